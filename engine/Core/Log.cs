@@ -1,0 +1,71 @@
+namespace Engine.Core;
+
+/// <summary>Severity of a log line.</summary>
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>A line the log received; tests read these from a capturing sink.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message);
+
+/// <summary>Receives log lines; the console sink is the default, tests install a capturing one.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}
+
+/// <summary>The process-wide log. Sinks are swapped, never chained, so a test sees only its own lines.</summary>
+public static class Log
+{
+    private static ILogSink _sink = new ConsoleLogSink();
+
+    /// <summary>The sink that receives every line; setting null restores the console sink.</summary>
+    public static ILogSink Sink
+    {
+        get => _sink;
+        set => _sink = value ?? new ConsoleLogSink();
+    }
+
+    public static void Info(string message) => _sink.Write(LogLevel.Info, message);
+    public static void Warning(string message) => _sink.Write(LogLevel.Warning, message);
+    public static void Error(string message) => _sink.Write(LogLevel.Error, message);
+
+    /// <summary>Logs an exception as an error with its context; never throws.</summary>
+    public static void Exception(Exception exception, string context = "")
+    {
+        var prefix = context.Length == 0 ? "" : context + ": ";
+        _sink.Write(LogLevel.Error, prefix + exception);
+    }
+}
+
+/// <summary>Writes to standard error with a level prefix.</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(LogLevel level, string message)
+    {
+        var tag = level switch { LogLevel.Warning => "WARN", LogLevel.Error => "ERROR", _ => "INFO" };
+        Console.Error.WriteLine($"[{tag}] {message}");
+    }
+}
+
+/// <summary>Keeps every line in memory; thread-safe so background work can log into it.</summary>
+public sealed class CapturingLogSink : ILogSink
+{
+    private readonly List<LogEntry> _entries = new();
+
+    public IReadOnlyList<LogEntry> Entries
+    {
+        get { lock (_entries) return _entries.ToArray(); }
+    }
+
+    public void Write(LogLevel level, string message)
+    {
+        lock (_entries) _entries.Add(new LogEntry(level, message));
+    }
+
+    public bool Contains(LogLevel level, string fragment) =>
+        Entries.Any(e => e.Level == level && e.Message.Contains(fragment, StringComparison.Ordinal));
+
+    public void Clear()
+    {
+        lock (_entries) _entries.Clear();
+    }
+}
