@@ -1,0 +1,5 @@
+namespace Ostrafen.Common.Event.EngineEvents;
+
+public class EngineBoolEvent : EngineEvent<bool>
+{
+}

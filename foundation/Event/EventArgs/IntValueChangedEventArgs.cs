@@ -1,0 +1,8 @@
+namespace Ostrafen.Common.Event.EventArgs;
+
+public class IntValueChangedEventArgs : ValueChangedEventArgs<int>
+{
+    public IntValueChangedEventArgs(int oldValue, int newValue) : base(oldValue, newValue)
+    {
+    }
+}

@@ -1,0 +1,5 @@
+namespace Ostrafen.Common.Observers;
+
+public interface IObserver<TT> : IPublisher, IListener<TT>
+{
+}

@@ -1,0 +1,6 @@
+namespace Ostrafen.Common.Observers;
+
+public interface IPublisher
+{
+    void Publish<T>(T data);
+}
