@@ -1,0 +1,234 @@
+namespace Engine.Core;
+
+/// <summary>
+/// Calls the life-cycle methods of the loop's behaviours at the right moments and keeps the
+/// per-frame call lists. A failing callback is logged and the frame goes on.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly CallList<IUpdate> _updates = new();
+    private readonly CallList<IFixedUpdate> _fixedUpdates = new();
+    private readonly CallList<ILateUpdate> _lateUpdates = new();
+    private readonly List<Behaviour> _startQueue = new();
+    private readonly List<Behaviour> _startBatch = new();
+    private readonly List<(GameObject? Go, Component? Component, DestroyReason Reason)> _destroyQueue = new();
+    private readonly List<(GameObject? Go, Component? Component, DestroyReason Reason)> _destroyBatch = new();
+
+    private static readonly Action<IUpdate, int> CallUpdate = static (u, _) =>
+    {
+        var b = (Behaviour)u;
+        if (!b.Started || !b.IsActiveAndEnabled) return;
+        try { u.Update(); }
+        catch (Exception e) { Log.Exception(e, $"{b} Update"); }
+    };
+
+    private static readonly Action<IFixedUpdate, int> CallFixedUpdate = static (u, _) =>
+    {
+        var b = (Behaviour)u;
+        if (!b.Started || !b.IsActiveAndEnabled) return;
+        try { u.FixedUpdate(); }
+        catch (Exception e) { Log.Exception(e, $"{b} FixedUpdate"); }
+    };
+
+    private static readonly Action<ILateUpdate, int> CallLateUpdate = static (u, _) =>
+    {
+        var b = (Behaviour)u;
+        if (!b.Started || !b.IsActiveAndEnabled) return;
+        try { u.LateUpdate(); }
+        catch (Exception e) { Log.Exception(e, $"{b} LateUpdate"); }
+    };
+
+    public int UpdateCount => _updates.Count;
+
+    public bool HasPendingDestroys => _destroyQueue.Count > 0;
+
+    public void OnBehaviourAdded(Behaviour b)
+    {
+        if (!b.GameObject.ActiveInHierarchy) return;
+        Activate(b);
+    }
+
+    public void OnEnabledChanged(Behaviour b)
+    {
+        if (!b.GameObject.ActiveInHierarchy || !b.Awoken) return;
+        if (b.Enabled) Enable(b);
+        else Disable(b);
+    }
+
+    public void OnHierarchyActiveChanged(GameObject go, bool active)
+    {
+        if (active) ActivateTree(go);
+        else DeactivateTree(go);
+    }
+
+    public void QueueDestroy(GameObject go, DestroyReason reason)
+    {
+        go.MarkDestroyedTree();
+        _destroyQueue.Add((go, null, reason));
+    }
+
+    public void QueueDestroy(Component c)
+    {
+        c.MarkDestroyed();
+        _destroyQueue.Add((null, c, DestroyReason.Normal));
+    }
+
+    /// <summary>Runs Start for everything enabled since the last call, in the order they were enabled.</summary>
+    public void RunStarts()
+    {
+        while (_startQueue.Count > 0)
+        {
+            _startBatch.AddRange(_startQueue);
+            _startQueue.Clear();
+            foreach (var b in _startBatch)
+            {
+                b.StartQueued = false;
+                if (b.Started || !b.IsActiveAndEnabled) continue;
+                b.Started = true;
+                Invoke(b, static x => x.Start(), "Start");
+            }
+            _startBatch.Clear();
+        }
+    }
+
+    public void RunFixedUpdates() => _fixedUpdates.ForEach(0, CallFixedUpdate);
+    public void RunUpdates() => _updates.ForEach(0, CallUpdate);
+    public void RunLateUpdates() => _lateUpdates.ForEach(0, CallLateUpdate);
+
+    /// <summary>Destroys everything queued, including what OnDestroy queues in turn.</summary>
+    public void ProcessDestroys()
+    {
+        var guard = 0;
+        while (_destroyQueue.Count > 0)
+        {
+            if (++guard > 1000)
+            {
+                Log.Error("Destroy cascade did not settle after 1000 passes; the rest waits for the next frame.");
+                return;
+            }
+            _destroyBatch.AddRange(_destroyQueue);
+            _destroyQueue.Clear();
+            foreach (var (go, component, reason) in _destroyBatch)
+            {
+                if (go != null) DestroyTreeNow(go, reason, detach: true);
+                else if (component != null) DestroyComponentNow(component, reason);
+            }
+            _destroyBatch.Clear();
+        }
+    }
+
+    /// <summary>Destroys a tree at once (scene unload and quit do not wait for the end of the frame).</summary>
+    public void DestroyImmediate(GameObject go, DestroyReason reason)
+    {
+        go.MarkDestroyedTree();
+        DestroyTreeNow(go, reason, detach: true);
+    }
+
+    public void QuitAll(IEnumerable<GameObject> roots)
+    {
+        foreach (var root in roots)
+            foreach (var b in root.GetComponentsInChildren<Behaviour>(true))
+                if (b.Awoken) Invoke(b, static x => x.OnApplicationQuit(), "OnApplicationQuit");
+    }
+
+    private void ActivateTree(GameObject go)
+    {
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        // copy: Awake may add components or children
+        var components = go.ComponentList.ToArray();
+        foreach (var c in components)
+            if (c is Behaviour b && !b.IsDestroyed && go.ActiveInHierarchy) Activate(b);
+        var children = go.Transform.Children.ToArray();
+        foreach (var child in children)
+            if (child.GameObject.ActiveInHierarchy) ActivateTree(child.GameObject);
+    }
+
+    private void DeactivateTree(GameObject go, bool isRoot = true)
+    {
+        // below the object that changed, an inactive child was already inactive
+        if (!isRoot && !go.ActiveSelf) return;
+        var components = go.ComponentList.ToArray();
+        foreach (var c in components)
+            if (c is Behaviour b) Disable(b);
+        foreach (var child in go.Transform.Children.ToArray()) DeactivateTree(child.GameObject, false);
+    }
+
+    private void Activate(Behaviour b)
+    {
+        if (!b.Awoken)
+        {
+            b.Awoken = true;
+            Invoke(b, static x => x.Awake(), "Awake");
+        }
+        if (b.Enabled && !b.IsDestroyed && b.GameObject.ActiveInHierarchy) Enable(b);
+    }
+
+    private void Enable(Behaviour b)
+    {
+        if (b.EnabledCalled || b.IsDestroyed) return;
+        b.EnabledCalled = true;
+        var order = b.ExecutionOrder;
+        if (b is IUpdate u) _updates.Add(u, order);
+        if (b is IFixedUpdate f) _fixedUpdates.Add(f, order);
+        if (b is ILateUpdate l) _lateUpdates.Add(l, order);
+        Invoke(b, static x => x.OnEnable(), "OnEnable");
+        if (!b.Started && !b.StartQueued)
+        {
+            b.StartQueued = true;
+            _startQueue.Add(b);
+        }
+    }
+
+    private void Disable(Behaviour b)
+    {
+        if (!b.EnabledCalled) return;
+        b.EnabledCalled = false;
+        Unlist(b);
+        Invoke(b, static x => x.OnDisable(), "OnDisable");
+        b.AfterDisable();
+    }
+
+    private void Unlist(Behaviour b)
+    {
+        if (b is IUpdate u) _updates.Remove(u);
+        if (b is IFixedUpdate f) _fixedUpdates.Remove(f);
+        if (b is ILateUpdate l) _lateUpdates.Remove(l);
+    }
+
+    private void DestroyTreeNow(GameObject go, DestroyReason reason, bool detach)
+    {
+        if (go.Transform.IsDestroyedFinally) return;
+        foreach (var child in go.Transform.Children.ToArray()) DestroyTreeNow(child.GameObject, reason, detach: false);
+        foreach (var c in go.ComponentList.ToArray())
+            if (c is not Transform) DestroyComponentNow(c, reason);
+        go.Transform.MarkDestroyedFinally();
+        if (detach)
+        {
+            var parent = go.Transform.Parent;
+            if (parent != null) parent.RemoveChildOnDestroy(go.Transform);
+            else go.Scene.RemoveRoot(go);
+        }
+    }
+
+    private void DestroyComponentNow(Component c, DestroyReason reason)
+    {
+        if (c.IsDestroyedFinally) return;
+        c.MarkDestroyed();
+        if (c is Behaviour b)
+        {
+            b.DestroyReason = reason;
+            Disable(b);
+            Unlist(b);
+            if (b.Awoken) Invoke(b, static x => x.OnDestroy(), "OnDestroy");
+            b.AfterDestroy();
+        }
+        c.MarkDestroyedFinally();
+        c.GameObject.RemoveComponentFinally(c);
+    }
+
+    private static void Invoke(Behaviour b, Action<Behaviour> call, string what)
+    {
+        try { call(b); }
+        catch (Exception e) { Log.Exception(e, $"{b} {what}"); }
+    }
+}
