@@ -1,0 +1,119 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Engine.Storage;
+
+/// <summary>
+/// Data assets filed by resource key: the JSON files of "content/data/&lt;key&gt;/", read in file-name
+/// order. Loading happens off the calling thread; each file becomes one shared asset object that stays
+/// loaded for the process, so loading a key twice yields the same objects.
+/// </summary>
+public sealed class DataAssetStore
+{
+    public const string DataFolderName = "data";
+    private const string AssetFilePattern = "*.json";
+
+    private static DataAssetStore? _current;
+    private static readonly object CurrentGate = new();
+
+    private readonly string? _contentRoot;
+    private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
+
+    /// <summary>A store over <paramref name="contentRoot"/> (null: <see cref="Resources.ContentRoot"/>, read on each request).</summary>
+    public DataAssetStore(AssetTypeRegistry types, string? contentRoot = null)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        Types = types;
+        _contentRoot = contentRoot is null ? null : Path.GetFullPath(contentRoot);
+    }
+
+    /// <summary>The process-wide store; tests replace it and set null to restore an empty default.</summary>
+    [AllowNull]
+    public static DataAssetStore Current
+    {
+        get
+        {
+            lock (CurrentGate) return _current ??= new DataAssetStore(new AssetTypeRegistry());
+        }
+        set
+        {
+            lock (CurrentGate) _current = value;
+        }
+    }
+
+    /// <summary>The type names that files may declare.</summary>
+    public AssetTypeRegistry Types { get; }
+
+    public string DataRoot => Path.Combine(_contentRoot ?? Resources.ContentRoot, DataFolderName);
+
+    /// <summary>Every asset filed under <paramref name="resourceKey"/>, of any type, in file-name order; none for a key without a folder.</summary>
+    public Task<IReadOnlyList<AssetLocation>> LoadResourceLocationsAsync(string resourceKey)
+    {
+        StorageNames.CheckRelativePath(resourceKey, nameof(resourceKey));
+        var folder = Path.Combine(DataRoot, resourceKey);
+        return Task.Run(async () =>
+        {
+            var locations = new List<AssetLocation>();
+            if (!Directory.Exists(folder))
+                return (IReadOnlyList<AssetLocation>)locations;
+            var files = Directory.GetFiles(folder, AssetFilePattern, SearchOption.TopDirectoryOnly);
+            Array.Sort(files, StringComparer.Ordinal);
+            foreach (var file in files)
+            {
+                var bytes = await File.ReadAllBytesAsync(file).ConfigureAwait(false);
+                var (document, typeName, type, id) = DataAssetFile.ReadHeader(file, bytes, Types);
+                document.Dispose();
+                locations.Add(new AssetLocation(resourceKey, file, typeName, type, id));
+            }
+            return locations;
+        });
+    }
+
+    /// <summary>
+    /// The assets at <paramref name="locations"/> that are a <typeparamref name="T"/>, in the order of the
+    /// locations; locations of other types are passed over. A bad file fails the whole request.
+    /// </summary>
+    public Task<IReadOnlyList<T>> LoadAssetsAsync<T>(IReadOnlyList<AssetLocation> locations) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(locations);
+        for (var i = 0; i < locations.Count; i++)
+        {
+            if (locations[i] is null)
+                throw new ArgumentException($"locations[{i}] is null.", nameof(locations));
+        }
+        var requested = locations.Where(l => typeof(T).IsAssignableFrom(l.AssetType)).ToArray();
+        return Task.Run(async () =>
+        {
+            var assets = new List<T>(requested.Length);
+            foreach (var location in requested)
+                assets.Add((T)await LoadAsync(location).ConfigureAwait(false));
+            return (IReadOnlyList<T>)assets;
+        });
+    }
+
+    private async Task<object> LoadAsync(AssetLocation location)
+    {
+        lock (_loaded)
+        {
+            if (_loaded.TryGetValue(location.FilePath, out var cached))
+                return cached;
+        }
+
+        var bytes = await File.ReadAllBytesAsync(location.FilePath).ConfigureAwait(false);
+        var (document, typeName, type, id) = DataAssetFile.ReadHeader(location.FilePath, bytes, Types);
+        using (document)
+        {
+            if (typeName != location.TypeName || id != location.Id)
+                throw new DataAssetException(location.FilePath, DataAssetFile.TypeMember,
+                    "the file changed since its location was read");
+            var asset = DataAssetFile.Materialise(location.FilePath, document, type, id);
+            lock (_loaded)
+            {
+                // Two loads racing for one file: the first stored object wins, so the asset stays shared.
+                if (_loaded.TryGetValue(location.FilePath, out var cached))
+                    return cached;
+                _loaded.Add(location.FilePath, asset);
+                return asset;
+            }
+        }
+    }
+}

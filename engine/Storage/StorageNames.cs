@@ -1,0 +1,49 @@
+namespace Engine.Storage;
+
+/// <summary>Checks names that come from game data before they become paths, so none can leave its folder.</summary>
+internal static class StorageNames
+{
+    /// <summary>A single file name: no separators, no "..", not rooted, no characters the file system refuses.</summary>
+    public static void CheckFileName(string? fileName, string parameterName)
+    {
+        ArgumentNullException.ThrowIfNull(fileName, parameterName);
+        if (fileName.Length == 0
+            || string.IsNullOrWhiteSpace(fileName)
+            || fileName == "."
+
+            || fileName.Contains('/')
+            || fileName.Contains('\\')
+            || fileName.Contains("..", StringComparison.Ordinal)
+            || Path.IsPathRooted(fileName)
+            || fileName.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
+        {
+            throw new ArgumentException(
+                $"'{fileName}' is not a plain file name inside the folder.", parameterName);
+        }
+    }
+
+    /// <summary>A relative path of '/'-separated plain names, such as "texts/Common/Common_en".</summary>
+    public static void CheckRelativePath(string? path, string parameterName)
+    {
+        ArgumentNullException.ThrowIfNull(path, parameterName);
+        var valid = path.Length > 0 && !Path.IsPathRooted(path) && !path.Contains('\\');
+        if (valid)
+        {
+            foreach (var segment in path.Split('/'))
+            {
+                if (segment.Length == 0
+                    || string.IsNullOrWhiteSpace(segment)
+                    || segment == "."
+
+                    || segment.Contains("..", StringComparison.Ordinal)
+                    || segment.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
+                {
+                    valid = false;
+                    break;
+                }
+            }
+        }
+        if (!valid)
+            throw new ArgumentException($"'{path}' is not a relative path inside the folder.", parameterName);
+    }
+}

@@ -1,0 +1,171 @@
+using Engine.Storage;
+
+namespace Engine.Tests.Storage;
+
+public sealed class DataAssetStoreTests : IDisposable
+{
+    private const string TruckId = "0f8fad5b-d9cb-469f-a165-70867728950e";
+    private const string BusId = "7c9e6679-7425-40de-944b-e07fc1f90ae7";
+    private const string SignId = "3d2a1b0c-1111-4222-8333-944455556666";
+
+    private readonly TempFolder _content = new();
+    private readonly DataAssetStore _store;
+
+    public DataAssetStoreTests()
+    {
+        var types = new AssetTypeRegistry();
+        types.Register<TestVehicle>("Vehicle");
+        types.Register<TestSign>("Sign");
+        _store = new DataAssetStore(types, _content.Path);
+    }
+
+    public void Dispose() => _content.Dispose();
+
+    private string WriteAsset(string key, string fileName, string json)
+    {
+        var folder = Path.Combine(_content.Path, "data", key);
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, fileName);
+        File.WriteAllText(path, json);
+        return path;
+    }
+
+    private void WriteSampleKey()
+    {
+        WriteAsset("roads", "b_truck.json", $$"""{ "type": "Vehicle", "id": "{{TruckId}}", "data": { "Name": "Truck", "Speed": 3, "Kind": "Heavy" } }""");
+        WriteAsset("roads", "a_bus.json", $$"""{ "type": "Vehicle", "id": "{{BusId}}", "data": { "Name": "Bus", "Speed": 2, "Kind": 0 } }""");
+        WriteAsset("roads", "c_sign.json", $$"""{ "type": "Sign", "id": "{{SignId}}", "data": { "Text": "Stop" } }""");
+        WriteAsset("roads", "notes.txt", "not an asset");
+    }
+
+    [Fact]
+    public async Task Load_GivesTheAssetsOfTheRequestedType_InFileNameOrder_WithStoredIds()
+    {
+        WriteSampleKey();
+
+        var locations = await _store.LoadResourceLocationsAsync("roads");
+        var vehicles = await _store.LoadAssetsAsync<TestVehicle>(locations);
+
+        Assert.Equal(new[] { "Vehicle", "Vehicle", "Sign" }, locations.Select(l => l.TypeName));
+        Assert.Equal(new[] { "Bus", "Truck" }, vehicles.Select(v => v.Name));
+        Assert.Equal(new[] { Guid.Parse(BusId), Guid.Parse(TruckId) }, vehicles.Select(v => v.Id));
+        Assert.Equal(new[] { TestVehicleKind.Light, TestVehicleKind.Heavy }, vehicles.Select(v => v.Kind));
+        Assert.Equal(3, vehicles[1].Speed);
+    }
+
+    [Fact]
+    public async Task Load_OfTheBaseType_IncludesEveryKnownType_AndReturnsTheSameSharedObjects()
+    {
+        WriteSampleKey();
+
+        var first = await _store.LoadAssetsAsync<object>(await _store.LoadResourceLocationsAsync("roads"));
+        var second = await _store.LoadAssetsAsync<object>(await _store.LoadResourceLocationsAsync("roads"));
+
+        Assert.Equal(3, first.Count);
+        Assert.IsType<TestSign>(first[2]);
+        Assert.All(first.Zip(second), pair => Assert.Same(pair.First, pair.Second));
+    }
+
+    [Fact]
+    public async Task AKeyWithoutAssets_GivesNoLocations()
+    {
+        Assert.Empty(await _store.LoadResourceLocationsAsync("nothing-here"));
+    }
+
+    public static TheoryData<string, string, string> BadFiles() => new()
+    {
+        { "unknown type", $$"""{ "type": "Spaceship", "id": "{{TruckId}}" }""", "type" },
+        { "type not text", $$"""{ "type": 3, "id": "{{TruckId}}" }""", "type" },
+        { "type missing", $$"""{ "id": "{{TruckId}}" }""", "type" },
+        { "id missing", """{ "type": "Vehicle" }""", "id" },
+        { "id not an identifier", """{ "type": "Vehicle", "id": "truck-1" }""", "id" },
+        { "all-zero id", """{ "type": "Vehicle", "id": "00000000-0000-0000-0000-000000000000" }""", "id" },
+        { "extra member", $$"""{ "type": "Vehicle", "id": "{{TruckId}}", "$type": "System.IO.File" }""", "$type" },
+        { "not JSON", "{ \"type\": \"Vehicle\", ", "$" },
+        { "not an object", "[]", "$" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public async Task ABadHeader_FailsNamingTheFileAndTheField(string kind, string json, string field)
+    {
+        var path = WriteAsset("bad", "broken.json", json);
+
+        var error = await Assert.ThrowsAsync<DataAssetException>(() => _store.LoadResourceLocationsAsync("bad"));
+
+        Assert.Equal(path, error.FilePath);
+        Assert.Equal(field, error.Field);
+        Assert.Contains(path, error.Message);
+        Assert.Contains($"field '{field}'", error.Message);
+        Assert.False(string.IsNullOrEmpty(kind));
+    }
+
+    [Fact]
+    public async Task AnUnknownTypeName_IsNamedInTheMessage()
+    {
+        WriteAsset("bad", "ship.json", $$"""{ "type": "Spaceship", "id": "{{TruckId}}" }""");
+
+        var error = await Assert.ThrowsAsync<DataAssetException>(() => _store.LoadResourceLocationsAsync("bad"));
+
+        Assert.Contains("unknown asset type 'Spaceship'", error.Message);
+    }
+
+    [Theory]
+    [InlineData("""{ "Name": "Truck", "Speed": "fast" }""", "data.Speed")]
+    [InlineData("""{ "Name": "Truck", "Kind": "Flying" }""", "data.Kind")]
+    [InlineData("""{ "Name": null }""", "data.Name")]
+    [InlineData("""{ "Name": "Truck", "Wheels": 18 }""", "data.Wheels")]
+    public async Task ABadField_FailsNamingTheFileAndTheField(string data, string field)
+    {
+        var path = WriteAsset("bad", "truck.json", $$"""{ "type": "Vehicle", "id": "{{TruckId}}", "data": {{data}} }""");
+        var locations = await _store.LoadResourceLocationsAsync("bad");
+
+        var error = await Assert.ThrowsAsync<DataAssetException>(() => _store.LoadAssetsAsync<TestVehicle>(locations));
+
+        Assert.Equal(path, error.FilePath);
+        Assert.Equal(field, error.Field);
+        Assert.Contains("truck.json", error.Message);
+    }
+
+    [Theory]
+    [InlineData("../escape")]
+    [InlineData("/abs")]
+    [InlineData("")]
+    public async Task AResourceKeyThatLeavesTheDataFolder_IsRejected(string key)
+    {
+        var error = await Assert.ThrowsAsync<ArgumentException>(() => _store.LoadResourceLocationsAsync(key));
+        Assert.Equal("resourceKey", error.ParamName);
+    }
+
+    [Fact]
+    public void Registry_RefusesOneNameForTwoTypes_AndAbstractTypes()
+    {
+        var types = new AssetTypeRegistry();
+        types.Register<TestVehicle>("Vehicle");
+        types.Register<TestVehicle>("Vehicle");
+
+        var clash = Assert.Throws<ArgumentException>(() => types.Register<TestSign>("Vehicle"));
+        Assert.Equal("typeName", clash.ParamName);
+        Assert.Throws<ArgumentException>(() => types.Register("Stream", typeof(Stream)));
+        Assert.True(types.TryResolve("Vehicle", out var resolved));
+        Assert.Equal(typeof(TestVehicle), resolved);
+        Assert.False(types.TryResolve("Stream", out _));
+    }
+}
+
+public enum TestVehicleKind { Light, Heavy }
+
+public sealed class TestVehicle : IIdentifiedAsset
+{
+    public Guid Id { get; private set; }
+    public string Name { get; init; } = "";
+    public int Speed { get; init; }
+    public TestVehicleKind Kind { get; init; }
+
+    void IIdentifiedAsset.RestoreId(Guid id) => Id = id;
+}
+
+public sealed class TestSign
+{
+    public string Text { get; init; } = "";
+}
