@@ -1,0 +1,330 @@
+using System.Collections;
+
+namespace Ostrafen.Common.PriorityQueue;
+
+/// <summary>
+/// A growable priority queue of plain items (null and duplicates allowed) that finds items by value.
+/// One lock serialises every operation, so threads may share it. Equal priorities leave in enqueue order.
+/// </summary>
+public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPriority>
+{
+    private const int INITIAL_QUEUE_SIZE = 10;
+
+    private readonly GenericPriorityQueue<SimpleNode, TPriority> _queue;
+    private readonly Dictionary<ItemKey, List<SimpleNode>> _itemToNodesCache;
+    private readonly List<SimpleNode> _nullNodesCache;
+
+    public SimplePriorityQueue() : this(INITIAL_QUEUE_SIZE, Comparer<TPriority>.Default, EqualityComparer<TItem>.Default) { }
+    public SimplePriorityQueue(int initialSize) : this(initialSize, Comparer<TPriority>.Default, EqualityComparer<TItem>.Default) { }
+    public SimplePriorityQueue(IComparer<TPriority> priorityComparer) : this(INITIAL_QUEUE_SIZE, ToComparison(priorityComparer), EqualityComparer<TItem>.Default) { }
+    public SimplePriorityQueue(int initialSize, IComparer<TPriority> priorityComparer) : this(initialSize, ToComparison(priorityComparer), EqualityComparer<TItem>.Default) { }
+    public SimplePriorityQueue(Comparison<TPriority> priorityComparer) : this(INITIAL_QUEUE_SIZE, priorityComparer, EqualityComparer<TItem>.Default) { }
+    public SimplePriorityQueue(int initialSize, Comparison<TPriority> priorityComparer) : this(initialSize, priorityComparer, EqualityComparer<TItem>.Default) { }
+    public SimplePriorityQueue(IEqualityComparer<TItem> itemEquality) : this(INITIAL_QUEUE_SIZE, Comparer<TPriority>.Default, itemEquality) { }
+    public SimplePriorityQueue(int initialSize, IEqualityComparer<TItem> itemEquality) : this(initialSize, Comparer<TPriority>.Default, itemEquality) { }
+    public SimplePriorityQueue(IComparer<TPriority> priorityComparer, IEqualityComparer<TItem> itemEquality) : this(INITIAL_QUEUE_SIZE, ToComparison(priorityComparer), itemEquality) { }
+    public SimplePriorityQueue(int initialSize, IComparer<TPriority> priorityComparer, IEqualityComparer<TItem> itemEquality) : this(initialSize, ToComparison(priorityComparer), itemEquality) { }
+    public SimplePriorityQueue(Comparison<TPriority> priorityComparer, IEqualityComparer<TItem> itemEquality) : this(INITIAL_QUEUE_SIZE, priorityComparer, itemEquality) { }
+
+    public SimplePriorityQueue(int initialSize, Comparison<TPriority> priorityComparer, IEqualityComparer<TItem> itemEquality)
+    {
+        ArgumentNullException.ThrowIfNull(itemEquality);
+        _queue = new GenericPriorityQueue<SimpleNode, TPriority>(initialSize, priorityComparer);
+        _itemToNodesCache = new Dictionary<ItemKey, List<SimpleNode>>(new ItemKeyComparer(itemEquality));
+        _nullNodesCache = new List<SimpleNode>();
+    }
+
+    public int Count
+    {
+        get { lock (_queue) return _queue.Count; }
+    }
+
+    public TItem First
+    {
+        get
+        {
+            lock (_queue)
+            {
+                if (_queue.Count <= 0) throw new InvalidOperationException("Cannot call .First on an empty queue");
+                return _queue.First.Data;
+            }
+        }
+    }
+
+    /// <summary>The capacity of the inner queue; it only grows.</summary>
+    internal int Capacity
+    {
+        get { lock (_queue) return _queue.MaxSize; }
+    }
+
+    public void Clear()
+    {
+        lock (_queue)
+        {
+            _queue.Clear();
+            _itemToNodesCache.Clear();
+            _nullNodesCache.Clear();
+        }
+    }
+
+    public bool Contains(TItem item)
+    {
+        lock (_queue)
+        {
+            return item is null ? _nullNodesCache.Count > 0 : _itemToNodesCache.ContainsKey(new ItemKey(item));
+        }
+    }
+
+    public TItem Dequeue()
+    {
+        lock (_queue)
+        {
+            if (_queue.Count <= 0) throw new InvalidOperationException("Cannot call Dequeue() on an empty queue");
+            var node = _queue.Dequeue();
+            RemoveFromNodeCache(node);
+            return node.Data;
+        }
+    }
+
+    public void Enqueue(TItem item, TPriority priority)
+    {
+        lock (_queue)
+        {
+            List<SimpleNode> nodes;
+            if (item is null)
+            {
+                nodes = _nullNodesCache;
+            }
+            else if (!_itemToNodesCache.TryGetValue(new ItemKey(item), out nodes!))
+            {
+                nodes = new List<SimpleNode>();
+                _itemToNodesCache[new ItemKey(item)] = nodes;
+            }
+            nodes.Add(EnqueueNoLockOrCache(item, priority));
+        }
+    }
+
+    /// <summary>Enqueues only when the item is not queued yet; answers whether it did.</summary>
+    public bool EnqueueWithoutDuplicates(TItem item, TPriority priority)
+    {
+        lock (_queue)
+        {
+            List<SimpleNode> nodes;
+            if (item is null)
+            {
+                if (_nullNodesCache.Count > 0) return false;
+                nodes = _nullNodesCache;
+            }
+            else
+            {
+                if (_itemToNodesCache.ContainsKey(new ItemKey(item))) return false;
+                nodes = new List<SimpleNode>();
+                _itemToNodesCache[new ItemKey(item)] = nodes;
+            }
+            nodes.Add(EnqueueNoLockOrCache(item, priority));
+            return true;
+        }
+    }
+
+    /// <summary>Removes the item's earliest queued entry.</summary>
+    public void Remove(TItem item)
+    {
+        lock (_queue)
+        {
+            if (!TryRemoveNoLock(item)) throw new InvalidOperationException("Cannot call Remove() on a node which is not enqueued: " + item);
+        }
+    }
+
+    /// <summary>Changes the priority of the item's earliest queued entry.</summary>
+    public void UpdatePriority(TItem item, TPriority priority)
+    {
+        lock (_queue)
+        {
+            var node = GetExistingNode(item) ?? throw new InvalidOperationException("Cannot call UpdatePriority() on a node which is not enqueued: " + item);
+            _queue.UpdatePriority(node, priority);
+        }
+    }
+
+    /// <summary>The priority of the item's earliest queued entry.</summary>
+    public TPriority GetPriority(TItem item)
+    {
+        lock (_queue)
+        {
+            var node = GetExistingNode(item) ?? throw new InvalidOperationException("Cannot call GetPriority() on a node which is not enqueued: " + item);
+            return node.Priority;
+        }
+    }
+
+    public bool TryFirst(out TItem first)
+    {
+        if (_queue.Count > 0)
+        {
+            lock (_queue)
+            {
+                if (_queue.Count > 0)
+                {
+                    first = _queue.First.Data;
+                    return true;
+                }
+            }
+        }
+        first = default!;
+        return false;
+    }
+
+    public bool TryDequeue(out TItem first)
+    {
+        if (_queue.Count > 0)
+        {
+            lock (_queue)
+            {
+                if (_queue.Count > 0)
+                {
+                    var node = _queue.Dequeue();
+                    RemoveFromNodeCache(node);
+                    first = node.Data;
+                    return true;
+                }
+            }
+        }
+        first = default!;
+        return false;
+    }
+
+    public bool TryRemove(TItem item)
+    {
+        lock (_queue) return TryRemoveNoLock(item);
+    }
+
+    public bool TryUpdatePriority(TItem item, TPriority priority)
+    {
+        lock (_queue)
+        {
+            var node = GetExistingNode(item);
+            if (node is null) return false;
+            _queue.UpdatePriority(node, priority);
+            return true;
+        }
+    }
+
+    public bool TryGetPriority(TItem item, out TPriority priority)
+    {
+        lock (_queue)
+        {
+            var node = GetExistingNode(item);
+            priority = node is null ? default! : node.Priority;
+            return node is not null;
+        }
+    }
+
+    /// <summary>A snapshot of the items in heap order; later changes do not reach it.</summary>
+    public IEnumerator<TItem> GetEnumerator()
+    {
+        List<TItem> items;
+        lock (_queue)
+        {
+            items = new List<TItem>(_queue.Count);
+            foreach (var node in _queue) items.Add(node.Data);
+        }
+        return items.GetEnumerator();
+    }
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    public bool IsValidQueue()
+    {
+        lock (_queue)
+        {
+            foreach (var nodes in _itemToNodesCache.Values)
+            {
+                foreach (var node in nodes)
+                {
+                    if (!_queue.Contains(node)) return false;
+                }
+            }
+            foreach (var node in _queue)
+            {
+                if (GetExistingNode(node.Data) is null) return false;
+            }
+            return _queue.IsValidQueue();
+        }
+    }
+
+    private static Comparison<TPriority> ToComparison(IComparer<TPriority> comparer)
+    {
+        ArgumentNullException.ThrowIfNull(comparer);
+        return comparer.Compare;
+    }
+
+    private bool TryRemoveNoLock(TItem item)
+    {
+        SimpleNode node;
+        List<SimpleNode> nodes;
+        if (item is null)
+        {
+            if (_nullNodesCache.Count == 0) return false;
+            nodes = _nullNodesCache;
+            node = nodes[0];
+        }
+        else
+        {
+            var key = new ItemKey(item);
+            if (!_itemToNodesCache.TryGetValue(key, out nodes!)) return false;
+            node = nodes[0];
+            if (nodes.Count == 1) _itemToNodesCache.Remove(key);
+        }
+        _queue.Remove(node);
+        nodes.Remove(node);
+        return true;
+    }
+
+    private SimpleNode? GetExistingNode(TItem item)
+    {
+        if (item is null) return _nullNodesCache.Count > 0 ? _nullNodesCache[0] : null;
+        return _itemToNodesCache.TryGetValue(new ItemKey(item), out var nodes) ? nodes[0] : null;
+    }
+
+    private void RemoveFromNodeCache(SimpleNode node)
+    {
+        if (node.Data is null)
+        {
+            _nullNodesCache.Remove(node);
+            return;
+        }
+        var key = new ItemKey(node.Data);
+        if (!_itemToNodesCache.TryGetValue(key, out var nodes)) return;
+        nodes.Remove(node);
+        if (nodes.Count == 0) _itemToNodesCache.Remove(key);
+    }
+
+    private SimpleNode EnqueueNoLockOrCache(TItem item, TPriority priority)
+    {
+        var node = new SimpleNode(item);
+        if (_queue.Count == _queue.MaxSize) _queue.Resize(_queue.MaxSize * 2 + 1);
+        _queue.Enqueue(node, priority);
+        return node;
+    }
+
+    private sealed class SimpleNode : GenericPriorityQueueNode<TPriority>
+    {
+        public SimpleNode(TItem data) => Data = data;
+
+        public TItem Data { get; }
+
+        public override string ToString() => Data?.ToString() ?? string.Empty;
+    }
+
+    // dictionary keys must be non-null; nulls live in their own list, so a wrapper is enough
+    private readonly record struct ItemKey(TItem Item);
+
+    private sealed class ItemKeyComparer : IEqualityComparer<ItemKey>
+    {
+        private readonly IEqualityComparer<TItem> _itemEquality;
+
+        public ItemKeyComparer(IEqualityComparer<TItem> itemEquality) => _itemEquality = itemEquality;
+
+        public bool Equals(ItemKey x, ItemKey y) => _itemEquality.Equals(x.Item, y.Item);
+
+        public int GetHashCode(ItemKey key) => key.Item is null ? 0 : _itemEquality.GetHashCode(key.Item);
+    }
+}
