@@ -1,0 +1,6 @@
+namespace Ostrafen.Common.Definitions;
+
+/// <summary>An asset that names one category.</summary>
+public class Category : Asset
+{
+}

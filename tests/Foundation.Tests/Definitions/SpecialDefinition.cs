@@ -1,0 +1,5 @@
+namespace Foundation.Tests.Definitions;
+
+public sealed class SpecialDefinition : TestDefinition
+{
+}

@@ -1,0 +1,3 @@
+namespace Foundation.Tests.Definitions;
+
+public enum Terrain { Grass, Rock, Water }

@@ -1,0 +1,7 @@
+using Ostrafen.Common.Definitions;
+
+namespace Foundation.Tests.Definitions;
+
+public sealed class TerrainCategory : Category<Terrain>
+{
+}
