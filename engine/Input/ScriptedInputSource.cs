@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace Engine.Input;
+
+/// <summary>Device state set by hand: tests press keys and move the mouse, then step the loop.</summary>
+public sealed class ScriptedInputSource : IInputSource
+{
+    private readonly HashSet<Key> _keys = new();
+    private readonly bool[] _buttons = new bool[3];
+    private Vector2 _wheel;
+    private string _typed = "";
+
+    public bool HasMouse => true;
+    public Vector2 MousePosition { get; set; }
+
+    public bool IsMouseButtonDown(MouseButton button) => _buttons[(int)button];
+    public bool IsKeyDown(Key key) => _keys.Contains(key);
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down) _keys.Add(key);
+        else _keys.Remove(key);
+    }
+
+    public void SetButton(MouseButton button, bool down) => _buttons[(int)button] = down;
+
+    public void Scroll(Vector2 notches) => _wheel += notches;
+
+    public void Type(string text) => _typed += text;
+
+    public Vector2 ConsumeWheelDelta()
+    {
+        var w = _wheel;
+        _wheel = Vector2.Zero;
+        return w;
+    }
+
+    public string ConsumeTypedText()
+    {
+        var t = _typed;
+        _typed = "";
+        return t;
+    }
+}
