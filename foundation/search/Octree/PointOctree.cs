@@ -1,0 +1,148 @@
+using System.Numerics;
+using Engine.Core;
+using Ostrafen.Common.PriorityQueue;
+
+namespace Ostrafen.Common.Octree;
+
+/// <summary>
+/// A dynamic octree of objects at points, with ray, radius and k-nearest queries. Nodes are exact cubes;
+/// growing, splitting, merging and shrinking follow the bounds octree.
+/// </summary>
+public sealed class PointOctree<T>
+{
+    private PointOctreeNode<T> _rootNode;
+    private readonly float _initialSize;
+    private readonly float _minSize;
+
+    public PointOctree(float initialWorldSize, Vector3 initialWorldPos, float minNodeSize)
+    {
+        OctreeMessages.CheckSize(initialWorldSize, nameof(initialWorldSize));
+        OctreeMessages.CheckSize(minNodeSize, nameof(minNodeSize));
+        if (minNodeSize > initialWorldSize)
+        {
+            Log.Warning(OctreeMessages.MinSizeAdjusted + minNodeSize + OctreeMessages.AdjustedTo + initialWorldSize);
+            minNodeSize = initialWorldSize;
+        }
+        Count = 0;
+        _minSize = minNodeSize;
+        _initialSize = initialWorldSize;
+        _rootNode = new PointOctreeNode<T>(_initialSize, _minSize, initialWorldPos);
+    }
+
+    public int Count { get; private set; }
+
+    internal PointOctreeNode<T> Root => _rootNode;
+
+    public void Add(T obj, Vector3 objPos)
+    {
+        if (obj is null) throw new ArgumentNullException(nameof(obj));
+        var tries = 0;
+        while (!_rootNode.Add(obj, objPos))
+        {
+            Grow(objPos - _rootNode.Center);
+            if (++tries > OctreeMessages.MaxGrowAttempts)
+            {
+                Log.Error(OctreeMessages.AddAborted + OctreeMessages.MaxGrowAttempts + OctreeMessages.AddAbortedEnd);
+                return;
+            }
+        }
+        Count++;
+    }
+
+    public bool Remove(T obj)
+    {
+        if (obj is null) throw new ArgumentNullException(nameof(obj));
+        return AfterRemove(_rootNode.Remove(obj));
+    }
+
+    public bool Remove(T obj, Vector3 objPos)
+    {
+        if (obj is null) throw new ArgumentNullException(nameof(obj));
+        return AfterRemove(_rootNode.Remove(obj, objPos));
+    }
+
+    /// <summary>Clears the list and fills it with the objects within maxDistance of the ray; true when any.</summary>
+    public bool GetNearbyNonAlloc(Ray ray, float maxDistance, List<T> nearBy)
+    {
+        ArgumentNullException.ThrowIfNull(nearBy);
+        nearBy.Clear();
+        _rootNode.GetNearby(ref ray, maxDistance, nearBy);
+        return nearBy.Count > 0;
+    }
+
+    public T[] GetNearby(Ray ray, float maxDistance)
+    {
+        var list = new List<T>();
+        _rootNode.GetNearby(ref ray, maxDistance, list);
+        return list.ToArray();
+    }
+
+    /// <summary>The objects within straight-line distance maxDistance of the position.</summary>
+    public T[] GetNearby(Vector3 position, float maxDistance)
+    {
+        var list = new List<T>();
+        _rootNode.GetNearby(ref position, maxDistance, list);
+        return list.ToArray();
+    }
+
+    public bool GetNearbyNonAlloc(Vector3 position, float maxDistance, List<T> nearBy)
+    {
+        ArgumentNullException.ThrowIfNull(nearBy);
+        nearBy.Clear();
+        _rootNode.GetNearby(ref position, maxDistance, nearBy);
+        return nearBy.Count > 0;
+    }
+
+    /// <summary>
+    /// The at most pointCount objects nearest by Manhattan distance among those within maxDistance, in heap order:
+    /// the first is the farthest kept, and each element is at least as far as those stored below it.
+    /// </summary>
+    public T[] GetNearby(Vector3 position, float maxDistance, int pointCount)
+    {
+        if (pointCount < 1) throw new ArgumentOutOfRangeException(nameof(pointCount), pointCount, "pointCount must be at least 1.");
+        var queue = new FastPriorityQueue<FastPriorityQueueNode<T>>(pointCount);
+        _rootNode.GetNearby(ref position, maxDistance, pointCount, queue, DistanceMetrics.Manhattan);
+        var result = new T[queue.Count];
+        var i = 0;
+        foreach (var node in queue) result[i++] = node.Data;
+        return result;
+    }
+
+    /// <summary>Every stored object: each node's own entries in list order, nodes depth first in child order.</summary>
+    public ICollection<T> GetAll()
+    {
+        var list = new List<T>(Count);
+        _rootNode.GetAll(list);
+        return list;
+    }
+
+    private bool AfterRemove(bool removed)
+    {
+        if (!removed) return false;
+        Count--;
+        _rootNode = _rootNode.ShrinkIfPossible(_initialSize);
+        return true;
+    }
+
+    private void Grow(Vector3 direction)
+    {
+        var x = direction.X >= 0 ? 1 : -1;
+        var y = direction.Y >= 0 ? 1 : -1;
+        var z = direction.Z >= 0 ? 1 : -1;
+        var oldRoot = _rootNode;
+        var half = oldRoot.SideLength / 2;
+        var newCenter = oldRoot.Center + new Vector3(x, y, z) * half;
+        _rootNode = new PointOctreeNode<T>(oldRoot.SideLength * 2, _minSize, newCenter);
+        if (!oldRoot.HasAnyObjects()) return;
+
+        var rootPos = _rootNode.BestFitChild(oldRoot.Center);
+        var children = new PointOctreeNode<T>[8];
+        for (var k = 0; k < 8; k++)
+        {
+            children[k] = k == rootPos
+                ? oldRoot
+                : new PointOctreeNode<T>(oldRoot.SideLength, _minSize, newCenter + BoundsOctreeNode<T>.ChildOffset(k, half));
+        }
+        _rootNode.SetChildren(children);
+    }
+}
