@@ -46,6 +46,9 @@ public sealed class GameLoop : IDisposable
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>Installed as the thread's synchronisation context while a frame runs (the async module sets it).</summary>
+    internal SynchronizationContext? FrameContext { get; set; }
+
     /// <summary>Behaviours currently receiving updates.</summary>
     public int UpdateCount => Lifecycle.UpdateCount;
 
@@ -95,6 +98,8 @@ public sealed class GameLoop : IDisposable
         if (InFrame) throw new InvalidOperationException("Step was called from inside a frame.");
         _current = this;
         InFrame = true;
+        var outerContext = SynchronizationContext.Current;
+        if (FrameContext != null) SynchronizationContext.SetSynchronizationContext(FrameContext);
         try
         {
             Clock.BeginFrame(deltaSeconds);
@@ -132,6 +137,7 @@ public sealed class GameLoop : IDisposable
         finally
         {
             InFrame = false;
+            SynchronizationContext.SetSynchronizationContext(outerContext);
         }
     }
 

@@ -1,0 +1,11 @@
+namespace Engine.Async;
+
+/// <summary>What an awaited wait counts.</summary>
+internal enum WaitKind
+{
+    ScaledTime,
+    UnscaledTime,
+    Frames,
+    Condition,
+    EndOfFrame,
+}
