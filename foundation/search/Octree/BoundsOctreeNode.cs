@@ -230,7 +230,14 @@ public sealed class BoundsOctreeNode<T>
         if (!removed)
         {
             if (_children is null) return false;
-            removed = _children[BestFitChild(objBounds.Center)].SubRemove(obj, objBounds);
+            var best = BestFitChild(objBounds.Center);
+            removed = _children[best].SubRemove(obj, objBounds);
+            // A root kept as a child by Grow may hold entries whose centre lies in a neighbouring octant;
+            // such an entry is still inside that child's loose box, so look there before giving up.
+            for (var k = 0; k < 8 && !removed; k++)
+            {
+                if (k != best && Encapsulates(_children[k]._bounds, objBounds)) removed = _children[k].SubRemove(obj, objBounds);
+            }
         }
         if (removed && HasChildren && ShouldMerge()) Merge();
         return removed;

@@ -219,7 +219,13 @@ public sealed class PointOctreeNode<T>
         if (!removed)
         {
             if (_children is null) return false;
-            removed = _children[BestFitChild(objPos)].SubRemove(obj, objPos);
+            var best = BestFitChild(objPos);
+            removed = _children[best].SubRemove(obj, objPos);
+            // a root kept as a child by Grow can hold a point on its face that the best fit sends next door
+            for (var k = 0; k < 8 && !removed; k++)
+            {
+                if (k != best && Encapsulates(_children[k]._bounds, objPos)) removed = _children[k].SubRemove(obj, objPos);
+            }
         }
         if (removed && HasChildren && ShouldMerge()) Merge();
         return removed;

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Engine.Core;
+using Ostrafen.Common.Octree;
+
+namespace Search.Tests.Octree;
+
+public class PointOctreeTests
+{
+    private static float Manhattan(Vector3 a, Vector3 b) => MathF.Abs(a.X - b.X) + MathF.Abs(a.Y - b.Y) + MathF.Abs(a.Z - b.Z);
+
+    internal static Vector3[] MakePoints(int count, bool clustered, int seed)
+    {
+        var r = new System.Random(seed);
+        var centres = Enumerable.Range(0, 6).Select(_ => new Vector3(r.NextSingle() * 80 - 40, r.NextSingle() * 80 - 40, r.NextSingle() * 80 - 40)).ToArray();
+        return Enumerable.Range(0, count).Select(_ => clustered
+            ? centres[r.Next(centres.Length)] + new Vector3(r.NextSingle() * 6 - 3, r.NextSingle() * 6 - 3, r.NextSingle() * 6 - 3)
+            : new Vector3(r.NextSingle() * 100 - 50, r.NextSingle() * 100 - 50, r.NextSingle() * 100 - 50)).ToArray();
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void Queries_MatchBruteForce(bool clustered, int seed)
+    {
+        var points = MakePoints(3000, clustered, seed);
+        var tree = new PointOctree<int>(10, Vector3.Zero, 0.5f);
+        for (var i = 0; i < points.Length; i++) tree.Add(i, points[i]);
+        for (var i = 0; i < points.Length; i += 4) Assert.True(i % 8 == 0 ? tree.Remove(i) : tree.Remove(i, points[i]));
+        var live = Enumerable.Range(0, points.Length).Where(i => i % 4 != 0).ToArray();
+        Assert.Equal(live.Length, tree.Count);
+        Assert.Equal(live.ToHashSet(), tree.GetAll().ToHashSet());
+
+        var r = new System.Random(seed + 100);
+        for (var q = 0; q < 30; q++)
+        {
+            var position = new Vector3(r.NextSingle() * 100 - 50, r.NextSingle() * 100 - 50, r.NextSingle() * 100 - 50);
+            var radius = r.NextSingle() * 20;
+            Assert.Equal(live.Where(i => Vector3.DistanceSquared(points[i], position) <= radius * radius).ToHashSet(),
+                tree.GetNearby(position, radius).ToHashSet());
+
+            // k-nearest by Manhattan distance: the same set, and the heap order of the queue
+            var limit = r.NextSingle() * 60;
+            var nearest = tree.GetNearby(position, limit, 10);
+            var expected = live.Where(i => Manhattan(points[i], position) <= limit).OrderBy(i => Manhattan(points[i], position)).Take(10).ToHashSet();
+            Assert.Equal(expected, nearest.ToHashSet());
+            for (var i = 1; i < nearest.Length; i++)
+            {
+                var parent = (i + 1) / 2 - 1;
+                Assert.True(Manhattan(points[nearest[parent]], position) >= Manhattan(points[nearest[i]], position));
+            }
+
+            // the origin sits far outside, so every point lies ahead of it along the ray
+            var ray = new Ray(new Vector3(-500, r.NextSingle() * 60 - 30, r.NextSingle() * 60 - 30), new Vector3(1, r.NextSingle() * 0.2f - 0.1f, r.NextSingle() * 0.2f - 0.1f));
+            var reach = r.NextSingle() * 8;
+            Assert.Equal(live.Where(i => PointOctreeNode<int>.SqrDistanceToRay(ray, points[i]) <= reach * reach).ToHashSet(),
+                tree.GetNearby(ray, reach).ToHashSet());
+        }
+    }
+
+    [Fact]
+    public void NearestQuery_UsesManhattanDistance_RadiusQueryStraightLine()
+    {
+        var tree = new PointOctree<string>(20, Vector3.Zero, 1);
+        tree.Add("p", new Vector3(3, 4, 0));
+
+        Assert.Equal(new[] { "p" }, tree.GetNearby(Vector3.Zero, 7, 1));
+        Assert.Empty(tree.GetNearby(Vector3.Zero, 6.9f, 1));
+        Assert.Equal(new[] { "p" }, tree.GetNearby(Vector3.Zero, 5f));
+    }
+
+    [Fact]
+    public void NearestQuery_KeepsTheKNearest_FarthestFirst_AndAnEqualCandidateDoesNotReplace()
+    {
+        var tree = new PointOctree<string>(20, Vector3.Zero, 1);
+        tree.Add("three", new Vector3(3, 0, 0));
+        tree.Add("one", new Vector3(1, 0, 0));
+        tree.Add("two", new Vector3(0, 2, 0));
+        Assert.Equal(new[] { "two", "one" }, tree.GetNearby(Vector3.Zero, 10, 2));
+        Assert.Equal(3, tree.GetNearby(Vector3.Zero, 10, 5).Length);
+
+        var ties = new PointOctree<string>(20, Vector3.Zero, 1);
+        ties.Add("first", new Vector3(2, 0, 0));
+        ties.Add("second", new Vector3(0, 0, 2));
+        Assert.Equal(new[] { "first" }, ties.GetNearby(Vector3.Zero, 10, 1));
+    }
+
+    [Fact]
+    public void RayQuery_FindsAPointBehindTheOriginWhenTheRayMeetsItsNode()
+    {
+        var tree = new PointOctree<string>(20, Vector3.Zero, 1);
+        tree.Add("behind", new Vector3(-2, 0.5f, 0));
+        var ray = new Ray(Vector3.Zero, Vector3.UnitX);
+        Assert.Equal(new[] { "behind" }, tree.GetNearby(ray, 1));
+    }
+
+    [Fact]
+    public void NonAllocForms_ClearTheCallersList()
+    {
+        var tree = new PointOctree<string>(20, Vector3.Zero, 1);
+        tree.Add("p", new Vector3(5, 5, 5));
+        var list = new List<string> { "stale" };
+
+        Assert.False(tree.GetNearbyNonAlloc(Vector3.Zero, 1, list));
+        Assert.Empty(list);
+        Assert.True(tree.GetNearbyNonAlloc(new Ray(new Vector3(0, 5, 5), Vector3.UnitX), 0.5f, list));
+        Assert.Equal(new[] { "p" }, list);
+    }
+
+    [Fact]
+    public void RayQueries_InParallel_AgreeWithSequentialOnes()
+    {
+        var points = MakePoints(5000, false, 9);
+        var tree = new PointOctree<int>(100, Vector3.Zero, 1);
+        for (var i = 0; i < points.Length; i++) tree.Add(i, points[i]);
+        var rays = Enumerable.Range(0, 64).Select(i => new Ray(new Vector3(-100, i - 32, 0), new Vector3(1, 0, 0.01f * i))).ToArray();
+        var sequential = rays.Select(ray => tree.GetNearby(ray, 2).OrderBy(x => x).ToArray()).ToArray();
+
+        var parallel = new int[rays.Length][];
+        Parallel.For(0, rays.Length, i => parallel[i] = tree.GetNearby(rays[i], 2).OrderBy(x => x).ToArray());
+        Assert.Equal(sequential, parallel);
+    }
+
+    [Fact]
+    public void Splitting_EmptiesTheNode_AndAStoppedSplitKeepsPointsTogether()
+    {
+        var tree = new PointOctree<int>(16, Vector3.Zero, 1);
+        for (var i = 0; i < 9; i++) tree.Add(i, new Vector3(i - 4, 1, 1));
+        Assert.NotNull(tree.Root.Children);
+        Assert.Equal(0, tree.Root.OwnCount);
+
+        var tiny = new PointOctree<int>(1, Vector3.Zero, 1);
+        for (var i = 0; i < 9; i++) tiny.Add(i, new Vector3(0.25f, 0.25f, 0.25f));
+        Assert.Null(tiny.Root.Children);
+        Assert.Equal(9, tiny.Root.OwnCount);
+        Assert.Equal(Enumerable.Range(0, 9), tiny.GetAll());
+    }
+
+    [Fact]
+    public void GrowthMergeAndShrink_FollowTheThresholds()
+    {
+        var tree = new PointOctree<int>(4, Vector3.Zero, 1);
+        for (var i = 0; i < 9; i++) tree.Add(i, new Vector3(-1 + i * 0.1f, 1, -1));
+        tree.Add(99, new Vector3(13, 13, 13));
+        Assert.Equal(16, tree.Root.SideLength);
+
+        Assert.True(tree.Remove(99));
+        Assert.Equal(8, tree.Root.SideLength);
+        Assert.True(tree.Remove(8));
+        Assert.Equal(4, tree.Root.SideLength);
+        Assert.Null(tree.Root.Children);
+        Assert.Equal(8, tree.Count);
+        Assert.False(tree.Remove(42));
+        Assert.False(tree.Remove(1, new Vector3(500, 0, 0)));
+    }
+
+    [Fact]
+    public void BadArguments_FailAtOnce()
+    {
+        var tree = new PointOctree<string>(10, Vector3.Zero, 1);
+        tree.Add("a", Vector3.Zero);
+        Assert.Throws<ArgumentOutOfRangeException>(() => tree.GetNearby(Vector3.Zero, 5, 0));
+        Assert.Throws<ArgumentNullException>(() => tree.Add(null!, Vector3.Zero));
+        Assert.Throws<ArgumentNullException>(() => tree.Remove(null!));
+        Assert.Equal(1, tree.Count);
+    }
+}
