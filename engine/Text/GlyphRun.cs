@@ -1,0 +1,53 @@
+using Engine.Core;
+using SkiaSharp;
+
+namespace Engine.Text;
+
+/// <summary>
+/// Shaped glyphs of one face, one direction and one line, in visual order (left to right on the page).
+/// Positions are pen positions on the baseline, in pixels from the layout's top-left corner.
+/// </summary>
+public sealed class GlyphRun
+{
+    internal GlyphRun(SKTypeface typeface, float size, bool embolden, bool rightToLeft, string script, int line, int count)
+    {
+        Typeface = typeface;
+        Size = size;
+        Embolden = embolden;
+        RightToLeft = rightToLeft;
+        Script = script;
+        Line = line;
+        Glyphs = new ushort[count];
+        Clusters = new int[count];
+        Positions = new SKPoint[count];
+        Colors = new Color32[count];
+    }
+
+    public SKTypeface Typeface { get; }
+
+    /// <summary>Font size in pixels.</summary>
+    public float Size { get; }
+
+    /// <summary>True when bold was asked of a face that has no bold of its own.</summary>
+    public bool Embolden { get; }
+
+    public bool RightToLeft { get; }
+
+    /// <summary>The ISO 15924 tag of the run's script ("Arab", "Deva", "Latn").</summary>
+    public string Script { get; }
+
+    /// <summary>Index of the line in <see cref="TextLayout.Lines"/>.</summary>
+    public int Line { get; }
+
+    /// <summary>Glyph ids in the typeface (0 is the missing-glyph box).</summary>
+    public ushort[] Glyphs { get; }
+
+    /// <summary>For each glyph, the index in <see cref="TextLayout.Text"/> of the first character it shows.</summary>
+    public int[] Clusters { get; }
+
+    public SKPoint[] Positions { get; }
+
+    public Color32[] Colors { get; }
+
+    public int Count => Glyphs.Length;
+}

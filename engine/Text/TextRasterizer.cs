@@ -1,0 +1,72 @@
+using System.Runtime.InteropServices;
+using Engine.Core;
+using Engine.Rendering;
+using SkiaSharp;
+
+namespace Engine.Text;
+
+/// <summary>Draws laid-out glyphs with Skia, onto a canvas or into a new texture.</summary>
+internal static class TextRasterizer
+{
+    public static void Draw(SKCanvas canvas, TextLayout layout, float x, float y)
+    {
+        using var paint = new SKPaint { IsAntialias = true };
+        foreach (var run in layout.Runs)
+        {
+            using var font = new SKFont(run.Typeface, run.Size)
+            {
+                Embolden = run.Embolden,
+                Edging = SKFontEdging.Antialias,
+                Subpixel = true,
+                Hinting = SKFontHinting.Slight,
+            };
+            // one blob per stretch of one colour; markup may colour parts of a run
+            var start = 0;
+            while (start < run.Count)
+            {
+                var end = start + 1;
+                while (end < run.Count && run.Colors[end] == run.Colors[start]) end++;
+                using var builder = new SKTextBlobBuilder();
+                builder.AddPositionedRun(run.Glyphs.AsSpan(start, end - start), font, run.Positions.AsSpan(start, end - start));
+                using var blob = builder.Build();
+                if (blob != null)
+                {
+                    var c = run.Colors[start];
+                    paint.Color = new SKColor(c.R, c.G, c.B, c.A);
+                    canvas.DrawText(blob, x, y, paint);
+                }
+                start = end;
+            }
+        }
+    }
+
+    /// <summary>A texture of the layout with <paramref name="padding"/> pixels of room on every side for marks and overhangs.</summary>
+    public static Texture2D Rasterize(TextLayout layout, int padding, string name)
+    {
+        var width = Math.Max(1, (int)MathF.Ceiling(layout.BoxWidth) + padding * 2);
+        var height = Math.Max(1, (int)MathF.Ceiling(layout.Height) + padding * 2);
+        var texture = new Texture2D(width, height, name);
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using (var surface = SKSurface.Create(info))
+        {
+            surface.Canvas.Clear(SKColors.Transparent);
+            Draw(surface.Canvas, layout, padding, padding);
+            surface.Canvas.Flush();
+            CopyPixels(surface, texture);
+        }
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>Reads a surface into a texture of the same size as straight-alpha RGBA.</summary>
+    internal static unsafe void CopyPixels(SKSurface surface, Texture2D texture)
+    {
+        var target = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var bytes = MemoryMarshal.AsBytes(texture.Pixels);
+        fixed (byte* p = bytes)
+        {
+            if (!surface.ReadPixels(target, (IntPtr)p, texture.Width * 4, 0, 0))
+                throw new InvalidOperationException("Could not read the drawn pixels back.");
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using Engine.Core;
+using Engine.Text;
+using SkiaSharp;
+
+namespace Engine.Tests.Text;
+
+/// <summary>
+/// Draws one line of each script. Every run checks that ink lands on the page; with TEXT_SCREENSHOTS_DIR set
+/// it also saves each page as a PNG there (how the pictures under Screenshots/ were made).
+/// </summary>
+public class ScreenshotTests
+{
+    private const int PageWidth = 900;
+    private const int Margin = 16;
+
+    private readonly TextEngine _engine = TestFonts.Engine();
+
+    public static TheoryData<string, string> Lines => new()
+    {
+        { "latin", SampleLines.Latin },
+        { "greek", SampleLines.Greek },
+        { "cyrillic", SampleLines.Cyrillic },
+        { "arabic", SampleLines.Arabic + " 123" },
+        { "persian", SampleLines.Persian + " ۱۲۳" },
+        { "devanagari", SampleLines.Hindi },
+        { "thai", SampleLines.Thai },
+        { "japanese", SampleLines.Japanese },
+        { "chinese", SampleLines.Chinese },
+        { "mixed", "Total: 42 <b>bold</b> <color=#C02020>red</color> | المجموع: ٤٢ نقطة | कुल 42" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lines))]
+    public void ScriptLine_DrawsInkOnThePage(string name, string line)
+    {
+        var style = new TextStyle { Size = 40, Color = new Color(0.1f, 0.1f, 0.15f), RichText = name == "mixed", WrapWidth = PageWidth - 2 * Margin };
+        var layout = _engine.Layout(line, style);
+        var height = (int)MathF.Ceiling(layout.Height) + 2 * Margin;
+
+        using var surface = SKSurface.Create(new SKImageInfo(PageWidth, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Clear(SKColors.White);
+        TextEngine.Draw(surface.Canvas, layout, Margin, Margin);
+        using var image = surface.Snapshot();
+        using var bitmap = SKBitmap.FromImage(image);
+
+        var inked = 0;
+        for (var y = 0; y < bitmap.Height; y++)
+            for (var x = 0; x < bitmap.Width; x++)
+                if (bitmap.GetPixel(x, y).Red < 128) inked++;
+        Assert.True(inked > 200, $"{name}: only {inked} dark pixels");
+
+        var folder = Environment.GetEnvironmentVariable("TEXT_SCREENSHOTS_DIR");
+        if (string.IsNullOrEmpty(folder)) return;
+        Directory.CreateDirectory(folder);
+        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(Path.Combine(folder, name + ".png"), png.ToArray());
+    }
+}
