@@ -13,6 +13,8 @@ internal sealed class Lifecycle
     private readonly List<Behaviour> _startBatch = new();
     private readonly List<(GameObject? Go, Component? Component, DestroyReason Reason)> _destroyQueue = new();
     private readonly List<(GameObject? Go, Component? Component, DestroyReason Reason)> _destroyBatch = new();
+    private readonly List<Behaviour> _deferredActivations = new();
+    private int _deferDepth;
 
     private static readonly Action<IUpdate, int> CallUpdate = static (u, _) =>
     {
@@ -41,6 +43,23 @@ internal sealed class Lifecycle
     public int UpdateCount => _updates.Count;
 
     public bool HasPendingDestroys => _destroyQueue.Count > 0;
+
+    /// <summary>
+    /// Holds back Awake and OnEnable until the matching <see cref="EndDeferActivation"/>, so a whole
+    /// tree can be built and injected before any of it wakes. Calls nest.
+    /// </summary>
+    public void BeginDeferActivation() => _deferDepth++;
+
+    /// <summary>Ends one deferral; the outermost one wakes what was held back, in the order it arrived.</summary>
+    public void EndDeferActivation()
+    {
+        if (_deferDepth == 0) throw new InvalidOperationException("No activation deferral is open.");
+        if (--_deferDepth > 0 || _deferredActivations.Count == 0) return;
+        var batch = _deferredActivations.ToArray();
+        _deferredActivations.Clear();
+        foreach (var b in batch)
+            if (!b.IsDestroyed && b.IsAttached && b.GameObject.ActiveInHierarchy) Activate(b);
+    }
 
     public void OnBehaviourAdded(Behaviour b)
     {
@@ -155,6 +174,11 @@ internal sealed class Lifecycle
 
     private void Activate(Behaviour b)
     {
+        if (_deferDepth > 0)
+        {
+            _deferredActivations.Add(b);
+            return;
+        }
         if (!b.Awoken)
         {
             b.Awoken = true;

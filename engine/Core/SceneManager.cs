@@ -34,6 +34,9 @@ public sealed class SceneManager
     public event Action<Scene>? SceneUnloaded;
     public event Action<Scene, Scene>? ActiveSceneChanged;
 
+    /// <summary>Raised when a scene's builder has run, before any of its objects wakes (the injection container listens).</summary>
+    internal event Action<Scene>? SceneBuilt;
+
     /// <summary>Registers (or replaces) the builder of a scene name.</summary>
     public void Register(string name, Action<Scene> builder)
     {
@@ -182,12 +185,15 @@ public sealed class SceneManager
         var scene = CreateScene(name);
         // objects the builder creates land in the scene being built
         ActiveScene = scene;
+        _loop.Lifecycle.BeginDeferActivation();
         try
         {
             builder(scene);
+            SceneBuilt?.Invoke(scene);
         }
         finally
         {
+            _loop.Lifecycle.EndDeferActivation();
             if (mode == LoadSceneMode.Additive && old.IsLoaded) ActiveScene = old;
         }
         SceneLoaded?.Invoke(scene, mode);

@@ -1,0 +1,98 @@
+using System.Reflection;
+
+namespace Engine.Injection;
+
+/// <summary>What one injected member or parameter asks for.</summary>
+internal readonly record struct InjectSpec(Type Type, string? Id, bool Optional, string Name, object? DefaultValue, bool HasDefault);
+
+/// <summary>The injection points of a type, found once by reflection and cached.</summary>
+internal sealed class InjectableInfo
+{
+    private static readonly Dictionary<Type, InjectableInfo> Cache = new();
+
+    private InjectableInfo(Type type)
+    {
+        Type = type;
+        var chain = new List<Type>();
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType) chain.Add(t);
+        chain.Reverse();
+        const BindingFlags declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var members = new List<(MemberInfo, InjectSpec)>();
+        var methods = new List<(MethodInfo, InjectSpec[])>();
+        foreach (var t in chain)
+        {
+            foreach (var f in t.GetFields(declared))
+            {
+                var a = f.GetCustomAttribute<InjectAttribute>();
+                if (a != null) members.Add((f, new InjectSpec(f.FieldType, a.Id, a.Optional, $"{t.Name}.{f.Name}", null, false)));
+            }
+            foreach (var p in t.GetProperties(declared))
+            {
+                var a = p.GetCustomAttribute<InjectAttribute>();
+                if (a == null) continue;
+                if (p.SetMethod == null) throw new InvalidOperationException($"{t.Name}.{p.Name} is marked [Inject] but has no setter.");
+                members.Add((p, new InjectSpec(p.PropertyType, a.Id, a.Optional, $"{t.Name}.{p.Name}", null, false)));
+            }
+            foreach (var m in t.GetMethods(declared))
+            {
+                // an override is reached through the base declaration's virtual call
+                if (m.GetCustomAttribute<InjectAttribute>() == null || m.GetBaseDefinition() != m) continue;
+                if (m.IsGenericMethodDefinition) throw new InvalidOperationException($"{t.Name}.{m.Name} is marked [Inject] but is generic.");
+                methods.Add((m, ParametersOf(m, $"{t.Name}.{m.Name}")));
+            }
+        }
+        Members = members.ToArray();
+        Methods = methods.ToArray();
+        IsEmpty = Members.Length == 0 && Methods.Length == 0;
+    }
+
+    public Type Type { get; }
+
+    /// <summary>Fields and properties, base class first.</summary>
+    public (MemberInfo Member, InjectSpec Spec)[] Members { get; }
+
+    /// <summary>Injection methods, base class first.</summary>
+    public (MethodInfo Method, InjectSpec[] Parameters)[] Methods { get; }
+
+    public bool IsEmpty { get; }
+
+    public static InjectableInfo For(Type type)
+    {
+        lock (Cache)
+        {
+            if (!Cache.TryGetValue(type, out var info))
+            {
+                info = new InjectableInfo(type);
+                Cache[type] = info;
+            }
+            return info;
+        }
+    }
+
+    /// <summary>The constructor marked [Inject], else the public one with the most parameters.</summary>
+    public static (ConstructorInfo Constructor, InjectSpec[] Parameters) ConstructorOf(Type type)
+    {
+        var all = type.GetConstructors(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        var marked = all.Where(c => c.GetCustomAttribute<InjectAttribute>() != null).ToArray();
+        if (marked.Length > 1) throw new InvalidOperationException($"{type.Name} marks more than one constructor with [Inject].");
+        var chosen = marked.Length == 1
+            ? marked[0]
+            : all.Where(c => c.IsPublic).OrderByDescending(c => c.GetParameters().Length).FirstOrDefault()
+              ?? throw new InvalidOperationException($"{type.Name} has no public constructor.");
+        return (chosen, ParametersOf(chosen, $"{type.Name} constructor"));
+    }
+
+    private static InjectSpec[] ParametersOf(MethodBase method, string owner)
+    {
+        var ps = method.GetParameters();
+        var specs = new InjectSpec[ps.Length];
+        for (var i = 0; i < ps.Length; i++)
+        {
+            var p = ps[i];
+            var a = p.GetCustomAttribute<InjectAttribute>();
+            specs[i] = new InjectSpec(p.ParameterType, a?.Id, (a?.Optional ?? false) || p.HasDefaultValue,
+                $"{owner}({p.Name})", p.HasDefaultValue ? p.DefaultValue : null, p.HasDefaultValue);
+        }
+        return specs;
+    }
+}
