@@ -49,7 +49,7 @@ public sealed class Service
 /// <summary>A component recording when its collaborators arrived relative to its life cycle.</summary>
 public class Recorder : Behaviour
 {
-    public readonly List<string> Events = new();
+    public List<string> Events = new();
 
     [Inject] public IGreeter? Field;
 
@@ -65,6 +65,9 @@ public class Recorder : Behaviour
     protected internal override void OnEnable() => Events.Add("OnEnable");
 
     protected internal override void Start() => Events.Add("Start");
+
+    // a clone records its own life, not the template's
+    protected internal override void AfterClone(IReadOnlyDictionary<object, object> originalToClone) => Events = new List<string>();
 }
 
 public class BaseInit : Behaviour
