@@ -14,6 +14,7 @@ public static class ForgetExtensions
             Report(task.Exception!);
             return;
         }
+        // a synchronous continuation: logged the moment it fails, on whatever thread ended it
         task.ContinueWith(static t =>
         {
             if (t.IsFaulted) Report(t.Exception!);
@@ -23,24 +24,14 @@ public static class ForgetExtensions
     public static void Forget(this ValueTask task)
     {
         if (task.IsCompletedSuccessfully) return;
-        Observe(task);
+        task.AsTask().Forget();
     }
 
     public static void Forget<T>(this ValueTask<T> task)
     {
         if (task.IsCompletedSuccessfully) return;
-        Observe(task.AsTask());
+        task.AsTask().Forget();
     }
-
-    // async void on purpose: the awaiter hands the pooled wait back, and the catch keeps the failure
-    private static async void Observe(ValueTask task)
-    {
-        try { await task; }
-        catch (OperationCanceledException) { }
-        catch (Exception e) { Log.Exception(e, "Fire-and-forget work failed"); }
-    }
-
-    private static void Observe(Task task) => task.Forget();
 
     private static void Report(AggregateException failure)
     {

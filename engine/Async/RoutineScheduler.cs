@@ -56,16 +56,16 @@ public sealed class RoutineScheduler : IFrameSystem, IDisposable
     FramePhase IFrameSystem.Phase => FramePhase.Async;
     int IFrameSystem.Order => AfterWaits;
 
-    /// <summary>Runs <paramref name="body"/> at once up to its first yield, then once a frame as its yields say.</summary>
-    public Routine Start(Behaviour owner, IEnumerator body)
+    /// <summary>Runs <paramref name="routine"/> at once up to its first yield, then once a frame as its yields say.</summary>
+    public Routine Start(Behaviour owner, IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(owner);
-        ArgumentNullException.ThrowIfNull(body);
+        ArgumentNullException.ThrowIfNull(routine);
         if (Environment.CurrentManagedThreadId != _loop.MainThreadId)
             throw new InvalidOperationException("Routines are started on the loop's thread.");
         if (!owner.IsActiveAndEnabled)
             throw new InvalidOperationException($"Cannot start a routine on {owner}: it is inactive, disabled or destroyed.");
-        var routine = new Routine(this, owner, body);
+        var started = new Routine(this, owner, routine);
         if (!_byOwner.TryGetValue(owner, out var owned))
         {
             owned = new List<Routine>();
@@ -73,10 +73,10 @@ public sealed class RoutineScheduler : IFrameSystem, IDisposable
             owner.Disabled += _onOwnerGone;
             owner.Destroyed += _onOwnerGone;
         }
-        owned.Add(routine);
-        _routines.Add(routine);
-        Advance(routine);
-        return routine;
+        owned.Add(started);
+        _routines.Add(started);
+        Advance(started);
+        return started;
     }
 
     /// <summary>Stops one routine; an ended one is left alone.</summary>

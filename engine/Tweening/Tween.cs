@@ -130,7 +130,7 @@ public abstract class Tween
 
     // ---- settings (through TweenSettings) ----------------------------------------------------------
 
-    internal void SetDelay(float delay)
+    internal void ApplyDelay(float delay)
     {
         if (!float.IsFinite(delay) || delay < 0f)
             throw new ArgumentOutOfRangeException(nameof(delay), delay, "Delay must be a finite number of seconds, 0 or more.");
@@ -138,7 +138,7 @@ public abstract class Tween
         _delay = delay;
     }
 
-    internal void SetLoops(int loops, LoopType loopType)
+    internal void ApplyLoops(int loops, LoopType loopType)
     {
         if (loops == 0 || loops < -1)
             throw new ArgumentOutOfRangeException(nameof(loops), loops, "Loops must be -1 (for ever) or 1 or more.");
@@ -149,15 +149,15 @@ public abstract class Tween
         LoopType = loopType;
     }
 
-    internal void SetEase(Ease ease)
+    internal void ApplyEase(Ease ease)
     {
         if (!Easing.IsDefined(ease)) throw new ArgumentOutOfRangeException(nameof(ease), ease, "Unknown ease.");
         _ease = ease;
     }
 
-    internal void SetUnscaled(bool unscaled) => IsUnscaled = unscaled;
-    internal void SetOnComplete(Action? action) => _onComplete = action;
-    internal void SetOnUpdate(Action? action) => _onUpdate = action;
+    internal void ApplyUnscaled(bool unscaled) => IsUnscaled = unscaled;
+    internal void ApplyOnComplete(Action? action) => _onComplete = action;
+    internal void ApplyOnUpdate(Action? action) => _onUpdate = action;
 
     // ---- playing ---------------------------------------------------------------------------------
 

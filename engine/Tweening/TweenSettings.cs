@@ -7,14 +7,14 @@ public static class TweenSettings
     public static T SetDelay<T>(this T tween, float delay) where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetDelay(delay);
+        tween.ApplyDelay(delay);
         return tween;
     }
 
     public static T SetEase<T>(this T tween, Ease ease) where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetEase(ease);
+        tween.ApplyEase(ease);
         return tween;
     }
 
@@ -22,7 +22,7 @@ public static class TweenSettings
     public static T SetLoops<T>(this T tween, int loops, LoopType loopType = LoopType.Restart) where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetLoops(loops, loopType);
+        tween.ApplyLoops(loops, loopType);
         return tween;
     }
 
@@ -30,7 +30,7 @@ public static class TweenSettings
     public static T SetUpdate<T>(this T tween, bool unscaled) where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetUnscaled(unscaled);
+        tween.ApplyUnscaled(unscaled);
         return tween;
     }
 
@@ -46,7 +46,7 @@ public static class TweenSettings
     public static T OnComplete<T>(this T tween, Action? action) where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetOnComplete(action);
+        tween.ApplyOnComplete(action);
         return tween;
     }
 
@@ -54,7 +54,7 @@ public static class TweenSettings
     public static T OnUpdate<T>(this T tween, Action? action) where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetOnUpdate(action);
+        tween.ApplyOnUpdate(action);
         return tween;
     }
 }
