@@ -1,1 +1,84 @@
-Console.WriteLine("starting");
+using System.Diagnostics;
+using App;
+using Content.Scenes;
+using Engine.Core;
+using Engine.Desktop;
+using Engine.Rendering;
+
+const int WindowWidth = 1280;
+const int WindowHeight = 720;
+const int TargetFrameRate = 60;
+const string Title = "Checkpoint";
+
+var options = AppOptions.Parse(args, out var error);
+if (options == null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(AppOptions.Usage);
+    return 2;
+}
+if (options.CheckPng != null) return PngCheck.Run(options.CheckPng);
+
+using var loop = new GameLoop();
+loop.Clock.TargetFrameRate = TargetFrameRate;
+var render = RenderSystem.Get(loop);
+RaylibWindow? window = null;
+RaylibBackend? backend = null;
+try
+{
+    if (options.Headless)
+    {
+        loop.Screen.Set(WindowWidth, WindowHeight);
+    }
+    else
+    {
+        window = RaylibWindow.Open(WindowWidth, WindowHeight, Title);
+        backend = new RaylibBackend();
+        render.Backend = backend;
+        window.SyncScreen(loop.Screen);
+    }
+
+    StartSceneBuilder.Register(loop);
+    loop.Scenes.LoadScene(StartSceneBuilder.SceneName);
+
+    var clock = Stopwatch.StartNew();
+    var last = clock.Elapsed;
+    var frame = 0;
+    while (options.Frames == null || frame < options.Frames)
+    {
+        if (window != null && window.CloseRequested) break;
+        if (Application.QuitRequested) break;
+        window?.SyncScreen(loop.Screen);
+        window?.ApplyTargetFrameRate(loop.Clock.TargetFrameRate);
+        if (options.Screenshot != null && frame + 1 == options.Frames) render.CaptureNextFrame(options.Screenshot);
+
+        var now = clock.Elapsed;
+        loop.Step(frame == 0 ? 0f : (float)(now - last).TotalSeconds);
+        last = now;
+        frame++;
+        if (frame == 1)
+        {
+            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:0} ms after the process started ({(options.Headless ? "headless" : "window")}).");
+        }
+    }
+
+    loop.Quit();
+    Log.Info($"Ran {frame} frames.");
+    if (options.Screenshot != null && !render.ScreenshotSaved)
+    {
+        Log.Error($"No screenshot was saved to {options.Screenshot}.");
+        return 1;
+    }
+    return 0;
+}
+catch (InvalidOperationException e) when (window == null && !options.Headless)
+{
+    Log.Error(e.Message);
+    return 1;
+}
+finally
+{
+    backend?.Dispose();
+    window?.Dispose();
+}

@@ -31,10 +31,13 @@ public sealed class Texture2D
     public int Version { get; private set; }
 
     /// <summary>The back end's GPU copy; only the back end reads or sets it.</summary>
-    public object? GpuHandle { get; set; }
+    public object? GpuHandle { get; internal set; }
 
     /// <summary>Version the GPU copy was made from.</summary>
-    public int GpuVersion { get; set; } = -1;
+    public int GpuVersion { get; internal set; } = -1;
+
+    /// <summary>The back end that made the GPU copy.</summary>
+    internal ITextureUploader? GpuOwner { get; set; }
 
     /// <summary>The pixels, row-major, row 0 at the top. Call <see cref="Apply"/> after writing.</summary>
     public Span<Color32> Pixels => _pixels;
@@ -62,6 +65,23 @@ public sealed class Texture2D
 
     /// <summary>Marks the pixels changed so the GPU copy is made again.</summary>
     public void Apply() => Version++;
+
+    /// <summary>True when the back end must (re)make the GPU copy before drawing.</summary>
+    public bool GpuCopyIsStale => GpuHandle == null || GpuVersion != Version;
+
+    /// <summary>
+    /// Drops the GPU copy (a texture no longer drawn, such as a cached string); the back end frees it at
+    /// its next frame. Drawing the texture again makes a new copy.
+    /// </summary>
+    public void ReleaseGpuCopy()
+    {
+        var handle = GpuHandle;
+        var owner = GpuOwner;
+        GpuHandle = null;
+        GpuOwner = null;
+        GpuVersion = -1;
+        if (handle != null && owner != null) GpuTextures.QueueRelease(owner, handle);
+    }
 
     private void CheckBounds(int x, int y)
     {

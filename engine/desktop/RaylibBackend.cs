@@ -1,0 +1,197 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Raylib_cs;
+using Color = Engine.Core.Color;
+using Material = Engine.Rendering.Material;
+using Texture2D = Engine.Rendering.Texture2D;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Draws into the Raylib window. Engine coordinates (origin bottom-left, y up) are turned into the
+/// window's (origin top-left, y down) here and nowhere else. Textures get their GPU copy on first
+/// draw and again after a change.
+/// </summary>
+public sealed class RaylibBackend : IRenderBackend, ITextureUploader, IDisposable
+{
+    private readonly RaylibShaders _shaders = new();
+    private readonly List<GpuTexture> _live = new();
+    private Material? _material;
+    private bool _inShader;
+
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>GPU copies made so far (first draws and re-uploads).</summary>
+    public int Uploads { get; private set; }
+
+    public void BeginFrame()
+    {
+        GpuTextures.FreeReleased(this);
+        Raylib.BeginDrawing();
+    }
+
+    public void EndFrame()
+    {
+        SetMaterial(null);
+        Raylib.EndScissorMode();
+        Raylib.EndDrawing();
+    }
+
+    public void SetScissor(Rect? area)
+    {
+        if (area is not { } r)
+        {
+            Raylib.EndScissorMode();
+            return;
+        }
+        var x0 = (int)MathF.Floor(r.XMin);
+        var x1 = (int)MathF.Ceiling(r.XMax);
+        var yTop = (int)MathF.Floor(Height - r.YMax);
+        var yBottom = (int)MathF.Ceiling(Height - r.YMin);
+        Raylib.BeginScissorMode(x0, yTop, Math.Max(0, x1 - x0), Math.Max(0, yBottom - yTop));
+    }
+
+    public void Clear(Color color)
+    {
+        // the clear goes straight to GL: what is batched must reach the screen first
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(ToRaylib(color));
+    }
+
+    public void SetMaterial(Material? material)
+    {
+        var shader = material == null ? null : _shaders.Find(material.ShaderName);
+        if (shader == null)
+        {
+            if (_inShader) Raylib.EndShaderMode();
+            _inShader = false;
+            _material = null;
+            return;
+        }
+        // uniforms go straight to GL: draws batched with the old values must go out first
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginShaderMode(shader.Value);
+        _shaders.Apply(material!);
+        _inShader = true;
+        _material = material;
+    }
+
+    public void DrawTexture(Texture2D texture, Rect source, in Matrix3x2 transform, Color tint)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        var gpu = (GpuTexture)GpuTextures.Ensure(texture, this);
+        float w = texture.Width, h = texture.Height, screenH = Height;
+        var u0 = source.XMin / w;
+        var u1 = source.XMax / w;
+        var vTop = source.YMin / h;
+        var vBottom = source.YMax / h;
+        var bl = Vector2.Transform(Vector2.Zero, transform);
+        var br = Vector2.Transform(Vector2.UnitX, transform);
+        var tr = Vector2.Transform(Vector2.One, transform);
+        var tl = Vector2.Transform(Vector2.UnitY, transform);
+        var c = ToRaylib(tint);
+
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(gpu.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Normal3f(0, 0, 1);
+        Rlgl.TexCoord2f(u0, vTop);
+        Rlgl.Vertex2f(tl.X, screenH - tl.Y);
+        Rlgl.TexCoord2f(u0, vBottom);
+        Rlgl.Vertex2f(bl.X, screenH - bl.Y);
+        Rlgl.TexCoord2f(u1, vBottom);
+        Rlgl.Vertex2f(br.X, screenH - br.Y);
+        Rlgl.TexCoord2f(u1, vTop);
+        Rlgl.Vertex2f(tr.X, screenH - tr.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void DrawRectangle(Rect area, Color color) =>
+        Raylib.DrawRectangleRec(new Rectangle(area.X, Height - area.YMax, area.Width, area.Height), ToRaylib(color));
+
+    public void DrawLine(Vector2 from, Vector2 to, float width, Color color)
+    {
+        float h = Height;
+        Raylib.DrawLineEx(new Vector2(from.X, h - from.Y), new Vector2(to.X, h - to.Y), width, ToRaylib(color));
+    }
+
+    public unsafe FrameCapture Capture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var w = Raylib.GetRenderWidth();
+        var h = Raylib.GetRenderHeight();
+        var pixels = Rlgl.ReadScreenPixels(w, h);
+        try
+        {
+            var rgba = new byte[w * h * 4];
+            new ReadOnlySpan<byte>(pixels, rgba.Length).CopyTo(rgba);
+            return new FrameCapture(w, h, rgba);
+        }
+        finally
+        {
+            Raylib.MemFree(pixels);
+        }
+    }
+
+    unsafe object ITextureUploader.Upload(Texture2D texture, object? existing)
+    {
+        Uploads++;
+        fixed (Color32* pixels = texture.Pixels)
+        {
+            if (existing is GpuTexture old && old.Texture.Width == texture.Width && old.Texture.Height == texture.Height)
+            {
+                Raylib.UpdateTexture(old.Texture, pixels);
+                ApplySampling(old.Texture, texture);
+                return old;
+            }
+            if (existing is GpuTexture stale) Release(stale);
+            var id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            var made = new Raylib_cs.Texture2D
+            {
+                Id = id,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            ApplySampling(made, texture);
+            var gpu = new GpuTexture(made);
+            _live.Add(gpu);
+            return gpu;
+        }
+    }
+
+    void ITextureUploader.Release(object handle)
+    {
+        if (handle is GpuTexture gpu) Release(gpu);
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _live) Raylib.UnloadTexture(t.Texture);
+        _live.Clear();
+        _shaders.Dispose();
+    }
+
+    private void Release(GpuTexture gpu)
+    {
+        if (_live.Remove(gpu)) Raylib.UnloadTexture(gpu.Texture);
+    }
+
+    private static void ApplySampling(Raylib_cs.Texture2D gpu, Texture2D texture)
+    {
+        Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        // clamped: a bilinear edge must not pick up the opposite edge's pixels
+        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+    }
+
+    private static Raylib_cs.Color ToRaylib(Color c)
+    {
+        var b = c.ToColor32();
+        return new Raylib_cs.Color(b.R, b.G, b.B, b.A);
+    }
+}

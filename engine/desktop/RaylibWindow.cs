@@ -1,0 +1,64 @@
+using Engine.Core;
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>The game's native window: resizable, Escape does not close it, only the window's close button does.</summary>
+public sealed class RaylibWindow : IDisposable
+{
+    /// <summary>Smallest size the window may be dragged to, in pixels.</summary>
+    public const int MinimumWidth = 320;
+    public const int MinimumHeight = 180;
+
+    private int _appliedFrameRate = int.MinValue;
+    private bool _closed;
+
+    private RaylibWindow() { }
+
+    /// <summary>Opens the window; throws when the display cannot give one (no X server, no GL).</summary>
+    public static RaylibWindow Open(int width, int height, string title)
+    {
+        if (width <= 0) throw new ArgumentOutOfRangeException(nameof(width), width, "Window width must be more than 0.");
+        if (height <= 0) throw new ArgumentOutOfRangeException(nameof(height), height, "Window height must be more than 0.");
+        ArgumentNullException.ThrowIfNull(title);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened: no display or no OpenGL 3.3 driver.");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        // the engine's quads may be mirrored, which reverses their winding
+        Rlgl.DisableBackfaceCulling();
+        return new RaylibWindow();
+    }
+
+    /// <summary>True once the player closed the window.</summary>
+    public bool CloseRequested => !_closed && Raylib.WindowShouldClose();
+
+    /// <summary>Copies the window's size and density into the loop's screen (after a resize, cameras follow).</summary>
+    public void SyncScreen(ScreenInfo screen)
+    {
+        ArgumentNullException.ThrowIfNull(screen);
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        if (w <= 0 || h <= 0) return;
+        var scale = Raylib.GetWindowScaleDPI().X;
+        screen.Set(w, h, scale > 0f ? ScreenInfo.FallbackDpi * scale : 0f);
+    }
+
+    /// <summary>Paces the frames: -1 runs as fast as possible.</summary>
+    public void ApplyTargetFrameRate(int framesPerSecond)
+    {
+        if (framesPerSecond == _appliedFrameRate) return;
+        _appliedFrameRate = framesPerSecond;
+        Raylib.SetTargetFPS(framesPerSecond > 0 ? framesPerSecond : 0);
+    }
+
+    public void Dispose()
+    {
+        if (_closed) return;
+        _closed = true;
+        Raylib.CloseWindow();
+    }
+}
