@@ -18,19 +18,15 @@ internal static class LineBreaker
         var i = 0;
         while (i < text.Length)
         {
-            if (wrap && i > lineStart && !IsSpace(text[i]) && width + advances[i] > maxWidth)
+            if (wrap && i > lineStart && clusterStart[i] && !IsSpace(text[i]) && width + advances[i] > maxWidth)
             {
-                var end = lastBreak > lineStart ? lastBreak : CutInsideWord(clusterStart, lineStart, i);
+                // no break opportunity on the line: cut the word before the cluster that overflows
+                var end = lastBreak > lineStart ? lastBreak : i;
                 lines.Add((lineStart, TrimEnd(text, lineStart, end)));
                 lineStart = end;
                 lastBreak = -1;
                 width = 0f;
                 for (var j = lineStart; j < i; j++) width += advances[j];
-                if (end > i)
-                {
-                    i = end;
-                    width = 0f;
-                }
                 continue;
             }
             width += advances[i];
@@ -41,16 +37,6 @@ internal static class LineBreaker
     }
 
     internal static bool IsSpace(char c) => c is ' ' or '\t' or '\u3000' or '\u200B';
-
-    private static int CutInsideWord(ReadOnlySpan<bool> clusterStart, int lineStart, int overflow)
-    {
-        for (var k = overflow; k > lineStart; k--)
-            if (clusterStart[k]) return k;
-        // the first cluster alone is wider than the line: it still gets a line of its own
-        for (var k = overflow + 1; k < clusterStart.Length; k++)
-            if (clusterStart[k]) return k;
-        return clusterStart.Length;
-    }
 
     private static int TrimEnd(ReadOnlySpan<char> text, int start, int end)
     {

@@ -16,7 +16,7 @@ internal sealed class ShapingFace : IDisposable
         Typeface = typeface;
         // the blob owns the stream: it may point into the stream's memory and disposes it when released
         var stream = typeface.OpenStream(out var index);
-        _blob = stream.ToHarfBuzzBlob();
+        _blob = stream != null ? stream.ToHarfBuzzBlob() : Blob.Empty; // a face without data has no glyphs
         _face = new Face(_blob, index);
         _face.MakeImmutable();
         UnitsPerEm = Math.Max(1, _face.UnitsPerEm);

@@ -5,7 +5,7 @@ namespace Engine.Text;
 /// <summary>
 /// Rasterised strings keyed by their text and whole style (font, size, colour, wrap width, alignment and the rest):
 /// the same key gives the same texture without shaping again. Past <see cref="Capacity"/> entries the least
-/// recently used one is dropped. A hit allocates nothing.
+/// recently used one is dropped and its GPU copy released. A hit allocates nothing.
 /// </summary>
 public sealed class TextTextureCache
 {
@@ -55,6 +55,7 @@ public sealed class TextTextureCache
             var oldest = _recent.Last!;
             _recent.RemoveLast();
             _entries.Remove(oldest.Value.Key);
+            oldest.Value.Texture.ReleaseGpuCopy();
         }
         _entries[key] = _recent.AddFirst(new Entry(key, texture));
         return texture;
@@ -64,6 +65,7 @@ public sealed class TextTextureCache
 
     public void Clear()
     {
+        foreach (var entry in _recent) entry.Texture.ReleaseGpuCopy();
         _entries.Clear();
         _recent.Clear();
     }

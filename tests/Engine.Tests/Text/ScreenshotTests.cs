@@ -8,6 +8,8 @@ namespace Engine.Tests.Text;
 /// Draws one line of each script. Every run checks that ink lands on the page; with TEXT_SCREENSHOTS_DIR set
 /// it also saves each page as a PNG there (how the pictures under Screenshots/ were made).
 /// </summary>
+// Chinese and Japanese lines log a warning on machines without a CJK font; kept apart from tests that read the log
+[Collection("Globals")]
 public class ScreenshotTests
 {
     private const int PageWidth = 900;
@@ -15,25 +17,25 @@ public class ScreenshotTests
 
     private readonly TextEngine _engine = TestFonts.Engine();
 
-    public static TheoryData<string, string> Lines => new()
+    public static TheoryData<string, string, string?> Lines => new()
     {
-        { "latin", SampleLines.Latin },
-        { "greek", SampleLines.Greek },
-        { "cyrillic", SampleLines.Cyrillic },
-        { "arabic", SampleLines.Arabic + " 123" },
-        { "persian", SampleLines.Persian + " ۱۲۳" },
-        { "devanagari", SampleLines.Hindi },
-        { "thai", SampleLines.Thai },
-        { "japanese", SampleLines.Japanese },
-        { "chinese", SampleLines.Chinese },
-        { "mixed", "Total: 42 <b>bold</b> <color=#C02020>red</color> | المجموع: ٤٢ نقطة | कुल 42" },
+        { "latin", SampleLines.Latin, null },
+        { "greek", SampleLines.Greek, null },
+        { "cyrillic", SampleLines.Cyrillic, null },
+        { "arabic", SampleLines.Arabic + " 123", null },
+        { "persian", SampleLines.Persian + " ۱۲۳", "fa" },
+        { "devanagari", SampleLines.Hindi, null },
+        { "thai", SampleLines.Thai, null },
+        { "japanese", SampleLines.Japanese, "ja" },
+        { "chinese", SampleLines.Chinese, "zh" },
+        { "mixed", "Total: 42 <b>bold</b> <color=#C02020>red</color> | المجموع: ٤٢ نقطة | कुल 42", null },
     };
 
     [Theory]
     [MemberData(nameof(Lines))]
-    public void ScriptLine_DrawsInkOnThePage(string name, string line)
+    public void ScriptLine_DrawsInkOnThePage(string name, string line, string? language)
     {
-        var style = new TextStyle { Size = 40, Color = new Color(0.1f, 0.1f, 0.15f), RichText = name == "mixed", WrapWidth = PageWidth - 2 * Margin };
+        var style = new TextStyle { Size = 40, Color = new Color(0.1f, 0.1f, 0.15f), RichText = name == "mixed", Language = language, WrapWidth = PageWidth - 2 * Margin };
         var layout = _engine.Layout(line, style);
         var height = (int)MathF.Ceiling(layout.Height) + 2 * Margin;
 
