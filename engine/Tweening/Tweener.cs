@@ -87,7 +87,8 @@ public sealed class Tweener<T> : Tween where T : struct
         }
         else
         {
-            pass = (int)MathF.Floor(played / _duration);
+            // a pass owns its end, not its start: a jump to a pass boundary shows where that pass ended
+            pass = Math.Max((int)MathF.Ceiling(played / _duration) - 1, 0);
             local = played - pass * _duration;
         }
         var t = local / _duration;
