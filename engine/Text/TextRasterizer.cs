@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Rendering;
 using SkiaSharp;
@@ -46,27 +45,13 @@ internal static class TextRasterizer
         var width = Math.Max(1, (int)MathF.Ceiling(layout.BoxWidth) + padding * 2);
         var height = Math.Max(1, (int)MathF.Ceiling(layout.Height) + padding * 2);
         var texture = new Texture2D(width, height, name);
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using (var surface = SKSurface.Create(info))
+        using (var surface = SurfacePixels.CreateSurface(width, height))
         {
-            surface.Canvas.Clear(SKColors.Transparent);
             Draw(surface.Canvas, layout, padding, padding);
             surface.Canvas.Flush();
-            CopyPixels(surface, texture);
+            SurfacePixels.CopyTo(surface, texture);
         }
         texture.Apply();
         return texture;
-    }
-
-    /// <summary>Reads a surface into a texture of the same size as straight-alpha RGBA.</summary>
-    internal static unsafe void CopyPixels(SKSurface surface, Texture2D texture)
-    {
-        var target = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var bytes = MemoryMarshal.AsBytes(texture.Pixels);
-        fixed (byte* p = bytes)
-        {
-            if (!surface.ReadPixels(target, (IntPtr)p, texture.Width * 4, 0, 0))
-                throw new InvalidOperationException("Could not read the drawn pixels back.");
-        }
     }
 }

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Text;
+
+namespace Engine.Art;
+
+/// <summary>
+/// Sprites by key, each drawn by its recipe into a texture the first time it is asked for and kept from then on.
+/// Needs no window. An unknown key, or a recipe that fails, logs an error once and gives <see cref="Placeholder"/>,
+/// never null.
+/// </summary>
+public sealed class SpriteLibrary
+{
+    private const int PlaceholderSize = 32;
+    private const int PlaceholderCell = 8;
+
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite> _made = new(StringComparer.Ordinal);
+    private readonly TextEngine? _text;
+    private Sprite? _placeholder;
+
+    /// <param name="text">The engine recipes draw text with; without one, a recipe that draws text fails.</param>
+    public SpriteLibrary(TextEngine? text = null) => _text = text;
+
+    /// <summary>How many recipes have been drawn so far.</summary>
+    public int MadeCount { get; private set; }
+
+    public IEnumerable<string> Keys => _entries.Keys;
+
+    /// <summary>A magenta and black checker that shows where a sprite is missing.</summary>
+    public Sprite Placeholder => _placeholder ??= MakePlaceholder();
+
+    /// <summary>Registers a recipe under a key; nothing is drawn until the sprite is first asked for.</summary>
+    /// <param name="pivot">Normalised pivot, (0, 0) bottom-left; the centre when null.</param>
+    public void Register(string key, int width, int height, ArtRecipe recipe, Vector2? pivot = null,
+        float pixelsPerUnit = Sprite.DefaultPixelsPerUnit)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        ArgumentNullException.ThrowIfNull(recipe);
+        if (width <= 0) throw new ArgumentOutOfRangeException(nameof(width), width, "Sprite width must be more than 0.");
+        if (height <= 0) throw new ArgumentOutOfRangeException(nameof(height), height, "Sprite height must be more than 0.");
+        if (!(pixelsPerUnit > 0)) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), pixelsPerUnit, "Pixels per unit must be more than 0.");
+        if (_entries.ContainsKey(key)) throw new ArgumentException($"Sprite key \"{key}\" is already registered.", nameof(key));
+        _entries[key] = new Entry(width, height, pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, recipe);
+    }
+
+    public bool Contains(string key) => _entries.ContainsKey(key);
+
+    /// <summary>The sprite of the key, drawn on first use.</summary>
+    public Sprite Get(string key)
+    {
+        if (_made.TryGetValue(key, out var sprite)) return sprite;
+        if (!_entries.TryGetValue(key, out var entry))
+        {
+            Log.Error($"Unknown sprite key \"{key}\".");
+            return _made[key] = Placeholder;
+        }
+        try
+        {
+            var texture = Draw(entry.Width, entry.Height, entry.Recipe, _text, key);
+            MadeCount++;
+            sprite = new Sprite(texture, new Rect(0, 0, entry.Width, entry.Height), entry.Pivot, entry.PixelsPerUnit, key);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Sprite recipe \"{key}\" failed");
+            sprite = Placeholder;
+        }
+        return _made[key] = sprite;
+    }
+
+    /// <summary>Runs a recipe into a new texture of the size, outside any library.</summary>
+    public static Texture2D Draw(int width, int height, ArtRecipe recipe, TextEngine? text = null, string name = "")
+    {
+        ArgumentNullException.ThrowIfNull(recipe);
+        var texture = new Texture2D(width, height, name);
+        using (var surface = SurfacePixels.CreateSurface(width, height))
+        {
+            recipe(new ArtCanvas(surface.Canvas, width, height, text));
+            surface.Canvas.Flush();
+            SurfacePixels.CopyTo(surface, texture);
+        }
+        texture.Apply();
+        return texture;
+    }
+
+    private static Sprite MakePlaceholder()
+    {
+        var texture = new Texture2D(PlaceholderSize, PlaceholderSize, "missing sprite") { Smooth = false };
+        var magenta = new Color32(255, 0, 255);
+        var black = new Color32(0, 0, 0);
+        for (var y = 0; y < PlaceholderSize; y++)
+            for (var x = 0; x < PlaceholderSize; x++)
+                texture.SetPixel(x, y, (x / PlaceholderCell + y / PlaceholderCell) % 2 == 0 ? magenta : black);
+        texture.Apply();
+        return Sprite.Create(texture, name: "missing sprite");
+    }
+
+    private sealed record Entry(int Width, int Height, Vector2 Pivot, float PixelsPerUnit, ArtRecipe Recipe);
+}
