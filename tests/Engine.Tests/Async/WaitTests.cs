@@ -240,6 +240,33 @@ public class WaitTests
         Assert.IsType<InvalidOperationException>(error);
     }
 
+    [Fact]
+    public void WaitsMadeInUpdate_ResumeAtThisFramesEnd_OrInTheNextFrame()
+    {
+        using var loop = new GameLoop();
+        var resumed = new List<string>();
+        var host = new GameObject("host").AddComponent<Updater>();
+        host.OnUpdate = () =>
+        {
+            if (loop.Clock.FrameCount != 2) return;
+            Note("end of frame", Wait.EndOfFrame()).Forget();
+            Note("next frame", Wait.NextFrame()).Forget();
+        };
+        async Task Note(string name, ValueTask wait)
+        {
+            await wait;
+            resumed.Add($"{name} {loop.Clock.FrameCount}");
+        }
+        loop.Run(5, Frame);
+        Assert.Equal(["end of frame 2", "next frame 3"], resumed);
+    }
+
+    private sealed class Updater : Behaviour, IUpdate
+    {
+        public Action? OnUpdate;
+        public void Update() => OnUpdate?.Invoke();
+    }
+
     private sealed class Starter : Behaviour
     {
         public Action? OnStart;
