@@ -127,23 +127,6 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ThrowingUpdate_IsLogged_AndOthersStillRun()
-    {
-        using var loop = NewLoop();
-        var journal = new List<string>();
-        var bad = new GameObject("bad").AddComponent<Recorder>();
-        bad.OnUpdate = _ => throw new InvalidOperationException("boom");
-        Add(new GameObject("good"), journal);
-        var sink = new CapturingLogSink();
-        var old = Log.Sink;
-        Log.Sink = sink;
-        try { loop.Step(NoFixedStep); }
-        finally { Log.Sink = old; }
-        Assert.Contains("good:Update", journal);
-        Assert.True(sink.Contains(LogLevel.Error, "boom"));
-    }
-
-    [Fact]
     public void ExecutionOrder_PutsEarlierTypesFirst()
     {
         using var loop = NewLoop();
@@ -190,4 +173,25 @@ public class LifecycleTests
 
     [ExecutionOrder(-100)]
     private sealed class EarlyRecorder : Recorder;
+}
+
+[Collection("Globals")]
+public class LifecycleLoggingTests
+{
+    [Fact]
+    public void ThrowingUpdate_IsLogged_AndOthersStillRun()
+    {
+        using var loop = new GameLoop();
+        var journal = new List<string>();
+        var bad = new GameObject("bad").AddComponent<Recorder>();
+        bad.OnUpdate = _ => throw new InvalidOperationException("boom");
+        new GameObject("good").AddComponent(new Recorder { Journal = journal });
+        var sink = new CapturingLogSink();
+        var old = Log.Sink;
+        Log.Sink = sink;
+        try { loop.Step(0.01f); }
+        finally { Log.Sink = old; }
+        Assert.Contains("good:Update", journal);
+        Assert.True(sink.Contains(LogLevel.Error, "boom"));
+    }
 }

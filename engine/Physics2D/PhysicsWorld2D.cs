@@ -1,0 +1,217 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Physics2D;
+
+/// <summary>
+/// The loop's colliders: point, box and camera-ray queries, and trigger contacts found once per
+/// fixed step. A pair reports contacts when one side is a trigger and one side has a rigid body.
+/// </summary>
+public sealed class PhysicsWorld2D : IFrameSystem
+{
+    private readonly List<Collider2D> _colliders = new();
+    private readonly HashSet<(Collider2D A, Collider2D B)> _contacts = new();
+    private readonly HashSet<(Collider2D A, Collider2D B)> _current = new();
+    private readonly List<(Collider2D A, Collider2D B)> _ended = new();
+    private readonly List<(Collider2D A, Collider2D B)> _begun = new();
+    private readonly List<Behaviour> _handlers = new();
+    private Vector2[] _bufferA = new Vector2[16];
+    private Vector2[] _bufferB = new Vector2[16];
+
+    public FramePhase Phase => FramePhase.FixedStep;
+
+    public static PhysicsWorld2D Of(GameLoop loop) => loop.GetService(static _ => new PhysicsWorld2D());
+
+    public int ColliderCount => _colliders.Count;
+
+    /// <summary>Colliders on the ray's path within <paramref name="distance"/>, nearest first; at most the buffer's length.</summary>
+    public int GetRayIntersection(Ray ray, float distance, RaycastHit2D[] results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        if (float.IsNaN(distance) || distance < 0) throw new ArgumentOutOfRangeException(nameof(distance), distance, "Distance must be 0 or more.");
+        var count = 0;
+        foreach (var c in _colliders)
+        {
+            if (!RayHitsPlane(ray, c.WorldZ, distance, out var t, out var point)) continue;
+            if (!c.OverlapPoint(point)) continue;
+            count = InsertByDistance(results, count, new RaycastHit2D(c, point, t));
+        }
+        return count;
+    }
+
+    /// <summary>Colliders containing the world point, in registration order.</summary>
+    public int OverlapPoint(Vector2 point, Collider2D[] results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        var count = 0;
+        foreach (var c in _colliders)
+        {
+            if (count == results.Length) break;
+            if (c.OverlapPoint(point)) results[count++] = c;
+        }
+        return count;
+    }
+
+    /// <summary>Colliders overlapping a box of <paramref name="size"/> turned by <paramref name="angle"/> degrees.</summary>
+    public int OverlapBox(Vector2 center, Vector2 size, float angle, Collider2D[] results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        Span<Vector2> box = stackalloc Vector2[4];
+        var rot = Matrix3x2.CreateRotation(angle * Mathf.Deg2Rad);
+        var h = size / 2f;
+        box[0] = center + Vector2.Transform(new Vector2(-h.X, -h.Y), rot);
+        box[1] = center + Vector2.Transform(new Vector2(h.X, -h.Y), rot);
+        box[2] = center + Vector2.Transform(new Vector2(h.X, h.Y), rot);
+        box[3] = center + Vector2.Transform(new Vector2(-h.X, h.Y), rot);
+        var count = 0;
+        foreach (var c in _colliders)
+        {
+            if (count == results.Length) break;
+            bool hit;
+            if (c.TryWorldCircle(out var cc, out var r)) hit = Shapes2D.CirclePolygonOverlap(cc, r, box);
+            else
+            {
+                var corners = c.Corners(out var n);
+                hit = Shapes2D.PolygonsOverlap(box, corners.AsSpan(0, n));
+            }
+            if (hit) results[count++] = c;
+        }
+        return count;
+    }
+
+    public void Run(GameLoop loop)
+    {
+        _current.Clear();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var a = _colliders[i];
+            for (var j = i + 1; j < _colliders.Count; j++)
+            {
+                var b = _colliders[j];
+                if (!a.IsTrigger && !b.IsTrigger) continue;
+                if (a.GameObject == b.GameObject) continue;
+                var ra = a.AttachedRigidbody;
+                var rb = b.AttachedRigidbody;
+                if ((ra == null || !ra.Simulated) && (rb == null || !rb.Simulated)) continue;
+                if (ra != null && ra == rb) continue;
+                if (Overlap(a, b)) _current.Add(Order(a, b));
+            }
+        }
+        _begun.Clear();
+        _ended.Clear();
+        foreach (var pair in _current)
+            if (!_contacts.Contains(pair)) _begun.Add(pair);
+        foreach (var pair in _contacts)
+            if (!_current.Contains(pair)) _ended.Add(pair);
+        foreach (var pair in _begun) _contacts.Add(pair);
+        foreach (var pair in _ended) _contacts.Remove(pair);
+
+        foreach (var (a, b) in _ended) Notify(a, b, ContactEvent.Exit);
+        foreach (var (a, b) in _begun) Notify(a, b, ContactEvent.Enter);
+        foreach (var pair in _current)
+            if (!_begun.Contains(pair)) Notify(pair.A, pair.B, ContactEvent.Stay);
+    }
+
+    internal void Register(Collider2D c)
+    {
+        if (c.WorldIndex >= 0) return;
+        c.WorldIndex = _colliders.Count;
+        _colliders.Add(c);
+    }
+
+    internal void Unregister(Collider2D c)
+    {
+        var i = c.WorldIndex;
+        if (i < 0) return;
+        // swap-remove keeps unregistering O(1); query order is registration order apart from that
+        var last = _colliders[^1];
+        _colliders[i] = last;
+        last.WorldIndex = i;
+        _colliders.RemoveAt(_colliders.Count - 1);
+        c.WorldIndex = -1;
+    }
+
+    private enum ContactEvent { Enter, Stay, Exit }
+
+    private void Notify(Collider2D a, Collider2D b, ContactEvent e)
+    {
+        Tell(a, b, e);
+        Tell(b, a, e);
+    }
+
+    private void Tell(Collider2D self, Collider2D other, ContactEvent e)
+    {
+        if (self.GameObject.IsDestroyed && e != ContactEvent.Exit) return;
+        _handlers.Clear();
+        foreach (var component in self.GameObject.Components)
+            if (component is Behaviour b) _handlers.Add(b);
+        foreach (var b in _handlers)
+        {
+            if (!b.IsActiveAndEnabled) continue;
+            try
+            {
+                switch (e)
+                {
+                    case ContactEvent.Enter when b is ITriggerEnter2D h: h.OnTriggerEnter2D(other); break;
+                    case ContactEvent.Stay when b is ITriggerStay2D h: h.OnTriggerStay2D(other); break;
+                    case ContactEvent.Exit when b is ITriggerExit2D h: h.OnTriggerExit2D(other); break;
+                }
+            }
+            catch (Exception ex) { Log.Exception(ex, $"{b} trigger {e}"); }
+        }
+    }
+
+    private bool Overlap(Collider2D a, Collider2D b)
+    {
+        var ca = a.TryWorldCircle(out var c1, out var r1);
+        var cb = b.TryWorldCircle(out var c2, out var r2);
+        if (ca && cb) return Shapes2D.CirclesOverlap(c1, r1, c2, r2);
+        if (ca) return Shapes2D.CirclePolygonOverlap(c1, r1, Copy(b, ref _bufferB, out var nb).AsSpan(0, nb));
+        if (cb) return Shapes2D.CirclePolygonOverlap(c2, r2, Copy(a, ref _bufferA, out var na).AsSpan(0, na));
+        var pa = Copy(a, ref _bufferA, out var countA);
+        var pb = Copy(b, ref _bufferB, out var countB);
+        return Shapes2D.PolygonsOverlap(pa.AsSpan(0, countA), pb.AsSpan(0, countB));
+    }
+
+    private static Vector2[] Copy(Collider2D c, ref Vector2[] buffer, out int count)
+    {
+        var corners = c.Corners(out count);
+        if (buffer.Length < count) buffer = new Vector2[count];
+        Array.Copy(corners, buffer, count);
+        return buffer;
+    }
+
+    private static (Collider2D, Collider2D) Order(Collider2D a, Collider2D b) =>
+        RuntimeHelpersId(a) <= RuntimeHelpersId(b) ? (a, b) : (b, a);
+
+    private static int RuntimeHelpersId(object o) => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(o);
+
+    private static bool RayHitsPlane(Ray ray, float z, float maxDistance, out float t, out Vector2 point)
+    {
+        t = 0;
+        point = default;
+        var dz = ray.Direction.Z;
+        if (MathF.Abs(dz) < 1e-8f)
+        {
+            if (MathF.Abs(ray.Origin.Z - z) > 1e-5f) return false;
+            point = new Vector2(ray.Origin.X, ray.Origin.Y);
+            return true;
+        }
+        t = (z - ray.Origin.Z) / dz;
+        if (t < 0 || t > maxDistance) return false;
+        var p = ray.GetPoint(t);
+        point = new Vector2(p.X, p.Y);
+        return true;
+    }
+
+    private static int InsertByDistance(RaycastHit2D[] results, int count, RaycastHit2D hit)
+    {
+        var i = count;
+        while (i > 0 && results[i - 1].Distance > hit.Distance) i--;
+        if (i >= results.Length) return count;
+        var last = Math.Min(count, results.Length - 1);
+        for (var k = last; k > i; k--) results[k] = results[k - 1];
+        results[i] = hit;
+        return Math.Min(count + 1, results.Length);
+    }
+}

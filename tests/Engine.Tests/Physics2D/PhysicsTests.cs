@@ -1,0 +1,178 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics2D;
+using Engine.Rendering;
+
+namespace Engine.Tests.Physics2D;
+
+public class PickingTests
+{
+    private static Camera MakeCamera()
+    {
+        var go = new GameObject("camera");
+        go.Transform.Position = new Vector3(0, 0, -10);
+        var cam = go.AddComponent<Camera>();
+        cam.OrthographicSize = 5;
+        return cam;
+    }
+
+    private static BoxCollider2D Box(string name, Vector2 at, int order, string tag = GameObject.Untagged, bool trigger = true)
+    {
+        var go = new GameObject(name) { Tag = tag };
+        go.Transform.Position = new Vector3(at, 0);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.SortingOrder = order;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(2, 2);
+        box.IsTrigger = trigger;
+        return box;
+    }
+
+    [Fact]
+    public void Pick_ReturnsTheHighestSortingOrderUnderThePoint_FilteredByTag()
+    {
+        using var loop = new GameLoop();
+        var cam = MakeCamera();
+        Box("low", Vector2.Zero, 1, "Paper");
+        Box("high", new Vector2(0.5f, 0), 5, "Paper");
+        Box("top-but-other-tag", Vector2.Zero, 9, "Stamp");
+        Box("far", new Vector2(4, 0), 20, "Paper");
+        var centre = new Vector2(loop.Screen.Width / 2f, loop.Screen.Height / 2f);
+        var picker = new Picker();
+
+        Assert.True(picker.TryPick(cam, centre, 1000, "Paper", out var hit));
+        Assert.Equal("high", hit.Collider.Name);
+        Assert.True(picker.TryPick(cam, centre, 1000, null, out var any));
+        Assert.Equal("top-but-other-tag", any.Collider.Name);
+        Assert.Equal(3, picker.LastCount);
+    }
+
+    [Fact]
+    public void Pick_SeesNothingBeyondTheDistance_OrDisabledColliders()
+    {
+        using var loop = new GameLoop();
+        var cam = MakeCamera();
+        var box = Box("a", Vector2.Zero, 0);
+        var centre = new Vector2(loop.Screen.Width / 2f, loop.Screen.Height / 2f);
+        var picker = new Picker();
+        Assert.False(picker.TryPick(cam, centre, 5, null, out _));
+        box.Enabled = false;
+        Assert.False(picker.TryPick(cam, centre, 1000, null, out _));
+        box.Enabled = true;
+        Assert.True(picker.TryPick(cam, centre, 1000, null, out _));
+    }
+
+    public static TheoryData<string, Vector2, bool> PointCases => new()
+    {
+        { "inside a turned box", new Vector2(0, 1.3f), true },
+        { "outside the turned box's corner", new Vector2(1.2f, 1.2f), false },
+        { "inside the circle", new Vector2(5.4f, 0), true },
+        { "outside the circle", new Vector2(6.1f, 0), false },
+        { "in the L polygon's foot", new Vector2(-4.5f, -1.5f), true },
+        { "in the L polygon's notch", new Vector2(-3.5f, -0.5f), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PointCases))]
+    public void OverlapPoint_FollowsEachShape(string name, Vector2 point, bool expected)
+    {
+        using var loop = new GameLoop();
+        var boxGo = new GameObject("box");
+        boxGo.Transform.LocalRotation = Quaternions.Euler(0, 0, 45);
+        boxGo.AddComponent<BoxCollider2D>().Size = new Vector2(2, 2);
+        var circleGo = new GameObject("circle");
+        circleGo.Transform.Position = new Vector3(5, 0, 0);
+        circleGo.AddComponent<CircleCollider2D>().Radius = 1;
+        var poly = new GameObject("L").AddComponent<PolygonCollider2D>();
+        poly.SetPoints([new(-5, -2), new(-3, -2), new(-3, -1), new(-4, -1), new(-4, 1), new(-5, 1)]);
+
+        var found = Engine.Physics2D.Physics2D.OverlapPoint(point);
+        Assert.True(expected == (found != null), $"{name}: found {found?.Name ?? "nothing"}");
+    }
+
+    [Fact]
+    public void OverlapBox_FindsShapesItTouches()
+    {
+        using var loop = new GameLoop();
+        new GameObject("a").AddComponent<BoxCollider2D>();
+        var far = new GameObject("b");
+        far.Transform.Position = new Vector3(10, 0, 0);
+        far.AddComponent<CircleCollider2D>();
+        var results = new Collider2D[20];
+        Assert.Equal(1, Engine.Physics2D.Physics2D.OverlapBoxNonAlloc(new Vector2(0.9f, 0), new Vector2(1, 1), 45, results));
+        Assert.Equal("a", results[0].Name);
+    }
+
+    [Fact]
+    public void BadSizes_ThrowNamingTheArgument_AndKeepTheOldValue()
+    {
+        using var loop = new GameLoop();
+        var box = new GameObject("a").AddComponent<BoxCollider2D>();
+        Assert.Equal("value", Assert.Throws<ArgumentOutOfRangeException>(() => box.Size = new Vector2(-1, 1)).ParamName);
+        Assert.Equal(Vector2.One, box.Size);
+        var poly = new GameObject("p").AddComponent<PolygonCollider2D>();
+        Assert.Equal("points", Assert.Throws<ArgumentException>(() => poly.SetPoints([Vector2.Zero, Vector2.One])).ParamName);
+        Assert.Equal(4, poly.Points.Count);
+    }
+}
+
+public class TriggerTests
+{
+    private sealed class ContactLog : Behaviour, ITriggerEnter2D, ITriggerStay2D, ITriggerExit2D
+    {
+        public List<string> Events { get; } = new();
+        public void OnTriggerEnter2D(Collider2D other) => Events.Add("enter " + other.Name);
+        public void OnTriggerStay2D(Collider2D other) => Events.Add("stay " + other.Name);
+        public void OnTriggerExit2D(Collider2D other) => Events.Add("exit " + other.Name);
+    }
+
+    [Fact]
+    public void MovingBodyThroughATrigger_ReportsEnterStayExitOnceEach()
+    {
+        using var loop = new GameLoop();
+        var gate = new GameObject("gate");
+        gate.AddComponent<BoxCollider2D>().IsTrigger = true;
+        var gateLog = gate.AddComponent<ContactLog>();
+        var car = new GameObject("car");
+        car.Transform.Position = new Vector3(-5, 0, 0);
+        car.AddComponent<Rigidbody2D>();
+        car.AddComponent<CircleCollider2D>();
+        var carLog = car.AddComponent<ContactLog>();
+
+        foreach (var x in new[] { -5f, 0f, 0.2f, 5f, 6f })
+        {
+            car.Transform.Position = new Vector3(x, 0, 0);
+            loop.Step(loop.Clock.FixedDeltaTime);
+        }
+        Assert.Equal(["enter car", "stay car", "exit car"], gateLog.Events);
+        Assert.Equal(["enter gate", "stay gate", "exit gate"], carLog.Events);
+    }
+
+    [Fact]
+    public void TwoStaticTriggers_StayQuiet()
+    {
+        using var loop = new GameLoop();
+        var a = new GameObject("a");
+        a.AddComponent<BoxCollider2D>().IsTrigger = true;
+        var log = a.AddComponent<ContactLog>();
+        new GameObject("b").AddComponent<BoxCollider2D>().IsTrigger = true;
+        loop.Run(3, loop.Clock.FixedDeltaTime);
+        Assert.Empty(log.Events);
+    }
+
+    [Fact]
+    public void DisablingACollider_EndsItsContact()
+    {
+        using var loop = new GameLoop();
+        var gate = new GameObject("gate");
+        gate.AddComponent<BoxCollider2D>().IsTrigger = true;
+        var log = gate.AddComponent<ContactLog>();
+        var car = new GameObject("car");
+        car.AddComponent<Rigidbody2D>();
+        var carCollider = car.AddComponent<BoxCollider2D>();
+        loop.Step(loop.Clock.FixedDeltaTime);
+        carCollider.Enabled = false;
+        loop.Step(loop.Clock.FixedDeltaTime);
+        Assert.Equal(["enter car", "exit car"], log.Events);
+    }
+}
