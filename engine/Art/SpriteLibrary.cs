@@ -8,7 +8,7 @@ namespace Engine.Art;
 /// <summary>
 /// Sprites by key, each drawn by its recipe into a texture the first time it is asked for and kept from then on.
 /// Needs no window. An unknown key, or a recipe that fails, logs an error once and gives <see cref="Placeholder"/>,
-/// never null.
+/// never null. Used from the main thread.
 /// </summary>
 public sealed class SpriteLibrary
 {

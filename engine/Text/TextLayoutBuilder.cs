@@ -19,6 +19,8 @@ internal sealed class TextLayoutBuilder
         ArgumentNullException.ThrowIfNull(source);
         if (!(style.Size > 0f) || float.IsInfinity(style.Size))
             throw new ArgumentOutOfRangeException(nameof(style), style.Size, "Font size must be more than 0.");
+        if (!(style.LineSpacing > 0f) || float.IsInfinity(style.LineSpacing))
+            throw new ArgumentOutOfRangeException(nameof(style), style.LineSpacing, "Line spacing must be more than 0.");
 
         var pass = new Pass(_fonts, style, source);
         var paragraphStart = 0;

@@ -60,13 +60,15 @@ public class MeasurementTests
     }
 
     [Theory]
-    [InlineData(0f)]
-    [InlineData(-3f)]
-    [InlineData(float.NaN)]
-    public void SizeNotAboveZero_Throws(float size)
+    [InlineData(0f, 1f, "Font size must be more than 0.")]
+    [InlineData(-3f, 1f, "Font size must be more than 0.")]
+    [InlineData(float.NaN, 1f, "Font size must be more than 0.")]
+    [InlineData(20f, 0f, "Line spacing must be more than 0.")]
+    [InlineData(20f, float.PositiveInfinity, "Line spacing must be more than 0.")]
+    public void SizeOrSpacingNotAboveZero_Throws(float size, float spacing, string message)
     {
-        var error = Assert.Throws<ArgumentOutOfRangeException>(() => _engine.Layout("x", Style with { Size = size }));
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => _engine.Layout("x", Style with { Size = size, LineSpacing = spacing }));
 
-        Assert.StartsWith("Font size must be more than 0.", error.Message);
+        Assert.StartsWith(message, error.Message);
     }
 }

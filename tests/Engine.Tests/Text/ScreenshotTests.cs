@@ -6,9 +6,9 @@ namespace Engine.Tests.Text;
 
 /// <summary>
 /// Draws one line of each script. Every run checks that ink lands on the page; with TEXT_SCREENSHOTS_DIR set
-/// it also saves each page as a PNG there (how the pictures under Screenshots/ were made).
+/// it also saves each page as a PNG there (how the pictures under Screenshots/ were made). In the Globals
+/// collection because Chinese and Japanese lines log a warning on machines without a CJK font.
 /// </summary>
-// Chinese and Japanese lines log a warning on machines without a CJK font; kept apart from tests that read the log
 [Collection("Globals")]
 public class ScreenshotTests
 {
