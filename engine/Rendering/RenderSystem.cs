@@ -192,7 +192,7 @@ public sealed class RenderSystem : IFrameSystem
             AddSortPath(r);
             _items[count++] = new DrawItem { Renderer = r, KeyStart = start, KeyLength = _keyCount - start };
         }
-        _items.AsSpan(0, count).Sort(new DrawItemComparer(_keys));
+        DrawItemSorter.Sort(_items, count, new DrawItemComparer(_keys));
 
         var worldToScreen = camera.WorldToScreenMatrix;
         var clip = pixels;
