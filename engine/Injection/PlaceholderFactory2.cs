@@ -1,0 +1,8 @@
+namespace Engine.Injection;
+
+/// <summary>A factory with two parameters, matched by their declared types.</summary>
+public class PlaceholderFactory<TParam1, TParam2, TValue> : PlaceholderFactoryBase<TValue>
+{
+    public virtual TValue Create(TParam1 param1, TParam2 param2) =>
+        CreateWith(new[] { new ExtraArgument(typeof(TParam1), param1), new ExtraArgument(typeof(TParam2), param2) });
+}
