@@ -1,0 +1,150 @@
+using Engine.Audio;
+using Engine.Core;
+using Engine.Tweening;
+
+namespace Engine.Tests.Audio;
+
+public class AudioTests
+{
+    private static AudioClip Constant(float value, float seconds, int rate = AudioSystem.OutputSampleRate) =>
+        new("dc", Enumerable.Repeat(value, (int)(rate * seconds)).ToArray(), rate);
+
+    private static AudioSource Source(GameLoop loop, AudioClip clip)
+    {
+        var s = new GameObject("speaker").AddComponent<AudioSource>();
+        s.Clip = clip;
+        return s;
+    }
+
+    [Fact]
+    public void SilentOutput_EndsAClipAfterItsLength_InWallTime_EvenWhenThGameIsPaused()
+    {
+        using var loop = new GameLoop();
+        var source = Source(loop, Constant(0.5f, 0.5f));
+        loop.Clock.TimeScale = 0f;
+        source.Play();
+        loop.Run(20, 0.02f);
+        Assert.True(source.IsPlaying);
+        loop.Run(10, 0.02f);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void Loop_KeepsPlaying_AndStopEnds()
+    {
+        using var loop = new GameLoop();
+        var source = Source(loop, Constant(0.5f, 0.1f));
+        source.Loop = true;
+        source.Play();
+        loop.Run(30, 0.02f);
+        Assert.True(source.IsPlaying);
+        source.Stop();
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0, AudioSystem.Of(loop).VoiceCount);
+    }
+
+    public static TheoryData<float, float, float, bool, float> VolumeCases => new()
+    {
+        // source volume, group volume, master volume, muted, expected level of a 0.5 signal
+        { 1f, 1f, 1f, false, 0.5f },
+        { 0.5f, 1f, 1f, false, 0.25f },
+        { 1f, 0.5f, 0.5f, false, 0.125f },
+        { 1f, 1f, 1f, true, 0f },
+        { 2f, 1f, 1f, false, 0.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(VolumeCases))]
+    public void Mix_ScalesBySourceGroupAndMaster(float volume, float group, float master, bool mute, float expected)
+    {
+        using var loop = new GameLoop();
+        var system = AudioSystem.Of(loop);
+        var source = Source(loop, Constant(0.5f, 1f));
+        source.Volume = volume;
+        source.Mute = mute;
+        source.Group = AudioSystem.MusicGroup;
+        system.SetGroupVolume(AudioSystem.MusicGroup, group);
+        system.MasterVolume = master;
+        source.Play();
+        var buffer = new float[64];
+        system.Mix(buffer);
+        Assert.All(buffer, s => Assert.Equal(expected, s, 4));
+    }
+
+    [Fact]
+    public void OneShots_MixOverTheMainClip_AndClampTheSum()
+    {
+        using var loop = new GameLoop();
+        var system = AudioSystem.Of(loop);
+        var source = Source(loop, Constant(0.6f, 1f));
+        source.Play();
+        source.PlayOneShot(Constant(0.6f, 1f));
+        var buffer = new float[8];
+        system.Mix(buffer);
+        Assert.All(buffer, s => Assert.Equal(1f, s));
+    }
+
+    [Fact]
+    public void HalfRateClip_IsResampled_ToTheOutputRate()
+    {
+        using var loop = new GameLoop();
+        var system = AudioSystem.Of(loop);
+        var clip = new AudioClip("ramp", [0f, 1f, 0f, 1f], AudioSystem.OutputSampleRate / 2);
+        system.PlayOneShot(clip);
+        var buffer = new float[8];
+        system.Mix(buffer);
+        Assert.Equal([0f, 0f, 0.5f, 0.5f, 1f, 1f, 0.5f, 0.5f], buffer);
+    }
+
+    [Fact]
+    public void DisablingTheSource_SilencesIt()
+    {
+        using var loop = new GameLoop();
+        var source = Source(loop, Constant(0.5f, 1f));
+        source.Play();
+        source.PlayOneShot(Constant(0.5f, 1f));
+        source.Enabled = false;
+        Assert.Equal(0, AudioSystem.Of(loop).VoiceCount);
+    }
+
+    [Fact]
+    public void Fade_TweensTheVolume()
+    {
+        using var loop = new GameLoop();
+        var source = Source(loop, Constant(0.5f, 1f));
+        source.Fade(0f, 0.5f).SetEase(Ease.Linear);
+        loop.Run(13, 0.02f);
+        Assert.InRange(source.Volume, 0.45f, 0.55f);
+        loop.Run(20, 0.02f);
+        Assert.Equal(0f, source.Volume);
+    }
+
+    [Fact]
+    public void ProceduralSounds_AreShortNonSilentAndInRange()
+    {
+        foreach (var clip in new[] { ProceduralSounds.StampThud(), ProceduralSounds.PaperSlide(), ProceduralSounds.Click(), ProceduralSounds.Beep() })
+        {
+            var samples = new float[clip.FrameCount];
+            clip.Read(0, samples);
+            Assert.InRange(clip.Length, 0.01f, 1f);
+            Assert.All(samples, s => Assert.InRange(s, -1f, 1f));
+            Assert.True(samples.Max(MathF.Abs) > 0.1f, $"{clip.Name} is silent");
+        }
+        var a = new float[ProceduralSounds.StampThud().FrameCount];
+        var b = new float[a.Length];
+        ProceduralSounds.StampThud().Read(0, a);
+        ProceduralSounds.StampThud().Read(0, b);
+        Assert.Equal(a, b);
+    }
+
+    [Fact]
+    public void BadArguments_ThrowNamingThem_AndChangeNothing()
+    {
+        using var loop = new GameLoop();
+        var source = Source(loop, Constant(0.5f, 1f));
+        Assert.Equal("value", Assert.Throws<ArgumentOutOfRangeException>(() => source.Pitch = 0f).ParamName);
+        Assert.Equal(1f, source.Pitch);
+        Assert.Equal("sampleRate", Assert.Throws<ArgumentOutOfRangeException>(() => new AudioClip("x", [0f], 10)).ParamName);
+        Assert.Equal("group", Assert.Throws<ArgumentException>(() => AudioSystem.Of(loop).SetGroupVolume(" ", 1f)).ParamName);
+    }
+}
