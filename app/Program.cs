@@ -65,10 +65,14 @@ try
 
     loop.Quit();
     Log.Info($"Ran {frame} frames.");
-    if (options.Screenshot != null && !render.ScreenshotSaved)
+    if (options.Screenshot != null)
     {
-        Log.Error($"No screenshot was saved to {options.Screenshot}.");
-        return 1;
+        if (!render.ScreenshotSaved)
+        {
+            Log.Error($"No screenshot was saved to {options.Screenshot}.");
+            return 1;
+        }
+        Log.Info($"Screenshot of the last frame saved to {options.Screenshot}.");
     }
     return 0;
 }

@@ -300,7 +300,6 @@ public sealed class RenderSystem : IFrameSystem
         {
             PngFile.Write(backend.Capture(), path);
             ScreenshotSaved = true;
-            Log.Info($"Screenshot saved to {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
