@@ -74,7 +74,7 @@ public sealed class FontLibrary : IDisposable
             var system = FindSystemFace(codepoint, bold, language ?? "");
             if (system != null) return system;
 
-            WarnOnce("script:" + script, $"No font has glyphs for {script} text (first missing: U+{codepoint:X4}); it is drawn without them.");
+            WarnOnce("script:" + script, $"No font has glyphs for {script} text (first missing: U+{codepoint:X4}); it shows as missing-glyph boxes.");
             return face;
         }
     }

@@ -5,7 +5,7 @@ namespace Engine.Text;
 /// <summary>
 /// Rasterised strings keyed by their text and whole style (font, size, colour, wrap width, alignment and the rest):
 /// the same key gives the same texture without shaping again. Past <see cref="Capacity"/> entries the least
-/// recently used one is dropped and its GPU copy released. A hit allocates nothing.
+/// recently used one is dropped and its GPU copy released. A hit allocates nothing. Used from the main thread.
 /// </summary>
 public sealed class TextTextureCache
 {
