@@ -24,7 +24,7 @@ public readonly record struct DrawCommand(
 
     public override string ToString() => Kind switch
     {
-        DrawCommandKind.Texture => $"Texture {Texture?.Name} at {Centre}",
+        DrawCommandKind.Texture => FormattableString.Invariant($"Texture {Texture?.Name} at <{Centre.X}, {Centre.Y}>"),
         DrawCommandKind.Scissor => $"Scissor {Area?.ToString() ?? "off"}",
         DrawCommandKind.Clear => $"Clear {Color}",
         DrawCommandKind.Material => $"Material {Material?.ShaderName ?? "none"}",

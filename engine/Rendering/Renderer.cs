@@ -10,7 +10,6 @@ namespace Engine.Rendering;
 public abstract class Renderer : Behaviour
 {
     private int _layerId;
-    private Material? _material;
 
     /// <summary>Index in the render system's list while registered, else -1.</summary>
     internal int SystemIndex = -1;
@@ -33,11 +32,7 @@ public abstract class Renderer : Behaviour
     public int SortingOrder { get; set; }
 
     /// <summary>The shader and uniforms; null draws plainly.</summary>
-    public Material? Material
-    {
-        get => _material;
-        set => _material = value;
-    }
+    public Material? Material { get; set; }
 
     public SpriteMaskInteraction MaskInteraction { get; set; }
 
