@@ -1,0 +1,111 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Navigation;
+
+/// <summary>
+/// A walkable map on the x-y plane: a grid of cells, each blocked or walkable with a travel cost of
+/// 1 or more. Immutable once built, so a build thread can hand it to the main thread as it stands.
+/// </summary>
+public sealed class NavGrid
+{
+    /// <summary>The cost of a cell no agent may enter.</summary>
+    public const float Blocked = float.PositiveInfinity;
+
+    private readonly float[] _costs;
+
+    /// <summary>Builds a map from <paramref name="costs"/> (row by row from the bottom, width x height values; each 1 or more, or <see cref="Blocked"/>).</summary>
+    public NavGrid(int width, int height, float cellSize, Vector2 origin, float[] costs)
+    {
+        if (width <= 0) throw new ArgumentOutOfRangeException(nameof(width), width, "Grid width must be more than 0.");
+        if (height <= 0) throw new ArgumentOutOfRangeException(nameof(height), height, "Grid height must be more than 0.");
+        if (!(cellSize > 0f) || !float.IsFinite(cellSize))
+            throw new ArgumentOutOfRangeException(nameof(cellSize), cellSize, "Cell size must be finite and more than 0.");
+        if (!float.IsFinite(origin.X) || !float.IsFinite(origin.Y))
+            throw new ArgumentOutOfRangeException(nameof(origin), origin, "Grid origin must be finite.");
+        ArgumentNullException.ThrowIfNull(costs);
+        if (costs.Length != width * height)
+            throw new ArgumentException($"Expected {width * height} cell costs, got {costs.Length}.", nameof(costs));
+        var min = Blocked;
+        foreach (var c in costs)
+        {
+            if (!IsValidCost(c)) throw new ArgumentException($"Cell cost {c} is neither 1 or more nor blocked.", nameof(costs));
+            if (c < min) min = c;
+        }
+        Width = width;
+        Height = height;
+        CellSize = cellSize;
+        Origin = origin;
+        _costs = costs;
+        MinCost = float.IsPositiveInfinity(min) ? 1f : min;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Side of one square cell in world units.</summary>
+    public float CellSize { get; }
+
+    /// <summary>World position of the bottom-left corner of cell (0, 0).</summary>
+    public Vector2 Origin { get; }
+
+    /// <summary>The cheapest walkable cost on the map (1 when nothing is walkable); the search estimate scales with it.</summary>
+    public float MinCost { get; }
+
+    public int CellCount => _costs.Length;
+
+    public static bool IsValidCost(float cost) => cost >= 1f && (float.IsFinite(cost) || float.IsPositiveInfinity(cost));
+
+    public bool InBounds(int x, int y) => (uint)x < (uint)Width && (uint)y < (uint)Height;
+
+    public bool InBounds(Vector2Int cell) => InBounds(cell.X, cell.Y);
+
+    /// <summary>True inside the map on a cell that is not blocked.</summary>
+    public bool IsWalkable(int x, int y) => InBounds(x, y) && !float.IsPositiveInfinity(_costs[y * Width + x]);
+
+    public bool IsWalkable(Vector2Int cell) => IsWalkable(cell.X, cell.Y);
+
+    /// <summary>The travel cost of a cell; <see cref="Blocked"/> outside the map.</summary>
+    public float CostAt(int x, int y) => InBounds(x, y) ? _costs[y * Width + x] : Blocked;
+
+    internal float CostAtIndex(int index) => _costs[index];
+
+    /// <summary>The cell holding a world point (cells outside the map included).</summary>
+    public Vector2Int WorldToCell(Vector2 world) =>
+        new((int)MathF.Floor((world.X - Origin.X) / CellSize), (int)MathF.Floor((world.Y - Origin.Y) / CellSize));
+
+    public Vector2 CellCenter(int x, int y) => Origin + new Vector2((x + 0.5f) * CellSize, (y + 0.5f) * CellSize);
+
+    public Vector2 CellCenter(Vector2Int cell) => CellCenter(cell.X, cell.Y);
+
+    /// <summary>True when the world point lies on the map, walkable or not.</summary>
+    public bool Contains(Vector2 world) => InBounds(WorldToCell(world));
+
+    /// <summary>
+    /// The walkable cell nearest to a world point (by cell centre), searched ring by ring out to
+    /// <paramref name="maxRing"/> rings around the point's cell; the point's own cell when walkable.
+    /// </summary>
+    public bool TryNearestWalkable(Vector2 world, int maxRing, out Vector2Int found)
+    {
+        var cell = WorldToCell(world);
+        found = cell;
+        if (IsWalkable(cell)) return true;
+        for (var ring = 1; ring <= maxRing; ring++)
+        {
+            var best = float.MaxValue;
+            for (var dy = -ring; dy <= ring; dy++)
+                for (var dx = -ring; dx <= ring; dx++)
+                {
+                    if (Math.Max(Math.Abs(dx), Math.Abs(dy)) != ring) continue;
+                    var c = new Vector2Int(cell.X + dx, cell.Y + dy);
+                    if (!IsWalkable(c)) continue;
+                    var d = Vector2.DistanceSquared(CellCenter(c), world);
+                    if (d >= best) continue;
+                    best = d;
+                    found = c;
+                }
+            if (best != float.MaxValue) return true;
+        }
+        return false;
+    }
+}
