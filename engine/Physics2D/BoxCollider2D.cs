@@ -21,6 +21,23 @@ public sealed class BoxCollider2D : Collider2D
 
     internal override int CornerCount => 4;
 
+    /// <summary>Solves the point in the box's own axes, so a turned or scaled box costs one matrix read.</summary>
+    public override bool OverlapPoint(Vector2 point)
+    {
+        const float Tolerance = 1e-5f;
+        var m = Transform.LocalToWorldMatrix;
+        var h = _size / 2f;
+        var centre = new Vector2(Offset.X * m.M11 + Offset.Y * m.M21 + m.M41, Offset.X * m.M12 + Offset.Y * m.M22 + m.M42);
+        var ex = new Vector2(h.X * m.M11, h.X * m.M12);
+        var ey = new Vector2(h.Y * m.M21, h.Y * m.M22);
+        var det = ex.X * ey.Y - ex.Y * ey.X;
+        var d = point - centre;
+        if (MathF.Abs(det) < 1e-12f) return base.OverlapPoint(point);
+        var a = (d.X * ey.Y - d.Y * ey.X) / det;
+        var b = (ex.X * d.Y - ex.Y * d.X) / det;
+        return MathF.Abs(a) <= 1f + Tolerance && MathF.Abs(b) <= 1f + Tolerance;
+    }
+
     internal override Vector2[] WorldPolygon(Vector2[] buffer)
     {
         var h = _size / 2f;

@@ -68,7 +68,7 @@ public abstract class Collider2D : Behaviour
     public float WorldZ => Transform.Position.Z;
 
     /// <summary>True when the world point (x, y) lies inside the shape, edges included.</summary>
-    public bool OverlapPoint(Vector2 point)
+    public virtual bool OverlapPoint(Vector2 point)
     {
         if (TryWorldCircle(out var c, out var r)) return Vector2.DistanceSquared(c, point) <= r * r;
         var corners = Corners(out var count);

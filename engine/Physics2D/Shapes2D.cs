@@ -9,6 +9,16 @@ internal static class Shapes2D
     public static bool PolygonContains(ReadOnlySpan<Vector2> poly, Vector2 p)
     {
         if (poly.Length < 3) return false;
+        const float Tolerance = 1e-5f;
+        // most queried shapes are far from the point: a box test rejects them before any edge work
+        float minX = poly[0].X, maxX = minX, minY = poly[0].Y, maxY = minY;
+        for (var k = 1; k < poly.Length; k++)
+        {
+            var q = poly[k];
+            if (q.X < minX) minX = q.X; else if (q.X > maxX) maxX = q.X;
+            if (q.Y < minY) minY = q.Y; else if (q.Y > maxY) maxY = q.Y;
+        }
+        if (p.X < minX - Tolerance || p.X > maxX + Tolerance || p.Y < minY - Tolerance || p.Y > maxY + Tolerance) return false;
         var inside = false;
         for (int i = 0, j = poly.Length - 1; i < poly.Length; j = i++)
         {
