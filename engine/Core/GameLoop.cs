@@ -26,8 +26,10 @@ public sealed class GameLoop : IDisposable
         Screen = new ScreenInfo();
         Lifecycle = new Lifecycle();
         _current = this;
-        Scenes = new SceneManager(this);
         MainThreadId = Environment.CurrentManagedThreadId;
+        Scenes = new SceneManager(this);
+        // from the first frame, a plain await inside a callback comes back to the loop
+        Async.FrameScheduler.Of(this);
     }
 
     /// <summary>The loop of the calling thread, or null.</summary>
