@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using App;
 using Content.Scenes;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Desktop;
+using Engine.Input;
 using Engine.Rendering;
 
 const int WindowWidth = 1280;
@@ -36,6 +38,8 @@ try
         backend = new RaylibBackend();
         render.Backend = backend;
         window.SyncScreen(loop.Screen);
+        InputSystem.Of(loop).Source = new RaylibInputSource();
+        AudioSystem.Of(loop).Output = RaylibAudioOutput.TryCreate();
     }
 
     StartSceneBuilder.Register(loop);
@@ -64,6 +68,7 @@ try
     }
 
     loop.Quit();
+    AudioSystem.Of(loop).Dispose();
     Log.Info($"Ran {frame} frames.");
     if (options.Screenshot != null)
     {
