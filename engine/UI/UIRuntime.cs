@@ -31,6 +31,8 @@ internal sealed class UIRuntime : IFrameSystem
         _overlay = new CanvasOverlay(this);
         DrawContext = new UIDrawContext(this);
         RenderSystem.Get(loop).AddOverlay(_overlay);
+        // the first canvas brings the pointer events with it
+        EventSystem.Of(loop);
     }
 
     public static UIRuntime Of(GameLoop loop) => loop.GetService(static l => new UIRuntime(l));
