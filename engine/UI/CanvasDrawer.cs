@@ -60,6 +60,8 @@ internal static class CanvasDrawer
             var color = g.DrawColor(alpha);
             if (color.A <= 0f) continue;
             Rect? wanted = clip == state.Screen ? null : clip;
+            // wholly outside a mask: the scissor would hide it anyway
+            if (wanted != null && g.Transform is RectTransform rt && !clip.Overlaps(ScreenRect(rt, state.WorldToScreen))) continue;
             if (state.Scissor != wanted)
             {
                 state.Context.Backend.SetScissor(wanted);
