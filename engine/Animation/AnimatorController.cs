@@ -1,0 +1,68 @@
+namespace Engine.Animation;
+
+/// <summary>The shared description of an animator: parameters, states, the state it starts in and the transitions between them.</summary>
+public sealed class AnimatorController
+{
+    private readonly List<AnimatorParameter> _parameters = new();
+    private readonly List<AnimatorState> _states = new();
+    private readonly List<AnimatorTransition> _transitions = new();
+    private AnimatorState? _defaultState;
+
+    public AnimatorController(string name = "")
+    {
+        Name = name ?? "";
+    }
+
+    public string Name { get; }
+    public IReadOnlyList<AnimatorParameter> Parameters => _parameters;
+    public IReadOnlyList<AnimatorState> States => _states;
+
+    /// <summary>Transitions in the order they are tested; those from any state are tested before a state's own.</summary>
+    public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
+
+    /// <summary>The state an animator enters first; the first state added unless set.</summary>
+    public AnimatorState? DefaultState
+    {
+        get => _defaultState ?? (_states.Count > 0 ? _states[0] : null);
+        set
+        {
+            if (value != null && !_states.Contains(value)) throw new ArgumentException($"State \"{value.Name}\" is not in this controller.", nameof(value));
+            _defaultState = value;
+        }
+    }
+
+    public AnimatorParameter AddParameter(string name, AnimatorParameterType type, float defaultValue = 0f)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        if (FindParameter(name) != null) throw new ArgumentException($"Parameter \"{name}\" already exists.", nameof(name));
+        var p = new AnimatorParameter(name, type, defaultValue);
+        _parameters.Add(p);
+        return p;
+    }
+
+    public AnimatorState AddState(AnimatorState state)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        if (FindState(state.Name) != null) throw new ArgumentException($"State \"{state.Name}\" already exists.", nameof(state));
+        _states.Add(state);
+        return state;
+    }
+
+    public AnimatorTransition AddTransition(AnimatorTransition transition)
+    {
+        ArgumentNullException.ThrowIfNull(transition);
+        if (!_states.Contains(transition.To) || (transition.From != null && !_states.Contains(transition.From)))
+            throw new ArgumentException("A transition must join states of this controller.", nameof(transition));
+        foreach (var c in transition.Conditions)
+            if (!_parameters.Contains(c.Parameter))
+                throw new ArgumentException($"Parameter \"{c.Parameter.Name}\" is not in this controller.", nameof(transition));
+        _transitions.Add(transition);
+        return transition;
+    }
+
+    public AnimatorState? FindState(string name) => _states.Find(s => s.Name == name);
+    public AnimatorState? FindState(int nameHash) => _states.Find(s => s.NameHash == nameHash);
+    public AnimatorParameter? FindParameter(string name) => _parameters.Find(p => p.Name == name);
+
+    public override string ToString() => Name;
+}
