@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Core;
 
 namespace Engine.Navigation;
@@ -12,13 +14,7 @@ public sealed class GridPathSearch
 {
     private const float Diagonal = 1.41421356f;
 
-    private static readonly int[] StepX = { 1, -1, 0, 0, 1, 1, -1, -1 };
-    private static readonly int[] StepY = { 0, 0, 1, -1, 1, -1, 1, -1 };
-
-    private float[] _g = Array.Empty<float>();
-    private int[] _parent = Array.Empty<int>();
-    private int[] _seen = Array.Empty<int>();
-    private int[] _closed = Array.Empty<int>();
+    private Node[] _nodes = Array.Empty<Node>();
     private int _stamp;
     private readonly NodeHeap _open = new();
 
@@ -36,40 +32,50 @@ public sealed class GridPathSearch
         cells.Clear();
         cost = float.PositiveInfinity;
         LastExpanded = 0;
-        if (!grid.IsWalkable(start) || !grid.IsWalkable(goal)) return false;
+        // cells in different regions never join: answer at once instead of flooding the region
+        if (!grid.AreConnected(start, goal)) return false;
         Prepare(grid.CellCount);
 
         var w = grid.Width;
+        var costs = grid.Costs;
+        var moves = grid.Moves;
+        var stepX = NavGrid.MoveStepX;
+        var stepY = NavGrid.MoveStepY;
+        var nodes = _nodes;
+        var stamp = _stamp;
         var startIndex = start.Y * w + start.X;
         var goalIndex = goal.Y * w + goal.X;
         var scale = grid.MinCost;
         _open.Clear();
-        Touch(startIndex, 0f, -1);
+        nodes[startIndex] = new Node { G = 0f, Parent = -1, Seen = stamp };
         _open.Push(startIndex, Estimate(start.X, start.Y, goal, scale), 0f);
 
-        while (_open.TryPop(out var index, out _))
+        while (_open.TryPop(out var index))
         {
-            if (_closed[index] == _stamp) continue;
-            _closed[index] = _stamp;
+            ref var node = ref nodes[index];
+            if (node.Closed == stamp) continue;
+            node.Closed = stamp;
             LastExpanded++;
             if (index == goalIndex)
             {
-                cost = _g[index];
+                cost = node.G;
                 Trace(goalIndex, w, cells);
                 return true;
             }
-            int x = index % w, y = index / w;
-            var g = _g[index];
-            for (var d = 0; d < 8; d++)
+            var y = index / w;
+            var x = index - y * w;
+            var g = node.G;
+            for (int m = moves[index]; m != 0; m &= m - 1)
             {
-                int nx = x + StepX[d], ny = y + StepY[d];
-                if (!grid.IsWalkable(nx, ny)) continue;
-                if (d >= 4 && (!grid.IsWalkable(nx, y) || !grid.IsWalkable(x, ny))) continue;
+                var d = BitOperations.TrailingZeroCount(m);
+                int nx = x + stepX[d], ny = y + stepY[d];
                 var n = ny * w + nx;
-                if (_closed[n] == _stamp) continue;
-                var ng = g + (d >= 4 ? Diagonal : 1f) * grid.CostAtIndex(n);
-                if (_seen[n] == _stamp && ng >= _g[n]) continue;
-                Touch(n, ng, index);
+                var ng = g + (d >= 4 ? Diagonal : 1f) * costs[n];
+                ref var next = ref nodes[n];
+                if (next.Seen == stamp && (next.Closed == stamp || ng >= next.G)) continue;
+                next.G = ng;
+                next.Parent = index;
+                next.Seen = stamp;
                 _open.Push(n, ng + Estimate(nx, ny, goal, scale), ng);
             }
         }
@@ -77,50 +83,48 @@ public sealed class GridPathSearch
     }
 
     /// <summary>Octile distance times the cheapest cost: never more than the true cost, so paths stay shortest.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Estimate(int x, int y, Vector2Int goal, float scale)
     {
         var dx = Math.Abs(goal.X - x);
         var dy = Math.Abs(goal.Y - y);
-        var straight = Math.Abs(dx - dy);
-        return (straight + Diagonal * Math.Min(dx, dy)) * scale;
-    }
-
-    private void Touch(int index, float g, int parent)
-    {
-        _seen[index] = _stamp;
-        _g[index] = g;
-        _parent[index] = parent;
+        return (Math.Abs(dx - dy) + Diagonal * Math.Min(dx, dy)) * scale;
     }
 
     private void Prepare(int count)
     {
-        if (_g.Length != count)
+        if (_nodes.Length != count)
         {
-            _g = new float[count];
-            _parent = new int[count];
-            _seen = new int[count];
-            _closed = new int[count];
+            _nodes = new Node[count];
             _stamp = 0;
         }
         if (++_stamp == int.MaxValue)
         {
             // stamps wrapped: clear once instead of every search
-            Array.Clear(_seen);
-            Array.Clear(_closed);
+            Array.Clear(_nodes);
             _stamp = 1;
         }
     }
 
     private void Trace(int goalIndex, int width, List<Vector2Int> cells)
     {
-        for (var i = goalIndex; i >= 0; i = _parent[i]) cells.Add(new Vector2Int(i % width, i / width));
+        for (var i = goalIndex; i >= 0; i = _nodes[i].Parent) cells.Add(new Vector2Int(i % width, i / width));
         cells.Reverse();
+    }
+
+    /// <summary>Search state of one cell; a stamp older than the current search means "not touched yet".</summary>
+    private struct Node
+    {
+        public float G;
+        public int Parent;
+        public int Seen;
+        public int Closed;
     }
 
     /// <summary>Binary min-heap on the estimate; among equal estimates the deeper node first, which expands fewer ties on open ground.</summary>
     private sealed class NodeHeap
     {
-        private (int Index, float F, float G)[] _items = new (int, float, float)[256];
+        private Entry[] _items = new Entry[256];
         private int _count;
 
         public void Clear() => _count = 0;
@@ -128,26 +132,26 @@ public sealed class GridPathSearch
         public void Push(int index, float f, float g)
         {
             if (_count == _items.Length) Array.Resize(ref _items, _count * 2);
+            var item = new Entry(index, f, g);
             var i = _count++;
             while (i > 0)
             {
                 var p = (i - 1) >> 1;
-                if (!Less(f, g, _items[p].F, _items[p].G)) break;
+                if (!item.Before(_items[p])) break;
                 _items[i] = _items[p];
                 i = p;
             }
-            _items[i] = (index, f, g);
+            _items[i] = item;
         }
 
-        public bool TryPop(out int index, out float f)
+        public bool TryPop(out int index)
         {
             if (_count == 0)
             {
                 index = -1;
-                f = 0;
                 return false;
             }
-            (index, f, _) = _items[0];
+            index = _items[0].Index;
             var last = _items[--_count];
             var i = 0;
             while (true)
@@ -155,8 +159,8 @@ public sealed class GridPathSearch
                 var l = 2 * i + 1;
                 if (l >= _count) break;
                 var r = l + 1;
-                var c = r < _count && Less(_items[r].F, _items[r].G, _items[l].F, _items[l].G) ? r : l;
-                if (!Less(_items[c].F, _items[c].G, last.F, last.G)) break;
+                var c = r < _count && _items[r].Before(_items[l]) ? r : l;
+                if (!_items[c].Before(last)) break;
                 _items[i] = _items[c];
                 i = c;
             }
@@ -164,6 +168,9 @@ public sealed class GridPathSearch
             return true;
         }
 
-        private static bool Less(float f1, float g1, float f2, float g2) => f1 < f2 || (f1 == f2 && g1 > g2);
+        private readonly record struct Entry(int Index, float F, float G)
+        {
+            public bool Before(in Entry other) => F < other.F || (F == other.F && G > other.G);
+        }
     }
 }

@@ -13,6 +13,8 @@ public sealed class NavGrid
     public const float Blocked = float.PositiveInfinity;
 
     private readonly float[] _costs;
+    private readonly int[] _regions;
+    private readonly byte[] _moves;
 
     /// <summary>Builds a map from <paramref name="costs"/> (row by row from the bottom, width x height values; each 1 or more, or <see cref="Blocked"/>).</summary>
     public NavGrid(int width, int height, float cellSize, Vector2 origin, float[] costs)
@@ -38,6 +40,8 @@ public sealed class NavGrid
         Origin = origin;
         _costs = costs;
         MinCost = float.IsPositiveInfinity(min) ? 1f : min;
+        _regions = LabelRegions();
+        _moves = LegalMoves();
     }
 
     public int Width { get; }
@@ -68,7 +72,20 @@ public sealed class NavGrid
     /// <summary>The travel cost of a cell; <see cref="Blocked"/> outside the map.</summary>
     public float CostAt(int x, int y) => InBounds(x, y) ? _costs[y * Width + x] : Blocked;
 
-    internal float CostAtIndex(int index) => _costs[index];
+    internal ReadOnlySpan<float> Costs => _costs;
+
+    /// <summary>Per cell, one bit for each of the 8 steps allowed out of it (<see cref="MoveStepX"/> order), worked out once per map.</summary>
+    internal ReadOnlySpan<byte> Moves => _moves;
+
+    internal static ReadOnlySpan<int> MoveStepX => new[] { 1, -1, 0, 0, 1, 1, -1, -1 };
+    internal static ReadOnlySpan<int> MoveStepY => new[] { 0, 0, 1, -1, 1, -1, 1, -1 };
+
+    /// <summary>
+    /// True when a walk joins the two cells. A diagonal step needs both cells beside it open, so the
+    /// regions are those of side-by-side neighbours, labelled once when the map is made.
+    /// </summary>
+    public bool AreConnected(Vector2Int a, Vector2Int b) =>
+        IsWalkable(a) && IsWalkable(b) && _regions[a.Y * Width + a.X] == _regions[b.Y * Width + b.X];
 
     /// <summary>The cell holding a world point (cells outside the map included).</summary>
     public Vector2Int WorldToCell(Vector2 world) =>
@@ -107,5 +124,58 @@ public sealed class NavGrid
             if (best != float.MaxValue) return true;
         }
         return false;
+    }
+
+    private int[] LabelRegions()
+    {
+        var regions = new int[_costs.Length];
+        var stack = new Stack<int>();
+        var next = 0;
+        for (var start = 0; start < _costs.Length; start++)
+        {
+            if (regions[start] != 0 || float.IsPositiveInfinity(_costs[start])) continue;
+            regions[start] = ++next;
+            stack.Push(start);
+            while (stack.Count > 0)
+            {
+                var i = stack.Pop();
+                int x = i % Width, y = i / Width;
+                if (x > 0) Visit(i - 1);
+                if (x < Width - 1) Visit(i + 1);
+                if (y > 0) Visit(i - Width);
+                if (y < Height - 1) Visit(i + Width);
+            }
+        }
+        return regions;
+
+        void Visit(int n)
+        {
+            if (regions[n] != 0 || float.IsPositiveInfinity(_costs[n])) return;
+            regions[n] = next;
+            stack.Push(n);
+        }
+    }
+
+    private byte[] LegalMoves()
+    {
+        var moves = new byte[_costs.Length];
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+            {
+                if (!IsWalkable(x, y)) continue;
+                bool east = IsWalkable(x + 1, y), west = IsWalkable(x - 1, y), north = IsWalkable(x, y + 1), south = IsWalkable(x, y - 1);
+                var m = 0;
+                if (east) m |= 1;
+                if (west) m |= 2;
+                if (north) m |= 4;
+                if (south) m |= 8;
+                // a diagonal needs both of its sides open, so no step squeezes between two blocked corners
+                if (east && north && IsWalkable(x + 1, y + 1)) m |= 16;
+                if (east && south && IsWalkable(x + 1, y - 1)) m |= 32;
+                if (west && north && IsWalkable(x - 1, y + 1)) m |= 64;
+                if (west && south && IsWalkable(x - 1, y - 1)) m |= 128;
+                moves[y * Width + x] = (byte)m;
+            }
+        return moves;
     }
 }
