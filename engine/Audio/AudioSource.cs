@@ -115,7 +115,7 @@ public sealed class AudioSource : Behaviour
 
     protected internal override void OnEnable()
     {
-        if (PlayOnAwake && Awoken && Voice == null && Started) Play();
+        if (PlayOnAwake && LifeAwoken && Voice == null && LifeStarted) Play();
     }
 
     internal float EffectiveVolume(AudioSystem system) =>

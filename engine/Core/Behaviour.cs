@@ -15,10 +15,10 @@ public abstract class Behaviour : Component
     private CancellationTokenSource? _destroyCts;
     private CancellationTokenSource? _disableCts;
 
-    internal bool Awoken;
-    internal bool Started;
-    internal bool EnabledCalled;
-    internal bool StartQueued;
+    internal bool LifeAwoken;
+    internal bool LifeStarted;
+    internal bool LifeEnabledCalled;
+    internal bool LifeStartQueued;
 
     /// <summary>Why the object is going away; read it in <see cref="OnDestroy"/>.</summary>
     public DestroyReason DestroyReason { get; internal set; }
@@ -92,7 +92,7 @@ public abstract class Behaviour : Component
 
     internal override void ResetAfterClone()
     {
-        Awoken = Started = EnabledCalled = StartQueued = false;
+        LifeAwoken = LifeStarted = LifeEnabledCalled = LifeStartQueued = false;
         DestroyReason = DestroyReason.Normal;
         _destroyCts = null;
         _disableCts = null;

@@ -19,7 +19,7 @@ internal sealed class Lifecycle
     private static readonly Action<IUpdate, int> CallUpdate = static (u, _) =>
     {
         var b = (Behaviour)u;
-        if (!b.Started || !b.IsActiveAndEnabled) return;
+        if (!b.LifeStarted || !b.IsActiveAndEnabled) return;
         try { u.Update(); }
         catch (Exception e) { Log.Exception(e, $"{b} Update"); }
     };
@@ -27,7 +27,7 @@ internal sealed class Lifecycle
     private static readonly Action<IFixedUpdate, int> CallFixedUpdate = static (u, _) =>
     {
         var b = (Behaviour)u;
-        if (!b.Started || !b.IsActiveAndEnabled) return;
+        if (!b.LifeStarted || !b.IsActiveAndEnabled) return;
         try { u.FixedUpdate(); }
         catch (Exception e) { Log.Exception(e, $"{b} FixedUpdate"); }
     };
@@ -35,7 +35,7 @@ internal sealed class Lifecycle
     private static readonly Action<ILateUpdate, int> CallLateUpdate = static (u, _) =>
     {
         var b = (Behaviour)u;
-        if (!b.Started || !b.IsActiveAndEnabled) return;
+        if (!b.LifeStarted || !b.IsActiveAndEnabled) return;
         try { u.LateUpdate(); }
         catch (Exception e) { Log.Exception(e, $"{b} LateUpdate"); }
     };
@@ -69,7 +69,7 @@ internal sealed class Lifecycle
 
     public void OnEnabledChanged(Behaviour b)
     {
-        if (!b.GameObject.ActiveInHierarchy || !b.Awoken) return;
+        if (!b.GameObject.ActiveInHierarchy || !b.LifeAwoken) return;
         if (b.Enabled) Enable(b);
         else Disable(b);
     }
@@ -101,9 +101,9 @@ internal sealed class Lifecycle
             _startQueue.Clear();
             foreach (var b in _startBatch)
             {
-                b.StartQueued = false;
-                if (b.Started || !b.IsActiveAndEnabled) continue;
-                b.Started = true;
+                b.LifeStartQueued = false;
+                if (b.LifeStarted || !b.IsActiveAndEnabled) continue;
+                b.LifeStarted = true;
                 Invoke(b, static x => x.Start(), "Start");
             }
             _startBatch.Clear();
@@ -147,7 +147,7 @@ internal sealed class Lifecycle
     {
         foreach (var root in roots)
             foreach (var b in root.GetComponentsInChildren<Behaviour>(true))
-                if (b.Awoken) Invoke(b, static x => x.OnApplicationQuit(), "OnApplicationQuit");
+                if (b.LifeAwoken) Invoke(b, static x => x.OnApplicationQuit(), "OnApplicationQuit");
     }
 
     private void ActivateTree(GameObject go)
@@ -179,9 +179,9 @@ internal sealed class Lifecycle
             _deferredActivations.Add(b);
             return;
         }
-        if (!b.Awoken)
+        if (!b.LifeAwoken)
         {
-            b.Awoken = true;
+            b.LifeAwoken = true;
             Invoke(b, static x => x.Awake(), "Awake");
         }
         if (b.Enabled && !b.IsDestroyed && b.GameObject.ActiveInHierarchy) Enable(b);
@@ -189,24 +189,24 @@ internal sealed class Lifecycle
 
     private void Enable(Behaviour b)
     {
-        if (b.EnabledCalled || b.IsDestroyed) return;
-        b.EnabledCalled = true;
+        if (b.LifeEnabledCalled || b.IsDestroyed) return;
+        b.LifeEnabledCalled = true;
         var order = b.ExecutionOrder;
         if (b is IUpdate u) _updates.Add(u, order);
         if (b is IFixedUpdate f) _fixedUpdates.Add(f, order);
         if (b is ILateUpdate l) _lateUpdates.Add(l, order);
         Invoke(b, static x => x.OnEnable(), "OnEnable");
-        if (!b.Started && !b.StartQueued)
+        if (!b.LifeStarted && !b.LifeStartQueued)
         {
-            b.StartQueued = true;
+            b.LifeStartQueued = true;
             _startQueue.Add(b);
         }
     }
 
     private void Disable(Behaviour b)
     {
-        if (!b.EnabledCalled) return;
-        b.EnabledCalled = false;
+        if (!b.LifeEnabledCalled) return;
+        b.LifeEnabledCalled = false;
         Unlist(b);
         Invoke(b, static x => x.OnDisable(), "OnDisable");
         b.AfterDisable();
@@ -243,7 +243,7 @@ internal sealed class Lifecycle
             b.DestroyReason = reason;
             Disable(b);
             Unlist(b);
-            if (b.Awoken) Invoke(b, static x => x.OnDestroy(), "OnDestroy");
+            if (b.LifeAwoken) Invoke(b, static x => x.OnDestroy(), "OnDestroy");
             b.AfterDestroy();
         }
         c.MarkDestroyedFinally();

@@ -12,27 +12,31 @@ public interface ILogSink
     void Write(LogLevel level, string message);
 }
 
-/// <summary>The process-wide log. Sinks are swapped, never chained, so a test sees only its own lines.</summary>
+/// <summary>
+/// The log. A sink set here holds for the code that set it and everything that code goes on to
+/// start (awaits, tasks, threads), so tests running side by side each capture only their own lines.
+/// </summary>
 public static class Log
 {
-    private static ILogSink _sink = new ConsoleLogSink();
+    private static readonly ILogSink DefaultSink = new ConsoleLogSink();
+    private static readonly AsyncLocal<ILogSink?> FlowSink = new();
 
-    /// <summary>The sink that receives every line; setting null restores the console sink.</summary>
+    /// <summary>The sink of the current flow; setting null restores the console sink.</summary>
     public static ILogSink Sink
     {
-        get => _sink;
-        set => _sink = value ?? new ConsoleLogSink();
+        get => FlowSink.Value ?? DefaultSink;
+        set => FlowSink.Value = value;
     }
 
-    public static void Info(string message) => _sink.Write(LogLevel.Info, message);
-    public static void Warning(string message) => _sink.Write(LogLevel.Warning, message);
-    public static void Error(string message) => _sink.Write(LogLevel.Error, message);
+    public static void Info(string message) => Sink.Write(LogLevel.Info, message);
+    public static void Warning(string message) => Sink.Write(LogLevel.Warning, message);
+    public static void Error(string message) => Sink.Write(LogLevel.Error, message);
 
     /// <summary>Logs an exception as an error with its context; never throws.</summary>
     public static void Exception(Exception exception, string context = "")
     {
         var prefix = context.Length == 0 ? "" : context + ": ";
-        _sink.Write(LogLevel.Error, prefix + exception);
+        Sink.Write(LogLevel.Error, prefix + exception);
     }
 }
 
