@@ -1,0 +1,10 @@
+namespace Engine.Services;
+
+/// <summary>How a review-flow request ended.</summary>
+public enum ReviewErrorCode
+{
+    NoError,
+    PlayStoreNotFound,
+    ErrorRequestingFlow,
+    ErrorLaunchingFlow,
+}
