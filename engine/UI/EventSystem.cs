@@ -23,6 +23,7 @@ public sealed class EventSystem : IFrameSystem
     private readonly List<GameObject> _newHover = new();
     private readonly PointerEventData _pointer;
     private readonly BaseEventData _base;
+    private readonly Action<IUpdateSelectedHandler> _updateSelected;
     private GameObject? _selected;
     private bool _selecting;
     private float _dragThreshold = DefaultDragThreshold;
@@ -32,6 +33,8 @@ public sealed class EventSystem : IFrameSystem
         _loop = loop;
         _pointer = new PointerEventData(this);
         _base = new BaseEventData(this);
+        // made once: a lambda over a field would be a new delegate every frame
+        _updateSelected = h => h.OnUpdateSelected(_base);
     }
 
     /// <summary>The event system of a loop, made on first use.</summary>
@@ -112,9 +115,10 @@ public sealed class EventSystem : IFrameSystem
         if (_selected != null && selected == null) _selected = null;
         if (selected != null && !selected.ActiveInHierarchy) SetSelectedGameObject(null);
         _base.Reset();
-        ExecuteEvents.Execute<IUpdateSelectedHandler>(CurrentSelectedGameObject, h => h.OnUpdateSelected(_base));
+        ExecuteEvents.Execute(CurrentSelectedGameObject, _updateSelected);
     }
 
+    // handlers read _pointer, never the p parameter: a lambda over a parameter allocates on every call
     private void ProcessPointer(UIRuntime runtime, InputSystem input)
     {
         var p = _pointer;
@@ -137,7 +141,7 @@ public sealed class EventSystem : IFrameSystem
         if (p.ScrollDelta != Vector2.Zero)
         {
             var handler = ExecuteEvents.GetEventHandler<IScrollHandler>(over);
-            ExecuteEvents.Execute<IScrollHandler>(handler, h => h.OnScroll(p));
+            ExecuteEvents.Execute<IScrollHandler>(handler, h => h.OnScroll(_pointer));
         }
     }
 
@@ -154,22 +158,22 @@ public sealed class EventSystem : IFrameSystem
         // pressing elsewhere than the selected widget deselects it
         if (ExecuteEvents.GetEventHandler<ISelectHandler>(over) != CurrentSelectedGameObject) SetSelectedGameObject(null, p);
 
-        var pressed = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(over, h => h.OnPointerDown(p));
+        var pressed = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(over, h => h.OnPointerDown(_pointer));
         var click = ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
         p.PointerPress = pressed ?? click;
         p.RawPointerPress = over;
         p.PointerClick = click;
         p.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(over);
-        ExecuteEvents.Execute<IInitializePotentialDragHandler>(p.PointerDrag, h => h.OnInitializePotentialDrag(p));
+        ExecuteEvents.Execute<IInitializePotentialDragHandler>(p.PointerDrag, h => h.OnInitializePotentialDrag(_pointer));
     }
 
     private void Release(PointerEventData p, GameObject? over)
     {
-        ExecuteEvents.Execute<IPointerUpHandler>(p.PointerPress, h => h.OnPointerUp(p));
+        ExecuteEvents.Execute<IPointerUpHandler>(p.PointerPress, h => h.OnPointerUp(_pointer));
         var clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
         if (p.PointerClick != null && p.PointerClick == clickHandler && p.EligibleForClick)
-            ExecuteEvents.Execute<IPointerClickHandler>(p.PointerClick, h => h.OnPointerClick(p));
-        if (p.Dragging) ExecuteEvents.Execute<IEndDragHandler>(p.PointerDrag, h => h.OnEndDrag(p));
+            ExecuteEvents.Execute<IPointerClickHandler>(p.PointerClick, h => h.OnPointerClick(_pointer));
+        if (p.Dragging) ExecuteEvents.Execute<IEndDragHandler>(p.PointerDrag, h => h.OnEndDrag(_pointer));
         p.EligibleForClick = false;
         p.PointerPress = null;
         p.RawPointerPress = null;
@@ -186,18 +190,18 @@ public sealed class EventSystem : IFrameSystem
         {
             var far = !p.UseDragThreshold || (p.Position - p.PressPosition).LengthSquared() >= _dragThreshold * _dragThreshold;
             if (!far) return;
-            ExecuteEvents.Execute<IBeginDragHandler>(p.PointerDrag, h => h.OnBeginDrag(p));
+            ExecuteEvents.Execute<IBeginDragHandler>(p.PointerDrag, h => h.OnBeginDrag(_pointer));
             p.Dragging = true;
         }
         if (p.PointerPress != p.PointerDrag)
         {
             // a drag that began on a button (inside a scroll view) ends that button's press: no click
-            ExecuteEvents.Execute<IPointerUpHandler>(p.PointerPress, h => h.OnPointerUp(p));
+            ExecuteEvents.Execute<IPointerUpHandler>(p.PointerPress, h => h.OnPointerUp(_pointer));
             p.EligibleForClick = false;
             p.PointerPress = null;
             p.RawPointerPress = null;
         }
-        if (p.IsPointerMoving) ExecuteEvents.Execute<IDragHandler>(p.PointerDrag, h => h.OnDrag(p));
+        if (p.IsPointerMoving) ExecuteEvents.Execute<IDragHandler>(p.PointerDrag, h => h.OnDrag(_pointer));
     }
 
     /// <summary>Sends exit to the objects the pointer left and enter to those it came over, outermost first for enter.</summary>
@@ -211,14 +215,14 @@ public sealed class EventSystem : IFrameSystem
             var go = hovered[i];
             if (_newHover.Contains(go)) continue;
             hovered.RemoveAt(i);
-            ExecuteEvents.Execute<IPointerExitHandler>(go, h => h.OnPointerExit(p));
+            ExecuteEvents.Execute<IPointerExitHandler>(go, h => h.OnPointerExit(_pointer));
         }
         for (var i = _newHover.Count - 1; i >= 0; i--)
         {
             var go = _newHover[i];
             if (hovered.Contains(go)) continue;
             hovered.Add(go);
-            ExecuteEvents.Execute<IPointerEnterHandler>(go, h => h.OnPointerEnter(p));
+            ExecuteEvents.Execute<IPointerEnterHandler>(go, h => h.OnPointerEnter(_pointer));
         }
         p.PointerEnter = over;
     }
@@ -227,8 +231,8 @@ public sealed class EventSystem : IFrameSystem
     private void ReleaseAll()
     {
         var p = _pointer;
-        if (p.PointerPress != null) ExecuteEvents.Execute<IPointerUpHandler>(p.PointerPress, h => h.OnPointerUp(p));
-        if (p.Dragging) ExecuteEvents.Execute<IEndDragHandler>(p.PointerDrag, h => h.OnEndDrag(p));
+        if (p.PointerPress != null) ExecuteEvents.Execute<IPointerUpHandler>(p.PointerPress, h => h.OnPointerUp(_pointer));
+        if (p.Dragging) ExecuteEvents.Execute<IEndDragHandler>(p.PointerDrag, h => h.OnEndDrag(_pointer));
         p.PointerPress = p.RawPointerPress = p.PointerClick = p.PointerDrag = null;
         p.Dragging = false;
         p.EligibleForClick = false;
