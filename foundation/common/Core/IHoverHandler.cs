@@ -1,0 +1,8 @@
+namespace Tarvosk.Common.Core;
+
+public interface IHoverHandler
+{
+    void Hover();
+
+    void UnHover();
+}

@@ -1,0 +1,6 @@
+namespace Tarvosk.Common.Core;
+
+public interface IRunnable
+{
+    void Run();
+}

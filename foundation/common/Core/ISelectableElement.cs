@@ -1,0 +1,8 @@
+namespace Tarvosk.Common.Core;
+
+public interface ISelectableElement
+{
+    void Select();
+
+    void Deselect();
+}
