@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Ostrafen.Common.PriorityQueue;
 
@@ -12,10 +13,18 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
     private int _numNodes;
     private T?[] _nodes;
 
+    // slot i's priority, kept beside the node so the cascades compare floats without touching the nodes
+    private float[] _priorities;
+
+    // set once a NaN priority enters: it compares with nothing, so heap order may be broken until the queue empties,
+    // and the bottom-up sink, which relies on that order, gives way to CascadeDown
+    private bool _orderMayBeBroken;
+
     public FastPriorityQueue(int maxNodes)
     {
         if (maxNodes < 0) throw new ArgumentOutOfRangeException(nameof(maxNodes), maxNodes, QueueMessages.MaxNodesNegative);
         _nodes = new T?[maxNodes + 1];
+        _priorities = new float[maxNodes + 1];
     }
 
     public int MaxSize => _nodes.Length - 1;
@@ -29,8 +38,12 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
     {
         if (maxNodes < _numNodes) throw new ArgumentOutOfRangeException(nameof(maxNodes), maxNodes, QueueMessages.ResizeBelowCount);
         var resized = new T?[maxNodes + 1];
-        Array.Copy(_nodes, resized, Math.Min(maxNodes, _numNodes) + 1);
+        var priorities = new float[maxNodes + 1];
+        var kept = Math.Min(maxNodes, _numNodes) + 1;
+        Array.Copy(_nodes, resized, kept);
+        Array.Copy(_priorities, priorities, kept);
         _nodes = resized;
+        _priorities = priorities;
     }
 
     public void ResetNode(T node)
@@ -46,10 +59,9 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
         if (_numNodes >= _nodes.Length - 1) throw new InvalidOperationException(QueueMessages.QueueFull + node);
         if (Contains(node)) throw new InvalidOperationException(QueueMessages.AlreadyEnqueued + node);
         node.Priority = priority;
+        if (float.IsNaN(priority)) _orderMayBeBroken = true;
         _numNodes++;
-        _nodes[_numNodes] = node;
-        node.QueueIndex = _numNodes;
-        CascadeUp(node);
+        CascadeUp(node, priority, _numNodes);
     }
 
     public T Dequeue()
@@ -60,14 +72,15 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
         {
             _nodes[1] = null;
             _numNodes = 0;
+            _orderMayBeBroken = false;
             return result;
         }
         var last = _nodes[_numNodes]!;
-        _nodes[1] = last;
-        last.QueueIndex = 1;
+        var lastPriority = _priorities[_numNodes];
         _nodes[_numNodes] = null;
         _numNodes--;
-        CascadeDown(last);
+        if (!_orderMayBeBroken) SinkFromRoot(last, lastPriority);
+        else CascadeDown(last, lastPriority, 1);
         return result;
     }
 
@@ -75,6 +88,7 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
     {
         Array.Clear(_nodes, 1, _numNodes);
         _numNodes = 0;
+        _orderMayBeBroken = false;
     }
 
     /// <summary>True when the slot the node names holds this very node.</summary>
@@ -95,18 +109,18 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
             return;
         }
         var last = _nodes[_numNodes]!;
-        _nodes[node.QueueIndex] = last;
-        last.QueueIndex = node.QueueIndex;
+        var lastPriority = _priorities[_numNodes];
         _nodes[_numNodes] = null;
         _numNodes--;
-        OnNodeUpdated(last);
+        OnNodeUpdated(last, lastPriority, node.QueueIndex);
     }
 
     public void UpdatePriority(T node, float priority)
     {
         if (!Contains(node)) throw new InvalidOperationException(QueueMessages.UpdateNotEnqueued + node);
+        if (float.IsNaN(priority)) _orderMayBeBroken = true;
         node.Priority = priority;
-        OnNodeUpdated(node);
+        OnNodeUpdated(node, priority, node.QueueIndex);
     }
 
     /// <summary>Checks heap order over the whole array.</summary>
@@ -129,75 +143,112 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool HasHigherPriority(T higher, T lower) => higher.Priority < lower.Priority;
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool HasHigherOrEqualPriority(T higher, T lower) => higher.Priority <= lower.Priority;
-
-    private void OnNodeUpdated(T node)
+    /// <summary>Puts the node, with its priority, into slot index and restores heap order from there.</summary>
+    private void OnNodeUpdated(T node, float priority, int index)
     {
-        var parentIndex = node.QueueIndex >> 1;
-        if (parentIndex > 0 && HasHigherPriority(node, _nodes[parentIndex]!)) CascadeUp(node);
-        else CascadeDown(node);
+        var parentIndex = index >> 1;
+        if (parentIndex > 0 && priority < _priorities[parentIndex]) CascadeUp(node, priority, index);
+        else CascadeDown(node, priority, index);
     }
 
-    private void CascadeUp(T node)
+    // Both cascades move a hole and write the node once, into the slot where the hole stops. Slots are read
+    // without bounds checks: every index used lies between 1 and the count, and the count is below the arrays' length.
+    private void CascadeUp(T node, float priority, int index)
     {
-        var nodes = _nodes;
-        var index = node.QueueIndex;
+        ref var nodes = ref MemoryMarshal.GetArrayDataReference(_nodes);
+        ref var priorities = ref MemoryMarshal.GetArrayDataReference(_priorities);
         while (index > 1)
         {
             var parentIndex = index >> 1;
-            var parent = nodes[parentIndex]!;
-            if (HasHigherOrEqualPriority(parent, node)) break;
-            nodes[index] = parent;
+            var parentPriority = Unsafe.Add(ref priorities, parentIndex);
+            if (parentPriority <= priority) break;
+            var parent = Unsafe.Add(ref nodes, parentIndex)!;
+            Unsafe.Add(ref nodes, index) = parent;
+            Unsafe.Add(ref priorities, index) = parentPriority;
             parent.QueueIndex = index;
             index = parentIndex;
         }
-        nodes[index] = node;
+        Unsafe.Add(ref nodes, index) = node;
+        Unsafe.Add(ref priorities, index) = priority;
         node.QueueIndex = index;
     }
 
-    private void CascadeDown(T node)
+    private void CascadeDown(T node, float priority, int index)
     {
-        var nodes = _nodes;
-        var count = _numNodes;
-        var index = node.QueueIndex;
+        ref var nodes = ref MemoryMarshal.GetArrayDataReference(_nodes);
+        ref var priorities = ref MemoryMarshal.GetArrayDataReference(_priorities);
+        var count = (uint)_numNodes;
+        while (true)
+        {
+            var leftIndex = (uint)index << 1;
+            if (leftIndex > count) break;
+            var rightIndex = leftIndex + 1;
+            var leftPriority = Unsafe.Add(ref priorities, leftIndex);
+            uint risingIndex;
+            if (rightIndex <= count)
+            {
+                var rightPriority = Unsafe.Add(ref priorities, rightIndex);
+                var leftRises = leftPriority < priority;
+                if (!leftRises && !(rightPriority < priority)) break;
+                // equal children: the right one rises
+                risingIndex = leftRises && leftPriority < rightPriority ? leftIndex : rightIndex;
+            }
+            else
+            {
+                if (!(leftPriority < priority)) break;
+                risingIndex = leftIndex;
+            }
+            var rising = Unsafe.Add(ref nodes, risingIndex)!;
+            Unsafe.Add(ref nodes, (uint)index) = rising;
+            Unsafe.Add(ref priorities, (uint)index) = Unsafe.Add(ref priorities, risingIndex);
+            rising.QueueIndex = index;
+            index = (int)risingIndex;
+        }
+        Unsafe.Add(ref nodes, index) = node;
+        Unsafe.Add(ref priorities, index) = priority;
+        node.QueueIndex = index;
+    }
+
+    /// <summary>
+    /// CascadeDown from slot 1 done bottom-up: the hole runs down the path of higher-priority children to a leaf,
+    /// then the node climbs back over the path nodes that do not rank strictly above it. The path never falls
+    /// in priority, so the node lands in the same slot as in CascadeDown, with half the comparisons.
+    /// </summary>
+    private void SinkFromRoot(T node, float priority)
+    {
+        ref var nodes = ref MemoryMarshal.GetArrayDataReference(_nodes);
+        ref var priorities = ref MemoryMarshal.GetArrayDataReference(_priorities);
+        var count = (uint)_numNodes;
+        var index = 1u;
         while (true)
         {
             var leftIndex = index << 1;
             if (leftIndex > count) break;
+            var risingIndex = leftIndex;
             var rightIndex = leftIndex + 1;
-            var left = nodes[leftIndex]!;
-            T? rising = null;
-            var risingIndex = 0;
-            if (HasHigherPriority(left, node))
-            {
-                // equal children: the right one rises
-                if (rightIndex > count || HasHigherPriority(left, nodes[rightIndex]!))
-                {
-                    rising = left;
-                    risingIndex = leftIndex;
-                }
-                else
-                {
-                    rising = nodes[rightIndex];
-                    risingIndex = rightIndex;
-                }
-            }
-            else if (rightIndex <= count && HasHigherPriority(nodes[rightIndex]!, node))
-            {
-                rising = nodes[rightIndex];
-                risingIndex = rightIndex;
-            }
-            if (rising is null) break;
-            nodes[index] = rising;
-            rising.QueueIndex = index;
+            if (rightIndex <= count && !(Unsafe.Add(ref priorities, leftIndex) < Unsafe.Add(ref priorities, rightIndex))) risingIndex = rightIndex;
+            var rising = Unsafe.Add(ref nodes, risingIndex)!;
+            Unsafe.Add(ref nodes, index) = rising;
+            Unsafe.Add(ref priorities, index) = Unsafe.Add(ref priorities, risingIndex);
+            rising.QueueIndex = (int)index;
             index = risingIndex;
         }
-        nodes[index] = node;
-        node.QueueIndex = index;
+        while (index > 1)
+        {
+            var parentIndex = index >> 1;
+            var parentPriority = Unsafe.Add(ref priorities, parentIndex);
+            if (parentPriority < priority) break;
+            var parent = Unsafe.Add(ref nodes, parentIndex)!;
+            Unsafe.Add(ref nodes, index) = parent;
+            Unsafe.Add(ref priorities, index) = parentPriority;
+            parent.QueueIndex = (int)index;
+            index = parentIndex;
+        }
+        Unsafe.Add(ref nodes, index) = node;
+        Unsafe.Add(ref priorities, index) = priority;
+        node.QueueIndex = (int)index;
     }
 
     private sealed class SlotEnumerator : IEnumerator<T>

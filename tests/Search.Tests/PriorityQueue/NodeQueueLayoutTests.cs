@@ -1,0 +1,118 @@
+using Ostrafen.Common.PriorityQueue;
+
+namespace Search.Tests.PriorityQueue;
+
+/// <summary>
+/// Each node queue against the literal reference heap: after every operation the slot order, every node's
+/// QueueIndex and the served node must be the same, so tie handling and the cascades' stopping rules match exactly.
+/// </summary>
+public class NodeQueueLayoutTests
+{
+    private const int Capacity = 100;
+    private const int Steps = 3000;
+
+    private readonly record struct Key(int Id, float Priority, long Order);
+
+    private sealed record Driver(
+        Action<int, float> Enqueue,
+        Func<int> Dequeue,
+        Action<int> Remove,
+        Action<int, float> Update,
+        Func<int[]> Slots,
+        Func<int, int> QueueIndexOf,
+        Func<bool> IsValid);
+
+    private static void Run(Driver q, Func<Key, Key, bool> higher, Func<Key, Key, bool> stopsUp, bool withNaN, int seed)
+    {
+        var random = new System.Random(seed);
+        var reference = new ReferenceSlotHeap<Key>(higher, stopsUp);
+        var queued = new HashSet<int>();
+        long order = 0;
+        float NextPriority() => withNaN && random.Next(25) == 0 ? float.NaN : random.Next(6);
+
+        for (var step = 0; step < Steps; step++)
+        {
+            var op = random.Next(5);
+            if (op <= 1 && reference.Count < Capacity)
+            {
+                var free = Enumerable.Range(0, Capacity).Where(i => !queued.Contains(i)).ToArray();
+                var id = free[random.Next(free.Length)];
+                var priority = NextPriority();
+                q.Enqueue(id, priority);
+                reference.Enqueue(new Key(id, priority, order++));
+                queued.Add(id);
+            }
+            else if (op == 2 && reference.Count > 0)
+            {
+                var expected = reference.Dequeue().Id;
+                Assert.Equal(expected, q.Dequeue());
+                queued.Remove(expected);
+            }
+            else if (op == 3 && reference.Count > 0)
+            {
+                var slot = random.Next(1, reference.Count + 1);
+                var id = reference.Slots[slot - 1].Id;
+                q.Remove(id);
+                reference.RemoveAt(slot);
+                queued.Remove(id);
+            }
+            else if (reference.Count > 0)
+            {
+                var slot = random.Next(1, reference.Count + 1);
+                var key = reference.Slots[slot - 1];
+                var priority = NextPriority();
+                q.Update(key.Id, priority);
+                reference.Replace(slot, key with { Priority = priority });
+            }
+
+            var expectedSlots = reference.Slots.Select(k => k.Id).ToArray();
+            Assert.Equal(expectedSlots, q.Slots());
+            for (var i = 0; i < expectedSlots.Length; i++) Assert.Equal(i + 1, q.QueueIndexOf(expectedSlots[i]));
+            if (!withNaN) Assert.True(q.IsValid());
+        }
+    }
+
+    private static bool Before(Key a, Key b) => a.Priority < b.Priority || (a.Priority == b.Priority && a.Order < b.Order);
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(4, true)]
+    public void FastQueue_LayoutMatchesReference(int seed, bool withNaN)
+    {
+        var nodes = Enumerable.Range(0, Capacity).Select(i => new FastNode(i.ToString())).ToArray();
+        var q = new FastPriorityQueue<FastNode>(Capacity);
+        Run(new Driver((i, p) => q.Enqueue(nodes[i], p), () => int.Parse(q.Dequeue().Name), i => q.Remove(nodes[i]),
+                (i, p) => q.UpdatePriority(nodes[i], p), () => q.Select(n => int.Parse(n.Name)).ToArray(), i => nodes[i].QueueIndex, q.IsValidQueue),
+            (a, b) => a.Priority < b.Priority, (parent, node) => parent.Priority <= node.Priority, withNaN, seed);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void StableQueue_LayoutMatchesReference(int seed, bool withNaN)
+    {
+        var nodes = Enumerable.Range(0, Capacity).Select(i => new StableNode(i.ToString())).ToArray();
+        var q = new StablePriorityQueue<StableNode>(Capacity);
+        Run(new Driver((i, p) => q.Enqueue(nodes[i], p), () => int.Parse(q.Dequeue().Name), i => q.Remove(nodes[i]),
+                (i, p) => q.UpdatePriority(nodes[i], p), () => q.Select(n => int.Parse(n.Name)).ToArray(), i => nodes[i].QueueIndex, q.IsValidQueue),
+            Before, Before, withNaN, seed);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void GenericQueue_WithDefaultOrderOrAComparison_LayoutMatchesReference(int seed, bool descending)
+    {
+        var nodes = Enumerable.Range(0, Capacity).Select(i => new GenericNode(i.ToString())).ToArray();
+        var q = descending
+            ? new GenericPriorityQueue<GenericNode, int>(Capacity, (a, b) => b.CompareTo(a))
+            : new GenericPriorityQueue<GenericNode, int>(Capacity);
+        var sign = descending ? -1 : 1;
+        Run(new Driver((i, p) => q.Enqueue(nodes[i], (int)p), () => int.Parse(q.Dequeue().Name), i => q.Remove(nodes[i]),
+                (i, p) => q.UpdatePriority(nodes[i], (int)p), () => q.Select(n => int.Parse(n.Name)).ToArray(), i => nodes[i].QueueIndex, q.IsValidQueue),
+            (a, b) => sign * a.Priority < sign * b.Priority || (a.Priority == b.Priority && a.Order < b.Order),
+            (a, b) => sign * a.Priority < sign * b.Priority || (a.Priority == b.Priority && a.Order < b.Order), withNaN: false, seed);
+    }
+}
