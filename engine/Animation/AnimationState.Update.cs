@@ -69,7 +69,8 @@ public sealed partial class AnimationState
         var duration = clip.Duration;
         var low = entry.TrackLast;
         var high = entry.TrackTime;
-        var events = clip.Events;
+        // an entry without weight shows nothing, so its keyed events stay silent too (footsteps of a walk blended out)
+        var events = entry.Alpha > 0f ? clip.Events : [];
         if (!entry.Loop || duration <= 0f)
         {
             for (var k = 0; k < events.Count; k++)

@@ -121,6 +121,22 @@ public class AnimationStateTests
     }
 
     [Fact]
+    public void Events_OfAnEntryWithoutWeight_StaySilentButItStillCompletes()
+    {
+        var (skeleton, state) = TestSkeleton.Instance();
+        var entry = state.SetAnimation(0, "Steps", true)!;
+        entry.Alpha = 0f;
+        var events = 0;
+        var completed = 0;
+        entry.Event += (_, _) => events++;
+        entry.Complete += _ => completed++;
+
+        for (var i = 0; i < 12; i++) state.Step(skeleton, 0.125f);
+
+        Assert.Equal((0, 1), (events, completed));
+    }
+
+    [Fact]
     public void StateListeners_HearEntryEventsToo()
     {
         var (skeleton, state) = TestSkeleton.Instance();
