@@ -17,6 +17,9 @@ public sealed class GridPathSearch
     private Node[] _nodes = Array.Empty<Node>();
     private int _stamp;
     private readonly NodeHeap _open = new();
+    private float[][] _landmarkCosts = Array.Empty<float[]>();
+    private float[] _goalToLandmark = Array.Empty<float>();
+    private int _landmarkCount;
 
     /// <summary>Cells taken off the open list by the last search (a measure of its work).</summary>
     public int LastExpanded { get; private set; }
@@ -46,9 +49,10 @@ public sealed class GridPathSearch
         var startIndex = start.Y * w + start.X;
         var goalIndex = goal.Y * w + goal.X;
         var scale = grid.MinCost;
+        PrepareLandmarks(grid.Landmarks, goalIndex);
         _open.Clear();
         nodes[startIndex] = new Node { G = 0f, Parent = -1, Seen = stamp };
-        _open.Push(startIndex, Estimate(start.X, start.Y, goal, scale), 0f);
+        _open.Push(startIndex, Estimate(startIndex, start.X, start.Y, goal, scale), 0f);
 
         while (_open.TryPop(out var index))
         {
@@ -76,19 +80,46 @@ public sealed class GridPathSearch
                 next.G = ng;
                 next.Parent = index;
                 next.Seen = stamp;
-                _open.Push(n, ng + Estimate(nx, ny, goal, scale), ng);
+                _open.Push(n, ng + Estimate(n, nx, ny, goal, scale), ng);
             }
         }
         return false;
     }
 
-    /// <summary>Octile distance times the cheapest cost: never more than the true cost, so paths stay shortest.</summary>
+    /// <summary>
+    /// The larger of the octile distance times the cheapest cost and the landmark bounds: each never
+    /// exceeds the true cost, so paths stay shortest while far fewer cells are opened.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static float Estimate(int x, int y, Vector2Int goal, float scale)
+    private float Estimate(int index, int x, int y, Vector2Int goal, float scale)
     {
         var dx = Math.Abs(goal.X - x);
         var dy = Math.Abs(goal.Y - y);
-        return (Math.Abs(dx - dy) + Diagonal * Math.Min(dx, dy)) * scale;
+        var h = (Math.Abs(dx - dy) + Diagonal * Math.Min(dx, dy)) * scale;
+        for (var i = 0; i < _landmarkCount; i++)
+        {
+            var bound = _landmarkCosts[i][index] - _goalToLandmark[i];
+            if (bound > h) h = bound;
+        }
+        return h;
+    }
+
+    /// <summary>Keeps the landmarks the goal can reach (the others bound nothing) with the goal's cost to each.</summary>
+    private void PrepareLandmarks(LandmarkTable table, int goalIndex)
+    {
+        if (_landmarkCosts.Length < table.Count)
+        {
+            _landmarkCosts = new float[table.Count][];
+            _goalToLandmark = new float[table.Count];
+        }
+        _landmarkCount = 0;
+        for (var i = 0; i < table.Count; i++)
+        {
+            var costs = table.To(i);
+            if (float.IsPositiveInfinity(costs[goalIndex])) continue;
+            _landmarkCosts[_landmarkCount] = costs;
+            _goalToLandmark[_landmarkCount++] = costs[goalIndex];
+        }
     }
 
     private void Prepare(int count)

@@ -42,6 +42,7 @@ public sealed class NavGrid
         MinCost = float.IsPositiveInfinity(min) ? 1f : min;
         _regions = LabelRegions();
         _moves = LegalMoves();
+        Landmarks = new LandmarkTable(this);
     }
 
     public int Width { get; }
@@ -76,6 +77,8 @@ public sealed class NavGrid
 
     /// <summary>Per cell, one bit for each of the 8 steps allowed out of it (<see cref="MoveStepX"/> order), worked out once per map.</summary>
     internal ReadOnlySpan<byte> Moves => _moves;
+
+    internal LandmarkTable Landmarks { get; }
 
     internal static ReadOnlySpan<int> MoveStepX => new[] { 1, -1, 0, 0, 1, 1, -1, -1 };
     internal static ReadOnlySpan<int> MoveStepY => new[] { 0, 0, 1, -1, 1, -1, 1, -1 };

@@ -79,6 +79,31 @@ public sealed class PathSearchTests
         Assert.True(path.Length <= cellLength + 1e-3f, $"{name}: {path.Length} > {cellLength}");
     }
 
+    [Theory]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(13)]
+    public void RandomCostlyMaps_CellSearchCostsMatchTheReference_ForManyPairs(int seed)
+    {
+        const int Side = 30;
+        var random = new System.Random(seed);
+        var costs = new float[Side * Side];
+        for (var i = 0; i < costs.Length; i++)
+            costs[i] = random.NextDouble() < 0.3 ? NavGrid.Blocked : 1 + random.Next(3);
+        var grid = new NavGrid(Side, Side, 1f, Vector2.Zero, costs);
+        var search = new GridPathSearch();
+        var cells = new List<Vector2Int>();
+        for (var pair = 0; pair < 25; pair++)
+        {
+            var s = (random.Next(Side), random.Next(Side));
+            var g = (random.Next(Side), random.Next(Side));
+            var found = search.FindPath(grid, new Vector2Int(s.Item1, s.Item2), new Vector2Int(g.Item1, g.Item2), cells, out var cost);
+            var reference = ReferenceDijkstra.Cost(grid, s, g);
+            Assert.Equal(!float.IsPositiveInfinity(reference), found);
+            if (found) Assert.Equal(reference, cost, 3);
+        }
+    }
+
     [Fact]
     public void OpenField_PullsTheWholePathIntoOneStraightSegment()
     {
