@@ -8,6 +8,7 @@ namespace Bench.Engine;
 /// Paths across a 200 x 200 map with about 30 % of the cells blocked at random and an open corridor
 /// every 20 rows and columns and along the far edges: corner to corner, and the mean over eight random reachable pairs.
 /// Each path is the whole request: the cell search and the pulling tight into straight segments.
+/// Making the map itself (done on the build thread) is measured beside them.
 /// </summary>
 [MemoryDiagnoser]
 public class NavigationBenchmarks
@@ -20,6 +21,7 @@ public class NavigationBenchmarks
     private readonly NavPathfinder _finder = new();
     private readonly NavMeshPath _path = new();
     private NavGrid _grid = null!;
+    private float[] _costs = null!;
     private (Vector2 From, Vector2 To)[] _pairs = null!;
 
     [GlobalSetup]
@@ -36,6 +38,7 @@ public class NavigationBenchmarks
                 costs[y * Side + x] = block ? NavGrid.Blocked : 1f;
                 if (block) blocked++;
             }
+        _costs = costs;
         _grid = new NavGrid(Side, Side, 1f, Vector2.Zero, costs);
 
         var pairs = new List<(Vector2, Vector2)>();
@@ -49,6 +52,10 @@ public class NavigationBenchmarks
         CornerToCorner();
         Console.WriteLine($"// blocked {100.0 * blocked / costs.Length:0.0} %; corner to corner: {_path.Corners.Count} corners, {_path.Length:0.0} units, {_finder.LastExpanded} cells expanded");
     }
+
+    /// <summary>Making the map from its costs: regions, legal steps and landmark tables (work of the build thread).</summary>
+    [Benchmark]
+    public int MapFromCosts() => new NavGrid(Side, Side, 1f, Vector2.Zero, _costs).CellCount;
 
     [Benchmark]
     public int CornerToCorner()
