@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Core;
 using Ostrafen.Common.PriorityQueue;
 
@@ -94,18 +96,49 @@ public sealed class PointOctree<T>
     }
 
     /// <summary>
-    /// The at most pointCount objects nearest by Manhattan distance among those within maxDistance, in heap order:
-    /// the first is the farthest kept, and each element is at least as far as those stored below it.
+    /// The at most pointCount objects nearest by Manhattan distance among those within maxDistance, farthest first:
+    /// sorted by falling distance, which is also a valid order of the bounded heap the query keeps (each element at
+    /// least as far as those stored below it). When candidates tie at the farthest kept distance, the ones kept are
+    /// those the depth-first visit in child order would keep.
     /// </summary>
     public T[] GetNearby(Vector3 position, float maxDistance, int pointCount)
     {
         if (pointCount < 1) throw new ArgumentOutOfRangeException(nameof(pointCount), pointCount, "pointCount must be at least 1.");
-        var queue = new FastPriorityQueue<FastPriorityQueueNode<T>>(pointCount);
+        // never more results than entries, so a huge pointCount costs no huge buffers
+        var capacity = Math.Min(pointCount, Count);
+        if (capacity == 0) return [];
+        var distances = ArrayPool<float>.Shared.Rent(capacity);
+        var objects = ArrayPool<T>.Shared.Rent(capacity);
+        try
+        {
+            var candidates = new NearestCandidates<T>(distances, objects, capacity);
+            if (!(_rootNode.ManhattanDistanceToBox(position) > maxDistance)) _rootNode.FindNearest(position, maxDistance, ref candidates);
+            var found = candidates.Count;
+            if (candidates.TieDecidesTheSet) found = NearestInVisitOrder(position, maxDistance, pointCount, capacity, distances, objects);
+            Array.Sort(distances, objects, 0, found);
+            var result = new T[found];
+            for (var i = 0; i < found; i++) result[i] = objects[found - 1 - i];
+            return result;
+        }
+        finally
+        {
+            ArrayPool<float>.Shared.Return(distances);
+            ArrayPool<T>.Shared.Return(objects, RuntimeHelpers.IsReferenceOrContainsReferences<T>());
+        }
+    }
+
+    /// <summary>The nodes' own query, children in order 0 to 7, into a bounded queue: it settles ties by visit order.</summary>
+    private int NearestInVisitOrder(Vector3 position, float maxDistance, int pointCount, int capacity, float[] distances, T[] objects)
+    {
+        var queue = new FastPriorityQueue<FastPriorityQueueNode<T>>(capacity);
         _rootNode.GetNearby(ref position, maxDistance, pointCount, queue, DistanceMetrics.Manhattan);
-        var result = new T[queue.Count];
         var i = 0;
-        foreach (var node in queue) result[i++] = node.Data;
-        return result;
+        foreach (var node in queue)
+        {
+            distances[i] = -node.Priority;
+            objects[i++] = node.Data;
+        }
+        return i;
     }
 
     /// <summary>Every stored object: each node's own entries in list order, nodes depth first in child order.</summary>

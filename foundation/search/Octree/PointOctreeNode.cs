@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Core;
 using Ostrafen.Common.PriorityQueue;
 
@@ -108,6 +109,49 @@ public sealed class PointOctreeNode<T>
         if (_children is null) return;
         foreach (var child in _children) child.GetNearby(ref position, maxDistance, pointCount, result, distanceMetrics);
     }
+
+    /// <summary>
+    /// Offers the entries within the Manhattan limit to the candidates, visiting the children nearest first and
+    /// leaving out those whose box lies beyond the farthest candidate of a full set: nothing in them could be taken.
+    /// The box and entry distances are computed exactly as in the query above, so the same entries qualify.
+    /// </summary>
+    internal void FindNearest(in Vector3 position, float limit, ref NearestCandidates<T> candidates)
+    {
+        foreach (ref readonly var entry in CollectionsMarshal.AsSpan(_objects))
+        {
+            var distance = Distance(position - entry.Pos, DistanceMetrics.Manhattan);
+            if (distance <= limit) candidates.Offer(distance, entry.Obj);
+        }
+        if (_children is null) return;
+
+        Span<float> near = stackalloc float[8];
+        Span<int> order = stackalloc int[8];
+        var reached = 0;
+        for (var k = 0; k < 8; k++)
+        {
+            var box = _children[k]._bounds;
+            var boxDistance = Distance(Vector3.Clamp(position, box.Min, box.Max) - position, DistanceMetrics.Manhattan);
+            if (boxDistance > limit) continue;
+            var i = reached++;
+            for (; i > 0 && near[i - 1] > boxDistance; i--)
+            {
+                near[i] = near[i - 1];
+                order[i] = order[i - 1];
+            }
+            near[i] = boxDistance;
+            order[i] = k;
+        }
+        for (var i = 0; i < reached; i++)
+        {
+            // strictly beyond: a child at exactly that distance may hold a tie the caller needs to hear of
+            if (candidates.IsFull && near[i] > candidates.Farthest) break;
+            _children[order[i]].FindNearest(position, limit, ref candidates);
+        }
+    }
+
+    /// <summary>The Manhattan distance from the position to the node's box; 0 inside it.</summary>
+    internal float ManhattanDistanceToBox(in Vector3 position) =>
+        Distance(Vector3.Clamp(position, _bounds.Min, _bounds.Max) - position, DistanceMetrics.Manhattan);
 
     /// <summary>Appends the objects of this node, then of children 0 to 7, depth first.</summary>
     public void GetAll(List<T> result)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Ostrafen.Common.Octree;
+using Ostrafen.Common.PriorityQueue;
 
 namespace Search.Tests.Octree;
 
@@ -54,6 +55,42 @@ public class PointOctreeTests
             var reach = r.NextSingle() * 8;
             Assert.Equal(live.Where(i => PointOctreeNode<int>.SqrDistanceToRay(ray, points[i]) <= reach * reach).ToHashSet(),
                 tree.GetNearby(ray, reach).ToHashSet());
+        }
+    }
+
+    public static TheoryData<string, int> NearestCases => new()
+    {
+        { "uniform", 11 },
+        { "clustered", 12 },
+        { "lattice", 13 }, // whole-number positions: many ties at the farthest kept distance
+    };
+
+    [Theory]
+    [MemberData(nameof(NearestCases))]
+    public void NearestQuery_KeepsTheSetOfTheVisitInChildOrder_SortedFarthestFirst(string layout, int seed)
+    {
+        var r = new System.Random(seed);
+        var points = layout == "lattice"
+            ? Enumerable.Range(0, 2000).Select(_ => new Vector3(r.Next(-12, 13), r.Next(-12, 13), r.Next(-12, 13))).ToArray()
+            : MakePoints(2000, layout == "clustered", seed);
+        var tree = new PointOctree<int>(10, Vector3.Zero, 0.5f);
+        for (var i = 0; i < points.Length; i++) tree.Add(i, points[i]);
+
+        for (var q = 0; q < 200; q++)
+        {
+            var position = layout == "lattice"
+                ? new Vector3(r.Next(-14, 15), r.Next(-14, 15), r.Next(-14, 15))
+                : new Vector3(r.NextSingle() * 100 - 50, r.NextSingle() * 100 - 50, r.NextSingle() * 100 - 50);
+            var limit = r.Next(4) == 0 ? float.PositiveInfinity : r.NextSingle() * 30;
+            var k = r.Next(1, 40);
+
+            var visitInOrder = new FastPriorityQueue<FastPriorityQueueNode<int>>(k);
+            tree.Root.GetNearby(ref position, limit, k, visitInOrder, DistanceMetrics.Manhattan);
+            var nearest = tree.GetNearby(position, limit, k);
+
+            Assert.Equal(visitInOrder.Select(n => n.Data).Order(), nearest.Order());
+            var distances = nearest.Select(i => Manhattan(points[i], position)).ToArray();
+            Assert.Equal(distances.OrderDescending(), distances);
         }
     }
 
