@@ -14,7 +14,8 @@ public readonly record struct DrawCommand(
     Material? Material = null,
     Vector2 From = default,
     Vector2 To = default,
-    float Width = 0f)
+    float Width = 0f,
+    TriangleDraw? Triangles = null)
 {
     /// <summary>Where a texture draw's unit square lands: its bottom-left corner in screen pixels.</summary>
     public Vector2 Origin => Vector2.Transform(Vector2.Zero, Transform);
@@ -27,6 +28,7 @@ public readonly record struct DrawCommand(
         DrawCommandKind.Texture => FormattableString.Invariant($"Texture {Texture?.Name} at <{Centre.X}, {Centre.Y}>"),
         DrawCommandKind.Scissor => $"Scissor {Area?.ToString() ?? "off"}",
         DrawCommandKind.Clear => $"Clear {Color}",
+        DrawCommandKind.Triangles => $"Triangles {Texture?.Name ?? "untextured"} x{Triangles?.TriangleCount}",
         DrawCommandKind.Material => $"Material {Material?.ShaderName ?? "none"}",
         _ => Kind.ToString(),
     };

@@ -11,4 +11,5 @@ public enum DrawCommandKind
     Texture,
     Rectangle,
     Line,
+    Triangles,
 }

@@ -25,6 +25,12 @@ public sealed class HeadlessBackend : IRenderBackend
     public void DrawRectangle(Rect area, Color color) { }
     public void DrawLine(Vector2 from, Vector2 to, float width, Color color) { }
 
+    public void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs,
+        ReadOnlySpan<Color32> colors, ReadOnlySpan<int> indices, Color tint) =>
+        TriangleArguments.Check(positions, uvs, colors, indices);
+
+    public void SetShaderTime(float seconds) { }
+
     /// <summary>Nothing was drawn: an opaque black frame of the screen's size.</summary>
     public FrameCapture Capture()
     {

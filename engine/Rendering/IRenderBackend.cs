@@ -42,6 +42,18 @@ public interface IRenderBackend
     /// <summary>A line <paramref name="width"/> pixels thick.</summary>
     void DrawLine(Vector2 from, Vector2 to, float width, Color color);
 
+    /// <summary>
+    /// Draws indexed triangles, three indices each, of <paramref name="positions"/> in screen pixels.
+    /// <paramref name="uvs"/> (one per position, or none) run from (0, 0) at the texture's bottom-left to
+    /// (1, 1) at its top-right; <paramref name="colors"/> (one per position, or none) multiply the tint.
+    /// A null texture fills with colour alone.
+    /// </summary>
+    void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs,
+        ReadOnlySpan<Color32> colors, ReadOnlySpan<int> indices, Color tint);
+
+    /// <summary>Seconds given to the <see cref="Shaders.Time"/> uniform of the materials that do not set it themselves.</summary>
+    void SetShaderTime(float seconds);
+
     /// <summary>The pixels drawn so far this frame, top row first.</summary>
     FrameCapture Capture();
 }

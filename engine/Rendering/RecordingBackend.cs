@@ -32,6 +32,9 @@ public sealed class RecordingBackend : IRenderBackend, ITextureUploader
 
     public int FramesBegun { get; private set; }
 
+    /// <summary>The last value given to <see cref="SetShaderTime"/>.</summary>
+    public float ShaderTime { get; private set; }
+
     /// <summary>The textures drawn, in order.</summary>
     public IEnumerable<DrawCommand> TextureDraws => _commands.Where(c => c.Kind == DrawCommandKind.Texture);
 
@@ -67,6 +70,17 @@ public sealed class RecordingBackend : IRenderBackend, ITextureUploader
 
     public void DrawLine(Vector2 from, Vector2 to, float width, Color color) =>
         _commands.Add(new DrawCommand(DrawCommandKind.Line, Color: color, From: from, To: to, Width: width));
+
+    public void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs,
+        ReadOnlySpan<Color32> colors, ReadOnlySpan<int> indices, Color tint)
+    {
+        TriangleArguments.Check(positions, uvs, colors, indices);
+        if (texture != null) GpuTextures.Ensure(texture, this);
+        _commands.Add(new DrawCommand(DrawCommandKind.Triangles, texture, Color: tint,
+            Triangles: new TriangleDraw(texture, positions, uvs, colors, indices, tint)));
+    }
+
+    public void SetShaderTime(float seconds) => ShaderTime = seconds;
 
     public FrameCapture Capture() => new(Width, Height, new byte[Width * Height * 4]);
 

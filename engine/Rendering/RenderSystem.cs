@@ -106,6 +106,7 @@ public sealed class RenderSystem : IFrameSystem
         backend.BeginFrame();
         try
         {
+            backend.SetShaderTime((float)loop.Clock.UnscaledTime);
             backend.SetScissor(null);
             backend.Clear(Color.Black);
             DrawCount = 0;

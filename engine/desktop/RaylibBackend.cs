@@ -17,8 +17,12 @@ public sealed class RaylibBackend : IRenderBackend, ITextureUploader, IDisposabl
 {
     private readonly RaylibShaders _shaders = new();
     private readonly List<GpuTexture> _live = new();
+    // a batch of whole triangles well inside rlgl's default vertex buffer, so one flush never splits a triangle
+    private const int TrianglesPerBatch = 1024;
+
     private Material? _material;
     private bool _inShader;
+    private float _shaderTime;
 
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
@@ -73,7 +77,7 @@ public sealed class RaylibBackend : IRenderBackend, ITextureUploader, IDisposabl
         // uniforms go straight to GL: draws batched with the old values must go out first
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(shader.Value);
-        _shaders.Apply(material!);
+        _shaders.Apply(material!, _shaderTime);
         _inShader = true;
         _material = material;
     }
@@ -109,6 +113,36 @@ public sealed class RaylibBackend : IRenderBackend, ITextureUploader, IDisposabl
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    public void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs,
+        ReadOnlySpan<Color32> colors, ReadOnlySpan<int> indices, Color tint)
+    {
+        TriangleArguments.Check(positions, uvs, colors, indices);
+        if (indices.Length == 0) return;
+        var textureId = texture == null ? Rlgl.GetTextureIdDefault() : ((GpuTexture)GpuTextures.Ensure(texture, this)).Texture.Id;
+        var t = tint.ToColor32();
+        float screenH = Height;
+        for (var start = 0; start < indices.Length; start += TrianglesPerBatch * 3)
+        {
+            var end = Math.Min(indices.Length, start + TrianglesPerBatch * 3);
+            Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
+            Rlgl.SetTexture(textureId);
+            // rlgl keeps a texture only on quads: each triangle goes as a quad whose last corner repeats
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Normal3f(0, 0, 1);
+            for (var i = start; i < end; i += 3)
+            {
+                Vertex(indices[i], positions, uvs, colors, t, screenH);
+                Vertex(indices[i + 1], positions, uvs, colors, t, screenH);
+                Vertex(indices[i + 2], positions, uvs, colors, t, screenH);
+                Vertex(indices[i + 2], positions, uvs, colors, t, screenH);
+            }
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    public void SetShaderTime(float seconds) => _shaderTime = seconds;
 
     public void DrawRectangle(Rect area, Color color) =>
         Raylib.DrawRectangleRec(new Rectangle(area.X, Height - area.YMax, area.Width, area.Height), ToRaylib(color));
@@ -188,6 +222,20 @@ public sealed class RaylibBackend : IRenderBackend, ITextureUploader, IDisposabl
         // clamped: a bilinear edge must not pick up the opposite edge's pixels
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
     }
+
+    private static void Vertex(int v, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color32> colors, Color32 tint, float screenH)
+    {
+        var c = colors.Length == 0 ? tint : Multiply(colors[v], tint);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        // GL samples row 0 of the upload at t = 0, and our rows start at the top
+        if (uvs.Length != 0) Rlgl.TexCoord2f(uvs[v].X, 1f - uvs[v].Y);
+        else Rlgl.TexCoord2f(0f, 0f);
+        var p = positions[v];
+        Rlgl.Vertex2f(p.X, screenH - p.Y);
+    }
+
+    private static Color32 Multiply(Color32 a, Color32 b) =>
+        new((byte)((a.R * b.R + 127) / 255), (byte)((a.G * b.G + 127) / 255), (byte)((a.B * b.B + 127) / 255), (byte)((a.A * b.A + 127) / 255));
 
     private static Raylib_cs.Color ToRaylib(Color c)
     {

@@ -33,6 +33,64 @@ internal sealed class RaylibShaders : IDisposable
         }
         """;
 
+    private const string PulsingHighlightSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float _Time;
+        uniform float _Speed;
+        uniform float _Intensity;
+        uniform float _HighlightR;
+        uniform float _HighlightG;
+        uniform float _HighlightB;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            // 0 at the start of each pulse, the full intensity half way through
+            float pulse = (0.5 - 0.5 * cos(6.2831853 * _Speed * _Time)) * clamp(_Intensity, 0.0, 1.0);
+            vec3 highlight = vec3(_HighlightR, _HighlightG, _HighlightB);
+            finalColor = vec4(mix(texel.rgb, highlight, pulse), texel.a);
+        }
+        """;
+
+    private const string GridLinesSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float _GridSizeX;
+        uniform float _GridSizeY;
+        uniform float _LineWidth;
+        uniform float _LineColorR;
+        uniform float _LineColorG;
+        uniform float _LineColorB;
+        uniform float _LineColorA;
+        out vec4 finalColor;
+        float pixelsToLine(float cell, float size)
+        {
+            if (size <= 0.0) return 1e6;
+            float perPixel = fwidth(cell);
+            if (perPixel <= 0.0) return 1e6;
+            return abs(fract(cell - 0.5) - 0.5) / perPixel;
+        }
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            // the back end flips t for its top-first rows; lines count from the surface's bottom edge
+            vec2 uv = vec2(fragTexCoord.x, 1.0 - fragTexCoord.y);
+            vec2 cell = uv * vec2(_GridSizeX, _GridSizeY);
+            float d = min(pixelsToLine(cell.x, _GridSizeX), pixelsToLine(cell.y, _GridSizeY));
+            float half = max(_LineWidth, 0.0) * 0.5;
+            float cover = (1.0 - smoothstep(half - 0.5, half + 0.5, d)) * clamp(_LineColorA, 0.0, 1.0);
+            vec3 line = vec3(_LineColorR, _LineColorG, _LineColorB);
+            finalColor = vec4(mix(base.rgb, line, cover), max(base.a, cover));
+        }
+        """;
+
     private readonly Dictionary<string, Program?> _programs = new(StringComparer.Ordinal);
 
     /// <summary>The program for a shader name, or null (with one warning) for a name this back end lacks.</summary>
@@ -46,15 +104,20 @@ internal sealed class RaylibShaders : IDisposable
         return program?.Shader;
     }
 
-    /// <summary>Sends the material's values, and the defaults of the uniforms it leaves unset.</summary>
-    public unsafe void Apply(Material material)
+    /// <summary>Sends the material's values, and the defaults (the loop's time among them) of the uniforms it leaves unset.</summary>
+    public unsafe void Apply(Material material, float time)
     {
         if (!_programs.TryGetValue(material.ShaderName, out var program) || program == null) return;
         foreach (var (name, fallback) in program.FloatDefaults)
             if (!material.TryGetFloat(name, out _)) SetFloat(program, name, fallback);
-        foreach (var (name, value) in material.Floats) SetFloat(program, name, value);
-        foreach (var (name, value) in material.Ints)
+        if (!material.TryGetFloat(Shaders.Time, out _)) SetFloat(program, Shaders.Time, time);
+        // indexed, not foreach: the lists are behind an interface, whose enumerator would be boxed every draw
+        var floats = material.Floats;
+        for (var i = 0; i < floats.Count; i++) SetFloat(program, floats[i].Name, floats[i].Value);
+        var ints = material.Ints;
+        for (var i = 0; i < ints.Count; i++)
         {
+            var (name, value) = ints[i];
             var loc = Location(program, name);
             var v = value;
             if (loc >= 0) Raylib.SetShaderValue(program.Shader, loc, &v, ShaderUniformDataType.Int);
@@ -93,6 +156,22 @@ internal sealed class RaylibShaders : IDisposable
             case Shaders.GrayScale:
                 source = GrayScaleSource;
                 defaults = [(Shaders.GrayScaleAmount, 1f)];
+                break;
+            case Shaders.PulsingHighlight:
+                source = PulsingHighlightSource;
+                defaults =
+                [
+                    (Shaders.PulsingHighlightSpeed, 1f), (Shaders.PulsingHighlightIntensity, 0.5f),
+                    (Shaders.PulsingHighlightRed, 1f), (Shaders.PulsingHighlightGreen, 1f), (Shaders.PulsingHighlightBlue, 1f),
+                ];
+                break;
+            case Shaders.GridLines:
+                source = GridLinesSource;
+                defaults =
+                [
+                    (Shaders.GridLinesSizeX, 1f), (Shaders.GridLinesSizeY, 1f), (Shaders.GridLinesWidth, 1f),
+                    (Shaders.GridLinesRed, 1f), (Shaders.GridLinesGreen, 1f), (Shaders.GridLinesBlue, 1f), (Shaders.GridLinesAlpha, 1f),
+                ];
                 break;
             default:
                 Log.Warning($"Shader '{name}' does not exist in the window back end; drawing with the plain shader.");
