@@ -4,8 +4,9 @@ using Ostrafen.Common.PriorityQueue;
 namespace Bench.Search;
 
 /// <summary>
-/// Dijkstra on a 400 x 400 grid graph with random edge weights: decrease-key in the node queue against
-/// re-inserting duplicates (and skipping stale ones) in .NET's queue.
+/// Dijkstra on a 400 x 400 grid graph with random vertex weights: decrease-key in the node queue against
+/// re-inserting duplicates (and skipping stale ones) in .NET's queue. With 8 neighbours (diagonal steps cost
+/// the square root of 2 times more) a vertex is reached by more paths, so decrease-keys are far more frequent.
 /// </summary>
 [MemoryDiagnoser]
 public class QueueDijkstraBenchmark
@@ -19,6 +20,9 @@ public class QueueDijkstraBenchmark
     private BenchNode[] _nodes = null!;
     private FastPriorityQueue<BenchNode> _fast = null!;
     private PriorityQueue<int, float> _peer = null!;
+
+    [Params(4, 8)]
+    public int Neighbourhood { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -38,17 +42,19 @@ public class QueueDijkstraBenchmark
         Array.Fill(_distance, float.PositiveInfinity);
         Array.Clear(_done);
         _distance[0] = 0;
-        Span<int> around = stackalloc int[4];
+        Span<int> around = stackalloc int[8];
+        around = around[..Neighbourhood];
         _peer.Enqueue(0, 0);
         while (_peer.TryDequeue(out var v, out var d))
         {
             if (_done[v]) continue;
             _done[v] = true;
             Neighbours(v, around);
-            foreach (var u in around)
+            for (var j = 0; j < around.Length; j++)
             {
+                var u = around[j];
                 if (u < 0 || _done[u]) continue;
-                var nd = d + _weights[u];
+                var nd = d + _weights[u] * StepFactor[j];
                 if (nd < _distance[u])
                 {
                     _distance[u] = nd;
@@ -65,7 +71,8 @@ public class QueueDijkstraBenchmark
         Array.Fill(_distance, float.PositiveInfinity);
         Array.Clear(_done);
         _distance[0] = 0;
-        Span<int> around = stackalloc int[4];
+        Span<int> around = stackalloc int[8];
+        around = around[..Neighbourhood];
         _fast.Enqueue(_nodes[0], 0);
         while (_fast.Count > 0)
         {
@@ -74,10 +81,11 @@ public class QueueDijkstraBenchmark
             _done[v] = true;
             var d = _distance[v];
             Neighbours(v, around);
-            foreach (var u in around)
+            for (var j = 0; j < around.Length; j++)
             {
+                var u = around[j];
                 if (u < 0 || _done[u]) continue;
-                var nd = d + _weights[u];
+                var nd = d + _weights[u] * StepFactor[j];
                 if (!(nd < _distance[u])) continue;
                 var wasSeen = !float.IsPositiveInfinity(_distance[u]);
                 _distance[u] = nd;
@@ -88,12 +96,20 @@ public class QueueDijkstraBenchmark
         return _distance[Vertices - 1];
     }
 
+    private static ReadOnlySpan<float> StepFactor => [1, 1, 1, 1, 1.4142135f, 1.4142135f, 1.4142135f, 1.4142135f];
+
     private static void Neighbours(int v, Span<int> into)
     {
         int x = v % Side, y = v / Side;
-        into[0] = x > 0 ? v - 1 : -1;
-        into[1] = x < Side - 1 ? v + 1 : -1;
-        into[2] = y > 0 ? v - Side : -1;
-        into[3] = y < Side - 1 ? v + Side : -1;
+        bool west = x > 0, east = x < Side - 1, south = y > 0, north = y < Side - 1;
+        into[0] = west ? v - 1 : -1;
+        into[1] = east ? v + 1 : -1;
+        into[2] = south ? v - Side : -1;
+        into[3] = north ? v + Side : -1;
+        if (into.Length == 4) return;
+        into[4] = west && south ? v - Side - 1 : -1;
+        into[5] = east && south ? v - Side + 1 : -1;
+        into[6] = west && north ? v + Side - 1 : -1;
+        into[7] = east && north ? v + Side + 1 : -1;
     }
 }
