@@ -84,8 +84,8 @@ internal sealed class RaylibShaders : IDisposable
             vec2 uv = vec2(fragTexCoord.x, 1.0 - fragTexCoord.y);
             vec2 cell = uv * vec2(_GridSizeX, _GridSizeY);
             float d = min(pixelsToLine(cell.x, _GridSizeX), pixelsToLine(cell.y, _GridSizeY));
-            float half = max(_LineWidth, 0.0) * 0.5;
-            float cover = (1.0 - smoothstep(half - 0.5, half + 0.5, d)) * clamp(_LineColorA, 0.0, 1.0);
+            float halfWidth = max(_LineWidth, 0.0) * 0.5;
+            float cover = (1.0 - smoothstep(halfWidth - 0.5, halfWidth + 0.5, d)) * clamp(_LineColorA, 0.0, 1.0);
             vec3 line = vec3(_LineColorR, _LineColorG, _LineColorB);
             finalColor = vec4(mix(base.rgb, line, cover), max(base.a, cover));
         }
