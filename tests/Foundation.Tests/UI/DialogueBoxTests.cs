@@ -58,11 +58,11 @@ public sealed class DialogueBoxTests : IDisposable
     {
         var box = Box(2);
 
-        box.Show(title, "Papers, please", new[] { new ButtonData("OK", null) });
+        box.Show(title, "Next in line.", new[] { new ButtonData("OK", null) });
 
         Assert.Equal(headerShown, box.Header!.ActiveSelf);
         Assert.Equal(title ?? "", box.TitleText!.Text);
-        Assert.Equal("Papers, please", box.MessageText!.Text);
+        Assert.Equal("Next in line.", box.MessageText!.Text);
         Assert.True(box.Panel!.ActiveSelf);
     }
 
