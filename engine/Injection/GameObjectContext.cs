@@ -13,7 +13,7 @@ public sealed class GameObjectContext : Behaviour
     public List<IInstaller> Installers { get; private set; } = new();
 
     /// <summary>Installer components, run after the plain ones; when empty, those on this object in component order.</summary>
-    public List<MonoInstaller> MonoInstallers { get; private set; } = new();
+    public List<InstallerComponent> InstallerComponents { get; private set; } = new();
 
     /// <summary>The sub-container, once installed.</summary>
     public DiContainer? Container { get; private set; }
@@ -38,7 +38,7 @@ public sealed class GameObjectContext : Behaviour
     {
         // each clone keeps its own lists; the plain installers themselves are shared with the template
         Installers = Installers.Select(i => originalToClone.TryGetValue(i, out var c) ? (IInstaller)c : i).ToList();
-        MonoInstallers = MonoInstallers.Select(m => originalToClone.TryGetValue(m, out var c) ? (MonoInstaller)c : m).ToList();
+        InstallerComponents = InstallerComponents.Select(m => originalToClone.TryGetValue(m, out var c) ? (InstallerComponent)c : m).ToList();
     }
 
     internal override void ResetAfterClone()
@@ -49,7 +49,7 @@ public sealed class GameObjectContext : Behaviour
 
     private IEnumerable<IInstaller> AllInstallers()
     {
-        IEnumerable<MonoInstaller> components = MonoInstallers.Count > 0 ? MonoInstallers : GameObject.GetComponents<MonoInstaller>();
+        IEnumerable<InstallerComponent> components = InstallerComponents.Count > 0 ? InstallerComponents : GameObject.GetComponents<InstallerComponent>();
         return Installers.Concat(components).ToArray();
     }
 }

@@ -20,7 +20,7 @@ public sealed class SceneContext : Behaviour
     public List<IInstaller> Installers { get; } = new();
 
     /// <summary>Installer components, run after the plain ones; when empty, those on this object in component order.</summary>
-    public List<MonoInstaller> MonoInstallers { get; } = new();
+    public List<InstallerComponent> InstallerComponents { get; } = new();
 
     /// <summary>The scene's container, once the context ran.</summary>
     public DiContainer? Container { get; private set; }
@@ -37,7 +37,7 @@ public sealed class SceneContext : Behaviour
         var project = ProjectContext.For(GameObject.Loop).Container;
         var scene = GameObject.Scene;
         Container = new DiContainer(project) { HierarchyScene = scene, HierarchyRoot = null, DefaultParent = null };
-        IEnumerable<MonoInstaller> components = MonoInstallers.Count > 0 ? MonoInstallers : GameObject.GetComponents<MonoInstaller>();
+        IEnumerable<InstallerComponent> components = InstallerComponents.Count > 0 ? InstallerComponents : GameObject.GetComponents<InstallerComponent>();
         ContextRunner.Run(Container, Installers.Concat(components).ToArray(), scene.GetRootGameObjects(), null, null, null,
             Array.Empty<ExtraArgument>());
     }

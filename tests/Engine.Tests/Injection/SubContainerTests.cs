@@ -10,7 +10,7 @@ public sealed class SpawnData
 }
 
 /// <summary>An installer component on a character template: binds its injected record and its own components.</summary>
-public sealed class CharacterInstaller : MonoInstaller
+public sealed class CharacterInstaller : InstallerComponent
 {
     [Inject] public SpawnData? Data;
 

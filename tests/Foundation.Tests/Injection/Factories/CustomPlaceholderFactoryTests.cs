@@ -19,7 +19,7 @@ public sealed class DogRecord(string name) : SpawnRecord(name)
 }
 
 /// <summary>The template's own installer: it hands the record on to the object's components.</summary>
-public sealed class RecordInstaller : MonoInstaller
+public sealed class RecordInstaller : InstallerComponent
 {
     [Inject] public SpawnRecord? Received;
 

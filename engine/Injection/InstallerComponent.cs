@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Engine.Injection;
 
 /// <summary>An installer component, run by the scene or object context on its object.</summary>
-public abstract class MonoInstaller : Behaviour, IInstaller
+public abstract class InstallerComponent : Behaviour, IInstaller
 {
     private DiContainer? _container;
 
