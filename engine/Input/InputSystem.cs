@@ -16,6 +16,7 @@ public sealed class InputSystem : IFrameSystem
     private readonly bool[] _buttons = new bool[3];
     private readonly bool[] _buttonsBefore = new bool[3];
     private readonly List<InputActionAsset> _assets = new();
+    private readonly List<InputActionAsset> _updating = new();
     private readonly Touch[] _touches = new Touch[1];
     private IInputSource _source = new NullInputSource();
     private GameLoop? _loop;
@@ -85,7 +86,11 @@ public sealed class InputSystem : IFrameSystem
     {
         _loop = loop;
         Poll();
-        foreach (var asset in _assets) asset.Update(this);
+        // from a copy: an action's callback may switch maps on or off, which registers or drops assets
+        _updating.Clear();
+        _updating.AddRange(_assets);
+        for (var i = 0; i < _updating.Count; i++) _updating[i].Update(this);
+        _updating.Clear();
     }
 
     /// <summary>Reads the source now; the loop calls this at the start of each frame.</summary>

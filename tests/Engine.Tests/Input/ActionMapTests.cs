@@ -102,6 +102,24 @@ public class ActionMapTests
         Assert.False(map.Enabled);
     }
 
+    [Fact]
+    public void CallbackThatSwitchesMaps_LeavesTheOtherAssetsReadingThatFrame()
+    {
+        using var f = new InputFixture();
+        using var game = InputActionAsset.FromJson(InputFixture.Map(
+            InputFixture.Action("Pause", "Button"), InputFixture.Binding("<Keyboard>/escape", "Pause")));
+        using var menu = InputActionAsset.FromJson(InputFixture.Map(
+            InputFixture.Action("Back", "Button"), InputFixture.Binding("<Keyboard>/escape", "Back")));
+        game.FindAction("Pause", true)!.Performed += _ => game.Disable();
+        f.Watch(menu.FindAction("Back", true)!);
+        game.Enable();
+        menu.Enable();
+        f.Source.SetKey(Key.Escape, true);
+        f.Step();
+        Assert.False(game.FindActionMap("M", true)!.Enabled);
+        Assert.Equal(["started (1,0)", "performed (1,0)"], f.Journal);
+    }
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 2)]
