@@ -36,6 +36,10 @@ public sealed partial class AnimationState
                 if (next.MixDuration > 0f) next.MixingFrom = entry;
                 else EndChain(entry);
                 SetCurrent(i, next);
+                // the part of this update past its start is its first window: keys from 0 on fire now
+                next.TrackLast = 0f;
+                FireKeys(next);
+                next.FirstWindow = false;
             }
             else if (entry.IsEmptyAnimation && entry.MixingFrom == null && next == null)
             {

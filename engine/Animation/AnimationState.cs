@@ -47,7 +47,10 @@ public sealed partial class AnimationState
     }
 
     /// <summary>Plays the animation now, mixing from what the track played.</summary>
-    public TrackEntry SetAnimation(int trackIndex, SkeletonClip animation, bool loop)
+    public TrackEntry SetAnimation(int trackIndex, SkeletonClip animation, bool loop) => SetAnimation(trackIndex, animation, loop, null);
+
+    /// <summary>Plays the animation now, mixing from what the track played over <paramref name="mix"/> seconds, or the data's mix when null.</summary>
+    private TrackEntry SetAnimation(int trackIndex, SkeletonClip animation, bool loop, float? mix)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(trackIndex);
         ArgumentNullException.ThrowIfNull(animation);
@@ -68,7 +71,7 @@ public sealed partial class AnimationState
             else Enqueue(NotificationKind.Interrupt, current);
             if (from != null)
             {
-                entry.MixDuration = Data.GetMix(from.Animation, animation);
+                entry.MixDuration = mix ?? Data.GetMix(from.Animation, animation);
                 if (entry.MixDuration > 0f) entry.MixingFrom = from;
                 else EndChain(from);
             }
@@ -89,19 +92,22 @@ public sealed partial class AnimationState
     /// entry's track time at which it starts; 0 or less starts it at the end of that entry's pass, less the mix,
     /// plus the delay. On an empty track it plays after <paramref name="delay"/> seconds.
     /// </summary>
-    public TrackEntry AddAnimation(int trackIndex, SkeletonClip animation, bool loop, float delay)
+    public TrackEntry AddAnimation(int trackIndex, SkeletonClip animation, bool loop, float delay) =>
+        AddAnimation(trackIndex, animation, loop, delay, null);
+
+    private TrackEntry AddAnimation(int trackIndex, SkeletonClip animation, bool loop, float delay, float? mix)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(trackIndex);
         ArgumentNullException.ThrowIfNull(animation);
         var last = GetCurrent(trackIndex);
         if (last == null)
         {
-            var first = SetAnimation(trackIndex, animation, loop);
+            var first = SetAnimation(trackIndex, animation, loop, mix);
             first.Delay = first.DelayLeft = MathF.Max(delay, 0f);
             return first;
         }
         while (last.Next != null) last = last.Next;
-        var entry = new TrackEntry(trackIndex, animation, loop) { MixDuration = Data.GetMix(last.Animation, animation) };
+        var entry = new TrackEntry(trackIndex, animation, loop) { MixDuration = mix ?? Data.GetMix(last.Animation, animation) };
         if (delay <= 0f)
         {
             var d = last.Animation.Duration;
@@ -116,23 +122,15 @@ public sealed partial class AnimationState
     /// <summary>Fades the track out over <paramref name="mixDuration"/> seconds, then empties it.</summary>
     public TrackEntry SetEmptyAnimation(int trackIndex, float mixDuration)
     {
-        var entry = SetAnimation(trackIndex, SkeletonClip.Empty, false);
+        // the fade is the caller's, whatever the data's mix into the empty animation says
+        var entry = SetAnimation(trackIndex, SkeletonClip.Empty, false, CheckMix(mixDuration));
         entry.MixDuration = mixDuration;
-        if (mixDuration <= 0f && entry.MixingFrom != null)
-        {
-            EndChain(entry.MixingFrom);
-            entry.MixingFrom = null;
-        }
         return entry;
     }
 
     /// <summary>Queues a fade-out of the track after its last entry.</summary>
-    public TrackEntry AddEmptyAnimation(int trackIndex, float mixDuration, float delay)
-    {
-        var entry = AddAnimation(trackIndex, SkeletonClip.Empty, false, delay);
-        entry.MixDuration = mixDuration;
-        return entry;
-    }
+    public TrackEntry AddEmptyAnimation(int trackIndex, float mixDuration, float delay) =>
+        AddAnimation(trackIndex, SkeletonClip.Empty, false, delay, CheckMix(mixDuration));
 
     /// <summary>Removes everything from the track at once; its entries end.</summary>
     public void ClearTrack(int trackIndex)
@@ -161,6 +159,9 @@ public sealed partial class AnimationState
         Start = Interrupt = Complete = End = null;
         Event = null;
     }
+
+    private static float CheckMix(float mixDuration) =>
+        mixDuration >= 0f ? mixDuration : throw new ArgumentOutOfRangeException(nameof(mixDuration), mixDuration, "Mix duration must be 0 or more seconds.");
 
     private SkeletonClip? Find(string animationName)
     {

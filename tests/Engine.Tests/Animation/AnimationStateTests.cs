@@ -244,6 +244,60 @@ public class AnimationStateTests
     }
 
     [Fact]
+    public void EmptyAnimation_WithoutADefaultMix_StillFadesOverItsOwnDuration()
+    {
+        var (skeleton, state) = TestSkeleton.Instance();
+        state.Data.DefaultMix = 0f;
+        state.SetAnimation(0, "A", true);
+        state.Step(skeleton, 0.1f);
+
+        state.SetEmptyAnimation(0, 0.4f);
+        state.Step(skeleton, 0.1f);
+
+        Assert.Equal(25f, ArmRotation(skeleton), 3);
+        Assert.NotNull(state.GetCurrent(0));
+    }
+
+    [Fact]
+    public void AddEmptyAnimation_WithoutDelay_StartsItsOwnMixBeforeThePassEnds()
+    {
+        var (_, state) = TestSkeleton.Instance();
+        state.SetAnimation(0, "A", false);
+
+        var empty = state.AddEmptyAnimation(0, 0.5f, 0f);
+
+        Assert.Equal(0.5f, empty.Delay, 4);
+        Assert.Equal(0.5f, empty.MixDuration, 4);
+    }
+
+    [Fact]
+    public void EmptyAnimation_WithANegativeMix_ThrowsAndKeepsTheTrack()
+    {
+        var (_, state) = TestSkeleton.Instance();
+        var a = state.SetAnimation(0, "A", true)!;
+
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => state.SetEmptyAnimation(0, -1f));
+
+        Assert.Equal("mixDuration", e.ParamName);
+        Assert.Same(a, state.GetCurrent(0));
+    }
+
+    [Fact]
+    public void QueuedEntry_FiresItsEventsKeyedBeforeTheOvershoot()
+    {
+        var (skeleton, state) = TestSkeleton.Instance();
+        var times = new List<float>();
+        state.SetAnimation(0, "A", false);
+        var steps = state.AddAnimation(0, "Steps", false, 0.5f)!;
+        steps.Event += (_, e) => times.Add(e.Time);
+
+        state.Step(skeleton, 0.6f); // Steps starts 0.1 s in: its event at 0 is already behind it
+        state.Step(skeleton, 0.5f);
+
+        Assert.Equal([0f, 0.5f], times);
+    }
+
+    [Fact]
     public void CompletionHandler_CanSetTheNextAnimation()
     {
         var (skeleton, state) = TestSkeleton.Instance();
