@@ -48,9 +48,9 @@ public sealed class InputSystem : IFrameSystem
     /// <summary>Seconds of unscaled time, for interactions that time presses.</summary>
     public double Time => _loop?.Clock.UnscaledTime ?? 0;
 
-    public bool GetKey(Key key) => _keys[(int)key];
-    public bool GetKeyDown(Key key) => _keys[(int)key] && !_keysBefore[(int)key];
-    public bool GetKeyUp(Key key) => !_keys[(int)key] && _keysBefore[(int)key];
+    public bool GetKey(Key key) => _keys[KeyIndex(key)];
+    public bool GetKeyDown(Key key) => _keys[KeyIndex(key)] && !_keysBefore[(int)key];
+    public bool GetKeyUp(Key key) => !_keys[KeyIndex(key)] && _keysBefore[(int)key];
 
     public bool AnyKey
     {
@@ -71,9 +71,9 @@ public sealed class InputSystem : IFrameSystem
         }
     }
 
-    public bool GetMouseButton(MouseButton button) => _buttons[(int)button];
-    public bool GetMouseButtonDown(MouseButton button) => _buttons[(int)button] && !_buttonsBefore[(int)button];
-    public bool GetMouseButtonUp(MouseButton button) => !_buttons[(int)button] && _buttonsBefore[(int)button];
+    public bool GetMouseButton(MouseButton button) => _buttons[ButtonIndex(button)];
+    public bool GetMouseButtonDown(MouseButton button) => _buttons[ButtonIndex(button)] && !_buttonsBefore[(int)button];
+    public bool GetMouseButtonUp(MouseButton button) => !_buttons[ButtonIndex(button)] && _buttonsBefore[(int)button];
 
     public Touch GetTouch(int index)
     {
@@ -116,6 +116,14 @@ public sealed class InputSystem : IFrameSystem
     }
 
     internal void Unregister(InputActionAsset asset) => _assets.Remove(asset);
+
+    private static int KeyIndex(Key key) => (uint)key < (uint)KeyCount
+        ? (int)key
+        : throw new ArgumentOutOfRangeException(nameof(key), key, "Unknown key.");
+
+    private int ButtonIndex(MouseButton button) => (uint)button < (uint)_buttons.Length
+        ? (int)button
+        : throw new ArgumentOutOfRangeException(nameof(button), button, "Unknown mouse button.");
 
     private void EmulateTouch()
     {

@@ -49,6 +49,25 @@ public class InputSystemTests
             phases);
     }
 
+    public static TheoryData<string, Func<InputSystem, bool>, string> UnknownDeviceCases => new()
+    {
+        { "key", i => i.GetKey((Key)500), "key" },
+        { "key down", i => i.GetKeyDown((Key)(-1)), "key" },
+        { "key up", i => i.GetKeyUp((Key)500), "key" },
+        { "button", i => i.GetMouseButton((MouseButton)3), "button" },
+        { "button down", i => i.GetMouseButtonDown((MouseButton)(-1)), "button" },
+        { "button up", i => i.GetMouseButtonUp((MouseButton)7), "button" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnknownDeviceCases))]
+    public void UnknownKeyOrButton_ThrowsNamingTheArgument(string query, Func<InputSystem, bool> read, string argument)
+    {
+        using var f = new InputFixture();
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => read(InputSystem.Of(f.Loop)));
+        Assert.True(argument == e.ParamName, $"{query}: named '{e.ParamName}'");
+    }
+
     [Fact]
     public void GetTouch_OutOfRange_ThrowsNamingTheIndex()
     {
