@@ -208,11 +208,18 @@ public sealed class Animator : Behaviour, IUpdate
         var old = _current!;
         var oldInfo = Info(old, _time);
         _current = null;
+        _pending = null;
         var list = _behaviours.GetValueOrDefault(old);
         if (list != null)
             foreach (var b in list) b.OnStateExit(this, oldInfo, 0);
-        // an exit callback that played another state has the last word
         if (_current != null) return;
+        // an exit callback that played another state has the last word; with no current state its play waits as pending
+        if (_pending != null)
+        {
+            state = _pending;
+            time = _time;
+            _pending = null;
+        }
         Enter(state, time);
     }
 

@@ -123,6 +123,19 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void ExitCallback_ThatPlaysAnotherState_HasTheLastWord()
+    {
+        var diverter = new PlayOnExit("Broken");
+        _animator.AddBehaviour("Opening", diverter);
+        _loop.Step(Step);
+
+        _animator.SetTrigger("Open");
+        _loop.Run(6, Step);
+
+        Assert.Equal("Broken", State);
+    }
+
+    [Fact]
     public void AnyStateTransition_WithIntAndFloat_EntersOnceNotEveryFrame()
     {
         var recorder = new Recorder();
@@ -233,6 +246,11 @@ public sealed class AnimatorTests : IDisposable
         var e = Assert.Throws<AnimationDataException>(() => AnimatorControllerJson.Parse(Barrier.Replace(good, bad), "bad.json"));
 
         Assert.Equal($"bad.json: {member}: {problem}", e.Message);
+    }
+
+    private sealed class PlayOnExit(string state) : StateMachineBehaviour
+    {
+        public override void OnStateExit(Animator animator, AnimatorStateInfo info, int layer) => animator.Play(state);
     }
 
     private sealed class Recorder : StateMachineBehaviour
