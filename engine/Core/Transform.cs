@@ -144,12 +144,12 @@ public class Transform : Component
 
         if (worldPositionStays)
         {
-            _worldDirty = true;
             _localRotation = parent == null ? worldRot : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * worldRot);
             var ps = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
             _localPosition = parent == null ? worldPos : parent.InverseTransformPoint(worldPos);
         }
+        // clean here (Position above read it), so this reaches the children whose cached matrices are now stale
         MarkDirty();
         var isActive = GameObject.ActiveInHierarchy;
         if (wasActive != isActive) GameObject.Loop.Lifecycle.OnHierarchyActiveChanged(GameObject, isActive);

@@ -53,6 +53,21 @@ public class TransformTests
     }
 
     [Fact]
+    public void GrandchildWorldPosition_FollowsANewParentMovedAfterAWorldKeepingReparent()
+    {
+        using var loop = new GameLoop();
+        var newParent = new GameObject("p").Transform;
+        var middle = new GameObject("m").Transform;
+        var grandchild = new GameObject("g").Transform;
+        grandchild.SetParent(middle, false);
+        grandchild.LocalPosition = new Vector3(1, 0, 0);
+        Near(new Vector3(1, 0, 0), grandchild.Position); // caches the grandchild's world matrix
+        middle.SetParent(newParent, true);
+        newParent.Position = new Vector3(10, 0, 0);
+        Near(new Vector3(11, 0, 0), grandchild.Position);
+    }
+
+    [Fact]
     public void SetParent_ToOwnDescendant_ThrowsAndChangesNothing()
     {
         using var loop = new GameLoop();
