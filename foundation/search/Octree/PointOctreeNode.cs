@@ -187,6 +187,12 @@ public sealed class PointOctreeNode<T>
 
         if (_children is null)
         {
+            // an entry on the dividing plane can lie an ulp outside the octant's rounded box; it would then fall
+            // outside the shrunk root, and removing it by position would miss it
+            foreach (var entry in _objects)
+            {
+                if (!Encapsulates(_childBounds[bestFit], entry.Pos)) return this;
+            }
             SetValues(SideLength / 2, _minSize, _childBounds[bestFit].Center);
             return this;
         }
@@ -199,7 +205,23 @@ public sealed class PointOctreeNode<T>
             if (bestFit >= 0) return this;
             bestFit = i;
         }
-        return bestFit < 0 ? this : _children[bestFit];
+        if (bestFit < 0) return this;
+        // as above: a split sends entries on a dividing plane to a child whose rounded box may just miss them
+        return _children[bestFit].AllEntriesWithin(_children[bestFit]._bounds) ? _children[bestFit] : this;
+    }
+
+    private bool AllEntriesWithin(Bounds box)
+    {
+        foreach (var entry in _objects)
+        {
+            if (!Encapsulates(box, entry.Pos)) return false;
+        }
+        if (_children is null) return true;
+        foreach (var child in _children)
+        {
+            if (!child.AllEntriesWithin(box)) return false;
+        }
+        return true;
     }
 
     /// <summary>Bit 0: positive x; bit 1: positive z; bit 2: negative y.</summary>

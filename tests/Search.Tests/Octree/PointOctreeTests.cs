@@ -190,6 +190,35 @@ public class PointOctreeTests
         Assert.False(tree.Remove(1, new Vector3(500, 0, 0)));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void RemovalByPosition_FindsEveryPoint_WhenPointsSitOnDividingPlanesOfRoundedNodes(int seed)
+    {
+        // off-origin centres and a size that halves inexactly: child boxes are rounded, and a point on a dividing
+        // plane must still be found along its path after the root shrinks onto the octant that holds it
+        var r = new System.Random(seed);
+        for (var round = 0; round < 100; round++)
+        {
+            var centre = new Vector3(r.NextSingle() * 1000 - 500, r.NextSingle() * 1000 - 500, r.NextSingle() * 1000 - 500);
+            var tree = new PointOctree<int>(1.3f, centre, 0.1f);
+            var points = new List<Vector3>();
+            for (var i = 0; i < 120; i++)
+            {
+                var p = centre + new Vector3(r.NextSingle() * 40 - 20, r.NextSingle() * 40 - 20, r.NextSingle() * 40 - 20);
+                if (i > 0 && r.Next(3) == 0) p = points[r.Next(points.Count)] with { X = tree.Root.Center.X };
+                points.Add(p);
+                tree.Add(i, p);
+            }
+            foreach (var i in Enumerable.Range(0, points.Count).OrderBy(_ => r.Next()))
+            {
+                Assert.True(tree.Remove(i, points[i]), $"point {i} at {points[i]:R} not found by position");
+            }
+            Assert.Equal(0, tree.Count);
+        }
+    }
+
     [Fact]
     public void BadArguments_FailAtOnce()
     {
