@@ -155,14 +155,21 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
         var got = clip.Read(start, _voiceBuffer.AsSpan(0, needed * clip.Channels));
         for (var i = 0; i < frames && !v.Finished; i++)
         {
-            var local = (int)((long)v.Position - start);
-            if (local >= got)
+            var local = (long)v.Position - start;
+            if (local < 0 || local >= got)
+            {
+                // a loop wrapped back to the start (or the read came up short): read on from where the voice is
+                start = (long)v.Position;
+                got = clip.Read(start, _voiceBuffer.AsSpan(0, needed * clip.Channels));
+                local = 0;
+            }
+            if (got == 0)
             {
                 Step(v, step);
                 continue;
             }
             for (var c = 0; c < 2; c++)
-                stereo[i * 2 + c] += _voiceBuffer[local * clip.Channels + Math.Min(c, clip.Channels - 1)] * volume;
+                stereo[i * 2 + c] += _voiceBuffer[(int)local * clip.Channels + Math.Min(c, clip.Channels - 1)] * volume;
             Step(v, step);
         }
     }

@@ -97,6 +97,30 @@ public class AudioTests
     }
 
     [Fact]
+    public void LoopingStream_WrapsToItsStart_AcrossOneMix()
+    {
+        using var loop = new GameLoop();
+        var system = AudioSystem.Of(loop);
+        const int length = 100;
+        var stream = new AudioClip("music", length, AudioSystem.OutputSampleRate, 1, (frame, destination) =>
+        {
+            for (var i = 0; i < destination.Length; i++) destination[i] = (frame + i) % length / (float)length;
+            return destination.Length;
+        });
+        var source = Source(loop, stream);
+        source.Loop = true;
+        source.Play();
+        var buffer = new float[2 * 250];
+
+        system.Mix(buffer);
+
+        var left = Enumerable.Range(0, 250).Select(i => buffer[2 * i]).ToArray();
+        var expected = Enumerable.Range(0, 250).Select(i => i % length / (float)length).ToArray();
+        Assert.Equal(expected, left);
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
     public void DisablingTheSource_SilencesIt()
     {
         using var loop = new GameLoop();
