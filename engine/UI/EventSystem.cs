@@ -24,6 +24,16 @@ public sealed class EventSystem : IFrameSystem
     private readonly PointerEventData _pointer;
     private readonly BaseEventData _base;
     private readonly Action<IUpdateSelectedHandler> _updateSelected;
+    private readonly Action<IPointerDownHandler> _pointerDown;
+    private readonly Action<IPointerUpHandler> _pointerUp;
+    private readonly Action<IPointerClickHandler> _pointerClick;
+    private readonly Action<IInitializePotentialDragHandler> _initializeDrag;
+    private readonly Action<IBeginDragHandler> _beginDrag;
+    private readonly Action<IDragHandler> _drag;
+    private readonly Action<IEndDragHandler> _endDrag;
+    private readonly Action<IPointerEnterHandler> _pointerEnter;
+    private readonly Action<IPointerExitHandler> _pointerExit;
+    private readonly Action<IScrollHandler> _scroll;
     private GameObject? _selected;
     private bool _selecting;
     private float _dragThreshold = DefaultDragThreshold;
@@ -33,8 +43,18 @@ public sealed class EventSystem : IFrameSystem
         _loop = loop;
         _pointer = new PointerEventData(this);
         _base = new BaseEventData(this);
-        // made once: a lambda over a field would be a new delegate every frame
+        // made once: a lambda over a field captures this, so written inline it is a new delegate on every call
         _updateSelected = h => h.OnUpdateSelected(_base);
+        _pointerDown = h => h.OnPointerDown(_pointer);
+        _pointerUp = h => h.OnPointerUp(_pointer);
+        _pointerClick = h => h.OnPointerClick(_pointer);
+        _initializeDrag = h => h.OnInitializePotentialDrag(_pointer);
+        _beginDrag = h => h.OnBeginDrag(_pointer);
+        _drag = h => h.OnDrag(_pointer);
+        _endDrag = h => h.OnEndDrag(_pointer);
+        _pointerEnter = h => h.OnPointerEnter(_pointer);
+        _pointerExit = h => h.OnPointerExit(_pointer);
+        _scroll = h => h.OnScroll(_pointer);
     }
 
     /// <summary>The event system of a loop, made on first use.</summary>
@@ -118,7 +138,7 @@ public sealed class EventSystem : IFrameSystem
         ExecuteEvents.Execute(CurrentSelectedGameObject, _updateSelected);
     }
 
-    // handlers read _pointer, never the p parameter: a lambda over a parameter allocates on every call
+    // handlers read _pointer through the delegates made once in the constructor, so no event allocates
     private void ProcessPointer(UIRuntime runtime, InputSystem input)
     {
         var p = _pointer;
@@ -141,7 +161,7 @@ public sealed class EventSystem : IFrameSystem
         if (p.ScrollDelta != Vector2.Zero)
         {
             var handler = ExecuteEvents.GetEventHandler<IScrollHandler>(over);
-            ExecuteEvents.Execute<IScrollHandler>(handler, h => h.OnScroll(_pointer));
+            ExecuteEvents.Execute(handler, _scroll);
         }
     }
 
@@ -158,22 +178,22 @@ public sealed class EventSystem : IFrameSystem
         // pressing elsewhere than the selected widget deselects it
         if (ExecuteEvents.GetEventHandler<ISelectHandler>(over) != CurrentSelectedGameObject) SetSelectedGameObject(null, p);
 
-        var pressed = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(over, h => h.OnPointerDown(_pointer));
+        var pressed = ExecuteEvents.ExecuteHierarchy(over, _pointerDown);
         var click = ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
         p.PointerPress = pressed ?? click;
         p.RawPointerPress = over;
         p.PointerClick = click;
         p.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(over);
-        ExecuteEvents.Execute<IInitializePotentialDragHandler>(p.PointerDrag, h => h.OnInitializePotentialDrag(_pointer));
+        ExecuteEvents.Execute(p.PointerDrag, _initializeDrag);
     }
 
     private void Release(PointerEventData p, GameObject? over)
     {
-        ExecuteEvents.Execute<IPointerUpHandler>(p.PointerPress, h => h.OnPointerUp(_pointer));
+        ExecuteEvents.Execute(p.PointerPress, _pointerUp);
         var clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
         if (p.PointerClick != null && p.PointerClick == clickHandler && p.EligibleForClick)
-            ExecuteEvents.Execute<IPointerClickHandler>(p.PointerClick, h => h.OnPointerClick(_pointer));
-        if (p.Dragging) ExecuteEvents.Execute<IEndDragHandler>(p.PointerDrag, h => h.OnEndDrag(_pointer));
+            ExecuteEvents.Execute(p.PointerClick, _pointerClick);
+        if (p.Dragging) ExecuteEvents.Execute(p.PointerDrag, _endDrag);
         p.EligibleForClick = false;
         p.PointerPress = null;
         p.RawPointerPress = null;
@@ -190,18 +210,18 @@ public sealed class EventSystem : IFrameSystem
         {
             var far = !p.UseDragThreshold || (p.Position - p.PressPosition).LengthSquared() >= _dragThreshold * _dragThreshold;
             if (!far) return;
-            ExecuteEvents.Execute<IBeginDragHandler>(p.PointerDrag, h => h.OnBeginDrag(_pointer));
+            ExecuteEvents.Execute(p.PointerDrag, _beginDrag);
             p.Dragging = true;
         }
         if (p.PointerPress != p.PointerDrag)
         {
             // a drag that began on a button (inside a scroll view) ends that button's press: no click
-            ExecuteEvents.Execute<IPointerUpHandler>(p.PointerPress, h => h.OnPointerUp(_pointer));
+            ExecuteEvents.Execute(p.PointerPress, _pointerUp);
             p.EligibleForClick = false;
             p.PointerPress = null;
             p.RawPointerPress = null;
         }
-        if (p.IsPointerMoving) ExecuteEvents.Execute<IDragHandler>(p.PointerDrag, h => h.OnDrag(_pointer));
+        if (p.IsPointerMoving) ExecuteEvents.Execute(p.PointerDrag, _drag);
     }
 
     /// <summary>Sends exit to the objects the pointer left and enter to those it came over, outermost first for enter.</summary>
@@ -215,14 +235,14 @@ public sealed class EventSystem : IFrameSystem
             var go = hovered[i];
             if (_newHover.Contains(go)) continue;
             hovered.RemoveAt(i);
-            ExecuteEvents.Execute<IPointerExitHandler>(go, h => h.OnPointerExit(_pointer));
+            ExecuteEvents.Execute(go, _pointerExit);
         }
         for (var i = _newHover.Count - 1; i >= 0; i--)
         {
             var go = _newHover[i];
             if (hovered.Contains(go)) continue;
             hovered.Add(go);
-            ExecuteEvents.Execute<IPointerEnterHandler>(go, h => h.OnPointerEnter(_pointer));
+            ExecuteEvents.Execute(go, _pointerEnter);
         }
         p.PointerEnter = over;
     }
@@ -231,8 +251,8 @@ public sealed class EventSystem : IFrameSystem
     private void ReleaseAll()
     {
         var p = _pointer;
-        if (p.PointerPress != null) ExecuteEvents.Execute<IPointerUpHandler>(p.PointerPress, h => h.OnPointerUp(_pointer));
-        if (p.Dragging) ExecuteEvents.Execute<IEndDragHandler>(p.PointerDrag, h => h.OnEndDrag(_pointer));
+        if (p.PointerPress != null) ExecuteEvents.Execute(p.PointerPress, _pointerUp);
+        if (p.Dragging) ExecuteEvents.Execute(p.PointerDrag, _endDrag);
         p.PointerPress = p.RawPointerPress = p.PointerClick = p.PointerDrag = null;
         p.Dragging = false;
         p.EligibleForClick = false;
