@@ -110,12 +110,13 @@ public class AudioTests
         var source = Source(loop, stream);
         source.Loop = true;
         source.Play();
+        system.Mix(new float[2 * 60]);
         var buffer = new float[2 * 250];
 
-        system.Mix(buffer);
+        system.Mix(buffer); // starts 60 frames in, so the wrap lands before where this read began
 
         var left = Enumerable.Range(0, 250).Select(i => buffer[2 * i]).ToArray();
-        var expected = Enumerable.Range(0, 250).Select(i => i % length / (float)length).ToArray();
+        var expected = Enumerable.Range(60, 250).Select(i => i % length / (float)length).ToArray();
         Assert.Equal(expected, left);
         Assert.True(source.IsPlaying);
     }
