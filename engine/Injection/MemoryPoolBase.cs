@@ -26,8 +26,14 @@ public abstract class MemoryPoolBase<TValue> : IMemoryPool where TValue : class
         if (!_active.Remove(item))
             throw new InvalidOperationException($"This {DiContainer.NameOf(typeof(TValue))} is not in use from this pool (despawned twice?).");
         OnDespawned(item);
-        if (item is Component c && !c.IsDestroyed)
+        if (item is Component c)
         {
+            if (IsGone(item))
+            {
+                // a destroyed item cannot be spawned again: the pool lets it go
+                _homeParents.Remove(item);
+                return;
+            }
             c.GameObject.SetActive(false);
             var home = _homeParents.GetValueOrDefault(item);
             if (c.Transform.Parent != home && (home == null || !home.GameObject.IsDestroyed)) c.Transform.SetParent(home, false);
@@ -59,7 +65,18 @@ public abstract class MemoryPoolBase<TValue> : IMemoryPool where TValue : class
     /// <summary>Takes an inactive item (or makes one) and marks it in use; the caller then initialises it.</summary>
     private protected TValue TakeItem()
     {
-        var item = _inactive.Count > 0 ? _inactive.Pop() : MakeItem();
+        TValue? item = null;
+        while (item == null && _inactive.Count > 0)
+        {
+            item = _inactive.Pop();
+            // destroyed while waiting (its parent went with a scene, say)
+            if (IsGone(item))
+            {
+                _homeParents.Remove(item);
+                item = null;
+            }
+        }
+        item ??= MakeItem();
         _active.Add(item);
         if (item is Component c) c.GameObject.SetActive(true);
         OnSpawned(item);
@@ -72,6 +89,8 @@ public abstract class MemoryPoolBase<TValue> : IMemoryPool where TValue : class
     protected virtual void OnSpawned(TValue item) { }
 
     protected virtual void OnDespawned(TValue item) { }
+
+    private static bool IsGone(TValue item) => item is Component { IsDestroyed: true };
 
     private TValue MakeItem()
     {

@@ -146,6 +146,38 @@ public sealed class FactoryAndPoolTests
         Assert.Contains("not in use from this pool", e.Message);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void DestroyedItem_IsNeverSpawnedAgain(bool destroyWhileInUse)
+    {
+        using var loop = new GameLoop();
+        var c = Container();
+        var parent = new GameObject("pool");
+        c.BindFactory<Truck, Truck.Factory>()
+            .FromPoolableMemoryPool(p => p.WithInitialSize(1).FromComponentInNewPrefab(Template<Truck>("truck")).UnderTransform(parent.Transform));
+        var factory = c.Resolve<Truck.Factory>();
+        var truck = factory.Create();
+        if (destroyWhileInUse)
+        {
+            GameObject.Destroy(truck.GameObject);
+            truck.Dispose();
+        }
+        else
+        {
+            truck.Dispose();
+            GameObject.Destroy(truck.GameObject);
+        }
+        loop.Step(0.016f);
+
+        var next = factory.Create();
+
+        Assert.NotSame(truck, next);
+        Assert.False(next.IsDestroyed);
+        Assert.True(next.GameObject.ActiveInHierarchy);
+        Assert.Equal(1, factory.Pool!.NumTotal);
+    }
+
     [Fact]
     public void PooledFactoryWithParameter_HandsTheModelAndPoolToTheItem()
     {
