@@ -57,6 +57,8 @@ public sealed class PointOctreeNode<T>
     /// <summary>Appends the objects within maxDistance of the ray's line, where the ray meets the node's widened box.</summary>
     public void GetNearby(ref Ray ray, float maxDistance, List<T> result)
     {
+        // a negative reach holds nothing; squared, it would pass for a positive one
+        if (!(maxDistance >= 0)) return;
         // widened in a local copy: queries never write to the tree, so concurrent readers are safe
         var widened = new Bounds(Center, _actualBoundsSize + new Vector3(2 * maxDistance));
         if (!widened.IntersectRay(ray, out _)) return;
@@ -72,6 +74,7 @@ public sealed class PointOctreeNode<T>
     /// <summary>Appends the objects within straight-line distance maxDistance of the position.</summary>
     public void GetNearby(ref Vector3 position, float maxDistance, List<T> result)
     {
+        if (!(maxDistance >= 0)) return;
         var limit = maxDistance * maxDistance;
         if (_bounds.SqrDistance(position) > limit) return;
         foreach (var entry in _objects)

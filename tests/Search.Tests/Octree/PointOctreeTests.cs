@@ -121,6 +121,24 @@ public class PointOctreeTests
         Assert.Equal(new[] { "first" }, ties.GetNearby(Vector3.Zero, 10, 1));
     }
 
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void RadiusAndRayQueries_WithANegativeOrMissingReach_FindNothing(float maxDistance)
+    {
+        var tree = new PointOctree<string>(20, Vector3.Zero, 1);
+        tree.Add("origin", Vector3.Zero);
+        tree.Add("near", new Vector3(0.5f, 0, 0));
+        var list = new List<string> { "stale" };
+
+        Assert.Empty(tree.GetNearby(Vector3.Zero, maxDistance));
+        Assert.False(tree.GetNearbyNonAlloc(Vector3.Zero, maxDistance, list));
+        Assert.Empty(list);
+        Assert.Empty(tree.GetNearby(new Ray(new Vector3(-5, 0, 0), Vector3.UnitX), maxDistance));
+        Assert.Empty(tree.GetNearby(Vector3.Zero, maxDistance, 5));
+        Assert.Equal(2, tree.GetNearby(Vector3.Zero, 1f).Length);
+    }
+
     [Fact]
     public void RayQuery_FindsAPointBehindTheOriginWhenTheRayMeetsItsNode()
     {
