@@ -30,20 +30,20 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     public float MinValue
     {
         get => _minValue;
-        set { _minValue = Finite(value); Set(_value, notify: true); UpdateVisuals(); }
+        set { var before = Value; _minValue = Finite(value); Reclamp(before); }
     }
 
     public float MaxValue
     {
         get => _maxValue;
-        set { _maxValue = Finite(value); Set(_value, notify: true); UpdateVisuals(); }
+        set { var before = Value; _maxValue = Finite(value); Reclamp(before); }
     }
 
     /// <summary>Values are rounded to whole numbers when true.</summary>
     public bool WholeNumbers
     {
         get => _wholeNumbers;
-        set { _wholeNumbers = value; Set(_value, notify: true); UpdateVisuals(); }
+        set { var before = Value; _wholeNumbers = value; Reclamp(before); }
     }
 
     /// <summary>The value, kept between the minimum and the maximum (and whole when asked).</summary>
@@ -139,6 +139,14 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         _value = Clamp(value);
         UpdateVisuals();
         if (notify && _value != before) _onValueChanged.Invoke(_value);
+    }
+
+    /// <summary>Keeps the value within bounds that just changed, reporting it when that moved it from <paramref name="before"/>.</summary>
+    private void Reclamp(float before)
+    {
+        _value = Clamp(_value);
+        UpdateVisuals();
+        if (_value != before) _onValueChanged.Invoke(_value);
     }
 
     private float Clamp(float v)

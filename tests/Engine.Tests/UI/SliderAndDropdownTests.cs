@@ -32,6 +32,30 @@ public class SliderAndDropdownTests
         Assert.Equal(0f, slider.Value);
     }
 
+    public static TheoryData<string, Action<Slider>, float> BoundChanges => new()
+    {
+        { "minimum raised past the value", s => s.MinValue = 6, 6f },
+        { "maximum lowered under the value", s => s.MaxValue = 3, 3f },
+        { "whole numbers round the value", s => s.WholeNumbers = true, 5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(BoundChanges))]
+    public void ChangingTheBounds_ThatMovesTheValue_ReportsTheNewValue(string change, Action<Slider> apply, float expected)
+    {
+        using var f = new UIFixture();
+        var slider = UIFixture.Rect(f.Root, "slider", Vector2.Zero, new Vector2(400, 40)).GameObject.AddComponent<Slider>();
+        slider.MaxValue = 10;
+        slider.Value = 4.6f;
+        var seen = new List<float>();
+        slider.OnValueChanged.AddListener(seen.Add);
+
+        apply(slider);
+
+        Assert.Equal(expected, slider.Value);
+        Assert.True(seen.SequenceEqual([expected]), $"{change}: reported [{string.Join(", ", seen)}]");
+    }
+
     [Fact]
     public void Dropdown_OpensItsList_AndChoosingAnItemSetsTheValueAndCloses()
     {
