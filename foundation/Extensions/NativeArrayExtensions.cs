@@ -3,11 +3,16 @@ namespace Ostrafen.Common.Extensions;
 /// <summary>Bulk clearing and arg-max/arg-min over fixed-length arrays of plain values.</summary>
 public static class NativeArrayExtensions
 {
-    public static void Clear<T>(this T[] array) where T : unmanaged => array.Clear(array.Length);
+    public static void Clear<T>(this T[] array) where T : unmanaged
+    {
+        ArgumentNullException.ThrowIfNull(array);
+        array.Clear(array.Length);
+    }
 
     /// <summary>Zeroes the first <paramref name="length"/> elements in one memory clear.</summary>
     public static void Clear<T>(this T[] array, int length) where T : unmanaged
     {
+        ArgumentNullException.ThrowIfNull(array);
         // a length past the end would clear someone else's memory in unmanaged storage
         ArgumentOutOfRangeException.ThrowIfNegative(length);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(length, array.Length);
@@ -35,6 +40,7 @@ public static class NativeArrayExtensions
     private static (TSource Value, int Index) Best<TSource, TKey>(TSource[] source, Func<TSource, TKey> selector,
         IComparer<TKey>? comparer, bool wantGreater) where TSource : unmanaged
     {
+        ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(selector);
         comparer ??= Comparer<TKey>.Default;
         if (source.Length == 0) throw new InvalidOperationException("Sequence contains no elements");

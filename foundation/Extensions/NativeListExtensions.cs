@@ -8,6 +8,7 @@ public static class NativeListExtensions
     /// <summary>Moves the last element into the hole, then drops the last position.</summary>
     public static void FastRemoveAt<TSource>(this List<TSource> items, int index) where TSource : unmanaged
     {
+        ArgumentNullException.ThrowIfNull(items);
         var last = items.Count - 1;
         items[index] = items[last];
         items.RemoveAt(last);
@@ -16,6 +17,8 @@ public static class NativeListExtensions
     /// <summary>Removes the first element equal to <paramref name="item"/>; false, and nothing changed, when there is none.</summary>
     public static bool FastRemove<TSource, U>(this List<TSource> items, U item) where TSource : unmanaged, IEquatable<U>
     {
+        // the span of an absent list is empty, which would report "not found" instead of the fault
+        ArgumentNullException.ThrowIfNull(items);
         var elements = CollectionsMarshal.AsSpan(items);
         for (var index = 0; index < elements.Length; index++)
         {

@@ -97,4 +97,26 @@ public class NativeContainerExtensionsTests
 
         Assert.Equal(new[] { 1, 2 }, items);
     }
+
+    public static TheoryData<string, Action> AbsentContainers => new()
+    {
+        { "array", () => ((int[])null!).Clear() },
+        { "array", () => ((int[])null!).Clear(0) },
+        { "source", () => ((int[])null!).MaxBy(x => x) },
+        { "source", () => ((int[])null!).MinBy(x => x, null) },
+        { "items", () => ((List<int>)null!).FastRemoveAt(0) },
+        // an absent list must not pass for one that lacks the item
+        { "items", () => NativeListExtensions.FastRemove((List<int>)null!, 3) },
+        { "items", () => ListExtensions.FastRemove((List<int>)null!, 0) },
+        { "items", () => ListExtensions.FastRemove((List<string>)null!, "a") },
+    };
+
+    [Theory]
+    [MemberData(nameof(AbsentContainers))]
+    public void AbsentContainer_FailsNamingTheArgument(string parameter, Action call)
+    {
+        var error = Assert.Throws<ArgumentNullException>(call);
+
+        Assert.Equal(parameter, error.ParamName);
+    }
 }
