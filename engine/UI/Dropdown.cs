@@ -41,6 +41,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         set
         {
             _options = value ?? throw new ArgumentNullException(nameof(value));
+            // a shorter list would leave the index pointing past its end
+            _value = Math.Clamp(_value, 0, Math.Max(0, _options.Count - 1));
             RefreshShownValue();
         }
     }

@@ -57,6 +57,22 @@ public class SliderAndDropdownTests
     }
 
     [Fact]
+    public void Dropdown_GivenFewerOptions_KeepsItsValueWithinThem()
+    {
+        using var f = new UIFixture();
+        var rt = UIFixture.Rect(f.Root, "dropdown", Vector2.Zero, new Vector2(300, 50));
+        var dropdown = rt.GameObject.AddComponent<Dropdown>();
+        dropdown.CaptionText = UIFixture.Rect(rt, "caption", Vector2.Zero, new Vector2(300, 50)).GameObject.AddComponent<UIText>();
+        dropdown.AddOptions(["Car", "Bus", "Truck"]);
+        dropdown.Value = 2;
+
+        dropdown.Options = [new Dropdown.OptionData("Bike")];
+
+        Assert.Equal(0, dropdown.Value);
+        Assert.Equal("Bike", dropdown.CaptionText.Text);
+    }
+
+    [Fact]
     public void Dropdown_OpensItsList_AndChoosingAnItemSetsTheValueAndCloses()
     {
         using var f = new UIFixture();
