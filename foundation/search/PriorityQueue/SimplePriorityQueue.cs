@@ -28,6 +28,9 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
 
     public SimplePriorityQueue(int initialSize, Comparison<TPriority> priorityComparer, IEqualityComparer<TItem> itemEquality)
     {
+        // checked here so that the errors name this constructor's arguments, not the inner queue's
+        if (initialSize < 0) throw new ArgumentOutOfRangeException(nameof(initialSize), initialSize, "initialSize must not be negative");
+        ArgumentNullException.ThrowIfNull(priorityComparer);
         ArgumentNullException.ThrowIfNull(itemEquality);
         _queue = new GenericPriorityQueue<SimpleNode, TPriority>(initialSize, priorityComparer);
         _itemToNodesCache = new Dictionary<ItemKey, List<SimpleNode>>(new ItemKeyComparer(itemEquality));
@@ -250,10 +253,10 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
         }
     }
 
-    private static Comparison<TPriority> ToComparison(IComparer<TPriority> comparer)
+    private static Comparison<TPriority> ToComparison(IComparer<TPriority> priorityComparer)
     {
-        ArgumentNullException.ThrowIfNull(comparer);
-        return comparer.Compare;
+        ArgumentNullException.ThrowIfNull(priorityComparer);
+        return priorityComparer.Compare;
     }
 
     private bool TryRemoveNoLock(TItem item)

@@ -149,6 +149,22 @@ public class SimplePriorityQueueTests
         Assert.Equal(0, q.Count);
     }
 
+    public static TheoryData<string, Action> BadConstructorArguments => new()
+    {
+        { "initialSize", () => _ = new SimplePriorityQueue<string, int>(-1) },
+        { "priorityComparer", () => _ = new SimplePriorityQueue<string, int>((IComparer<int>)null!) },
+        { "priorityComparer", () => _ = new SimplePriorityQueue<string, int>(4, (Comparison<int>)null!) },
+        { "itemEquality", () => _ = new SimplePriorityQueue<string, int>((IEqualityComparer<string>)null!) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadConstructorArguments))]
+    public void BadConstructorArguments_NameTheArgument(string argument, Action construct)
+    {
+        var error = Assert.ThrowsAny<ArgumentException>(construct);
+        Assert.Equal(argument, error.ParamName);
+    }
+
     [Fact]
     public void Enumeration_IsASnapshot()
     {
