@@ -79,6 +79,14 @@ internal sealed class Binding
             if (Single) Remember(made, null);
             into.Add(Owner.Serve(made));
         }
+        catch when (Single)
+        {
+            // a single remembered early (for field cycles) whose injection then failed must not be served later
+            _hasCache = false;
+            _cached = null;
+            _cachedAll = null;
+            throw;
+        }
         finally
         {
             creating.RemoveAt(creating.Count - 1);

@@ -92,6 +92,25 @@ public sealed class ContainerBindingTests
         Assert.Equal("No binding for SceneData with id 'mainScene' (needed by Recorder.Main)", e.Message);
     }
 
+    public sealed class NeedsScene
+    {
+        [Inject] public SceneData? Scene;
+    }
+
+    [Fact]
+    public void AsSingle_WhoseInjectionFailed_IsNotServedHalfInjectedLater()
+    {
+        var c = new DiContainer();
+        c.Bind<NeedsScene>().AsSingle();
+        Assert.Throws<KeyNotFoundException>(() => c.Resolve<NeedsScene>());
+        Assert.Throws<KeyNotFoundException>(() => c.Resolve<NeedsScene>());
+
+        c.BindInstance(new SceneData("day"));
+        var made = c.Resolve<NeedsScene>();
+        Assert.Equal("day", made.Scene!.Name);
+        Assert.Same(made, c.Resolve<NeedsScene>());
+    }
+
     [Fact]
     public void Unbind_RemovesOnlyThatContract_AndToleratesAbsence()
     {
