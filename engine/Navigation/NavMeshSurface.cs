@@ -129,12 +129,19 @@ public sealed class NavMeshSurface : Behaviour
             _landedSerial = result.Serial;
             SwapIn(result.Map!);
         }
-        foreach (var op in result.Operations) op.Complete(alive && result.Map != null);
+        foreach (var op in result.Operations) Complete(op, alive && result.Map != null);
         if (_waitingForNextBuild.Count == 0) return;
         var next = new List<NavMeshBuildOperation>(_waitingForNextBuild);
         _waitingForNextBuild.Clear();
         if (alive) StartBuild(next);
-        else foreach (var op in next) op.Complete(false);
+        else foreach (var op in next) Complete(op, false);
+    }
+
+    private void Complete(NavMeshBuildOperation op, bool succeeded)
+    {
+        // one failing listener must not leave the other operations, or the follow-up build, waiting forever
+        try { op.Complete(succeeded); }
+        catch (Exception e) { Log.Exception(e, $"Navigation build listener of '{Name}'"); }
     }
 
     private void SwapIn(NavGrid map)

@@ -5,6 +5,7 @@ using Engine.Physics2D;
 
 namespace Engine.Tests.Navigation;
 
+[Collection("Globals")]
 public sealed class NavMeshSurfaceTests
 {
     private static readonly string[] OpenStrip = { ".........", ".........", "........." };
@@ -79,6 +80,36 @@ public sealed class NavMeshSurfaceTests
         Assert.Equal(2, executor.Started);
         Assert.False(s.Surface.Map!.IsWalkable(2, 2));
         Assert.False(s.Surface.Map.IsWalkable(6, 0));
+    }
+
+    [Fact]
+    public void ThrowingCompletionListener_IsLogged_AndTheOtherOperationsAndTheFollowUpBuildGoOn()
+    {
+        var oldSink = Log.Sink;
+        var log = new CapturingLogSink();
+        Log.Sink = log;
+        try
+        {
+            var executor = new GatedBuildExecutor();
+            using var s = new NavScene(OpenStrip, executor);
+            var first = s.Surface.UpdateNavMesh();
+            var alongside = s.Surface.UpdateNavMesh();
+            first.Completed += _ => throw new InvalidOperationException("listener broke");
+            executor.ReleaseOne();
+            s.Loop.Step(NavScene.Frame);
+
+            Assert.True(first.IsDone);
+            Assert.Equal(2, executor.Started);
+            executor.ReleaseOne();
+            s.Loop.Step(NavScene.Frame);
+
+            Assert.True(alongside.IsDone && alongside.Succeeded);
+            Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("listener broke"));
+        }
+        finally
+        {
+            Log.Sink = oldSink;
+        }
     }
 
     [Fact]
