@@ -81,8 +81,12 @@ public sealed class CutsceneDirector : Behaviour, IUpdate
     public void Skip()
     {
         if (!IsPlaying) return;
-        _time = _asset!.Duration;
-        _nextAction = _asset.Actions.Count;
+        // the cutscene may have been taken away while playing; the lock must still be let go
+        if (_asset != null)
+        {
+            _time = _asset.Duration;
+            _nextAction = _asset.Actions.Count;
+        }
         Finish(ended: true);
     }
 

@@ -107,6 +107,19 @@ public sealed class CutsceneDirectorTests : IDisposable
     }
 
     [Fact]
+    public void Skip_AfterTheCutsceneWasTakenAway_StillEndsAndUnlocks()
+    {
+        var (director, events) = Playing(Timeline());
+        director.PlayableAsset = null;
+
+        director.Skip();
+
+        Assert.False(director.IsPlaying);
+        Assert.False(InputLock.Of(_loop).IsLocked);
+        Assert.Equal(["started", "ended"], events);
+    }
+
+    [Fact]
     public void SkipWithoutACutsceneRunning_ChangesNothing()
     {
         var director = new GameObject("director").AddComponent<CutsceneDirector>();
