@@ -13,6 +13,11 @@ public abstract class Collider2D : Behaviour
 
     internal int WorldIndex = -1;
 
+    private static long _nextId;
+
+    /// <summary>Unique per collider, so a contact pair has one order however the world's list is shuffled.</summary>
+    internal long Id = Interlocked.Increment(ref _nextId);
+
     [ThreadStatic] private static Vector2[]? _scratch;
 
     /// <summary>True: reports contacts and is not solid.</summary>
@@ -98,5 +103,6 @@ public abstract class Collider2D : Behaviour
     {
         base.ResetAfterClone();
         WorldIndex = -1;
+        Id = Interlocked.Increment(ref _nextId);
     }
 }

@@ -181,10 +181,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
         return buffer;
     }
 
-    private static (Collider2D, Collider2D) Order(Collider2D a, Collider2D b) =>
-        RuntimeHelpersId(a) <= RuntimeHelpersId(b) ? (a, b) : (b, a);
-
-    private static int RuntimeHelpersId(object o) => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(o);
+    private static (Collider2D, Collider2D) Order(Collider2D a, Collider2D b) => a.Id < b.Id ? (a, b) : (b, a);
 
     private static bool RayHitsPlane(Ray ray, float z, float maxDistance, out float t, out Vector2 point)
     {

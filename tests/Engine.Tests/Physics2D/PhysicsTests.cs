@@ -176,3 +176,41 @@ public class TriggerTests
         Assert.Equal(["enter car", "exit car"], log.Events);
     }
 }
+
+public class TriggerPairOrderTests
+{
+    private sealed class CountingLog : Behaviour, ITriggerEnter2D, ITriggerExit2D
+    {
+        public int Enters;
+        public int Exits;
+        public void OnTriggerEnter2D(Collider2D other) => Enters++;
+        public void OnTriggerExit2D(Collider2D other) => Exits++;
+    }
+
+    [Fact]
+    public void ShufflingTheWorldsList_DoesNotEndAContactThatGoesOn()
+    {
+        using var loop = new GameLoop();
+        var gate = new GameObject("gate");
+        gate.AddComponent<BoxCollider2D>().IsTrigger = true;
+        var log = gate.AddComponent<CountingLog>();
+        var car = new GameObject("car");
+        car.AddComponent<Rigidbody2D>();
+        car.AddComponent<BoxCollider2D>();
+        var bystanders = Enumerable.Range(0, 5).Select(i =>
+        {
+            var go = new GameObject("far" + i);
+            go.Transform.Position = new Vector3(100 + i * 10, 0, 0);
+            return go.AddComponent<CircleCollider2D>();
+        }).ToList();
+        loop.Step(loop.Clock.FixedDeltaTime);
+        // removing others swaps the pair's colliders to new places in the list
+        foreach (var b in bystanders)
+        {
+            b.Enabled = false;
+            loop.Step(loop.Clock.FixedDeltaTime);
+        }
+        Assert.Equal(1, log.Enters);
+        Assert.Equal(0, log.Exits);
+    }
+}
