@@ -149,7 +149,12 @@ public sealed class SceneManager
         {
             var batch = _deferred.ToArray();
             _deferred.Clear();
-            foreach (var (name, mode) in batch) LoadNow(name, mode);
+            foreach (var (name, mode) in batch)
+            {
+                // the caller that asked is long gone: a failing builder is logged like any callback, and the frame ends
+                try { LoadNow(name, mode); }
+                catch (Exception e) { Log.Exception(e, $"Loading scene '{name}'"); }
+            }
         }
         if (_pendingAsync.Count == 0) return;
         var op = _pendingAsync[0];

@@ -194,4 +194,28 @@ public class LifecycleLoggingTests
         Assert.Contains("good:Update", journal);
         Assert.True(sink.Contains(LogLevel.Error, "boom"));
     }
+
+    [Fact]
+    public void FailingBuilder_OfALoadAskedInsideAFrame_IsLogged_AndTheFrameEnds()
+    {
+        using var loop = new GameLoop();
+        var journal = new List<string>();
+        loop.Scenes.Register("broken", _ => throw new InvalidOperationException("no such desk"));
+        loop.Scenes.Register("next", _ => new GameObject("n").AddComponent(new Recorder { Journal = journal }));
+        var trigger = new GameObject("t").AddComponent<Recorder>();
+        trigger.OnUpdate = _ =>
+        {
+            loop.Scenes.LoadScene("broken");
+            loop.Scenes.LoadScene("next", LoadSceneMode.Additive);
+            trigger.OnUpdate = null;
+        };
+        var sink = new CapturingLogSink();
+        var old = Log.Sink;
+        Log.Sink = sink;
+        try { loop.Step(0.01f); }
+        finally { Log.Sink = old; }
+        Assert.True(sink.Contains(LogLevel.Error, "no such desk"));
+        Assert.Equal(1, loop.Clock.FrameCount);
+        Assert.Contains("n:Awake", journal);
+    }
 }
