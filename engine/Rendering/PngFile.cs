@@ -26,8 +26,17 @@ public static class PngFile
         var folder = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         var temp = full + ".tmp";
-        File.WriteAllBytes(temp, encoded);
-        File.Move(temp, full, overwrite: true);
+        try
+        {
+            File.WriteAllBytes(temp, encoded);
+            File.Move(temp, full, overwrite: true);
+        }
+        catch
+        {
+            // a failed write leaves neither half a picture nor the temporary file behind
+            try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            throw;
+        }
     }
 
     /// <summary>Decodes a PNG (or any image Skia reads) into straight-alpha RGBA pixels.</summary>
