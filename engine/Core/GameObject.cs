@@ -119,6 +119,7 @@ public sealed class GameObject
 
     public Component? GetComponent(Type type)
     {
+        ArgumentNullException.ThrowIfNull(type);
         foreach (var c in _components)
             if (type.IsInstanceOfType(c)) return c;
         return null;
@@ -228,8 +229,15 @@ public sealed class GameObject
     public static T Instantiate<T>(T original, Transform? parent = null) where T : Component
     {
         ArgumentNullException.ThrowIfNull(original);
+        if (original.IsDestroyed) throw new ArgumentException("Cannot instantiate a destroyed component.", nameof(original));
+        // the clone leaves out components awaiting destruction, so count only the ones it copies
+        var index = 0;
+        foreach (var c in original.GameObject._components)
+        {
+            if (ReferenceEquals(c, original)) break;
+            if (!c.IsDestroyed) index++;
+        }
         var clone = ObjectCloner.Clone(original.GameObject, parent, false);
-        var index = original.GameObject._components.IndexOf(original);
         return (T)clone._components[index];
     }
 

@@ -55,6 +55,25 @@ public class CloneTests
         Assert.Equal(1, clone.GetComponent<Link>()!.Awakes);
     }
 
+    private sealed class Tag : Behaviour;
+
+    [Fact]
+    public void InstantiateComponent_WithAnEarlierComponentAwaitingDestruction_ReturnsTheCloneOfThatComponent()
+    {
+        using var loop = new GameLoop();
+        var template = new GameObject("t");
+        var doomed = template.AddComponent<Tag>();
+        var link = template.AddComponent<Link>();
+        link.Value = 5;
+        GameObject.Destroy(doomed);
+
+        var clone = GameObject.Instantiate(link);
+
+        Assert.NotSame(link, clone);
+        Assert.Equal(5, clone.Value);
+        Assert.Null(clone.GetComponent<Tag>());
+    }
+
     [Fact]
     public void Clone_UnderParent_IsParented()
     {
