@@ -27,8 +27,12 @@ public sealed partial class DiContainer
     {
         if (parent != null) return parent;
         if (groupName == null) return DefaultParent;
-        foreach (var root in HierarchyRoots())
-            if (root.Name == groupName && root.Transform.Parent == DefaultParent) return root.Transform;
+        // looked for where it is made: among the default parent's children, else the active scene's roots
+        var siblings = DefaultParent != null
+            ? DefaultParent.Children
+            : GameLoop.RequireCurrent().Scenes.ActiveScene.GetRootGameObjects().Select(g => g.Transform).ToArray();
+        foreach (var t in siblings)
+            if (t.GameObject.Name == groupName && !t.GameObject.IsDestroyed) return t;
         var group = new GameObject(groupName);
         if (DefaultParent != null) group.Transform.SetParent(DefaultParent, false);
         return group.Transform;

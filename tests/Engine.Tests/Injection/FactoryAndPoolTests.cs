@@ -192,6 +192,25 @@ public sealed class FactoryAndPoolTests
     }
 
     [Fact]
+    public void ProjectPool_UnderATransformGroup_PutsEveryItemUnderOneGroup()
+    {
+        using var loop = new GameLoop();
+        var template = Template<Card>("card");
+        ProjectContext.For(loop).AddInstaller(new LambdaInstaller(c => c.BindFactory<CardModel, Card, Card.Factory>()
+            .FromPoolableMemoryPool(p => p.WithInitialSize(3).FromComponentInNewPrefab(template).UnderTransformGroup("Cards"))));
+        var factory = ProjectContext.For(loop).Container.Resolve<Card.Factory>();
+        factory.Create(new CardModel(1));
+        factory.Create(new CardModel(2));
+        factory.Create(new CardModel(3));
+        factory.Create(new CardModel(4));
+
+        var holder = GameObject.Find(ProjectContext.ObjectName)!;
+        var group = Assert.Single(holder.Transform.Children);
+        Assert.Equal("Cards", group.Name);
+        Assert.Equal(4, group.ChildCount);
+    }
+
+    [Fact]
     public void PooledFactory_RefusesItemsWithoutThePoolProtocol()
     {
         var c = new DiContainer();
