@@ -122,6 +122,29 @@ public class PointOctreeTests
     }
 
     [Theory]
+    [InlineData(false, 21)]
+    [InlineData(true, 22)]
+    public void RadiusQuery_WhoseSphereSwallowsWholeNodes_GivesTheTestedEntriesInVisitOrder(bool clustered, int seed)
+    {
+        // off-origin and inexactly halved, so node boxes are rounded; radii up to most of the cloud
+        var r = new System.Random(seed);
+        var offset = new Vector3(317.3f, -211.7f, 97.1f);
+        var points = MakePoints(4000, clustered, seed).Select(p => p + offset).ToArray();
+        for (var i = 0; i < points.Length; i += 5) points[i].X = offset.X; // on the root's dividing plane
+        var tree = new PointOctree<int>(13.7f, offset, 0.3f);
+        for (var i = 0; i < points.Length; i++) tree.Add(i, points[i]);
+        var all = tree.GetAll();
+
+        for (var q = 0; q < 60; q++)
+        {
+            var position = offset + new Vector3(r.NextSingle() * 120 - 60, r.NextSingle() * 120 - 60, r.NextSingle() * 120 - 60);
+            var radius = r.NextSingle() * 90;
+            var expected = all.Where(i => Vector3.DistanceSquared(position, points[i]) <= radius * radius).ToArray();
+            Assert.Equal(expected, tree.GetNearby(position, radius));
+        }
+    }
+
+    [Theory]
     [InlineData(-1f)]
     [InlineData(float.NaN)]
     public void RadiusAndRayQueries_WithANegativeOrMissingReach_FindNothing(float maxDistance)
