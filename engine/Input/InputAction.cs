@@ -58,14 +58,7 @@ public sealed class InputAction
     public event Action<CallbackContext>? Canceled;
 
     /// <summary>The current value: a Vector2, a float (its x) or a bool (pressed).</summary>
-    public T ReadValue<T>()
-    {
-        object boxed = typeof(T) == typeof(Vector2) ? _value
-            : typeof(T) == typeof(float) ? _value.X
-            : typeof(T) == typeof(bool) ? _value.Length() >= PressPoint
-            : throw new InvalidOperationException($"Action '{Name}' cannot be read as {typeof(T).Name}.");
-        return (T)boxed;
-    }
+    public T ReadValue<T>() => ActionValue.As<T>(_value, Name);
 
     public Vector2 ReadVector2() => _value;
     public bool IsPressed() => _value.Length() >= PressPoint;
@@ -268,14 +261,7 @@ public sealed class InputAction
         public bool Performed => Phase == InputActionPhase.Performed;
         public bool Canceled => Phase == InputActionPhase.Canceled;
 
-        public T ReadValue<T>()
-        {
-            object boxed = typeof(T) == typeof(Vector2) ? _value
-                : typeof(T) == typeof(float) ? _value.X
-                : typeof(T) == typeof(bool) ? _value.Length() >= PressPoint
-                : throw new InvalidOperationException($"Action '{Action.Name}' cannot be read as {typeof(T).Name}.");
-            return (T)boxed;
-        }
+        public T ReadValue<T>() => ActionValue.As<T>(_value, Action.Name);
 
         public bool ReadValueAsButton() => _value.Length() >= PressPoint;
     }
