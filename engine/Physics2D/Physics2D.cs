@@ -14,11 +14,7 @@ public static class Physics2D
 
     public static int OverlapPointNonAlloc(Vector2 point, Collider2D[] results) => W.OverlapPoint(point, results);
 
-    public static Collider2D? OverlapPoint(Vector2 point)
-    {
-        var one = new Collider2D[1];
-        return W.OverlapPoint(point, one) > 0 ? one[0] : null;
-    }
+    public static Collider2D? OverlapPoint(Vector2 point) => W.FirstAt(point);
 
     /// <summary>Colliders overlapping a box turned by <paramref name="angle"/> degrees.</summary>
     public static int OverlapBoxNonAlloc(Vector2 center, Vector2 size, float angle, Collider2D[] results) =>

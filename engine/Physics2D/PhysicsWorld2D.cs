@@ -15,6 +15,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
     private readonly List<(Collider2D A, Collider2D B)> _ended = new();
     private readonly List<(Collider2D A, Collider2D B)> _begun = new();
     private readonly List<Behaviour> _handlers = new();
+    private Rigidbody2D?[] _bodies = new Rigidbody2D?[64];
     private Vector2[] _bufferA = new Vector2[16];
     private Vector2[] _bufferB = new Vector2[16];
 
@@ -52,6 +53,14 @@ public sealed class PhysicsWorld2D : IFrameSystem
         return count;
     }
 
+    /// <summary>The first collider containing the world point, in registration order, or null.</summary>
+    public Collider2D? FirstAt(Vector2 point)
+    {
+        foreach (var c in _colliders)
+            if (c.OverlapPoint(point)) return c;
+        return null;
+    }
+
     /// <summary>Colliders overlapping a box of <paramref name="size"/> turned by <paramref name="angle"/> degrees.</summary>
     public int OverlapBox(Vector2 center, Vector2 size, float angle, Collider2D[] results)
     {
@@ -82,16 +91,19 @@ public sealed class PhysicsWorld2D : IFrameSystem
     public void Run(GameLoop loop)
     {
         _current.Clear();
+        // each collider's body looked up once per step, not once per pair
+        if (_bodies.Length < _colliders.Count) _bodies = new Rigidbody2D?[_colliders.Count * 2];
+        for (var i = 0; i < _colliders.Count; i++) _bodies[i] = _colliders[i].AttachedRigidbody;
         for (var i = 0; i < _colliders.Count; i++)
         {
             var a = _colliders[i];
+            var ra = _bodies[i];
             for (var j = i + 1; j < _colliders.Count; j++)
             {
                 var b = _colliders[j];
                 if (!a.IsTrigger && !b.IsTrigger) continue;
                 if (a.GameObject == b.GameObject) continue;
-                var ra = a.AttachedRigidbody;
-                var rb = b.AttachedRigidbody;
+                var rb = _bodies[j];
                 if ((ra == null || !ra.Simulated) && (rb == null || !rb.Simulated)) continue;
                 if (ra != null && ra == rb) continue;
                 if (Overlap(a, b)) _current.Add(Order(a, b));
@@ -106,6 +118,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
         foreach (var pair in _begun) _contacts.Add(pair);
         foreach (var pair in _ended) _contacts.Remove(pair);
 
+        Array.Clear(_bodies, 0, _colliders.Count);
         foreach (var (a, b) in _ended) Notify(a, b, ContactEvent.Exit);
         foreach (var (a, b) in _begun) Notify(a, b, ContactEvent.Enter);
         foreach (var pair in _current)
