@@ -117,7 +117,7 @@ internal static class ObjectCloner
             var list = new List<FieldInfo>();
             for (var t = type; t != null && t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType)
                 list.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
-            var result = list.Where(f => !f.IsInitOnly || f.FieldType.IsClass).ToArray();
+            var result = list.ToArray();
             FieldCache[type] = result;
             return result;
         }
