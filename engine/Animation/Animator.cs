@@ -145,7 +145,7 @@ public sealed class Animator : Behaviour, IUpdate
         if (_current != state) return;
         var transition = FindTransition(state);
         if (transition == null) return;
-        foreach (var c in transition.Conditions)
+        foreach (var c in transition.ConditionSpan)
             if (c.Parameter.Type == AnimatorParameterType.Trigger) _values[_parameterIndex[c.Parameter.NameHash]] = 0f;
         MoveTo(transition.To, 0f);
     }
@@ -169,7 +169,7 @@ public sealed class Animator : Behaviour, IUpdate
 
     private bool Holds(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
+        foreach (var c in t.ConditionSpan)
         {
             var v = _values[_parameterIndex[c.Parameter.NameHash]];
             var ok = c.Mode switch
