@@ -1,27 +1,11 @@
 namespace Engine.Animation;
 
 /// <summary>A bone's scale as a factor of its setup scale.</summary>
-public sealed class ScaleTimeline : Timeline
+public sealed class ScaleTimeline : BoneXYTimeline
 {
-    private readonly float[] _xy;
-
     /// <param name="xy">x and y factors of each key, interleaved.</param>
-    public ScaleTimeline(int boneIndex, float[] times, CurveKind[] curves, float[] xy) : base(times, curves)
+    public ScaleTimeline(int boneIndex, float[] times, CurveKind[] curves, float[] xy) : base("scale", boneIndex, times, curves, xy)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(boneIndex);
-        if (xy.Length != times.Length * 2) throw new ArgumentException("A scale timeline needs x and y per key.", nameof(xy));
-        BoneIndex = boneIndex;
-        _xy = xy;
-    }
-
-    public int BoneIndex { get; }
-
-    public (float X, float Y) Sample(float time)
-    {
-        var i = Locate(time, out var f);
-        var k = i * 2;
-        if (f == 0f) return (_xy[k], _xy[k + 1]);
-        return (Lerp(_xy[k], _xy[k + 2], f), Lerp(_xy[k + 1], _xy[k + 3], f));
     }
 
     internal override void Apply(Skeleton skeleton, PoseBuffer before, float time, float weight, MixBlend blend)
