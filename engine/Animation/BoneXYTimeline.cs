@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Animation;
 
 /// <summary>A bone property keyed as an x and y pair (its offset or its scale).</summary>
@@ -22,6 +24,6 @@ public abstract class BoneXYTimeline : Timeline
         var i = Locate(time, out var f);
         var k = i * 2;
         if (f == 0f) return (_xy[k], _xy[k + 1]);
-        return (Lerp(_xy[k], _xy[k + 2], f), Lerp(_xy[k + 1], _xy[k + 3], f));
+        return (Mathf.LerpUnclamped(_xy[k], _xy[k + 2], f), Mathf.LerpUnclamped(_xy[k + 1], _xy[k + 3], f));
     }
 }

@@ -20,10 +20,7 @@ public sealed class ColorTimeline : Timeline
     public Color Sample(float time)
     {
         var i = Locate(time, out var f);
-        if (f == 0f) return _colors[i];
-        var a = _colors[i];
-        var b = _colors[i + 1];
-        return new Color(Lerp(a.R, b.R, f), Lerp(a.G, b.G, f), Lerp(a.B, b.B, f), Lerp(a.A, b.A, f));
+        return f == 0f ? _colors[i] : Color.Lerp(_colors[i], _colors[i + 1], f);
     }
 
     internal override void Apply(Skeleton skeleton, PoseBuffer before, float time, float weight, MixBlend blend)

@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Animation;
 
 /// <summary>A bone's rotation in degrees added to its setup rotation.</summary>
@@ -19,7 +21,7 @@ public sealed class RotateTimeline : Timeline
     public float Sample(float time)
     {
         var i = Locate(time, out var f);
-        return f == 0f ? _angles[i] : Lerp(_angles[i], _angles[i + 1], f);
+        return f == 0f ? _angles[i] : Mathf.LerpUnclamped(_angles[i], _angles[i + 1], f);
     }
 
     internal override void Apply(Skeleton skeleton, PoseBuffer before, float time, float weight, MixBlend blend)

@@ -52,6 +52,4 @@ public abstract class Timeline
             fraction = (time - _times[lo]) / (_times[lo + 1] - _times[lo]);
         return lo;
     }
-
-    protected static float Lerp(float a, float b, float t) => a + (b - a) * t;
 }
