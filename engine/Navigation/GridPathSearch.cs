@@ -12,8 +12,6 @@ namespace Engine.Navigation;
 /// </summary>
 public sealed class GridPathSearch
 {
-    private const float Diagonal = 1.41421356f;
-
     private Node[] _nodes = Array.Empty<Node>();
     private int _stamp;
     private readonly NodeHeap _open = new();
@@ -74,7 +72,7 @@ public sealed class GridPathSearch
                 var d = BitOperations.TrailingZeroCount(m);
                 int nx = x + stepX[d], ny = y + stepY[d];
                 var n = ny * w + nx;
-                var ng = g + (d >= 4 ? Diagonal : 1f) * costs[n];
+                var ng = g + NavGrid.MoveLength(d) * costs[n];
                 ref var next = ref nodes[n];
                 if (next.Seen == stamp && (next.Closed == stamp || ng >= next.G)) continue;
                 next.G = ng;
@@ -95,7 +93,7 @@ public sealed class GridPathSearch
     {
         var dx = Math.Abs(goal.X - x);
         var dy = Math.Abs(goal.Y - y);
-        var h = (Math.Abs(dx - dy) + Diagonal * Math.Min(dx, dy)) * scale;
+        var h = (Math.Abs(dx - dy) + NavGrid.DiagonalStep * Math.Min(dx, dy)) * scale;
         for (var i = 0; i < _landmarkCount; i++)
         {
             var bound = _landmarkCosts[i][index] - _goalToLandmark[i];

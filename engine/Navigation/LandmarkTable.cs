@@ -10,8 +10,6 @@ namespace Engine.Navigation;
 /// </summary>
 internal sealed class LandmarkTable
 {
-    private const float Diagonal = 1.41421356f;
-
     private readonly float[][] _toLandmark;
 
     public LandmarkTable(NavGrid grid)
@@ -54,7 +52,7 @@ internal sealed class LandmarkTable
             {
                 var dir = System.Numerics.BitOperations.TrailingZeroCount(m);
                 var a = (y + NavGrid.MoveStepY[dir]) * w + x + NavGrid.MoveStepX[dir];
-                var nd = d + (dir >= 4 ? Diagonal : 1f) * stepCost;
+                var nd = d + NavGrid.MoveLength(dir) * stepCost;
                 if (nd >= result[a]) continue;
                 result[a] = nd;
                 queue.Enqueue(a, nd);

@@ -83,6 +83,12 @@ public sealed class NavGrid
     internal static ReadOnlySpan<int> MoveStepX => new[] { 1, -1, 0, 0, 1, 1, -1, -1 };
     internal static ReadOnlySpan<int> MoveStepY => new[] { 0, 0, 1, -1, 1, -1, 1, -1 };
 
+    /// <summary>Length of a diagonal step, in cells.</summary>
+    internal const float DiagonalStep = 1.41421356f;
+
+    /// <summary>Length in cells of a step in <see cref="MoveStepX"/> order: the last four are the diagonals.</summary>
+    internal static float MoveLength(int move) => move >= 4 ? DiagonalStep : 1f;
+
     /// <summary>
     /// True when a walk joins the two cells. A diagonal step needs both cells beside it open, so the
     /// regions are those of side-by-side neighbours, labelled once when the map is made.
