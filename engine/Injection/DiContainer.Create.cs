@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.ExceptionServices;
 using Engine.Core;
 
 namespace Engine.Injection;
@@ -142,16 +141,8 @@ public sealed partial class DiContainer
         var args = new object?[specs.Length];
         for (var i = 0; i < specs.Length; i++)
             args[i] = ResolveSpec(specs[i], extras, used, out _);
-        object made;
-        try
-        {
-            made = constructor.Invoke(args);
-        }
-        catch (TargetInvocationException e) when (e.InnerException != null)
-        {
-            ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-            throw;
-        }
+        // a failing constructor's own exception reaches the caller, not a reflection wrapper
+        var made = constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, args, null);
         constructed?.Invoke(made);
         InjectMembers(made, extras, used);
         RequireAllUsed(type, extras, used);
@@ -180,15 +171,7 @@ public sealed partial class DiContainer
         {
             var args = new object?[specs.Length];
             for (var i = 0; i < specs.Length; i++) args[i] = ResolveSpec(specs[i], extras, used, out _);
-            try
-            {
-                method.Invoke(target, args);
-            }
-            catch (TargetInvocationException e) when (e.InnerException != null)
-            {
-                ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-                throw;
-            }
+            method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, args, null);
         }
     }
 
