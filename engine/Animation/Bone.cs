@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Animation;
 
 /// <summary>
@@ -6,8 +8,6 @@ namespace Engine.Animation;
 /// </summary>
 public sealed class Bone
 {
-    private const float DegreesToRadians = MathF.PI / 180f;
-
     internal Bone(BoneData data, Bone? parent)
     {
         Data = data;
@@ -37,7 +37,7 @@ public sealed class Bone
     public float WorldY { get; private set; }
 
     /// <summary>The bone's direction in the skeleton's space, in degrees.</summary>
-    public float WorldRotation => MathF.Atan2(C, A) / DegreesToRadians;
+    public float WorldRotation => MathF.Atan2(C, A) / Mathf.Deg2Rad;
 
     public void SetToSetupPose()
     {
@@ -53,7 +53,7 @@ public sealed class Bone
 
     internal void UpdateWorldTransform(float skeletonScaleX, float skeletonScaleY)
     {
-        var r = Rotation * DegreesToRadians;
+        var r = Rotation * Mathf.Deg2Rad;
         var cos = MathF.Cos(r);
         var sin = MathF.Sin(r);
         var la = cos * ScaleX;

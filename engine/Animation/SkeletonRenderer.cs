@@ -72,7 +72,7 @@ public sealed class SkeletonRenderer : Renderer
     /// <summary>Maps the unit square to the attachment's rectangle, centred on its offset, in the skeleton's space.</summary>
     internal static Matrix3x2 QuadToSkeleton(Bone bone, RegionAttachment region)
     {
-        var r = region.Rotation * (MathF.PI / 180f);
+        var r = region.Rotation * Mathf.Deg2Rad;
         var cos = MathF.Cos(r);
         var sin = MathF.Sin(r);
         var sx = region.ScaleX * region.Width;
