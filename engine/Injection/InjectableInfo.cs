@@ -9,6 +9,7 @@ internal readonly record struct InjectSpec(Type Type, string? Id, bool Optional,
 internal sealed class InjectableInfo
 {
     private static readonly Dictionary<Type, InjectableInfo> Cache = new();
+    private static readonly Dictionary<Type, (ConstructorInfo, InjectSpec[])> Constructors = new();
 
     private InjectableInfo(Type type)
     {
@@ -69,8 +70,18 @@ internal sealed class InjectableInfo
         }
     }
 
-    /// <summary>The constructor marked [Inject], else the public one with the most parameters.</summary>
+    /// <summary>The constructor marked [Inject], else the public one with the most parameters; found once per type.</summary>
     public static (ConstructorInfo Constructor, InjectSpec[] Parameters) ConstructorOf(Type type)
+    {
+        lock (Constructors)
+            if (Constructors.TryGetValue(type, out var known)) return known;
+        // only a usable constructor is remembered: a bad type fails the same way on every request
+        var found = FindConstructor(type);
+        lock (Constructors) Constructors[type] = found;
+        return found;
+    }
+
+    private static (ConstructorInfo Constructor, InjectSpec[] Parameters) FindConstructor(Type type)
     {
         var all = type.GetConstructors(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
         var marked = all.Where(c => c.GetCustomAttribute<InjectAttribute>() != null).ToArray();
