@@ -28,7 +28,7 @@ public class TextBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new TextEngine(new FontLibrary(FindFonts()));
+        _engine = new TextEngine(new FontLibrary(BenchFonts.Folder));
         _texts = new string[LabelCount];
         _styles = new TextStyle[LabelCount];
         for (var i = 0; i < LabelCount; i++)
@@ -68,15 +68,5 @@ public class TextBenchmarks
         if (_engine.LayoutCount != _layoutsAfterFirstFrame)
             throw new InvalidOperationException($"Redrawn frames shaped {_engine.LayoutCount - _layoutsAfterFirstFrame} strings; expected none.");
         Console.WriteLine($"// redrawn frames shaped nothing; cache hits {_cache.Hits}, misses {_cache.Misses}");
-    }
-
-    private static string FindFonts()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content", "fonts");
-            if (File.Exists(Path.Combine(candidate, "OFL.txt"))) return candidate;
-        }
-        return FontLibrary.DefaultFolder;
     }
 }

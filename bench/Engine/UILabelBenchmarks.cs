@@ -24,7 +24,7 @@ public class UILabelBenchmarks
         _loop = new GameLoop();
         _loop.Screen.Set(1920, 1080);
         RenderSystem.Get(_loop).Backend = new HeadlessBackend(_loop.Screen);
-        var fonts = _loop.GetService(static _ => new FontLibrary(FindFonts()));
+        var fonts = _loop.GetService(static _ => new FontLibrary(BenchFonts.Folder));
         _text = _loop.GetService(l => new TextEngine(fonts));
         var canvasGo = new GameObject("Canvas", new RectTransform());
         canvasGo.AddComponent<Canvas>();
@@ -54,14 +54,4 @@ public class UILabelBenchmarks
 
     [Benchmark]
     public void FrameOf200StaticLabels() => _loop.Step(1f / 60f);
-
-    private static string FindFonts()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content", "fonts");
-            if (Directory.Exists(candidate)) return candidate;
-        }
-        throw new InvalidOperationException("content/fonts was not found above the benchmark folder.");
-    }
 }

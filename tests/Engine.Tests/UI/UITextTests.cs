@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Tests.Text;
 using Engine.Text;
 using Engine.UI;
 
@@ -8,20 +9,9 @@ namespace Engine.Tests.UI;
 
 public class UITextTests
 {
-    /// <summary>The shipped fonts, found from the test's folder upward in the repository.</summary>
-    private static string FontFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content", "fonts");
-            if (Directory.Exists(candidate)) return candidate;
-        }
-        throw new InvalidOperationException("content/fonts was not found above the test folder.");
-    }
-
     private static UIText Label(UIFixture f, string text, float width)
     {
-        f.Loop.SetService(new FontLibrary(FontFolder()));
+        f.Loop.SetService(new FontLibrary(TestFonts.Folder));
         var rt = UIFixture.Rect(f.Root, "label", Vector2.Zero, new Vector2(width, 10));
         var label = rt.GameObject.AddComponent<UIText>();
         label.Text = text;
@@ -52,7 +42,7 @@ public class UITextTests
         RenderSystem.Get(f.Loop).Backend = window;
         var label = Label(f, "Passport", 400);
         label.Alignment = TextAnchor.MiddleCenter;
-        var engine = f.Loop.GetService(static l => new TextEngine(l.GetService(static _ => new FontLibrary(FontFolder()))));
+        var engine = f.Loop.GetService(static l => new TextEngine(l.GetService(static _ => new FontLibrary(TestFonts.Folder))));
         f.Step();
         var shaped = engine.LayoutCount;
         f.Step(5);
