@@ -22,6 +22,13 @@ internal static class ContextRunner
         container.ResolveNonLazy();
     }
 
+    /// <summary>The plain installers in order, then the listed installer components, or when none are listed those on <paramref name="owner"/>.</summary>
+    public static IInstaller[] InstallersOf(List<IInstaller> installers, List<InstallerComponent> components, GameObject owner)
+    {
+        IEnumerable<InstallerComponent> chosen = components.Count > 0 ? components : owner.GetComponents<InstallerComponent>();
+        return installers.Concat(chosen).ToArray();
+    }
+
     /// <summary>
     /// Adds a tree's components depth first. Installers and contexts are left out; a nested object
     /// context stands for its whole tree, which it injects itself.

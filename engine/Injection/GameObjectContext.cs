@@ -31,7 +31,7 @@ public sealed class GameObjectContext : Behaviour
     {
         if (Container != null) throw new InvalidOperationException($"The object context of '{GameObject.Name}' is already installed.");
         Container = new DiContainer(parent) { HierarchyRoot = GameObject, HierarchyScene = null };
-        ContextRunner.Run(Container, AllInstallers(), new[] { GameObject }, this, beforeInstall, target, extras);
+        ContextRunner.Run(Container, ContextRunner.InstallersOf(Installers, InstallerComponents, GameObject), new[] { GameObject }, this, beforeInstall, target, extras);
     }
 
     protected internal override void AfterClone(IReadOnlyDictionary<object, object> originalToClone)
@@ -45,11 +45,5 @@ public sealed class GameObjectContext : Behaviour
     {
         base.ResetAfterClone();
         Container = null;
-    }
-
-    private IEnumerable<IInstaller> AllInstallers()
-    {
-        IEnumerable<InstallerComponent> components = InstallerComponents.Count > 0 ? InstallerComponents : GameObject.GetComponents<InstallerComponent>();
-        return Installers.Concat(components).ToArray();
     }
 }

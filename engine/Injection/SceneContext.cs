@@ -37,8 +37,7 @@ public sealed class SceneContext : Behaviour
         var project = ProjectContext.For(GameObject.Loop).Container;
         var scene = GameObject.Scene;
         Container = new DiContainer(project) { HierarchyScene = scene, HierarchyRoot = null, DefaultParent = null };
-        IEnumerable<InstallerComponent> components = InstallerComponents.Count > 0 ? InstallerComponents : GameObject.GetComponents<InstallerComponent>();
-        ContextRunner.Run(Container, Installers.Concat(components).ToArray(), scene.GetRootGameObjects(), null, null, null,
+        ContextRunner.Run(Container, ContextRunner.InstallersOf(Installers, InstallerComponents, GameObject), scene.GetRootGameObjects(), null, null, null,
             Array.Empty<ExtraArgument>());
     }
 
