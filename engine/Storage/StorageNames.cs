@@ -3,19 +3,16 @@ namespace Engine.Storage;
 /// <summary>Checks names that come from game data before they become paths, so none can leave its folder.</summary>
 internal static class StorageNames
 {
+    private static readonly char[] InvalidNameChars = Path.GetInvalidFileNameChars();
+
     /// <summary>A single file name: no separators, no "..", not rooted, no characters the file system refuses.</summary>
     public static void CheckFileName(string? fileName, string parameterName)
     {
         ArgumentNullException.ThrowIfNull(fileName, parameterName);
-        if (fileName.Length == 0
-            || string.IsNullOrWhiteSpace(fileName)
-            || fileName == "."
-
+        if (!IsPlainName(fileName)
             || fileName.Contains('/')
             || fileName.Contains('\\')
-            || fileName.Contains("..", StringComparison.Ordinal)
-            || Path.IsPathRooted(fileName)
-            || fileName.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
+            || Path.IsPathRooted(fileName))
         {
             throw new ArgumentException(
                 $"'{fileName}' is not a plain file name inside the folder.", parameterName);
@@ -31,12 +28,7 @@ internal static class StorageNames
         {
             foreach (var segment in path.Split('/'))
             {
-                if (segment.Length == 0
-                    || string.IsNullOrWhiteSpace(segment)
-                    || segment == "."
-
-                    || segment.Contains("..", StringComparison.Ordinal)
-                    || segment.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
+                if (!IsPlainName(segment))
                 {
                     valid = false;
                     break;
@@ -46,4 +38,11 @@ internal static class StorageNames
         if (!valid)
             throw new ArgumentException($"'{path}' is not a relative path inside the folder.", parameterName);
     }
+
+    /// <summary>One name that stays where it is put: not blank, not ".", no "..", no refused characters.</summary>
+    private static bool IsPlainName(string name) =>
+        !string.IsNullOrWhiteSpace(name)
+        && name != "."
+        && !name.Contains("..", StringComparison.Ordinal)
+        && name.IndexOfAny(InvalidNameChars) < 0;
 }
