@@ -125,9 +125,10 @@ public sealed class Canvas : Behaviour
         Registered = false;
     }
 
-    private Canvas? Parent()
+    /// <summary>The nearest enabled canvas on <paramref name="from"/> or above, or null.</summary>
+    internal static Canvas? Nearest(Transform? from)
     {
-        for (var t = Transform.Parent; t != null; t = t.Parent)
+        for (var t = from; t != null; t = t.Parent)
         {
             var components = t.GameObject.ComponentList;
             for (var i = 0; i < components.Count; i++)
@@ -135,4 +136,6 @@ public sealed class Canvas : Behaviour
         }
         return null;
     }
+
+    private Canvas? Parent() => Nearest(Transform.Parent);
 }

@@ -28,19 +28,7 @@ public abstract class Graphic : Behaviour
         Transform as RectTransform ?? throw new InvalidOperationException($"The graphic on '{Name}' needs a RectTransform.");
 
     /// <summary>The nearest enabled canvas on this object or above, or null.</summary>
-    public Canvas? Canvas
-    {
-        get
-        {
-            for (var t = Transform; t != null; t = t.Parent)
-            {
-                var components = t.GameObject.ComponentList;
-                for (var i = 0; i < components.Count; i++)
-                    if (components[i] is Canvas c && c.Enabled && !c.IsDestroyed) return c;
-            }
-            return null;
-        }
-    }
+    public Canvas? Canvas => UI.Canvas.Nearest(Transform);
 
     /// <summary>True when a point of this graphic's rectangle (local units) should count as a hit.</summary>
     public virtual bool IsRaycastLocationValid(Vector2 localPoint) => true;

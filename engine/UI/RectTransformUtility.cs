@@ -35,14 +35,5 @@ public static class RectTransformUtility
         return true;
     }
 
-    private static Canvas? CanvasOf(RectTransform rect)
-    {
-        for (Transform? t = rect; t != null; t = t.Parent)
-        {
-            var components = t.GameObject.ComponentList;
-            for (var i = 0; i < components.Count; i++)
-                if (components[i] is Canvas c && c.Enabled && !c.IsDestroyed) return c.RootCanvas;
-        }
-        return null;
-    }
+    private static Canvas? CanvasOf(RectTransform rect) => Canvas.Nearest(rect)?.RootCanvas;
 }
