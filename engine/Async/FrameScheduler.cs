@@ -9,9 +9,6 @@ namespace Engine.Async;
 /// </summary>
 public sealed class FrameScheduler : IFrameSystem, IDisposable
 {
-    /// <summary>Slack when comparing clock times, in seconds: float deltas summed in double land a hair short.</summary>
-    private const double TimeEpsilon = 1e-6;
-
     private static readonly IComparer<(WaitEntry Entry, short Version)> DueOrder = new DueComparer();
 
     private readonly GameLoop _loop;
@@ -52,14 +49,14 @@ public sealed class FrameScheduler : IFrameSystem, IDisposable
     /// <summary>Resumes after <paramref name="seconds"/> of scaled game time (0 or more); time scale 0 holds it.</summary>
     public ValueTask Seconds(float seconds, CancellationToken token = default, CancellationToken token2 = default)
     {
-        CheckSeconds(seconds, nameof(seconds));
+        WaitTiming.CheckSeconds(seconds, nameof(seconds));
         return Schedule(WaitKind.ScaledTime, _clock.Time + seconds, 0, null, seconds == 0f, token, token2);
     }
 
     /// <summary>Resumes after <paramref name="seconds"/> of unscaled time (0 or more), whatever the time scale.</summary>
     public ValueTask RealSeconds(float seconds, CancellationToken token = default, CancellationToken token2 = default)
     {
-        CheckSeconds(seconds, nameof(seconds));
+        WaitTiming.CheckSeconds(seconds, nameof(seconds));
         return Schedule(WaitKind.UnscaledTime, _clock.UnscaledTime + seconds, 0, null, seconds == 0f, token, token2);
     }
 
@@ -192,11 +189,11 @@ public sealed class FrameScheduler : IFrameSystem, IDisposable
         switch (entry.Kind)
         {
             case WaitKind.ScaledTime:
-                if (_clock.Time + TimeEpsilon < entry.Due) return false;
+                if (_clock.Time + WaitTiming.TimeEpsilon < entry.Due) return false;
                 entry.DueFraction = Fraction(entry.Due, _clock.Time, _clock.DeltaTime);
                 return true;
             case WaitKind.UnscaledTime:
-                if (_clock.UnscaledTime + TimeEpsilon < entry.Due) return false;
+                if (_clock.UnscaledTime + WaitTiming.TimeEpsilon < entry.Due) return false;
                 entry.DueFraction = Fraction(entry.Due, _clock.UnscaledTime, _clock.UnscaledDeltaTime);
                 return true;
             case WaitKind.Frames:
@@ -229,12 +226,6 @@ public sealed class FrameScheduler : IFrameSystem, IDisposable
     {
         if (Environment.CurrentManagedThreadId != _loop.MainThreadId)
             throw new InvalidOperationException("Waits are made on the loop's thread.");
-    }
-
-    private static void CheckSeconds(float seconds, string name)
-    {
-        if (!float.IsFinite(seconds) || seconds < 0f)
-            throw new ArgumentOutOfRangeException(name, seconds, "Seconds must be a finite number, 0 or more.");
     }
 
     private static int CountLive(List<(WaitEntry Entry, short Version)> waits)

@@ -13,9 +13,6 @@ public sealed class RoutineScheduler : IFrameSystem, IDisposable
     /// <summary>After the awaited waits of the same phase.</summary>
     private const int AfterWaits = 100;
 
-    /// <summary>Slack when comparing clock times, in seconds.</summary>
-    private const double TimeEpsilon = 1e-6;
-
     private readonly GameLoop _loop;
     private readonly Clock _clock;
     private readonly List<Routine> _routines = new();
@@ -133,8 +130,8 @@ public sealed class RoutineScheduler : IFrameSystem, IDisposable
         if (_clock.FrameCount < r.WaitFrame) return false;
         switch (r.WaitKind)
         {
-            case RoutineWaitKind.ScaledTime: return _clock.Time + TimeEpsilon >= r.WaitUntilTime;
-            case RoutineWaitKind.UnscaledTime: return _clock.UnscaledTime + TimeEpsilon >= r.WaitUntilTime;
+            case RoutineWaitKind.ScaledTime: return _clock.Time + WaitTiming.TimeEpsilon >= r.WaitUntilTime;
+            case RoutineWaitKind.UnscaledTime: return _clock.UnscaledTime + WaitTiming.TimeEpsilon >= r.WaitUntilTime;
             case RoutineWaitKind.Condition:
                 try { return r.WaitCondition!(); }
                 catch (Exception e)

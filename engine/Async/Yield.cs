@@ -14,22 +14,17 @@ public static class Yield
     public static readonly RoutineYield EndOfFrame = new(RoutineWaitKind.EndOfFrame, 0f, null);
 
     /// <summary>Scaled game seconds (0 or more); time scale 0 holds it. Resumes no sooner than the next frame.</summary>
-    public static RoutineYield Seconds(float seconds) => new(RoutineWaitKind.ScaledTime, Check(seconds), null);
+    public static RoutineYield Seconds(float seconds) =>
+        new(RoutineWaitKind.ScaledTime, WaitTiming.CheckSeconds(seconds, nameof(seconds)), null);
 
     /// <summary>Unscaled seconds (0 or more); runs on while the game is paused.</summary>
-    public static RoutineYield RealSeconds(float seconds) => new(RoutineWaitKind.UnscaledTime, Check(seconds), null);
+    public static RoutineYield RealSeconds(float seconds) =>
+        new(RoutineWaitKind.UnscaledTime, WaitTiming.CheckSeconds(seconds, nameof(seconds)), null);
 
     /// <summary>Resumes in the first later frame in which <paramref name="condition"/> is true.</summary>
     public static RoutineYield Until(Func<bool> condition)
     {
         ArgumentNullException.ThrowIfNull(condition);
         return new RoutineYield(RoutineWaitKind.Condition, 0f, condition);
-    }
-
-    private static float Check(float seconds)
-    {
-        if (!float.IsFinite(seconds) || seconds < 0f)
-            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "Seconds must be a finite number, 0 or more.");
-        return seconds;
     }
 }
