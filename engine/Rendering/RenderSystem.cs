@@ -205,7 +205,9 @@ public sealed class RenderSystem : IFrameSystem
             if (r.MaskInteraction == SpriteMaskInteraction.VisibleInsideMask)
             {
                 var m = r.ActiveMask();
-                if (m == null || !m.TryGetScreenRect(worldToScreen, out var maskRect) || !Intersect(pixels, maskRect, out wanted)) continue;
+                if (m == null || !m.TryGetScreenRect(worldToScreen, out var maskRect)) continue;
+                wanted = ScreenBox.Intersect(pixels, maskRect);
+                if (!(wanted.Width > 0f) || !(wanted.Height > 0f)) continue;
             }
             if (wanted != clip)
             {
@@ -306,15 +308,5 @@ public sealed class RenderSystem : IFrameSystem
         {
             Log.Error($"Screenshot to {path} failed: {e.Message}");
         }
-    }
-
-    private static bool Intersect(Rect a, Rect b, out Rect result)
-    {
-        var x0 = MathF.Max(a.XMin, b.XMin);
-        var y0 = MathF.Max(a.YMin, b.YMin);
-        var x1 = MathF.Min(a.XMax, b.XMax);
-        var y1 = MathF.Min(a.YMax, b.YMax);
-        result = new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
-        return x1 > x0 && y1 > y0;
     }
 }

@@ -34,12 +34,7 @@ public sealed class SpriteMask : Behaviour
             screen = default;
             return false;
         }
-        var m = Transform.LocalToWorldMatrix * worldToScreen;
-        var a = Vector2.Transform(min, m);
-        var b = Vector2.Transform(new Vector2(max.X, min.Y), m);
-        var c = Vector2.Transform(new Vector2(min.X, max.Y), m);
-        var d = Vector2.Transform(max, m);
-        screen = Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+        screen = ScreenBox.Around(min, max, Transform.LocalToWorldMatrix * worldToScreen);
         return true;
     }
 }

@@ -22,7 +22,7 @@ internal static class CanvasDrawer
             var canvas = roots[i];
             if (!canvas.IsActiveAndEnabled || !canvas.WorldToScreen(out var worldToScreen)) continue;
             var clip = screen;
-            if (canvas.EventCamera is { } camera) clip = Intersect(clip, camera.PixelRect);
+            if (canvas.EventCamera is { } camera) clip = ScreenBox.Intersect(clip, camera.PixelRect);
             var state = new State(context, worldToScreen, screen);
             DrawNode(canvas.Transform, 1f, clip, ref state);
             if (state.Scissor != null) backend.SetScissor(null);
@@ -51,7 +51,7 @@ internal static class CanvasDrawer
         if (alpha <= 0f) return;
         if (RectMask2D.On(t.GameObject) != null && t is RectTransform maskRect)
         {
-            clip = Intersect(clip, ScreenRect(maskRect, state.WorldToScreen));
+            clip = ScreenBox.Intersect(clip, ScreenRect(maskRect, state.WorldToScreen));
             if (clip.Width <= 0 || clip.Height <= 0) return;
         }
         for (var i = 0; i < components.Count; i++)
@@ -81,20 +81,6 @@ internal static class CanvasDrawer
     internal static Rect ScreenRect(RectTransform rt, in Matrix4x4 worldToScreen)
     {
         var r = rt.Rect;
-        var m = rt.LocalToWorldMatrix * worldToScreen;
-        var a = Vector2.Transform(r.Min, m);
-        var b = Vector2.Transform(r.Max, m);
-        var c = Vector2.Transform(new Vector2(r.XMin, r.YMax), m);
-        var d = Vector2.Transform(new Vector2(r.XMax, r.YMin), m);
-        return Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
-    }
-
-    internal static Rect Intersect(Rect a, Rect b)
-    {
-        var x0 = MathF.Max(a.XMin, b.XMin);
-        var y0 = MathF.Max(a.YMin, b.YMin);
-        var x1 = MathF.Min(a.XMax, b.XMax);
-        var y1 = MathF.Min(a.YMax, b.YMax);
-        return new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+        return ScreenBox.Around(r.Min, r.Max, rt.LocalToWorldMatrix * worldToScreen);
     }
 }
