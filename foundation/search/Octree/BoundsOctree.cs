@@ -20,13 +20,8 @@ public sealed class BoundsOctree<T>
         OctreeMessages.CheckSize(initialWorldSize, nameof(initialWorldSize));
         OctreeMessages.CheckSize(minNodeSize, nameof(minNodeSize));
         if (float.IsNaN(loosenessVal)) throw new ArgumentOutOfRangeException(nameof(loosenessVal), loosenessVal, "loosenessVal must be a number.");
-        if (minNodeSize > initialWorldSize)
-        {
-            Log.Warning(OctreeMessages.MinSizeAdjusted + minNodeSize + OctreeMessages.AdjustedTo + initialWorldSize);
-            minNodeSize = initialWorldSize;
-        }
         Count = 0;
-        _minSize = minNodeSize;
+        _minSize = OctreeMessages.FitMinSize(minNodeSize, initialWorldSize);
         _looseness = Math.Clamp(loosenessVal, 1f, 2f);
         _initialSize = initialWorldSize;
         _rootNode = new BoundsOctreeNode<T>(_initialSize, _minSize, _looseness, initialWorldPos);
@@ -106,12 +101,9 @@ public sealed class BoundsOctree<T>
 
     private void Grow(Vector3 direction)
     {
-        var x = direction.X >= 0 ? 1 : -1;
-        var y = direction.Y >= 0 ? 1 : -1;
-        var z = direction.Z >= 0 ? 1 : -1;
         var oldRoot = _rootNode;
         var half = oldRoot.BaseLength / 2;
-        var newCenter = oldRoot.Center + new Vector3(x, y, z) * half;
+        var newCenter = OctreeGeometry.GrownCenter(oldRoot.Center, direction, half);
         _rootNode = new BoundsOctreeNode<T>(oldRoot.BaseLength * 2, _minSize, _looseness, newCenter);
         if (!oldRoot.HasAnyObjects()) return;
 
@@ -121,7 +113,7 @@ public sealed class BoundsOctree<T>
         {
             children[k] = k == rootPos
                 ? oldRoot
-                : new BoundsOctreeNode<T>(oldRoot.BaseLength, _minSize, _looseness, newCenter + BoundsOctreeNode<T>.ChildOffset(k, half));
+                : new BoundsOctreeNode<T>(oldRoot.BaseLength, _minSize, _looseness, newCenter + OctreeGeometry.ChildOffset(k, half));
         }
         _rootNode.SetChildren(children);
     }

@@ -162,8 +162,7 @@ public sealed class BoundsOctreeNode<T>
     }
 
     /// <summary>Bit 0: positive x; bit 1: positive z; bit 2: negative y.</summary>
-    public int BestFitChild(Vector3 objBoundsCenter) =>
-        (objBoundsCenter.X <= Center.X ? 0 : 1) + (objBoundsCenter.Y >= Center.Y ? 0 : 4) + (objBoundsCenter.Z <= Center.Z ? 0 : 2);
+    public int BestFitChild(Vector3 objBoundsCenter) => OctreeGeometry.BestFitChild(Center, objBoundsCenter);
 
     public bool HasAnyObjects()
     {
@@ -191,11 +190,8 @@ public sealed class BoundsOctreeNode<T>
         _bounds = new Bounds(Center, new Vector3(_adjLength));
         var quarter = BaseLength / 4f;
         var childSize = new Vector3(BaseLength / 2 * _looseness);
-        for (var k = 0; k < 8; k++) _childBounds[k] = new Bounds(Center + ChildOffset(k, quarter), childSize);
+        for (var k = 0; k < 8; k++) _childBounds[k] = new Bounds(Center + OctreeGeometry.ChildOffset(k, quarter), childSize);
     }
-
-    internal static Vector3 ChildOffset(int k, float quarter) =>
-        new((k & 1) != 0 ? quarter : -quarter, (k & 4) != 0 ? -quarter : quarter, (k & 2) != 0 ? quarter : -quarter);
 
     private void SubAdd(T obj, Bounds objBounds)
     {
@@ -262,7 +258,7 @@ public sealed class BoundsOctreeNode<T>
         var quarter = BaseLength / 4f;
         var half = BaseLength / 2;
         _children = new BoundsOctreeNode<T>[8];
-        for (var k = 0; k < 8; k++) _children[k] = new BoundsOctreeNode<T>(half, _minSize, _looseness, Center + ChildOffset(k, quarter));
+        for (var k = 0; k < 8; k++) _children[k] = new BoundsOctreeNode<T>(half, _minSize, _looseness, Center + OctreeGeometry.ChildOffset(k, quarter));
     }
 
     private void Merge()

@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Ostrafen.Common.Octree;
 
 /// <summary>The fixed log texts and constants the two octrees share.</summary>
@@ -11,6 +13,14 @@ internal static class OctreeMessages
     public const string AddAborted = "Aborted Add operation as it seemed to be going on forever (";
     public const string AddAbortedEnd = ") attempts at growing the octree.";
     public const string ChildArrayLength = "Child octree array must be length 8. Was length: ";
+
+    /// <summary>A minimum node size above the world size is lowered to it, with a warning.</summary>
+    public static float FitMinSize(float minNodeSize, float initialWorldSize)
+    {
+        if (!(minNodeSize > initialWorldSize)) return minNodeSize;
+        Log.Warning(MinSizeAdjusted + minNodeSize + AdjustedTo + initialWorldSize);
+        return initialWorldSize;
+    }
 
     /// <summary>Sizes must be positive and finite: a node size of zero would split forever.</summary>
     public static void CheckSize(float value, string name)

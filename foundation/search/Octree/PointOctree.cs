@@ -20,13 +20,8 @@ public sealed class PointOctree<T>
     {
         OctreeMessages.CheckSize(initialWorldSize, nameof(initialWorldSize));
         OctreeMessages.CheckSize(minNodeSize, nameof(minNodeSize));
-        if (minNodeSize > initialWorldSize)
-        {
-            Log.Warning(OctreeMessages.MinSizeAdjusted + minNodeSize + OctreeMessages.AdjustedTo + initialWorldSize);
-            minNodeSize = initialWorldSize;
-        }
         Count = 0;
-        _minSize = minNodeSize;
+        _minSize = OctreeMessages.FitMinSize(minNodeSize, initialWorldSize);
         _initialSize = initialWorldSize;
         _rootNode = new PointOctreeNode<T>(_initialSize, _minSize, initialWorldPos);
     }
@@ -159,12 +154,9 @@ public sealed class PointOctree<T>
 
     private void Grow(Vector3 direction)
     {
-        var x = direction.X >= 0 ? 1 : -1;
-        var y = direction.Y >= 0 ? 1 : -1;
-        var z = direction.Z >= 0 ? 1 : -1;
         var oldRoot = _rootNode;
         var half = oldRoot.SideLength / 2;
-        var newCenter = oldRoot.Center + new Vector3(x, y, z) * half;
+        var newCenter = OctreeGeometry.GrownCenter(oldRoot.Center, direction, half);
         _rootNode = new PointOctreeNode<T>(oldRoot.SideLength * 2, _minSize, newCenter);
         if (!oldRoot.HasAnyObjects()) return;
 
@@ -174,7 +166,7 @@ public sealed class PointOctree<T>
         {
             children[k] = k == rootPos
                 ? oldRoot
-                : new PointOctreeNode<T>(oldRoot.SideLength, _minSize, newCenter + BoundsOctreeNode<T>.ChildOffset(k, half));
+                : new PointOctreeNode<T>(oldRoot.SideLength, _minSize, newCenter + OctreeGeometry.ChildOffset(k, half));
         }
         _rootNode.SetChildren(children);
     }

@@ -228,8 +228,7 @@ public sealed class PointOctreeNode<T>
     }
 
     /// <summary>Bit 0: positive x; bit 1: positive z; bit 2: negative y.</summary>
-    public int BestFitChild(Vector3 objPos) =>
-        (objPos.X <= Center.X ? 0 : 1) + (objPos.Y >= Center.Y ? 0 : 4) + (objPos.Z <= Center.Z ? 0 : 2);
+    public int BestFitChild(Vector3 objPos) => OctreeGeometry.BestFitChild(Center, objPos);
 
     public bool HasAnyObjects()
     {
@@ -259,7 +258,7 @@ public sealed class PointOctreeNode<T>
         _bounds = new Bounds(Center, _actualBoundsSize);
         var quarter = SideLength / 4f;
         var childSize = new Vector3(SideLength / 2);
-        for (var k = 0; k < 8; k++) _childBounds[k] = new Bounds(Center + BoundsOctreeNode<T>.ChildOffset(k, quarter), childSize);
+        for (var k = 0; k < 8; k++) _childBounds[k] = new Bounds(Center + OctreeGeometry.ChildOffset(k, quarter), childSize);
     }
 
     private void SubAdd(T obj, Vector3 objPos)
@@ -319,7 +318,7 @@ public sealed class PointOctreeNode<T>
         var quarter = SideLength / 4f;
         var half = SideLength / 2;
         _children = new PointOctreeNode<T>[8];
-        for (var k = 0; k < 8; k++) _children[k] = new PointOctreeNode<T>(half, _minSize, Center + BoundsOctreeNode<T>.ChildOffset(k, quarter));
+        for (var k = 0; k < 8; k++) _children[k] = new PointOctreeNode<T>(half, _minSize, Center + OctreeGeometry.ChildOffset(k, quarter));
     }
 
     private void Merge()
