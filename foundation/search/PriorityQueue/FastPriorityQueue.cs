@@ -139,7 +139,10 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
     }
 
     /// <summary>The nodes in slot order (heap order, not sorted), read live.</summary>
-    public IEnumerator<T> GetEnumerator() => new SlotEnumerator(this);
+    public IEnumerator<T> GetEnumerator()
+    {
+        for (var i = 1; i <= _numNodes; i++) yield return _nodes[i]!;
+    }
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
@@ -249,25 +252,5 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
         Unsafe.Add(ref nodes, index) = node;
         Unsafe.Add(ref priorities, index) = priority;
         node.QueueIndex = (int)index;
-    }
-
-    private sealed class SlotEnumerator : IEnumerator<T>
-    {
-        private readonly FastPriorityQueue<T> _queue;
-        private int _index;
-
-        public SlotEnumerator(FastPriorityQueue<T> queue) => _queue = queue;
-
-        public T Current => _queue._nodes[_index]!;
-
-        object IEnumerator.Current => Current;
-
-        public bool MoveNext() => ++_index <= _queue._numNodes;
-
-        public void Reset() => throw new NotSupportedException();
-
-        public void Dispose()
-        {
-        }
     }
 }

@@ -139,7 +139,10 @@ public sealed class GenericPriorityQueue<TItem, TPriority> : IFixedSizePriorityQ
     }
 
     /// <summary>The nodes in slot order (heap order, not sorted), read live.</summary>
-    public IEnumerator<TItem> GetEnumerator() => new SlotEnumerator(this);
+    public IEnumerator<TItem> GetEnumerator()
+    {
+        for (var i = 1; i <= _numNodes; i++) yield return _nodes[i]!;
+    }
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
@@ -213,25 +216,5 @@ public sealed class GenericPriorityQueue<TItem, TPriority> : IFixedSizePriorityQ
         }
         nodes[index] = node;
         node.QueueIndex = index;
-    }
-
-    private sealed class SlotEnumerator : IEnumerator<TItem>
-    {
-        private readonly GenericPriorityQueue<TItem, TPriority> _queue;
-        private int _index;
-
-        public SlotEnumerator(GenericPriorityQueue<TItem, TPriority> queue) => _queue = queue;
-
-        public TItem Current => _queue._nodes[_index]!;
-
-        object IEnumerator.Current => Current;
-
-        public bool MoveNext() => ++_index <= _queue._numNodes;
-
-        public void Reset() => throw new NotSupportedException();
-
-        public void Dispose()
-        {
-        }
     }
 }

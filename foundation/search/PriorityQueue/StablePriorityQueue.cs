@@ -127,7 +127,10 @@ public sealed class StablePriorityQueue<T> : IFixedSizePriorityQueue<T, float> w
     }
 
     /// <summary>The nodes in slot order (heap order, not sorted), read live.</summary>
-    public IEnumerator<T> GetEnumerator() => new SlotEnumerator(this);
+    public IEnumerator<T> GetEnumerator()
+    {
+        for (var i = 1; i <= _numNodes; i++) yield return _nodes[i]!;
+    }
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
@@ -198,25 +201,5 @@ public sealed class StablePriorityQueue<T> : IFixedSizePriorityQueue<T, float> w
         }
         nodes[index] = node;
         node.QueueIndex = index;
-    }
-
-    private sealed class SlotEnumerator : IEnumerator<T>
-    {
-        private readonly StablePriorityQueue<T> _queue;
-        private int _index;
-
-        public SlotEnumerator(StablePriorityQueue<T> queue) => _queue = queue;
-
-        public T Current => _queue._nodes[_index]!;
-
-        object IEnumerator.Current => Current;
-
-        public bool MoveNext() => ++_index <= _queue._numNodes;
-
-        public void Reset() => throw new NotSupportedException();
-
-        public void Dispose()
-        {
-        }
     }
 }
