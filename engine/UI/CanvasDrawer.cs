@@ -10,9 +10,9 @@ namespace Engine.UI;
 /// </summary>
 internal static class CanvasDrawer
 {
+    /// <summary>Draws with the rectangles the runtime laid out earlier in this render phase.</summary>
     public static void Draw(UIRuntime runtime, IRenderBackend backend)
     {
-        runtime.UpdateCanvases();
         var context = runtime.DrawContext;
         context.Backend = backend;
         var screen = new Rect(0, 0, backend.Width, backend.Height);
