@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Runtime.CompilerServices;
 
 namespace Ostrafen.Common.PriorityQueue;
 
@@ -9,197 +8,52 @@ namespace Ostrafen.Common.PriorityQueue;
 /// </summary>
 public sealed class StablePriorityQueue<T> : IFixedSizePriorityQueue<T, float> where T : StablePriorityQueueNode
 {
-    private int _numNodes;
-    private T?[] _nodes;
-    private long _numNodesEverEnqueued;
+    private StableSlotHeap<T, StableFloatOrder<T>> _heap;
 
-    public StablePriorityQueue(int maxNodes)
-    {
-        if (maxNodes < 0) throw new ArgumentOutOfRangeException(nameof(maxNodes), maxNodes, QueueMessages.MaxNodesNegative);
-        _nodes = new T?[maxNodes + 1];
-    }
+    public StablePriorityQueue(int maxNodes) => _heap = new StableSlotHeap<T, StableFloatOrder<T>>(maxNodes, default);
 
-    public int MaxSize => _nodes.Length - 1;
+    public int MaxSize => _heap.MaxSize;
 
-    public int Count => _numNodes;
+    public int Count => _heap.Count;
 
     /// <summary>The node served next, left in place; null when the queue is empty.</summary>
-    public T First => _numNodes == 0 ? null! : _nodes[1]!;
+    public T First => _heap.First;
 
-    public void Resize(int maxNodes)
-    {
-        if (maxNodes < _numNodes) throw new ArgumentOutOfRangeException(nameof(maxNodes), maxNodes, QueueMessages.ResizeBelowCount);
-        var resized = new T?[maxNodes + 1];
-        Array.Copy(_nodes, resized, Math.Min(maxNodes, _numNodes) + 1);
-        _nodes = resized;
-    }
+    public void Resize(int maxNodes) => _heap.Resize(maxNodes);
 
-    public void ResetNode(T node)
-    {
-        ArgumentNullException.ThrowIfNull(node);
-        if (Contains(node)) throw new InvalidOperationException(QueueMessages.ResetEnqueued + node);
-        node.QueueIndex = 0;
-    }
+    public void ResetNode(T node) => _heap.ResetNode(node);
 
     public void Enqueue(T node, float priority)
     {
-        ArgumentNullException.ThrowIfNull(node);
-        if (_numNodes >= _nodes.Length - 1) throw new InvalidOperationException(QueueMessages.QueueFull + node);
-        if (Contains(node)) throw new InvalidOperationException(QueueMessages.AlreadyEnqueued + node);
+        _heap.CheckCanEnqueue(node);
         node.Priority = priority;
-        _numNodes++;
-        _nodes[_numNodes] = node;
-        node.QueueIndex = _numNodes;
-        node.InsertionIndex = _numNodesEverEnqueued++;
-        CascadeUp(node);
+        _heap.Insert(node);
     }
 
-    public T Dequeue()
-    {
-        if (_numNodes <= 0) throw new InvalidOperationException(QueueMessages.DequeueEmpty);
-        var result = _nodes[1]!;
-        if (_numNodes == 1)
-        {
-            _nodes[1] = null;
-            _numNodes = 0;
-            return result;
-        }
-        var last = _nodes[_numNodes]!;
-        _nodes[1] = last;
-        last.QueueIndex = 1;
-        _nodes[_numNodes] = null;
-        _numNodes--;
-        CascadeDown(last);
-        return result;
-    }
+    public T Dequeue() => _heap.Dequeue();
 
-    public void Clear()
-    {
-        Array.Clear(_nodes, 1, _numNodes);
-        _numNodes = 0;
-    }
+    public void Clear() => _heap.Clear();
 
     /// <summary>True when the slot the node names holds this very node.</summary>
-    public bool Contains(T node)
-    {
-        ArgumentNullException.ThrowIfNull(node);
-        var index = node.QueueIndex;
-        return (uint)index < (uint)_nodes.Length && ReferenceEquals(_nodes[index], node);
-    }
+    public bool Contains(T node) => _heap.Contains(node);
 
-    public void Remove(T node)
-    {
-        if (!Contains(node)) throw new InvalidOperationException(QueueMessages.RemoveNotEnqueued + node);
-        if (node.QueueIndex == _numNodes)
-        {
-            _nodes[_numNodes] = null;
-            _numNodes--;
-            return;
-        }
-        var last = _nodes[_numNodes]!;
-        _nodes[node.QueueIndex] = last;
-        last.QueueIndex = node.QueueIndex;
-        _nodes[_numNodes] = null;
-        _numNodes--;
-        OnNodeUpdated(last);
-    }
+    public void Remove(T node) => _heap.Remove(node);
 
     public void UpdatePriority(T node, float priority)
     {
-        if (!Contains(node)) throw new InvalidOperationException(QueueMessages.UpdateNotEnqueued + node);
+        _heap.CheckCanUpdate(node);
         node.Priority = priority;
-        OnNodeUpdated(node);
+        _heap.OnNodeUpdated(node);
     }
 
     /// <summary>Checks heap order over the whole array.</summary>
-    public bool IsValidQueue()
-    {
-        for (var i = 1; i < _nodes.Length; i++)
-        {
-            var node = _nodes[i];
-            if (node is null) continue;
-            var left = 2 * i;
-            if (left < _nodes.Length && _nodes[left] is { } l && HasHigherPriority(l, node)) return false;
-            var right = left + 1;
-            if (right < _nodes.Length && _nodes[right] is { } r && HasHigherPriority(r, node)) return false;
-        }
-        return true;
-    }
+    public bool IsValidQueue() => _heap.IsValidQueue();
 
     /// <summary>The nodes in slot order (heap order, not sorted), read live.</summary>
     public IEnumerator<T> GetEnumerator()
     {
-        for (var i = 1; i <= _numNodes; i++) yield return _nodes[i]!;
+        for (var i = 1; i <= _heap.Count; i++) yield return _heap[i];
     }
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool HasHigherPriority(T higher, T lower) =>
-        higher.Priority < lower.Priority || (higher.Priority == lower.Priority && higher.InsertionIndex < lower.InsertionIndex);
-
-    private void OnNodeUpdated(T node)
-    {
-        var parentIndex = node.QueueIndex >> 1;
-        if (parentIndex > 0 && HasHigherPriority(node, _nodes[parentIndex]!)) CascadeUp(node);
-        else CascadeDown(node);
-    }
-
-    private void CascadeUp(T node)
-    {
-        var nodes = _nodes;
-        var index = node.QueueIndex;
-        while (index > 1)
-        {
-            var parentIndex = index >> 1;
-            var parent = nodes[parentIndex]!;
-            if (HasHigherPriority(parent, node)) break;
-            nodes[index] = parent;
-            parent.QueueIndex = index;
-            index = parentIndex;
-        }
-        nodes[index] = node;
-        node.QueueIndex = index;
-    }
-
-    private void CascadeDown(T node)
-    {
-        var nodes = _nodes;
-        var count = _numNodes;
-        var index = node.QueueIndex;
-        while (true)
-        {
-            var leftIndex = index << 1;
-            if (leftIndex > count) break;
-            var rightIndex = leftIndex + 1;
-            var left = nodes[leftIndex]!;
-            T? rising = null;
-            var risingIndex = 0;
-            if (HasHigherPriority(left, node))
-            {
-                // equal children: the right one rises
-                if (rightIndex > count || HasHigherPriority(left, nodes[rightIndex]!))
-                {
-                    rising = left;
-                    risingIndex = leftIndex;
-                }
-                else
-                {
-                    rising = nodes[rightIndex];
-                    risingIndex = rightIndex;
-                }
-            }
-            else if (rightIndex <= count && HasHigherPriority(nodes[rightIndex]!, node))
-            {
-                rising = nodes[rightIndex];
-                risingIndex = rightIndex;
-            }
-            if (rising is null) break;
-            nodes[index] = rising;
-            rising.QueueIndex = index;
-            index = risingIndex;
-        }
-        nodes[index] = node;
-        node.QueueIndex = index;
-    }
 }
