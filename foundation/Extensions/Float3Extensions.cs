@@ -6,15 +6,13 @@ namespace Ostrafen.Common.Extensions;
 /// <summary>Conversions and component arithmetic on the maths family's three-float vector.</summary>
 public static class Float3Extensions
 {
-    private static Func<float3, Vector3>? _toVector3;
-
     public static Vector3 ToVector3(this float3 point) => new(point.x, point.y, point.z);
 
     /// <summary>Converts each element as it is reached; a missing source fails at the call.</summary>
     public static IEnumerable<Vector3> ToVector3Collection(this IEnumerable<float3> source)
     {
         ArgumentNullException.ThrowIfNull(source);
-        return source.Select(_toVector3 ??= ToVector3);
+        return source.Select(ToVector3);
     }
 
     public static Vector3[] ToVector3Array(this IEnumerable<float3> source) => source.ToVector3Collection().ToArray();

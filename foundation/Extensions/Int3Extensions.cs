@@ -8,8 +8,6 @@ namespace Ostrafen.Common.Extensions;
 /// <summary>Conversions, arithmetic and index flattening on the maths family's three-int vector; integer arithmetic wraps.</summary>
 public static class Int3Extensions
 {
-    private static Func<int3, Vector3Int>? _toVector3Int;
-
     public static Vector3Int ToVector3Int(this int3 point) => new(point.x, point.y, point.z);
 
     public static Vector3 ToVector3(this int3 point) => new(point.x, point.y, point.z);
@@ -18,7 +16,7 @@ public static class Int3Extensions
     public static IEnumerable<Vector3Int> ToVector3IntCollection(this IEnumerable<int3> source)
     {
         ArgumentNullException.ThrowIfNull(source);
-        return source.Select(_toVector3Int ??= ToVector3Int);
+        return source.Select(ToVector3Int);
     }
 
     public static Vector3Int[] ToVector3IntArray(this IEnumerable<int3> source) => source.ToVector3IntCollection().ToArray();

@@ -7,8 +7,6 @@ namespace Ostrafen.Common.Extensions;
 /// <summary>Conversions, swizzles and component arithmetic on the engine's three-float vector.</summary>
 public static class Vector3Extensions
 {
-    private static Func<Vector3, float3>? _toFloat3;
-
     public static float3 ToFloat3(this Vector3 point) => new(point.X, point.Y, point.Z);
 
     /// <summary>(x, y); z is dropped.</summary>
@@ -22,7 +20,7 @@ public static class Vector3Extensions
     public static IEnumerable<float3> ToFloat3Collection(this IEnumerable<Vector3> source)
     {
         ArgumentNullException.ThrowIfNull(source);
-        return source.Select(_toFloat3 ??= ToFloat3);
+        return source.Select(ToFloat3);
     }
 
     public static float3[] ToFloat3Array(this IEnumerable<Vector3> source) => source.ToFloat3Collection().ToArray();

@@ -6,15 +6,13 @@ namespace Ostrafen.Common.Extensions;
 /// <summary>Conversions, arithmetic and index flattening on the engine's three-int vector; integer arithmetic wraps.</summary>
 public static class Vector3IntExtensions
 {
-    private static Func<Vector3Int, int3>? _toInt3;
-
     public static int3 ToInt3(this Vector3Int point) => new(point.X, point.Y, point.Z);
 
     /// <summary>Converts each element as it is reached; a missing source fails at the call.</summary>
     public static IEnumerable<int3> ToInt3Collection(this IEnumerable<Vector3Int> source)
     {
         ArgumentNullException.ThrowIfNull(source);
-        return source.Select(_toInt3 ??= ToInt3);
+        return source.Select(ToInt3);
     }
 
     public static int3[] ToInt3Array(this IEnumerable<Vector3Int> source) => source.ToInt3Collection().ToArray();
