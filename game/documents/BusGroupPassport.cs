@@ -1,0 +1,40 @@
+using Engine.Core;
+using Game.Data;
+using Tarvosk.Velmarch.Characters;
+
+namespace Game.Documents;
+
+/// <summary>The one paper of a bus: the true values and, beside them, the wrong value a planted discrepancy prints.</summary>
+public sealed class BusGroupPassport : Document
+{
+    public const int Unchanged = -1;
+
+    public DiscrepancyType DiscrepancyType;
+    public TrivialDiscrepancyType TrivialDiscrepancyType;
+    public int PassengerPhotoChangedIndex = Unchanged;
+    public int PassengerDestinationCountryChangedIndex = Unchanged;
+    public int PassengerNameChangedIndex = Unchanged;
+    public int TotalAllowedPassengersChanged = Unchanged;
+    public string DriverNameChanged = "";
+    public Country DriverStartCountryChanged;
+    public Country DriverDestinationCountryChanged;
+    public RandomNamesContainer? RandomNamesContainer;
+    public bool IsPassengersAreTotalRandom;
+    public bool IsDriveNameRandom;
+    public List<BusPassengersInfo> BusPassengersInfos = new();
+    public List<Sex> PassengersSex = new();
+    public EntrantSpawner? EntrantSpawner;
+    public List<CharacterSkinData> PassengersCharacterSkinData = new();
+    public CharacterSkinData? DriverCharacterSkinData;
+    public CharacterSkinData? DriverCharacterChangedSkinData;
+    public CharacterSkinData? PassengerCharacterChangedSkinData;
+    public string VehicleNumber = "";
+    public string DriverName = "";
+    public Sex DriverSex;
+    public Country DriverStartCountry;
+    public Country DriverDestinationCountry;
+    public Conversation? Conversation;
+    /// <summary>The driver's transform first, then each seated passenger's.</summary>
+    public List<Transform> Entrants = new();
+    public EntrantInfoSet? EntrantInfoSet;
+}

@@ -1,0 +1,16 @@
+using Game.Checkpoint;
+using Tarvosk.Velmarch.Characters;
+
+namespace Game.Documents.Discrepancies;
+
+public sealed class BusGroupPassportDriverPhotoDiscrepancy
+{
+    public bool Change(Document? document, SkinGenerator skins, BusPassengersController? passengers, EntrantGenerator entrants)
+    {
+        var paper = BusDiscrepancy.Paper(document);
+        var driver = passengers?.Driver;
+        if (driver == null) return false;
+        paper.DriverCharacterChangedSkinData = StrangerFace.Make(driver.CharacterData.Sex, driver.CharacterData.BirthYear, entrants, skins);
+        return true;
+    }
+}

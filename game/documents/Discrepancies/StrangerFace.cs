@@ -1,0 +1,17 @@
+using Tarvosk.Velmarch.Characters;
+
+namespace Game.Documents.Discrepancies;
+
+/// <summary>A stranger's skin that differs from a person in sex and in birth year, made in one draw.</summary>
+internal static class StrangerFace
+{
+    private const int MaxYearsApart = 15;
+
+    public static CharacterSkinData Make(Sex sex, int birthYear, EntrantGenerator entrants, SkinGenerator skins)
+    {
+        var otherSex = sex == Sex.Male ? Sex.Female : Sex.Male;
+        var yearsApart = Draw.Between(1, MaxYearsApart) * (Draw.Between(0, 1) == 0 ? -1 : 1);
+        var stranger = entrants.Generate(string.Empty, birthYear + yearsApart, null, otherSex, null, null);
+        return skins.Generate(stranger.BirthYear, stranger.Sex, stranger.SkinColor, stranger.HairColor, CharacterType.Entrant);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Game.Documents.Discrepancies;
+
+/// <summary>The plate a wrong bill or group passport prints: six digits, two spaces, one letter from A to Y.</summary>
+internal static class WrongPlate
+{
+    public static string Draw() => Game.Data.RandomExtensions.RandomDigits(6) + "  " + (char)Documents.Draw.Between('A', 'Y');
+}

@@ -1,0 +1,27 @@
+using Game.Data;
+using Tarvosk.Velmarch.Characters;
+
+namespace Game.Documents;
+
+public sealed class Passport : Document
+{
+    public string Name = "";
+    public Sex Sex;
+    public string StateName = "";
+    public string CountryName = "";
+    public Date BirthDate = Dates.Empty();
+    public int BirthYear;
+    public Date ExpirationDate = Dates.Empty();
+    public string PassportNumber = "";
+    public bool IsCustomEntrant;
+    public bool IsPhotoWrong;
+    /// <summary>Six digits, a hyphen, four digits; printed as the paper's code.</summary>
+    public string SerialNumber = "";
+    /// <summary>Only a drawn expiry may be moved into the past by the expired discrepancy.</summary>
+    public bool IsRandomExpirationDate;
+    public CharacterSkinData? CharacterSkinData;
+    public EntrantSpawner? EntrantSpawner;
+    public Entrant? Driver;
+    public int AppearanceId;
+    public int Age;
+}

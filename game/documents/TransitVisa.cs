@@ -1,0 +1,11 @@
+using Game.Data;
+
+namespace Game.Documents;
+
+public sealed class TransitVisa : Document
+{
+    public string Name = "";
+    public string Nationality = "";
+    public string PassportNumber = "";
+    public Date ExpireDate = Dates.Empty();
+}
