@@ -25,8 +25,6 @@ namespace Tarvosk.Velmarch.Characters
 namespace Game.Data
 {
     public enum Country { Cascadia = 0, Deltoria = 1, Paxland = 2, Titania = 3, Zephyron = 4 }
-    public enum PlayMode { DirectText = -2, Casual = -1, Absalan = 0, VaruneVirus = 1, Endless = 2, MainMenu = 3 }
-    public enum EndlessMode { Timer = 0, Time_Attack = 1, Zero_Tolerance = 2, Score_Marathon = 3 }
     public enum VehicleType { Truck = 0, Car = 1, Bus = 2, Motorcycle = 3, Bicycle = 4 }
     public enum AgeType { Young = 0, Old = 1 }
     public enum NumberRelation { LessThan = 0, GreaterThan = 1 }
@@ -45,9 +43,6 @@ namespace Game.Data
         public override string ToString() => $"{Day}/{Month}/{Year}";
     }
     public class LocalizationSystem { public virtual string GetTextByKey(string key) => key; }
-    public sealed class DaysWrapper { public int Value = 1; public int ToNumber() => Value; }
-    public sealed class PlayModeWrapper { public static PlayMode Shared = PlayMode.Casual; public PlayMode Value { get => Shared; set => Shared = value; } }
-    public sealed class EndlessModeWrapper { public static EndlessMode EndlessMode = EndlessMode.Timer; }
     public sealed class EntrantInfoSet { public List<Country> EntrantsCountry = new(); public object? EntrantVehicle; public int EntrantVehicleIndex; public int EntrantAge; }
     public sealed class BusPassengersInfo { public bool IsTotalRandom, IsNameRandom, IsDestinationRandom, IsPassengerBodyPartRandom; public string Name = ""; public Country Destination; public int Age; }
 }
@@ -55,7 +50,6 @@ namespace Game.Checkpoint { }
 namespace Game.Data
 {
     using Game.Documents;
-    public enum Days { DayNone = -1, Day0 = 0, Day1, Day2, Day3, Day4, Day5, Day6, Day7, Day8, Day9, Day10 }
     public sealed class VehicleLoadData { public VehicleLoadType LoadType; public int UnitWeight; public int LoadCount; }
     public class ILegalItems { public List<ItemInsideLoadPackType> ItemInsideLoadPackTypeMayContainDrug = new(); public bool ContainItem(ItemInsideLoadPackType t) => ItemInsideLoadPackTypeMayContainDrug.Contains(t); }
     public class ItemsLoadPack { public Game.Documents.LoadPackType GetLoadPackType(ItemInsideLoadPackType t) => Game.Documents.LoadPackType.WoodBoxPack; }

@@ -37,4 +37,25 @@ public sealed class BusGroupPassport : Document
     /// <summary>The driver's transform first, then each seated passenger's.</summary>
     public List<Transform> Entrants = new();
     public EntrantInfoSet? EntrantInfoSet;
+
+    /// <summary>The driver's name as printed: the wrong one under the driver-name discrepancy.</summary>
+    public string ShownDriverName => DiscrepancyType == DiscrepancyType.Bus_Group_Passport_Driver_Name ? DriverNameChanged : DriverName;
+
+    public Country ShownStartCountry => DiscrepancyType == DiscrepancyType.Bus_Group_Passport_Driver_Start_Country ? DriverStartCountryChanged : DriverStartCountry;
+
+    public Country ShownDestinationCountry =>
+        DiscrepancyType == DiscrepancyType.Bus_Group_Passport_Driver_Destination_Country ? DriverDestinationCountryChanged : DriverDestinationCountry;
+
+    /// <summary>The skin in the driver's photo (the stranger's after the driver-photo discrepancy).</summary>
+    public CharacterSkinData? ShownDriverSkin => DriverCharacterChangedSkinData;
+
+    /// <summary>The skin in passenger <paramref name="seat"/>'s photo.</summary>
+    public CharacterSkinData? ShownPassengerSkin(int seat) =>
+        seat == PassengerPhotoChangedIndex && DiscrepancyType == DiscrepancyType.Bus_Group_Passport_Passenger_Photo
+            ? PassengerCharacterChangedSkinData
+            : seat < PassengersCharacterSkinData.Count ? PassengersCharacterSkinData[seat] : null;
+
+    /// <summary>The printed passenger total: the real count, or the smaller wrong one under the total discrepancy.</summary>
+    public int ShownTotalPassengers =>
+        DiscrepancyType == DiscrepancyType.Bus_Group_Passport_Total_Passengers_Allowed ? TotalAllowedPassengersChanged : PassengersCharacterSkinData.Count;
 }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Checkpoint;
+using Enums.Wrapper;
 using Game.Data;
 using Game.Documents.Discrepancies;
 using Tarvosk.Velmarch.Characters;
@@ -61,7 +62,7 @@ public sealed class DocumentGenerator
         _entrantInfoSet = entrantInfoSet;
         _currentLevel = currentLevel;
         _endlessLevel = endlessLevel;
-        _dayNumber = daysWrapper.ToNumber();
+        _dayNumber = daysWrapper.ToNumber;
         _documentsDayActivation = playModeWrapper.Value switch
         {
             PlayMode.Casual => mainGamePlayDependencies.DocumentsDayActivation_Casual,
