@@ -42,7 +42,7 @@ namespace Game.Data
         }
         public override string ToString() => $"{Day}/{Month}/{Year}";
     }
-    public class LocalizationSystem { public virtual string GetTextByKey(string key) => key; }
+    public class LocalizationSystem { public LanguageType CurrentLanguageType = LanguageType.English; public virtual string GetTextByKey(string key) => key; }
     public sealed class EntrantInfoSet { public List<Country> EntrantsCountry = new(); public object? EntrantVehicle; public int EntrantVehicleIndex; public int EntrantAge; }
     public sealed class BusPassengersInfo { public bool IsTotalRandom, IsNameRandom, IsDestinationRandom, IsPassengerBodyPartRandom; public string Name = ""; public Country Destination; public int Age; }
 }
@@ -73,6 +73,7 @@ namespace Game.Data
     }
     public class MainGamePlayDependencies
     {
+        public Game.Checkpoint.VehiclesLifeCycleController? VehiclesLifeCycleController; public Game.Checkpoint.TimeController? TimeController; public Game.Checkpoint.ResultController? ResultController; public Game.Documents.PassportVerificationData PassportVerificationData = new();
         public Date CurrentDate = new(2026, 6, 15); public LocalizationSystem LocalizationSystem = new();
         public DocumentsDayActivation DocumentsDayActivation_Casual = new(), DocumentsDayActivation_Endless = new();
         public LoadTypesNeedLoadPassCollection LoadTypesNeedLoadPassCollection = new();
@@ -92,7 +93,7 @@ namespace Game.Checkpoint
         public string PassportNumber { get; set; } = ""; public DiscrepancyType DiscrepancyType { get; set; } public bool HasBirthDateBasedOnAgeType; public TrivialDiscrepancyType TrivialDiscrepancyType { get; set; }
         public VehicleListType VehicleListType { get; set; } = VehicleListType.None; public bool PassportGivenLater { get; set; } public bool PassportHasSpecificExpirationDate { get; set; } public Date PassportExpirationDate { get; set; } = new(0,0,0); public bool HasCustomApearance;
     }
-    public class VehicleController : Engine.Core.Behaviour { public Vehicle Vehicle = new(); public bool IsVehicleWithDocument = true; }
+    public class VehicleController : Engine.Core.Behaviour { public Vehicle Vehicle = new(); public bool IsVehicleWithDocument = true; public PassportVerificationType VerificationType = PassportVerificationType.None; }
     public class TruckController : VehicleController { public TruckCargoController? TruckCargoController; }
     public class BusController : VehicleController { public BusPassengersController? BusPassengersController; }
     public class TruckCargoController : Engine.Core.Behaviour { public Entrant? Driver; public string NumberPlate = ""; public Engine.Rendering.Sprite? DriverFace; public void ChangeDriverFace(Engine.Rendering.Sprite s) => DriverFace = s; }
@@ -107,5 +108,27 @@ namespace Game.Data
     public static class RandomExtensions
     {
         public static string RandomDigits(int n) { var c = new char[n]; for (var i = 0; i < n; i++) c[i] = (char)('0' + Engine.Core.Random.Range(0, 10)); return new string(c); }
+    }
+}
+namespace Game.Data
+{
+    public readonly record struct EntrantProcessResult(Game.Documents.DiscrepancyType UnSolvedDiscrepancyType, bool IsWrongfullyRejected, bool IsInRegulationRestrain, string? CustomMessage, bool IsCorrect);
+    public readonly record struct CorrectInspection_SM; public readonly record struct CorrectInspection_TA; public readonly record struct CorrectInspection_ZT;
+    public readonly record struct Mistake_SM; public readonly record struct Mistake_TA; public readonly record struct Mistake_ZT;
+    public readonly record struct WantedPoster_TA;
+    public enum LanguageType { None = -1, English = 0, Arabic = 1, Russian = 2, German = 3 }
+    public static class Countries { public enum ForeignCountriesName { Partakna = 1, Artaguana = 2, Bost = 3, Denber = 4, Ezireta = 5 } public enum InternalCountryName { Alanan = 0 } public static List<string> GetStatesByCountry(string country) => new() { country + " North", country + " South", country + " East" }; }
+}
+namespace Game.Checkpoint
+{
+    public enum AchievementTypes { DoubleTake, BalancingAct, PaxlandProhibition, OnRise, FamiliarFaces, TopDog }
+    public class AchievementController { public List<AchievementTypes> Checked = new(); public void CheckedTask(AchievementTypes t) => Checked.Add(t); }
+    public class TimeController { public int Resets; public void ResetCounterAchieved() => Resets++; }
+    public class ResultController { public List<(int day, bool ok)> Results = new(); public void UpdateVerificationResult(int day, bool ok) => Results.Add((day, ok)); }
+    public class VehiclesLifeCycleController : Engine.Core.Behaviour
+    {
+        public VehicleController? CurrentVehicleController; public int CurrentVehicleIndex = -1; public List<VehicleController> EnteringVehicles = new();
+        public List<Game.Documents.Document> _curDocuments = new(); public bool _canXray = true, _canDog = true;
+        public void EnableXray() => _canXray = true; public void DisableXray() => _canXray = false; public void EnableDog() => _canDog = true; public void DisableDog() => _canDog = false;
     }
 }

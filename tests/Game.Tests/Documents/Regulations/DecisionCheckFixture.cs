@@ -1,0 +1,106 @@
+using Engine.Core;
+using Engine.Injection;
+using Enums.Wrapper;
+using Game.Checkpoint;
+using Game.Data;
+using Game.Documents;
+using Game.Documents.Regulations;
+
+namespace Game.Tests.Documents.Regulations;
+
+/// <summary>A booth with one traveller at the stamp, a regulation controller and a checker, recording every signal.</summary>
+internal sealed class DecisionCheckFixture : IDisposable
+{
+    public const int TravellerIndex = 2;
+    private readonly GameLoop _loop = new();
+
+    public DecisionCheckFixture(PlayMode mode, EndlessMode endless = EndlessMode.Timer, BaseRegulation? rule = null)
+    {
+        new PlayModeWrapper().Value = mode;
+        new EndlessModeWrapper().EndlessMode = endless;
+        Bus.DeclareSignal<EntrantProcessResult>();
+        Bus.Subscribe<EntrantProcessResult>(Results.Add);
+        Record<CorrectInspection_SM>("CorrectInspection_SM");
+        Record<CorrectInspection_TA>("CorrectInspection_TA");
+        Record<CorrectInspection_ZT>("CorrectInspection_ZT");
+        Record<Mistake_SM>("Mistake_SM");
+        Record<Mistake_TA>("Mistake_TA");
+        Record<Mistake_ZT>("Mistake_ZT");
+        Record<WantedPoster_TA>("WantedPoster_TA");
+
+        Levels.Levels.Add(Level);
+        Level.ActivationDay = 4;
+        var truck = new GameObject("truck").AddComponent<TruckController>();
+        truck.Vehicle = Vehicle;
+        Vehicle.CountryName = nameof(Country.Cascadia);
+        Hub.VehiclesLifeCycleController = new GameObject("life cycle").AddComponent<VehiclesLifeCycleController>();
+        Hub.VehiclesLifeCycleController.CurrentVehicleController = truck;
+        Hub.TimeController = Clock;
+        Hub.ResultController = Tally;
+        InfoSet.EntrantVehicle = truck;
+        InfoSet.EntrantVehicleIndex = TravellerIndex;
+        InfoSet.EntrantsCountry.Add(Country.Cascadia);
+        InfoSet.EntrantAge = 30;
+
+        Checker = new GameObject("checker").AddComponent<RegulationRestrainedChecker>();
+        Checker.Init(Levels, Localization, Days, InfoSet, new PlayModeWrapper());
+        Checker.SetServices(Bus, new EndlessModeWrapper(), Achievements);
+        Controller = new GameObject("regulation").AddComponent<RegulationController>();
+        Controller._casualRegulations.Add(rule ?? new CasualRegulation());
+        Controller.SetServices(Days, new PlayModeWrapper(), Localization, Hub, Bus, new EndlessModeWrapper(), Checker, Achievements);
+        Controller.Init();
+        Controller.GetRegulation()!.UpdateVehicleData(Vehicle);
+    }
+
+    public SignalBus Bus { get; } = new();
+    public List<EntrantProcessResult> Results { get; } = new();
+    public List<string> ModeSignals { get; } = new();
+    public MainGamePlayDependencies Hub { get; } = new();
+    public Vehicle Vehicle { get; } = new();
+    public Level Level { get; } = new();
+    public LevelsHolder Levels { get; } = new();
+    public DaysWrapper Days { get; } = new() { Value = Game.Data.Days.Day4 };
+    public EntrantInfoSet InfoSet { get; } = new();
+    public LocalizationSystem Localization { get; } = new();
+    public AchievementController Achievements { get; } = new();
+    public TimeController Clock { get; } = new();
+    public ResultController Tally { get; } = new();
+    public RegulationRestrainedChecker Checker { get; }
+    public RegulationController Controller { get; }
+
+    /// <summary>The story day bans the traveller's country.</summary>
+    public void BanTravellersCountry()
+    {
+        Level.IsRegulationActive = true;
+        Level.IsCountryRegulationActive = true;
+        Level.CountriesRegulated.Add(Country.Cascadia);
+    }
+
+    public void MakeTravellerWanted()
+    {
+        Level.IsRegulationActive = true;
+        Level.IsWantedActive = true;
+        Checker.SetWanteds([TravellerIndex]);
+    }
+
+    public void Stamp(bool approve)
+    {
+        var decision = approve ? PassportVerificationType.Approved : PassportVerificationType.Rejected;
+        Hub.PassportVerificationData.VerificationType = decision;
+        Hub.VehiclesLifeCycleController!.CurrentVehicleController!.VerificationType = decision;
+        Controller.CheckPlayerDecision();
+    }
+
+    private void Record<T>(string name)
+    {
+        Bus.DeclareSignal<T>();
+        Bus.Subscribe<T>(() => ModeSignals.Add(name));
+    }
+
+    public void Dispose()
+    {
+        new PlayModeWrapper().Value = PlayMode.Casual;
+        new EndlessModeWrapper().EndlessMode = EndlessMode.Timer;
+        _loop.Dispose();
+    }
+}
