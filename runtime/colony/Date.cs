@@ -1,7 +1,8 @@
 namespace Tarvosk.Velmarch;
 
-/// <summary>The colony calendar's fixed start year, against which characters' ages and birth years are reckoned.</summary>
+/// <summary>The colony calendar.</summary>
 public static class Date
 {
+    /// <summary>The calendar year in which the colony's time starts; ages and birth years are counted against it.</summary>
     public static readonly int GameStartYear = 1940;
 }
