@@ -1,6 +1,6 @@
 namespace Ostrafen.Common;
 
-/// <summary>How a mass's amount is read: grams, or a number of units.</summary>
+/// <summary>How an amount is measured: grams, or a number of pieces.</summary>
 public enum MassType
 {
     Amount = 0,
