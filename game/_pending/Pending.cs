@@ -3,23 +3,7 @@
 using Engine.Core;
 namespace Tarvosk.Velmarch.Characters
 {
-    public enum Sex { Male = 0, Female = 1 }
-    public enum SkinColor { White = 0, Black = 1 }
-    public enum HairColor { Black = 0, Brown = 1, Yellow = 2 }
-    public enum CharacterType { Entrant = 0, Employee = 1, Dog = 2 }
-    public sealed class CharacterData { public string Name = ""; public int BirthYear; public Sex Sex; public SkinColor SkinColor; public HairColor HairColor; }
-    public sealed class CharacterSkinData { public int Id; public Sex Sex; public SkinColor SkinColor; public HairColor HairColor; public int BirthYear; }
-    public class EntrantGenerator
-    {
-        public virtual CharacterData Generate(string name, int? birthYear = null, object? country = null, Sex? sex = null, SkinColor? skinColor = null, HairColor? hairColor = null)
-            => new() { Name = name, BirthYear = birthYear ?? 1990 + Engine.Core.Random.Range(0, 20), Sex = sex ?? (Sex)Engine.Core.Random.Range(0, 2), SkinColor = skinColor ?? (SkinColor)Engine.Core.Random.Range(0, 2), HairColor = hairColor ?? (HairColor)Engine.Core.Random.Range(0, 3) };
-    }
-    public class SkinGenerator
-    {
-        private static int _next;
-        public virtual CharacterSkinData Generate(int birthYear, Sex sex, SkinColor skinColor, HairColor hairColor, CharacterType type) => new() { Id = ++_next, Sex = sex, SkinColor = skinColor, HairColor = hairColor, BirthYear = birthYear };
-    }
-    public class Entrant : Behaviour { public CharacterData CharacterData = new(); public CharacterSkinData CharacterSkin = new(); }
+    public class Entrant : Behaviour { public Tarvosk.Velmarch.Characters.Data.CharacterData CharacterData = new(null, 1990, null, Sex.Male, Tarvosk.Velmarch.Skins.SkinColor.White, Tarvosk.Velmarch.Skins.HairColor.Black); public Tarvosk.Velmarch.Skins.Data.CharacterSkinData CharacterSkin = new(Array.Empty<Tarvosk.Velmarch.Skins.Data.SkinPartDefinition>()); }
     public class EntrantSpawner { }
 }
 namespace Game.Data

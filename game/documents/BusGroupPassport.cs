@@ -1,6 +1,11 @@
 using Engine.Core;
 using Game.Data;
 using Tarvosk.Velmarch.Characters;
+using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Data;
+using Tarvosk.Velmarch.Skins;
+using Tarvosk.Velmarch.Skins.Core;
+using Tarvosk.Velmarch.Skins.Data;
 
 namespace Game.Documents;
 

@@ -1,5 +1,10 @@
 using Game.Checkpoint;
 using Tarvosk.Velmarch.Characters;
+using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Data;
+using Tarvosk.Velmarch.Skins;
+using Tarvosk.Velmarch.Skins.Core;
+using Tarvosk.Velmarch.Skins.Data;
 
 namespace Game.Documents.Discrepancies;
 
@@ -8,10 +13,10 @@ public sealed class PassportPhotoDiscrepancy
 {
     public bool Change(Passport passport, Vehicle vehicle, EntrantGenerator entrants, SkinGenerator skins)
     {
-        var driverSkin = passport.Driver?.CharacterData.SkinColor ?? passport.CharacterSkinData?.SkinColor ?? SkinColor.White;
+        var driverSkin = passport.Driver?.CharacterData.SkinColor ?? SkinColor.White;
         var strangerSkin = driverSkin == SkinColor.Black ? SkinColor.White : SkinColor.Black;
-        var stranger = entrants.Generate(string.Empty, null, null, passport.Sex, strangerSkin, null);
-        passport.CharacterSkinData = skins.Generate(stranger.BirthYear, stranger.Sex, stranger.SkinColor, stranger.HairColor, CharacterType.Entrant);
+        var stranger = entrants.Generate(null, null, null, passport.Sex, strangerSkin, null);
+        passport.CharacterSkinData = skins.Generate(stranger, CharacterType.Entrant);
         return true;
     }
 }

@@ -1,4 +1,9 @@
 using Tarvosk.Velmarch.Characters;
+using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Data;
+using Tarvosk.Velmarch.Skins;
+using Tarvosk.Velmarch.Skins.Core;
+using Tarvosk.Velmarch.Skins.Data;
 
 namespace Game.Documents.Discrepancies;
 
@@ -11,7 +16,7 @@ internal static class StrangerFace
     {
         var otherSex = sex == Sex.Male ? Sex.Female : Sex.Male;
         var yearsApart = Draw.Between(1, MaxYearsApart) * (Draw.Between(0, 1) == 0 ? -1 : 1);
-        var stranger = entrants.Generate(string.Empty, birthYear + yearsApart, null, otherSex, null, null);
-        return skins.Generate(stranger.BirthYear, stranger.Sex, stranger.SkinColor, stranger.HairColor, CharacterType.Entrant);
+        var stranger = entrants.Generate(null, birthYear + yearsApart, null, otherSex, null, null);
+        return skins.Generate(stranger, CharacterType.Entrant);
     }
 }

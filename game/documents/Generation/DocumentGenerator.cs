@@ -4,6 +4,11 @@ using Enums.Wrapper;
 using Game.Data;
 using Game.Documents.Discrepancies;
 using Tarvosk.Velmarch.Characters;
+using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Data;
+using Tarvosk.Velmarch.Skins;
+using Tarvosk.Velmarch.Skins.Core;
+using Tarvosk.Velmarch.Skins.Data;
 
 namespace Game.Documents.Generation;
 

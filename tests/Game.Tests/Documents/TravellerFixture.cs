@@ -4,7 +4,13 @@ using Game.Checkpoint;
 using Game.Data;
 using Game.Documents;
 using Game.Documents.Generation;
+using Tarvosk.Velmarch.Characters.Loading;
 using Tarvosk.Velmarch.Characters;
+using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Data;
+using Tarvosk.Velmarch.Skins;
+using Tarvosk.Velmarch.Skins.Core;
+using Tarvosk.Velmarch.Skins.Data;
 
 namespace Game.Tests.Documents;
 
@@ -80,8 +86,10 @@ internal sealed class TravellerFixture : IDisposable
         MenFirstName = ["Ivo", "Karel", "Oren"],
         LastNames = ["Berek", "Marr", "Salo"],
     };
-    public EntrantGenerator Entrants { get; } = new();
-    public SkinGenerator Skins { get; } = new();
+    public EntrantGenerator Entrants { get; } = new(Characters.Value.Names, Characters.Value.Countries);
+    public SkinGenerator Skins { get; } = new(Characters.Value.SkinPartCollections);
+
+    private static readonly Lazy<CharacterContent> Characters = new(() => CharacterContent.Load(ContentRoot.Path));
 
     /// <summary>Plants <paramref name="code"/> the way the designer data pair it with its bill difference.</summary>
     public void Plant(DiscrepancyType code, TrivialDiscrepancyType trivial = TrivialDiscrepancyType.None)
@@ -114,8 +122,8 @@ internal sealed class TravellerFixture : IDisposable
     private static Entrant MakeEntrant(string name, Sex sex, int birthYear, SkinColor skin)
     {
         var entrant = new GameObject(name).AddComponent<Entrant>();
-        entrant.CharacterData = new CharacterData { Name = name, Sex = sex, BirthYear = birthYear, SkinColor = skin };
-        entrant.CharacterSkin = new CharacterSkinData { Sex = sex, SkinColor = skin, BirthYear = birthYear };
+        entrant.CharacterData = new CharacterData(name, birthYear, null, sex, skin, HairColor.Brown);
+        entrant.CharacterSkin = new CharacterSkinData([]);
         return entrant;
     }
 
