@@ -4,7 +4,7 @@ using Engine.Core;
 namespace Tarvosk.Velmarch.Characters
 {
     public class Entrant : Behaviour { public Tarvosk.Velmarch.Characters.Data.CharacterData CharacterData = new(null, 1990, null, Sex.Male, Tarvosk.Velmarch.Skins.SkinColor.White, Tarvosk.Velmarch.Skins.HairColor.Black); public Tarvosk.Velmarch.Skins.Data.CharacterSkinData CharacterSkin = new(Array.Empty<Tarvosk.Velmarch.Skins.Data.SkinPartDefinition>()); }
-    public class EntrantSpawner { }
+    public class EntrantSpawner { public Entrant Spawn(System.Numerics.Vector3 at, object? country, Tarvosk.Velmarch.Skins.Data.CharacterSkinData? skin, Engine.Core.Transform? parent, Sex? sex = null) { var e = new Engine.Core.GameObject("photo").AddComponent<Entrant>(); if (skin != null) e.CharacterSkin = skin; if (parent != null) e.Transform.SetParent(parent, false); return e; } }
 }
 namespace Game.Data
 {
@@ -38,7 +38,7 @@ namespace Game.Data
     public class ILegalItems { public List<ItemInsideLoadPackType> ItemInsideLoadPackTypeMayContainDrug = new(); public bool ContainItem(ItemInsideLoadPackType t) => ItemInsideLoadPackTypeMayContainDrug.Contains(t); }
     public class ItemsLoadPack { public Game.Documents.LoadPackType GetLoadPackType(ItemInsideLoadPackType t) => Game.Documents.LoadPackType.WoodBoxPack; }
     public class ItemsLoadPackWeight { public int GetWeight(ItemInsideLoadPackType t) => 10 + (int)t; }
-    public class ItemsIcon { }
+    public class ItemsIcon { public Engine.Rendering.Sprite? GetSprite(ItemInsideLoadPackType t) => null; public Engine.Rendering.Sprite? GetSprite(ItemInsideTankerType t) => null; }
     public class LoadTypesNeedLoadPassCollection { public List<VehicleLoadType> Collection = new(); }
     public class Level
     {
@@ -57,7 +57,7 @@ namespace Game.Data
     }
     public class MainGamePlayDependencies
     {
-        public Game.Checkpoint.VehiclesLifeCycleController? VehiclesLifeCycleController; public Game.Checkpoint.TimeController? TimeController; public Game.Checkpoint.ResultController? ResultController; public Game.Documents.PassportVerificationData PassportVerificationData = new();
+        public Game.Checkpoint.VehiclesLifeCycleController? VehiclesLifeCycleController; public Game.Checkpoint.TimeController? TimeController; public Game.Checkpoint.ResultController? ResultController; public Game.Documents.PassportVerificationData PassportVerificationData = new(); public Game.Checkpoint.MainWorldUIManager? MainWorldUIManager; public Game.Documents.Desk.FolderManager? FolderManager; public Game.Checkpoint.CameraControllerBase? CameraController; public UnNormalFaces unNormalFaces = new(); public Game.Documents.Regulations.RegulationRestrainedChecker? RegulationRestrainedChecker; public Engine.Core.Transform? FolderItemParent, folderPoint, DocsInvisiblePoint, WorldTransform; public DeclaredDiscrepancyGameEvent DeclaredDiscrepancyEvent = new(); public Game.Documents.Declaration.DiscrepancyViewController? DiscrepancyViewController; public Engine.Rendering.Camera? folderCamera; public Engine.Core.Color DocDiscrepancyViewColor = new(1f, 0.85f, 0.85f, 1f), TextDocDiscrepancyViewColor = new(0.6f, 0f, 0f, 1f);
         public Date CurrentDate = new(2026, 6, 15); public LocalizationSystem LocalizationSystem = new();
         public DocumentsDayActivation DocumentsDayActivation_Casual = new(), DocumentsDayActivation_Endless = new();
         public LoadTypesNeedLoadPassCollection LoadTypesNeedLoadPassCollection = new();
@@ -80,8 +80,8 @@ namespace Game.Checkpoint
     public class VehicleController : Engine.Core.Behaviour { public Vehicle Vehicle = new(); public bool IsVehicleWithDocument = true; public PassportVerificationType VerificationType = PassportVerificationType.None; }
     public class TruckController : VehicleController { public TruckCargoController? TruckCargoController; }
     public class BusController : VehicleController { public BusPassengersController? BusPassengersController; }
-    public class TruckCargoController : Engine.Core.Behaviour { public Entrant? Driver; public string NumberPlate = ""; public Engine.Rendering.Sprite? DriverFace; public void ChangeDriverFace(Engine.Rendering.Sprite s) => DriverFace = s; }
-    public class BusPassengersController : Engine.Core.Behaviour { public Entrant? Driver; public List<Entrant?> Passsengers = new(); public string NumberPlate = ""; }
+    public class TruckCargoController : Engine.Core.Behaviour { public Engine.Rendering.Sprite? DriverFaceSprite => DriverFace; public Entrant? Driver; public string NumberPlate = ""; public Engine.Rendering.Sprite? DriverFace; public void ChangeDriverFace(Engine.Rendering.Sprite s) => DriverFace = s; }
+    public class BusPassengersController : Engine.Core.Behaviour { public int Opened; public void Open() => Opened++; public Entrant? Driver; public List<Entrant?> Passsengers = new(); public string NumberPlate = ""; }
 }
 namespace Game.Data
 {
@@ -115,4 +115,62 @@ namespace Game.Checkpoint
         public List<Game.Documents.Document> _curDocuments = new(); public bool _canXray = true, _canDog = true;
         public void EnableXray() => _canXray = true; public void DisableXray() => _canXray = false; public void EnableDog() => _canDog = true; public void DisableDog() => _canDog = false;
     }
+}
+namespace Game.Data
+{
+    public readonly record struct DiscrepancyDetectedSignal(Game.Documents.DiscrepancyType DiscrepancyType, Game.Documents.TrivialDiscrepancyType TrivialDiscrepancyType, bool CanDogInspect, bool CanXrayInspected);
+    public readonly record struct DiscrepancyDetected; public readonly record struct EntrantProcessed; public readonly record struct FolderOpened; public readonly record struct FolderClosed;
+    public readonly record struct AllDocumentSorted; public readonly record struct EnableStamp; public readonly record struct DisableStamp; public readonly record struct StampTouched;
+    public readonly record struct PassportAccepted; public readonly record struct BribedAccepted; public readonly record struct BribedRejected; public readonly record struct NextVehicleButtonClicked;
+    public readonly record struct InspectionStarted(bool IsDog); public readonly record struct InspectionEnded(bool IsDog);
+    public readonly record struct VehicleStoppedForInspection(int TotalWeight); public readonly record struct TaskEnded(int TaskId);
+    public readonly record struct FolderTabTouched(Gameplay.Folder.FolderTabType FolderTabType);
+    public enum BribeSuggestionType { None = 0, FirstSuggestion = 1, AfterDenied = 2, AfterDiscrepancyDetection = 3 }
+    public readonly record struct PassportRejected(BribeSuggestionType BribeSuggestionType);
+    public readonly record struct Bribed(int MoneyCount, BribeSuggestionType BribeSuggestionType);
+    public class GameEvent<T> { private readonly List<Action<Engine.Core.GameObject?, T>> _l = new(); public void Register(Action<Engine.Core.GameObject?, T> a) => _l.Add(a); public void Unregister(Action<Engine.Core.GameObject?, T> a) => _l.Remove(a); public void Raise(Engine.Core.GameObject? sender, T value) { foreach (var a in _l.ToArray()) a(sender, value); } }
+    public class DeclaredDiscrepancyGameEvent : GameEvent<Game.Documents.Declaration.DeclaredDiscrepancyData> { }
+    public class Interactable : Engine.Core.Behaviour { public event Action? Interacted; public bool IsInteracting; public void Init(MainGamePlayDependencies hub) { } public void Raise() => Interacted?.Invoke(); }
+}
+namespace Game.Checkpoint
+{
+    public enum DiscrepancyViewMode { None = 0, Discrepancy = 1 }
+    public class MainWorldUIManager : Engine.Core.Behaviour { public DiscrepancyViewMode DiscrepancyViewMode; public int BackCalls; public void BackToNoneDiscrepancyMode() { BackCalls++; DiscrepancyViewMode = DiscrepancyViewMode.None; } }
+}
+namespace Gameplay.Folder
+{
+    public enum FolderTabType { None = 0, Regulation = 1, EntryPermit = 2, ShippingBill = 3, Dog = 4, XRay = 5 }
+}
+namespace Game.Data
+{
+    public sealed class ButtonData { public int PlayMode = -1; public string TextKey = ""; public Action? PressedAction; public bool PopupShouldBeClosed = true; public bool isLevelSelector; }
+    public class DialogueBox : Engine.Core.Behaviour { public List<string> Shown = new(); public void Show(string title, string body, List<ButtonData>? buttons) => Shown.Add(title); }
+}
+namespace Tarvosk.Velmarch.Characters
+{
+    public class CharacterAnimationController { public List<string> Played = new(); public void Play(string name, Tarvosk.Velmarch.Animations.AnimationLabel label) => Played.Add(name); }
+    public class Dog : Behaviour { public event Action? MovementEnded; public CharacterAnimationController AnimationController = new(); public System.Numerics.Vector3? Target; public void Move(System.Numerics.Vector3 p, Tarvosk.Velmarch.Animations.AnimationLabel l) => Target = p; public void Arrive() { if (Target is { } t) Transform.Position = t; MovementEnded?.Invoke(); } }
+    public class DogDefinition { }
+    public class DogSpawner { public Dog Spawn(System.Numerics.Vector3 at, DogDefinition? d) { var dog = new Engine.Core.GameObject("dog").AddComponent<Dog>(); dog.Transform.Position = at; return dog; } }
+}
+namespace Game.Checkpoint
+{
+    public class CameraControllerBase { public void GoToVehicleStopPoint(float seconds, Action? arrived) => arrived?.Invoke(); }
+}
+namespace Game.Data
+{
+    public enum AddRemoveItemOnFolderChangeType { None = -1, Added = 0, Removed = 1 }
+    public sealed class AddRemoveItemOnFolderData { public Engine.Core.GameObject? ItemObj; public AddRemoveItemOnFolderChangeType ChangeType; public bool HasAnimation; public bool DestroyAfterRemoving; }
+}
+namespace Game.Data
+{
+    public class UnNormalFaces { public List<Engine.Rendering.Sprite> Faces = new(), Wanted = new(); public Dictionary<Engine.Rendering.Sprite, List<string>> WantedNames = new();
+        public Engine.Rendering.Sprite GetRandomFace() => Faces[Engine.Core.Random.Range(0, Faces.Count)];
+        public Engine.Rendering.Sprite GetRandomWantedFace(List<Engine.Rendering.Sprite>? exclude) { var rest = Wanted.Where(w => exclude == null || !exclude.Contains(w)).ToList(); return rest[Engine.Core.Random.Range(0, rest.Count)]; }
+        public bool IsWanted(Engine.Rendering.Sprite? s) => s != null && Wanted.Contains(s);
+        public string GetRandomNameForWanted(Engine.Rendering.Sprite s) => WantedNames.TryGetValue(s, out var n) && n.Count > 0 ? n[0] : ""; }
+}
+namespace Game.Data
+{
+    public class VibrationController { public enum VibrationIntensity { Small = 0, Medium = 1 } public void Vibrate(VibrationIntensity i) { } }
 }

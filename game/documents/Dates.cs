@@ -43,4 +43,7 @@ internal static class Dates
         if (a.Month != b.Month) return a.Month.CompareTo(b.Month);
         return a.Day.CompareTo(b.Day);
     }
+
+    /// <summary>The numeric form of a date on a paper.</summary>
+    public static string Print(Date date, LocalizationSystem? localization) => $"{date.Day:00}/{date.Month:00}/{date.Year}";
 }

@@ -101,6 +101,21 @@ public sealed class RegulationRestrainedChecker : Behaviour
         return level is { IsNumberPlateRestrainedActive: true } && level.NumberPlateIndex.Contains(_entrantInfoSet.EntrantVehicleIndex);
     }
 
+    /// <summary>The age rule is on today and the traveller's age breaks it; arms the passport's age field.</summary>
+    public bool IsAgeRuleBroken()
+    {
+        var level = CurrentLevel();
+        var rulesOn = _playModeWrapper?.Value == PlayMode.Endless || level is { IsRegulationActive: true };
+        return rulesOn && level is { IsAgeRestrainedActive: true } && !IsAgeInRange();
+    }
+
+    /// <summary>The country rule is announced today and the traveller falls under it; arms the passport's country field.</summary>
+    public bool IsCountryRuleBroken()
+    {
+        var level = CurrentLevel();
+        return _playModeWrapper?.Value == PlayMode.Casual && level is { IsRegulationActive: true, IsCountryRegulationActive: true } && IsCountryInRange();
+    }
+
     private bool StoryDay(Level level, out string message, out bool isInRegulated, bool isAccepting)
     {
         message = string.Empty;
