@@ -1,6 +1,6 @@
 namespace Game.Data;
 
-/// <summary>A story day; the value is the day number.</summary>
+/// <summary>A story day; formatting a value gives its name (Day3).</summary>
 public enum Days
 {
     DayNone = -1,

@@ -1,6 +1,9 @@
 namespace Game.Data;
 
-/// <summary>The play mode, which is also the key of a text set: Casual is the common set; DirectText shows a given string as it stands.</summary>
+/// <summary>
+/// What the player is playing; the same values select the text set of a localised text
+/// (<see cref="DirectText"/>: shown literally, <see cref="Casual"/>: the common texts).
+/// </summary>
 public enum PlayMode
 {
     DirectText = -2,

@@ -40,8 +40,18 @@ public sealed class GenericPriorityQueue<TItem, TPriority> : IFixedSizePriorityQ
     public void Enqueue(TItem node, TPriority priority)
     {
         _heap.CheckCanEnqueue(node);
+        var (oldPriority, oldInsertion) = (node.Priority, node.InsertionIndex);
         node.Priority = priority;
-        _heap.Insert(node);
+        try
+        {
+            _heap.Insert(node);
+        }
+        catch
+        {
+            // the comparer threw before anything moved: the node leaves as it came
+            (node.Priority, node.InsertionIndex) = (oldPriority, oldInsertion);
+            throw;
+        }
     }
 
     public TItem Dequeue() => _heap.Dequeue();
@@ -56,8 +66,17 @@ public sealed class GenericPriorityQueue<TItem, TPriority> : IFixedSizePriorityQ
     public void UpdatePriority(TItem node, TPriority priority)
     {
         _heap.CheckCanUpdate(node);
+        var oldPriority = node.Priority;
         node.Priority = priority;
-        _heap.OnNodeUpdated(node);
+        try
+        {
+            _heap.OnNodeUpdated(node);
+        }
+        catch
+        {
+            node.Priority = oldPriority;
+            throw;
+        }
     }
 
     /// <summary>Checks heap order over the whole array.</summary>

@@ -93,17 +93,11 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
     {
         lock (_queue)
         {
-            List<SimpleNode> nodes;
-            if (item is null)
-            {
-                nodes = _nullNodesCache;
-            }
-            else if (!_itemToNodesCache.TryGetValue(new ItemKey(item), out nodes!))
-            {
-                nodes = new List<SimpleNode>();
-                _itemToNodesCache[new ItemKey(item)] = nodes;
-            }
-            nodes.Add(EnqueueNoLockOrCache(item, priority));
+            // queued first and indexed after: a comparer that throws must not leave an empty entry behind
+            var node = EnqueueNoLockOrCache(item, priority);
+            if (item is null) _nullNodesCache.Add(node);
+            else if (_itemToNodesCache.TryGetValue(new ItemKey(item), out var nodes)) nodes.Add(node);
+            else _itemToNodesCache[new ItemKey(item)] = new List<SimpleNode> { node };
         }
     }
 
@@ -112,19 +106,10 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
     {
         lock (_queue)
         {
-            List<SimpleNode> nodes;
-            if (item is null)
-            {
-                if (_nullNodesCache.Count > 0) return false;
-                nodes = _nullNodesCache;
-            }
-            else
-            {
-                if (_itemToNodesCache.ContainsKey(new ItemKey(item))) return false;
-                nodes = new List<SimpleNode>();
-                _itemToNodesCache[new ItemKey(item)] = nodes;
-            }
-            nodes.Add(EnqueueNoLockOrCache(item, priority));
+            if (item is null ? _nullNodesCache.Count > 0 : _itemToNodesCache.ContainsKey(new ItemKey(item))) return false;
+            var node = EnqueueNoLockOrCache(item, priority);
+            if (item is null) _nullNodesCache.Add(node);
+            else _itemToNodesCache[new ItemKey(item)] = new List<SimpleNode> { node };
             return true;
         }
     }
@@ -274,10 +259,11 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
             var key = new ItemKey(item);
             if (!_itemToNodesCache.TryGetValue(key, out nodes!)) return false;
             node = nodes[0];
-            if (nodes.Count == 1) _itemToNodesCache.Remove(key);
         }
+        // out of the heap first, so a comparer that throws leaves the index as it was
         _queue.Remove(node);
-        nodes.Remove(node);
+        nodes.RemoveAt(0);
+        if (nodes.Count == 0 && item is not null) _itemToNodesCache.Remove(new ItemKey(item));
         return true;
     }
 

@@ -50,32 +50,38 @@ internal struct StableSlotHeap<TNode, TOrder> where TNode : class where TOrder :
         if (Contains(node)) throw new InvalidOperationException(QueueMessages.AlreadyEnqueued + node);
     }
 
-    /// <summary>Adds a node that <see cref="CheckCanEnqueue"/> let through, its priority already set.</summary>
+    /// <summary>
+    /// Adds a node that <see cref="CheckCanEnqueue"/> let through, its priority already set. Every comparison runs
+    /// before anything moves, so a comparison that throws leaves the heap as it was (the node keeps the new
+    /// insertion index; the caller restores it).
+    /// </summary>
     public void Insert(TNode node)
     {
-        _numNodes++;
-        _nodes[_numNodes] = node;
-        _order.SetQueueIndex(node, _numNodes);
-        _order.SetInsertionIndex(node, _numNodesEverEnqueued++);
-        CascadeUp(node);
+        _order.SetInsertionIndex(node, _numNodesEverEnqueued);
+        var index = _numNodes + 1;
+        var target = FindUpSlot(node, index);
+        _numNodesEverEnqueued++;
+        _numNodes = index;
+        MoveUp(node, index, target);
     }
 
     public TNode Dequeue()
     {
         if (_numNodes <= 0) throw new InvalidOperationException(QueueMessages.DequeueEmpty);
-        var result = _nodes[1]!;
-        if (_numNodes == 1)
+        var nodes = _nodes;
+        var result = nodes[1]!;
+        var count = _numNodes;
+        if (count == 1)
         {
-            _nodes[1] = null;
+            nodes[1] = null;
             _numNodes = 0;
             return result;
         }
-        var last = _nodes[_numNodes]!;
-        _nodes[1] = last;
-        _order.SetQueueIndex(last, 1);
-        _nodes[_numNodes] = null;
-        _numNodes--;
-        CascadeDown(last);
+        var last = nodes[count]!;
+        var target = FindDownSlot(last, 1, count - 1);
+        nodes[count] = null;
+        _numNodes = count - 1;
+        MoveDown(last, 1, target);
         return result;
     }
 
@@ -97,18 +103,21 @@ internal struct StableSlotHeap<TNode, TOrder> where TNode : class where TOrder :
     {
         if (!Contains(node)) throw new InvalidOperationException(QueueMessages.RemoveNotEnqueued + node);
         var index = _order.GetQueueIndex(node);
-        if (index == _numNodes)
+        var count = _numNodes;
+        if (index == count)
         {
-            _nodes[_numNodes] = null;
-            _numNodes--;
+            _nodes[count] = null;
+            _numNodes = count - 1;
             return;
         }
-        var last = _nodes[_numNodes]!;
-        _nodes[index] = last;
-        _order.SetQueueIndex(last, index);
-        _nodes[_numNodes] = null;
-        _numNodes--;
-        OnNodeUpdated(last);
+        var last = _nodes[count]!;
+        var parentIndex = index >> 1;
+        var rises = parentIndex > 0 && _order.HasHigherPriority(last, _nodes[parentIndex]!);
+        var target = rises ? FindUpSlot(last, index) : FindDownSlot(last, index, count - 1);
+        _nodes[count] = null;
+        _numNodes = count - 1;
+        if (rises) MoveUp(last, index, target);
+        else MoveDown(last, index, target);
     }
 
     public readonly void CheckCanUpdate(TNode node)
@@ -116,12 +125,13 @@ internal struct StableSlotHeap<TNode, TOrder> where TNode : class where TOrder :
         if (!Contains(node)) throw new InvalidOperationException(QueueMessages.UpdateNotEnqueued + node);
     }
 
-    /// <summary>Restores heap order after the node's priority changed in place.</summary>
-    public void OnNodeUpdated(TNode node)
+    /// <summary>Restores heap order after the node's priority changed in place; a throwing comparison moves nothing.</summary>
+    public readonly void OnNodeUpdated(TNode node)
     {
-        var parentIndex = _order.GetQueueIndex(node) >> 1;
-        if (parentIndex > 0 && _order.HasHigherPriority(node, _nodes[parentIndex]!)) CascadeUp(node);
-        else CascadeDown(node);
+        var index = _order.GetQueueIndex(node);
+        var parentIndex = index >> 1;
+        if (parentIndex > 0 && _order.HasHigherPriority(node, _nodes[parentIndex]!)) MoveUp(node, index, FindUpSlot(node, index));
+        else MoveDown(node, index, FindDownSlot(node, index, _numNodes));
     }
 
     /// <summary>Checks heap order over the whole array.</summary>
@@ -139,61 +149,81 @@ internal struct StableSlotHeap<TNode, TOrder> where TNode : class where TOrder :
         return true;
     }
 
-    private readonly void CascadeUp(TNode node)
+    // The cascades run in two passes: the first only compares, to find the slot where the node settles; the
+    // second moves the nodes on the path between into the hole and writes the node once. So a comparison that
+    // throws has moved nothing.
+
+    /// <summary>The slot a node placed at index rises to; parents that rank above it stop it.</summary>
+    private readonly int FindUpSlot(TNode node, int index)
     {
         var nodes = _nodes;
-        var index = _order.GetQueueIndex(node);
         while (index > 1)
         {
             var parentIndex = index >> 1;
+            if (_order.HasHigherPriority(nodes[parentIndex]!, node)) break;
+            index = parentIndex;
+        }
+        return index;
+    }
+
+    /// <summary>
+    /// The slot a node placed at index sinks to among slots up to count: below a child of strictly higher priority,
+    /// the right one when neither child ranks above the other. Slot index itself is not read.
+    /// </summary>
+    private readonly int FindDownSlot(TNode node, int index, int count)
+    {
+        var nodes = _nodes;
+        while (true)
+        {
+            var leftIndex = index << 1;
+            if (leftIndex > count) return index;
+            var rightIndex = leftIndex + 1;
+            var left = nodes[leftIndex]!;
+            if (_order.HasHigherPriority(left, node))
+            {
+                index = rightIndex > count || _order.HasHigherPriority(left, nodes[rightIndex]!) ? leftIndex : rightIndex;
+            }
+            else if (rightIndex <= count && _order.HasHigherPriority(nodes[rightIndex]!, node))
+            {
+                index = rightIndex;
+            }
+            else
+            {
+                return index;
+            }
+        }
+    }
+
+    /// <summary>Moves the parents from index up to target one level down, then puts the node into target.</summary>
+    private readonly void MoveUp(TNode node, int index, int target)
+    {
+        var nodes = _nodes;
+        while (index > target)
+        {
+            var parentIndex = index >> 1;
             var parent = nodes[parentIndex]!;
-            if (_order.HasHigherPriority(parent, node)) break;
             nodes[index] = parent;
             _order.SetQueueIndex(parent, index);
             index = parentIndex;
         }
-        nodes[index] = node;
-        _order.SetQueueIndex(node, index);
+        nodes[target] = node;
+        _order.SetQueueIndex(node, target);
     }
 
-    private readonly void CascadeDown(TNode node)
+    /// <summary>Moves the nodes on the path below index down to target one level up, then puts the node into target.</summary>
+    private readonly void MoveDown(TNode node, int index, int target)
     {
         var nodes = _nodes;
-        var count = _numNodes;
-        var index = _order.GetQueueIndex(node);
-        while (true)
+        for (var levels = Depth(target) - Depth(index) - 1; levels >= 0; levels--)
         {
-            var leftIndex = index << 1;
-            if (leftIndex > count) break;
-            var rightIndex = leftIndex + 1;
-            var left = nodes[leftIndex]!;
-            TNode? rising = null;
-            var risingIndex = 0;
-            if (_order.HasHigherPriority(left, node))
-            {
-                // equal children: the right one rises
-                if (rightIndex > count || _order.HasHigherPriority(left, nodes[rightIndex]!))
-                {
-                    rising = left;
-                    risingIndex = leftIndex;
-                }
-                else
-                {
-                    rising = nodes[rightIndex];
-                    risingIndex = rightIndex;
-                }
-            }
-            else if (rightIndex <= count && _order.HasHigherPriority(nodes[rightIndex]!, node))
-            {
-                rising = nodes[rightIndex];
-                risingIndex = rightIndex;
-            }
-            if (rising is null) break;
-            nodes[index] = rising;
-            _order.SetQueueIndex(rising, index);
-            index = risingIndex;
+            var child = target >> levels;
+            var rising = nodes[child]!;
+            nodes[child >> 1] = rising;
+            _order.SetQueueIndex(rising, child >> 1);
         }
-        nodes[index] = node;
-        _order.SetQueueIndex(node, index);
+        nodes[target] = node;
+        _order.SetQueueIndex(node, target);
     }
+
+    private static int Depth(int slot) => System.Numerics.BitOperations.Log2((uint)slot);
 }

@@ -165,6 +165,42 @@ public class SimplePriorityQueueTests
         Assert.Equal(argument, error.ParamName);
     }
 
+    public static TheoryData<string, Action<SimplePriorityQueue<string, int>>> ThrowingComparerCases => new()
+    {
+        { "enqueue a new item", q => q.Enqueue("new", 0) },
+        { "enqueue a queued item again", q => q.Enqueue("b", 0) },
+        { "enqueue without duplicates", q => q.EnqueueWithoutDuplicates("new", 0) },
+        { "dequeue", q => q.Dequeue() },
+        { "try dequeue", q => q.TryDequeue(out _) },
+        { "remove an item queued once", q => q.Remove("a") },
+        { "remove an item queued twice", q => q.Remove("b") },
+        { "update", q => q.UpdatePriority("c", -1) },
+        { "try update", q => q.TryUpdatePriority("a", 9) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ThrowingComparerCases))]
+    public void ThrowingComparer_LeavesNoEntryAndAWholeHeap(string operation, Action<SimplePriorityQueue<string, int>> act)
+    {
+        var armed = false;
+        var q = new SimplePriorityQueue<string, int>((x, y) => armed ? throw new InvalidOperationException("comparer failed") : x.CompareTo(y));
+        (string Item, int Priority)[] entries = [("a", 4), ("b", 2), ("c", 6), ("b", 1), ("d", 3)];
+        foreach (var (item, priority) in entries) q.Enqueue(item, priority);
+
+        armed = true;
+        Assert.Throws<InvalidOperationException>(() => act(q));
+        armed = false;
+
+        Assert.True(q.IsValidQueue(), operation);
+        Assert.Equal(5, q.Count);
+        Assert.False(q.Contains("new"));
+        Assert.Equal(new[] { 4, 2, 6, 3 }, new[] { "a", "b", "c", "d" }.Select(q.GetPriority));
+        var drained = new List<string>();
+        while (q.TryDequeue(out var item)) drained.Add(item);
+        Assert.Equal(new[] { "b", "b", "d", "a", "c" }, drained);
+        Assert.False(q.Contains("b"));
+    }
+
     [Fact]
     public void Enumeration_IsASnapshot()
     {
