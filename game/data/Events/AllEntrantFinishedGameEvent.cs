@@ -1,0 +1,5 @@
+namespace Game.Data;
+
+public sealed class AllEntrantFinishedGameEvent : GameEvent<int>
+{
+}

@@ -1,0 +1,6 @@
+namespace Game.Data;
+
+public interface IGameEventListener
+{
+    void OnEventRaised();
+}

@@ -1,0 +1,7 @@
+using Engine.Core;
+
+namespace Game.Data;
+
+public sealed class SceneObjectGameEvent : GameEvent<GameObject?>
+{
+}

@@ -1,0 +1,5 @@
+namespace Game.Data;
+
+public sealed class VehicleVerificationFinishedGameEvent : GameEvent<VehicleVerificationFinishedEventData>
+{
+}

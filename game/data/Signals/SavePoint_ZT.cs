@@ -1,0 +1,5 @@
+namespace Game.Data;
+
+public struct SavePoint_ZT
+{
+}
