@@ -7,7 +7,7 @@ internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless
 {
     public const string Usage = "usage: Checkpoint [--frames N] [--screenshot FILE] [--headless] | --check-png FILE";
 
-    /// <summary>Reads the arguments; an unknown or incomplete one yields the reason instead.</summary>
+    /// <summary>Reads the arguments; an unknown, incomplete or contradictory one yields the reason instead.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         int? frames = null;
@@ -27,20 +27,18 @@ internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless
                     frames = n;
                     break;
                 case "--screenshot":
-                    if (i + 1 >= args.Count || args[i + 1].Length == 0)
+                    if (!TryFileName(args, ref i, out screenshot))
                     {
                         error = "--screenshot needs a file name.";
                         return null;
                     }
-                    screenshot = args[++i];
                     break;
                 case "--check-png":
-                    if (i + 1 >= args.Count || args[i + 1].Length == 0)
+                    if (!TryFileName(args, ref i, out checkPng))
                     {
                         error = "--check-png needs a file name.";
                         return null;
                     }
-                    checkPng = args[++i];
                     break;
                 case "--headless":
                     headless = true;
@@ -50,6 +48,20 @@ internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless
                     return null;
             }
         }
+        // a headless run draws into no framebuffer: its screenshot would be a black picture reported as saved
+        if (headless && screenshot != null)
+        {
+            error = "--screenshot needs the window: a --headless run draws no pixels to save.";
+            return null;
+        }
         return new AppOptions(frames, screenshot, headless, checkPng);
+    }
+
+    private static bool TryFileName(IReadOnlyList<string> args, ref int i, out string? name)
+    {
+        name = null;
+        if (i + 1 >= args.Count || args[i + 1].Length == 0) return false;
+        name = args[++i];
+        return true;
     }
 }

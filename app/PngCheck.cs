@@ -10,6 +10,11 @@ internal static class PngCheck
 
     public static int Run(string path)
     {
+        if (Directory.Exists(path))
+        {
+            Console.Error.WriteLine($"check-png: {path} is a directory, not an image file.");
+            return 1;
+        }
         if (!File.Exists(path))
         {
             Console.Error.WriteLine($"check-png: {path} does not exist.");

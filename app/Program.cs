@@ -46,20 +46,35 @@ try
     loop.Scenes.LoadScene(StartSceneBuilder.SceneName);
 
     var clock = Stopwatch.StartNew();
+    // a run without --frames and without a window would otherwise spin a core as fast as it can
+    var pacer = window == null && options.Frames == null ? new FramePacer(clock) : null;
     var last = clock.Elapsed;
     var frame = 0;
-    while (options.Frames == null || frame < options.Frames)
+    void StepFrame()
     {
-        if (window != null && window.CloseRequested) break;
-        if (Application.QuitRequested) break;
-        window?.SyncScreen(loop.Screen);
-        window?.ApplyTargetFrameRate(loop.Clock.TargetFrameRate);
-        if (options.Screenshot != null && frame + 1 == options.Frames) render.CaptureNextFrame(options.Screenshot);
-
         var now = clock.Elapsed;
         loop.Step(frame == 0 ? 0f : (float)(now - last).TotalSeconds);
         last = now;
         frame++;
+    }
+    while (options.Frames == null || frame < options.Frames)
+    {
+        if ((window != null && window.CloseRequested) || Application.QuitRequested)
+        {
+            // no frame count was given, so the frame worth keeping is the one on screen as the player closes
+            if (options.Screenshot != null && options.Frames == null)
+            {
+                render.CaptureNextFrame(options.Screenshot);
+                StepFrame();
+            }
+            break;
+        }
+        window?.SyncScreen(loop.Screen);
+        window?.ApplyTargetFrameRate(loop.Clock.TargetFrameRate);
+        pacer?.Wait(loop.Clock.TargetFrameRate);
+        if (options.Screenshot != null && frame + 1 == options.Frames) render.CaptureNextFrame(options.Screenshot);
+
+        StepFrame();
         if (frame == 1)
         {
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
@@ -83,7 +98,7 @@ try
 }
 catch (InvalidOperationException e) when (window == null && !options.Headless)
 {
-    Log.Error(e.Message);
+    Log.Error($"{e.Message} Run with --headless to start without a window.");
     return 1;
 }
 finally

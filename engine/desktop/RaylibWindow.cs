@@ -15,12 +15,23 @@ public sealed class RaylibWindow : IDisposable
 
     private RaylibWindow() { }
 
-    /// <summary>Opens the window; throws when the display cannot give one (no X server, no GL).</summary>
+    /// <summary>Why no window can open here (no X11 or Wayland display on Linux), or null when one may.</summary>
+    public static string? MissingDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
+        return "No display: neither DISPLAY nor WAYLAND_DISPLAY is set.";
+    }
+
+    /// <summary>Opens the window; throws when the display cannot give one (no display, no X server, no GL).</summary>
     public static RaylibWindow Open(int width, int height, string title)
     {
         if (width <= 0) throw new ArgumentOutOfRangeException(nameof(width), width, "Window width must be more than 0.");
         if (height <= 0) throw new ArgumentOutOfRangeException(nameof(height), height, "Window height must be more than 0.");
         ArgumentNullException.ThrowIfNull(title);
+        // without a display the native window code crashes the process instead of failing
+        if (MissingDisplay() is { } missing) throw new InvalidOperationException(missing);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, title);
