@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game.Data;
+namespace Game.Data.Events;
 
 /// <summary>One paper added to or removed from the desk's folder.</summary>
 public sealed class AddRemoveItemOnFolderData

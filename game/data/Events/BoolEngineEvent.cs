@@ -1,4 +1,4 @@
-namespace Game.Data;
+namespace Game.Data.Events;
 
 public sealed class BoolEngineEvent : EngineEvent<bool>
 {

@@ -1,4 +1,6 @@
-namespace Game.Data;
+using Game.Data.Dates;
+
+namespace Game.Data.Events;
 
 public sealed class DateEngineEvent : EngineEvent<Date>
 {

@@ -1,6 +1,6 @@
 using Game.Documents;
 
-namespace Game.Data;
+namespace Game.Data.Events;
 
 public sealed class DeclaredDiscrepancyEventListener : GameEventListener<DeclaredDiscrepancyGameEvent, DeclaredDiscrepancyEngineEvent, DeclaredDiscrepancyData>
 {

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game.Data;
+namespace Game.Data.Events;
 
 /// <summary>A response wired by the scene: callbacks taking the sender and the value, run in the order added.</summary>
 public class EngineEvent<T>

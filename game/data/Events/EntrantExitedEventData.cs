@@ -1,7 +1,7 @@
 using Engine.Core;
 using Game.Checkpoint;
 
-namespace Game.Data;
+namespace Game.Data.Events;
 
 public sealed class EntrantExitedEventData
 {

@@ -1,4 +1,4 @@
-namespace Game.Data;
+namespace Game.Data.Events;
 
 /// <summary>
 /// An event asset without data: senders raise it, enabled listener components hear it in the order

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game.Data;
+namespace Game.Data.Events;
 
 /// <summary>
 /// Hears a <see cref="GameEvent"/> while enabled and runs its response. Changing the asset with

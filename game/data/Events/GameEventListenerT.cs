@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game.Data;
+namespace Game.Data.Events;
 
 /// <summary>Hears a <see cref="GameEvent{T}"/> while enabled and hands the sender and value to its response.</summary>
 public class GameEventListener<T1, T2, T> : Behaviour, IGameEventListener<T>

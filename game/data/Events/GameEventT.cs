@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game.Data;
+namespace Game.Data.Events;
 
 /// <summary>An event asset carrying a sender and a value; delivery works as for <see cref="GameEvent"/>.</summary>
 public class GameEvent<T>

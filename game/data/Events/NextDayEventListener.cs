@@ -1,6 +1,6 @@
 using Game.Checkpoint;
 
-namespace Game.Data;
+namespace Game.Data.Events;
 
 public sealed class NextDayEventListener : GameEventListener<NextDayGameEvent, NextDayEngineEvent, GameEndingType>
 {

@@ -1,4 +1,4 @@
-namespace Game.Data;
+namespace Game.Data.Events;
 
 public sealed class RequestPopupBtnClickedGameEvent : GameEvent<RequestPopupBtnClickedEventData>
 {

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game.Data;
+namespace Game.Data.Signals;
 
 public struct ActiveTooltip
 {

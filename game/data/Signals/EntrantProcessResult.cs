@@ -1,6 +1,6 @@
 using Game.Documents;
 
-namespace Game.Data;
+namespace Game.Data.Signals;
 
 public struct EntrantProcessResult
 {

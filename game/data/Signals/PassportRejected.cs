@@ -1,6 +1,6 @@
 using Game.Checkpoint;
 
-namespace Game.Data;
+namespace Game.Data.Signals;
 
 public struct PassportRejected
 {

@@ -1,7 +1,7 @@
 using Data.Signals;
 using DesignPatterns.Signals;
 using Engine.Injection;
-using Game.Data;
+using Game.Data.Signals;
 
 namespace DesignPatterns.Installers;
 

@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Data;
+using Game.Data.Events;
 
 namespace Game.Tests.Data.Events;
 

@@ -23,51 +23,51 @@ public sealed class SignalRecordsTests : IDisposable
     // Declaration order, namespace and field count of every record, as the booth's senders and receivers expect them.
     public static TheoryData<int, string, string, int> Records => new()
     {
-        { 1, "AllDocumentSorted", "Game.Data", 0 },
+        { 1, "AllDocumentSorted", "Game.Data.Signals", 0 },
         { 2, "FolderOpened", "DesignPatterns.Signals", 0 },
         { 3, "FolderClosed", "DesignPatterns.Signals", 0 },
-        { 4, "EnableStamp", "Game.Data", 0 },
-        { 5, "DisableStamp", "Game.Data", 0 },
-        { 6, "NextVehicleButtonClicked", "Game.Data", 0 },
-        { 7, "EntrantProcessed", "Game.Data", 0 },
-        { 8, "Bribed", "Game.Data", 4 },
+        { 4, "EnableStamp", "Game.Data.Signals", 0 },
+        { 5, "DisableStamp", "Game.Data.Signals", 0 },
+        { 6, "NextVehicleButtonClicked", "Game.Data.Signals", 0 },
+        { 7, "EntrantProcessed", "Game.Data.Signals", 0 },
+        { 8, "Bribed", "Game.Data.Signals", 4 },
         { 9, "BribedSuggested", "Data.Signals", 0 },
-        { 10, "PassportAccepted", "Game.Data", 0 },
-        { 11, "PassportRejected", "Game.Data", 1 },
-        { 12, "DiscrepancyDetected", "Game.Data", 0 },
-        { 13, "BribedRejected", "Game.Data", 0 },
-        { 14, "BribedAccepted", "Game.Data", 0 },
+        { 10, "PassportAccepted", "Game.Data.Signals", 0 },
+        { 11, "PassportRejected", "Game.Data.Signals", 1 },
+        { 12, "DiscrepancyDetected", "Game.Data.Signals", 0 },
+        { 13, "BribedRejected", "Game.Data.Signals", 0 },
+        { 14, "BribedAccepted", "Game.Data.Signals", 0 },
         { 15, "VehicleStoppedForInspection", "Data.Signals", 1 },
-        { 16, "DiscrepancyDetectedSignal", "Game.Data", 4 },
-        { 17, "EntrantProcessResult", "Game.Data", 4 },
+        { 16, "DiscrepancyDetectedSignal", "Game.Data.Signals", 4 },
+        { 17, "EntrantProcessResult", "Game.Data.Signals", 4 },
         { 18, "StampTouched", "Data.Signals", 0 },
-        { 19, "InspectionStarted", "Game.Data", 1 },
-        { 20, "InspectionEnded", "Game.Data", 1 },
+        { 19, "InspectionStarted", "Game.Data.Signals", 1 },
+        { 20, "InspectionEnded", "Game.Data.Signals", 1 },
         { 21, "TruckInteracted", "Data.Signals", 1 },
-        { 22, "PlateNumberInspected", "Game.Data", 1 },
+        { 22, "PlateNumberInspected", "Game.Data.Signals", 1 },
         { 23, "TaskCardHighlighted", "Data.Signals", 0 },
         { 24, "TaskCardInfoButtonTouched", "Data.Signals", 0 },
         { 25, "TaskEnded", "Data.Signals", 1 },
         { 26, "FolderTabTouched", "Data.Signals", 1 },
-        { 27, "WantedPoster_TA", "Game.Data", 0 },
-        { 28, "Mistake_TA", "Game.Data", 0 },
-        { 29, "CorrectInspection_TA", "Game.Data", 0 },
-        { 30, "SavePoint_TA", "Game.Data", 0 },
+        { 27, "WantedPoster_TA", "Game.Data.Signals", 0 },
+        { 28, "Mistake_TA", "Game.Data.Signals", 0 },
+        { 29, "CorrectInspection_TA", "Game.Data.Signals", 0 },
+        { 30, "SavePoint_TA", "Game.Data.Signals", 0 },
         { 31, "ProcessResult", "Data.Signals", 1 },
-        { 32, "Mistake_ZT", "Game.Data", 0 },
-        { 33, "CorrectInspection_ZT", "Game.Data", 0 },
-        { 34, "SavePoint_ZT", "Game.Data", 0 },
-        { 35, "ChangePointAdder_ZT", "Game.Data", 0 },
-        { 36, "Mistake_SM", "Game.Data", 0 },
-        { 37, "CorrectInspection_SM", "Game.Data", 0 },
-        { 38, "SavePoint_SM", "Game.Data", 0 },
-        { 39, "ActiveCamera", "Game.Data", 0 },
-        { 40, "InactiveCamera", "Game.Data", 0 },
+        { 32, "Mistake_ZT", "Game.Data.Signals", 0 },
+        { 33, "CorrectInspection_ZT", "Game.Data.Signals", 0 },
+        { 34, "SavePoint_ZT", "Game.Data.Signals", 0 },
+        { 35, "ChangePointAdder_ZT", "Game.Data.Signals", 0 },
+        { 36, "Mistake_SM", "Game.Data.Signals", 0 },
+        { 37, "CorrectInspection_SM", "Game.Data.Signals", 0 },
+        { 38, "SavePoint_SM", "Game.Data.Signals", 0 },
+        { 39, "ActiveCamera", "Game.Data.Signals", 0 },
+        { 40, "InactiveCamera", "Game.Data.Signals", 0 },
         { 41, "DiscrepancyModeEntered", "Data.Signals", 0 },
         { 42, "RequestGamePause", "Data.Signals", 0 },
         { 43, "RequestGamePauseEnd", "Data.Signals", 0 },
-        { 44, "ActiveTooltip", "Game.Data", 1 },
-        { 45, "InactiveTooltip", "Game.Data", 0 },
+        { 44, "ActiveTooltip", "Game.Data.Signals", 1 },
+        { 45, "InactiveTooltip", "Game.Data.Signals", 0 },
     };
 
     [Fact]
@@ -139,11 +139,11 @@ public sealed class SignalRecordsTests : IDisposable
     public void ARecordFiredWithoutAValue_IsTheAllDefaultRecord()
     {
         var seen = new List<(bool IsDog, Game.Checkpoint.BribeSuggestionType Suggestion)>();
-        _bus.Subscribe<Game.Data.InspectionStarted>(s => seen.Add((s.IsDog, default)));
-        _bus.Subscribe<Game.Data.PassportRejected>(s => seen.Add((false, s.BribeSuggestionType)));
+        _bus.Subscribe<Game.Data.Signals.InspectionStarted>(s => seen.Add((s.IsDog, default)));
+        _bus.Subscribe<Game.Data.Signals.PassportRejected>(s => seen.Add((false, s.BribeSuggestionType)));
 
-        _bus.Fire<Game.Data.InspectionStarted>(); // the X-ray
-        _bus.Fire<Game.Data.PassportRejected>(); // a plain stamp rejection
+        _bus.Fire<Game.Data.Signals.InspectionStarted>(); // the X-ray
+        _bus.Fire<Game.Data.Signals.PassportRejected>(); // a plain stamp rejection
 
         Assert.Equal(new[] { (false, Game.Checkpoint.BribeSuggestionType.None), (false, Game.Checkpoint.BribeSuggestionType.None) }, seen);
     }

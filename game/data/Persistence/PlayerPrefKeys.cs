@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game.Data;
+namespace Game.Data.Persistence;
 
 /// <summary>
 /// The preference keys of the player's progress and settings. Six are stored under a text other than

@@ -1,4 +1,4 @@
-namespace Game.Data;
+namespace Game.Data.Persistence;
 
 /// <summary>
 /// The medals per story day under "MedalsKey" (index = day - 1, best result kept). The list is sized

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Storage;
 
-namespace Game.Data;
+namespace Game.Data.Persistence;
 
 /// <summary>
 /// Typed values stored as JSON text under preference keys. Every save flushes the store at once and

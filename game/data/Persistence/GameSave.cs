@@ -1,4 +1,4 @@
-namespace Game.Data;
+namespace Game.Data.Persistence;
 
 /// <summary>The end-of-day record written to "Save.json"; members are written in this order.</summary>
 public sealed class GameSave

@@ -5,7 +5,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
-namespace Game.Data;
+namespace Game.Data.Persistence;
 
 /// <summary>
 /// The text form of every value kept in the preference store: indented JSON (two spaces a level).

@@ -1,4 +1,4 @@
-namespace Game.Data;
+namespace Game.Data.Persistence;
 
 /// <summary>A play mode with its money; nothing creates one yet.</summary>
 public sealed class GameData

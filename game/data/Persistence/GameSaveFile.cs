@@ -2,7 +2,7 @@ using System.Text.Json;
 using Engine.Core;
 using Engine.Storage;
 
-namespace Game.Data;
+namespace Game.Data.Persistence;
 
 /// <summary>
 /// "Save.json" in the application's data folder: the end-of-day record as indented JSON, members in

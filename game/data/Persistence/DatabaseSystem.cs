@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.Storage;
 
-namespace Game.Data;
+namespace Game.Data.Persistence;
 
 /// <summary>
 /// Per-day marker files in the application's data folder, "{play mode}_day{n}.txt" (Casual_day3.txt).

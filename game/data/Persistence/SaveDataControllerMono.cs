@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game.Data;
+namespace Game.Data.Persistence;
 
 /// <summary>
 /// The preference-store access of the main scene, reached through the gameplay hub. It stores and
