@@ -17,10 +17,11 @@ public static class DataFiles
 
     public static bool Exists(string fileName) => File.Exists(GetPath(fileName));
 
-    /// <summary>The file's whole text, or null when it does not exist.</summary>
+    /// <summary>The file's whole text, or null when it does not exist; temporary files a killed write left beside it are swept.</summary>
     public static string? ReadText(string fileName)
     {
         var path = GetPath(fileName);
+        AtomicFile.SweepStaleTemps(path);
         return File.Exists(path) ? File.ReadAllText(path) : null;
     }
 
@@ -39,5 +40,15 @@ public static class DataFiles
             return false;
         File.Delete(path);
         return true;
+    }
+
+    /// <summary>
+    /// Moves a file that could not be read to "&lt;name&gt;.&lt;time&gt;.corrupt" beside it, so the game can start
+    /// without it and nothing is lost; returns the new path, or null when there was no file or it could not be moved.
+    /// </summary>
+    public static string? SetAside(string fileName)
+    {
+        var path = GetPath(fileName);
+        return File.Exists(path) ? CorruptFile.SetAside(path) : null;
     }
 }

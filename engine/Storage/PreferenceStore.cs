@@ -184,27 +184,5 @@ public sealed class PreferenceStore
         return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
     }
 
-    // Keeps the broken file for whoever wants to look at it, under a name that never collides.
-    private string? SetAside(string path)
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        for (var attempt = 0; attempt < 100; attempt++)
-        {
-            var suffix = attempt == 0 ? "" : "-" + attempt;
-            var aside = $"{path}.{stamp}{suffix}.corrupt";
-            if (File.Exists(aside))
-                continue;
-            try
-            {
-                MoveFile(path, aside);
-                return aside;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                if (!File.Exists(path))
-                    return null;
-            }
-        }
-        return null;
-    }
+    private string? SetAside(string path) => CorruptFile.SetAside(path, MoveFile);
 }

@@ -1,0 +1,6 @@
+namespace Tarvosk.Velmarch.Documents.Core;
+
+public interface IDocument
+{
+    DocumentType DocumentType { get; }
+}

@@ -1,0 +1,8 @@
+namespace Tarvosk.Velmarch.Scheduling;
+
+public enum ScheduleBlockType
+{
+    WorkTime = 0,
+    EatTime = 1,
+    BedTime = 2,
+}
