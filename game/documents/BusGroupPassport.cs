@@ -6,6 +6,7 @@ using Tarvosk.Velmarch.Characters.Data;
 using Tarvosk.Velmarch.Skins;
 using Tarvosk.Velmarch.Skins.Core;
 using Tarvosk.Velmarch.Skins.Data;
+using Sex = Tarvosk.Velmarch.Characters.Sex;
 
 namespace Game.Documents;
 

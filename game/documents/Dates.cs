@@ -1,11 +1,13 @@
 using Game.Data;
+using Game.Data.Dates;
+using Game.Data.Localization;
 
 namespace Game.Documents;
 
 /// <summary>Date helpers of the papers: composed dates kept real, so every printed date exists on a calendar.</summary>
 internal static class Dates
 {
-    public static Date Empty() => new(0, 0, 0);
+    public static Date Empty() => default;
 
     public static int DaysInMonth(int year, int month) => DateTime.DaysInMonth(Math.Clamp(year, 1, 9999), Math.Clamp(month, 1, 12));
 
@@ -28,11 +30,11 @@ internal static class Dates
                 year++;
             }
         }
-        return new Date(year, month, day);
+        return new Date(year, month, day, null);
     }
 
     /// <summary>The date with its day cut to the month's last day (30 February becomes 28 or 29 February).</summary>
-    public static Date Clamped(int year, int month, int day) => new(year, month, Math.Min(day, DaysInMonth(year, month)));
+    public static Date Clamped(int year, int month, int day) => new(year, month, Math.Min(day, DaysInMonth(year, month)), null);
 
     public static bool IsBefore(Date a, Date b) => Compare(a, b) < 0;
 

@@ -1,10 +1,12 @@
 using Game.Data;
+using Game.Data.Dates;
 using Tarvosk.Velmarch.Characters;
 using Tarvosk.Velmarch.Characters.Core;
 using Tarvosk.Velmarch.Characters.Data;
 using Tarvosk.Velmarch.Skins;
 using Tarvosk.Velmarch.Skins.Core;
 using Tarvosk.Velmarch.Skins.Data;
+using Sex = Tarvosk.Velmarch.Characters.Sex;
 
 namespace Game.Documents;
 

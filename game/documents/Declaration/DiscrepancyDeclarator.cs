@@ -1,9 +1,11 @@
-using System.Numerics;
 using Engine.Core;
 using Engine.Injection;
 using Engine.Rendering;
 using Game.Data;
+using Game.Data.Events;
+using Game.Data.Signals;
 using Game.Documents.Views;
+using System.Numerics;
 
 namespace Game.Documents.Declaration;
 
@@ -89,6 +91,6 @@ public sealed class DiscrepancyDeclarator : Behaviour
     private void Report()
     {
         _declaredEvent?.Raise(GameObject, new DeclaredDiscrepancyData { DeclaredDiscrepancyType = _declaredDiscrepancyType });
-        _signalBus?.Fire(new DiscrepancyDetectedSignal(_declaredDiscrepancyType, _trivialDiscrepancyType, _canDogInspect, _canXrayInspect));
+        _signalBus?.Fire(new DiscrepancyDetectedSignal { DiscrepancyType = _declaredDiscrepancyType, TrivialDiscrepancyType = _trivialDiscrepancyType, CanDogInspect = _canDogInspect, CanXrayInspected = _canXrayInspect });
     }
 }

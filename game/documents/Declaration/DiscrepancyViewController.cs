@@ -1,14 +1,16 @@
-using System.Collections;
-using System.Numerics;
 using Engine.Async;
 using Engine.Core;
 using Engine.Injection;
 using Engine.Rendering;
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Localization;
+using Game.Data.Signals;
 using Game.Documents.Desk;
 using Game.Documents.Inspections;
 using Game.Documents.Views;
+using System.Collections;
+using System.Numerics;
 
 namespace Game.Documents.Declaration;
 

@@ -1,4 +1,4 @@
-using System.Numerics;
+using DesignPatterns.Signals;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Injection;
@@ -7,7 +7,10 @@ using Engine.Physics2D;
 using Engine.Rendering;
 using Engine.Tweening;
 using Game.Data;
+using Game.Data.Events;
+using Game.Data.Signals;
 using Game.Documents.Views;
+using System.Numerics;
 
 namespace Game.Documents.Desk;
 

@@ -1,4 +1,5 @@
 using Game.Checkpoint;
+using Game.Data.Loads;
 
 namespace Game.Documents.Discrepancies;
 

@@ -1,3 +1,4 @@
+using Game.Data.Loads;
 namespace Game.Documents.Discrepancies;
 
 /// <summary>Makes the bill's item list differ from the cargo in the way the trivial kind names.</summary>

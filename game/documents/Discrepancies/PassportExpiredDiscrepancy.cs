@@ -1,4 +1,6 @@
 using Game.Data;
+using Game.Data.Dates;
+using Game.Data.Localization;
 
 namespace Game.Documents.Discrepancies;
 
@@ -10,8 +12,8 @@ public sealed class PassportExpiredDiscrepancy
         if (!passport.IsRandomExpirationDate) return false;
         var day = Draw.Between(1, 27);
         passport.ExpirationDate = today.Month <= 2
-            ? new Date(today.Year - 1, Draw.Between(1, 10), day)
-            : new Date(today.Year - Draw.Between(0, 2), today.Month - Draw.Between(1, 2), day);
+            ? new Date(today.Year - 1, Draw.Between(1, 10), day, null)
+            : new Date(today.Year - Draw.Between(0, 2), today.Month - Draw.Between(1, 2), day, null);
         return true;
     }
 }

@@ -5,6 +5,7 @@ using Tarvosk.Velmarch.Characters.Data;
 using Tarvosk.Velmarch.Skins;
 using Tarvosk.Velmarch.Skins.Core;
 using Tarvosk.Velmarch.Skins.Data;
+using CharacterType = Tarvosk.Velmarch.Characters.CharacterType;
 
 namespace Game.Documents.Discrepancies;
 
@@ -16,7 +17,7 @@ public sealed class PassportPhotoDiscrepancy
         var driverSkin = passport.Driver?.CharacterData.SkinColor ?? SkinColor.White;
         var strangerSkin = driverSkin == SkinColor.Black ? SkinColor.White : SkinColor.Black;
         var stranger = entrants.Generate(null, null, null, passport.Sex, strangerSkin, null);
-        passport.CharacterSkinData = skins.Generate(stranger, CharacterType.Entrant);
+        passport.CharacterSkinData = skins.Generate(stranger, Tarvosk.Velmarch.Characters.CharacterType.Entrant);
         return true;
     }
 }

@@ -4,6 +4,7 @@ using Tarvosk.Velmarch.Characters.Data;
 using Tarvosk.Velmarch.Skins;
 using Tarvosk.Velmarch.Skins.Core;
 using Tarvosk.Velmarch.Skins.Data;
+using CharacterType = Tarvosk.Velmarch.Characters.CharacterType;
 
 namespace Game.Documents.Discrepancies;
 
@@ -17,6 +18,6 @@ internal static class StrangerFace
         var otherSex = sex == Sex.Male ? Sex.Female : Sex.Male;
         var yearsApart = Draw.Between(1, MaxYearsApart) * (Draw.Between(0, 1) == 0 ? -1 : 1);
         var stranger = entrants.Generate(null, birthYear + yearsApart, null, otherSex, null, null);
-        return skins.Generate(stranger, CharacterType.Entrant);
+        return skins.Generate(stranger, Tarvosk.Velmarch.Characters.CharacterType.Entrant);
     }
 }

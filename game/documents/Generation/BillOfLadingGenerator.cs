@@ -1,5 +1,6 @@
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Loads;
 
 namespace Game.Documents.Generation;
 
@@ -17,8 +18,8 @@ public sealed class BillOfLadingGenerator
         TankerWeight = definition.MinTankerWeight >= definition.MaxTankerWeight
             ? definition.MinTankerWeight
             : Engine.Core.Random.Range(definition.MinTankerWeight, definition.MaxTankerWeight),
-        ItemInsideLoadPackTypesInLoad = new List<Documents.ItemInsideLoadPackType>(definition.ItemInsideLoadPackTypes),
-        ItemInsideLoadPackTypesInDoc = new List<Documents.ItemInsideLoadPackType>(definition.ItemInsideLoadPackTypes),
+        ItemInsideLoadPackTypesInLoad = new List<ItemInsideLoadPackType>(definition.ItemInsideLoadPackTypes),
+        ItemInsideLoadPackTypesInDoc = new List<ItemInsideLoadPackType>(definition.ItemInsideLoadPackTypes),
         DiscrepancyType = definition.DiscrepancyType,
         TrivialDiscrepancyType = definition.TrivialDiscrepancyType,
         ItemsLoadPackWeight = weights,

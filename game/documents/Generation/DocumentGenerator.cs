@@ -1,7 +1,9 @@
 using Engine.Core;
-using Game.Checkpoint;
 using Enums.Wrapper;
+using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Localization;
+using Game.Data.Vehicles;
 using Game.Documents.Discrepancies;
 using Tarvosk.Velmarch.Characters;
 using Tarvosk.Velmarch.Characters.Core;

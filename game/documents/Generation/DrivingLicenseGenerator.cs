@@ -1,5 +1,6 @@
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Dates;
 
 namespace Game.Documents.Generation;
 
@@ -14,7 +15,7 @@ public sealed class DrivingLicenseGenerator
         Class = vehicle.DrivingLicense_Class,
         ExpirationDate = vehicle.DrivingLicense_HasSpecificExpirationDate
             ? vehicle.DrivingLicense_ExpireDate
-            : Date.GetRandomDate(today, new Date(today.Year + ValidYearsAhead, 1, 1)),
+            : Date.GetRandomDate(today, new Date(today.Year + ValidYearsAhead, 1, 1, null)),
         GivenLater = vehicle.DrivingLicense_GivenLater,
         IsCustomEntrant = vehicle.HasCustomApearance,
     };

@@ -1,11 +1,14 @@
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Dates;
+using Game.Data.Vehicles;
 using Tarvosk.Velmarch.Characters;
 using Tarvosk.Velmarch.Characters.Core;
 using Tarvosk.Velmarch.Characters.Data;
 using Tarvosk.Velmarch.Skins;
 using Tarvosk.Velmarch.Skins.Core;
 using Tarvosk.Velmarch.Skins.Data;
+using Sex = Tarvosk.Velmarch.Characters.Sex;
 
 namespace Game.Documents.Generation;
 
@@ -64,7 +67,7 @@ public sealed class PassportGenerator
     private static Date Expiry(Vehicle vehicle, Date today)
     {
         if (vehicle.PassportHasSpecificExpirationDate)
-            return vehicle.PassportExpirationDate.Year == 0 ? new Date(today.Year, today.Month, today.Day) : vehicle.PassportExpirationDate;
+            return vehicle.PassportExpirationDate.Year == 0 ? new Date(today.Year, today.Month, today.Day, null) : vehicle.PassportExpirationDate;
         if (today.Month == 11)
             return Dates.Carry(today.Year + Draw.Between(1, 2), today.Month + Draw.Between(1, 2), Draw.Between(1, 29));
         var lastDay = today.Day == 31 ? 31 : 30;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Animation;
 using Engine.Async;
 using Engine.Audio;
@@ -7,6 +6,8 @@ using Engine.Injection;
 using Engine.UI;
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Signals;
+using System.Collections;
 
 namespace Game.Documents.Inspections;
 
@@ -82,7 +83,7 @@ public sealed class DogInspectionController : Behaviour
             _dialogueBox?.Show(InfoTitleKey, InfoTextKey, [new ButtonData { TextKey = InfoButtonKey }]);
             yield break;
         }
-        _signalBus?.Fire(new InspectionStarted(true));
+        _signalBus?.Fire(new InspectionStarted { IsDog = true });
     }
 
     private void OnInspectionEnded(InspectionEnded ended)

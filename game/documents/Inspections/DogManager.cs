@@ -1,11 +1,13 @@
-using System.Collections;
-using System.Numerics;
 using Engine.Async;
 using Engine.Core;
 using Engine.Injection;
 using Game.Data;
+using Game.Data.Signals;
+using System.Collections;
+using System.Numerics;
 using Tarvosk.Velmarch.Animations;
 using Tarvosk.Velmarch.Characters;
+using Tarvosk.Velmarch.Characters.Data;
 
 namespace Game.Documents.Inspections;
 
@@ -71,7 +73,7 @@ public sealed class DogManager : Behaviour
         dog.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0, 0);
         yield return Yield.Seconds(_dogSniffingDuration);
         yield return Yield.Seconds(_returnDelayDuration);
-        _signalBus?.Fire(new InspectionEnded(true));
+        _signalBus?.Fire(new InspectionEnded { IsDog = true });
         dog.Transform.Rotation = Quaternion.Identity;
         dog.Move(_start?.Position ?? Vector3.Zero, AnimationLabel.NoLabel);
     }

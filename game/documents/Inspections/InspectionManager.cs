@@ -1,3 +1,4 @@
+using Data.Signals;
 using Engine.Core;
 using Engine.Injection;
 using Enums.Wrapper;

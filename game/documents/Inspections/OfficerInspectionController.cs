@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Injection;
 using Engine.UI;
 using Game.Data;
+using Game.Data.Signals;
 
 namespace Game.Documents.Inspections;
 

@@ -1,7 +1,9 @@
+using Data.Signals;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Injection;
 using Game.Data;
+using Game.Data.Signals;
 using Game.Documents.Views;
 
 namespace Game.Documents.Inspections;

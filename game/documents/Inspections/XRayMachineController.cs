@@ -6,6 +6,7 @@ using Engine.Injection;
 using Engine.UI;
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Signals;
 
 namespace Game.Documents.Inspections;
 
@@ -82,7 +83,7 @@ public sealed class XRayMachineController : Behaviour
         var nothingFound = Inspection.Planted(_mainGamePlayDependencies) != DiscrepancyType.BillOfLadind_ExtraTotalWeight_HasForbiddenItem;
         paper.SetResultState(_mainGamePlayDependencies.ILegalItemLoadPackType, nothingFound);
         InspectionPaper.SlideIn(_xRayDoc, _mainGamePlayDependencies);
-        _signalBus?.Fire(new InspectionEnded(false));
+        _signalBus?.Fire(new InspectionEnded { IsDog = false });
     }
 
     private void PlayWithDelay()
@@ -100,7 +101,7 @@ public sealed class XRayMachineController : Behaviour
         var camera = _mainGamePlayDependencies?.CameraController;
         if (camera != null) camera.GoToVehicleStopPoint(CameraMoveSeconds, () => _animator?.SetTrigger(_moveTriggerAnimationID));
         else _animator?.SetTrigger(_moveTriggerAnimationID);
-        _signalBus?.Fire(new InspectionStarted(false));
+        _signalBus?.Fire(new InspectionStarted { IsDog = false });
     }
 
     private void OnEntrantProcessed()

@@ -2,6 +2,8 @@ using Engine.Core;
 using Engine.Injection;
 using Engine.Rendering;
 using Game.Data;
+using Game.Data.Loads;
+using Game.Data.Localization;
 using Game.Documents.Views;
 
 namespace Game.Documents.Inspections;

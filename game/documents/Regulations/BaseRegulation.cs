@@ -2,6 +2,8 @@ using Engine.Core;
 using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Localization;
+using Game.Data.Vehicles;
 
 namespace Game.Documents.Regulations;
 

@@ -1,4 +1,5 @@
 using Game.Data;
+using Game.Data.Geography;
 
 namespace Game.Documents.Regulations;
 

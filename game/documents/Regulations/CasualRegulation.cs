@@ -1,5 +1,7 @@
 using Enums.Wrapper;
 using Game.Data;
+using Game.Data.Geography;
+using Game.Data.Localization;
 
 namespace Game.Documents.Regulations;
 

@@ -1,3 +1,4 @@
+using Game.Data.Vehicles;
 namespace Game.Documents.Regulations;
 
 /// <summary>
@@ -16,5 +17,5 @@ public sealed class DefaultRegulation : BaseRegulation
     }
 
     public override WarningMessage Check(bool isApproved) =>
-        Vehicle == null || Vehicle.VehicleListType == Game.Data.VehicleListType.None ? CheckDiscrepancy(isApproved) : CheckEntrantListType(isApproved);
+        Vehicle == null || Vehicle.VehicleListType == VehicleListType.None ? CheckDiscrepancy(isApproved) : CheckEntrantListType(isApproved);
 }

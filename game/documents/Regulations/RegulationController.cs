@@ -3,6 +3,8 @@ using Engine.Injection;
 using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Localization;
+using Game.Data.Signals;
 
 namespace Game.Documents.Regulations;
 
@@ -85,13 +87,13 @@ public sealed class RegulationController : Behaviour
 
         if (correct)
         {
-            _signalBus?.Fire(new EntrantProcessResult(DiscrepancyType.None, false, true, null, IsCorrect: true));
+            _signalBus?.Fire(new EntrantProcessResult { UnSolvedDiscrepancyType = DiscrepancyType.None, IsWrongfullyRejected = false, IsInRegulationRestrain = true, CustomMessage = null, IsCorrect = true });
             if (_playModeWrapper.Value == PlayMode.Endless) FireEndless(correct: true);
         }
         else
         {
             _timeController?.ResetCounterAchieved();
-            _signalBus?.Fire(new EntrantProcessResult(vehicle.DiscrepancyType, !isApproved && message.MustBeApproved, ok, customMessage, IsCorrect: false));
+            _signalBus?.Fire(new EntrantProcessResult { UnSolvedDiscrepancyType = vehicle.DiscrepancyType, IsWrongfullyRejected = !isApproved && message.MustBeApproved, IsInRegulationRestrain = ok, CustomMessage = customMessage, IsCorrect = false });
             if (_playModeWrapper.Value == PlayMode.Endless) FireEndless(correct: false);
         }
         _achievementController?.CheckedTask(AchievementTypes.OnRise);

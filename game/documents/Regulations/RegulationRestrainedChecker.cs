@@ -3,6 +3,8 @@ using Engine.Injection;
 using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Localization;
+using Game.Data.Signals;
 
 namespace Game.Documents.Regulations;
 

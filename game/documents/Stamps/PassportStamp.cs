@@ -1,9 +1,10 @@
-using System.Numerics;
 using Engine.Core;
 using Engine.Injection;
 using Engine.Rendering;
 using Engine.Tweening;
 using Game.Data;
+using Game.Data.Signals;
+using System.Numerics;
 
 namespace Game.Documents.Stamps;
 

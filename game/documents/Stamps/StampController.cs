@@ -1,5 +1,4 @@
-using System.Collections;
-using System.Numerics;
+using Data.Signals;
 using Engine.Animation;
 using Engine.Async;
 using Engine.Audio;
@@ -9,9 +8,15 @@ using Engine.Input;
 using Engine.Physics2D;
 using Engine.Rendering;
 using Engine.Tweening;
+using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Events;
+using Game.Data.Signals;
 using Game.Documents.Desk;
 using Game.Documents.Views;
+using System.Collections;
+using System.Numerics;
+using Utilities.Vibration;
 
 namespace Game.Documents.Stamps;
 
@@ -301,7 +306,7 @@ public sealed class StampController : Behaviour, IUpdate
             _vibration?.Vibrate(VibrationController.VibrationIntensity.Small);
             _stampAudio?.Play();
             _currentMark?.SetStampSprite(false, Vector2.Zero, 0, _signalBus, false);
-            _signalBus?.Fire(new PassportRejected(BribeSuggestionType.None));
+            _signalBus?.Fire(new PassportRejected { BribeSuggestionType = BribeSuggestionType.None });
             yield break;
         }
         Log.Info("Reject");
@@ -312,7 +317,7 @@ public sealed class StampController : Behaviour, IUpdate
         yield return Yield.Seconds(MarkShownSeconds);
         _stampLocked = false;
         _passportStamped?.Raise(GameObject, false);
-        _signalBus?.Fire(new PassportRejected(BribeSuggestionType.None));
+        _signalBus?.Fire(new PassportRejected { BribeSuggestionType = BribeSuggestionType.None });
     }
 
     public void OnBribed(Bribed bribed) => _bribeSuggestion = bribed.BribeSuggestionType;
@@ -329,7 +334,7 @@ public sealed class StampController : Behaviour, IUpdate
         _bribeSuggestion = BribeSuggestionType.None;
         _currentMark?.SetStampSprite(false, Vector2.Zero, 0, _signalBus, true);
         _passportStamped?.Raise(GameObject, false);
-        _signalBus?.Fire(new PassportRejected(BribeSuggestionType.AfterDenied));
+        _signalBus?.Fire(new PassportRejected { BribeSuggestionType = BribeSuggestionType.AfterDenied });
     }
 
     private void EnableStamps() => SetActiveStampColliders(true);

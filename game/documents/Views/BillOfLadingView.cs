@@ -1,8 +1,10 @@
-using System.Globalization;
 using Engine.Injection;
 using Engine.Rendering;
 using Game.Data;
+using Game.Data.Loads;
+using Game.Data.Localization;
 using Game.Documents.Declaration;
+using System.Globalization;
 
 namespace Game.Documents.Views;
 

@@ -1,8 +1,10 @@
 using Engine.Core;
 using Engine.Rendering;
 using Game.Data;
+using Game.Data.Localization;
 using Tarvosk.Velmarch.Characters;
 using Tarvosk.Velmarch.Skins.Data;
+using Sex = Tarvosk.Velmarch.Characters.Sex;
 
 namespace Game.Documents.Views;
 

@@ -1,12 +1,14 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Injection;
 using Engine.Physics2D;
 using Engine.Rendering;
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Localization;
 using Game.Documents.Declaration;
+using System.Globalization;
 using Tarvosk.Velmarch.Characters;
+using Sex = Tarvosk.Velmarch.Characters.Sex;
 
 namespace Game.Documents.Views;
 

@@ -1,4 +1,5 @@
 using Game.Data;
+using Game.Data.Localization;
 
 namespace Game.Documents.Views;
 

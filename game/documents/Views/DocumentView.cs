@@ -2,6 +2,8 @@ using Engine.Core;
 using Engine.Injection;
 using Engine.Rendering;
 using Game.Data;
+using Game.Data.Dates;
+using Game.Data.Localization;
 
 namespace Game.Documents.Views;
 

@@ -1,12 +1,15 @@
-using System.Globalization;
-using System.Numerics;
+using Data.Signals;
 using Engine.Core;
 using Engine.Injection;
 using Engine.Rendering;
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Localization;
 using Game.Documents.Declaration;
+using System.Globalization;
+using System.Numerics;
 using Tarvosk.Velmarch.Characters;
+using Sex = Tarvosk.Velmarch.Characters.Sex;
 
 namespace Game.Documents.Views;
 
@@ -53,11 +56,11 @@ public sealed class PassportView : DocumentView
         }
         else
         {
-            photo = face ?? (hub.unNormalFaces.Faces.Count > 0 ? hub.unNormalFaces.GetRandomFace() : null);
+            photo = face ?? hub.unNormalFaces?.GetRandomFace();
             if (_photoSpriteRenderer != null) _photoSpriteRenderer.Sprite = photo;
         }
 
-        Set(_nameTextRTL, photo != null && hub.unNormalFaces.IsWanted(photo) ? hub.unNormalFaces.GetRandomNameForWanted(photo) : passport.Name);
+        Set(_nameTextRTL, photo != null && hub.unNormalFaces?.IsWanted(photo) == true ? hub.unNormalFaces.GetRandomNameForWanted(photo) : passport.Name);
         Set(_sexTextRTL, hub.LocalizationSystem.GetTextByKey(passport.Sex == Tarvosk.Velmarch.Characters.Sex.Female ? FemaleKey : MaleKey));
         Set(_expirationDateTextRTL, FormatDate(passport.ExpirationDate));
         Set(_ageText, passport.Age.ToString(CultureInfo.InvariantCulture));

@@ -1,3 +1,6 @@
+using Game.Data.Dates;
+using Game.Data.Loads;
+using Game.Data.Vehicles;
 using Game.Documents;
 using Tarvosk.Velmarch.Characters;
 using Tarvosk.Velmarch.Characters.Core;
@@ -19,7 +22,7 @@ internal static class PaperTruth
         var diff = new SortedSet<string>(StringComparer.Ordinal);
         var v = f.Vehicle;
         var today = TravellerFixture.Today;
-        var isBus = f.Definition.VehicleType == Game.Data.VehicleType.Bus;
+        var isBus = f.Definition.VehicleType == VehicleType.Bus;
 
         void Check(bool holds, string field)
         {
@@ -33,7 +36,7 @@ internal static class PaperTruth
             return found;
         }
 
-        bool Valid(Game.Data.Date expiry) => !IsBefore(expiry, today);
+        bool Valid(Game.Data.Dates.Date expiry) => !IsBefore(expiry, today);
 
         if (!isBus && Paper<Passport>("Passport") is { } passport)
         {
@@ -106,6 +109,5 @@ internal static class PaperTruth
 
     private static bool SameItems(List<ItemInsideLoadPackType> a, List<ItemInsideLoadPackType> b) => a.Order().SequenceEqual(b.Order());
 
-    private static bool IsBefore(Game.Data.Date a, Game.Data.Date b) =>
-        a.Year != b.Year ? a.Year < b.Year : a.Month != b.Month ? a.Month < b.Month : a.Day < b.Day;
+    private static bool IsBefore(Game.Data.Dates.Date a, Game.Data.Dates.Date b) => Game.Data.Dates.Date.Compare(a, b) < 0;
 }

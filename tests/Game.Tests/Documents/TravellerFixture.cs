@@ -2,22 +2,27 @@ using Engine.Core;
 using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Dates;
+using Game.Data.Geography;
+using Game.Data.Loads;
+using Game.Data.Vehicles;
 using Game.Documents;
 using Game.Documents.Generation;
-using Tarvosk.Velmarch.Characters.Loading;
 using Tarvosk.Velmarch.Characters;
 using Tarvosk.Velmarch.Characters.Core;
 using Tarvosk.Velmarch.Characters.Data;
+using Tarvosk.Velmarch.Characters.Loading;
 using Tarvosk.Velmarch.Skins;
 using Tarvosk.Velmarch.Skins.Core;
 using Tarvosk.Velmarch.Skins.Data;
+using Sex = Tarvosk.Velmarch.Characters.Sex;
 
 namespace Game.Tests.Documents;
 
 /// <summary>A truck or a bus at the booth with every document kind issued, ready to generate.</summary>
 internal sealed class TravellerFixture : IDisposable
 {
-    public static readonly Date Today = new(2026, 6, 15);
+    public static readonly Date Today = new(2026, 6, 15, null);
 
     private readonly GameLoop _loop = new();
 
@@ -39,15 +44,15 @@ internal sealed class TravellerFixture : IDisposable
         Vehicle.Sex = Sex.Female;
         Vehicle.Country = Country.Paxland;
         Vehicle.CountryName = nameof(Country.Paxland);
-        Vehicle.BirthDate = new Date(1990, 4, 2);
+        Vehicle.BirthDate = new Date(1990, 4, 2, null);
         Vehicle.PassportNumber = "AB12345";
         Vehicle.DrivingLicense_Class = DrivingLicenseClass.C;
         Vehicle.VehicleCard_HasSpecificNumberPlate = true;
         Vehicle.VehicleCard_NumberPlate = "12K345";
         Vehicle.VehicleCard_VehicleModel = VehicleModel.MarrowA;
-        Vehicle.TransitVisa_ExpireDate = new Date(2027, 1, 20);
+        Vehicle.TransitVisa_ExpireDate = new Date(2027, 1, 20, null);
         Vehicle.LoadPass_AllowedLoads.AddRange([VehicleLoadType.A, VehicleLoadType.B]);
-        Vehicle.LoadPass_ExpireDate = new Date(2026, 12, 1);
+        Vehicle.LoadPass_ExpireDate = new Date(2026, 12, 1, null);
         Vehicle.VaccineType = VaccineType.Influenza;
 
         if (type == VehicleType.Bus)

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Data;
+using Game.Data.Vehicles;
 using Game.Documents;
 
 namespace Game.Tests.Documents.Generation;

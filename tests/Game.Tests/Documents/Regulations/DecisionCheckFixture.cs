@@ -3,8 +3,11 @@ using Engine.Injection;
 using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Localization;
+using Game.Data.Signals;
 using Game.Documents;
 using Game.Documents.Regulations;
+using Game.Tests.Data.Localization;
 
 namespace Game.Tests.Documents.Regulations;
 
@@ -13,10 +16,14 @@ internal sealed class DecisionCheckFixture : IDisposable
 {
     public const int TravellerIndex = 2;
     private readonly GameLoop _loop = new();
+    private readonly TestLocalization _texts = new(LanguageType.English);
 
     public DecisionCheckFixture(PlayMode mode, EndlessMode endless = EndlessMode.Timer, BaseRegulation? rule = null)
     {
         new PlayModeWrapper().Value = mode;
+        _texts.AddFile("texts/Casual/Casual_en",
+            (RegulationRestrainedChecker.BannedCountryKey, "Banned country"), (RegulationRestrainedChecker.AgeKey, "Age"),
+            (RegulationRestrainedChecker.NumberPlateKey, "Banned plate"), (RegulationRestrainedChecker.WantedKey, "Wanted"));
         new EndlessModeWrapper().EndlessMode = endless;
         Bus.DeclareSignal<EntrantProcessResult>();
         Bus.Subscribe<EntrantProcessResult>(Results.Add);
@@ -61,7 +68,7 @@ internal sealed class DecisionCheckFixture : IDisposable
     public LevelsHolder Levels { get; } = new();
     public DaysWrapper Days { get; } = new() { Value = Game.Data.Days.Day4 };
     public EntrantInfoSet InfoSet { get; } = new();
-    public LocalizationSystem Localization { get; } = new();
+    public LocalizationSystem Localization => _texts.System;
     public AchievementController Achievements { get; } = new();
     public TimeController Clock { get; } = new();
     public ResultController Tally { get; } = new();
@@ -102,5 +109,6 @@ internal sealed class DecisionCheckFixture : IDisposable
         new PlayModeWrapper().Value = PlayMode.Casual;
         new EndlessModeWrapper().EndlessMode = EndlessMode.Timer;
         _loop.Dispose();
+        _texts.Dispose();
     }
 }

@@ -1,4 +1,5 @@
 using Game.Data;
+using Game.Data.Signals;
 using Game.Documents;
 
 namespace Game.Tests.Documents.Regulations;
@@ -80,6 +81,6 @@ public sealed class DecisionTableTests
 
 internal static class RegulationWarning
 {
-    public const string Story = Game.Documents.Regulations.RegulationRestrainedChecker.BannedCountryKey;
-    public const string Endless = Game.Documents.Regulations.RegulationRestrainedChecker.WantedKey;
+    public const string Story = "Banned country";
+    public const string Endless = "Wanted";
 }

@@ -1,5 +1,6 @@
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Vehicles;
 using Game.Documents;
 using Game.Documents.Regulations;
 
@@ -110,7 +111,7 @@ public sealed class RegulationRuleTests
         f.Level.NumberPlateIndex.Add(DecisionCheckFixture.TravellerIndex);
 
         Assert.False(f.Checker.IsInRange(out var message, out _, isAccepting: true));
-        Assert.Equal(RegulationRestrainedChecker.NumberPlateKey, message);
+        Assert.Equal("Banned plate", message);
         Assert.Empty(f.Achievements.Checked);
     }
 
