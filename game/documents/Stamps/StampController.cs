@@ -212,8 +212,12 @@ public sealed class StampController : Behaviour, IUpdate
         var token = DestroyCancellationToken;
         try
         {
-            await RefreshPassport(token);
-            await HandMove(HandObject?.Transform, _currentMark!.GetStampPosition(), token);
+            // a traveller without an entry paper is still decided: the hand stamps the desk
+            if (_currentMark != null)
+            {
+                await RefreshPassport(token);
+                await HandMove(HandObject?.Transform, _currentMark.GetStampPosition(), token);
+            }
             await HandPut(HandObject?.GetComponent<Animator>(), isApproved, token);
             await HandMove(HandObject?.Transform, CloesdHand == null ? Vector2.Zero : Flat(CloesdHand.Position), token);
             _isLocked = false;
@@ -239,10 +243,10 @@ public sealed class StampController : Behaviour, IUpdate
 
     private async Task RefreshPassport(CancellationToken token)
     {
-        if (_currentMark == null) throw new InvalidOperationException("No entry paper with a stamp mark lies at the stamping place.");
+        var mark = _currentMark!;
         var target = _secureLocate?.Position ?? Vector3.Zero;
-        if (_currentMark.GetComponent<BusGroupPassportView>() != null) target += GroupPassportShift;
-        _currentMark.SetStampPosition(target.X, target.Y);
+        if (mark.GetComponent<BusGroupPassportView>() != null) target += GroupPassportShift;
+        mark.SetStampPosition(target.X, target.Y);
         await Wait.Milliseconds(PaperSlideMs, token: token);
     }
 
@@ -290,7 +294,7 @@ public sealed class StampController : Behaviour, IUpdate
         Log.Info("Approved");
         _bribeSuggestion = BribeSuggestionType.None;
         _stampLocked = true;
-        _currentMark?.SetStampSprite(true, Vector2.Zero, 0, _signalBus, true);
+        ShowMark(true, true);
         yield return Yield.Seconds(MarkShownSeconds);
         _stampLocked = false;
         _passportStamped?.Raise(GameObject, true);
@@ -305,7 +309,7 @@ public sealed class StampController : Behaviour, IUpdate
             _bribeSuggestion = BribeSuggestionType.None;
             _vibration?.Vibrate(VibrationController.VibrationIntensity.Small);
             _stampAudio?.Play();
-            _currentMark?.SetStampSprite(false, Vector2.Zero, 0, _signalBus, false);
+            ShowMark(false, false);
             _signalBus?.Fire(new PassportRejected { BribeSuggestionType = BribeSuggestionType.None });
             yield break;
         }
@@ -313,7 +317,7 @@ public sealed class StampController : Behaviour, IUpdate
         _stampLocked = true;
         _vibration?.Vibrate(VibrationController.VibrationIntensity.Small);
         _stampAudio?.Play();
-        _currentMark?.SetStampSprite(false, Vector2.Zero, 0, _signalBus, true);
+        ShowMark(false, true);
         yield return Yield.Seconds(MarkShownSeconds);
         _stampLocked = false;
         _passportStamped?.Raise(GameObject, false);
@@ -325,16 +329,23 @@ public sealed class StampController : Behaviour, IUpdate
     public void OnBribedAccept()
     {
         _bribeSuggestion = BribeSuggestionType.None;
-        _currentMark?.SetStampSprite(true, Vector2.Zero, 0, _signalBus, true);
+        ShowMark(true, true);
         _passportStamped?.Raise(GameObject, true);
     }
 
     public void OnBribedReject()
     {
         _bribeSuggestion = BribeSuggestionType.None;
-        _currentMark?.SetStampSprite(false, Vector2.Zero, 0, _signalBus, true);
+        ShowMark(false, true);
         _passportStamped?.Raise(GameObject, false);
         _signalBus?.Fire(new PassportRejected { BribeSuggestionType = BribeSuggestionType.AfterDenied });
+    }
+
+    // the mark fires EntrantProcessed; with no paper to mark the decision is announced all the same
+    private void ShowMark(bool approved, bool processed)
+    {
+        if (_currentMark != null) _currentMark.SetStampSprite(approved, Vector2.Zero, 0, _signalBus, processed);
+        else if (processed) _signalBus?.Fire(new EntrantProcessed());
     }
 
     private void EnableStamps() => SetActiveStampColliders(true);
