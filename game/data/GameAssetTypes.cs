@@ -1,4 +1,6 @@
 using Engine.Storage;
+using Game.Data.Dates;
+using Game.Data.Geography;
 using Game.Data.Localization;
 
 namespace Game.Data;

@@ -1,5 +1,7 @@
 using Engine.Core;
 using Engine.Storage;
+using Game.Data.Dates;
+using Game.Data.Geography;
 using Game.Data.Localization;
 
 namespace Game.Data;

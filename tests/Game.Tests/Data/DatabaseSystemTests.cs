@@ -1,4 +1,7 @@
 using Game.Data;
+using Game.Data.Persistence;
+using Game.Data.Dates;
+using Game.Data.Geography;
 
 namespace Game.Tests.Data;
 

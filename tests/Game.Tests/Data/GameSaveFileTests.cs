@@ -1,5 +1,8 @@
 using Engine.Core;
 using Game.Data;
+using Game.Data.Persistence;
+using Game.Data.Dates;
+using Game.Data.Geography;
 
 namespace Game.Tests.Data;
 

@@ -1,8 +1,0 @@
-namespace Game.Data;
-
-/// <summary>The age band a driver's birth date is drawn from.</summary>
-public enum AgeType
-{
-    Young = 0,
-    Old = 1,
-}

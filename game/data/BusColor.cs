@@ -1,7 +1,0 @@
-namespace Game.Data;
-
-public enum BusColor
-{
-    Green = 0,
-    White = 1,
-}

@@ -1,9 +1,0 @@
-namespace Game.Data;
-
-public enum TruckColor
-{
-    Blue = 0,
-    Brown = 1,
-    Red = 2,
-    Green = 3,
-}
