@@ -71,7 +71,8 @@ try
 
     loop.Scenes.SceneLoaded += (scene, _) => Log.Entered("scene", scene.Name);
     StartSceneBuilder.Register(loop);
-    loop.Scenes.LoadScene(StartSceneBuilder.SceneName);
+    CharacterCrowdScene.Register(loop);
+    loop.Scenes.LoadScene(options.Scene ?? StartSceneBuilder.SceneName);
 
     var clock = Stopwatch.StartNew();
     // a run without --frames and without a window would otherwise spin a core as fast as it can
