@@ -6,6 +6,7 @@ using Tarvosk.Common.Core;
 using Tarvosk.Velmarch.Structures.Data;
 using Tarvosk.Velmarch.Tooltip;
 using Tarvosk.Velmarch.Tooltip.Components;
+using Tarvosk.Velmarch.Worlds.Core;
 
 namespace Tarvosk.Velmarch.Structures.Core.Components;
 
@@ -52,6 +53,19 @@ public partial class Structure : TarvoskBehaviour, ISelectableElement
     public Vector3 ConstructionPoint => (_constructionPoint ?? _transform).Position;
 
     public bool CanDeconstruct => IsConstructed && !IsDeconstructed;
+
+    /// <summary>The grid cells the structure occupies; none until the build tool placed it.</summary>
+    public (IGrid Grid, Vector2Int[] Cells)? Footprint { get; private set; }
+
+    public void AssignFootprint(IGrid grid, Vector2Int[] cells) => Footprint = (grid, cells);
+
+    /// <summary>Gives the occupied cells back to the grid; a second call frees nothing.</summary>
+    public void FreeFootprint()
+    {
+        if (Footprint is not { } footprint) return;
+        Footprint = null;
+        footprint.Grid.Remove(footprint.Cells);
+    }
 
     [Inject]
     public void Init(StructureSpawnData data, ITooltipComponent tooltipComponent, StructureModelRenderer modelRenderer)
@@ -118,6 +132,7 @@ public partial class Structure : TarvoskBehaviour, ISelectableElement
 
     private void FinishDeconstruction()
     {
+        FreeFootprint();
         OnDeconstructed();
         Deconstructed?.Invoke(this);
         Destroy();
