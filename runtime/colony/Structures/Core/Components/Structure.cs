@@ -96,6 +96,14 @@ public partial class Structure : TarvoskBehaviour, ISelectableElement
 
     public void Select() => DoSelect();
 
+    public EntrantQueueHandler GetQueue(QueueType queueType) => QueueList.Get(queueType).QueueHandler!;
+
+    public EntrantQueueHandler GetMainQueue() => QueueList.Get().QueueHandler!;
+
+    private EntrantQueueListHandler QueueList =>
+        GetComponentInChildren<EntrantQueueListHandler>(includeInactive: true)
+        ?? throw new InvalidOperationException($"The structure '{BaseDefinition.DisplayName}' has no entrant queues.");
+
     protected virtual void DoSelect()
     {
     }
