@@ -40,4 +40,14 @@ public static class DataFiles
         File.Delete(path);
         return true;
     }
+
+    /// <summary>
+    /// Moves a file that could not be read to "&lt;name&gt;.&lt;time&gt;.corrupt" beside it, so the game can start
+    /// without it and nothing is lost; returns the new path, or null when there was no file or it could not be moved.
+    /// </summary>
+    public static string? SetAside(string fileName)
+    {
+        var path = GetPath(fileName);
+        return File.Exists(path) ? CorruptFile.SetAside(path) : null;
+    }
 }

@@ -155,34 +155,10 @@ public sealed class PreferenceStore
         if (PreferenceFile.TryRead(bytes, out var values, out var problem))
             return values;
 
-        var aside = SetAside(path);
+        var aside = CorruptFile.SetAside(path);
         Log.Warning(aside is null
             ? $"Preferences start empty: '{path}' is corrupt ({problem}) and could not be moved aside."
             : $"Preferences start empty: '{path}' is corrupt ({problem}); it was moved to '{aside}'.");
         return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-    }
-
-    // Keeps the broken file for whoever wants to look at it, under a name that never collides.
-    private static string? SetAside(string path)
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        for (var attempt = 0; attempt < 100; attempt++)
-        {
-            var suffix = attempt == 0 ? "" : "-" + attempt;
-            var aside = $"{path}.{stamp}{suffix}.corrupt";
-            if (File.Exists(aside))
-                continue;
-            try
-            {
-                File.Move(path, aside);
-                return aside;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                if (!File.Exists(path))
-                    return null;
-            }
-        }
-        return null;
     }
 }

@@ -1,0 +1,7 @@
+namespace Game.Data;
+
+public enum GamePhase
+{
+    Progressive = 0,
+    Core = 1,
+}

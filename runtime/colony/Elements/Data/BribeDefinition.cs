@@ -1,0 +1,5 @@
+namespace Tarvosk.Velmarch.Elements.Data;
+
+public sealed class BribeDefinition : ElementDefinition
+{
+}

@@ -1,0 +1,6 @@
+namespace Tarvosk.Velmarch.Elements;
+
+public enum FoodEffectType
+{
+    Illness = 0,
+}

@@ -1,0 +1,7 @@
+using Tarvosk.Velmarch.Elements.Data;
+
+namespace Tarvosk.Velmarch.Items.Data;
+
+public sealed class ContrabandItemDefinition : ItemDefinition<ContrabandDefinition>
+{
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Injection;
+using Ostrafen.Common.Injection.Factories;
+using Tarvosk.Common.Core;
+using Tarvosk.Velmarch.Structures.Data;
+using Tarvosk.Velmarch.Tooltip;
+using Tarvosk.Velmarch.Tooltip.Components;
+
+namespace Tarvosk.Velmarch.Structures.Core.Components;
+
+/// <summary>
+/// A building of the colony: made unbuilt or built, built and taken down through tasks, shown through
+/// its models and described by tooltip lines.
+/// </summary>
+public partial class Structure : TarvoskBehaviour, ISelectableElement
+{
+    public const int ConstructionTaskPriority = 5;
+    internal const string NameLine = "Name";
+    internal const string ConstructionLine = "Construction";
+
+    private StructureModelRenderer _modelRenderer = null!;
+    private Transform _transform = null!;
+    private bool _constructedRaised;
+
+    public Transform? _iconPoint { get; set; }
+
+    public Transform? _constructionPoint { get; set; }
+
+    public event Action<Structure>? Constructed;
+
+    public event Action<Structure>? Deconstructed;
+
+    /// <summary>False until built; the structure window's toggle writes it afterwards.</summary>
+    public bool IsEnabled { get; set; }
+
+    public StructureDefinition BaseDefinition { get; private set; } = null!;
+
+    public bool IsConstructed { get; private set; }
+
+    /// <summary>Deconstruction has been ordered and not cancelled.</summary>
+    public bool IsDeconstructed { get; private set; }
+
+    public ITooltipComponent TooltipComponent { get; private set; } = null!;
+
+    public StructureModelRenderer ModelRenderer => _modelRenderer;
+
+    public Vector3 Position => _transform.Position;
+
+    public Vector3 IconPoint => (_iconPoint ?? _transform).Position;
+
+    public Vector3 ConstructionPoint => (_constructionPoint ?? _transform).Position;
+
+    public bool CanDeconstruct => IsConstructed && !IsDeconstructed;
+
+    [Inject]
+    public void Init(StructureSpawnData data, ITooltipComponent tooltipComponent, StructureModelRenderer modelRenderer)
+    {
+        BaseDefinition = data.Definition;
+        TooltipComponent = tooltipComponent;
+        TooltipComponent.Rendering -= OnTooltipRendering;
+        TooltipComponent.Rendering += OnTooltipRendering;
+        _modelRenderer = modelRenderer;
+        _transform = Transform;
+        _transform.Position = data.Position;
+        if (data.Parent != null) _transform.SetParent(data.Parent);
+        IsConstructed = data.IsConstructed;
+        TooltipComponent.AddOrUpdateItem(new TooltipItemData(TooltipType.Info, NameLine, BaseDefinition.DisplayName, BaseDefinition.Icon));
+    }
+
+    // structures announce themselves through the registry, so the base's Created is not raised
+    protected override void Start()
+    {
+        if (IsConstructed)
+        {
+            HandleConstruction();
+            return;
+        }
+        _modelRenderer.Render(StructureModelType.Construction);
+        Construct();
+    }
+
+    public void Select() => DoSelect();
+
+    protected virtual void DoSelect()
+    {
+    }
+
+    public virtual void Deselect()
+    {
+    }
+
+    protected virtual void OnConstructed()
+    {
+    }
+
+    protected virtual void OnDeconstructed()
+    {
+    }
+
+    protected virtual void HandleTooltipRendering()
+    {
+    }
+
+    private void OnTooltipRendering() => HandleTooltipRendering();
+
+    private void HandleConstruction()
+    {
+        IsConstructed = true;
+        IsEnabled = true;
+        _modelRenderer.Render(StructureModelType.Normal);
+        TooltipComponent.Remove(TooltipType.Info, ConstructionLine);
+        OnConstructed();
+        if (_constructedRaised) return;
+        _constructedRaised = true;
+        Constructed?.Invoke(this);
+    }
+
+    private void FinishDeconstruction()
+    {
+        OnDeconstructed();
+        Deconstructed?.Invoke(this);
+        Destroy();
+    }
+
+    // ordering the construction task lives with the task wiring
+    partial void Construct();
+
+    public class Factory : CustomPlaceholderFactory<StructureSpawnData, Structure>
+    {
+    }
+}

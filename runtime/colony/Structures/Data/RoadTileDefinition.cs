@@ -1,0 +1,5 @@
+namespace Tarvosk.Velmarch.Structures.Data;
+
+public class RoadTileDefinition : ConnectableTileDefinition
+{
+}

@@ -1,0 +1,6 @@
+namespace Tarvosk.Velmarch.Structures.Data;
+
+public sealed class XRayDefinition : StructureDefinition
+{
+    public int ScanUnit { get; init; }
+}

@@ -1,0 +1,87 @@
+using Engine.Core;
+
+namespace Tarvosk.Velmarch.Worlds.Core;
+
+/// <summary>
+/// One flood over an overlay from one node: every node of the layer connected to it records the
+/// directions of its neighbours on that layer. Constructing it runs the flood.
+/// </summary>
+public sealed class BreadthFirstSearch
+{
+    private static ConnectedTileVisualUpdateHandler[] _handlers = [];
+
+    private readonly OverlayMapNode?[,] _edgeTo;
+    private readonly bool[,] _marked;
+    private readonly int[,] _distances;
+    private readonly List<Vector2Int> _updatedNodes = new();
+
+    public BreadthFirstSearch(IGrid g, Vector2Int originCoord, GridTileType operationLayer)
+    {
+        if (g is not OverlayMap overlay)
+            throw new ArgumentException("The connection-shape flood runs on an overlay map.", nameof(g));
+        _edgeTo = new OverlayMapNode?[g.xSize, g.ySize];
+        _marked = new bool[g.xSize, g.ySize];
+        _distances = new int[g.xSize, g.ySize];
+        Run(overlay, originCoord, operationLayer);
+        Notify(_updatedNodes.ToArray(), operationLayer);
+    }
+
+    /// <summary>Process-wide: every road tile sprite listens while it lives. Handlers are replaced as a whole, so a flood never sees half a change.</summary>
+    public static event ConnectedTileVisualUpdateHandler OnTileVisuallyUpdated
+    {
+        add
+        {
+            ConnectedTileVisualUpdateHandler[] seen, next;
+            do
+            {
+                seen = _handlers;
+                next = [.. seen, value];
+            } while (Interlocked.CompareExchange(ref _handlers, next, seen) != seen);
+        }
+        remove
+        {
+            ConnectedTileVisualUpdateHandler[] seen, next;
+            do
+            {
+                seen = _handlers;
+                var index = Array.LastIndexOf(seen, value);
+                if (index < 0) return;
+                next = [.. seen[..index], .. seen[(index + 1)..]];
+            } while (Interlocked.CompareExchange(ref _handlers, next, seen) != seen);
+        }
+    }
+
+    public IReadOnlyList<Vector2Int> UpdatedNodes => _updatedNodes;
+
+    public int DistanceTo(Vector2Int coord) => _distances[coord.X, coord.Y];
+
+    private void Run(OverlayMap overlay, Vector2Int origin, GridTileType layer)
+    {
+        var queue = new Queue<OverlayMapNode>();
+        queue.Enqueue(overlay[origin.X, origin.Y]);
+        _marked[origin.X, origin.Y] = true;
+        while (queue.Count > 0)
+        {
+            var node = queue.Dequeue();
+            _updatedNodes.Add(node.coords);
+            foreach (var edge in node.allEdges)
+            {
+                var other = edge.otherNode!;
+                if ((other.NodeType & layer) == 0) continue;
+                node.UpdateEdge(edge.direction, layer);
+                var c = other.coords;
+                if (_marked[c.X, c.Y]) continue;
+                _marked[c.X, c.Y] = true;
+                _edgeTo[c.X, c.Y] = node;
+                _distances[c.X, c.Y] = _distances[node.coords.X, node.coords.Y] + 1;
+                queue.Enqueue(other);
+            }
+        }
+    }
+
+    private static void Notify(Vector2Int[] updated, GridTileType layer)
+    {
+        var handlers = _handlers;
+        foreach (var handler in handlers) handler(updated, layer);
+    }
+}

@@ -1,0 +1,16 @@
+namespace Tarvosk.Velmarch.Tooltip.Components;
+
+/// <summary>The tooltip source of an object: its lines, kept current by the object's own code.</summary>
+public interface ITooltipComponent
+{
+    /// <summary>Raised before the tooltip is drawn, so the owner can refresh its lines.</summary>
+    event Action Rendering;
+
+    bool IsActive { get; }
+
+    TooltipData Tooltip { get; }
+
+    void AddOrUpdateItem(TooltipItemData itemData);
+
+    bool Remove(TooltipType type, string key);
+}

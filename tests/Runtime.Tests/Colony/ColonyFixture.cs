@@ -1,0 +1,93 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Injection;
+using Ostrafen.Common;
+using Ostrafen.Common.Definitions;
+using Tarvosk.Velmarch.Elements.Core;
+using Tarvosk.Velmarch.Elements.Data;
+using Tarvosk.Velmarch.Structures;
+using Tarvosk.Velmarch.Structures.Core;
+using Tarvosk.Velmarch.Structures.Core.Components;
+using Tarvosk.Velmarch.Structures.Data;
+using Tarvosk.Velmarch.Tooltip.Components;
+
+namespace Runtime.Tests.Colony;
+
+/// <summary>A stepped loop with a container that spawns small structure templates built in code.</summary>
+public sealed class ColonyFixture : IDisposable
+{
+    public readonly GameLoop Loop = new();
+    public readonly DiContainer Container = new();
+    public readonly StructureCollection Structures = new();
+    public readonly StructureRepository Repository = new();
+    public readonly ElementRepository Elements = new();
+    public readonly CapturingLogSink Log = new();
+    private readonly ILogSink _previousSink;
+
+    public ColonyFixture()
+    {
+        _previousSink = Engine.Core.Log.Sink;
+        Engine.Core.Log.Sink = Log;
+        Container.BindFactory<GameObject, StructureSpawnData, Structure, Structure.Factory>();
+        Container.BindInstance(Structures);
+        Container.Bind<IStructureRepository>().FromInstance(Repository);
+        Spawner = new StructureSpawner(Structures, Repository, Container.Resolve<Structure.Factory>());
+    }
+
+    public StructureSpawner Spawner { get; }
+
+    public void Dispose()
+    {
+        Engine.Core.Log.Sink = _previousSink;
+        Loop.Dispose();
+    }
+
+    public static ElementDefinition Element(string name, MassType unit = MassType.Amount, int gramsPerPiece = 0) =>
+        new() { DisplayName = name, MassUnit = unit, MassValue = gramsPerPiece };
+
+    public void FillElements(params ElementDefinition[] elements) =>
+        Elements.Initialize(new DefinitionResponse<ElementDefinition> { Definitions = elements });
+
+    public static StorageDefinition StorageDef(int capacity, params ElementQuantity[] initial)
+    {
+        var def = new StorageDefinition { DisplayName = "Store", Capacity = capacity, InitialResources = initial };
+        def.Prefab = Template<Storage>();
+        return def;
+    }
+
+    public static StructureDefinition PlainDef(string name = "Hut")
+    {
+        var def = new StructureDefinition { DisplayName = name };
+        def.Prefab = Template<Structure>();
+        return def;
+    }
+
+    /// <summary>An inactive template with the companions every structure expects: a Construction and a Normal model.</summary>
+    public static GameObject Template<T>() where T : Structure, new()
+    {
+        var template = new GameObject(typeof(T).Name, new Transform(), active: false);
+        template.AddComponent<GameObjectContext>();
+        template.AddComponent<StructureInstaller>();
+        template.AddComponent<Entity>();
+        template.AddComponent<GeneralTooltipComponent>();
+        template.AddComponent<PrioritySystem>();
+        var renderer = template.AddComponent<StructureModelRenderer>();
+        renderer._models = [Model(template, StructureModelType.Construction), Model(template, StructureModelType.Normal), Model(template, StructureModelType.Flat)];
+        template.AddComponent<T>();
+        return template;
+    }
+
+    public T Spawn<T>(StructureDefinition def, bool built = true, Vector3 position = default) where T : Structure
+    {
+        var structure = (T)Spawner.Spawn(def, position, null, built);
+        Loop.Step(1f / 60f);
+        return structure;
+    }
+
+    private static StructureModelData Model(GameObject template, StructureModelType type)
+    {
+        var child = new GameObject(type.ToString());
+        child.Transform.SetParent(template.Transform);
+        return new StructureModelData { Type = type, Model = child.AddComponent<StructureModel>() };
+    }
+}
