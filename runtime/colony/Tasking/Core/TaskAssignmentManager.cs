@@ -160,13 +160,12 @@ public class TaskAssignmentManager : Behaviour, IUpdate
         {
             var other = takers[i];
             if (other.WorkerType != task.Definition.WorkerType || other.WorkerType != first.WorkerType) continue;
-            if (_taskPriorityCalculator.Calculate(other.Priorities.Get(category), task).Value < bestScore) continue;
+            // distance first: it is cheap, and the score lookup is needed only for a nearer worker
             var otherDistance = SquaredDistance(other.Position, task.Point);
-            if (otherDistance < distance)
-            {
-                takerIndex = i;
-                distance = otherDistance;
-            }
+            if (otherDistance >= distance) continue;
+            if (_taskPriorityCalculator.Calculate(other.Priorities.Get(category), task).Value < bestScore) continue;
+            takerIndex = i;
+            distance = otherDistance;
         }
         return takerIndex;
     }
@@ -183,7 +182,9 @@ public class TaskAssignmentManager : Behaviour, IUpdate
     }
 
     private static TaskTaker TakerOf(Worker worker) =>
-        new(worker, worker.WorkerDefinition.WorkerType, worker.Position,
+        new(worker,
+            (worker.WorkerDefinition ?? throw new NullReferenceException($"Worker '{worker.Name}' has no definition.")).WorkerType,
+            worker.Position,
             worker.GetComponent<TaskPriorityContainer>()
             ?? throw new NullReferenceException($"Worker '{worker.Name}' has no priority table."));
 

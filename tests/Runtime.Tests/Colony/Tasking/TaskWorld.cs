@@ -94,14 +94,14 @@ internal sealed class TaskWorld : IDisposable
     {
         var worker = new GameObject(name).AddComponent<Worker>();
         worker.WorkerDefinition = new Tarvosk.Velmarch.Characters.Data.WorkerDefinition { WorkerType = type };
-        worker.SetPosition(position);
+        worker.InitForScaffold(position);
         var priorities = worker.GameObject.AddComponent<TaskPriorityContainer>();
         priorities.Initialize(Categories, Levels);
         return worker;
     }
 
     public static TaskTaker TakerOf(Worker worker) =>
-        new(worker, worker.WorkerDefinition.WorkerType, worker.Position, worker.GetComponent<TaskPriorityContainer>()!);
+        new(worker, worker.WorkerDefinition!.WorkerType, worker.Position, worker.GetComponent<TaskPriorityContainer>()!);
 
     public long[] WaitingIds(TaskCategory category) => Controller.GetAllWaitingTasks(category).Select(c => c.Task.Id).ToArray();
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Ostrafen.Common;
+using Tarvosk.Velmarch.Animations;
 using Tarvosk.Velmarch.Characters.Core.Components;
 using Tarvosk.Velmarch.Tasking.Core.Tasks;
 using Tarvosk.Velmarch.Tasking.Data;
@@ -121,7 +122,7 @@ public abstract class TaskComponent : Behaviour, IUpdate
         _walker = Worker;
         _walker.MovementEnded += OnArrived;
         _walker.StateInfo = TaskDefinition.DisplayName;
-        _walker.Move(point);
+        _walker.Move(point, AnimationLabel.NoLabel);
     }
 
     void IUpdate.Update()
