@@ -28,8 +28,22 @@ public static class Log
         set => FlowSink.Value = value;
     }
 
-    public static void Info(string message) => Sink.Write(LogLevel.Info, message);
-    public static void Warning(string message) => Sink.Write(LogLevel.Warning, message);
+    /// <summary>
+    /// False drops information and warning lines (a release build that keeps quiet); errors are
+    /// always written, so a failure is never hidden.
+    /// </summary>
+    public static bool Enabled { get; set; } = true;
+
+    public static void Info(string message)
+    {
+        if (Enabled) Sink.Write(LogLevel.Info, message);
+    }
+
+    public static void Warning(string message)
+    {
+        if (Enabled) Sink.Write(LogLevel.Warning, message);
+    }
+
     public static void Error(string message) => Sink.Write(LogLevel.Error, message);
 
     /// <summary>Logs an exception as an error with its context; never throws.</summary>

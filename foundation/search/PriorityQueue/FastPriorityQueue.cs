@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Ostrafen.Common.PriorityQueue;
@@ -11,10 +12,13 @@ namespace Ostrafen.Common.PriorityQueue;
 public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> where T : FastPriorityQueueNode
 {
     private int _numNodes;
-    private T?[] _nodes;
 
-    // slot i's priority, kept beside the node so the cascades compare floats without touching the nodes
-    private float[] _priorities;
+    // The heap itself holds (priority, handle) pairs, so a cascade step copies eight bytes without a GC write
+    // barrier and compares without reading a node; the nodes sit in a side table at a handle that stays put
+    // while they are queued.
+    private HeapEntry[] _heap;
+    private NodeSlot<T>[] _nodes;
+    private HandlePool _handles; // a mutable struct: never readonly, never copied
 
     // set once a NaN priority enters: it compares with nothing, so heap order may be broken until the queue empties,
     // and the bottom-up sink, which relies on that order, gives way to CascadeDown
@@ -23,27 +27,32 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
     public FastPriorityQueue(int maxNodes)
     {
         if (maxNodes < 0) throw new ArgumentOutOfRangeException(nameof(maxNodes), maxNodes, QueueMessages.MaxNodesNegative);
-        _nodes = new T?[maxNodes + 1];
-        _priorities = new float[maxNodes + 1];
+        _heap = new HeapEntry[maxNodes + 1];
+        _nodes = new NodeSlot<T>[maxNodes + 1];
+        _handles = new HandlePool(maxNodes);
     }
 
-    public int MaxSize => _nodes.Length - 1;
+    public int MaxSize => _heap.Length - 1;
 
     public int Count => _numNodes;
 
     /// <summary>The node served next, left in place; null when the queue is empty.</summary>
-    public T First => _numNodes == 0 ? null! : _nodes[1]!;
+    public T First => _numNodes == 0 ? null! : _nodes[_heap[1].Handle].Node!;
 
     public void Resize(int maxNodes)
     {
         if (maxNodes < _numNodes) throw new ArgumentOutOfRangeException(nameof(maxNodes), maxNodes, QueueMessages.ResizeBelowCount);
-        var resized = new T?[maxNodes + 1];
-        var priorities = new float[maxNodes + 1];
-        var kept = Math.Min(maxNodes, _numNodes) + 1;
-        Array.Copy(_nodes, resized, kept);
-        Array.Copy(_priorities, priorities, kept);
-        _nodes = resized;
-        _priorities = priorities;
+        var heap = new HeapEntry[maxNodes + 1];
+        var nodes = new NodeSlot<T>[maxNodes + 1];
+        // handles are renumbered by slot, so every one in use fits the new table
+        for (var i = 1; i <= _numNodes; i++)
+        {
+            heap[i] = new HeapEntry(_heap[i].Priority, i);
+            nodes[i] = _nodes[_heap[i].Handle];
+        }
+        _heap = heap;
+        _nodes = nodes;
+        _handles.Reset(maxNodes, _numNodes);
     }
 
     public void ResetNode(T node)
@@ -56,84 +65,86 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
     public void Enqueue(T node, float priority)
     {
         ArgumentNullException.ThrowIfNull(node);
-        if (_numNodes >= _nodes.Length - 1) throw new InvalidOperationException(QueueMessages.QueueFull + node);
-        if (Contains(node)) throw new InvalidOperationException(QueueMessages.AlreadyEnqueued + node);
+        if (_numNodes >= _heap.Length - 1) QueueMessages.ThrowQueueFull(node);
+        if (Contains(node)) QueueMessages.ThrowAlreadyEnqueued(node);
         node.Priority = priority;
         if (float.IsNaN(priority)) _orderMayBeBroken = true;
+        var handle = _handles.Take();
+        _nodes[handle].Node = node;
         _numNodes++;
-        CascadeUp(node, priority, _numNodes);
+        CascadeUp(node, new HeapEntry(priority, handle), _numNodes);
     }
 
     public T Dequeue()
     {
-        if (_numNodes <= 0) throw new InvalidOperationException(QueueMessages.DequeueEmpty);
-        var result = _nodes[1]!;
-        if (_numNodes == 1)
+        var count = _numNodes;
+        if (count <= 0) QueueMessages.ThrowDequeueEmpty();
+        ref var heap = ref MemoryMarshal.GetArrayDataReference(_heap);
+        ref var nodes = ref MemoryMarshal.GetArrayDataReference(_nodes);
+        var handle = Unsafe.Add(ref heap, 1).Handle;
+        var result = Unsafe.Add(ref nodes, handle).Node!;
+        Unsafe.Add(ref nodes, handle).Node = null;
+        _handles.Give(handle);
+        _numNodes = count - 1;
+        if (count == 1)
         {
-            _nodes[1] = null;
-            _numNodes = 0;
             _orderMayBeBroken = false;
             return result;
         }
-        var last = _nodes[_numNodes]!;
-        var lastPriority = _priorities[_numNodes];
-        _nodes[_numNodes] = null;
-        _numNodes--;
-        if (!_orderMayBeBroken) SinkFromRoot(last, lastPriority);
-        else CascadeDown(last, lastPriority, 1);
+        var last = Unsafe.Add(ref heap, count);
+        if (!_orderMayBeBroken) SinkFromRoot(last);
+        else CascadeDown(Unsafe.Add(ref nodes, last.Handle).Node!, last, 1);
         return result;
     }
 
     public void Clear()
     {
-        Array.Clear(_nodes, 1, _numNodes);
+        for (var i = 1; i <= _numNodes; i++)
+        {
+            _nodes[_heap[i].Handle].Node = null;
+            _handles.Give(_heap[i].Handle);
+        }
         _numNodes = 0;
         _orderMayBeBroken = false;
     }
 
     /// <summary>True when the slot the node names holds this very node.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Contains(T node)
     {
         ArgumentNullException.ThrowIfNull(node);
         var index = node.QueueIndex;
-        return (uint)index < (uint)_nodes.Length && ReferenceEquals(_nodes[index], node);
+        return (uint)(index - 1) < (uint)_numNodes && ReferenceEquals(_nodes[_heap[index].Handle].Node, node);
     }
 
     public void Remove(T node)
     {
-        if (!Contains(node)) throw new InvalidOperationException(QueueMessages.RemoveNotEnqueued + node);
-        if (node.QueueIndex == _numNodes)
-        {
-            _nodes[_numNodes] = null;
-            _numNodes--;
-            return;
-        }
-        var last = _nodes[_numNodes]!;
-        var lastPriority = _priorities[_numNodes];
-        _nodes[_numNodes] = null;
-        _numNodes--;
-        OnNodeUpdated(last, lastPriority, node.QueueIndex);
+        if (!Contains(node)) QueueMessages.ThrowRemoveNotEnqueued(node);
+        var index = node.QueueIndex;
+        var handle = _heap[index].Handle;
+        _nodes[handle].Node = null;
+        _handles.Give(handle);
+        var count = _numNodes--;
+        if (index == count) return;
+        var last = _heap[count];
+        OnNodeUpdated(_nodes[last.Handle].Node!, last, index);
     }
 
     public void UpdatePriority(T node, float priority)
     {
-        if (!Contains(node)) throw new InvalidOperationException(QueueMessages.UpdateNotEnqueued + node);
+        if (!Contains(node)) QueueMessages.ThrowUpdateNotEnqueued(node);
         if (float.IsNaN(priority)) _orderMayBeBroken = true;
         node.Priority = priority;
-        OnNodeUpdated(node, priority, node.QueueIndex);
+        var index = node.QueueIndex;
+        OnNodeUpdated(node, new HeapEntry(priority, _heap[index].Handle), index);
     }
 
-    /// <summary>Checks heap order over the whole array.</summary>
+    /// <summary>Checks heap order over every slot.</summary>
     public bool IsValidQueue()
     {
-        for (var i = 1; i < _nodes.Length; i++)
+        for (var i = 2; i <= _numNodes; i++)
         {
-            var node = _nodes[i];
-            if (node is null) continue;
-            var left = 2 * i;
-            if (left < _nodes.Length && _nodes[left] is { } l && HasHigherPriority(l, node)) return false;
-            var right = left + 1;
-            if (right < _nodes.Length && _nodes[right] is { } r && HasHigherPriority(r, node)) return false;
+            if (_heap[i].Priority < _heap[i >> 1].Priority) return false;
         }
         return true;
     }
@@ -141,58 +152,56 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
     /// <summary>The nodes in slot order (heap order, not sorted), read live.</summary>
     public IEnumerator<T> GetEnumerator()
     {
-        for (var i = 1; i <= _numNodes; i++) yield return _nodes[i]!;
+        for (var i = 1; i <= _numNodes; i++) yield return _nodes[_heap[i].Handle].Node!;
     }
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    private static bool HasHigherPriority(T higher, T lower) => higher.Priority < lower.Priority;
-
-    /// <summary>Puts the node, with its priority, into slot index and restores heap order from there.</summary>
-    private void OnNodeUpdated(T node, float priority, int index)
+    /// <summary>Puts the entry of the node into slot index and restores heap order from there.</summary>
+    private void OnNodeUpdated(T node, HeapEntry entry, int index)
     {
         var parentIndex = index >> 1;
-        if (parentIndex > 0 && priority < _priorities[parentIndex]) CascadeUp(node, priority, index);
-        else CascadeDown(node, priority, index);
+        if (parentIndex > 0 && entry.Priority < _heap[parentIndex].Priority) CascadeUp(node, entry, index);
+        else CascadeDown(node, entry, index);
     }
 
-    // Both cascades move a hole and write the node once, into the slot where the hole stops. Slots are read
-    // without bounds checks: every index used lies between 1 and the count, and the count is below the arrays' length.
-    private void CascadeUp(T node, float priority, int index)
+    // Both cascades move a hole and write the entry once, into the slot where the hole stops; each entry that
+    // moves tells its node the new slot. Slots are read without bounds checks: every index used lies between 1
+    // and the count, the count is below the heap's length, and every handle in use is below the table's length.
+    private void CascadeUp(T node, HeapEntry entry, int index)
     {
+        ref var heap = ref MemoryMarshal.GetArrayDataReference(_heap);
         ref var nodes = ref MemoryMarshal.GetArrayDataReference(_nodes);
-        ref var priorities = ref MemoryMarshal.GetArrayDataReference(_priorities);
+        var priority = entry.Priority;
         while (index > 1)
         {
             var parentIndex = index >> 1;
-            var parentPriority = Unsafe.Add(ref priorities, parentIndex);
-            if (parentPriority <= priority) break;
-            var parent = Unsafe.Add(ref nodes, parentIndex)!;
-            Unsafe.Add(ref nodes, index) = parent;
-            Unsafe.Add(ref priorities, index) = parentPriority;
-            parent.QueueIndex = index;
+            var parent = Unsafe.Add(ref heap, parentIndex);
+            if (parent.Priority <= priority) break;
+            Unsafe.Add(ref heap, index) = parent;
+            Unsafe.Add(ref nodes, parent.Handle).Node!.QueueIndex = index;
             index = parentIndex;
         }
-        Unsafe.Add(ref nodes, index) = node;
-        Unsafe.Add(ref priorities, index) = priority;
+        Unsafe.Add(ref heap, index) = entry;
         node.QueueIndex = index;
     }
 
-    private void CascadeDown(T node, float priority, int index)
+    private void CascadeDown(T node, HeapEntry entry, int index)
     {
+        ref var heap = ref MemoryMarshal.GetArrayDataReference(_heap);
         ref var nodes = ref MemoryMarshal.GetArrayDataReference(_nodes);
-        ref var priorities = ref MemoryMarshal.GetArrayDataReference(_priorities);
+        var priority = entry.Priority;
         var count = (uint)_numNodes;
         while (true)
         {
             var leftIndex = (uint)index << 1;
             if (leftIndex > count) break;
             var rightIndex = leftIndex + 1;
-            var leftPriority = Unsafe.Add(ref priorities, leftIndex);
+            var leftPriority = Unsafe.Add(ref heap, leftIndex).Priority;
             uint risingIndex;
             if (rightIndex <= count)
             {
-                var rightPriority = Unsafe.Add(ref priorities, rightIndex);
+                var rightPriority = Unsafe.Add(ref heap, rightIndex).Priority;
                 var leftRises = leftPriority < priority;
                 if (!leftRises && !(rightPriority < priority)) break;
                 // equal children: the right one rises
@@ -203,54 +212,45 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
                 if (!(leftPriority < priority)) break;
                 risingIndex = leftIndex;
             }
-            var rising = Unsafe.Add(ref nodes, risingIndex)!;
-            Unsafe.Add(ref nodes, (uint)index) = rising;
-            Unsafe.Add(ref priorities, (uint)index) = Unsafe.Add(ref priorities, risingIndex);
-            rising.QueueIndex = index;
+            var rising = Unsafe.Add(ref heap, risingIndex);
+            Unsafe.Add(ref heap, (uint)index) = rising;
+            Unsafe.Add(ref nodes, rising.Handle).Node!.QueueIndex = index;
             index = (int)risingIndex;
         }
-        Unsafe.Add(ref nodes, index) = node;
-        Unsafe.Add(ref priorities, index) = priority;
+        Unsafe.Add(ref heap, index) = entry;
         node.QueueIndex = index;
     }
 
     /// <summary>
-    /// CascadeDown from slot 1 done bottom-up: the hole runs down the path of higher-priority children to a leaf,
-    /// then the node climbs back over the path nodes that do not rank strictly above it. The path never falls
-    /// in priority, so the node lands in the same slot as in CascadeDown, with half the comparisons.
+    /// CascadeDown of the former last entry from slot 1, done bottom-up: find the leaf at the end of the path of
+    /// higher-priority children, climb back to the deepest path slot whose entry ranks strictly above the sinking
+    /// one, then shift the path above it up by one level. The path never falls in priority, so the entry lands in
+    /// the same slot as in CascadeDown, with about half the comparisons and no entry moved twice.
     /// </summary>
-    private void SinkFromRoot(T node, float priority)
+    private void SinkFromRoot(HeapEntry entry)
     {
+        ref var heap = ref MemoryMarshal.GetArrayDataReference(_heap);
         ref var nodes = ref MemoryMarshal.GetArrayDataReference(_nodes);
-        ref var priorities = ref MemoryMarshal.GetArrayDataReference(_priorities);
         var count = (uint)_numNodes;
-        var index = 1u;
+        var priority = entry.Priority;
+        var leaf = 1u;
         while (true)
         {
-            var leftIndex = index << 1;
+            var leftIndex = leaf << 1;
             if (leftIndex > count) break;
-            var risingIndex = leftIndex;
             var rightIndex = leftIndex + 1;
-            if (rightIndex <= count && !(Unsafe.Add(ref priorities, leftIndex) < Unsafe.Add(ref priorities, rightIndex))) risingIndex = rightIndex;
-            var rising = Unsafe.Add(ref nodes, risingIndex)!;
-            Unsafe.Add(ref nodes, index) = rising;
-            Unsafe.Add(ref priorities, index) = Unsafe.Add(ref priorities, risingIndex);
-            rising.QueueIndex = (int)index;
-            index = risingIndex;
+            leaf = rightIndex <= count && !(Unsafe.Add(ref heap, leftIndex).Priority < Unsafe.Add(ref heap, rightIndex).Priority) ? rightIndex : leftIndex;
         }
-        while (index > 1)
+        var target = leaf;
+        while (target > 1 && !(Unsafe.Add(ref heap, target).Priority < priority)) target >>= 1;
+        for (var levels = BitOperations.Log2(target) - 1; levels >= 0; levels--)
         {
-            var parentIndex = index >> 1;
-            var parentPriority = Unsafe.Add(ref priorities, parentIndex);
-            if (parentPriority < priority) break;
-            var parent = Unsafe.Add(ref nodes, parentIndex)!;
-            Unsafe.Add(ref nodes, index) = parent;
-            Unsafe.Add(ref priorities, index) = parentPriority;
-            parent.QueueIndex = (int)index;
-            index = parentIndex;
+            var child = target >> levels;
+            var rising = Unsafe.Add(ref heap, child);
+            Unsafe.Add(ref heap, child >> 1) = rising;
+            Unsafe.Add(ref nodes, rising.Handle).Node!.QueueIndex = (int)(child >> 1);
         }
-        Unsafe.Add(ref nodes, index) = node;
-        Unsafe.Add(ref priorities, index) = priority;
-        node.QueueIndex = (int)index;
+        Unsafe.Add(ref heap, target) = entry;
+        Unsafe.Add(ref nodes, entry.Handle).Node!.QueueIndex = (int)target;
     }
 }

@@ -4,26 +4,31 @@ namespace Ostrafen.Common.PriorityQueue;
 
 /// <summary>
 /// A 1-based binary min-heap of caller-owned nodes with priorities of any ordered type and a fixed capacity.
-/// Equal priorities leave in enqueue order.
+/// Equal priorities leave in enqueue order. A comparison that throws leaves the queue and the node as they were.
 /// </summary>
 public sealed class GenericPriorityQueue<TItem, TPriority> : IFixedSizePriorityQueue<TItem, TPriority> where TItem : GenericPriorityQueueNode<TPriority>
 {
-    private StableSlotHeap<TItem, StableComparisonOrder<TItem, TPriority>> _heap;
+    private StableSlotHeap<TItem, TPriority, StableComparisonOrder<TItem, TPriority>> _heap;
 
-    public GenericPriorityQueue(int maxNodes) : this(maxNodes, Comparer<TPriority>.Default)
-    {
-    }
+    public GenericPriorityQueue(int maxNodes) => _heap = CreateHeap(maxNodes, null);
 
     public GenericPriorityQueue(int maxNodes, IComparer<TPriority> comparer)
-        : this(maxNodes, (comparer ?? throw new ArgumentNullException(nameof(comparer))).Compare)
     {
+        ArgumentNullException.ThrowIfNull(comparer);
+        _heap = CreateHeap(maxNodes, ReferenceEquals(comparer, Comparer<TPriority>.Default) ? null : comparer.Compare);
     }
 
     public GenericPriorityQueue(int maxNodes, Comparison<TPriority> comparer)
     {
-        if (maxNodes < 0) throw new ArgumentOutOfRangeException(nameof(maxNodes), maxNodes, QueueMessages.MaxNodesNegative);
         ArgumentNullException.ThrowIfNull(comparer);
-        _heap = new StableSlotHeap<TItem, StableComparisonOrder<TItem, TPriority>>(maxNodes, new StableComparisonOrder<TItem, TPriority>(comparer));
+        _heap = CreateHeap(maxNodes, comparer);
+    }
+
+    /// <param name="order">null for the default order of TPriority</param>
+    private static StableSlotHeap<TItem, TPriority, StableComparisonOrder<TItem, TPriority>> CreateHeap(int maxNodes, Comparison<TPriority>? order)
+    {
+        if (maxNodes < 0) throw new ArgumentOutOfRangeException(nameof(maxNodes), maxNodes, QueueMessages.MaxNodesNegative);
+        return new StableSlotHeap<TItem, TPriority, StableComparisonOrder<TItem, TPriority>>(maxNodes, new StableComparisonOrder<TItem, TPriority>(order));
     }
 
     public int MaxSize => _heap.MaxSize;
@@ -37,22 +42,7 @@ public sealed class GenericPriorityQueue<TItem, TPriority> : IFixedSizePriorityQ
 
     public void ResetNode(TItem node) => _heap.ResetNode(node);
 
-    public void Enqueue(TItem node, TPriority priority)
-    {
-        _heap.CheckCanEnqueue(node);
-        var (oldPriority, oldInsertion) = (node.Priority, node.InsertionIndex);
-        node.Priority = priority;
-        try
-        {
-            _heap.Insert(node);
-        }
-        catch
-        {
-            // the comparer threw before anything moved: the node leaves as it came
-            (node.Priority, node.InsertionIndex) = (oldPriority, oldInsertion);
-            throw;
-        }
-    }
+    public void Enqueue(TItem node, TPriority priority) => _heap.Enqueue(node, priority);
 
     public TItem Dequeue() => _heap.Dequeue();
 
@@ -63,23 +53,9 @@ public sealed class GenericPriorityQueue<TItem, TPriority> : IFixedSizePriorityQ
 
     public void Remove(TItem node) => _heap.Remove(node);
 
-    public void UpdatePriority(TItem node, TPriority priority)
-    {
-        _heap.CheckCanUpdate(node);
-        var oldPriority = node.Priority;
-        node.Priority = priority;
-        try
-        {
-            _heap.OnNodeUpdated(node);
-        }
-        catch
-        {
-            node.Priority = oldPriority;
-            throw;
-        }
-    }
+    public void UpdatePriority(TItem node, TPriority priority) => _heap.UpdatePriority(node, priority);
 
-    /// <summary>Checks heap order over the whole array.</summary>
+    /// <summary>Checks heap order over every slot.</summary>
     public bool IsValidQueue() => _heap.IsValidQueue();
 
     /// <summary>The nodes in slot order (heap order, not sorted), read live.</summary>

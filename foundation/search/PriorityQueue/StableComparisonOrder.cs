@@ -3,20 +3,22 @@ using System.Runtime.CompilerServices;
 namespace Ostrafen.Common.PriorityQueue;
 
 /// <summary>Priorities ranked by a comparison, ties by enqueue order: the order of <see cref="GenericPriorityQueue{TItem, TPriority}"/>.</summary>
-internal readonly struct StableComparisonOrder<TItem, TPriority> : IStableNodeOrder<TItem> where TItem : GenericPriorityQueueNode<TPriority>
+internal readonly struct StableComparisonOrder<TItem, TPriority> : IStableNodeOrder<TItem, TPriority> where TItem : GenericPriorityQueueNode<TPriority>
 {
-    private readonly Comparison<TPriority> _comparer;
+    // null for the default order: the JIT then calls the default comparer directly for value-type priorities
+    private readonly Comparison<TPriority>? _comparison;
 
-    public StableComparisonOrder(Comparison<TPriority> comparer) => _comparer = comparer;
+    public StableComparisonOrder(Comparison<TPriority>? comparison) => _comparison = comparison;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool HasHigherPriority(TItem higher, TItem lower)
+    public bool HasHigherPriority(in StableEntry<TPriority> higher, in StableEntry<TPriority> lower)
     {
-        var cmp = _comparer(higher.Priority, lower.Priority);
-        return cmp < 0 || (cmp == 0 && higher.InsertionIndex < lower.InsertionIndex);
+        var cmp = _comparison is null ? Comparer<TPriority>.Default.Compare(higher.Priority, lower.Priority) : _comparison(higher.Priority, lower.Priority);
+        return cmp < 0 || (cmp == 0 && higher.Insertion < lower.Insertion);
     }
 
     public int GetQueueIndex(TItem node) => node.QueueIndex;
     public void SetQueueIndex(TItem node, int index) => node.QueueIndex = index;
+    public void SetPriority(TItem node, TPriority priority) => node.Priority = priority;
     public void SetInsertionIndex(TItem node, long index) => node.InsertionIndex = index;
 }

@@ -8,9 +8,9 @@ namespace Ostrafen.Common.PriorityQueue;
 /// </summary>
 public sealed class StablePriorityQueue<T> : IFixedSizePriorityQueue<T, float> where T : StablePriorityQueueNode
 {
-    private StableSlotHeap<T, StableFloatOrder<T>> _heap;
+    private StableSlotHeap<T, float, StableFloatOrder<T>> _heap;
 
-    public StablePriorityQueue(int maxNodes) => _heap = new StableSlotHeap<T, StableFloatOrder<T>>(maxNodes, default);
+    public StablePriorityQueue(int maxNodes) => _heap = new StableSlotHeap<T, float, StableFloatOrder<T>>(maxNodes, default);
 
     public int MaxSize => _heap.MaxSize;
 
@@ -23,12 +23,7 @@ public sealed class StablePriorityQueue<T> : IFixedSizePriorityQueue<T, float> w
 
     public void ResetNode(T node) => _heap.ResetNode(node);
 
-    public void Enqueue(T node, float priority)
-    {
-        _heap.CheckCanEnqueue(node);
-        node.Priority = priority;
-        _heap.Insert(node);
-    }
+    public void Enqueue(T node, float priority) => _heap.Enqueue(node, priority);
 
     public T Dequeue() => _heap.Dequeue();
 
@@ -39,14 +34,9 @@ public sealed class StablePriorityQueue<T> : IFixedSizePriorityQueue<T, float> w
 
     public void Remove(T node) => _heap.Remove(node);
 
-    public void UpdatePriority(T node, float priority)
-    {
-        _heap.CheckCanUpdate(node);
-        node.Priority = priority;
-        _heap.OnNodeUpdated(node);
-    }
+    public void UpdatePriority(T node, float priority) => _heap.UpdatePriority(node, priority);
 
-    /// <summary>Checks heap order over the whole array.</summary>
+    /// <summary>Checks heap order over every slot.</summary>
     public bool IsValidQueue() => _heap.IsValidQueue();
 
     /// <summary>The nodes in slot order (heap order, not sorted), read live.</summary>

@@ -1,5 +1,7 @@
 using Enums.Wrapper;
 using Game.Data;
+using Game.Data.Dates;
+using Game.Data.Geography;
 
 namespace Game.Tests.Data;
 

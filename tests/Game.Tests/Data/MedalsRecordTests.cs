@@ -1,4 +1,6 @@
 using Game.Data;
+using Game.Data.Dates;
+using Game.Data.Geography;
 
 namespace Game.Tests.Data;
 

@@ -1,6 +1,8 @@
 using Engine.Core;
 using Engine.Storage;
 using Game.Data;
+using Game.Data.Dates;
+using Game.Data.Geography;
 
 namespace Game.Tests.Data;
 

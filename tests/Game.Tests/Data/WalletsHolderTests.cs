@@ -1,5 +1,7 @@
 using Engine.Storage;
 using Game.Data;
+using Game.Data.Dates;
+using Game.Data.Geography;
 
 namespace Game.Tests.Data;
 

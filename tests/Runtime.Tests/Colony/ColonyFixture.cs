@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Injection;
+using Engine.Input;
 using Ostrafen.Common;
 using Ostrafen.Common.Definitions;
 using Tarvosk.Velmarch.Elements.Core;
@@ -22,12 +23,14 @@ public sealed class ColonyFixture : IDisposable
     public readonly StructureRepository Repository = new();
     public readonly ElementRepository Elements = new();
     public readonly CapturingLogSink Log = new();
+    public readonly ScriptedInputSource Input = new();
     private readonly ILogSink _previousSink;
 
     public ColonyFixture()
     {
         _previousSink = Engine.Core.Log.Sink;
         Engine.Core.Log.Sink = Log;
+        InputSystem.Of(Loop).Source = Input;
         Container.BindFactory<GameObject, StructureSpawnData, Structure, Structure.Factory>();
         Container.BindInstance(Structures);
         Container.Bind<IStructureRepository>().FromInstance(Repository);

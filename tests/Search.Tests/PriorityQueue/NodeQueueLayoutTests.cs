@@ -20,7 +20,9 @@ public class NodeQueueLayoutTests
         Action<int, float> Update,
         Func<int[]> Slots,
         Func<int, int> QueueIndexOf,
-        Func<bool> IsValid);
+        Func<bool> IsValid,
+        Action<int> Resize,
+        Action Clear);
 
     private static void Run(Driver q, Func<Key, Key, bool> higher, Func<Key, Key, bool> stopsUp, bool withNaN, int seed)
     {
@@ -65,10 +67,92 @@ public class NodeQueueLayoutTests
                 reference.Replace(slot, key with { Priority = priority });
             }
 
-            var expectedSlots = reference.Slots.Select(k => k.Id).ToArray();
-            Assert.Equal(expectedSlots, q.Slots());
-            for (var i = 0; i < expectedSlots.Length; i++) Assert.Equal(i + 1, q.QueueIndexOf(expectedSlots[i]));
-            if (!withNaN) Assert.True(q.IsValid());
+            Check(q, reference, withNaN);
+        }
+    }
+
+    private static void Check(Driver q, ReferenceSlotHeap<Key> reference, bool withNaN)
+    {
+        var expectedSlots = reference.Slots.Select(k => k.Id).ToArray();
+        Assert.Equal(expectedSlots, q.Slots());
+        for (var i = 0; i < expectedSlots.Length; i++) Assert.Equal(i + 1, q.QueueIndexOf(expectedSlots[i]));
+        if (!withNaN) Assert.True(q.IsValid());
+    }
+
+    /// <summary>
+    /// A long sequence whose size swings between empty and full, acting mostly on the first slot, the last slot and
+    /// a lone node, with resizes (which renumber the queues' inner handles) and clears in between.
+    /// </summary>
+    private static void RunAtTheEdges(Driver q, Func<Key, Key, bool> higher, Func<Key, Key, bool> stopsUp, int seed)
+    {
+        const int EdgeSteps = 12_000;
+        var random = new System.Random(seed);
+        var reference = new ReferenceSlotHeap<Key>(higher, stopsUp);
+        var queued = new HashSet<int>();
+        var capacity = Capacity;
+        long order = 0;
+        var growing = true;
+
+        int PickSlot() => random.Next(4) switch
+        {
+            0 => 1,
+            1 => reference.Count,
+            2 => Math.Max(1, reference.Count / 2),
+            _ => random.Next(1, reference.Count + 1),
+        };
+
+        for (var step = 0; step < EdgeSteps; step++)
+        {
+            if (reference.Count == capacity) growing = false;
+            else if (reference.Count == 0) growing = true;
+            var op = random.Next(10);
+            if (op < 4 && (growing || reference.Count == 0) && reference.Count < capacity)
+            {
+                var free = Enumerable.Range(0, Capacity).Where(i => !queued.Contains(i)).ToArray();
+                var id = free[random.Next(free.Length)];
+                float priority = random.Next(8);
+                q.Enqueue(id, priority);
+                reference.Enqueue(new Key(id, priority, order++));
+                queued.Add(id);
+            }
+            else if (reference.Count == 0)
+            {
+                continue;
+            }
+            else if (op < 6)
+            {
+                var expected = reference.Dequeue().Id;
+                Assert.Equal(expected, q.Dequeue());
+                queued.Remove(expected);
+            }
+            else if (op < 8)
+            {
+                var slot = PickSlot();
+                var key = reference.Slots[slot - 1];
+                float priority = random.Next(3) switch { 0 => -1, 1 => 8, _ => random.Next(8) };
+                q.Update(key.Id, priority);
+                reference.Replace(slot, key with { Priority = priority });
+            }
+            else if (op == 8)
+            {
+                var slot = PickSlot();
+                var id = reference.Slots[slot - 1].Id;
+                q.Remove(id);
+                reference.RemoveAt(slot);
+                queued.Remove(id);
+            }
+            else if (random.Next(20) == 0)
+            {
+                q.Clear();
+                foreach (var key in reference.Slots) queued.Remove(key.Id);
+                reference = new ReferenceSlotHeap<Key>(higher, stopsUp);
+            }
+            else
+            {
+                capacity = random.Next(Math.Max(1, reference.Count), Capacity + 1);
+                q.Resize(capacity);
+            }
+            Check(q, reference, withNaN: false);
         }
     }
 
@@ -84,7 +168,8 @@ public class NodeQueueLayoutTests
         var nodes = Enumerable.Range(0, Capacity).Select(i => new FastNode(i.ToString())).ToArray();
         var q = new FastPriorityQueue<FastNode>(Capacity);
         Run(new Driver((i, p) => q.Enqueue(nodes[i], p), () => int.Parse(q.Dequeue().Name), i => q.Remove(nodes[i]),
-                (i, p) => q.UpdatePriority(nodes[i], p), () => q.Select(n => int.Parse(n.Name)).ToArray(), i => nodes[i].QueueIndex, q.IsValidQueue),
+                (i, p) => q.UpdatePriority(nodes[i], p), () => q.Select(n => int.Parse(n.Name)).ToArray(), i => nodes[i].QueueIndex, q.IsValidQueue,
+                q.Resize, q.Clear),
             (a, b) => a.Priority < b.Priority, (parent, node) => parent.Priority <= node.Priority, withNaN, seed);
     }
 
@@ -96,7 +181,8 @@ public class NodeQueueLayoutTests
         var nodes = Enumerable.Range(0, Capacity).Select(i => new StableNode(i.ToString())).ToArray();
         var q = new StablePriorityQueue<StableNode>(Capacity);
         Run(new Driver((i, p) => q.Enqueue(nodes[i], p), () => int.Parse(q.Dequeue().Name), i => q.Remove(nodes[i]),
-                (i, p) => q.UpdatePriority(nodes[i], p), () => q.Select(n => int.Parse(n.Name)).ToArray(), i => nodes[i].QueueIndex, q.IsValidQueue),
+                (i, p) => q.UpdatePriority(nodes[i], p), () => q.Select(n => int.Parse(n.Name)).ToArray(), i => nodes[i].QueueIndex, q.IsValidQueue,
+                q.Resize, q.Clear),
             Before, Before, withNaN, seed);
     }
 
@@ -111,8 +197,51 @@ public class NodeQueueLayoutTests
             : new GenericPriorityQueue<GenericNode, int>(Capacity);
         var sign = descending ? -1 : 1;
         Run(new Driver((i, p) => q.Enqueue(nodes[i], (int)p), () => int.Parse(q.Dequeue().Name), i => q.Remove(nodes[i]),
-                (i, p) => q.UpdatePriority(nodes[i], (int)p), () => q.Select(n => int.Parse(n.Name)).ToArray(), i => nodes[i].QueueIndex, q.IsValidQueue),
+                (i, p) => q.UpdatePriority(nodes[i], (int)p), () => q.Select(n => int.Parse(n.Name)).ToArray(), i => nodes[i].QueueIndex, q.IsValidQueue,
+                q.Resize, q.Clear),
             (a, b) => sign * a.Priority < sign * b.Priority || (a.Priority == b.Priority && a.Order < b.Order),
             (a, b) => sign * a.Priority < sign * b.Priority || (a.Priority == b.Priority && a.Order < b.Order), withNaN: false, seed);
+    }
+
+    [Theory]
+    [InlineData("fast", 11)]
+    [InlineData("fast", 12)]
+    [InlineData("stable", 13)]
+    [InlineData("generic", 14)]
+    public void LongSequenceAtTheHeapsEdges_LayoutMatchesReference(string queue, int seed)
+    {
+        switch (queue)
+        {
+            case "fast":
+            {
+                var nodes = Enumerable.Range(0, Capacity).Select(i => new FastNode(i.ToString())).ToArray();
+                var q = new FastPriorityQueue<FastNode>(Capacity);
+                RunAtTheEdges(new Driver((i, p) => q.Enqueue(nodes[i], p), () => int.Parse(q.Dequeue().Name), i => q.Remove(nodes[i]),
+                        (i, p) => q.UpdatePriority(nodes[i], p), () => q.Select(n => int.Parse(n.Name)).ToArray(), i => nodes[i].QueueIndex,
+                        q.IsValidQueue, q.Resize, q.Clear),
+                    (a, b) => a.Priority < b.Priority, (parent, node) => parent.Priority <= node.Priority, seed);
+                break;
+            }
+            case "stable":
+            {
+                var nodes = Enumerable.Range(0, Capacity).Select(i => new StableNode(i.ToString())).ToArray();
+                var q = new StablePriorityQueue<StableNode>(Capacity);
+                RunAtTheEdges(new Driver((i, p) => q.Enqueue(nodes[i], p), () => int.Parse(q.Dequeue().Name), i => q.Remove(nodes[i]),
+                        (i, p) => q.UpdatePriority(nodes[i], p), () => q.Select(n => int.Parse(n.Name)).ToArray(), i => nodes[i].QueueIndex,
+                        q.IsValidQueue, q.Resize, q.Clear),
+                    Before, Before, seed);
+                break;
+            }
+            default:
+            {
+                var nodes = Enumerable.Range(0, Capacity).Select(i => new GenericNode(i.ToString())).ToArray();
+                var q = new GenericPriorityQueue<GenericNode, int>(Capacity);
+                RunAtTheEdges(new Driver((i, p) => q.Enqueue(nodes[i], (int)p), () => int.Parse(q.Dequeue().Name), i => q.Remove(nodes[i]),
+                        (i, p) => q.UpdatePriority(nodes[i], (int)p), () => q.Select(n => int.Parse(n.Name)).ToArray(), i => nodes[i].QueueIndex,
+                        q.IsValidQueue, q.Resize, q.Clear),
+                    Before, Before, seed);
+                break;
+            }
+        }
     }
 }

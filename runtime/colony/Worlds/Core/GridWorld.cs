@@ -8,7 +8,7 @@ namespace Tarvosk.Velmarch.Worlds.Core;
 /// The base grid of the colony scene: one layer mask per cell, and the overlay maps laid over it,
 /// handed out by layer.
 /// </summary>
-public class GridWorld : Behaviour, IGrid
+public class GridWorld : Behaviour, IGrid, IWorldCreatedHandler
 {
     private readonly Dictionary<GridTileType, (StructureGridSetting Setting, IGrid Grid)> _overlayMaps = new();
     private StructureGridSetting _setting = new();
@@ -20,6 +20,9 @@ public class GridWorld : Behaviour, IGrid
         get => _setting;
         set => _setting = value ?? throw new ArgumentNullException(nameof(value));
     }
+
+    /// <summary>Raised once the cells and overlays exist.</summary>
+    public event Action? WorldCreated;
 
     public OverlayMapDefinition[] overlayMapDefinitions { get; set; } = [];
 
@@ -60,6 +63,7 @@ public class GridWorld : Behaviour, IGrid
         }
         var position = Transform.Position;
         _setting = _setting.WithStartPoint(new Vector2(position.X, position.Y));
+        WorldCreated?.Invoke();
     }
 
     public (StructureGridSetting Setting, IGrid Grid) GetOverlayMap(GridTileType tileType)

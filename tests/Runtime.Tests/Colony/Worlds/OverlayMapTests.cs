@@ -4,6 +4,7 @@ using Tarvosk.Velmarch.Worlds.Core;
 
 namespace Runtime.Tests.Colony.Worlds;
 
+[Collection(RoadFloodCollection.Name)]
 public sealed class OverlayMapTests : IDisposable
 {
     private readonly ColonyFixture _colony = new();

@@ -1,0 +1,54 @@
+using Engine.Core;
+using Engine.Storage;
+using Game.Data.Dates;
+using Game.Data.Geography;
+using Game.Data.Localization;
+
+namespace Game.Data;
+
+/// <summary>
+/// The game's designer data, read from disk and checked at start. A broken file stops the load with the
+/// file, the field and the reason, which also goes to the log.
+/// </summary>
+public sealed class GameContent
+{
+    private GameContent(CountryTables countries, StoryOriginDates originDates, LocalizationSystem localization)
+    {
+        Countries = countries;
+        OriginDates = originDates;
+        Localization = localization;
+    }
+
+    public CountryTables Countries { get; }
+    public StoryOriginDates OriginDates { get; }
+    public LocalizationSystem Localization { get; }
+
+    /// <summary>A store over <paramref name="contentRoot"/> that knows the game's asset types.</summary>
+    public static DataAssetStore CreateStore(string? contentRoot = null)
+    {
+        var types = new AssetTypeRegistry();
+        GameAssetTypes.Register(types);
+        return new DataAssetStore(types, contentRoot);
+    }
+
+    public static async Task<GameContent> LoadAsync(DataAssetStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        try
+        {
+            var countries = CountryTables.LoadAsync(store);
+            var origin = ContentFiles.LoadSingleAsync<StoryOriginDates>(store, StoryOriginDates.ResourceKey);
+            var localization = ContentFiles.LoadSingleAsync<LocalizationSystem>(store, nameof(LocalizationSystem));
+            await Task.WhenAll(countries, origin, localization).ConfigureAwait(false);
+
+            origin.Result.Asset.Validate(origin.Result.FilePath);
+            localization.Result.Asset.Validate(localization.Result.FilePath);
+            return new GameContent(countries.Result, origin.Result.Asset, localization.Result.Asset);
+        }
+        catch (DataAssetException e)
+        {
+            Log.Error(e.Message);
+            throw;
+        }
+    }
+}

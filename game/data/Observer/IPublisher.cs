@@ -1,0 +1,6 @@
+namespace Tarvosk.Pelloran.DesignPatterns;
+
+public interface IPublisher
+{
+    string Name { get; set; }
+}

@@ -1,0 +1,6 @@
+namespace Tarvosk.Pelloran.DesignPatterns;
+
+public interface ISubscriber
+{
+    void Notify(object? args);
+}

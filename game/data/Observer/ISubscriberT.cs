@@ -1,0 +1,6 @@
+namespace Tarvosk.Pelloran.DesignPatterns;
+
+public interface ISubscriber<in T> : ISubscriber
+{
+    void Notify(T args);
+}

@@ -1,0 +1,7 @@
+namespace Game.Data.Vehicles;
+
+public enum BusColor
+{
+    Green = 0,
+    White = 1,
+}

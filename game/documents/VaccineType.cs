@@ -1,0 +1,7 @@
+namespace Game.Documents;
+
+public enum VaccineType
+{
+    None = 0,
+    Influenza = 1,
+}

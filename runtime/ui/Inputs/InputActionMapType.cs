@@ -1,0 +1,7 @@
+namespace Tarvosk.Velmarch.Inputs;
+
+public enum InputActionMapType
+{
+    Camera = 0,
+    Gameplay = 1,
+}

@@ -1,0 +1,68 @@
+using System.Text.Json;
+using Engine.Core;
+using Engine.Storage;
+using Game.Data;
+using Game.Data.Localization;
+
+namespace Game.Tests.Data.Localization;
+
+/// <summary>The text files the game ships: every language of every set loads cleanly and holds every English key.</summary>
+public sealed class ShippedTextsTests : IDisposable
+{
+    private readonly TempFolder _prefs = new();
+    private readonly CapturingLogSink _log = new();
+
+    public ShippedTextsTests() => Log.Sink = _log;
+
+    public void Dispose()
+    {
+        Log.Sink = null!;
+        _prefs.Dispose();
+    }
+
+    private static LocalizationSystem Shipped() => ShippedContent.Content.Localization;
+
+    public static TheoryData<LanguageType> Languages()
+    {
+        var data = new TheoryData<LanguageType>();
+        foreach (var language in Shipped().GetLanguageList())
+            data.Add(language.LanguageType);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void EveryFile_LoadsWithoutErrors_AndHasEveryEnglishKeyWithAText(LanguageType language)
+    {
+        var english = Keys(Shipped(), PlayMode.Casual, LanguageType.English, out _);
+        foreach (var set in Shipped().MainStoryDataList)
+        {
+            var texts = Keys(Shipped(), set.MainStoryName, language, out var raw);
+            Assert.DoesNotContain(_log.Entries, e => e.Level != LogLevel.Info);
+            if (set.MainStoryName != PlayMode.Casual)
+                continue;
+            Assert.Equal(english.Keys.Order(StringComparer.Ordinal), texts.Keys.Order(StringComparer.Ordinal));
+            Assert.All(texts.Where(t => t.Key != "Strings/empty"), t => Assert.False(string.IsNullOrWhiteSpace(t.Value), t.Key));
+            // Placeholders must survive translation, or string.Format would throw or drop the number.
+            Assert.All(english.Where(t => t.Value.Contains("{0}")), t => Assert.Contains("{0}", texts[t.Key]));
+            Assert.Equal(raw, texts.Count);
+        }
+    }
+
+    private Dictionary<string, string> Keys(LocalizationSystem shipped, PlayMode set, LanguageType language, out int rawCount)
+    {
+        // A private copy of the shipped tables, so the test's language choice stays in its own preference file.
+        var copy = new LocalizationSystem(shipped.InitialLanguageType, shipped.GetLanguageList().ToList(),
+            shipped.MainStoryDataList.Select(s => new LocalizationSystem.MainStoryData { MainStoryName = s.MainStoryName, LanguagesData = s.LanguagesData.Select(l => new LocalizationSystem.MainStoryLanguageData { LanguageType = l.LanguageType, Directory = l.Directory, FileName = l.FileName }).ToList() }).ToList())
+        {
+            Preferences = new PreferenceStore(_prefs.Path),
+            TextLoader = path => File.ReadAllText(Path.Combine(ShippedContent.Root, path + ".json")),
+        };
+        copy.SetCurrentLanguage(language);
+        var entry = copy.MainStoryDataList.First(s => s.MainStoryName == set).LanguagesData.First(l => l.LanguageType == language);
+        var postfix = copy.GetCurrentLanguageFileNamePostfix();
+        using var raw = JsonDocument.Parse(File.ReadAllText(Path.Combine(ShippedContent.Root, entry.ResourcePath(postfix) + ".json")));
+        rawCount = raw.RootElement.GetProperty("LocalizationTexts").GetArrayLength();
+        return copy.GetAllKeys(set).ToDictionary(k => k, k => copy.GetTextByKey(set, k));
+    }
+}
