@@ -2,10 +2,13 @@ using System.Globalization;
 
 namespace App;
 
-/// <summary>The command line: --frames N, --screenshot FILE, --headless, --check-png FILE.</summary>
+/// <summary>The command line: --frames N, --screenshot FILE, --headless, --colony, --check-png FILE.</summary>
 internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless, string? CheckPng)
 {
-    public const string Usage = "usage: Checkpoint [--frames N] [--screenshot FILE] [--headless] | --check-png FILE";
+    /// <summary>Start at the colony's own menu instead of the game's start.</summary>
+    public bool Colony { get; init; }
+
+    public const string Usage = "usage: Checkpoint [--frames N] [--screenshot FILE] [--headless] [--colony] | --check-png FILE";
 
     /// <summary>Reads the arguments; an unknown, incomplete or contradictory one yields the reason instead.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -13,6 +16,7 @@ internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless
         int? frames = null;
         string? screenshot = null, checkPng = null;
         var headless = false;
+        var colony = false;
         error = null;
         for (var i = 0; i < args.Count; i++)
         {
@@ -43,6 +47,9 @@ internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless
                 case "--headless":
                     headless = true;
                     break;
+                case "--colony":
+                    colony = true;
+                    break;
                 default:
                     error = $"Unknown argument '{args[i]}'.";
                     return null;
@@ -54,7 +61,7 @@ internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless
             error = "--screenshot needs the window: a --headless run draws no pixels to save.";
             return null;
         }
-        return new AppOptions(frames, screenshot, headless, checkPng);
+        return new AppOptions(frames, screenshot, headless, checkPng) { Colony = colony };
     }
 
     private static bool TryFileName(IReadOnlyList<string> args, ref int i, out string? name)

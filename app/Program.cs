@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using App;
 using Content.Scenes;
+using Content.Scenes.Colony;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Desktop;
@@ -42,8 +43,16 @@ try
         AudioSystem.Of(loop).Output = RaylibAudioOutput.TryCreate();
     }
 
-    StartSceneBuilder.Register(loop);
-    loop.Scenes.LoadScene(StartSceneBuilder.SceneName);
+    if (options.Colony)
+    {
+        ColonyScenes.Register(loop);
+        loop.Scenes.LoadScene(Tarvosk.Velmarch.SceneManagement.SceneNames.Menu);
+    }
+    else
+    {
+        StartSceneBuilder.Register(loop);
+        loop.Scenes.LoadScene(StartSceneBuilder.SceneName);
+    }
 
     var clock = Stopwatch.StartNew();
     // a run without --frames and without a window would otherwise spin a core as fast as it can

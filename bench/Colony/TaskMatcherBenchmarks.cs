@@ -18,6 +18,8 @@ namespace Bench.Colony;
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
+[WarmupCount(30)]
+[IterationCount(40)]
 public class TaskMatcherBenchmarks
 {
     private const int Categories = 5;
@@ -98,6 +100,18 @@ public class TaskMatcherBenchmarks
             foreach (var category in categories.Categories)
                 priorities.ChangePriority(category, allLevels[random.Next(allLevels.Length)]);
             _idle.Add(new TaskTaker(worker, type, position, priorities));
+        }
+
+        // one invocation per iteration leaves the matcher in unoptimised code for the whole run
+        // unless it has been called often enough, with time for the optimising compile
+        for (var round = 0; round < 2; round++)
+        {
+            for (var i = 0; i < 100; i++)
+            {
+                Requeue();
+                MatchOneFrame();
+            }
+            Thread.Sleep(300);
         }
     }
 

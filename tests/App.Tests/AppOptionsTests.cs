@@ -26,4 +26,16 @@ public class AppOptionsTests
         Assert.Null(options.Frames);
         Assert.Equal("shot.png", options.Screenshot);
     }
+
+    [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "--colony" }, true)]
+    [InlineData(new[] { "--frames", "3", "--colony", "--headless" }, true)]
+    public void Parse_Colony_StartsAtTheColonyOnlyWhenAsked(string[] args, bool colony)
+    {
+        var options = AppOptions.Parse(args, out var error);
+
+        Assert.Null(error);
+        Assert.Equal(colony, options!.Colony);
+    }
 }
