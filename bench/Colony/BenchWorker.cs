@@ -13,7 +13,7 @@ internal static class BenchWorker
     {
         var worker = new GameObject("worker").AddComponent<Worker>();
         worker.WorkerDefinition = new WorkerDefinition { WorkerType = type };
-        worker.InitForScaffold(position);
+        worker.Init(position, new CharacterInfo("worker", 30, Sex.Female, null), worker.WorkerDefinition, null!);
         return worker;
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine.Core;
+using Engine.Storage;
 
 namespace Engine.Animation;
 
@@ -19,17 +20,26 @@ internal static class JsonFields
             doc.Dispose();
             throw new AnimationDataException(file, "(root)", "expected an object.");
         }
+        if (JsonText.FindUnreadable(doc.RootElement) is { } bad)
+        {
+            doc.Dispose();
+            throw new AnimationDataException(file, bad, JsonText.Problem);
+        }
         return doc;
     }
 
     public static string ReadFile(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        try { return File.ReadAllText(path); }
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new AnimationDataException(path, "(file)", $"cannot be read: {e.Message}");
         }
+        if (!JsonText.TryDecode(bytes, out var text, out var bad))
+            throw new AnimationDataException(path, bad.Length == 0 ? "(file)" : bad, JsonText.Problem);
+        return text;
     }
 
     public static string Join(string where, string name) => where.Length == 0 ? name : where + "." + name;

@@ -15,6 +15,11 @@ public sealed class SkeletonData
     private readonly List<EventData> _events;
     private readonly List<SkeletonClip> _animations = new();
     private readonly Dictionary<string, SkeletonClip> _animationsByName = new(StringComparer.Ordinal);
+    // every animation timeline finds its bone or slot by name: scans made large files load in square time
+    private readonly Dictionary<string, BoneData> _bonesByName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SlotData> _slotsByName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Skin> _skinsByName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, EventData> _eventsByName = new(StringComparer.Ordinal);
 
     public SkeletonData(string name, IEnumerable<BoneData> bones, IEnumerable<SlotData> slots, IEnumerable<Skin> skins,
         IEnumerable<EventData> events)
@@ -29,6 +34,11 @@ public sealed class SkeletonData
             if (_bones[i].Index != i) throw new ArgumentException($"Bone \"{_bones[i].Name}\" has index {_bones[i].Index}, expected {i}.", nameof(bones));
         for (var i = 0; i < _slots.Length; i++)
             if (_slots[i].Index != i) throw new ArgumentException($"Slot \"{_slots[i].Name}\" has index {_slots[i].Index}, expected {i}.", nameof(slots));
+        // the first of a repeated name answers, as the scans in order did
+        foreach (var b in _bones) _bonesByName.TryAdd(b.Name, b);
+        foreach (var sl in _slots) _slotsByName.TryAdd(sl.Name, sl);
+        foreach (var k in _skins) _skinsByName.TryAdd(k.Name, k);
+        foreach (var e in _events) _eventsByName.TryAdd(e.Name, e);
         DefaultSkin = FindSkin(DefaultSkinName);
     }
 
@@ -55,10 +65,10 @@ public sealed class SkeletonData
 
     internal Dictionary<(string From, string To), float> MixTable { get; } = new();
 
-    public BoneData? FindBone(string name) => Array.Find(_bones, b => b.Name == name);
-    public SlotData? FindSlot(string name) => Array.Find(_slots, s => s.Name == name);
-    public Skin? FindSkin(string name) => _skins.Find(s => s.Name == name);
-    public EventData? FindEvent(string name) => _events.Find(e => e.Name == name);
+    public BoneData? FindBone(string name) => _bonesByName.GetValueOrDefault(name);
+    public SlotData? FindSlot(string name) => _slotsByName.GetValueOrDefault(name);
+    public Skin? FindSkin(string name) => _skinsByName.GetValueOrDefault(name);
+    public EventData? FindEvent(string name) => _eventsByName.GetValueOrDefault(name);
 
     public SkeletonClip? FindAnimation(string name) => _animationsByName.GetValueOrDefault(name);
 

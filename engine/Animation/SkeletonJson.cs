@@ -44,10 +44,11 @@ public static partial class SkeletonJson
         var slots = ReadSlots(root, bones, file);
         var skins = ReadSkins(root, slots, file);
         var events = new List<EventData>();
+        var eventNames = new HashSet<string>(StringComparer.Ordinal);
         foreach (var (e, at) in JsonFields.Array(root, "events", file, ""))
         {
             var eventName = JsonFields.RequireString(e, "name", file, at);
-            if (events.Exists(x => x.Name == eventName)) throw new AnimationDataException(file, at + ".name", $"event \"{eventName}\" is declared twice.");
+            if (!eventNames.Add(eventName)) throw new AnimationDataException(file, at + ".name", $"event \"{eventName}\" is declared twice.");
             events.Add(new EventData(eventName)
             {
                 Int = JsonFields.Int(e, "int", 0, file, at),
@@ -67,23 +68,25 @@ public static partial class SkeletonJson
         return data;
     }
 
+    // names are looked up in dictionaries while loading: a scan per entry made large files load in square time
     private static List<BoneData> ReadBones(JsonElement root, string file)
     {
         var bones = new List<BoneData>();
+        var byName = new Dictionary<string, BoneData>(StringComparer.Ordinal);
         foreach (var (b, at) in JsonFields.Array(root, "bones", file, ""))
         {
             var name = JsonFields.RequireString(b, "name", file, at);
-            if (bones.Exists(x => x.Name == name)) throw new AnimationDataException(file, at + ".name", $"bone \"{name}\" is declared twice.");
+            if (byName.ContainsKey(name)) throw new AnimationDataException(file, at + ".name", $"bone \"{name}\" is declared twice.");
             var parentName = JsonFields.OptionalString(b, "parent", file, at);
             BoneData? parent = null;
             if (parentName != null)
             {
-                parent = bones.Find(x => x.Name == parentName)
+                parent = byName.GetValueOrDefault(parentName)
                     ?? throw new AnimationDataException(file, at + ".parent", MissingOrLater("bone", parentName, root, "bones", name));
             }
             else if (bones.Count > 0)
                 throw new AnimationDataException(file, at + ".parent", $"only the first bone may have no parent; \"{name}\" has none.");
-            bones.Add(new BoneData(bones.Count, name, parent)
+            var bone = new BoneData(bones.Count, name, parent)
             {
                 Length = JsonFields.NonNegative(b, "length", 0f, file, at),
                 X = JsonFields.Float(b, "x", 0f, file, at),
@@ -91,7 +94,9 @@ public static partial class SkeletonJson
                 Rotation = JsonFields.Float(b, "rotation", 0f, file, at),
                 ScaleX = JsonFields.Float(b, "scaleX", 1f, file, at),
                 ScaleY = JsonFields.Float(b, "scaleY", 1f, file, at),
-            });
+            };
+            bones.Add(bone);
+            byName.Add(name, bone);
         }
         if (bones.Count == 0) throw new AnimationDataException(file, "bones", "a skeleton needs at least one bone.");
         return bones;
@@ -100,12 +105,15 @@ public static partial class SkeletonJson
     private static List<SlotData> ReadSlots(JsonElement root, List<BoneData> bones, string file)
     {
         var slots = new List<SlotData>();
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var bonesByName = new Dictionary<string, BoneData>(StringComparer.Ordinal);
+        foreach (var bone in bones) bonesByName.TryAdd(bone.Name, bone);
         foreach (var (s, at) in JsonFields.Array(root, "slots", file, ""))
         {
             var name = JsonFields.RequireString(s, "name", file, at);
-            if (slots.Exists(x => x.Name == name)) throw new AnimationDataException(file, at + ".name", $"slot \"{name}\" is declared twice.");
+            if (!names.Add(name)) throw new AnimationDataException(file, at + ".name", $"slot \"{name}\" is declared twice.");
             var boneName = JsonFields.RequireString(s, "bone", file, at);
-            var bone = bones.Find(x => x.Name == boneName)
+            var bone = bonesByName.GetValueOrDefault(boneName)
                 ?? throw new AnimationDataException(file, at + ".bone", $"bone \"{boneName}\" does not exist.");
             slots.Add(new SlotData(slots.Count, name, bone)
             {
@@ -119,21 +127,24 @@ public static partial class SkeletonJson
     private static List<Skin> ReadSkins(JsonElement root, List<SlotData> slots, string file)
     {
         var skins = new List<Skin>();
+        var byName = new Dictionary<string, Skin>(StringComparer.Ordinal);
+        var slotsByName = new Dictionary<string, SlotData>(StringComparer.Ordinal);
+        foreach (var slot in slots) slotsByName.TryAdd(slot.Name, slot);
         foreach (var (k, at) in JsonFields.Array(root, "skins", file, ""))
         {
             var name = JsonFields.RequireString(k, "name", file, at);
-            if (skins.Exists(x => x.Name == name)) throw new AnimationDataException(file, at + ".name", $"skin \"{name}\" is declared twice.");
+            if (byName.ContainsKey(name)) throw new AnimationDataException(file, at + ".name", $"skin \"{name}\" is declared twice.");
             var skin = new Skin(name);
             var parts = JsonFields.Strings(k, "parts", file, at);
             for (var i = 0; i < parts.Length; i++)
             {
-                var part = skins.Find(x => x.Name == parts[i])
+                var part = byName.GetValueOrDefault(parts[i])
                     ?? throw new AnimationDataException(file, $"{at}.parts[{i}]", MissingOrLater("skin", parts[i], root, "skins", name));
                 skin.AddSkin(part);
             }
             foreach (var (slotName, attachments, slotAt) in JsonFields.Members(k, "attachments", file, at))
             {
-                var slot = slots.Find(x => x.Name == slotName)
+                var slot = slotsByName.GetValueOrDefault(slotName)
                     ?? throw new AnimationDataException(file, slotAt, $"slot \"{slotName}\" does not exist.");
                 foreach (var attachment in attachments.EnumerateObject())
                 {
@@ -143,6 +154,7 @@ public static partial class SkeletonJson
                 }
             }
             skins.Add(skin);
+            byName.Add(name, skin);
         }
         return skins;
     }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine.Core;
+using Engine.Storage;
 
 namespace Engine.Input;
 
@@ -27,6 +28,21 @@ public sealed class InputActionAsset : IDisposable
 
     internal InputSystem? Input => _input ??= GameLoop.Current is { } loop ? InputSystem.Of(loop) : null;
 
+    /// <summary>Reads and parses the asset in a file; a file that cannot be read fails like a malformed one.</summary>
+    public static InputActionAsset Load(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InputMapFormatException(path, "(file)", $"cannot be read: {e.Message}");
+        }
+        if (!JsonText.TryDecode(bytes, out var json, out var bad))
+            throw new InputMapFormatException(path, bad.Length == 0 ? "(file)" : bad, JsonText.Problem);
+        return FromJson(json, path);
+    }
+
     /// <summary>Parses an asset; <paramref name="file"/> names the text in error messages.</summary>
     public static InputActionAsset FromJson(string json, string file = "<text>")
     {
@@ -38,6 +54,7 @@ public sealed class InputActionAsset : IDisposable
         {
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new InputMapFormatException(file, "(root)", "expected an object.");
+            if (JsonText.FindUnreadable(root) is { } bad) throw new InputMapFormatException(file, bad, JsonText.Problem);
             var asset = new InputActionAsset(OptionalString(root, "name", file, "name"));
             var maps = RequireArray(root, "maps", file, "maps");
             var mapIndex = 0;

@@ -5,6 +5,9 @@ public sealed class InputActionMap
 {
     private readonly List<InputAction> _actions = new();
     private readonly List<InputBinding> _bindings = new();
+    // the first action of each name and id, with its place: loading checks every action and binding by name
+    private readonly Dictionary<string, int> _byName = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, int> _byId = new(StringComparer.Ordinal);
 
     internal InputActionMap(InputActionAsset asset, string name, string id)
     {
@@ -26,8 +29,11 @@ public sealed class InputActionMap
     public InputAction? FindAction(string nameOrId, bool throwIfNotFound = false)
     {
         ArgumentNullException.ThrowIfNull(nameOrId);
-        foreach (var a in _actions)
-            if (string.Equals(a.Name, nameOrId, StringComparison.OrdinalIgnoreCase) || a.Id == nameOrId) return a;
+        var byName = _byName.TryGetValue(nameOrId, out var n) ? n : int.MaxValue;
+        var byId = _byId.TryGetValue(nameOrId, out var d) ? d : int.MaxValue;
+        // the earlier of the two, as one scan matching either would find
+        var index = Math.Min(byName, byId);
+        if (index != int.MaxValue) return _actions[index];
         if (throwIfNotFound) throw new ArgumentException($"Cannot find action '{nameOrId}' in map '{Name}'.", nameof(nameOrId));
         return null;
     }
@@ -54,7 +60,12 @@ public sealed class InputActionMap
         Asset.OnMapEnabledChanged();
     }
 
-    internal void Add(InputAction action) => _actions.Add(action);
+    internal void Add(InputAction action)
+    {
+        _byName.TryAdd(action.Name, _actions.Count);
+        _byId.TryAdd(action.Id, _actions.Count);
+        _actions.Add(action);
+    }
     internal void Add(InputBinding binding) => _bindings.Add(binding);
 
     internal void EnableAction(InputAction action)

@@ -1,3 +1,4 @@
+using Engine.Storage;
 using SkiaSharp;
 
 namespace Engine.Rendering;
@@ -5,6 +6,9 @@ namespace Engine.Rendering;
 /// <summary>Writes and reads frame captures as PNG files.</summary>
 public static class PngFile
 {
+    /// <summary>Widest or tallest image read, in pixels; a header claiming more is refused before any buffer is made.</summary>
+    public const int MaximumSide = 8192;
+
     /// <summary>Encodes the capture as PNG; the file is written beside and renamed, so a failed write leaves no half file.</summary>
     public static void Write(FrameCapture capture, string path)
     {
@@ -22,21 +26,9 @@ public static class PngFile
                 encoded = data.ToArray();
             }
         }
-        var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        var temp = full + ".tmp";
-        try
-        {
-            File.WriteAllBytes(temp, encoded);
-            File.Move(temp, full, overwrite: true);
-        }
-        catch
-        {
-            // a failed write leaves neither half a picture nor the temporary file behind
-            try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-            throw;
-        }
+        AtomicFile.Write(path, stream => stream.Write(encoded));
     }
 
     /// <summary>Decodes a PNG (or any image Skia reads) into straight-alpha RGBA pixels.</summary>
@@ -44,7 +36,11 @@ public static class PngFile
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         using var codec = SKCodec.Create(path) ?? throw new InvalidDataException($"'{path}' is not an image that can be read.");
-        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var (width, height) = (codec.Info.Width, codec.Info.Height);
+        // the header is the file's claim: a crafted one would overflow the buffer size or exhaust memory
+        if (width <= 0 || height <= 0 || width > MaximumSide || height > MaximumSide)
+            throw new InvalidDataException($"'{path}' claims {width}x{height} pixels; images up to {MaximumSide}x{MaximumSide} are read.");
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var bytes = new byte[info.Width * info.Height * 4];
         unsafe
         {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Engine.Storage;
@@ -5,6 +6,10 @@ namespace Engine.Storage;
 /// <summary>Replaces a file's whole content so that a crash or a failed write never leaves half a file.</summary>
 internal static class AtomicFile
 {
+    /// <summary>A temporary file younger than this may belong to a write still going on (another process).</summary>
+    internal static readonly TimeSpan StaleAfter = TimeSpan.FromMinutes(1);
+
+    private const string TempExtension = ".tmp";
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     public static void WriteText(string path, string text) =>
@@ -16,14 +21,17 @@ internal static class AtomicFile
 
     /// <summary>
     /// Writes through <paramref name="writeContent"/> into a temporary file beside <paramref name="path"/>,
-    /// flushes it to the disk and renames it over the target. If anything fails the temporary file is
-    /// removed, the target keeps its old content and the error propagates.
+    /// flushes it to the disk, renames it over the target and flushes the folder, so the new name
+    /// survives a power loss. If anything fails the temporary file is removed, the target keeps its old
+    /// content and the error propagates. Temporary files of this target left by a killed write are swept.
     /// </summary>
     public static void Write(string path, Action<Stream> writeContent)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full)!;
+        SweepStaleTemps(full);
         // Same folder as the target: a rename is only atomic within one file system.
-        var temp = Path.Combine(folder, $"{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
+        var temp = Path.Combine(folder, $"{Path.GetFileName(full)}.{Guid.NewGuid():N}{TempExtension}");
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -31,12 +39,66 @@ internal static class AtomicFile
                 writeContent(stream);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, path, overwrite: true);
+            File.Move(temp, full, overwrite: true);
         }
         catch
         {
             TryDelete(temp);
             throw;
+        }
+        FlushFolder(folder);
+    }
+
+    /// <summary>
+    /// Deletes "&lt;name&gt;.&lt;32 hex digits&gt;.tmp" files beside <paramref name="path"/> that are older than
+    /// <see cref="StaleAfter"/>; each is what a write killed before its rename left. Never throws.
+    /// </summary>
+    public static void SweepStaleTemps(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full)!;
+            if (!Directory.Exists(folder)) return;
+            var name = Path.GetFileName(full);
+            var cutoff = DateTime.UtcNow - StaleAfter;
+            foreach (var temp in Directory.EnumerateFiles(folder, name + ".*" + TempExtension, SearchOption.TopDirectoryOnly))
+            {
+                if (!IsTempOf(Path.GetFileName(temp), name)) continue;
+                if (File.GetLastWriteTimeUtc(temp) > cutoff) continue;
+                TryDelete(temp);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Sweeping is housekeeping; a folder that cannot be listed must not fail the save.
+        }
+    }
+
+    private static bool IsTempOf(string candidate, string name)
+    {
+        const int GuidDigits = 32;
+        if (candidate.Length != name.Length + 1 + GuidDigits + TempExtension.Length) return false;
+        if (!candidate.StartsWith(name + ".", StringComparison.Ordinal) || !candidate.EndsWith(TempExtension, StringComparison.Ordinal)) return false;
+        foreach (var c in candidate.AsSpan(name.Length + 1, GuidDigits))
+            if (!char.IsAsciiHexDigitLower(c)) return false;
+        return true;
+    }
+
+    // A rename lives in the folder's entry list, which the kernel may still hold only in memory.
+    private static void FlushFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        try
+        {
+            var fd = Posix.open(folder, Posix.ReadOnly);
+            if (fd < 0) return;
+            Posix.fsync(fd);
+            Posix.close(fd);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // a system without these calls keeps the rename's own guarantee
         }
     }
 
@@ -53,5 +115,19 @@ internal static class AtomicFile
         catch (UnauthorizedAccessException)
         {
         }
+    }
+
+    private static class Posix
+    {
+        public const int ReadOnly = 0;
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int fsync(int fd);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int close(int fd);
     }
 }

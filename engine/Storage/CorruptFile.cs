@@ -4,7 +4,7 @@ namespace Engine.Storage;
 internal static class CorruptFile
 {
     // Keeps the broken file for whoever wants to look at it, under a name that never collides.
-    public static string? SetAside(string path)
+    public static string? SetAside(string path, Action<string, string>? move = null)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", System.Globalization.CultureInfo.InvariantCulture);
         for (var attempt = 0; attempt < 100; attempt++)
@@ -15,7 +15,8 @@ internal static class CorruptFile
                 continue;
             try
             {
-                File.Move(path, aside);
+                if (move is null) File.Move(path, aside);
+                else move(path, aside);
                 return aside;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

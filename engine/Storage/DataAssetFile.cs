@@ -21,7 +21,7 @@ internal static class DataAssetFile
         RespectRequiredConstructorParameters = true,
         AllowTrailingCommas = false,
         ReadCommentHandling = JsonCommentHandling.Skip,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: true) },
+        Converters = { new DefinedEnumConverter() },
     };
 
     /// <summary>Parses the file and checks its type name and identifier.</summary>
@@ -43,6 +43,8 @@ internal static class DataAssetFile
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
                 throw new DataAssetException(filePath, "$", "the file must hold one JSON object");
+            if (JsonText.FindUnreadable(root) is { } bad)
+                throw new DataAssetException(filePath, bad, JsonText.Problem);
 
             foreach (var member in root.EnumerateObject())
             {

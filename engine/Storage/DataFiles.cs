@@ -17,10 +17,11 @@ public static class DataFiles
 
     public static bool Exists(string fileName) => File.Exists(GetPath(fileName));
 
-    /// <summary>The file's whole text, or null when it does not exist.</summary>
+    /// <summary>The file's whole text, or null when it does not exist; temporary files a killed write left beside it are swept.</summary>
     public static string? ReadText(string fileName)
     {
         var path = GetPath(fileName);
+        AtomicFile.SweepStaleTemps(path);
         return File.Exists(path) ? File.ReadAllText(path) : null;
     }
 

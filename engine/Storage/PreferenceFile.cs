@@ -56,6 +56,11 @@ internal static class PreferenceFile
                 problem = "the file is not a JSON object";
                 return false;
             }
+            if (JsonText.FindUnreadable(root) is { } bad)
+            {
+                problem = $"'{bad}' {JsonText.Problem}";
+                return false;
+            }
             foreach (var entry in root.EnumerateObject())
             {
                 if (!TryReadValue(entry.Value, out var value))

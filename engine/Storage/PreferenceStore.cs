@@ -5,7 +5,8 @@ namespace Engine.Storage;
 /// <summary>
 /// Key-value preferences (text, integer, float) kept in memory and written as one JSON file,
 /// "prefs.json", on every <see cref="Save"/>. The file is read on first use; one that does not
-/// parse is set aside and the store starts empty. Thread-safe.
+/// parse or cannot be read is set aside and the store starts empty (a file that cannot be moved aside
+/// either is never overwritten). Thread-safe.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -14,6 +15,12 @@ public sealed class PreferenceStore
     private readonly object _gate = new();
     private readonly string? _folder;
     private Dictionary<string, PreferenceValue>? _values;
+    // set when the file could be neither read nor moved aside: saving would destroy what it holds
+    private bool _keepFile;
+
+    // Seams for tests: a test run as root cannot make a file unreadable or unmovable through permissions.
+    internal Func<string, byte[]> ReadFile { get; init; } = File.ReadAllBytes;
+    internal Action<string, string> MoveFile { get; init; } = (from, to) => File.Move(from, to);
 
     /// <summary>A store in <see cref="Application.PersistentDataPath"/>, resolved on first use.</summary>
     public PreferenceStore()
@@ -96,10 +103,20 @@ public sealed class PreferenceStore
         lock (_gate)
         {
             var path = FilePath;
+            var values = Values;
+            if (_keepFile)
+            {
+                if (File.Exists(path) && SetAside(path) is null)
+                {
+                    Log.Error($"Preferences not saved: '{path}' could not be read before and cannot be moved aside, so it is kept as it was.");
+                    return;
+                }
+                _keepFile = false;
+            }
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                AtomicFile.Write(path, stream => PreferenceFile.Write(stream, Values));
+                AtomicFile.Write(path, stream => PreferenceFile.Write(stream, values));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -138,27 +155,34 @@ public sealed class PreferenceStore
             Log.Warning($"Preferences start empty: the data folder is not usable ({e.Message}).");
             return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
         }
+        AtomicFile.SweepStaleTemps(path);
         if (!File.Exists(path))
             return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
 
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = ReadFile(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Preferences start empty: '{path}' could not be read ({e.Message}).");
-            return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+            return StartEmpty(path, $"could not be read ({e.Message})");
         }
 
         if (PreferenceFile.TryRead(bytes, out var values, out var problem))
             return values;
+        return StartEmpty(path, $"is corrupt ({problem})");
+    }
 
-        var aside = CorruptFile.SetAside(path);
+    private Dictionary<string, PreferenceValue> StartEmpty(string path, string why)
+    {
+        var aside = SetAside(path);
+        _keepFile = aside is null;
         Log.Warning(aside is null
-            ? $"Preferences start empty: '{path}' is corrupt ({problem}) and could not be moved aside."
-            : $"Preferences start empty: '{path}' is corrupt ({problem}); it was moved to '{aside}'.");
+            ? $"Preferences start empty: '{path}' {why} and could not be moved aside; it will not be overwritten."
+            : $"Preferences start empty: '{path}' {why}; it was moved to '{aside}'.");
         return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
     }
+
+    private string? SetAside(string path) => CorruptFile.SetAside(path, MoveFile);
 }

@@ -1,3 +1,4 @@
+using Game.Data.Persistence;
 using Wallet;
 
 namespace Game.Data;

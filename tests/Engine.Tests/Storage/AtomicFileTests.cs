@@ -49,4 +49,25 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal("new", File.ReadAllText(path));
         Assert.Equal(new[] { "Save.json" }, _folder.FileNames());
     }
+
+    [Fact]
+    public void Write_SweepsOnlyThisFilesStaleTemporaryFiles()
+    {
+        var path = _folder.File("Save.json");
+        string Temp(string name) => _folder.File($"{name}.{Guid.NewGuid():N}.tmp");
+        var stale = Temp("Save.json");
+        var fresh = Temp("Save.json");
+        var otherFiles = Temp("prefs.json");
+        var notOurs = _folder.File("Save.json.backup.tmp");
+        foreach (var f in new[] { stale, fresh, otherFiles, notOurs }) File.WriteAllText(f, "left over");
+        var old = DateTime.UtcNow - AtomicFile.StaleAfter - TimeSpan.FromMinutes(1);
+        foreach (var f in new[] { stale, otherFiles, notOurs }) File.SetLastWriteTimeUtc(f, old);
+
+        AtomicFile.WriteText(path, "new");
+
+        // a young one may be another process's write still going on
+        Assert.Equal(
+            new[] { "Save.json", Path.GetFileName(fresh), "Save.json.backup.tmp", Path.GetFileName(otherFiles) }.Order(StringComparer.Ordinal),
+            _folder.FileNames());
+    }
 }

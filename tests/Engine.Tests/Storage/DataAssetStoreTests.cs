@@ -115,6 +115,10 @@ public sealed class DataAssetStoreTests : IDisposable
     [InlineData("""{ "Name": "Truck", "Kind": "Flying" }""", "data.Kind")]
     [InlineData("""{ "Name": null }""", "data.Name")]
     [InlineData("""{ "Name": "Truck", "Wheels": 18 }""", "data.Wheels")]
+    [InlineData("""{ "Kind": 999 }""", "data.Kind")]
+    [InlineData("""{ "Kind": -5 }""", "data.Kind")]
+    [InlineData("""{ "Kind": "7" }""", "data.Kind")]
+    [InlineData("""{ "Kind": "Light, Heavy" }""", "data.Kind")]
     public async Task ABadField_FailsNamingTheFileAndTheField(string data, string field)
     {
         var path = WriteAsset("bad", "truck.json", $$"""{ "type": "Vehicle", "id": "{{TruckId}}", "data": {{data}} }""");
@@ -125,6 +129,22 @@ public sealed class DataAssetStoreTests : IDisposable
         Assert.Equal(path, error.FilePath);
         Assert.Equal(field, error.Field);
         Assert.Contains("truck.json", error.Message);
+    }
+
+    [Theory]
+    [InlineData("\"Wet, Icy\"", TestRoadState.Wet | TestRoadState.Icy)]
+    [InlineData("3", TestRoadState.Wet | TestRoadState.Icy)]
+    [InlineData("\"None\"", TestRoadState.None)]
+    public async Task AFlagsField_TakesAnyCombinationOfItsFlags(string value, TestRoadState expected)
+    {
+        var types = new AssetTypeRegistry();
+        types.Register<TestRoad>("Road");
+        var store = new DataAssetStore(types, _content.Path);
+        WriteAsset("ways", "road.json", $$"""{ "type": "Road", "id": "{{TruckId}}", "data": { "State": {{value}} } }""");
+
+        var roads = await store.LoadAssetsAsync<TestRoad>(await store.LoadResourceLocationsAsync("ways"));
+
+        Assert.Equal(expected, Assert.Single(roads).State);
     }
 
     [Theory]
@@ -154,6 +174,14 @@ public sealed class DataAssetStoreTests : IDisposable
 }
 
 public enum TestVehicleKind { Light, Heavy }
+
+[Flags]
+public enum TestRoadState { None = 0, Wet = 1, Icy = 2 }
+
+public sealed class TestRoad
+{
+    public TestRoadState State { get; init; }
+}
 
 public sealed class TestVehicle : IIdentifiedAsset
 {

@@ -31,6 +31,18 @@ public sealed class DataFilesTests : IDisposable
         Assert.Empty(_folder.FileNames());
     }
 
+    [Fact]
+    public void ReadText_SweepsTemporaryFilesAKilledSaveLeft()
+    {
+        DataFiles.WriteText("Save.json", "saved");
+        var stale = _folder.File($"Save.json.{Guid.NewGuid():N}.tmp");
+        File.WriteAllText(stale, "half");
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddDays(-1));
+
+        Assert.Equal("saved", DataFiles.ReadText("Save.json"));
+        Assert.Equal(new[] { "Save.json" }, _folder.FileNames());
+    }
+
     [Theory]
     [InlineData("../Save.json")]
     [InlineData("..")]

@@ -149,6 +149,60 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void UnreadableFile_IsSetAsideWithAWarning_AndTheNextSaveKeepsIt()
+    {
+        var path = _folder.File(PreferenceStore.FileName);
+        File.WriteAllText(path, "{ \"Money\": { \"type\": \"int\", \"value\": 120 } }");
+        var store = new PreferenceStore(_folder.Path) { ReadFile = _ => throw new UnauthorizedAccessException("Permission denied") };
+
+        Assert.Equal(0, store.GetInt("Money"));
+        store.SetInt("Money", 5);
+        store.Save();
+
+        Assert.True(_log.Contains(LogLevel.Warning, "could not be read (Permission denied); it was moved to"));
+        var aside = Assert.Single(_folder.FileNames(), n => n.EndsWith(".corrupt", StringComparison.Ordinal));
+        Assert.Contains("120", File.ReadAllText(_folder.File(aside)));
+        Assert.Equal(5, NewStore().GetInt("Money"));
+    }
+
+    [Fact]
+    public void UnreadableFile_ThatCannotBeMovedAside_IsNeverOverwritten()
+    {
+        var path = _folder.File(PreferenceStore.FileName);
+        const string Kept = "{ \"Money\": { \"type\": \"int\", \"value\": 120 } }";
+        File.WriteAllText(path, Kept);
+        var store = new PreferenceStore(_folder.Path)
+        {
+            ReadFile = _ => throw new IOException("Input/output error"),
+            MoveFile = (_, _) => throw new IOException("Read-only file system"),
+        };
+
+        store.SetInt("Money", 5);
+        store.Save();
+
+        Assert.True(_log.Contains(LogLevel.Warning, "it will not be overwritten"));
+        Assert.True(_log.Contains(LogLevel.Error, "Preferences not saved"));
+        Assert.Equal(Kept, File.ReadAllText(path));
+        Assert.Equal(new[] { PreferenceStore.FileName }, _folder.FileNames());
+        Assert.Equal(5, store.GetInt("Money"));
+    }
+
+    [Fact]
+    public void Opening_SweepsTemporaryFilesThatKilledSavesLeft()
+    {
+        var save = NewStore();
+        save.SetInt("Money", 3);
+        save.Save();
+        var stale = _folder.File($"{PreferenceStore.FileName}.{Guid.NewGuid():N}.tmp");
+        File.WriteAllText(stale, "{ half");
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddHours(-2));
+
+        Assert.Equal(3, NewStore().GetInt("Money"));
+
+        Assert.Equal(new[] { PreferenceStore.FileName }, _folder.FileNames());
+    }
+
+    [Fact]
     public void BadArguments_ThrowNamingThem_AndChangeNothing()
     {
         var store = NewStore();

@@ -1,4 +1,5 @@
 using Game.Data;
+using Game.Data.Persistence;
 using Game.Data.Dates;
 using Game.Data.Geography;
 

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Storage;
 using Game.Data;
+using Game.Data.Persistence;
 using Game.Data.Dates;
 using Game.Data.Geography;
 

@@ -1,5 +1,6 @@
 using Engine.Storage;
 using Game.Data;
+using Game.Data.Persistence;
 using Game.Data.Dates;
 using Game.Data.Geography;
 

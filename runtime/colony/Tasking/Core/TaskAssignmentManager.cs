@@ -37,13 +37,13 @@ public class TaskAssignmentManager : Behaviour, IUpdate
     public bool IsBusy(Worker worker) => _busy.ContainsKey(worker);
 
     /// <summary>
-    /// The workers free to take a task: registered, not carrying out a task, and in their work hours
-    /// (a worker without a schedule always works).
+    /// The workers free to take a task: the collection's idle (not walking) workers that are not
+    /// carrying out a task and are in their work hours (a worker without a schedule always works).
     /// </summary>
     public List<Worker> GetIdleWorkers()
     {
         var idle = new List<Worker>();
-        foreach (var worker in _characterCollection.GetAll<Worker>())
+        foreach (var worker in _characterCollection.GetIdleWorkers())
         {
             if (worker.IsDestroyed || _busy.ContainsKey(worker)) continue;
             var schedule = worker.GetComponent<ScheduleHandler>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Tarvosk.Velmarch.Characters;
 using Tarvosk.Velmarch.Characters.Core.Components;
+using Tarvosk.Velmarch.Characters.Data;
 using Tarvosk.Velmarch.Tasking;
 using Tarvosk.Velmarch.Tasking.Core;
 using Tarvosk.Velmarch.Tasking.Core.Components;
@@ -94,7 +95,7 @@ internal sealed class TaskWorld : IDisposable
     {
         var worker = new GameObject(name).AddComponent<Worker>();
         worker.WorkerDefinition = new Tarvosk.Velmarch.Characters.Data.WorkerDefinition { WorkerType = type };
-        worker.InitForScaffold(position);
+        worker.Init(position, new CharacterInfo(name, 30, Sex.Female, null), worker.WorkerDefinition, null!);
         var priorities = worker.GameObject.AddComponent<TaskPriorityContainer>();
         priorities.Initialize(Categories, Levels);
         return worker;

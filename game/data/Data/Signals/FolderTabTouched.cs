@@ -1,0 +1,8 @@
+using Gameplay.Folder;
+
+namespace Data.Signals;
+
+public struct FolderTabTouched
+{
+    public FolderTabType FolderTabType;
+}

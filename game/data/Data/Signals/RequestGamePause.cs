@@ -1,0 +1,5 @@
+namespace Data.Signals;
+
+public struct RequestGamePause
+{
+}

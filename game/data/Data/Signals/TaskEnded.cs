@@ -1,0 +1,7 @@
+namespace Data.Signals;
+
+public struct TaskEnded
+{
+    /// <summary>The build task just completed.</summary>
+    public int TaskId;
+}

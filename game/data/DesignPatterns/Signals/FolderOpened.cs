@@ -1,0 +1,5 @@
+namespace DesignPatterns.Signals;
+
+public struct FolderOpened
+{
+}

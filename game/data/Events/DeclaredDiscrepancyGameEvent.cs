@@ -1,0 +1,7 @@
+using Game.Documents;
+
+namespace Game.Data.Events;
+
+public sealed class DeclaredDiscrepancyGameEvent : GameEvent<DeclaredDiscrepancyData>
+{
+}

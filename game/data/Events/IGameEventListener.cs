@@ -1,0 +1,6 @@
+namespace Game.Data.Events;
+
+public interface IGameEventListener
+{
+    void OnEventRaised();
+}

@@ -1,0 +1,5 @@
+namespace Game.Data.Events;
+
+public sealed class IntEngineEvent : EngineEvent<int>
+{
+}

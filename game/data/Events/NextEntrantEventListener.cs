@@ -1,0 +1,5 @@
+namespace Game.Data.Events;
+
+public sealed class NextEntrantEventListener : GameEventListener<NextEntrantGameEvent, NextEntrantEngineEvent, NextEntrantEventData>
+{
+}

@@ -1,0 +1,7 @@
+namespace Game.Data.Events;
+
+public sealed class RequestPopupBtnClickedEventData
+{
+    public string? UniqueTag;
+    public RequestPopupChooseOptionType ChosenOptionType;
+}

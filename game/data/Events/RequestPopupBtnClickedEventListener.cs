@@ -1,0 +1,5 @@
+namespace Game.Data.Events;
+
+public sealed class RequestPopupBtnClickedEventListener : GameEventListener<RequestPopupBtnClickedGameEvent, RequestPopupBtnClickedEngineEvent, RequestPopupBtnClickedEventData>
+{
+}

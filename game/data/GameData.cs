@@ -1,8 +1,0 @@
-namespace Game.Data;
-
-/// <summary>A play mode with its money; nothing creates one yet.</summary>
-public sealed class GameData
-{
-    public PlayMode PlayMode;
-    public int Money;
-}

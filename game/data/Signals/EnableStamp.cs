@@ -1,0 +1,5 @@
+namespace Game.Data.Signals;
+
+public struct EnableStamp
+{
+}

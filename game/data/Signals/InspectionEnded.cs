@@ -1,0 +1,7 @@
+namespace Game.Data.Signals;
+
+public struct InspectionEnded
+{
+    /// <summary>True for the sniffer dog, false for the X-ray.</summary>
+    public bool IsDog;
+}
