@@ -34,7 +34,7 @@ public static class ColonyMainSceneBuilder
         tasks.AddComponent<TaskAssignmentManager>();
 
         var hud = ColonyUi.Canvas("Colony HUD");
-        ColonyUi.Label(hud, "Clock", "", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(1400, 60), 34, bold: true)
+        ColonyUi.Label(hud, "Clock Label", "", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(1400, 60), 34, bold: true)
             .GameObject.AddComponent<ColonyClockLabel>();
 
         var context = new GameObject("Scene Context").AddComponent<SceneContext>();

@@ -1,4 +1,6 @@
 using Engine.Core;
+using Engine.Injection;
+using Tarvosk.Velmarch.Installers;
 using Engine.Rendering;
 using Tarvosk.Velmarch.SceneManagement;
 
@@ -11,6 +13,7 @@ public static class ColonyScenes
     {
         ArgumentNullException.ThrowIfNull(loop);
         GameSortingLayers.Apply(RenderSystem.Get(loop).Layers);
+        ProjectContext.For(loop).AddInstaller(new ProjectInstaller());
         loop.Scenes.Register(SceneNames.Menu, ColonyMenuSceneBuilder.Build);
         loop.Scenes.Register(SceneNames.Main, ColonyMainSceneBuilder.Build);
     }

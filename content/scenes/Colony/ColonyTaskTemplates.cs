@@ -18,6 +18,12 @@ public static class ColonyTaskTemplates
         ["DeconstructTask"] = go => go.AddComponent<DeconstructTaskComponent>(),
     };
 
+    // kinds whose structures the colony cannot place yet: their definitions load, but no task of them can be made
+    private static readonly HashSet<string> NotYetBuilt = new(StringComparer.Ordinal)
+    {
+        "CheckPassportTask", "ScanXRayTask", "PatDownTask", "DrugDetectionTask", "CookTask", "SweepTask",
+    };
+
     public static IReadOnlyCollection<string> Keys => Builders.Keys;
 
     /// <summary>Makes one template per definition under <paramref name="parent"/> and sets it as the definition's prefab.</summary>
@@ -25,6 +31,7 @@ public static class ColonyTaskTemplates
     {
         foreach (var definition in definitions.Tasks)
         {
+            if (NotYetBuilt.Contains(definition.PrefabKey)) continue;
             if (!Builders.TryGetValue(definition.PrefabKey, out var build))
                 throw new DataAssetException(ColonyTaskContent.TasksKey, "data.Tasks.Prefab",
                     $"task definition '{definition.DisplayName}' names template '{definition.PrefabKey}', which does not exist");

@@ -1,13 +1,16 @@
 using Engine.Injection;
+using Tarvosk.Velmarch.Characters.Core;
 using Tarvosk.Velmarch.Cycles.Core;
 using Tarvosk.Velmarch.Cycles.Data;
 using Tarvosk.Velmarch.Documents.Core;
 using Tarvosk.Velmarch.Documents.Discrepancies.Core;
 using Tarvosk.Velmarch.Elements.Core;
+using Tarvosk.Velmarch.Inputs;
 using Tarvosk.Velmarch.Loading;
 using Tarvosk.Velmarch.Scheduling.Core;
 using Tarvosk.Velmarch.Scheduling.Data;
 using Tarvosk.Velmarch.Structures.Core;
+using Tarvosk.Velmarch.Structures.Core.Components;
 using Tarvosk.Velmarch.Tasking.Core;
 using Tarvosk.Velmarch.Tasking.Data;
 using TaskFactory = Tarvosk.Velmarch.Tasking.Core.TaskFactory;
@@ -37,6 +40,14 @@ public sealed class MainInstaller : Installer
     private void InstallSelectionAndWorld()
     {
         Container.BindInterfacesAndSelfTo<Raycaster>().AsSingle().NonLazy();
+        Container.Bind<PCInputController>().FromMethod(_ =>
+        {
+            var input = new PCInputController();
+            input.Enable();
+            return input;
+        }).AsSingle();
+        Container.BindInterfacesAndSelfTo<StructureRaycaster>().AsSingle().NonLazy();
+        Container.BindInterfacesAndSelfTo<ClickSelector<Structure>>().AsSingle().NonLazy();
         Container.Bind<SceneManagement.SceneManager>().FromComponentsInHierarchy().AsSingle();
     }
 
@@ -45,6 +56,7 @@ public sealed class MainInstaller : Installer
         Container.BindInterfacesAndSelfTo<PassportGenerator>().AsSingle();
         Container.BindInterfacesAndSelfTo<EntryPermitGenerator>().AsSingle();
         Container.BindInterfacesAndSelfTo<StructureCollection>().AsSingle();
+        Container.BindInterfacesAndSelfTo<CharacterCollection>().AsSingle();
         Container.BindInterfacesAndSelfTo<ResourceCollection>().AsSingle();
         Container.BindInterfacesAndSelfTo<AgeDiscrepancy>().AsSingle();
         Container.BindInterfacesAndSelfTo<CountryDiscrepancy>().AsSingle();
