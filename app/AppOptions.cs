@@ -2,11 +2,14 @@ using System.Globalization;
 
 namespace App;
 
-/// <summary>The command line: --frames N, --screenshot FILE, --screenshot-at N:FILE, --input FILE, --scene NAME, --headless, --check-png FILE.</summary>
+/// <summary>The command line: --frames N, --screenshot FILE, --screenshot-at N:FILE, --input FILE, --scene NAME, --headless, --colony, --check-png FILE.</summary>
 internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless, string? CheckPng)
 {
     public const string Usage =
-        "usage: Checkpoint [--frames N] [--screenshot FILE] [--screenshot-at N:FILE]... [--input FILE] [--scene NAME] [--headless] | --check-png FILE";
+        "usage: Checkpoint [--frames N] [--screenshot FILE] [--screenshot-at N:FILE]... [--input FILE] [--scene NAME] [--headless] [--colony] | --check-png FILE";
+
+    /// <summary>Start at the colony's own menu instead of the game's start.</summary>
+    public bool Colony { get; init; }
 
     /// <summary>Input script played in place of the keyboard and mouse, or null for the devices.</summary>
     public string? Input { get; init; }
@@ -23,6 +26,7 @@ internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless
         int? frames = null;
         string? screenshot = null, checkPng = null, input = null, scene = null;
         var headless = false;
+        var colony = false;
         var shots = new SortedDictionary<int, string>();
         error = null;
         for (var i = 0; i < args.Count; i++)
@@ -81,6 +85,9 @@ internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless
                 case "--headless":
                     headless = true;
                     break;
+                case "--colony":
+                    colony = true;
+                    break;
                 default:
                     error = $"Unknown argument '{args[i]}'.";
                     return null;
@@ -110,6 +117,7 @@ internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless
             Input = input,
             Scene = scene,
             ScreenshotsAt = shots.Select(p => (p.Key, p.Value)).ToArray(),
+            Colony = colony,
         };
     }
 

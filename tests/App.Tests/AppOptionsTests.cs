@@ -54,4 +54,16 @@ public class AppOptionsTests
         Assert.Equal("Character Crowd", AppOptions.Parse(["--scene", "Character Crowd"], out _)!.Scene);
         Assert.Null(AppOptions.Parse([], out _)!.Scene);
     }
+
+    [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "--colony" }, true)]
+    [InlineData(new[] { "--frames", "3", "--colony", "--headless" }, true)]
+    public void Parse_Colony_StartsAtTheColonyOnlyWhenAsked(string[] args, bool colony)
+    {
+        var options = AppOptions.Parse(args, out var error);
+
+        Assert.Null(error);
+        Assert.Equal(colony, options!.Colony);
+    }
 }
