@@ -2,24 +2,39 @@ using System.Globalization;
 
 namespace App;
 
-/// <summary>The command line: --frames N, --screenshot FILE, --headless, --check-png FILE.</summary>
+/// <summary>The command line: --frames N, --screenshot FILE, --screenshot-at N:FILE, --input FILE, --scene NAME, --headless, --colony, --check-png FILE.</summary>
 internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless, string? CheckPng)
 {
-    public const string Usage = "usage: Checkpoint [--frames N] [--screenshot FILE] [--headless] | --check-png FILE";
+    public const string Usage =
+        "usage: Checkpoint [--frames N] [--screenshot FILE] [--screenshot-at N:FILE]... [--input FILE] [--scene NAME] [--headless] [--colony] | --check-png FILE";
+
+    /// <summary>Start at the colony's own menu instead of the game's start.</summary>
+    public bool Colony { get; init; }
+
+    /// <summary>Input script played in place of the keyboard and mouse, or null for the devices.</summary>
+    public string? Input { get; init; }
+
+    /// <summary>A registered scene to start in place of the start scene (for checking content by eye), or null.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Frames to save (1 is the first frame drawn), in frame order.</summary>
+    public IReadOnlyList<(int Frame, string File)> ScreenshotsAt { get; init; } = [];
 
     /// <summary>Reads the arguments; an unknown, incomplete or contradictory one yields the reason instead.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         int? frames = null;
-        string? screenshot = null, checkPng = null;
+        string? screenshot = null, checkPng = null, input = null, scene = null;
         var headless = false;
+        var colony = false;
+        var shots = new SortedDictionary<int, string>();
         error = null;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
             {
                 case "--frames":
-                    if (i + 1 >= args.Count || !int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
+                    if (i + 1 >= args.Count || !TryFrame(args[++i], out var n))
                     {
                         error = "--frames needs a whole number of frames, 1 or more.";
                         return null;
@@ -33,6 +48,33 @@ internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless
                         return null;
                     }
                     break;
+                case "--screenshot-at":
+                    var colon = i + 1 < args.Count ? args[i + 1].IndexOf(':') : -1;
+                    if (colon <= 0 || colon == args[i + 1].Length - 1 || !TryFrame(args[i + 1][..colon], out var at))
+                    {
+                        error = "--screenshot-at needs a frame and a file name: N:FILE (1 is the first frame).";
+                        return null;
+                    }
+                    if (!shots.TryAdd(at, args[++i][(colon + 1)..]))
+                    {
+                        error = $"--screenshot-at names frame {at} twice.";
+                        return null;
+                    }
+                    break;
+                case "--input":
+                    if (!TryFileName(args, ref i, out input))
+                    {
+                        error = "--input needs the file of timed input events.";
+                        return null;
+                    }
+                    break;
+                case "--scene":
+                    if (!TryFileName(args, ref i, out scene))
+                    {
+                        error = "--scene needs the name of a scene.";
+                        return null;
+                    }
+                    break;
                 case "--check-png":
                     if (!TryFileName(args, ref i, out checkPng))
                     {
@@ -43,19 +85,44 @@ internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless
                 case "--headless":
                     headless = true;
                     break;
+                case "--colony":
+                    colony = true;
+                    break;
                 default:
                     error = $"Unknown argument '{args[i]}'.";
                     return null;
             }
         }
         // a headless run draws into no framebuffer: its screenshot would be a black picture reported as saved
-        if (headless && screenshot != null)
+        if (headless && (screenshot != null || shots.Count > 0))
         {
-            error = "--screenshot needs the window: a --headless run draws no pixels to save.";
+            error = $"{(screenshot != null ? "--screenshot" : "--screenshot-at")} needs the window: a --headless run draws no pixels to save.";
             return null;
         }
-        return new AppOptions(frames, screenshot, headless, checkPng);
+        if (frames is { } last)
+        {
+            if (shots.Keys.FirstOrDefault(f => f > last) is var late && late > 0)
+            {
+                error = $"--screenshot-at {late} is after the last frame (--frames {last}).";
+                return null;
+            }
+            if (screenshot != null && shots.ContainsKey(last))
+            {
+                error = $"--screenshot and --screenshot-at both save frame {last}.";
+                return null;
+            }
+        }
+        return new AppOptions(frames, screenshot, headless, checkPng)
+        {
+            Input = input,
+            Scene = scene,
+            ScreenshotsAt = shots.Select(p => (p.Key, p.Value)).ToArray(),
+            Colony = colony,
+        };
     }
+
+    private static bool TryFrame(string text, out int frame) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out frame) && frame > 0;
 
     private static bool TryFileName(IReadOnlyList<string> args, ref int i, out string? name)
     {

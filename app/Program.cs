@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using App;
 using Content.Scenes;
+using Content.Scenes.Colony;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Desktop;
@@ -21,9 +22,25 @@ if (options == null)
 }
 if (options.CheckPng != null) return PngCheck.Run(options.CheckPng);
 
+InputScript? script = null;
+if (options.Input != null)
+{
+    // a bad script fails before any window opens, naming the entry and member to fix
+    try
+    {
+        script = InputScript.Load(options.Input);
+    }
+    catch (InputScriptFormatException e)
+    {
+        Console.Error.WriteLine($"--input: {e.Message}");
+        return 2;
+    }
+}
+
 using var loop = new GameLoop();
 loop.Clock.TargetFrameRate = TargetFrameRate;
 var render = RenderSystem.Get(loop);
+var shots = new ScreenshotPlan(options);
 RaylibWindow? window = null;
 RaylibBackend? backend = null;
 try
@@ -38,43 +55,64 @@ try
         backend = new RaylibBackend();
         render.Backend = backend;
         window.SyncScreen(loop.Screen);
-        InputSystem.Of(loop).Source = new RaylibInputSource();
         AudioSystem.Of(loop).Output = RaylibAudioOutput.TryCreate();
     }
+    InputScriptPlayer? player = null;
+    if (script != null)
+    {
+        var scripted = new ScriptedInputSource();
+        InputSystem.Of(loop).Source = scripted;
+        player = new InputScriptPlayer(script, scripted);
+        Log.Info($"Playing {script.Events.Count} input events from {script.File} in place of the keyboard and mouse.");
+    }
+    else if (window != null)
+    {
+        InputSystem.Of(loop).Source = new RaylibInputSource();
+    }
 
-    StartSceneBuilder.Register(loop);
-    loop.Scenes.LoadScene(StartSceneBuilder.SceneName);
+    loop.Scenes.SceneLoaded += (scene, _) => Log.Entered("scene", scene.Name);
+    if (options.Colony)
+    {
+        ColonyScenes.Register(loop);
+        loop.Scenes.LoadScene(Tarvosk.Velmarch.SceneManagement.SceneNames.Menu);
+    }
+    else
+    {
+        StartSceneBuilder.Register(loop);
+        CharacterCrowdScene.Register(loop);
+        loop.Scenes.LoadScene(options.Scene ?? StartSceneBuilder.SceneName);
+    }
 
     var clock = Stopwatch.StartNew();
     // a run without --frames and without a window would otherwise spin a core as fast as it can
     var pacer = window == null && options.Frames == null ? new FramePacer(clock) : null;
-    var last = clock.Elapsed;
+    var first = TimeSpan.Zero;
+    var last = TimeSpan.Zero;
     var frame = 0;
-    void StepFrame()
+    void StepFrame(string? shot)
     {
         var now = clock.Elapsed;
+        if (frame == 0) first = now;
+        player?.Advance(frame + 1, (now - first).TotalSeconds, loop.Screen.Height);
+        if (shot != null) render.CaptureNextFrame(shot);
         loop.Step(frame == 0 ? 0f : (float)(now - last).TotalSeconds);
         last = now;
         frame++;
+        if (shot != null && render.ScreenshotSaved) shots.Saved(shot, frame);
     }
     while (options.Frames == null || frame < options.Frames)
     {
         if ((window != null && window.CloseRequested) || Application.QuitRequested)
         {
             // no frame count was given, so the frame worth keeping is the one on screen as the player closes
-            if (options.Screenshot != null && options.Frames == null)
-            {
-                render.CaptureNextFrame(options.Screenshot);
-                StepFrame();
-            }
+            if (shots.OnClose != null) StepFrame(shots.OnClose);
             break;
         }
         window?.SyncScreen(loop.Screen);
         window?.ApplyTargetFrameRate(loop.Clock.TargetFrameRate);
         pacer?.Wait(loop.Clock.TargetFrameRate);
-        if (options.Screenshot != null && frame + 1 == options.Frames) render.CaptureNextFrame(options.Screenshot);
 
-        StepFrame();
+        StepFrame(shots.For(frame + 1));
         if (frame == 1)
         {
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
@@ -85,16 +123,9 @@ try
     loop.Quit();
     AudioSystem.Of(loop).Dispose();
     Log.Info($"Ran {frame} frames.");
-    if (options.Screenshot != null)
-    {
-        if (!render.ScreenshotSaved)
-        {
-            Log.Error($"No screenshot was saved to {options.Screenshot}.");
-            return 1;
-        }
-        Log.Info($"Screenshot of the last frame saved to {options.Screenshot}.");
-    }
-    return 0;
+    if (player is { Finished: false })
+        Log.Warning($"The run ended before every input event of {script!.File} was due.");
+    return shots.AllSaved() ? 0 : 1;
 }
 catch (InvalidOperationException e) when (window == null && !options.Headless)
 {

@@ -46,6 +46,17 @@ public static class Log
 
     public static void Error(string message) => Sink.Write(LogLevel.Error, message);
 
+    /// <summary>
+    /// The one line for a place the player arrives at, so a run's log shows the way it went:
+    /// <c>Log.Entered("scene", "Main")</c>, <c>Log.Entered("section", "Booth")</c>.
+    /// </summary>
+    public static void Entered(string kind, string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(kind);
+        ArgumentNullException.ThrowIfNull(name);
+        Info($"Entered {kind} \"{name}\".");
+    }
+
     /// <summary>Logs an exception as an error with its context; never throws.</summary>
     public static void Exception(Exception exception, string context = "")
     {

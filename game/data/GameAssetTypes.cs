@@ -1,7 +1,12 @@
 using Engine.Storage;
 using Game.Data.Dates;
 using Game.Data.Geography;
+using Game.Checkpoint;
+using Game.Data.Levels;
+using Game.Data.Loads;
 using Game.Data.Localization;
+using Game.Data.Tasks;
+using Game.Data.Vehicles;
 
 namespace Game.Data;
 
@@ -15,5 +20,17 @@ public static class GameAssetTypes
         registry.Register<CountryList>(nameof(CountryList));
         registry.Register<StoryOriginDates>(nameof(StoryOriginDates));
         registry.Register<LocalizationSystem>(nameof(LocalizationSystem));
+        registry.Register<ItemsLoadPack>(nameof(ItemsLoadPack));
+        registry.Register<ItemsLoadPackWeight>(nameof(ItemsLoadPackWeight));
+        registry.Register<PacksSpace>(nameof(PacksSpace));
+        registry.Register<ItemsTanker>(nameof(ItemsTanker));
+        registry.Register<ItemsIcon>(nameof(ItemsIcon));
+        registry.Register<VehiclesSize>(nameof(VehiclesSize));
+        registry.Register<VehiclePrefabDefinitionCollection>(nameof(VehiclePrefabDefinitionCollection));
+        registry.Register<VehicleDefinition>(nameof(VehicleDefinition));
+        registry.Register<TruckDefinition>(nameof(TruckDefinition));
+        registry.Register<LevelsHolder>(nameof(LevelsHolder));
+        registry.Register<EndlessLevel>(nameof(EndlessLevel));
+        registry.Register<TasksHolder>(nameof(TasksHolder));
     }
 }

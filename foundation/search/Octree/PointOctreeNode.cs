@@ -75,14 +75,44 @@ public sealed class PointOctreeNode<T>
     public void GetNearby(ref Vector3 position, float maxDistance, List<T> result)
     {
         if (!(maxDistance >= 0)) return;
-        var limit = maxDistance * maxDistance;
+        CollectWithin(position, maxDistance * maxDistance, result);
+    }
+
+    private void CollectWithin(in Vector3 position, float limit, List<T> result)
+    {
         if (_bounds.SqrDistance(position) > limit) return;
-        foreach (var entry in _objects)
+        // a node wholly inside the sphere: every entry below it qualifies, so none is measured
+        if (Vector3.DistanceSquared(position, FarthestCorner(position)) <= limit)
+        {
+            GetAll(result);
+            return;
+        }
+        foreach (ref readonly var entry in CollectionsMarshal.AsSpan(_objects))
         {
             if (Vector3.DistanceSquared(position, entry.Pos) <= limit) result.Add(entry.Obj);
         }
         if (_children is null) return;
-        foreach (var child in _children) child.GetNearby(ref position, maxDistance, result);
+        foreach (var child in _children) child.CollectWithin(position, limit, result);
+    }
+
+    /// <summary>
+    /// The corner of the node's box farthest from the position, pushed out by a few ulps: an entry pushed down on a
+    /// dividing plane can lie that far outside its child's rounded box, and must still be no farther than the corner.
+    /// </summary>
+    private Vector3 FarthestCorner(in Vector3 position)
+    {
+        var slack = new Vector3((MathF.Abs(Center.X) + MathF.Abs(Center.Y) + MathF.Abs(Center.Z) + SideLength) * 1e-6f);
+        var min = _bounds.Min - slack;
+        var max = _bounds.Max + slack;
+        return Vector3.ConditionalSelect(Vector3.LessThan(position - min, max - position), max, min);
+    }
+
+    /// <summary>Appends the objects of this node, then of children 0 to 7, depth first.</summary>
+    public void GetAll(List<T> result)
+    {
+        foreach (ref readonly var entry in CollectionsMarshal.AsSpan(_objects)) result.Add(entry.Obj);
+        if (_children is null) return;
+        foreach (var child in _children) child.GetAll(result);
     }
 
     /// <summary>
@@ -155,14 +185,6 @@ public sealed class PointOctreeNode<T>
     /// <summary>The Manhattan distance from the position to the node's box; 0 inside it.</summary>
     internal float ManhattanDistanceToBox(in Vector3 position) =>
         Distance(Vector3.Clamp(position, _bounds.Min, _bounds.Max) - position, DistanceMetrics.Manhattan);
-
-    /// <summary>Appends the objects of this node, then of children 0 to 7, depth first.</summary>
-    public void GetAll(List<T> result)
-    {
-        foreach (var entry in _objects) result.Add(entry.Obj);
-        if (_children is null) return;
-        foreach (var child in _children) child.GetAll(result);
-    }
 
     public void SetChildren(PointOctreeNode<T>[] childOctrees)
     {

@@ -26,15 +26,33 @@ public readonly partial struct AStar
     {
         if (!VoxelUtility.IsInsideWorld(source, _length)) return Unreachable(source, 0, 0);
 
+        var workspace = SearchWorkspace.Rent();
+        try
+        {
+            return Search(workspace, source, maxDistance, stoppingDistance, stopAtTarget, targets, returnFirstValidPath,
+                ref targetChecker, ref obstacleChecker, ref weightCalculator, ref distanceCalculator);
+        }
+        finally
+        {
+            SearchWorkspace.Return(workspace);
+        }
+    }
+
+    private PathResult Search<TT, TO, TW, TD>(SearchWorkspace workspace,
+        Vector3Int source, int maxDistance, RangeInt3 stoppingDistance, bool stopAtTarget, ReadOnlySpan<Vector3Int> targets,
+        bool returnFirstValidPath, ref TT targetChecker, ref TO obstacleChecker, ref TW weightCalculator, ref TD distanceCalculator)
+        where TT : struct, ITargetChecker where TO : struct, IObstacleChecker where TW : struct, IPathWeightCalculator where TD : struct, IDistanceCalculator
+    {
         var directions = _directions.AsSpan();
         var slots = directions.Length + 1; // slot 0: entered by no step (the source)
-        var directionTable = BuildDirectionTable(directions);
-        var slotOf = new int[directions.Length];
-        for (var k = 0; k < directions.Length; k++) slotOf[k] = SlotOf(directions[k], directions, directionTable);
-        var states = new SearchStates((long)_length.X * _length.Y * _length.Z * slots);
-        var nodes = new List<Node>();
-        var closed = new List<bool>();
-        using var open = new FastNativePriorityQueue();
+        var (directionTable, slotOf) = workspace.SlotsFor(_directions);
+        var states = workspace.States;
+        states.Reset((long)_length.X * _length.Y * _length.Z * slots);
+        var nodes = workspace.Nodes;
+        var closed = workspace.Closed;
+        var open = workspace.Open;
+        nodes.Clear();
+        closed.Clear();
         var limit = Math.Min(maxDistance, MaxDistance - 1);
         int loops = 0, skips = 0;
         int reachedIndex = -1, fallbackIndex = -1;
@@ -159,6 +177,15 @@ public readonly partial struct AStar
             best = Math.Min(best, Math.Min(distanceCalculator.Calculate(point, target), distanceCalculator.Calculate(point, nearest)));
         }
         return best;
+    }
+
+    /// <summary>The lookup table from a step to its slot (null when a step reaches too far for it), and each direction's slot.</summary>
+    internal static (int[]? Table, int[] SlotOf) BuildDirectionSlots(ReadOnlySpan<Vector3Int> directions)
+    {
+        var table = BuildDirectionTable(directions);
+        var slotOf = new int[directions.Length];
+        for (var k = 0; k < directions.Length; k++) slotOf[k] = SlotOf(directions[k], directions, table);
+        return (table, slotOf);
     }
 
     private static int[]? BuildDirectionTable(ReadOnlySpan<Vector3Int> directions)

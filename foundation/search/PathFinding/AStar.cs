@@ -87,18 +87,25 @@ public readonly partial struct AStar
         var empty = new PathResult(new Path(Array.Empty<Vector3Int>()), pathSteps);
         if (!targetNode.HasParent || targetNode.Priority >= MaxDistance) return empty;
 
-        var points = new List<Vector3Int> { targetNode.Point };
+        // walked twice, to count and then to fill, so the path is one array of its exact length
+        var length = 1;
         var current = targetNode;
         while (current.HasParent)
         {
             // a chain longer than the list must loop: refuse it instead of walking forever
-            if (points.Count > list.Length || (uint)current.ParentIndex >= (uint)list.Length) return empty;
+            if (length > list.Length || (uint)current.ParentIndex >= (uint)list.Length) return empty;
             current = list[current.ParentIndex];
             if (current.Priority >= MaxDistance) return empty;
-            points.Add(current.Point);
+            length++;
         }
-        points.Reverse();
-        return new PathResult(new Path(points.ToArray()), pathSteps);
+        var points = new Vector3Int[length];
+        current = targetNode;
+        for (var i = length - 1; i >= 0; i--)
+        {
+            points[i] = current.Point;
+            if (i > 0) current = list[current.ParentIndex];
+        }
+        return new PathResult(new Path(points), pathSteps);
     }
 
     private bool IsStepAllowed(Vector3Int point, Vector3Int direction, out Vector3Int next)

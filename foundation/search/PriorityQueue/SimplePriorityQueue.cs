@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Ostrafen.Common.PriorityQueue;
 
@@ -11,30 +13,40 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
     private const int INITIAL_QUEUE_SIZE = 10;
 
     private readonly GenericPriorityQueue<SimpleNode, TPriority> _queue;
-    private readonly Dictionary<ItemKey, List<SimpleNode>> _itemToNodesCache;
-    private readonly List<SimpleNode> _nullNodesCache;
+    private readonly Dictionary<ItemKey, ItemNodes<SimpleNode>> _itemToNodesCache;
+    private ItemNodes<SimpleNode> _nullNodesCache; // a mutable struct: never readonly, never copied
 
-    public SimplePriorityQueue() : this(INITIAL_QUEUE_SIZE, Comparer<TPriority>.Default, EqualityComparer<TItem>.Default) { }
-    public SimplePriorityQueue(int initialSize) : this(initialSize, Comparer<TPriority>.Default, EqualityComparer<TItem>.Default) { }
-    public SimplePriorityQueue(IComparer<TPriority> priorityComparer) : this(INITIAL_QUEUE_SIZE, ToComparison(priorityComparer), EqualityComparer<TItem>.Default) { }
-    public SimplePriorityQueue(int initialSize, IComparer<TPriority> priorityComparer) : this(initialSize, ToComparison(priorityComparer), EqualityComparer<TItem>.Default) { }
+    // nodes and duplicate lists that left the queue, kept for reuse so that steady use allocates nothing
+    private readonly Stack<SimpleNode> _freeNodes = new();
+    private readonly Stack<List<SimpleNode>> _freeLists = new();
+
+    public SimplePriorityQueue() : this(INITIAL_QUEUE_SIZE, Comparer<TPriority>.Default, null, EqualityComparer<TItem>.Default) { }
+    public SimplePriorityQueue(int initialSize) : this(initialSize, Comparer<TPriority>.Default, null, EqualityComparer<TItem>.Default) { }
+    public SimplePriorityQueue(IComparer<TPriority> priorityComparer) : this(INITIAL_QUEUE_SIZE, NotNull(priorityComparer), null, EqualityComparer<TItem>.Default) { }
+    public SimplePriorityQueue(int initialSize, IComparer<TPriority> priorityComparer) : this(initialSize, NotNull(priorityComparer), null, EqualityComparer<TItem>.Default) { }
     public SimplePriorityQueue(Comparison<TPriority> priorityComparer) : this(INITIAL_QUEUE_SIZE, priorityComparer, EqualityComparer<TItem>.Default) { }
     public SimplePriorityQueue(int initialSize, Comparison<TPriority> priorityComparer) : this(initialSize, priorityComparer, EqualityComparer<TItem>.Default) { }
-    public SimplePriorityQueue(IEqualityComparer<TItem> itemEquality) : this(INITIAL_QUEUE_SIZE, Comparer<TPriority>.Default, itemEquality) { }
-    public SimplePriorityQueue(int initialSize, IEqualityComparer<TItem> itemEquality) : this(initialSize, Comparer<TPriority>.Default, itemEquality) { }
-    public SimplePriorityQueue(IComparer<TPriority> priorityComparer, IEqualityComparer<TItem> itemEquality) : this(INITIAL_QUEUE_SIZE, ToComparison(priorityComparer), itemEquality) { }
-    public SimplePriorityQueue(int initialSize, IComparer<TPriority> priorityComparer, IEqualityComparer<TItem> itemEquality) : this(initialSize, ToComparison(priorityComparer), itemEquality) { }
+    public SimplePriorityQueue(IEqualityComparer<TItem> itemEquality) : this(INITIAL_QUEUE_SIZE, Comparer<TPriority>.Default, null, itemEquality) { }
+    public SimplePriorityQueue(int initialSize, IEqualityComparer<TItem> itemEquality) : this(initialSize, Comparer<TPriority>.Default, null, itemEquality) { }
+    public SimplePriorityQueue(IComparer<TPriority> priorityComparer, IEqualityComparer<TItem> itemEquality) : this(INITIAL_QUEUE_SIZE, NotNull(priorityComparer), null, itemEquality) { }
+    public SimplePriorityQueue(int initialSize, IComparer<TPriority> priorityComparer, IEqualityComparer<TItem> itemEquality) : this(initialSize, NotNull(priorityComparer), null, itemEquality) { }
     public SimplePriorityQueue(Comparison<TPriority> priorityComparer, IEqualityComparer<TItem> itemEquality) : this(INITIAL_QUEUE_SIZE, priorityComparer, itemEquality) { }
 
     public SimplePriorityQueue(int initialSize, Comparison<TPriority> priorityComparer, IEqualityComparer<TItem> itemEquality)
+        : this(initialSize, null, priorityComparer ?? throw new ArgumentNullException(nameof(priorityComparer)), itemEquality)
+    {
+    }
+
+    /// <summary>Takes a comparer object or a comparison; the default comparer lets the inner queue compare directly.</summary>
+    private SimplePriorityQueue(int initialSize, IComparer<TPriority>? priorityComparer, Comparison<TPriority>? comparison, IEqualityComparer<TItem> itemEquality)
     {
         // checked here so that the errors name this constructor's arguments, not the inner queue's
         if (initialSize < 0) throw new ArgumentOutOfRangeException(nameof(initialSize), initialSize, "initialSize must not be negative");
-        ArgumentNullException.ThrowIfNull(priorityComparer);
         ArgumentNullException.ThrowIfNull(itemEquality);
-        _queue = new GenericPriorityQueue<SimpleNode, TPriority>(initialSize, priorityComparer);
-        _itemToNodesCache = new Dictionary<ItemKey, List<SimpleNode>>(new ItemKeyComparer(itemEquality));
-        _nullNodesCache = new List<SimpleNode>();
+        _queue = priorityComparer is not null
+            ? new GenericPriorityQueue<SimpleNode, TPriority>(initialSize, priorityComparer)
+            : new GenericPriorityQueue<SimpleNode, TPriority>(initialSize, comparison!);
+        _itemToNodesCache = new Dictionary<ItemKey, ItemNodes<SimpleNode>>(new ItemKeyComparer(itemEquality));
     }
 
     public int Count
@@ -64,9 +76,11 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
     {
         lock (_queue)
         {
+            foreach (var node in _queue) Release(node);
             _queue.Clear();
+            foreach (var nodes in _itemToNodesCache.Values) nodes.Clear(_freeLists);
             _itemToNodesCache.Clear();
-            _nullNodesCache.Clear();
+            _nullNodesCache.Clear(_freeLists);
         }
     }
 
@@ -74,7 +88,7 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
     {
         lock (_queue)
         {
-            return item is null ? _nullNodesCache.Count > 0 : _itemToNodesCache.ContainsKey(new ItemKey(item));
+            return item is null ? !_nullNodesCache.IsEmpty : _itemToNodesCache.ContainsKey(new ItemKey(item));
         }
     }
 
@@ -85,7 +99,7 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
             if (_queue.Count <= 0) throw new InvalidOperationException("Cannot call Dequeue() on an empty queue");
             var node = _queue.Dequeue();
             RemoveFromNodeCache(node);
-            return node.Data;
+            return Release(node);
         }
     }
 
@@ -95,9 +109,7 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
         {
             // queued first and indexed after: a comparer that throws must not leave an empty entry behind
             var node = EnqueueNoLockOrCache(item, priority);
-            if (item is null) _nullNodesCache.Add(node);
-            else if (_itemToNodesCache.TryGetValue(new ItemKey(item), out var nodes)) nodes.Add(node);
-            else _itemToNodesCache[new ItemKey(item)] = new List<SimpleNode> { node };
+            NodesOf(item).Add(node, _freeLists);
         }
     }
 
@@ -106,10 +118,9 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
     {
         lock (_queue)
         {
-            if (item is null ? _nullNodesCache.Count > 0 : _itemToNodesCache.ContainsKey(new ItemKey(item))) return false;
+            if (item is null ? !_nullNodesCache.IsEmpty : _itemToNodesCache.ContainsKey(new ItemKey(item))) return false;
             var node = EnqueueNoLockOrCache(item, priority);
-            if (item is null) _nullNodesCache.Add(node);
-            else _itemToNodesCache[new ItemKey(item)] = new List<SimpleNode> { node };
+            NodesOf(item).Add(node, _freeLists);
             return true;
         }
     }
@@ -170,7 +181,7 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
                 {
                     var node = _queue.Dequeue();
                     RemoveFromNodeCache(node);
-                    first = node.Data;
+                    first = Release(node);
                     return true;
                 }
             }
@@ -225,9 +236,9 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
         {
             foreach (var nodes in _itemToNodesCache.Values)
             {
-                foreach (var node in nodes)
+                for (var i = 0; i < nodes.Count; i++)
                 {
-                    if (!_queue.Contains(node)) return false;
+                    if (!_queue.Contains(nodes[i])) return false;
                 }
             }
             foreach (var node in _queue)
@@ -238,67 +249,76 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
         }
     }
 
-    private static Comparison<TPriority> ToComparison(IComparer<TPriority> priorityComparer)
-    {
-        ArgumentNullException.ThrowIfNull(priorityComparer);
-        return priorityComparer.Compare;
-    }
+    private static IComparer<TPriority> NotNull(IComparer<TPriority> priorityComparer) =>
+        priorityComparer ?? throw new ArgumentNullException(nameof(priorityComparer));
 
     private bool TryRemoveNoLock(TItem item)
     {
-        SimpleNode node;
-        List<SimpleNode> nodes;
-        if (item is null)
-        {
-            if (_nullNodesCache.Count == 0) return false;
-            nodes = _nullNodesCache;
-            node = nodes[0];
-        }
-        else
-        {
-            var key = new ItemKey(item);
-            if (!_itemToNodesCache.TryGetValue(key, out nodes!)) return false;
-            node = nodes[0];
-        }
+        var node = GetExistingNode(item);
+        if (node is null) return false;
         // out of the heap first, so a comparer that throws leaves the index as it was
         _queue.Remove(node);
-        nodes.RemoveAt(0);
-        if (nodes.Count == 0 && item is not null) _itemToNodesCache.Remove(new ItemKey(item));
+        RemoveFromNodeCache(node);
+        Release(node);
         return true;
     }
 
     private SimpleNode? GetExistingNode(TItem item)
     {
-        if (item is null) return _nullNodesCache.Count > 0 ? _nullNodesCache[0] : null;
-        return _itemToNodesCache.TryGetValue(new ItemKey(item), out var nodes) ? nodes[0] : null;
+        if (item is null) return _nullNodesCache.First;
+        return _itemToNodesCache.TryGetValue(new ItemKey(item), out var nodes) ? nodes.First : null;
+    }
+
+    /// <summary>The item's nodes, stored under it (empty) when it has none yet.</summary>
+    private ref ItemNodes<SimpleNode> NodesOf(TItem item)
+    {
+        if (item is null) return ref _nullNodesCache;
+        return ref CollectionsMarshal.GetValueRefOrAddDefault(_itemToNodesCache, new ItemKey(item), out _);
     }
 
     private void RemoveFromNodeCache(SimpleNode node)
     {
         if (node.Data is null)
         {
-            _nullNodesCache.Remove(node);
+            _nullNodesCache.Remove(node, _freeLists);
             return;
         }
         var key = new ItemKey(node.Data);
-        if (!_itemToNodesCache.TryGetValue(key, out var nodes)) return;
-        nodes.Remove(node);
-        if (nodes.Count == 0) _itemToNodesCache.Remove(key);
+        ref var nodes = ref CollectionsMarshal.GetValueRefOrNullRef(_itemToNodesCache, key);
+        if (Unsafe.IsNullRef(ref nodes)) return;
+        nodes.Remove(node, _freeLists);
+        if (nodes.IsEmpty) _itemToNodesCache.Remove(key);
     }
 
     private SimpleNode EnqueueNoLockOrCache(TItem item, TPriority priority)
     {
-        var node = new SimpleNode(item);
+        var node = _freeNodes.Count > 0 ? _freeNodes.Pop() : new SimpleNode();
+        node.Data = item;
         if (_queue.Count == _queue.MaxSize) _queue.Resize(_queue.MaxSize * 2 + 1);
-        _queue.Enqueue(node, priority);
+        try
+        {
+            _queue.Enqueue(node, priority);
+        }
+        catch
+        {
+            Release(node);
+            throw;
+        }
         return node;
+    }
+
+    /// <summary>Keeps a node that left the queue for the next enqueue; answers the item it carried.</summary>
+    private TItem Release(SimpleNode node)
+    {
+        var item = node.Data;
+        node.Data = default!;
+        _freeNodes.Push(node);
+        return item;
     }
 
     private sealed class SimpleNode : GenericPriorityQueueNode<TPriority>
     {
-        public SimpleNode(TItem data) => Data = data;
-
-        public TItem Data { get; }
+        public TItem Data { get; set; } = default!;
 
         public override string ToString() => Data?.ToString() ?? string.Empty;
     }

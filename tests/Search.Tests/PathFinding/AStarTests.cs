@@ -223,4 +223,38 @@ public class AStarTests
         Assert.True(result.IsEmpty);
         Assert.Empty(result.Steps);
     }
+
+    [Fact]
+    public void SearchesAfterTheFirst_AllocateOnlyTheirResult_AndStillFindTheShortestPath()
+    {
+        var size = new Vector3Int(40, 1, 40);
+        var grid = new GridFixture(size, 0.3, 21);
+        var directions = PathFindingDirections.MainDirections;
+        var astar = Search(size, directions);
+        var random = new System.Random(21);
+        var pairs = Enumerable.Range(0, 6).Select(_ => (new Vector3Int(random.Next(40), 0, random.Next(40)), new Vector3Int(random.Next(40), 0, random.Next(40)))).ToArray();
+        foreach (var (s, t) in pairs)
+        {
+            grid.Set(s, false);
+            grid.Set(t, false);
+        }
+        PathResult Run(Vector3Int s, Vector3Int t) => astar.FindPath(s, AStar.MaxDistance, t,
+            default(FalseTargetChecker), grid.Obstacles, new NavigationWeightCalculator(Weights), new DiagonalDistanceCalculator(Weights));
+
+        Run(pairs[0].Item1, pairs[0].Item2); // the first search sizes the thread's working memory
+        foreach (var (s, t) in pairs)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var result = Run(s, t);
+            var used = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            var resultOnly = GC.GetAllocatedBytesForCurrentThread();
+            _ = new Vector3Int[result.IsEmpty ? 0 : result.Path.Points.Length];
+            _ = new PathStep[1];
+            resultOnly = GC.GetAllocatedBytesForCurrentThread() - resultOnly;
+
+            Assert.True(used <= resultOnly, $"a search allocated {used} bytes, its result {resultOnly}");
+            AssertShortest(grid, directions, s, t, result);
+        }
+    }
 }

@@ -202,6 +202,28 @@ public class SimplePriorityQueueTests
     }
 
     [Fact]
+    public void SteadyUse_WithDuplicatesAndNulls_AllocatesNothing()
+    {
+        var q = new SimplePriorityQueue<string?, int>();
+        string?[] items = ["a", "b", "c", null, "a", "d", "b", "e"];
+        void Round(int round)
+        {
+            for (var i = 0; i < items.Length; i++) q.Enqueue(items[i], (i * 7 + round) % 5);
+            q.UpdatePriority("a", round % 3);
+            q.Remove("b");
+            q.TryRemove(null);
+            while (q.TryDequeue(out _)) { }
+        }
+
+        for (var round = 0; round < 3; round++) Round(round); // grows the inner queue, the pools and the index once
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 0; round < 200; round++) Round(round);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(q.IsValidQueue());
+        Assert.Equal(0, q.Count);
+    }
+
+    [Fact]
     public void Enumeration_IsASnapshot()
     {
         var q = new SimplePriorityQueue<string>();

@@ -9,7 +9,7 @@ namespace Tarvosk.Velmarch.Characters.Data;
 public class CharacterDefinition : Asset
 {
     /// <summary>The template instantiated for each character; it carries the components and their installers.</summary>
-    public GameObject? Prefab { get; init; }
+    public GameObject? Prefab { get; set; }
 
     /// <summary>Walking speed in units per second: x for horizontal movement, y for vertical; 0 or more.</summary>
     public Vector2 MovementSpeedVector { get; init; }

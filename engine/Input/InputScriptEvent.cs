@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Engine.Input;
+
+/// <summary>
+/// One timed entry of an input script: due at <see cref="Frame"/> (1 is the first frame) or at
+/// <see cref="Time"/> seconds after the first frame. <see cref="Point"/> is in screen pixels from the
+/// top-left corner, as a screenshot shows it; <see cref="Wheel"/> in notches.
+/// </summary>
+public readonly record struct InputScriptEvent(
+    int Index,
+    int? Frame,
+    double? Time,
+    InputScriptEventKind Kind,
+    Key Key = Key.None,
+    MouseButton Button = MouseButton.Left,
+    Vector2 Point = default,
+    Vector2 Wheel = default,
+    string Text = "")
+{
+    public bool IsDue(int frame, double seconds) => Frame is { } f ? f <= frame : Time <= seconds;
+}

@@ -1,0 +1,13 @@
+using Tarvosk.Velmarch.CharacterMoods.Data;
+
+namespace Tarvosk.Velmarch.CharacterMoods.Core.Moods;
+
+/// <summary>Never holds yet: nothing in the world makes it true.</summary>
+public sealed class OverridenMood : CharacterMood
+{
+    public OverridenMood(CharacterMoodSpawnData data) : base(data)
+    {
+    }
+
+    public override bool IsTrue() => false;
+}

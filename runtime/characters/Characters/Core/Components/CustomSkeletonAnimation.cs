@@ -1,0 +1,109 @@
+using Engine.Animation;
+using Engine.Core;
+using Engine.Injection;
+using Ostrafen.Common.Utility;
+using Tarvosk.Velmarch.Animations;
+using Tarvosk.Velmarch.Animations.Data;
+using Tarvosk.Velmarch.CharacterMoods.Data;
+
+namespace Tarvosk.Velmarch.Characters.Core.Components;
+
+/// <summary>Sets animation definitions and mood clips on the character's skeleton, each clip on its track with that track's blend.</summary>
+public sealed class CustomSkeletonAnimation : Behaviour
+{
+    /// <summary>Seconds over which a track that a request does not use fades out.</summary>
+    public const float FadeOutMix = 0.2f;
+
+    public SkeletonAnimation? SkeletonAnimation { get; set; }
+
+    [Inject]
+    public void Init(SkeletonAnimation skeletonAnimation) => SkeletonAnimation = skeletonAnimation;
+
+    private AnimationState State => SkeletonAnimation?.State ?? throw new InvalidOperationException("The skeleton animation was not initialised.");
+
+    /// <summary>Sets every clip of the definition on its track; clips on other tracks keep playing.</summary>
+    public TrackData SetAnimation(AnimationDefinition definition)
+    {
+        ArgumentNullException.ThrowIfNull(definition);
+        var state = State;
+        var data = new TrackData(definition.List.Length);
+        for (var i = 0; i < definition.List.Length; i++)
+        {
+            var clip = definition.List[i];
+            var track = Enumeration.FromName<AnimationTrack>(clip.TrackName);
+            var entry = state.SetAnimation(track.Value, clip.Name, clip.IsLoop)
+                        ?? throw new InvalidOperationException($"The skeleton has no animation \"{clip.Name}\" ({definition}).");
+            entry.MixBlend = track.Blend;
+            data.Tracks[i] = entry;
+            if (clip.IsMain) data.Main = entry;
+        }
+        return data;
+    }
+
+    public void EmptyTracksExclude(AnimationDefinition[] defs)
+    {
+        ArgumentNullException.ThrowIfNull(defs);
+        var state = State;
+        for (var i = 0; i < state.Tracks.Count; i++)
+        {
+            var used = false;
+            foreach (var def in defs)
+                used |= Uses(def.List, i);
+            if (!used) FadeOut(state, i);
+        }
+    }
+
+    /// <summary>Fades out, over <see cref="FadeOutMix"/> seconds, every track that none of the clips is set on.</summary>
+    public void EmptyTracksExclude(IEnumerable<AnimationData> animations)
+    {
+        ArgumentNullException.ThrowIfNull(animations);
+        var clips = animations as AnimationData[] ?? animations.ToArray();
+        var state = State;
+        for (var i = 0; i < state.Tracks.Count; i++)
+            if (!Uses(clips, i)) FadeOut(state, i);
+    }
+
+    /// <summary>Fills the definition's mood tracks with the mood's clip for each, looping; a track the mood has no clip for fades out.</summary>
+    public void SetMood(AnimationDefinition def, CharacterMoodDefinition moodDefinition)
+    {
+        ArgumentNullException.ThrowIfNull(def);
+        if (moodDefinition is null) throw new NullReferenceException("No mood definition to take the mood clips from.");
+        var state = State;
+        foreach (var name in def.MoodTrackNames)
+        {
+            var track = Enumeration.FromName<AnimationTrack>(name);
+            var clip = FindMoodClip(moodDefinition.List, name);
+            if (clip == null)
+            {
+                state.SetEmptyAnimation(track.Value, FadeOutMix);
+                continue;
+            }
+            var entry = state.SetAnimation(track.Value, clip.Name, true)
+                        ?? throw new InvalidOperationException($"The skeleton has no mood animation \"{clip.Name}\".");
+            entry.MixBlend = track.Blend;
+        }
+    }
+
+    private static MoodAnimationData? FindMoodClip(MoodAnimationData[]? list, string trackName)
+    {
+        if (list == null) return null;
+        foreach (var clip in list)
+            if (string.Equals(clip.TrackName, trackName, StringComparison.Ordinal)) return clip;
+        return null;
+    }
+
+    private static bool Uses(AnimationData[] clips, int trackIndex)
+    {
+        foreach (var clip in clips)
+            if (Enumeration.FromName<AnimationTrack>(clip.TrackName).Value == trackIndex) return true;
+        return false;
+    }
+
+    private static void FadeOut(AnimationState state, int trackIndex)
+    {
+        // an empty track, or one already fading, has nothing more to fade
+        var current = state.Tracks[trackIndex];
+        if (current == null || current.IsEmptyAnimation) return;
+        state.SetEmptyAnimation(trackIndex, FadeOutMix);
+    }
+}

@@ -1,0 +1,67 @@
+using Engine.Animation;
+using Engine.Art;
+using Engine.Core;
+using Engine.Injection;
+using Engine.Rendering;
+using Ostrafen.Common;
+using Tarvosk.Velmarch.CharacterMoods.Core;
+using Tarvosk.Velmarch.Characters.Core.Components;
+using Tarvosk.Velmarch.Characters.Core.Installers;
+
+namespace Tarvosk.Velmarch.Characters.Loading;
+
+/// <summary>
+/// The object templates of the three kinds of character, laid out as an editor would save them: the
+/// entity, its object context and installers, the skeleton and its renderer, the skin, the kind, the
+/// moods and the animation controller, in the order they must be injected (the kind before the
+/// animation controller, which reads it). A template is active under an inactive holder, so it never wakes
+/// itself while its copies, made at the root, come alive.
+/// </summary>
+public static class CharacterTemplates
+{
+    public const string EntrantTemplate = "Entrant";
+    public const string EmployeeTemplate = "Employee";
+    public const string DogTemplate = "Dog";
+
+    public static readonly IReadOnlyList<string> Names = [EntrantTemplate, EmployeeTemplate, DogTemplate];
+
+    /// <summary>The template of <paramref name="name"/> on <paramref name="skeleton"/>; null for a name that is no template.</summary>
+    public static GameObject? Build(string name, SkeletonDataAsset skeleton, SpriteLibrary? sprites = null) => name switch
+    {
+        EntrantTemplate => Make(name, skeleton, sprites, g =>
+        {
+            g.AddComponent<CharacterInstaller>();
+            g.AddComponent<EntrantInstaller>();
+        }, g => g.AddComponent<Entrant>()),
+        EmployeeTemplate => Make(name, skeleton, sprites, g =>
+        {
+            g.AddComponent<CharacterInstaller>();
+            g.AddComponent<EmployeeInstaller>();
+        }, g => g.AddComponent<Employee>()),
+        DogTemplate => Make(name, skeleton, sprites, g => g.AddComponent<DogInstaller>(), g => g.AddComponent<Dog>()),
+        _ => null,
+    };
+
+    private static GameObject Make(string name, SkeletonDataAsset skeleton, SpriteLibrary? sprites, Action<GameObject> installers, Action<GameObject> kind)
+    {
+        var holder = new GameObject(name + " template holder", new Transform(), active: false);
+        var template = new GameObject(name + " template", new Transform(), active: false);
+        template.Transform.SetParent(holder.Transform, false);
+        template.AddComponent<Entity>();
+        template.AddComponent<GameObjectContext>();
+        installers(template);
+        template.AddComponent<SortingGroup>();
+        template.AddComponent<SkeletonAnimation>();
+        template.AddComponent<SkeletonRenderer>();
+        var source = template.AddComponent<SkeletonDataSource>();
+        source.Asset = skeleton;
+        source.Sprites = sprites;
+        template.AddComponent<CustomSkeletonAnimation>();
+        template.AddComponent<CharacterSkin>();
+        kind(template);
+        template.AddComponent<CharacterMoodController>();
+        template.AddComponent<CharacterAnimationController>();
+        template.SetActive(true);
+        return template;
+    }
+}
