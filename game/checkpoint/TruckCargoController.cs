@@ -1,6 +1,8 @@
 using Engine.Core;
 using Engine.Rendering;
 using Tarvosk.Velmarch.Characters;
+using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Core.Components;
 
 namespace Game.Checkpoint;
 

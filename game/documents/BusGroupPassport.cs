@@ -1,7 +1,9 @@
 using Engine.Core;
 using Game.Data;
+using Game.Data.Vehicles;
 using Tarvosk.Velmarch.Characters;
 using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Core.Components;
 using Tarvosk.Velmarch.Characters.Data;
 using Tarvosk.Velmarch.Skins;
 using Tarvosk.Velmarch.Skins.Core;

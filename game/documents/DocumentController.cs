@@ -6,7 +6,10 @@ using Game.Data.Events;
 using Game.Documents.Declaration;
 using Game.Documents.Desk;
 using Game.Documents.Views;
+using GameplayEssentials;
 using Tarvosk.Velmarch.Characters;
+using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Core.Components;
 
 namespace Game.Documents;
 
@@ -42,7 +45,7 @@ public sealed class DocumentController : Behaviour
         _docsGiven = true;
         _hub.FolderManager?.OpenFolder();
         AddDocumentsOnFolder();
-        _hub.PapersPutOnDeskEvent.Raise();
+        _hub.PapersPutOnDeskEvent?.Raise();
     }
 
     public void AddDocumentsOnFolder()
@@ -70,14 +73,14 @@ public sealed class DocumentController : Behaviour
         var selector = paper.GetComponentInChildren<FieldDiscrepancyAreaSelector>(includeInactive: true);
         if (selector != null)
         {
-            selector.Init(hub.folderCamera, _signalBus);
+            selector.Init(hub.FolderCamera, _signalBus);
             foreach (var declarator in paper.GetComponentsInChildren<DiscrepancyDeclarator>(includeInactive: true))
                 declarator.Init(hub, hub.DeclaredDiscrepancyEvent, hub.DiscrepancyViewController, _signalBus);
         }
         paper.GetComponent<IDocumentView>()?.Initialize(document, hub, _signalBus);
         SetDocumentName(paper);
         _documentObjList.Add(new DocumentObjData(type, paper));
-        hub.AddRemoveItemsOnFolderEvent.Raise(GameObject,
+        hub.AddRemoveItemsOnFolderEvent?.Raise(GameObject,
             [new AddRemoveItemOnFolderData { ItemObj = paper, ChangeType = AddRemoveItemOnFolderChangeType.Added, HasAnimation = true, DestroyAfterRemoving = false }]);
     }
 
@@ -93,7 +96,7 @@ public sealed class DocumentController : Behaviour
         foreach (var entry in _documentObjList)
         {
             if (entry.OnFolderObj == null || entry.OnFolderObj.IsDestroyed) continue;
-            _hub.AddRemoveItemsOnFolderEvent.Raise(GameObject,
+            _hub.AddRemoveItemsOnFolderEvent?.Raise(GameObject,
                 [new AddRemoveItemOnFolderData { ItemObj = entry.OnFolderObj, ChangeType = AddRemoveItemOnFolderChangeType.Removed, HasAnimation = true, DestroyAfterRemoving = true }]);
         }
         _documentObjList.Clear();

@@ -3,8 +3,10 @@ using Engine.Injection;
 using Engine.Rendering;
 using Game.Data;
 using Game.Data.Events;
+using Game.Data.Picking;
 using Game.Data.Signals;
 using Game.Documents.Views;
+using GameplayEssentials;
 using System.Numerics;
 
 namespace Game.Documents.Declaration;
@@ -37,7 +39,7 @@ public sealed class DiscrepancyDeclarator : Behaviour
     public bool CanXrayInspect => _canXrayInspect;
     public TutorialName TutorialName => _tutorialName;
 
-    public void Init(MainGamePlayDependencies hub, DeclaredDiscrepancyGameEvent declaredEvent, DiscrepancyViewController? viewController, SignalBus? signalBus)
+    public void Init(MainGamePlayDependencies hub, DeclaredDiscrepancyGameEvent? declaredEvent, DiscrepancyViewController? viewController, SignalBus? signalBus)
     {
         _declaredEvent = declaredEvent;
         _viewController = viewController;

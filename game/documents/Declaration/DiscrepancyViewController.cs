@@ -5,10 +5,12 @@ using Engine.Rendering;
 using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Localization;
+using Game.Data.Picking;
 using Game.Data.Signals;
 using Game.Documents.Desk;
 using Game.Documents.Inspections;
 using Game.Documents.Views;
+using GameplayEssentials;
 using System.Collections;
 using System.Numerics;
 
@@ -215,7 +217,7 @@ public sealed class DiscrepancyViewController : Behaviour
 
     private void ShowText(PaperText? target, string key)
     {
-        ShownText = _mainGamePlayDependencies?.LocalizationSystem.GetTextByKey(key) ?? key;
+        ShownText = _mainGamePlayDependencies?.LocalizationSystem?.GetTextByKey(key) ?? key;
         if (target != null) target.Text = ShownText;
     }
 

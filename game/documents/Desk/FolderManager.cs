@@ -10,6 +10,7 @@ using Game.Data;
 using Game.Data.Events;
 using Game.Data.Signals;
 using Game.Documents.Views;
+using GameplayEssentials;
 using System.Numerics;
 
 namespace Game.Documents.Desk;

@@ -13,7 +13,7 @@ public sealed class BillOfLadindLoadNumberDiscrepancy
         if (lines.Count == 0) return false;
         var index = Draw.Between(0, lines.Count);
         if (index >= lines.Count) index = 0;
-        lines[index].LoadCount += Draw.Between(1, 3);
+        lines[index] = lines[index] with { LoadCount = lines[index].LoadCount + Draw.Between(1, 3) };
         return true;
     }
 }

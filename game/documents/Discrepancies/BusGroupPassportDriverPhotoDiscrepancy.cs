@@ -14,7 +14,7 @@ public sealed class BusGroupPassportDriverPhotoDiscrepancy
     {
         var paper = BusDiscrepancy.Paper(document);
         var driver = passengers?.Driver;
-        if (driver == null) return false;
+        if (driver?.CharacterData == null) return false;
         paper.DriverCharacterChangedSkinData = StrangerFace.Make(driver.CharacterData.Sex, driver.CharacterData.BirthYear, entrants, skins);
         return true;
     }

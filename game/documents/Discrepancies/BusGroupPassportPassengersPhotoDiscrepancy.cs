@@ -18,6 +18,7 @@ public sealed class BusGroupPassportPassengersPhotoDiscrepancy
         if (count == 0) return false;
         var index = Draw.Between(0, count - 1);
         var passenger = seated[index].CharacterData;
+        if (passenger == null) return false;
         paper.PassengerPhotoChangedIndex = index;
         paper.PassengerCharacterChangedSkinData = StrangerFace.Make(passenger.Sex, passenger.BirthYear, entrants, skins);
         return true;

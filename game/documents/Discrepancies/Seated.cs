@@ -1,6 +1,7 @@
 using Game.Checkpoint;
 using Tarvosk.Velmarch.Characters;
 using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Core.Components;
 using Tarvosk.Velmarch.Characters.Data;
 using Tarvosk.Velmarch.Skins;
 using Tarvosk.Velmarch.Skins.Core;

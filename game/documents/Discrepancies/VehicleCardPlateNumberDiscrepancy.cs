@@ -1,3 +1,4 @@
+using Extentions;
 using Game.Checkpoint;
 using Game.Data;
 

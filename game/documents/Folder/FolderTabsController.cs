@@ -10,6 +10,9 @@ using Game.Documents.Desk;
 using Game.Documents.Inspections;
 using Game.Documents.Stamps;
 using Game.Documents.Views;
+using GameplayEssentials;
+using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Core.Components;
 
 namespace Gameplay.Folder;
 

@@ -2,9 +2,11 @@ using DesignPatterns.Signals;
 using Engine.Core;
 using Engine.Injection;
 using Game.Data;
+using Game.Data.Picking;
 using Game.Data.Signals;
 using Game.Documents.Stamps;
 using Game.Documents.Views;
+using GameplayEssentials;
 
 namespace Gameplay.Folder;
 
@@ -94,6 +96,6 @@ public sealed class OpenTabFolder : Behaviour
 
     private void Label(string key)
     {
-        if (_tabFolderName != null) _tabFolderName.Text = _mainGamePlayDependencies?.LocalizationSystem.GetTextByKey(key) ?? key;
+        if (_tabFolderName != null) _tabFolderName.Text = _mainGamePlayDependencies?.LocalizationSystem?.GetTextByKey(key) ?? key;
     }
 }

@@ -1,6 +1,7 @@
 using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Loads;
+using Game.Data.Vehicles;
 
 namespace Game.Documents.Generation;
 

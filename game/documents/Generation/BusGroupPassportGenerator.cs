@@ -1,8 +1,10 @@
 using Engine.Core;
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Vehicles;
 using Tarvosk.Velmarch.Characters;
 using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Core.Components;
 using Tarvosk.Velmarch.Characters.Data;
 using Tarvosk.Velmarch.Skins;
 using Tarvosk.Velmarch.Skins.Core;
@@ -18,7 +20,7 @@ public sealed class BusGroupPassportGenerator
         Conversation? conversation, EntrantInfoSet infoSet)
     {
         var driver = passengers.Driver;
-        var driverSex = driver?.CharacterData.Sex ?? Sex.Male;
+        var driverSex = driver?.CharacterData?.Sex ?? Sex.Male;
         var start = definition.IsBusDriverRandom ? RandomCountry() : definition.BusDriverStartCountry;
 
         var entrants = new List<Transform>();
@@ -28,7 +30,7 @@ public sealed class BusGroupPassportGenerator
         {
             if (passenger == null) continue;
             entrants.Add(passenger.Transform);
-            seated.Add(passenger.CharacterData.Sex);
+            seated.Add(passenger.CharacterData?.Sex ?? Sex.Male);
         }
 
         var destination = definition.BusDriverDestinationCountry;

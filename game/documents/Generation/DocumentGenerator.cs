@@ -2,11 +2,15 @@ using Engine.Core;
 using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Levels;
+using Game.Data.Loads;
 using Game.Data.Localization;
 using Game.Data.Vehicles;
 using Game.Documents.Discrepancies;
+using GameplayEssentials;
 using Tarvosk.Velmarch.Characters;
 using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Core.Components;
 using Tarvosk.Velmarch.Characters.Data;
 using Tarvosk.Velmarch.Skins;
 using Tarvosk.Velmarch.Skins.Core;
@@ -181,8 +185,8 @@ public sealed class DocumentGenerator
     private BillOfLading? GenerateBill(Vehicle vehicle, VehicleDefinition definition, TruckCargoController? cargo, DiscrepancyType planted, Planting planting)
     {
         var endless = _playModeWrapper?.Value == PlayMode.Endless && _endlessLevel != null;
-        var forDog = endless ? _endlessLevel!.legalItemsForDog : _legalItemsForDog;
-        var forXRay = endless ? _endlessLevel!._legalItemsForXray : _iLegalItemsForXray;
+        var forDog = endless ? _endlessLevel!.IIegalItemsForDog : _legalItemsForDog;
+        var forXRay = endless ? _endlessLevel!.IIegalItemsForXray : _iLegalItemsForXray;
         var bill = _billOfLadingGenerator.Generate(vehicle, definition, _itemsLoadPackWeight, forDog, forXRay, _itemsLoadPack, _itemsIcon, cargo?.NumberPlate ?? string.Empty);
         var trivial = vehicle.TrivialDiscrepancyType;
         if (trivial == TrivialDiscrepancyType.BoL_ExtraTotalWeight)
@@ -201,7 +205,7 @@ public sealed class DocumentGenerator
     {
         var skins = new List<CharacterSkinData>();
         foreach (var passenger in passengers.Passsengers)
-            if (passenger != null) skins.Add(passenger.CharacterSkin);
+            if (passenger?.CharacterSkin != null) skins.Add(passenger.CharacterSkin);
         var paper = _busGroupPassportGenerator.Generate(definition, passengers, skins, _entrantSpawner, _randomNamesContainer, _conversation, _entrantInfoSet);
         var canMakeFaces = _skinGenerator != null && _entrantGenerator != null;
         switch (definition.DiscrepancyType)

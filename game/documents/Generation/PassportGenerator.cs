@@ -1,9 +1,12 @@
+using Extentions;
 using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Dates;
+using Game.Data.Levels;
 using Game.Data.Vehicles;
 using Tarvosk.Velmarch.Characters;
 using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Core.Components;
 using Tarvosk.Velmarch.Characters.Data;
 using Tarvosk.Velmarch.Skins;
 using Tarvosk.Velmarch.Skins.Core;
@@ -46,7 +49,7 @@ public sealed class PassportGenerator
             Type = DocumentType.Passport,
             GivenLater = vehicle.PassportGivenLater,
             Name = vehicle.Name,
-            Sex = vehicle.HasRandomEntrant && driver != null ? driver.CharacterData.Sex : vehicle.Sex,
+            Sex = vehicle.HasRandomEntrant && driver?.CharacterData != null ? driver.CharacterData.Sex : vehicle.Sex,
             StateName = vehicle.StateName,
             CountryName = vehicle.CountryName,
             BirthDate = vehicle.BirthDate,
@@ -87,7 +90,7 @@ public sealed class PassportGenerator
 
     private static string Serial()
     {
-        var digits = Game.Data.RandomExtensions.RandomDigits(SerialLength).ToCharArray();
+        var digits = RandomExtensions.RandomDigits(SerialLength).ToCharArray();
         digits[SerialHyphenIndex] = '-';
         return new string(digits);
     }

@@ -6,8 +6,12 @@ using Engine.Injection;
 using Engine.UI;
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Dialogue;
 using Game.Data.Signals;
+using GameplayEssentials;
 using System.Collections;
+using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Core.Components;
 
 namespace Game.Documents.Inspections;
 

@@ -7,6 +7,8 @@ using System.Collections;
 using System.Numerics;
 using Tarvosk.Velmarch.Animations;
 using Tarvosk.Velmarch.Characters;
+using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Core.Components;
 using Tarvosk.Velmarch.Characters.Data;
 
 namespace Game.Documents.Inspections;
@@ -36,7 +38,7 @@ public sealed class DogManager : Behaviour
 
     protected override void OnEnable()
     {
-        if (_dog != null || _dogSpawner == null) return;
+        if (_dog != null || _dogSpawner == null || _dogDefinition == null) return;
         _dog = _dogSpawner.Spawn(_start?.Position ?? Vector3.Zero, _dogDefinition);
         _signalBus?.Subscribe<InspectionStarted>(OnInspectionStarted);
         _dog.MovementEnded += OnMovementEnded;
@@ -60,7 +62,7 @@ public sealed class DogManager : Behaviour
         if (_dog == null) return;
         if (Vector3.Distance(_dog.Transform.Position, _start?.Position ?? Vector3.Zero) < AtStartDistance)
         {
-            _dog.AnimationController.Play(CharacterAnimationType.Idle.Name!, AnimationLabel.NoLabel);
+            _dog.AnimationController?.Play(CharacterAnimationType.Idle.Name!, AnimationLabel.NoLabel);
             return;
         }
         this.StartRoutine(Sniff());
@@ -69,7 +71,7 @@ public sealed class DogManager : Behaviour
     private IEnumerator Sniff()
     {
         var dog = _dog!;
-        dog.AnimationController.Play(CharacterAnimationType.Sniff.Name!, AnimationLabel.NoLabel);
+        dog.AnimationController?.Play(CharacterAnimationType.Sniff.Name!, AnimationLabel.NoLabel);
         dog.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0, 0);
         yield return Yield.Seconds(_dogSniffingDuration);
         yield return Yield.Seconds(_returnDelayDuration);

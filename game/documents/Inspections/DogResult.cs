@@ -4,6 +4,8 @@ using Engine.Rendering;
 using Game.Data;
 using Game.Data.Localization;
 using Game.Documents.Views;
+using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Core.Components;
 
 namespace Game.Documents.Inspections;
 

@@ -1,5 +1,6 @@
 using Game.Checkpoint;
 using Game.Data;
+using GameplayEssentials;
 
 namespace Game.Documents.Inspections;
 

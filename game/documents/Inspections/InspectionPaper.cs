@@ -1,7 +1,8 @@
-using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 using Game.Data;
+using GameplayEssentials;
+using System.Numerics;
 
 namespace Game.Documents.Inspections;
 
@@ -15,7 +16,7 @@ internal static class InspectionPaper
     public static void SlideIn(GameObject paper, MainGamePlayDependencies hub)
     {
         paper.Transform.SetParent(hub.FolderItemParent, true);
-        var folderPoint = hub.folderPoint?.Position ?? Vector3.Zero;
+        var folderPoint = hub.FolderPoint?.Position ?? Vector3.Zero;
         var target = folderPoint - new Vector3(0, BelowFolderPoint, 0);
         paper.Transform.Position = target - new Vector3(StartLeft, 0, 0);
         paper.Transform.Move(target, SlideSeconds).SetEase(Ease.InOutSine);

@@ -4,6 +4,7 @@ using Engine.Injection;
 using Engine.UI;
 using Game.Data;
 using Game.Data.Signals;
+using GameplayEssentials;
 
 namespace Game.Documents.Inspections;
 
@@ -58,7 +59,7 @@ public sealed class OfficerInspectionController : Behaviour
         paper.SetResultState(false);
         _test = paper.GameObject;
         _test.Transform.SetParent(_mainGamePlayDependencies.FolderItemParent, true);
-        if (_mainGamePlayDependencies.folderPoint != null) _test.Transform.Position = _mainGamePlayDependencies.folderPoint.Position;
+        if (_mainGamePlayDependencies.FolderPoint != null) _test.Transform.Position = _mainGamePlayDependencies.FolderPoint.Position;
         _mainGamePlayDependencies.FolderManager?.AddItem(_test);
     }
 

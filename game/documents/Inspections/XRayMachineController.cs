@@ -6,7 +6,9 @@ using Engine.Injection;
 using Engine.UI;
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Dialogue;
 using Game.Data.Signals;
+using GameplayEssentials;
 
 namespace Game.Documents.Inspections;
 

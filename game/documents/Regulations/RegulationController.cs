@@ -5,6 +5,7 @@ using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Localization;
 using Game.Data.Signals;
+using GameplayEssentials;
 
 namespace Game.Documents.Regulations;
 

@@ -3,7 +3,9 @@ using Engine.Injection;
 using Engine.Rendering;
 using Enums.Wrapper;
 using Game.Data;
+using Game.Data.Picking;
 using Game.Documents.Views;
+using GameplayEssentials;
 
 namespace Game.Documents.Regulations;
 
@@ -81,7 +83,7 @@ public class RegulationPaperBase : Behaviour
     protected bool Issued(DocumentType kind) =>
         PlayModeWrapper.Value == PlayMode.Endless || (Activation != null && DaysWrapper.ToNumber >= Activation.GetStartDayActivation(kind));
 
-    protected string Text(string key) => Hub?.LocalizationSystem.GetTextByKey(key) ?? key;
+    protected string Text(string key) => Hub?.LocalizationSystem?.GetTextByKey(key) ?? key;
 
     private void OnTabTouched()
     {

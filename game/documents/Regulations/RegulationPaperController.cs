@@ -1,15 +1,18 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Injection;
 using Engine.Rendering;
 using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Levels;
 using Game.Data.Loads;
 using Game.Data.Localization;
 using Game.Data.Signals;
 using Game.Documents.Views;
+using System.Globalization;
 using Tarvosk.Velmarch.Characters;
+using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Core.Components;
 
 namespace Game.Documents.Regulations;
 
@@ -74,7 +77,7 @@ public sealed class RegulationPaperController : Behaviour
         _wantedParent?.SetActive(false);
         if (_playModeWrapper.Value == PlayMode.Casual)
         {
-            var level = _levelsHolder?.GetCurrentLevel(_daysWrapper.ToNumber);
+            var level = _levelsHolder?.GetCurrentLevel(_daysWrapper.Value);
             if (level is { IsRegulationActive: true })
             {
                 _parent?.SetActive(true);

@@ -3,6 +3,7 @@ using Engine.Injection;
 using Engine.Rendering;
 using Game.Data;
 using Game.Documents.Views;
+using GameplayEssentials;
 
 namespace Game.Documents.Regulations;
 

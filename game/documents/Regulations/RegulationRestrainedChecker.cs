@@ -3,6 +3,7 @@ using Engine.Injection;
 using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Levels;
 using Game.Data.Localization;
 using Game.Data.Signals;
 
@@ -175,5 +176,5 @@ public sealed class RegulationRestrainedChecker : Behaviour
 
     private bool IsWanted() => _wantedIndexs != null && _wantedIndexs.Contains(_entrantInfoSet.EntrantVehicleIndex);
 
-    private Level? CurrentLevel() => _daysWrapper == null ? null : _levelsHolder?.GetCurrentLevel(_daysWrapper.ToNumber);
+    private Level? CurrentLevel() => _daysWrapper == null ? null : _levelsHolder?.GetCurrentLevel(_daysWrapper.Value);
 }

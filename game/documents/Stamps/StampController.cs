@@ -14,6 +14,7 @@ using Game.Data.Events;
 using Game.Data.Signals;
 using Game.Documents.Desk;
 using Game.Documents.Views;
+using GameplayEssentials;
 using System.Collections;
 using System.Numerics;
 using Utilities.Vibration;

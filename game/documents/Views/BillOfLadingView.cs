@@ -4,6 +4,7 @@ using Game.Data;
 using Game.Data.Loads;
 using Game.Data.Localization;
 using Game.Documents.Declaration;
+using GameplayEssentials;
 using System.Globalization;
 
 namespace Game.Documents.Views;
@@ -20,6 +21,9 @@ public sealed class BillOfLadingView : DocumentView
     public PaperText? _totalWeightText;
     public DiscrepancyDeclarator? _totalWeight;
     public DiscrepancyDeclarator? _plateNumberDiscrepancyDeclarator;
+
+    /// <summary>Turns an icon's sprite key into its sprite; the paper's builder sets it.</summary>
+    public Func<string, Sprite?>? SpriteOf;
 
     private ItemsIcon? _itemsIcon;
 
@@ -95,13 +99,13 @@ public sealed class BillOfLadingView : DocumentView
             area.SetDiscrepancyType(DiscrepancyType.None, bill.TrivialDiscrepancyType, TutorialName.None, false, false, false);
     }
 
-    private void ShowRow(int row, string key, Sprite? icon)
+    private void ShowRow(int row, string key, string? iconKey)
     {
         if (row < _discrepancies.Count) _discrepancies[row].GameObject.SetActive(true);
-        if (row < _loadItemNames.Count) _loadItemNames[row].Text = Hub?.LocalizationSystem.GetTextByKey(key) ?? key;
+        if (row < _loadItemNames.Count) _loadItemNames[row].Text = Hub?.LocalizationSystem?.GetTextByKey(key) ?? key;
         if (row < _loadItemCategoryType.Count)
         {
-            _loadItemCategoryType[row].Sprite = icon;
+            _loadItemCategoryType[row].Sprite = iconKey == null ? null : SpriteOf?.Invoke(iconKey);
             _loadItemCategoryType[row].Enabled = true;
         }
         ShownRows = Math.Max(ShownRows, row + 1);

@@ -2,7 +2,11 @@ using Engine.Core;
 using Engine.Rendering;
 using Game.Data;
 using Game.Data.Localization;
+using Game.Data.Vehicles;
+using GameplayEssentials;
 using Tarvosk.Velmarch.Characters;
+using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Core.Components;
 using Tarvosk.Velmarch.Skins.Data;
 using Sex = Tarvosk.Velmarch.Characters.Sex;
 
@@ -44,7 +48,7 @@ public sealed class BusGroupPassportPassengerView : Behaviour
         if (!_isliteActive)
         {
             var randomName = isPassengersTotalRandom || info.IsTotalRandom || info.IsNameRandom;
-            ShowName(randomName ? names?.GetName(sex) ?? info.Name : info.Name);
+            ShowName((randomName ? names?.GetName(sex) : null) ?? info.Name ?? "");
             var randomDestination = isPassengersTotalRandom || info.IsTotalRandom || info.IsDestinationRandom;
             ShowDestination(randomDestination ? RandomCountry() : info.Destination);
         }

@@ -6,8 +6,11 @@ using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Localization;
 using Game.Documents.Declaration;
+using GameplayEssentials;
 using System.Globalization;
 using Tarvosk.Velmarch.Characters;
+using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Core.Components;
 using Sex = Tarvosk.Velmarch.Characters.Sex;
 
 namespace Game.Documents.Views;
@@ -139,7 +142,7 @@ public sealed class BusGroupPassportView : DocumentView
     public void SetConversation()
     {
         var paper = _busGroupPassport!;
-        var text = Hub!.LocalizationSystem;
+        var text = Hub!.LocalizationSystem ?? new LocalizationSystem();
         var set = new ConversationSet();
         var a1 = text.GetTextByKey(Answer1Key);
         var a2 = text.GetTextByKey(Answer2Key);

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Game.Data;
 using Game.Data.Dates;
 using Game.Data.Localization;
+using GameplayEssentials;
 
 namespace Game.Documents.Views;
 

@@ -1,7 +1,8 @@
-using System.Globalization;
 using Engine.Injection;
 using Game.Data;
 using Game.Documents.Declaration;
+using GameplayEssentials;
+using System.Globalization;
 
 namespace Game.Documents.Views;
 

@@ -6,9 +6,12 @@ using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Localization;
 using Game.Documents.Declaration;
+using GameplayEssentials;
 using System.Globalization;
 using System.Numerics;
 using Tarvosk.Velmarch.Characters;
+using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Core.Components;
 using Sex = Tarvosk.Velmarch.Characters.Sex;
 
 namespace Game.Documents.Views;
@@ -56,12 +59,13 @@ public sealed class PassportView : DocumentView
         }
         else
         {
-            photo = face ?? hub.unNormalFaces?.GetRandomFace();
+            photo = face ?? hub.UnNormalFaces?.GetRandomFace();
             if (_photoSpriteRenderer != null) _photoSpriteRenderer.Sprite = photo;
         }
 
-        Set(_nameTextRTL, photo != null && hub.unNormalFaces?.IsWanted(photo) == true ? hub.unNormalFaces.GetRandomNameForWanted(photo) : passport.Name);
-        Set(_sexTextRTL, hub.LocalizationSystem.GetTextByKey(passport.Sex == Tarvosk.Velmarch.Characters.Sex.Female ? FemaleKey : MaleKey));
+        Set(_nameTextRTL, photo != null && hub.UnNormalFaces?.IsWanted(photo) == true ? hub.UnNormalFaces.GetRandomNameForWanted(photo) : passport.Name);
+        var sexKey = passport.Sex == Tarvosk.Velmarch.Characters.Sex.Female ? FemaleKey : MaleKey;
+        Set(_sexTextRTL, hub.LocalizationSystem?.GetTextByKey(sexKey) ?? sexKey);
         Set(_expirationDateTextRTL, FormatDate(passport.ExpirationDate));
         Set(_ageText, passport.Age.ToString(CultureInfo.InvariantCulture));
         Set(_codeText, passport.SerialNumber);

@@ -1,9 +1,11 @@
-using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Physics2D;
 using Engine.Rendering;
+using System.Numerics;
 using Tarvosk.Velmarch.Characters;
+using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Core.Components;
 using Tarvosk.Velmarch.Skins.Data;
 
 namespace Game.Documents.Views;

@@ -1,5 +1,6 @@
 using Engine.Injection;
 using Game.Data;
+using GameplayEssentials;
 
 namespace Game.Documents.Views;
 

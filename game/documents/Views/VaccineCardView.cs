@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Injection;
 using Game.Data;
+using GameplayEssentials;
 
 namespace Game.Documents.Views;
 

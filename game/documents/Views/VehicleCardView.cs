@@ -1,6 +1,7 @@
-using System.Globalization;
 using Engine.Injection;
 using Game.Data;
+using GameplayEssentials;
+using System.Globalization;
 
 namespace Game.Documents.Views;
 

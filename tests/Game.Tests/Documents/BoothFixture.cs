@@ -7,6 +7,7 @@ using Game.Data;
 using Game.Documents;
 using Game.Documents.Desk;
 using Game.Documents.Inspections;
+using GameplayEssentials;
 using Tarvosk.Velmarch.Characters;
 
 namespace Game.Tests.Documents;
@@ -26,8 +27,9 @@ internal sealed class BoothFixture : IDisposable
         LifeCycle.CurrentVehicleController = Truck;
         LifeCycle._curDocuments.Add(new Passport { Type = DocumentType.Passport });
         Hub.VehiclesLifeCycleController = LifeCycle;
+        Hub.DeclaredDiscrepancyEvent = new Game.Data.Events.DeclaredDiscrepancyGameEvent();
         Hub.FolderItemParent = new GameObject("desk items").Transform;
-        Hub.folderPoint = new GameObject("folder point").Transform;
+        Hub.FolderPoint = new GameObject("folder point").Transform;
         Desk = new GameObject("desk").AddComponent<FolderManager>();
         Desk.SetServices(Hub, Bus);
         Hub.FolderManager = Desk;

@@ -41,7 +41,7 @@ internal static class PaperTruth
         if (!isBus && Paper<Passport>("Passport") is { } passport)
         {
             Check(passport.Name == v.Name, "Passport.Name");
-            Check(passport.Sex == f.Driver.CharacterData.Sex, "Passport.Sex");
+            Check(passport.Sex == f.Driver.CharacterData!.Sex, "Passport.Sex");
             Check(ReferenceEquals(passport.CharacterSkinData, f.Driver.CharacterSkin), "Passport.Photo");
             Check(Valid(passport.ExpirationDate), "Passport.Expiry");
             Check(passport.CountryName == v.CountryName, "Passport.Country");

@@ -4,12 +4,15 @@ using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Dates;
 using Game.Data.Geography;
+using Game.Data.Levels;
 using Game.Data.Loads;
 using Game.Data.Vehicles;
 using Game.Documents;
 using Game.Documents.Generation;
+using GameplayEssentials;
 using Tarvosk.Velmarch.Characters;
 using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Core.Components;
 using Tarvosk.Velmarch.Characters.Data;
 using Tarvosk.Velmarch.Characters.Loading;
 using Tarvosk.Velmarch.Skins;
@@ -110,8 +113,8 @@ internal sealed class TravellerFixture : IDisposable
         var generator = new DocumentGenerator();
         new PlayModeWrapper().Value = mode;
         var days = new DaysWrapper { Value = (Days)day };
-        generator.Init(days, new PlayModeWrapper(), Hub, null, new ItemsLoadPackWeight(), new ILegalItems(), new ILegalItems(),
-            new ItemsLoadPack(), new ItemsIcon(), Names, Entrants, Skins, null, InfoSet, new Level(), new EndlessLevel());
+        generator.Init(days, new PlayModeWrapper(), Hub, null, null, new ILegalItems(), new ILegalItems(),
+            null, null, Names, Entrants, Skins, null, InfoSet, new Level(), new EndlessLevel());
         return generator;
     }
 

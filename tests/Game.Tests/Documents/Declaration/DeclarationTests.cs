@@ -64,7 +64,7 @@ public sealed class DeclarationTests
         using var booth = new BoothFixture();
         using var overlay = new Overlay(booth);
         var verifier = new Verifier(overlay.View, planted);
-        booth.Hub.DeclaredDiscrepancyEvent.AddListener(verifier);
+        booth.Hub.DeclaredDiscrepancyEvent!.AddListener(verifier);
         var signals = booth.Record<DiscrepancyDetectedSignal>();
         var declarator = new GameObject("field").AddComponent<DiscrepancyDeclarator>();
         declarator.Init(booth.Hub, booth.Hub.DeclaredDiscrepancyEvent, overlay.View, booth.Bus);
@@ -85,7 +85,7 @@ public sealed class DeclarationTests
         using var booth = new BoothFixture();
         using var overlay = new Overlay(booth);
         var verifier = new Verifier(overlay.View, DiscrepancyType.None);
-        booth.Hub.DeclaredDiscrepancyEvent.AddListener(verifier);
+        booth.Hub.DeclaredDiscrepancyEvent!.AddListener(verifier);
         var declarator = new GameObject("age").AddComponent<DiscrepancyDeclarator>();
         declarator.Init(booth.Hub, booth.Hub.DeclaredDiscrepancyEvent, overlay.View, booth.Bus);
         declarator.SetDiscrepancyType(DiscrepancyType.None, TrivialDiscrepancyType.None, TutorialName.None, false, false, isErrorActive: true);
@@ -102,7 +102,7 @@ public sealed class DeclarationTests
     {
         using var booth = new BoothFixture();
         using var overlay = new Overlay(booth);
-        booth.Hub.DeclaredDiscrepancyEvent.AddListener(new Verifier(overlay.View, DiscrepancyType.None));
+        booth.Hub.DeclaredDiscrepancyEvent!.AddListener(new Verifier(overlay.View, DiscrepancyType.None));
         var declarator = new GameObject("apples").AddComponent<DiscrepancyDeclarator>();
         declarator.Init(booth.Hub, booth.Hub.DeclaredDiscrepancyEvent, overlay.View, booth.Bus);
         declarator.SetDiscrepancyType(DiscrepancyType.None, TrivialDiscrepancyType.None, TutorialName.None, canDogInspected: true, false, false);
@@ -111,7 +111,7 @@ public sealed class DeclarationTests
         booth.Run(5f);
 
         Assert.True(overlay.View.IsErrorShown);
-        Assert.Equal(booth.Hub.LocalizationSystem.GetTextByKey(DiscrepancyViewController.DogKey), overlay.View.ShownText);
+        Assert.Equal(booth.Hub.LocalizationSystem?.GetTextByKey(DiscrepancyViewController.DogKey) ?? DiscrepancyViewController.DogKey, overlay.View.ShownText);
     }
 
     [Theory]

@@ -5,12 +5,22 @@ using Game.Data.Signals;
 using Game.Documents;
 using Game.Documents.Inspections;
 using Tarvosk.Velmarch.Characters;
+using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Core.Components;
 
 namespace Game.Tests.Documents.Inspections;
 
 [Collection(ProcessRandom.Name)]
 public sealed class InspectionTests
 {
+    private static readonly Lazy<Tarvosk.Velmarch.Characters.Loading.CharacterContent> Characters = new(() =>
+    {
+        var content = Tarvosk.Velmarch.Characters.Loading.CharacterContent.Load(ContentRoot.Path);
+        var sprites = new Engine.Art.SpriteLibrary();
+        content.CreateTemplates(sprites);
+        return content;
+    });
+
     public static TheoryData<DiscrepancyType> Codes()
     {
         var data = new TheoryData<DiscrepancyType>();
@@ -25,7 +35,11 @@ public sealed class InspectionTests
         using var booth = new BoothFixture();
         booth.Plant(planted);
         var dogManager = new GameObject("dog manager").AddComponent<DogManager>();
-        dogManager.SetServices(new DogSpawner(), booth.Bus);
+        var characters = Characters.Value;
+        var container = new Engine.Injection.DiContainer();
+        Tarvosk.Velmarch.Characters.Loading.CharacterServices.Bind(container, characters);
+        dogManager.SetServices(container.Resolve<Tarvosk.Velmarch.Characters.Core.DogSpawner>(), booth.Bus);
+        dogManager._dogDefinition = characters.Definition<Tarvosk.Velmarch.Characters.Data.DogDefinition>();
         dogManager._start = new GameObject("rest").Transform;
         dogManager._end = new GameObject("truck side").Transform;
         dogManager._end.Position = new System.Numerics.Vector3(10, 0, 0);
@@ -37,9 +51,7 @@ public sealed class InspectionTests
         booth.Run(0.1f);
 
         dog.OnButtonClicked();
-        booth.Run(1f);
-        dogManager.Dog!.Arrive();
-        booth.Run(3f);
+        booth.Run(15f);
 
         Assert.Single(ended);
         var paper = Assert.IsType<GameObject>(dog.Paper);

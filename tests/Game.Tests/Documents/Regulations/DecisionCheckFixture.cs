@@ -3,11 +3,13 @@ using Engine.Injection;
 using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Levels;
 using Game.Data.Localization;
 using Game.Data.Signals;
 using Game.Documents;
 using Game.Documents.Regulations;
 using Game.Tests.Data.Localization;
+using GameplayEssentials;
 
 namespace Game.Tests.Documents.Regulations;
 
@@ -35,13 +37,13 @@ internal sealed class DecisionCheckFixture : IDisposable
         Record<Mistake_ZT>("Mistake_ZT");
         Record<WantedPoster_TA>("WantedPoster_TA");
 
-        Levels.Levels.Add(Level);
-        Level.ActivationDay = 4;
+        Commit();
         var truck = new GameObject("truck").AddComponent<TruckController>();
         truck.Vehicle = Vehicle;
         Vehicle.CountryName = nameof(Country.Cascadia);
         Hub.VehiclesLifeCycleController = new GameObject("life cycle").AddComponent<VehiclesLifeCycleController>();
         Hub.VehiclesLifeCycleController.CurrentVehicleController = truck;
+        Clock = new GameObject("clock").AddComponent<TimeController>();
         Hub.TimeController = Clock;
         Hub.ResultController = Tally;
         InfoSet.EntrantVehicle = truck;
@@ -64,13 +66,14 @@ internal sealed class DecisionCheckFixture : IDisposable
     public List<string> ModeSignals { get; } = new();
     public MainGamePlayDependencies Hub { get; } = new();
     public Vehicle Vehicle { get; } = new();
-    public Level Level { get; } = new();
+    /// <summary>The day's rules; <see cref="Commit"/> makes them the day's level.</summary>
+    public Rules Day { get; } = new();
     public LevelsHolder Levels { get; } = new();
     public DaysWrapper Days { get; } = new() { Value = Game.Data.Days.Day4 };
     public EntrantInfoSet InfoSet { get; } = new();
     public LocalizationSystem Localization => _texts.System;
     public AchievementController Achievements { get; } = new();
-    public TimeController Clock { get; } = new();
+    public TimeController Clock { get; }
     public ResultController Tally { get; } = new();
     public RegulationRestrainedChecker Checker { get; }
     public RegulationController Controller { get; }
@@ -78,16 +81,46 @@ internal sealed class DecisionCheckFixture : IDisposable
     /// <summary>The story day bans the traveller's country.</summary>
     public void BanTravellersCountry()
     {
-        Level.IsRegulationActive = true;
-        Level.IsCountryRegulationActive = true;
-        Level.CountriesRegulated.Add(Country.Cascadia);
+        Day.IsRegulationActive = true;
+        Day.IsCountryRegulationActive = true;
+        Day.CountriesRegulated.Add(Country.Cascadia);
+        Commit();
     }
 
     public void MakeTravellerWanted()
     {
-        Level.IsRegulationActive = true;
-        Level.IsWantedActive = true;
+        Day.IsRegulationActive = true;
+        Day.IsWantedActive = true;
+        Commit();
         Checker.SetWanteds([TravellerIndex]);
+    }
+
+    public void Commit()
+    {
+        Levels.Levels.Clear();
+        Levels.Levels.Add(new Level
+        {
+            ActivationDay = Game.Data.Days.Day4,
+            IsRegulationActive = Day.IsRegulationActive,
+            IsCountryRegulationActive = Day.IsCountryRegulationActive,
+            CountriesRegulated = Day.CountriesRegulated,
+            IsWantedActive = Day.IsWantedActive,
+            IsAgeRestrainedActive = Day.IsAgeRestrainedActive,
+            AgeNumberRelation = Day.AgeNumberRelation,
+            AgeRestrained = Day.AgeRestrained,
+            IsNumberPlateRestrainedActive = Day.IsNumberPlateRestrainedActive,
+            NumberPlateIndex = Day.NumberPlateIndex,
+        });
+    }
+
+    public sealed class Rules
+    {
+        public bool IsRegulationActive, IsCountryRegulationActive, IsWantedActive, IsNumberPlateRestrainedActive;
+        public bool IsAgeRestrainedActive = false;
+        public List<Country> CountriesRegulated = new();
+        public NumberRelation AgeNumberRelation;
+        public int AgeRestrained;
+        public List<int> NumberPlateIndex = new();
     }
 
     public void Stamp(bool approve)

@@ -1,5 +1,6 @@
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Levels;
 using Game.Data.Vehicles;
 using Game.Documents;
 using Game.Documents.Regulations;
@@ -14,7 +15,8 @@ public sealed class RegulationRuleTests
     {
         using var f = new DecisionCheckFixture(PlayMode.Casual);
         f.BanTravellersCountry();
-        f.Level.IsCountryRegulationActive = false;
+        f.Day.IsCountryRegulationActive = false;
+        f.Commit();
 
         f.Stamp(approve: false);
 
@@ -79,12 +81,13 @@ public sealed class RegulationRuleTests
     {
         using var f = new DecisionCheckFixture(PlayMode.Casual);
         f.Vehicle.CountryName = nameof(Country.Paxland);
+        f.Clock.CounterAchieved = 3;
 
         f.Stamp(approve: false);
 
         Assert.False(Assert.Single(f.Results).IsCorrect);
         Assert.Equal([AchievementTypes.PaxlandProhibition, AchievementTypes.OnRise], f.Achievements.Checked);
-        Assert.Equal(1, f.Clock.Resets);
+        Assert.Equal(0, f.Clock.CounterAchieved);
     }
 
     [Theory]
@@ -95,8 +98,9 @@ public sealed class RegulationRuleTests
     public void IsAgeInRange_AcceptsTheLimitUnderBothRelations(NumberRelation relation, int age, bool inRange)
     {
         using var f = new DecisionCheckFixture(PlayMode.Casual);
-        f.Level.AgeNumberRelation = relation;
-        f.Level.AgeRestrained = 40;
+        f.Day.AgeNumberRelation = relation;
+        f.Day.AgeRestrained = 40;
+        f.Commit();
         f.InfoSet.EntrantAge = age;
 
         Assert.Equal(inRange, f.Checker.IsAgeInRange());
@@ -107,8 +111,9 @@ public sealed class RegulationRuleTests
     {
         using var f = new DecisionCheckFixture(PlayMode.Casual);
         f.MakeTravellerWanted();
-        f.Level.IsNumberPlateRestrainedActive = true;
-        f.Level.NumberPlateIndex.Add(DecisionCheckFixture.TravellerIndex);
+        f.Day.IsNumberPlateRestrainedActive = true;
+        f.Day.NumberPlateIndex.Add(DecisionCheckFixture.TravellerIndex);
+        f.Commit();
 
         Assert.False(f.Checker.IsInRange(out var message, out _, isAccepting: true));
         Assert.Equal("Banned plate", message);
