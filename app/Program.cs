@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using App;
 using Content.Scenes;
+using Content.Scenes.Colony;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Desktop;
@@ -70,8 +71,17 @@ try
     }
 
     loop.Scenes.SceneLoaded += (scene, _) => Log.Entered("scene", scene.Name);
-    StartSceneBuilder.Register(loop);
-    loop.Scenes.LoadScene(StartSceneBuilder.SceneName);
+    if (options.Colony)
+    {
+        ColonyScenes.Register(loop);
+        loop.Scenes.LoadScene(Tarvosk.Velmarch.SceneManagement.SceneNames.Menu);
+    }
+    else
+    {
+        StartSceneBuilder.Register(loop);
+        CharacterCrowdScene.Register(loop);
+        loop.Scenes.LoadScene(options.Scene ?? StartSceneBuilder.SceneName);
+    }
 
     var clock = Stopwatch.StartNew();
     // a run without --frames and without a window would otherwise spin a core as fast as it can

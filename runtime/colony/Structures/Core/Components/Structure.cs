@@ -6,6 +6,7 @@ using Tarvosk.Common.Core;
 using Tarvosk.Velmarch.Structures.Data;
 using Tarvosk.Velmarch.Tooltip;
 using Tarvosk.Velmarch.Tooltip.Components;
+using Tarvosk.Velmarch.Worlds.Core;
 
 namespace Tarvosk.Velmarch.Structures.Core.Components;
 
@@ -53,6 +54,19 @@ public partial class Structure : TarvoskBehaviour, ISelectableElement
 
     public bool CanDeconstruct => IsConstructed && !IsDeconstructed;
 
+    /// <summary>The grid cells the structure occupies; none until the build tool placed it.</summary>
+    public (IGrid Grid, Vector2Int[] Cells)? Footprint { get; private set; }
+
+    public void AssignFootprint(IGrid grid, Vector2Int[] cells) => Footprint = (grid, cells);
+
+    /// <summary>Gives the occupied cells back to the grid; a second call frees nothing.</summary>
+    public void FreeFootprint()
+    {
+        if (Footprint is not { } footprint) return;
+        Footprint = null;
+        footprint.Grid.Remove(footprint.Cells);
+    }
+
     [Inject]
     public void Init(StructureSpawnData data, ITooltipComponent tooltipComponent, StructureModelRenderer modelRenderer)
     {
@@ -81,6 +95,14 @@ public partial class Structure : TarvoskBehaviour, ISelectableElement
     }
 
     public void Select() => DoSelect();
+
+    public EntrantQueueHandler GetQueue(QueueType queueType) => QueueList.Get(queueType).QueueHandler!;
+
+    public EntrantQueueHandler GetMainQueue() => QueueList.Get().QueueHandler!;
+
+    private EntrantQueueListHandler QueueList =>
+        GetComponentInChildren<EntrantQueueListHandler>(includeInactive: true)
+        ?? throw new InvalidOperationException($"The structure '{BaseDefinition.DisplayName}' has no entrant queues.");
 
     protected virtual void DoSelect()
     {
@@ -118,6 +140,7 @@ public partial class Structure : TarvoskBehaviour, ISelectableElement
 
     private void FinishDeconstruction()
     {
+        FreeFootprint();
         OnDeconstructed();
         Deconstructed?.Invoke(this);
         Destroy();

@@ -1,0 +1,62 @@
+using Content.Scenes.Colony;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+using Tarvosk.Velmarch.Cycles.Core;
+using Tarvosk.Velmarch.SceneManagement;
+using Tarvosk.Velmarch.Tasking.Core;
+
+namespace Game.Tests.Colony;
+
+public sealed class ColonyScenesTests : IDisposable
+{
+    private readonly GameLoop _loop = new();
+    private readonly ScriptedInputSource _input = new();
+    private readonly CapturingLogSink _log = new();
+    private readonly ILogSink _previous = Log.Sink;
+
+    public ColonyScenesTests()
+    {
+        Log.Sink = _log;
+        InputSystem.Of(_loop).Source = _input;
+        _loop.Screen.Set(1280, 720);
+        ColonyScenes.Register(_loop);
+    }
+
+    public void Dispose()
+    {
+        Log.Sink = _previous;
+        _loop.Dispose();
+    }
+
+    private void AssertNoErrors() =>
+        Assert.DoesNotContain(_log.Entries, e => e.Level == LogLevel.Error);
+
+    [Fact]
+    public void MenuStartButton_OpensTheColony()
+    {
+        _loop.Scenes.LoadScene(SceneNames.Menu);
+        _loop.Step(1f / 60f);
+        var start = GameObject.Find("Start Button")!.GetComponent<Button>()!;
+
+        start.OnClick.Invoke();
+        _loop.Run(3, 1f / 60f);
+
+        Assert.Equal(SceneNames.Main, _loop.Scenes.ActiveScene.Name);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void MainScene_ComposesTheClockAndTaskSystem_AndTheClockRuns()
+    {
+        _loop.Scenes.LoadScene(SceneNames.Main);
+        _loop.Run(60, 1f / 30f);
+
+        var clock = GameObject.FindObjectOfType<CycleController>()!;
+        Assert.True(clock.IsPlaying);
+        Assert.True(clock.Time > clock.Cycle.InitialTime);
+        Assert.NotNull(GameObject.FindObjectOfType<TaskAssignmentManager>());
+        Assert.Contains("Day 1", GameObject.Find("Clock Label")!.GetComponent<UIText>()!.Text);
+        AssertNoErrors();
+    }
+}
