@@ -1,7 +1,6 @@
 // Stand-ins for types other engineers are landing; deleted before this branch lands.
 namespace Game.Data
 {
-    public sealed class EntrantInfoSet { public List<Country> EntrantsCountry = new(); public object? EntrantVehicle; public int EntrantVehicleIndex; public int EntrantAge; }
     public class LoadTypesNeedLoadPassCollection { public List<Game.Documents.VehicleLoadType> Collection = new(); }
 }
 namespace Game.Checkpoint
