@@ -126,7 +126,7 @@ public sealed class DocumentPapers
         var view = b.Root.AddComponent<VehicleCardView>();
         view._bgSpriteRenderer = b.Background;
         view._numberText = b.Field("document/label/plate", -1.4f, 0.35f, 28f);
-        view._nameText = b.Field("document/label/owner", 0.1f, 0.35f);
+        view._nameText = b.Field("document/label/owner", 0.0f, 0.35f, 20f);
         view._modelText = b.Field("document/label/model", -1.4f, -0.15f);
         view._yearText = b.Field("document/label/year", 0.1f, -0.15f);
         Areas(b, DocumentType.VehicleCard, new() { ["Plate"] = (-1.4f, 0.33f, 1.3f), ["Name"] = (0.1f, 0.33f, 1.5f), ["Model"] = (-1.4f, -0.17f, 1.3f), ["Year"] = (0.1f, -0.17f, 0.8f) });
@@ -156,9 +156,9 @@ public sealed class DocumentPapers
         view._bgSpriteRenderer = b.Background;
         view._allowedTitle = b.Print(_text("document/label/allowed"), -1.4f, 0.55f, 17f, new Color(0.38f, 0.4f, 0.46f));
         for (var i = 0; i < 4; i++) view._allowedValues.Add(b.Value("allowed " + i, -1.4f, 0.32f - i * 0.24f, 20f));
-        view._expiryValue = b.Field("document/label/expires", 0.5f, -0.55f);
+        view._expiryValue = b.Field("document/label/expires", 0.2f, -0.55f);
         view._colorableValueTexts.AddRange(view._allowedValues);
-        Areas(b, DocumentType.LoadPass, new() { ["Allowed"] = (-1.4f, 0.0f, 1.8f), ["Expiry"] = (0.5f, -0.57f, 1.1f) }, height: 0.9f);
+        Areas(b, DocumentType.LoadPass, new() { ["Allowed"] = (-1.4f, 0.0f, 1.5f), ["Expiry"] = (0.2f, -0.57f, 1.1f) }, height: 0.9f);
         view._discrepancyParent = b.Overlay();
         return b.Root;
     }
@@ -182,25 +182,21 @@ public sealed class DocumentPapers
         var view = b.Root.AddComponent<BillOfLadingView>();
         view._bgSpriteRenderer = b.Background;
         view.SpriteOf = key => _sprites.Contains(key) ? _sprites.Get(key) : null;
-        view._numberPlateText = b.Field("document/label/plate", -1.6f, 0.85f, 26f);
-        b.Print(_text("document/label/goods"), -1.6f, 0.5f, 17f, new Color(0.38f, 0.4f, 0.46f));
+        view._numberPlateText = b.Field("document/label/plate", -1.6f, 0.7f, 26f);
+        b.Print(_text("document/label/goods"), -1.6f, 0.32f, 17f, new Color(0.38f, 0.4f, 0.46f));
         for (var row = 0; row < 5; row++)
         {
-            var y = 0.25f - row * 0.3f;
+            var y = 0.05f - row * 0.3f;
             var area = b.Area("row " + row, -1.65f, y, 2.6f, 0.26f, DocumentType.BillOfLading, DiscrepancyType.None);
-            var name = b.Value("item " + row, 0.3f, 0, 20f, bold: false);
-            name.Transform.SetParent(area.Transform, false);
-            name.Transform.LocalPosition = new Vector3(-1.0f, 0, 0);
-            var icon = new GameObject("icon").AddComponent<SpriteRenderer>();
-            icon.Transform.SetParent(area.Transform, false);
-            icon.Transform.LocalPosition = new Vector3(-1.15f, 0, 0);
+            var name = b.Value("item " + row, -1.2f, y, 20f, bold: false);
+            var icon = b.Child("icon " + row, -1.45f, y).AddComponent<SpriteRenderer>();
             icon.Transform.LocalScale = new Vector3(0.35f, 0.35f, 1);
             view._discrepancies.Add(area);
             view._loadItemNames.Add(name);
             view._loadItemCategoryType.Add(icon);
         }
-        view._totalWeightText = b.Field("document/label/total_weight", 0.6f, 0.85f, 26f);
-        var areas = Areas(b, DocumentType.BillOfLading, new() { ["Plate"] = (-1.6f, 0.83f, 1.4f), ["TotalWeight"] = (0.6f, 0.83f, 1.1f) });
+        view._totalWeightText = b.Field("document/label/total_weight", 0.6f, 0.7f, 26f);
+        var areas = Areas(b, DocumentType.BillOfLading, new() { ["Plate"] = (-1.6f, 0.68f, 1.4f), ["TotalWeight"] = (0.6f, 0.68f, 1.1f) });
         view._plateNumberDiscrepancyDeclarator = areas.GetValueOrDefault("Plate");
         view._totalWeight = areas.GetValueOrDefault("TotalWeight");
         view._discrepancyParent = b.Overlay();
@@ -213,21 +209,21 @@ public sealed class DocumentPapers
         var view = b.Root.AddComponent<BusGroupPassportView>();
         view._bgSpriteRenderer = b.Background;
         view._grayScale = _grayScale;
-        view._driverPhoto = b.Photo(-2.0f, 0.75f, out _);
-        view._driverName = b.Field("document/label/driver", -1.25f, 1.15f);
-        view._driverStartCountryText = b.Field("document/label/from", -1.25f, 0.7f);
-        view._driverDestinationCountry = b.Field("document/label/to", 0.35f, 0.7f);
-        view._vehicleNumberText = b.Field("document/label/plate", 0.35f, 1.15f);
-        view._totalPassengerAllowedText = b.Field("document/label/passengers", 1.6f, 1.15f);
+        view._driverPhoto = b.Photo(-2.0f, 0.6f, out _);
+        view._driverName = b.Field("document/label/driver", -1.25f, 1.0f);
+        view._driverStartCountryText = b.Field("document/label/from", -1.25f, 0.55f);
+        view._driverDestinationCountry = b.Field("document/label/to", 0.35f, 0.55f);
+        view._vehicleNumberText = b.Field("document/label/plate", 0.35f, 1.0f);
+        view._totalPassengerAllowedText = b.Field("document/label/passengers", 1.6f, 1.0f);
         Areas(b, DocumentType.BusGroupPassport, new()
         {
-            ["DriverPhoto"] = (-2.53f, 0.75f, 1.06f), ["DriverName"] = (-1.25f, 1.13f, 1.5f), ["StartCountry"] = (-1.25f, 0.68f, 1.4f),
-            ["DestinationCountry"] = (0.35f, 0.68f, 1.3f), ["Plate"] = (0.35f, 1.13f, 1.1f), ["Total"] = (1.6f, 1.13f, 0.7f),
+            ["DriverPhoto"] = (-2.53f, 0.6f, 1.06f), ["DriverName"] = (-1.25f, 0.98f, 1.5f), ["StartCountry"] = (-1.25f, 0.53f, 1.4f),
+            ["DestinationCountry"] = (0.35f, 0.53f, 1.3f), ["Plate"] = (0.35f, 0.98f, 1.1f), ["Total"] = (1.6f, 0.98f, 0.7f),
         });
         for (var seat = 0; seat < 6; seat++)
         {
             var x = -2.2f + seat % 3 * 1.75f;
-            var y = -0.35f - seat / 3 * 1.1f;
+            var y = -0.4f - seat / 3 * 1.0f;
             var row = b.Child("passenger " + seat, x, y).AddComponent<BusGroupPassportPassengerView>();
             var frame = new GameObject("photo");
             frame.Transform.SetParent(row.Transform, false);
@@ -236,8 +232,8 @@ public sealed class DocumentPapers
             frame.AddComponent<SpriteMask>().Area = new Rect(-0.53f, -0.63f, 1.06f, 1.26f);
             var place = new GameObject("figure");
             place.Transform.SetParent(frame.Transform, false);
-            place.Transform.LocalPosition = new Vector3(0, -1.45f, 0);
-            place.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1);
+            place.Transform.LocalPosition = new Vector3(0, PaperBuilder.FigureDrop, 0);
+            place.Transform.LocalScale = new Vector3(PaperBuilder.FigureScale, PaperBuilder.FigureScale, 1);
             row._personPhotoPosition = place.Transform;
             row._nameText = b.Value("name " + seat, x + 0.42f, y + 0.15f, 17f);
             row._destinationText = b.Value("destination " + seat, x + 0.42f, y - 0.12f, 15f, bold: false);
@@ -267,9 +263,10 @@ public sealed class DocumentPapers
     {
         var b = new PaperBuilder("XRayResult", "paper/result/xray", ResultSize, _sprites, _text, isEntryPaper: false);
         var paper = b.Root.AddComponent<XRayResult>();
-        paper._background = b.Child("scan", 0, -0.15f).AddComponent<SpriteRenderer>();
-        paper._item = b.Child("weapon", 0.2f, -0.15f).AddComponent<SpriteRenderer>();
-        paper._text = b.Value("verdict", -1.4f, 0.62f, 20f);
+        paper._background = b.Child("scan", 0, -0.32f).AddComponent<SpriteRenderer>();
+        paper._background.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
+        paper._item = b.Child("weapon", 0.2f, -0.32f).AddComponent<SpriteRenderer>();
+        paper._text = b.Value("verdict", -1.45f, 0.5f, 17f);
         paper._box = _sprites.Get(PaperArt.XRayBox);
         paper._cartoon = _sprites.Get(PaperArt.XRayCartoon);
         paper._barrel = _sprites.Get(PaperArt.XRayBarrel);

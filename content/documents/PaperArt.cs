@@ -29,6 +29,7 @@ public static class PaperArt
     public const string XRayCartoon = "xray/cartoon";
     public const string XRayBarrel = "xray/barrel";
     public const string PhotoFrame = "paper/photo_frame";
+    public const string Highlight = "desk/highlight";
 
     public static readonly Color Ink = new(0.13f, 0.14f, 0.2f);
 
@@ -43,6 +44,7 @@ public static class PaperArt
     {
         foreach (var (key, width, height, tint, title, serial) in papers)
             sprites.Register(key, width, height, Paper(tint, title, serial), pixelsPerUnit: PixelsPerUnit);
+        sprites.Register(Highlight, 120, 30, BaseRecipes.RoundedPanel(new Color(1f, 0.85f, 0.2f, 0.28f), new Color(0.95f, 0.6f, 0.1f, 0.7f), 6f, 2f), pixelsPerUnit: PixelsPerUnit);
         sprites.Register(Dot, 10, 10, canvas => Circle(canvas, new Color(0.85f, 0.1f, 0.1f)), pixelsPerUnit: PixelsPerUnit);
         sprites.Register(Magnifier, 48, 48, MagnifierGlass, pixelsPerUnit: PixelsPerUnit);
         sprites.Register(Hand, 90, 110, HandShape, pixelsPerUnit: PixelsPerUnit);

@@ -20,6 +20,9 @@ internal sealed class PaperBuilder
     public const string FieldTag = "DiscrepancyButton";
     private const float LabelSize = 17f;
     private const float ValueSize = 23f;
+    // the figure stands on its feet: lowered and enlarged so head and shoulders fill the frame
+    public const float FigureDrop = -2.75f;
+    public const float FigureScale = 2.8f;
 
     private readonly Func<string, string> _text;
 
@@ -74,10 +77,9 @@ internal sealed class PaperBuilder
         var area = Child("area " + name, x + width / 2, y);
         area.Tag = FieldTag;
         area.AddComponent<BoxCollider2D>().Size = new Vector2(width, height);
+        // the highlight lives on the field itself, so it is scaled by its sprite's size, not by the field's transform
         var highlight = area.AddComponent<SpriteRenderer>();
-        highlight.Sprite = Sprites.Get(PaperArt.Dot);
-        highlight.Color = new Color(1f, 0.85f, 0.2f, 0.25f);
-        highlight.Transform.LocalScale = new Vector3(width * 10, height * 10, 1);
+        highlight.Sprite = Sprites.Get(PaperArt.Highlight);
         highlight.Enabled = false;
         var start = new GameObject("start").AddComponent<RectCustomePoint>();
         start.Transform.SetParent(area.Transform, false);
@@ -108,8 +110,8 @@ internal sealed class PaperBuilder
         photoSprite = face;
         var place = new GameObject("figure");
         place.Transform.SetParent(frame.Transform, false);
-        place.Transform.LocalPosition = new Vector3(0, -1.45f, 0);
-        place.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1);
+        place.Transform.LocalPosition = new Vector3(0, FigureDrop, 0);
+        place.Transform.LocalScale = new Vector3(FigureScale, FigureScale, 1);
         return place.Transform;
     }
 

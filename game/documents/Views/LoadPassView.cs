@@ -24,7 +24,7 @@ public sealed class LoadPassView : RecoloringDocumentView
         foreach (var text in _allowedValues) text.Text = string.Empty;
         // a pass lists at most as many categories as the paper has lines
         for (var i = 0; i < pass.AllowedLoads.Count && i < _allowedValues.Count; i++)
-            _allowedValues[i].Text = LoadDescriptions.Of(pass.AllowedLoads[i]);
+            _allowedValues[i].Text = hub.LocalizationSystem?.GetTextByKey(LoadDescriptions.Key(pass.AllowedLoads[i])) ?? pass.AllowedLoads[i].ToString();
         Set(_expiryValue, FormatDate(pass.ExpireDate));
     }
 }
