@@ -101,11 +101,41 @@ public sealed class DocumentContent
         }
         catch (JsonException e)
         {
-            throw new DataAssetException(file, e.Path ?? "data", e.Message, e);
+            var value = ValueAt(file, e.Path);
+            throw new DataAssetException(file, e.Path ?? "data", (value == null ? "" : $"{value} is not allowed here: ") + e.Message, e);
         }
         catch (IOException e)
         {
             throw new DataAssetException(file, "data", e.Message, e);
+        }
+    }
+
+    // the serializer names the place of a bad value but not the value; the message must name it
+    private static string? ValueAt(string file, string? path)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+            var element = document.RootElement;
+            foreach (System.Text.RegularExpressions.Match step in System.Text.RegularExpressions.Regex.Matches(path, @"\.(\w+)|\[(\d+)\]"))
+            {
+                if (step.Groups[1].Success)
+                {
+                    if (element.ValueKind != JsonValueKind.Object || !element.TryGetProperty(step.Groups[1].Value, out element)) return null;
+                }
+                else
+                {
+                    var index = int.Parse(step.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+                    if (element.ValueKind != JsonValueKind.Array || index >= element.GetArrayLength()) return null;
+                    element = element[index];
+                }
+            }
+            return element.GetRawText();
+        }
+        catch (JsonException)
+        {
+            return null;
         }
     }
 
