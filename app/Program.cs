@@ -79,7 +79,8 @@ try
     else
     {
         StartSceneBuilder.Register(loop);
-        loop.Scenes.LoadScene(StartSceneBuilder.SceneName);
+        CharacterCrowdScene.Register(loop);
+        loop.Scenes.LoadScene(options.Scene ?? StartSceneBuilder.SceneName);
     }
 
     var clock = Stopwatch.StartNew();

@@ -4,6 +4,7 @@ using Game.Data.Levels;
 using Game.Data.Loads;
 using Game.Data.Tasks;
 using Game.Data.Vehicles;
+using Game.Data.VehicleSprites;
 
 namespace Game.Data;
 
@@ -20,6 +21,7 @@ public sealed class DesignData
     public required LevelsHolder Levels { get; init; }
     public required EndlessLevel Endless { get; init; }
     public required TasksHolder Tasks { get; init; }
+    public required VehicleSpriteTables Sprites { get; init; }
 
     public static async Task<DesignData> LoadAsync(DataAssetStore store)
     {
@@ -30,6 +32,7 @@ public sealed class DesignData
         var tasksTask = ContentFiles.LoadSingleAsync<TasksHolder>(store, TasksHolder.ResourceKey);
         await Task.WhenAll(cargoTask, vehiclesTask, levelsTask, endlessTask, tasksTask).ConfigureAwait(false);
         var cargo = cargoTask.Result;
+        var sprites = await VehicleSpriteTables.LoadAsync(store, cargo.ItemsLoadPack).ConfigureAwait(false);
 
         var vehicles = new Dictionary<string, VehicleDefinition>(StringComparer.Ordinal);
         var vehicleFiles = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -73,7 +76,7 @@ public sealed class DesignData
         var (tasks, tasksFile) = tasksTask.Result;
         CheckTasks(tasks, tasksFile, levels);
 
-        return new DesignData { Cargo = cargo, Vehicles = vehicles, Levels = levels, Endless = endless, Tasks = tasks };
+        return new DesignData { Cargo = cargo, Vehicles = vehicles, Levels = levels, Endless = endless, Tasks = tasks, Sprites = sprites };
     }
 
     private static List<VehicleDefinition> Resolve(IReadOnlyList<string> names, Dictionary<string, VehicleDefinition> vehicles,
