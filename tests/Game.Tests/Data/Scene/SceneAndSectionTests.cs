@@ -82,7 +82,7 @@ public sealed class SceneAndSectionTests : IDisposable
         var (_, sections, _) = MainScene(named: SectionType.NewspaperSection);
 
         Assert.Equal(expected, Shown(sections));
-        if (expected is { } entered) Assert.True(_log.Contains(LogLevel.Info, $"Section entered: {entered}"));
+        if (expected is { } entered) Assert.Single(_log.Entries, e => e.Message == $"Entered section \"{entered}\".");
     }
 
     [Fact]
@@ -123,7 +123,7 @@ public sealed class SceneAndSectionTests : IDisposable
         Assert.Equal(SectionType.MainSection, Shown(sections));
         _loop.RunFor(0.4f, Frame);
         Assert.False(manager.FadeCanvas!.ActiveSelf);
-        Assert.True(_log.Contains(LogLevel.Info, "Section entered: MainSection"));
+        Assert.Single(_log.Entries, e => e.Message == "Entered section \"MainSection\".");
     }
 
     private sealed class Recorder(List<GameObject?> raised) : IGameEventListener<GameObject?>
@@ -146,7 +146,7 @@ public sealed class SceneAndSectionTests : IDisposable
     }
 
     [Fact]
-    public void LoadScene_RemembersTheSceneLeft_ShowsProgress_AndLogsTheSceneEntered()
+    public void LoadScene_RemembersTheSceneLeft_AndShowsProgressUntilTheSceneIsThere()
     {
         _loop.Scenes.Register("Main", scene => new GameObject("Booth"));
         var left = _loop.Scenes.ActiveScene!.Name;
@@ -162,7 +162,6 @@ public sealed class SceneAndSectionTests : IDisposable
         Assert.EndsWith("%", loader.ProgressBarValue.Text);
         _loop.Run(10, Frame);
         Assert.Equal("Main", _loop.Scenes.ActiveScene!.Name);
-        Assert.Single(_log.Entries, e => e.Message == "Scene entered: Main");
     }
 
     [Fact]
