@@ -118,6 +118,19 @@ public sealed class CompositionRootTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstScene_TakesItsSceneLoaderFromTheContainer()
+    {
+        var first = _project.CreateSubContainer();
+        var installers = new GameObject("First scene installers");
+        installers.AddComponent<SceneLoaderInstaller>().Install(first);
+
+        Assert.Same(FindInScene<SceneLoader>(), first.Resolve<SceneLoader>());
+        Assert.Same(_main, first.Resolve<SceneData>("mainScene"));
+    }
+
+    private static T FindInScene<T>() where T : class => GameObject.FindObjectOfType<T>(includeInactive: true)!;
+
+    [Fact]
     public void TheMainScene_HasItsOwnCharacterRepository_BesideTheProjectOne()
     {
         var firstScene = _project.CreateSubContainer();

@@ -196,4 +196,26 @@ public sealed class SceneAndSectionTests : IDisposable
         Assert.Equal(1f, panel.Alpha);
         Assert.True(panel.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void TheLoaderScene_LoadsTheMainSceneOneSecondAfterItIsEnabled()
+    {
+        _loop.Scenes.Register("Main", _ => new GameObject("Booth"));
+        var go = new GameObject("Loader scene");
+        go.SetActive(false);
+        var controller = go.AddComponent<EmptySceneController>();
+        var loader = go.AddComponent<SceneLoader>();
+        GameObject.DontDestroyOnLoad(go);
+        controller.SceneLoader = loader;
+        controller.MainScene = new SceneData("Main");
+        go.SetActive(true);
+
+        _loop.RunFor(0.9f, Frame);
+        Assert.NotEqual("Main", _loop.Scenes.ActiveScene!.Name);
+        _loop.RunFor(0.3f, Frame);
+        _loop.Run(10, Frame);
+
+        Assert.True(controller.LoadStarted);
+        Assert.Equal("Main", _loop.Scenes.ActiveScene!.Name);
+    }
 }
