@@ -42,5 +42,6 @@ public static class ColonyMainSceneBuilder
 
         var context = new GameObject("Scene Context").AddComponent<SceneContext>();
         context.Installers.Add(new MainInstaller(assets.Tasks, assets.Characters));
+        ColonyWorldBuilder.Build(context, assets.Characters.Countries);
     }
 }

@@ -26,6 +26,12 @@ public class Table : InspectionStructure, IEntrantTaskCreator
 
     public System.Numerics.Vector3 InspectionWithDogPoint => (_inspectionWithDogPoint ?? Transform).Position;
 
+    protected override void AfterClone(IReadOnlyDictionary<object, object> originalToClone)
+    {
+        base.AfterClone(originalToClone);
+        _iconPositions = _iconPositions.Select(p => new TaskIconPosition { TaskType = p.TaskType, IconPoint = StructureModelRenderer.CloneOf(p.IconPoint, originalToClone) }).ToArray();
+    }
+
     [Inject]
     public void Init(StructureSpawnData data, CountryCollection countryCollection)
     {
