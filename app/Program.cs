@@ -74,7 +74,7 @@ try
     if (options.Colony)
     {
         ColonyScenes.Register(loop);
-        loop.Scenes.LoadScene(Tarvosk.Velmarch.SceneManagement.SceneNames.Menu);
+        loop.Scenes.LoadScene(options.Scene ?? Tarvosk.Velmarch.SceneManagement.SceneNames.Menu);
     }
     else
     {

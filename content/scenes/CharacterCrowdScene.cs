@@ -30,7 +30,12 @@ public static class CharacterCrowdScene
     private const float Spacing = 0.95f;
     private const int Seed = 20;
 
-    private static readonly string[] Uniforms = ["Green", "Black", "Red", "Navy"];
+    // the officer's four uniforms, as the booth dresses the officer: one whole skin per colour and sex
+    private static readonly string[] Uniforms =
+    [
+        "Full-skins/Officer", "Full-skins/New/GreenCommanderW", "Full-skins/New/Commander", "Full-skins/New/GrayCommanderW",
+        "Full-skins/New/CommanderRed", "Full-skins/New/RedCommanderW", "Full-skins/New/CommanderNavyBlue", "Full-skins/New/BlueCommanderW",
+    ];
     private static readonly int[] Ages = [25, 45, 70];
 
     public static void Register(GameLoop loop)
@@ -57,9 +62,8 @@ public static class CharacterCrowdScene
         var container = new DiContainer();
         CharacterServices.Bind(container, content);
         var skins = container.Resolve<SkinGenerator>();
-        var people = container.Resolve<EntrantGenerator>();
         var entrants = container.Resolve<EntrantSpawner>();
-        var human = content.SkinPartCollections.First(c => c.Type == SkinType.Human).SkinParts;
+        var uniforms = content.SkinPartCollections.Where(c => c.Type == SkinType.Human).SelectMany(c => c.SkinParts).ToArray();
 
         if (portraits)
         {
@@ -68,48 +72,27 @@ public static class CharacterCrowdScene
             foreach (var sex in Enum.GetValues<Sex>())
                 foreach (var age in Ages)
                 {
-                    Traveller(entrants, skins, people, new Vector3(x, 0, 0), sex, age, (SkinColor)((int)(x * 10) & 1), (HairColor)(age % 3));
+                    Traveller(entrants, skins, new Vector3(x, 0, 0), sex, age, (SkinColor)((int)(x * 10) & 1), (HairColor)(age % 3));
                     x += step;
                 }
             return;
         }
 
         var officers = container.Resolve<EmployeeSpawner>();
-        var i = 0;
-        foreach (var uniform in Uniforms)
-            foreach (var sex in Enum.GetValues<Sex>())
-            {
-                var parts = Officer(human, uniform, sex, i);
-                officers.Spawn(new Vector3((i - 4.5f) * Spacing, 0.6f, 0), parts, sex);
-                i++;
-            }
+        for (var i = 0; i < Uniforms.Length; i++)
+            officers.Spawn(new Vector3((i - 4.5f) * Spacing, 0.6f, 0), [uniforms.First(p => p.SkinName == Uniforms[i])], i % 2 == 0 ? Sex.Male : Sex.Female);
         container.Resolve<DogSpawner>().Spawn(new Vector3(4.3f * Spacing, 0.6f, 0), content.Definition<DogDefinition>());
 
-        i = 0;
+        var n = 0;
         foreach (var sex in Enum.GetValues<Sex>())
             foreach (var age in Ages)
                 foreach (var colour in Enum.GetValues<SkinColor>())
                 {
-                    Traveller(entrants, skins, people, new Vector3((i - 5.5f) * Spacing * 1.1f, -3.3f, 0), sex, age, colour, (HairColor)(i % 3));
-                    i++;
+                    Traveller(entrants, skins, new Vector3((n - 5.5f) * Spacing * 1.1f, -3.3f, 0), sex, age, colour, (HairColor)(n % 3));
+                    n++;
                 }
     }
 
-    private static void Traveller(EntrantSpawner entrants, SkinGenerator skins, EntrantGenerator people, Vector3 at, Sex sex, int age,
-        SkinColor colour, HairColor hair)
-    {
-        var person = people.Generate(birthYear: Tarvosk.Velmarch.Date.GameStartYear - age, sex: sex, skinColor: colour, hairColor: hair);
+    private static void Traveller(EntrantSpawner entrants, SkinGenerator skins, Vector3 at, Sex sex, int age, SkinColor colour, HairColor hair) =>
         entrants.Spawn(at, characterSkinData: skins.Generate(age, sex, colour, hair, CharacterType.Entrant), sex: sex);
-    }
-
-    private static SkinPartDefinition[] Officer(SkinPartDefinition[] human, string uniform, Sex sex, int index)
-    {
-        var man = sex == Sex.Male;
-        string[] names =
-        [
-            man ? (index % 4 == 0 ? "SkinBase/Man/Dark" : "SkinBase/Man/Light") : (index % 4 == 1 ? "SkinBase/Woman/Dark" : "SkinBase/Woman/Light"),
-            man ? "Hair/Short/Black" : "Hair/Long/Brown", "Eye/Round", "Mouth/Thin", "Uniform/" + uniform,
-        ];
-        return names.Select(n => human.First(p => p.SkinName == n)).ToArray();
-    }
 }

@@ -8,6 +8,8 @@ using Tarvosk.Velmarch.Tasking.Core;
 
 namespace Game.Tests.Colony;
 
+// one at a time: road tiles of every loop listen to one process-wide connection event
+[Collection("Colony scenes")]
 public sealed class ColonyScenesTests : IDisposable
 {
     private readonly GameLoop _loop = new();
@@ -30,7 +32,7 @@ public sealed class ColonyScenesTests : IDisposable
     }
 
     private void AssertNoErrors() =>
-        Assert.DoesNotContain(_log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Empty(_log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
 
     [Fact]
     public void MenuStartButton_OpensTheColony()
