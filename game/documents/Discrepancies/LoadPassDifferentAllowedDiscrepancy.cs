@@ -1,5 +1,6 @@
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Loads;
 
 namespace Game.Documents.Discrepancies;
 
