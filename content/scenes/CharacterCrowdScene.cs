@@ -18,12 +18,14 @@ namespace Content.Scenes;
 /// <summary>
 /// Content checks for the eye, started with --scene: "Character Crowd" lines up officers in every uniform, travellers
 /// of both sexes, three ages and both skin colours, and the dog at booth size; "Character Portraits" shows heads
-/// at document-photo size.
+/// at document-photo size; "Character Customization" is the skin preview, with its regenerate, automatic and
+/// strip-accessories buttons.
 /// </summary>
 public static class CharacterCrowdScene
 {
     public const string CrowdScene = "Character Crowd";
     public const string PortraitScene = "Character Portraits";
+    public const string CustomizationScene = "Character Customization";
 
     private const float CrowdHalfHeight = 4.2f;    // about 85 pixels a unit in a 720-pixel window
     private const float PortraitHalfHeight = 1.6f; // a head about 70 pixels high
@@ -43,6 +45,7 @@ public static class CharacterCrowdScene
         ArgumentNullException.ThrowIfNull(loop);
         loop.Scenes.Register(CrowdScene, scene => Build(scene, CrowdHalfHeight, portraits: false));
         loop.Scenes.Register(PortraitScene, scene => Build(scene, PortraitHalfHeight, portraits: true));
+        loop.Scenes.Register(CustomizationScene, BuildCustomization);
     }
 
     private static void Build(Scene scene, float halfHeight, bool portraits)
@@ -95,4 +98,49 @@ public static class CharacterCrowdScene
 
     private static void Traveller(EntrantSpawner entrants, SkinGenerator skins, Vector3 at, Sex sex, int age, SkinColor colour, HairColor hair) =>
         entrants.Spawn(at, characterSkinData: skins.Generate(age, sex, colour, hair, CharacterType.Entrant), sex: sex);
+
+    private static void BuildCustomization(Scene scene)
+    {
+        const float pixelsPerUnit = 1080f / (2f * CrowdHalfHeight); // reference pixels a world unit
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(0, 0.6f, -10);
+        var view = camera.AddComponent<Camera>();
+        view.OrthographicSize = CrowdHalfHeight;
+        view.BackgroundColor = new Color(0.3f, 0.33f, 0.36f);
+
+        var sprites = new SpriteLibrary();
+        SkeletonShapes.Register(sprites);
+        CharacterArt.Register(sprites);
+        var content = CharacterContent.Load();
+        var container = new DiContainer();
+        CharacterServices.Bind(container, content);
+        var canvas = Colony.ColonyUi.Canvas("Preview Canvas");
+
+        var root = new GameObject("Previews");
+        var controller = root.AddComponent<Tarvosk.Velmarch.Skins.Core.CharacterCustomizationController>();
+        controller.Init(container.Resolve<SkinGenerator>(), container.Resolve<EntrantGenerator>(), container.Resolve<EmployeeGenerator>());
+        controller.CharacterTemplate = CharacterTemplates.BuildBody(content.Skeletons.Get("humanoid", "scene", CustomizationScene), sprites);
+        controller.ManIdleAnimation = content.AnimationCollections["man"].GetAll()[0];
+        controller.WomanIdleAnimation = content.AnimationCollections["woman"].GetAll()[0];
+        controller.Root = root.Transform;
+        controller.Country = content.Countries.Countries[0];
+        var kinds = new[] { CharacterType.Entrant, CharacterType.Entrant, CharacterType.Entrant, CharacterType.Employee, CharacterType.Employee };
+        controller.List = kinds.Select((kind, i) =>
+        {
+            var x = (i - 2f) * 2.9f;
+            var point = new GameObject("Point " + i);
+            point.Transform.Position = new Vector3(x, -1.2f, 0);
+            var label = Colony.ColonyUi.Label(canvas, "Skin " + i, "", new Vector2(0.5f, 0f), new Vector2(x * pixelsPerUnit, 200), new Vector2(360, 150), 20);
+            label.Wrap = true;
+            return new Tarvosk.Velmarch.Skins.Core.CustomizationData { CharacterType = kind, Point = point.Transform, SkinText = label };
+        }).ToArray();
+
+        var panel = new GameObject("Preview Panel");
+        var presenter = panel.AddComponent<Tarvosk.Velmarch.Skins.UI.CharacterCustomizationPresenter>();
+        presenter.CustomizationController = controller;
+        Colony.ColonyUi.Button(canvas, "Change", "Change", new Vector2(0.5f, 1f), new Vector2(-420, -70), presenter.Change);
+        var toggle = Colony.ColonyUi.Button(canvas, "Toggle", "", new Vector2(0.5f, 1f), new Vector2(0, -70), presenter.ToggleChange);
+        presenter.ToggleButtonText = toggle.GetComponentInChildren<Engine.UI.UIText>();
+        Colony.ColonyUi.Button(canvas, "Accessories", "Clear accessories", new Vector2(0.5f, 1f), new Vector2(420, -70), presenter.ClearAccessories);
+    }
 }
