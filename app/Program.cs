@@ -74,12 +74,13 @@ try
     if (options.Colony)
     {
         ColonyScenes.Register(loop);
-        loop.Scenes.LoadScene(Tarvosk.Velmarch.SceneManagement.SceneNames.Menu);
+        loop.Scenes.LoadScene(options.Scene ?? Tarvosk.Velmarch.SceneManagement.SceneNames.Menu);
     }
     else
     {
         StartSceneBuilder.Register(loop);
-        loop.Scenes.LoadScene(StartSceneBuilder.SceneName);
+        CharacterCrowdScene.Register(loop);
+        loop.Scenes.LoadScene(options.Scene ?? StartSceneBuilder.SceneName);
     }
 
     var clock = Stopwatch.StartNew();

@@ -4,6 +4,7 @@ using Game.Data.Levels;
 using Game.Data.Loads;
 using Game.Data.Tasks;
 using Game.Data.Vehicles;
+using Game.Data.VehicleSprites;
 
 namespace Game.Data;
 
@@ -20,6 +21,7 @@ public sealed class DesignData
     public required LevelsHolder Levels { get; init; }
     public required EndlessLevel Endless { get; init; }
     public required TasksHolder Tasks { get; init; }
+    public required VehicleSpriteTables Sprites { get; init; }
 
     public static async Task<DesignData> LoadAsync(DataAssetStore store)
     {
@@ -28,8 +30,10 @@ public sealed class DesignData
         var levelsTask = ContentFiles.LoadSingleAsync<LevelsHolder>(store, LevelsHolder.ResourceKey);
         var endlessTask = ContentFiles.LoadSingleAsync<EndlessLevel>(store, EndlessLevel.ResourceKey);
         var tasksTask = ContentFiles.LoadSingleAsync<TasksHolder>(store, TasksHolder.ResourceKey);
-        await Task.WhenAll(cargoTask, vehiclesTask, levelsTask, endlessTask, tasksTask).ConfigureAwait(false);
+        var spritesTask = LoadSpritesAsync(store, cargoTask);
+        await Task.WhenAll(cargoTask, vehiclesTask, levelsTask, endlessTask, tasksTask, spritesTask).ConfigureAwait(false);
         var cargo = cargoTask.Result;
+        var sprites = spritesTask.Result;
 
         var vehicles = new Dictionary<string, VehicleDefinition>(StringComparer.Ordinal);
         var vehicleFiles = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -73,7 +77,14 @@ public sealed class DesignData
         var (tasks, tasksFile) = tasksTask.Result;
         CheckTasks(tasks, tasksFile, levels);
 
-        return new DesignData { Cargo = cargo, Vehicles = vehicles, Levels = levels, Endless = endless, Tasks = tasks };
+        return new DesignData { Cargo = cargo, Vehicles = vehicles, Levels = levels, Endless = endless, Tasks = tasks, Sprites = sprites };
+    }
+
+    private static async Task<VehicleSpriteTables> LoadSpritesAsync(DataAssetStore store, Task<CargoTables> cargo)
+    {
+        // The packs are checked against the cargo tables, but their files need not wait for them.
+        var files = VehicleSpriteTables.LoadAsync(store, async () => (await cargo.ConfigureAwait(false)).ItemsLoadPack);
+        return await files.ConfigureAwait(false);
     }
 
     private static List<VehicleDefinition> Resolve(IReadOnlyList<string> names, Dictionary<string, VehicleDefinition> vehicles,

@@ -7,6 +7,7 @@ using Game.Data.Loads;
 using Game.Data.Localization;
 using Game.Data.Tasks;
 using Game.Data.Vehicles;
+using Game.Data.VehicleSprites;
 
 namespace Game.Data;
 
@@ -32,5 +33,10 @@ public static class GameAssetTypes
         registry.Register<LevelsHolder>(nameof(LevelsHolder));
         registry.Register<EndlessLevel>(nameof(EndlessLevel));
         registry.Register<TasksHolder>(nameof(TasksHolder));
+        registry.Register<LoadPacksSprite>(nameof(LoadPacksSprite));
+        registry.Register<TankersSprite>(nameof(TankersSprite));
+        registry.Register<TruckBodies>(nameof(TruckBodies));
+        registry.Register<BusBodies>(nameof(BusBodies));
+        registry.Register<LoadsIcon>(nameof(LoadsIcon));
     }
 }

@@ -1,5 +1,7 @@
 using Engine.Injection;
 using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Data;
+using Tarvosk.Velmarch.Characters.Loading;
 using Tarvosk.Velmarch.Cycles.Core;
 using Tarvosk.Velmarch.Cycles.Data;
 using Tarvosk.Velmarch.Documents.Core;
@@ -24,9 +26,14 @@ namespace Tarvosk.Velmarch.Installers;
 public sealed class MainInstaller : Installer
 {
     private readonly ColonyTaskContent _taskContent;
+    private readonly CharacterContent? _characterContent;
 
-    public MainInstaller(ColonyTaskContent taskContent) =>
+    /// <summary>Without character content the scene has the character registry but cannot spawn anyone.</summary>
+    public MainInstaller(ColonyTaskContent taskContent, CharacterContent? characterContent = null)
+    {
         _taskContent = taskContent ?? throw new ArgumentNullException(nameof(taskContent));
+        _characterContent = characterContent;
+    }
 
     public override void InstallBindings()
     {
@@ -56,7 +63,18 @@ public sealed class MainInstaller : Installer
         Container.BindInterfacesAndSelfTo<PassportGenerator>().AsSingle();
         Container.BindInterfacesAndSelfTo<EntryPermitGenerator>().AsSingle();
         Container.BindInterfacesAndSelfTo<StructureCollection>().AsSingle();
-        Container.BindInterfacesAndSelfTo<CharacterCollection>().AsSingle();
+        if (_characterContent != null)
+        {
+            CharacterServices.Bind(Container, _characterContent);
+            Container.BindInstance(_characterContent);
+        }
+        else
+        {
+            Container.BindInterfacesAndSelfTo<CharacterCollection>().AsSingle();
+            Container.BindInterfacesAndSelfTo<CharacterRepository>().AsSingle();
+        }
+        Container.BindInstance(new CharacterDefinitionCollection());
+        Container.Bind<Startup>().FromComponentInHierarchy().AsSingle();
         Container.BindInterfacesAndSelfTo<ResourceCollection>().AsSingle();
         Container.BindInterfacesAndSelfTo<AgeDiscrepancy>().AsSingle();
         Container.BindInterfacesAndSelfTo<CountryDiscrepancy>().AsSingle();

@@ -30,7 +30,7 @@ public sealed class ColonyScenesTests : IDisposable
     }
 
     private void AssertNoErrors() =>
-        Assert.DoesNotContain(_log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Empty(_log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
 
     [Fact]
     public void MenuStartButton_OpensTheColony()

@@ -9,7 +9,8 @@ namespace Utilities.Scene;
 
 /// <summary>
 /// Replaces the loaded scenes with another one over several frames while the loading page shows the
-/// progress, and remembers which scene was left and why. Every scene entered is one line in the log.
+/// progress, and remembers which scene was left and why. (The app logs every
+/// scene entered, one line each.)
 /// </summary>
 public sealed class SceneLoader : Behaviour
 {
@@ -55,6 +56,5 @@ public sealed class SceneLoader : Behaviour
             yield return Yield.NextFrame;
         }
         LoadingPage.Find()?.SetActive(false);
-        Log.Info($"Scene entered: {path}");
     }
 }

@@ -117,7 +117,7 @@ public sealed class SectionManager : Behaviour
         CurrentSection = section;
         if (section == null) return;
         section.SectionObj?.SetActive(true);
-        Log.Info($"Section entered: {section}");
+        Log.Entered("section", section.SectionType.ToString());
     }
 
     private void ShowCurrent()

@@ -15,6 +15,7 @@ public class StructureInstaller : InstallerComponent
         BindFromHierarchy<StructureModelRenderer>();
         BindFromHierarchy<PrioritySystem>();
         BindFromHierarchy<AssignableSpace>();
+        BindFromHierarchy<TaskCollection>();
     }
 
     protected void BindFromHierarchy<T>() where T : class

@@ -20,6 +20,7 @@ public class TaskAssignmentManager : Behaviour, IUpdate
 {
     private readonly Dictionary<Worker, TaskComponent> _busy = new();
     private readonly List<TaskTaker> _takers = new();
+    private readonly List<TaskComponent> _offDuty = new();
     private TaskController _taskController = null!;
     private ITaskPriorityCalculator _taskPriorityCalculator = null!;
     private CharacterCollection _characterCollection = null!;
@@ -55,6 +56,7 @@ public class TaskAssignmentManager : Behaviour, IUpdate
 
     void IUpdate.Update()
     {
+        ReleaseOffDutyWorkers();
         if (!_taskController.AnyWaitingTask) return;
         var idle = GetIdleWorkers();
         if (idle.Count == 0) return;
@@ -69,6 +71,24 @@ public class TaskAssignmentManager : Behaviour, IUpdate
                 _takers.Add(TakerOf(idle[position]));
         }
         Match(_takers);
+    }
+
+    /// <summary>
+    /// A worker whose work hours ended leaves its task: the task waits again with its progress, for
+    /// another worker or for the same one the next morning.
+    /// </summary>
+    private void ReleaseOffDutyWorkers()
+    {
+        if (_busy.Count == 0) return;
+        _offDuty.Clear();
+        foreach (var (worker, component) in _busy)
+        {
+            if (worker.IsDestroyed) continue;
+            var schedule = worker.GetComponent<ScheduleHandler>();
+            if (schedule != null && schedule.ScheduleBlockType != ScheduleBlockType.WorkTime) _offDuty.Add(component);
+        }
+        foreach (var component in _offDuty)
+            if (!component.IsDestroyed && component.Task.Status == TaskStatus.Running) _taskController.Pause(component);
     }
 
     protected override void OnDestroy()

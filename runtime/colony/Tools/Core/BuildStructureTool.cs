@@ -218,7 +218,7 @@ public partial class BuildStructureTool : ITool, IUndoable
         structure.AssignFootprint(placement.Grid, placement.Cells);
         placement.Structure = structure;
         // the flood ran while occupying, before this tile's sprite listened
-        if (subTool is RoadStructureSubTool) structure.GetComponent<ConnectableTileSprite>()?.UpdateTileVisual(placement.Definition.TileType);
+        if (subTool is RoadStructureSubTool) structure.GetComponent<ConnectableTileSprite>()?.Refresh(placement.Definition.TileType);
         return structure;
     }
 

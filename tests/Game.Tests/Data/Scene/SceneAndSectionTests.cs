@@ -82,7 +82,7 @@ public sealed class SceneAndSectionTests : IDisposable
         var (_, sections, _) = MainScene(named: SectionType.NewspaperSection);
 
         Assert.Equal(expected, Shown(sections));
-        if (expected is { } entered) Assert.True(_log.Contains(LogLevel.Info, $"Section entered: {entered}"));
+        if (expected is { } entered) Assert.Single(_log.Entries, e => e.Message == $"Entered section \"{entered}\".");
     }
 
     [Fact]
@@ -123,7 +123,7 @@ public sealed class SceneAndSectionTests : IDisposable
         Assert.Equal(SectionType.MainSection, Shown(sections));
         _loop.RunFor(0.4f, Frame);
         Assert.False(manager.FadeCanvas!.ActiveSelf);
-        Assert.True(_log.Contains(LogLevel.Info, "Section entered: MainSection"));
+        Assert.Single(_log.Entries, e => e.Message == "Entered section \"MainSection\".");
     }
 
     private sealed class Recorder(List<GameObject?> raised) : IGameEventListener<GameObject?>
@@ -146,7 +146,7 @@ public sealed class SceneAndSectionTests : IDisposable
     }
 
     [Fact]
-    public void LoadScene_RemembersTheSceneLeft_ShowsProgress_AndLogsTheSceneEntered()
+    public void LoadScene_RemembersTheSceneLeft_AndShowsProgressUntilTheSceneIsThere()
     {
         _loop.Scenes.Register("Main", scene => new GameObject("Booth"));
         var left = _loop.Scenes.ActiveScene!.Name;
@@ -162,7 +162,6 @@ public sealed class SceneAndSectionTests : IDisposable
         Assert.EndsWith("%", loader.ProgressBarValue.Text);
         _loop.Run(10, Frame);
         Assert.Equal("Main", _loop.Scenes.ActiveScene!.Name);
-        Assert.Single(_log.Entries, e => e.Message == "Scene entered: Main");
     }
 
     [Fact]
@@ -196,5 +195,27 @@ public sealed class SceneAndSectionTests : IDisposable
 
         Assert.Equal(1f, panel.Alpha);
         Assert.True(panel.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheLoaderScene_LoadsTheMainSceneOneSecondAfterItIsEnabled()
+    {
+        _loop.Scenes.Register("Main", _ => new GameObject("Booth"));
+        var go = new GameObject("Loader scene");
+        go.SetActive(false);
+        var controller = go.AddComponent<EmptySceneController>();
+        var loader = go.AddComponent<SceneLoader>();
+        GameObject.DontDestroyOnLoad(go);
+        controller.SceneLoader = loader;
+        controller.MainScene = new SceneData("Main");
+        go.SetActive(true);
+
+        _loop.RunFor(0.9f, Frame);
+        Assert.NotEqual("Main", _loop.Scenes.ActiveScene!.Name);
+        _loop.RunFor(0.3f, Frame);
+        _loop.Run(10, Frame);
+
+        Assert.True(controller.LoadStarted);
+        Assert.Equal("Main", _loop.Scenes.ActiveScene!.Name);
     }
 }

@@ -6,7 +6,10 @@ using Tarvosk.Velmarch.Documents;
 using Tarvosk.Velmarch.Documents.Core;
 using Tarvosk.Velmarch.Documents.Data;
 using Tarvosk.Velmarch.Documents.Discrepancies.Core;
+using Tarvosk.Velmarch.Items.Data;
 using Tarvosk.Velmarch.Skins;
+using Tarvosk.Velmarch.Structures;
+using Tarvosk.Velmarch.Structures.Core.Components;
 using Random = Engine.Core.Random;
 
 namespace Runtime.Tests.Colony.Documents;
@@ -108,5 +111,38 @@ public sealed class DocumentTests : IDisposable
         var data = generator.Generate(Person(sex: Sex.Female));
 
         Assert.Equal(planted ? Sex.Male : Sex.Female, data.Sex);
+    }
+
+    [Fact]
+    public void Inspect_RaisesInspectedThenProcessed_OnceOnly()
+    {
+        using var loop = new GameLoop();
+        var room = new GameObject("x-ray room").AddComponent<Structure>();
+        var result = new InspectionResult<Structure>(DocumentType.XRay, ContrabandDetectorType.XRay, TableSectionType.XRay);
+        var events = new List<string>();
+        result.Inspected += _ => events.Add("inspected");
+        result.Processed += p => events.Add($"processed {p.Passed}");
+
+        result.Inspect([], room);
+        result.Inspect([new ContrabandItemDefinition()], room);
+
+        Assert.Equal(["inspected", "processed True"], events);
+        Assert.False(result.AnyItem);
+        Assert.Same(room, result.Room);
+        Assert.Equal(typeof(Structure), result.RoomType);
+    }
+
+    [Fact]
+    public void Inspect_WithContraband_IsNotPassed()
+    {
+        using var loop = new GameLoop();
+        var result = new InspectionResult<Structure>(DocumentType.PatDownResult, ContrabandDetectorType.PatDown, TableSectionType.PatDown);
+        var passed = new List<bool>();
+        result.Processed += p => passed.Add(p.Passed);
+
+        result.Inspect([new ContrabandItemDefinition()], new GameObject("room").AddComponent<Structure>());
+
+        Assert.Equal([false], passed);
+        Assert.True(result.AnyItem);
     }
 }

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Engine.Core;
+using Ostrafen.Common;
+using Tarvosk.Velmarch.Scheduling;
+using Tarvosk.Velmarch.Scheduling.Core;
 using Tarvosk.Velmarch.Characters;
 using Tarvosk.Velmarch.Characters.Core;
 using Tarvosk.Velmarch.Characters.Core.Components;
@@ -20,12 +23,13 @@ public sealed class TaskAssignmentManagerTests : IDisposable
 {
     private readonly TaskWorld _world = new();
     private readonly TaskAssignmentManager _manager;
+    private readonly CharacterCollection _characters = new();
     private readonly List<(long TaskId, Worker Worker)> _assigned = new();
 
     public TaskAssignmentManagerTests()
     {
         _manager = new GameObject("matcher").AddComponent<TaskAssignmentManager>();
-        _manager.Init(_world.Controller, _world.Calculator, new CharacterCollection());
+        _manager.Init(_world.Controller, _world.Calculator, _characters);
         _world.Controller.TaskStatusChanged += c =>
         {
             if (c.Task.Status == TaskStatus.Running) _assigned.Add((c.Task.Id, c.Worker!));
@@ -156,6 +160,73 @@ public sealed class TaskAssignmentManagerTests : IDisposable
 
         Assert.Single(_assigned);
         Assert.Equal(1, _world.Controller.WaitingTaskCount(_world.Build));
+    }
+
+    private (Worker Worker, ScheduleHandler Schedule) Registered(Vector3 position)
+    {
+        var worker = _world.Worker(WorkerType.Employee, position);
+        worker.GameObject.AddComponent<Entity>();
+        var schedule = worker.GameObject.AddComponent<ScheduleHandler>();
+        _characters.Add(worker);
+        return (worker, schedule);
+    }
+
+    [Fact]
+    public void Frame_GivesRegisteredWorkersInTheirWorkHoursATask_AndNoneToSleepers()
+    {
+        var log = new CapturingLogSink();
+        var previous = Log.Sink;
+        Log.Sink = log;
+        try
+        {
+            var awake = Registered(At(0));
+            var asleep = Registered(At(0));
+            asleep.Schedule.ScheduleBlockType = ScheduleBlockType.BedTime;
+            _world.Create(TaskType.Construction, 5, At(0.5f));
+            _world.Create(TaskType.Construction, 5, At(0.5f));
+
+            _world.Loop.Step(0.1f);
+
+            Assert.Equal([awake.Worker], _assigned.Select(a => a.Worker));
+            Assert.True(_manager.IsBusy(awake.Worker));
+            Assert.DoesNotContain(awake.Worker, _manager.GetIdleWorkers());
+        }
+        finally
+        {
+            Log.Sink = previous;
+        }
+    }
+
+    [Fact]
+    public void WorkerWhoseWorkHoursEnd_LeavesItsTaskWaitingWithItsProgress()
+    {
+        var log = new CapturingLogSink();
+        var previous = Log.Sink;
+        Log.Sink = log;
+        try
+        {
+            var (worker, schedule) = Registered(At(0));
+            var task = _world.Create(TaskType.Construction, 5, At(0.5f));
+            for (var i = 0; i < 6; i++) _world.Loop.Step(0.25f);
+            var done = task.Progressible.CurrentValue;
+            Assert.True(done > 0f);
+
+            schedule.ScheduleBlockType = ScheduleBlockType.BedTime;
+            _world.Loop.Step(0.25f);
+
+            Assert.Equal(TaskStatus.Pending, task.Task.Status);
+            Assert.Equal(1, _world.Controller.WaitingTaskCount(_world.Build));
+            Assert.False(_manager.IsBusy(worker));
+
+            schedule.ScheduleBlockType = ScheduleBlockType.WorkTime;
+            for (var i = 0; i < 4; i++) _world.Loop.Step(0.25f);
+            Assert.Equal(TaskStatus.Running, task.Task.Status);
+            Assert.True(task.Progressible.CurrentValue > done);
+        }
+        finally
+        {
+            Log.Sink = previous;
+        }
     }
 
     public static TheoryData<int> Seeds() => new(Enumerable.Range(1, 40));

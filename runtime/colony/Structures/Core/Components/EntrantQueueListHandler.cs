@@ -10,6 +10,10 @@ public class EntrantQueueListHandler : Behaviour
 
     public QueueType _mainQueueType { get; set; }
 
+    // the queue records are data: a copy of the template must point them at its own queues
+    protected override void AfterClone(IReadOnlyDictionary<object, object> originalToClone) =>
+        _queues = _queues.Select(q => new EntrantQueueData { QueueType = q.QueueType, QueueHandler = StructureModelRenderer.CloneOf(q.QueueHandler, originalToClone) }).ToArray();
+
     public EntrantQueueData Get(QueueType queueType) => _queues.First(q => q.QueueType == queueType);
 
     public EntrantQueueData Get() => Get(_mainQueueType);

@@ -7,6 +7,8 @@ using Tarvosk.Velmarch.Structures.Data;
 using Tarvosk.Velmarch.Tooltip;
 using Tarvosk.Velmarch.Tooltip.Components;
 using Tarvosk.Velmarch.Worlds.Core;
+using Tarvosk.Velmarch.Tasking.Core;
+using TaskFactory = Tarvosk.Velmarch.Tasking.Core.TaskFactory;
 
 namespace Tarvosk.Velmarch.Structures.Core.Components;
 
@@ -68,9 +70,12 @@ public partial class Structure : TarvoskBehaviour, ISelectableElement
     }
 
     [Inject]
-    public void Init(StructureSpawnData data, ITooltipComponent tooltipComponent, StructureModelRenderer modelRenderer)
+    public void Init(StructureSpawnData data, TaskController taskController, TaskFactory taskFactory, ITooltipComponent tooltipComponent,
+        StructureModelRenderer modelRenderer)
     {
         BaseDefinition = data.Definition;
+        TaskController = taskController;
+        TaskFactory = taskFactory;
         TooltipComponent = tooltipComponent;
         TooltipComponent.Rendering -= OnTooltipRendering;
         TooltipComponent.Rendering += OnTooltipRendering;
@@ -146,8 +151,15 @@ public partial class Structure : TarvoskBehaviour, ISelectableElement
         Destroy();
     }
 
-    // ordering the construction task lives with the task wiring
     partial void Construct();
+
+    partial void CancelOutstandingWork();
+
+    protected override void OnDestroy()
+    {
+        CancelOutstandingWork();
+        base.OnDestroy();
+    }
 
     public class Factory : CustomPlaceholderFactory<StructureSpawnData, Structure>
     {
