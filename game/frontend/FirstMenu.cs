@@ -306,7 +306,7 @@ public class FirstMenu : Behaviour, IUpdate
         }
 
         if (!Input.GetKeyDown(Key.Escape) || !_save.IsDataExist(PlayerPrefKeys.LanguageKey)) return;
-        var languages = LanguagesPanel.Instance;
+        var languages = LanguagesPanel.Find();
         if (languages is { IsOpen: true })
         {
             languages.SetActive(false);

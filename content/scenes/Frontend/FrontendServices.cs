@@ -1,7 +1,7 @@
 using Engine.Core;
 using Game.Data;
 using Game.Data.Localization;
-using Game.Frontend.Menu;
+using Game.Frontend;
 using Utilities.Scene.SceneData;
 
 namespace Content.Scenes.Frontend;

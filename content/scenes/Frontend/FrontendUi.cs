@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Data.Localization;
-using Game.Frontend;
+using Game.Data;
 
 namespace Content.Scenes.Frontend;
 
@@ -70,9 +70,10 @@ internal sealed class FrontendUi(LocalizationSystem texts, bool rightToLeft)
         label.Color = colour ?? FrontendArt.Ink;
         label.Wrap = true;
         label.RaycastTarget = false;
-        var localized = label.GameObject.AddComponent<LocalizedLabel>();
-        localized.LocalizationSystem = Texts;
-        localized.SetKey(key);
+        var view = label.GameObject.AddComponent<TextView>();
+        view.OverrideAlignment = true;
+        view.LocalizationSystem = Texts;
+        view.SetKey(key, PlayMode.Casual);
         return label;
     }
 

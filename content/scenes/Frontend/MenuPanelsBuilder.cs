@@ -56,9 +56,10 @@ internal static class MenuPanelsBuilder
         return menu;
     }
 
+    // the main panel is the one the scene has active: a skipped title shows it without the menu's Init
     private static void Add(FirstMenu menu, FirstMenuPanelType type, GameObject panel)
     {
-        panel.SetActive(false);
+        panel.SetActive(type == FirstMenuPanelType.Main);
         menu.Panels.Add(new FirstMenu.Panel { PanelObj = panel, Type = type });
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Data;
+using Game.Data.Localization;
 using Game.Frontend;
 using Game.Frontend.Languages;
 using Game.Frontend.Messages;
@@ -42,15 +43,18 @@ internal static class SettingsPanelBuilder
         y -= RowHeight;
         var quality = frame.GameObject.AddComponent<GraphicsSetting>();
         quality.LocalizationSystem = ui.Texts;
-        quality.CurQualityText = Stepper(ui, frame, "Quality Row", "UI/setting/graphic_quality", y, quality.PrevQuality, quality.NextQuality);
+        quality.CurQualityText = Viewed(ui, Stepper(ui, frame, "Quality Row", "UI/setting/graphic_quality", y, quality.PrevQuality, quality.NextQuality));
         quality.Initialize();
 
         y -= RowHeight;
         var speed = frame.GameObject.AddComponent<ConversationSystemSettingController>();
         speed.LocalizationSystem = ui.Texts;
-        speed.MessageDelayTypeText = Stepper(ui, frame, "Message Speed Row", "UI/setting/message_speed", y,
-            speed.PrevMessageDelayStatus, speed.NextMessageDelayStatus);
+        speed.TextView = Viewed(ui, Stepper(ui, frame, "Message Speed Row", "UI/setting/message_speed", y,
+            speed.PrevMessageDelayStatus, speed.NextMessageDelayStatus));
+        speed.MessageDelayTypeText = speed.TextView.GetComponent<UIText>();
         speed.Initialize();
+        // one text on the screen: the localised label stands over the bare name from the start
+        speed.TextView.SetKey(ConversationSystemSettingController.LabelKeyPrefix + speed.MessageDelayStatus, PlayMode.Casual);
 
         var handler = frame.GameObject.AddComponent<EventSettingHandler>();
         handler.SoundController = sound;
@@ -102,6 +106,13 @@ internal static class SettingsPanelBuilder
         return value;
     }
 
+    private static TextView Viewed(FrontendUi ui, UIText value)
+    {
+        var view = value.GameObject.AddComponent<TextView>();
+        view.LocalizationSystem = ui.Texts;
+        return view;
+    }
+
     private static void Mirror(Transform row)
     {
         foreach (var arrow in new[] { row.Find("Previous"), row.Find("Next") })
@@ -141,6 +152,8 @@ internal static class SettingsPanelBuilder
     /// <summary>Fourteen toggles in two columns, each language written in its own script.</summary>
     public static void LanguageToggles(FrontendUi ui, Transform parent, ToggleGroup group, Vector2 centre)
     {
+        // a group that forced one toggle on would pick English before the player does
+        group.AllowSwitchOff = true;
         var languages = ui.Texts.GetLanguageList();
         var perColumn = (languages.Count + 1) / 2;
         for (var i = 0; i < languages.Count; i++)
@@ -155,7 +168,9 @@ internal static class SettingsPanelBuilder
             check.RaycastTarget = false;
             var name = FrontendUi.Plain(background.Transform, "Name", NativeName(language), new Vector2(ui.X(30), 0), new Vector2(440, 70), 36, bold: true,
                 alignment: ui.RightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft);
-            name.Language = LocalizedLabel.LanguageTag(language);
+            // each name in its own script, whatever the current language
+            name.Language = languages[i].FileNamePostfix;
+            if (!string.IsNullOrEmpty(languages[i].Glyph_3DFont)) name.FontName = languages[i].Glyph_3DFont!;
             var toggle = background.GameObject.AddComponent<Toggle>();
             toggle.Graphic = check;
             toggle.Group = group;

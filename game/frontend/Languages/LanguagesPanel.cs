@@ -31,22 +31,29 @@ public sealed class LanguagesPanel : BaseSingleton<LanguagesPanel>
     [Inject]
     public void Init(LocalizationSystem localizationSystem) => LocalizationSystem = localizationSystem;
 
+    /// <summary>The scene's chooser, also while it is hidden (the singleton lookup sees only active objects).</summary>
+    public static LanguagesPanel? Find() => Instance ?? GameObject.FindObjectOfType<LanguagesPanel>(includeInactive: true);
+
     public bool IsOpen => Parent is { ActiveInHierarchy: true } && (Overlay?.ActiveInHierarchy ?? true);
 
     public IReadOnlyList<LanguageToggle> Toggles => _toggles;
 
-    protected override void Start()
+    protected override void Start() => EnsureToggleHandlers();
+
+    // The toggles must work after every load of the scene (back from a level, a language reload),
+    // not only after the title's language check has set them up.
+    private void EnsureToggleHandlers()
     {
         CollectToggles();
-        // Toggles must work after every load of the scene, not only after the title's language check.
-        if (LanguageChoice.IsStored(_save) && _handlers.Count == 0) SetupToggles(isFirst: false);
+        if (_handlers.Count == 0 && LanguageChoice.IsStored(_save)) SetupToggles(isFirst: false);
     }
 
     private void CollectToggles()
     {
         if (_started) return;
         _started = true;
-        _toggles = Parent?.GetComponentsInChildren<LanguageToggle>() ?? [];
+        // the chooser may still be hidden here; a toggle switched off itself is left out
+        _toggles = Parent?.GetComponentsInChildren<LanguageToggle>(includeInactive: true).Where(t => t.GameObject.ActiveSelf).ToArray() ?? [];
     }
 
     /// <summary>The language check of start-up: the stored language, or the forced first choice.</summary>
@@ -67,6 +74,7 @@ public sealed class LanguagesPanel : BaseSingleton<LanguagesPanel>
 
     public void SetActive(bool activeState)
     {
+        if (activeState) EnsureToggleHandlers();
         Overlay?.SetActive(activeState);
         Parent?.SetActive(activeState);
         CloseButton?.SetActive(LanguageChoice.IsStored(_save));

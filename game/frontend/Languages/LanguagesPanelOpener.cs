@@ -31,7 +31,7 @@ public sealed class LanguagesPanelOpener : Behaviour
 
     protected override void Start() => Button?.OnClick.AddListener(OnButtonClick);
 
-    public void OnButtonClick() => LanguagesPanel.Instance?.SetActive(true);
+    public void OnButtonClick() => LanguagesPanel.Find()?.SetActive(true);
 
     protected override void OnDestroy() => Button?.OnClick.RemoveListener(OnButtonClick);
 }

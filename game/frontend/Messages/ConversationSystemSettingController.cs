@@ -14,7 +14,7 @@ public sealed class ConversationSystemSettingController : Behaviour
     public UIText? MessageDelayTypeText { get; set; }
 
     /// <summary>The localised label shown after a step.</summary>
-    public UIText? TextView { get; set; }
+    public TextView? TextView { get; set; }
 
     public LocalizationSystem? LocalizationSystem { get; set; }
 
@@ -26,7 +26,7 @@ public sealed class ConversationSystemSettingController : Behaviour
         MessageSpeed.Current = MessageSpeed.Read();
         if (MessageSpeed.Current == MessageDelayType.VerySlow && stored != nameof(MessageDelayType.VerySlow))
             Log.Warning($"The stored message speed \"{stored}\" is not a speed; using {MessageDelayType.VerySlow}.");
-        if (MessageDelayTypeText != null) MessageDelayTypeText.Text = LabelText(MessageSpeed.Current);
+        if (MessageDelayTypeText != null) MessageDelayTypeText.Text = MessageSpeed.Current.ToString();
     }
 
     public void NextMessageDelayStatus() => StoreAndShow((MessageDelayType)(((int)MessageSpeed.Current + 1) % 5));
@@ -42,14 +42,6 @@ public sealed class ConversationSystemSettingController : Behaviour
         MessageSpeed.Current = type;
         PlayerPrefs.Current.SetString(MessageSpeed.PreferenceKey, type.ToString());
         PlayerPrefs.Current.Save();
-        var label = TextView ?? MessageDelayTypeText;
-        if (label != null) label.Text = LabelText(type);
-    }
-
-    // The bare name would be English on every screen; the label is the localised one when a text exists.
-    private string LabelText(MessageDelayType type)
-    {
-        var text = LocalizationSystem?.GetTextByKey(PlayMode.Casual, LabelKeyPrefix + type);
-        return string.IsNullOrEmpty(text) ? type.ToString() : text;
+        TextView?.SetKey(LabelKeyPrefix + type, PlayMode.Casual);
     }
 }

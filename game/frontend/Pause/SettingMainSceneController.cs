@@ -237,7 +237,7 @@ public sealed class SettingMainSceneController : Behaviour, IUpdate
             }
             if (new SaveDataController().IsDataExist(PlayerPrefKeys.LanguageKey))
             {
-                var languages = LanguagesPanel.Instance;
+                var languages = LanguagesPanel.Find();
                 if (languages is { IsOpen: true }) languages.SetActive(false);
                 else
                 {

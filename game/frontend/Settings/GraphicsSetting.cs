@@ -31,7 +31,7 @@ public sealed class GraphicsSetting : Behaviour
     /// <summary>The display's current resolution.</summary>
     public static Func<(int Width, int Height)> DisplayResolution { get; set; } = () => (Screen.Width, Screen.Height);
 
-    public UIText? CurQualityText { get; set; }
+    public TextView? CurQualityText { get; set; }
 
     public LocalizationSystem? LocalizationSystem { get; set; }
 
@@ -90,8 +90,7 @@ public sealed class GraphicsSetting : Behaviour
 
     public void InitQualityText(int qualityLevel)
     {
-        if (CurQualityText != null && LocalizationSystem != null)
-            CurQualityText.Text = LocalizationSystem.GetTextByKey(LabelKey(qualityLevel));
+        CurQualityText?.SetKey(LabelKey(qualityLevel), Game.Data.PlayMode.Casual);
     }
 
     public static void SetResolutionLevel(int qualityLevel)

@@ -64,7 +64,7 @@ public sealed class Splash : Behaviour, ILateUpdate
             yield return Yield.NextFrame;
         }
 
-        LanguagesPanel.Instance?.TrySelectLanguage();
+        LanguagesPanel.Find()?.TrySelectLanguage();
         FirstMenuObject?.SetActive(true);
         GameObject.FindObjectOfType<FirstMenu>()?.Init();
         GameObject.SetActive(false);
@@ -73,7 +73,7 @@ public sealed class Splash : Behaviour, ILateUpdate
     public void LateUpdate()
     {
         if (_anyKeyPressed || !Engine.Input.Input.AnyKeyDown) return;
-        LanguagesPanel.Instance?.TrySelectLanguage();
+        LanguagesPanel.Find()?.TrySelectLanguage();
         _anyKeyPressed = true;
         FirstMenuObject?.SetActive(true);
         GameObject.SetActive(false);
