@@ -125,21 +125,22 @@ public class FirstMenu : Behaviour, IUpdate
         foreach (var panel in Panels) panel.PanelObj?.SetActive(false);
     }
 
-    public GameObject PanelOf(FirstMenuPanelType type) =>
-        Panels.FirstOrDefault(p => p.Type == type)?.PanelObj
-        ?? throw new InvalidOperationException($"The menu has no {type} panel.");
-
     public bool IsShown(FirstMenuPanelType type) => Panels.FirstOrDefault(p => p.Type == type)?.PanelObj is { ActiveSelf: true };
 
-    private void Show(FirstMenuPanelType type) => PanelOf(type).SetActive(true);
+    // a panel kind missing from the scene is a configuration error: named in the log, the menu goes on
+    private void Show(FirstMenuPanelType type)
+    {
+        var panel = Panels.FirstOrDefault(p => p.Type == type)?.PanelObj;
+        if (panel == null) Log.Error($"The menu has no {type} panel.");
+        else panel.SetActive(true);
+    }
 
     public void OnSettingButtonClicked()
     {
         HideAll();
-        var panel = PanelOf(FirstMenuPanelType.Setting);
-        var group = panel.GetComponent<CanvasGroup>();
+        var group = Panels.FirstOrDefault(p => p.Type == FirstMenuPanelType.Setting)?.PanelObj?.GetComponent<CanvasGroup>();
         if (FadeSection != null && group != null) FadeSection.FadeInCanvas(group);
-        else panel.SetActive(true);
+        else Show(FirstMenuPanelType.Setting);
         SelectExitButton();
     }
 
