@@ -82,6 +82,7 @@ try
     {
         StartSceneBuilder.Register(loop);
         CharacterCrowdScene.Register(loop);
+        DocumentDeskScene.Register(loop);
         FirstSceneBuilder.Register(loop, FrontendServices.LoadShipped());
         GraphicsSetting.ApplyStored();
         loop.Scenes.LoadScene(options.Scene ?? FirstSceneBuilder.SceneName);

@@ -10,4 +10,9 @@ public class TimeController : Behaviour
 
     /// <summary>Resumes the clock.</summary>
     public void StartTime() => isPlaying = true;
+
+    /// <summary>Right decisions in a row since the last mistake; a wrong decision starts it again.</summary>
+    public int CounterAchieved { get; set; }
+
+    public void ResetCounterAchieved() => CounterAchieved = 0;
 }
