@@ -81,6 +81,7 @@ try
         StartSceneBuilder.Register(loop);
         CharacterCrowdScene.Register(loop);
         DocumentDeskScene.Register(loop);
+        VehicleLineupScene.Register(loop);
         loop.Scenes.LoadScene(options.Scene ?? StartSceneBuilder.SceneName);
     }
 
