@@ -80,6 +80,7 @@ try
     {
         StartSceneBuilder.Register(loop);
         CharacterCrowdScene.Register(loop);
+        DocumentDeskScene.Register(loop);
         loop.Scenes.LoadScene(options.Scene ?? StartSceneBuilder.SceneName);
     }
 

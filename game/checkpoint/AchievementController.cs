@@ -29,6 +29,9 @@ public sealed partial class AchievementController : Behaviour
 
     public AchievementProgress Progress => _progressAchievementData;
 
+    /// <summary>Every event reported to this controller, in order.</summary>
+    public List<AchievementTypes> Checked { get; } = new();
+
     [Inject]
     public void Init([Inject(Optional = true)] SignalBus? signalBus) => _signalBus = signalBus;
 
@@ -49,6 +52,7 @@ public sealed partial class AchievementController : Behaviour
     /// <summary>Reports one event; an achievement already done ignores it and writes nothing.</summary>
     public void CheckedTask(AchievementTypes type)
     {
+        Checked.Add(type);
         if (achievements.Count == 0) return;
         foreach (var entry in achievements)
         {

@@ -1,11 +1,20 @@
 using Game.Checkpoint;
+using Game.Data.Loads;
 
 namespace GameplayEssentials;
 
-/// <summary>The checkpoint flow's references on the booth's hub.</summary>
+/// <summary>The booth's and the checkpoint flow's references on the hub.</summary>
 public sealed partial class MainGamePlayDependencies
 {
+    public VehiclesLifeCycleController? VehiclesLifeCycleController { get; set; }
+
     public ResultController? ResultController { get; set; }
+
+    public MainWorldUIManager? MainWorldUIManager { get; set; }
+
+    public CameraControllerBase? CameraController { get; set; }
+
+    public LoadTypesNeedLoadPassCollection LoadTypesNeedLoadPassCollection { get; set; } = new();
 
     public EndResult? EndResult { get; set; }
 

@@ -2,20 +2,19 @@ using Engine.Core;
 
 namespace Game.Checkpoint;
 
-/// <summary>The judgement's own pair of counters; two wrong verifications a day are allowed.</summary>
+/// <summary>The judgement's own record of verdicts for the day; two wrong verifications a day are allowed.</summary>
 public sealed class ResultController : Behaviour
 {
-    public int TotalVehicleVerificationCount { get; private set; }
+    /// <summary>Every verdict, in order.</summary>
+    public List<(int Day, bool Correct)> Results { get; } = new();
 
-    public int CorrectVehicleVerificationCount { get; private set; }
+    public int TotalVehicleVerificationCount => Results.Count;
+
+    public int CorrectVehicleVerificationCount => Results.Count(r => r.Correct);
 
     public int WrongVehicleVerificationCount => TotalVehicleVerificationCount - CorrectVehicleVerificationCount;
 
-    public void UpdateVerificationResult(int dayNumber, bool verificationCorrected)
-    {
-        TotalVehicleVerificationCount++;
-        if (verificationCorrected) CorrectVehicleVerificationCount++;
-    }
+    public void UpdateVerificationResult(int dayNumber, bool verificationCorrected) => Results.Add((dayNumber, verificationCorrected));
 
     /// <summary>How many of the two allowed wrong verifications are left.</summary>
     public int GetRemainingValidWrongVerification(int dayNumber) =>

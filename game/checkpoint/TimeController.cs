@@ -60,6 +60,9 @@ public class TimeController : Behaviour, IUpdate
 
     public int RemainTimeInSecond => _remainTimeInSecond;
 
+    /// <summary>A wrong decision came since the last call-next; the next call starts the quick series again.</summary>
+    public bool IsResetCounterAchievement => _isResetCounterAchievement;
+
     [Inject]
     public void Init(SignalBus signalBus, DaysWrapper daysWrapper, LevelsHolder levelsHolder,
         [Inject(Optional = true)] TasksRewardController? tasksRewardController,
@@ -101,7 +104,8 @@ public class TimeController : Behaviour, IUpdate
         }
         else if (PlayModeWrapper.Current == PlayMode.Casual)
         {
-            var level = _levelsHolder?.GetCurrentLevel(_daysWrapper.Value);
+            if (_levelsHolder == null) return;
+            var level = _levelsHolder.GetCurrentLevel(_daysWrapper.Value);
             if (level == null)
             {
                 Log.Error($"No level for {_daysWrapper.Value}; the clock keeps {_levelTimeInSecond} s.");
