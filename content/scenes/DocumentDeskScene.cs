@@ -43,6 +43,7 @@ public static class DocumentDeskScene
     public static void Register(GameLoop loop)
     {
         ArgumentNullException.ThrowIfNull(loop);
+        GameSortingLayers.Apply(RenderSystem.Get(loop).Layers);
         loop.Scenes.Register(SceneName, Build);
     }
 

@@ -46,6 +46,6 @@ internal static class Dates
         return a.Day.CompareTo(b.Day);
     }
 
-    /// <summary>The numeric form of a date on a paper.</summary>
-    public static string Print(Date date, LocalizationSystem? localization) => $"{date.Day:00}/{date.Month:00}/{date.Year}";
+    /// <summary>The numeric form of a date on a paper made without a localisation (day first).</summary>
+    public static string Print(Date date) => $"{date.Day:00}/{date.Month:00}/{date.Year}";
 }

@@ -41,7 +41,12 @@ public abstract class DocumentView : Behaviour, IDocumentView
     {
     }
 
-    protected string FormatDate(Date date) => Hub == null ? $"{date.Day}/{date.Month}/{date.Year}" : Dates.Print(date, Hub.LocalizationSystem);
+    /// <summary>The numeric date in the order of the player's date-format setting.</summary>
+    protected string FormatDate(Date date)
+    {
+        var localization = Hub?.LocalizationSystem;
+        return localization == null ? Dates.Print(date) : date.ConverDateToString(localization, false);
+    }
 
     protected static void Set(PaperText? text, string value)
     {

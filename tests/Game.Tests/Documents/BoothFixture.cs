@@ -19,6 +19,7 @@ internal sealed class BoothFixture : IDisposable
 
     public BoothFixture()
     {
+        global::Content.Scenes.GameSortingLayers.Apply(Engine.Rendering.RenderSystem.Get(Loop).Layers);
         var declare = typeof(SignalBus).GetMethod(nameof(SignalBus.DeclareSignal))!;
         foreach (var signal in SignalInstaller.Signals) declare.MakeGenericMethod(signal).Invoke(Bus, null);
         LifeCycle = new GameObject("life cycle").AddComponent<VehiclesLifeCycleController>();
