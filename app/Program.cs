@@ -2,11 +2,13 @@ using System.Diagnostics;
 using App;
 using Content.Scenes;
 using Content.Scenes.Colony;
+using Content.Scenes.Frontend;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Desktop;
 using Engine.Input;
 using Engine.Rendering;
+using Game.Frontend.Settings;
 
 const int WindowWidth = 1280;
 const int WindowHeight = 720;
@@ -81,7 +83,9 @@ try
         StartSceneBuilder.Register(loop);
         CharacterCrowdScene.Register(loop);
         DocumentDeskScene.Register(loop);
-        loop.Scenes.LoadScene(options.Scene ?? StartSceneBuilder.SceneName);
+        FirstSceneBuilder.Register(loop, FrontendServices.LoadShipped());
+        GraphicsSetting.ApplyStored();
+        loop.Scenes.LoadScene(options.Scene ?? FirstSceneBuilder.SceneName);
     }
 
     var clock = Stopwatch.StartNew();
