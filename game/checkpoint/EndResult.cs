@@ -89,11 +89,13 @@ public sealed partial class EndResult : Behaviour
     protected override void Start()
     {
         NextButton?.OnClick.AddListener(OnNextButtonClicked);
+        RestartButton?.OnClick.AddListener(OnRestartButtonClicked);
     }
 
     protected override void OnDestroy()
     {
         NextButton?.OnClick.RemoveListener(OnNextButtonClicked);
+        RestartButton?.OnClick.RemoveListener(OnRestartButtonClicked);
     }
 
     /// <summary>Medals by the day's table: the minimum reached, every vehicle judged, no wrong decision; the last two only with the first.</summary>
@@ -205,6 +207,14 @@ public sealed partial class EndResult : Behaviour
         if (PlayModeWrapper.Current == PlayMode.Endless) CheckpointScenes.Load(GameObject, CheckpointScenes.First);
         else CheckpointScenes.Reload(GameObject);
         Parent?.SetActive(false);
+    }
+
+    /// <summary>Replays the day: the reloaded scene's introduction panel picks the flags up.</summary>
+    public void OnRestartButtonClicked()
+    {
+        Game.Frontend.Setting.CurrentDays = (int)_daysWrapper.Value;
+        Game.Frontend.Setting.IsRestarting = true;
+        CheckpointScenes.Reload(GameObject);
     }
 
     private string Localize(string key) => LocalizationSystem?.GetTextByKey(key) ?? key;

@@ -9,7 +9,7 @@ public sealed class GetInformation : Behaviour
 {
     private readonly SaveDataController _saveDataController = new();
 
-    public int GetMedals() => MedalsRecord.Total(_saveDataController);
+    public int GetMedals() => Game.Frontend.ProgressReading.MedalTotal();
 
     /// <summary>The stored best of the running endless mode; the timed mode keeps no points.</summary>
     public int GetPoint(EndlessModeWrapper endlessMode) => endlessMode.EndlessMode switch
@@ -21,12 +21,7 @@ public sealed class GetInformation : Behaviour
     };
 
     /// <summary>Zero tolerance, time attack, score marathon, in that order.</summary>
-    public List<int> GetPoints() => new()
-    {
-        Best(PlayerPrefKeys.ZeroTolerancePointKey),
-        Best(PlayerPrefKeys.TimeAttackPointKey),
-        Best(PlayerPrefKeys.ScoreMarathonPointKey),
-    };
+    public List<int> GetPoints() => Game.Frontend.ProgressReading.BestPoints().ToList();
 
     private int Best(string key) => _saveDataController.LoadData(key, 0);
 }

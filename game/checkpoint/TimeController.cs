@@ -229,7 +229,7 @@ public class TimeController : Behaviour, IUpdate
     public void ExitEndlessAction()
     {
         FireSavePoint();
-        if (_endlessMenuSetting != null) _endlessMenuSetting._backEndless = true;
+        _endlessMenuSetting?.SetBackEndless(true);
         CheckpointScenes.Load(GameObject, CheckpointScenes.First);
     }
 

@@ -99,7 +99,10 @@ public sealed class TotalProcessTrucksController : Behaviour
         }
         RefreshTexts();
         if (PlayModeWrapper.Current != PlayMode.Endless && _daysWrapper.Value == Days.Day5 && ProcessedCount == 1)
+        {
             ReviewPromptRequested?.Invoke();
+            Game.Frontend.Review.MyReviewManager.Instance?.LaunchReviewPopup();
+        }
         if (_vehicleCount != null) _vehicleCount.Count -= 1;
     }
 

@@ -1,6 +1,7 @@
 using Game.Data;
 using Game.Data.Persistence;
 using Game.Data.Tasks;
+using Game.Frontend.Debug;
 
 namespace Gameplay.Tasks;
 
@@ -8,7 +9,7 @@ namespace Gameplay.Tasks;
 /// The lasting rewards of build tasks, one object for the whole process: days unlocked, extra
 /// vehicles and seconds on every story day, the endless modes. Read once when made, stored at every change.
 /// </summary>
-public sealed class TasksRewardController
+public sealed class TasksRewardController : ITaskRewards
 {
     private readonly SaveDataController _saveDataController;
     private readonly List<int> _lockedLevels;
