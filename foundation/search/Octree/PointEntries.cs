@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Ostrafen.Common.Octree;
 
 /// <summary>
@@ -13,7 +16,12 @@ internal struct PointEntries<TEntry>
 
     public readonly int Count => _count;
 
-    public readonly ReadOnlySpan<TEntry> Span => new(_items, 0, _count);
+    // made without reading the array's length, so a node with no entries of its own never touches its array
+    public readonly ReadOnlySpan<TEntry> Span
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => MemoryMarshal.CreateReadOnlySpan(ref MemoryMarshal.GetArrayDataReference(_items), _count);
+    }
 
     public readonly TEntry this[int index] => Span[index];
 
