@@ -2,14 +2,20 @@ using System.Globalization;
 
 namespace App;
 
-/// <summary>The command line: --frames N, --screenshot FILE, --screenshot-at N:FILE, --input FILE, --headless, --check-png FILE.</summary>
+/// <summary>The command line: --frames N, --screenshot FILE, --screenshot-at N:FILE, --input FILE, --scene NAME, --headless, --colony, --check-png FILE.</summary>
 internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless, string? CheckPng)
 {
     public const string Usage =
-        "usage: Checkpoint [--frames N] [--screenshot FILE] [--screenshot-at N:FILE]... [--input FILE] [--headless] | --check-png FILE";
+        "usage: Checkpoint [--frames N] [--screenshot FILE] [--screenshot-at N:FILE]... [--input FILE] [--scene NAME] [--headless] [--colony] | --check-png FILE";
+
+    /// <summary>Start at the colony's own menu instead of the game's start.</summary>
+    public bool Colony { get; init; }
 
     /// <summary>Input script played in place of the keyboard and mouse, or null for the devices.</summary>
     public string? Input { get; init; }
+
+    /// <summary>A registered scene to start in place of the start scene (for checking content by eye), or null.</summary>
+    public string? Scene { get; init; }
 
     /// <summary>Frames to save (1 is the first frame drawn), in frame order.</summary>
     public IReadOnlyList<(int Frame, string File)> ScreenshotsAt { get; init; } = [];
@@ -18,8 +24,9 @@ internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         int? frames = null;
-        string? screenshot = null, checkPng = null, input = null;
+        string? screenshot = null, checkPng = null, input = null, scene = null;
         var headless = false;
+        var colony = false;
         var shots = new SortedDictionary<int, string>();
         error = null;
         for (var i = 0; i < args.Count; i++)
@@ -61,6 +68,13 @@ internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless
                         return null;
                     }
                     break;
+                case "--scene":
+                    if (!TryFileName(args, ref i, out scene))
+                    {
+                        error = "--scene needs the name of a scene.";
+                        return null;
+                    }
+                    break;
                 case "--check-png":
                     if (!TryFileName(args, ref i, out checkPng))
                     {
@@ -70,6 +84,9 @@ internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless
                     break;
                 case "--headless":
                     headless = true;
+                    break;
+                case "--colony":
+                    colony = true;
                     break;
                 default:
                     error = $"Unknown argument '{args[i]}'.";
@@ -98,7 +115,9 @@ internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless
         return new AppOptions(frames, screenshot, headless, checkPng)
         {
             Input = input,
+            Scene = scene,
             ScreenshotsAt = shots.Select(p => (p.Key, p.Value)).ToArray(),
+            Colony = colony,
         };
     }
 

@@ -1,11 +1,14 @@
 using System.Diagnostics;
 using App;
 using Content.Scenes;
+using Content.Scenes.Colony;
+using Content.Scenes.Frontend;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Desktop;
 using Engine.Input;
 using Engine.Rendering;
+using Game.Frontend.Settings;
 
 const int WindowWidth = 1280;
 const int WindowHeight = 720;
@@ -70,8 +73,21 @@ try
     }
 
     loop.Scenes.SceneLoaded += (scene, _) => Log.Entered("scene", scene.Name);
-    StartSceneBuilder.Register(loop);
-    loop.Scenes.LoadScene(StartSceneBuilder.SceneName);
+    if (options.Colony)
+    {
+        ColonyScenes.Register(loop);
+        loop.Scenes.LoadScene(options.Scene ?? Tarvosk.Velmarch.SceneManagement.SceneNames.Menu);
+    }
+    else
+    {
+        StartSceneBuilder.Register(loop);
+        CharacterCrowdScene.Register(loop);
+        DocumentDeskScene.Register(loop);
+        VehicleLineupScene.Register(loop);
+        FirstSceneBuilder.Register(loop, FrontendServices.LoadShipped());
+        GraphicsSetting.ApplyStored();
+        loop.Scenes.LoadScene(options.Scene ?? FirstSceneBuilder.SceneName);
+    }
 
     var clock = Stopwatch.StartNew();
     // a run without --frames and without a window would otherwise spin a core as fast as it can

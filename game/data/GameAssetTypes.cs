@@ -1,7 +1,13 @@
 using Engine.Storage;
 using Game.Data.Dates;
 using Game.Data.Geography;
+using Game.Checkpoint;
+using Game.Data.Levels;
+using Game.Data.Loads;
 using Game.Data.Localization;
+using Game.Data.Tasks;
+using Game.Data.Vehicles;
+using Game.Data.VehicleSprites;
 
 namespace Game.Data;
 
@@ -15,5 +21,22 @@ public static class GameAssetTypes
         registry.Register<CountryList>(nameof(CountryList));
         registry.Register<StoryOriginDates>(nameof(StoryOriginDates));
         registry.Register<LocalizationSystem>(nameof(LocalizationSystem));
+        registry.Register<ItemsLoadPack>(nameof(ItemsLoadPack));
+        registry.Register<ItemsLoadPackWeight>(nameof(ItemsLoadPackWeight));
+        registry.Register<PacksSpace>(nameof(PacksSpace));
+        registry.Register<ItemsTanker>(nameof(ItemsTanker));
+        registry.Register<ItemsIcon>(nameof(ItemsIcon));
+        registry.Register<VehiclesSize>(nameof(VehiclesSize));
+        registry.Register<VehiclePrefabDefinitionCollection>(nameof(VehiclePrefabDefinitionCollection));
+        registry.Register<VehicleDefinition>(nameof(VehicleDefinition));
+        registry.Register<TruckDefinition>(nameof(TruckDefinition));
+        registry.Register<LevelsHolder>(nameof(LevelsHolder));
+        registry.Register<EndlessLevel>(nameof(EndlessLevel));
+        registry.Register<TasksHolder>(nameof(TasksHolder));
+        registry.Register<LoadPacksSprite>(nameof(LoadPacksSprite));
+        registry.Register<TankersSprite>(nameof(TankersSprite));
+        registry.Register<TruckBodies>(nameof(TruckBodies));
+        registry.Register<BusBodies>(nameof(BusBodies));
+        registry.Register<LoadsIcon>(nameof(LoadsIcon));
     }
 }

@@ -12,16 +12,18 @@ namespace Game.Data;
 /// </summary>
 public sealed class GameContent
 {
-    private GameContent(CountryTables countries, StoryOriginDates originDates, LocalizationSystem localization)
+    private GameContent(CountryTables countries, StoryOriginDates originDates, LocalizationSystem localization, DesignData design)
     {
         Countries = countries;
         OriginDates = originDates;
         Localization = localization;
+        Design = design;
     }
 
     public CountryTables Countries { get; }
     public StoryOriginDates OriginDates { get; }
     public LocalizationSystem Localization { get; }
+    public DesignData Design { get; }
 
     /// <summary>A store over <paramref name="contentRoot"/> that knows the game's asset types.</summary>
     public static DataAssetStore CreateStore(string? contentRoot = null)
@@ -39,11 +41,12 @@ public sealed class GameContent
             var countries = CountryTables.LoadAsync(store);
             var origin = ContentFiles.LoadSingleAsync<StoryOriginDates>(store, StoryOriginDates.ResourceKey);
             var localization = ContentFiles.LoadSingleAsync<LocalizationSystem>(store, nameof(LocalizationSystem));
-            await Task.WhenAll(countries, origin, localization).ConfigureAwait(false);
+            var design = DesignData.LoadAsync(store);
+            await Task.WhenAll(countries, origin, localization, design).ConfigureAwait(false);
 
             origin.Result.Asset.Validate(origin.Result.FilePath);
             localization.Result.Asset.Validate(localization.Result.FilePath);
-            return new GameContent(countries.Result, origin.Result.Asset, localization.Result.Asset);
+            return new GameContent(countries.Result, origin.Result.Asset, localization.Result.Asset, design.Result);
         }
         catch (DataAssetException e)
         {

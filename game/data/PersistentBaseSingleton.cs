@@ -21,6 +21,9 @@ public abstract class PersistentBaseSingleton<T> : Behaviour where T : Persisten
         return instance;
     }
 
+    /// <summary>False for a copy that arrived with a later scene and is about to go.</summary>
+    protected bool IsTheInstance => ReferenceEquals(instance, this);
+
     protected override void Awake()
     {
         if (IsAbsent(instance))

@@ -17,6 +17,7 @@ public class AppOptionsTests
     [InlineData(new[] { "--frames", "10", "--screenshot-at", "11:a.png" }, "after the last frame")]
     [InlineData(new[] { "--frames", "10", "--screenshot", "a.png", "--screenshot-at", "10:b.png" }, "both save frame 10")]
     [InlineData(new[] { "--input" }, "--input needs the file")]
+    [InlineData(new[] { "--scene" }, "--scene needs the name")]
     public void Parse_Refused_SaysWhy(string[] args, string reason)
     {
         var options = AppOptions.Parse(args, out var error);
@@ -45,5 +46,24 @@ public class AppOptionsTests
         Assert.NotNull(options);
         Assert.Equal([(2, "C:/shots/early.png"), (30, "late.png")], options.ScreenshotsAt);
         Assert.Equal("walk.json", options.Input);
+    }
+
+    [Fact]
+    public void Parse_Scene_NamesTheSceneToStart()
+    {
+        Assert.Equal("Character Crowd", AppOptions.Parse(["--scene", "Character Crowd"], out _)!.Scene);
+        Assert.Null(AppOptions.Parse([], out _)!.Scene);
+    }
+
+    [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "--colony" }, true)]
+    [InlineData(new[] { "--frames", "3", "--colony", "--headless" }, true)]
+    public void Parse_Colony_StartsAtTheColonyOnlyWhenAsked(string[] args, bool colony)
+    {
+        var options = AppOptions.Parse(args, out var error);
+
+        Assert.Null(error);
+        Assert.Equal(colony, options!.Colony);
     }
 }

@@ -59,6 +59,7 @@ public static class TweenExtend
         if (Runs.TryGetValue(spriteRenderer, out var previous))
         {
             previous.Cancel();
+            previous.Dispose();
             Runs.Remove(spriteRenderer);
         }
         var run = CancellationTokenSource.CreateLinkedTokenSource(spriteRenderer.DestroyCancellationToken);
@@ -68,7 +69,9 @@ public static class TweenExtend
 
     private static void EndRun(SpriteRenderer spriteRenderer, CancellationToken token)
     {
-        if (Runs.TryGetValue(spriteRenderer, out var run) && run.Token == token) Runs.Remove(spriteRenderer);
+        if (!Runs.TryGetValue(spriteRenderer, out var run) || run.Token != token) return;
+        Runs.Remove(spriteRenderer);
+        run.Dispose();
     }
 
     // Awaits only the loop's own waits, which resume inside a frame whoever started the run.

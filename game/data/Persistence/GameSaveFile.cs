@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Engine.Core;
 using Engine.Storage;
+using Enums.Wrapper;
 
 namespace Game.Data.Persistence;
 
@@ -22,6 +23,30 @@ public static class GameSaveFile
     }
 
     public static void Write(GameSave save) => DataFiles.WriteText(FileName, ToText(save));
+
+    /// <summary>
+    /// The record of the day just finished, from the current wallet and the stored progress: in
+    /// endless play only the active mode's points (the timer mode has none), otherwise the money.
+    /// </summary>
+    public static GameSave Fill(Wallet.Wallet currentWallet, SaveDataController store)
+    {
+        ArgumentNullException.ThrowIfNull(currentWallet);
+        ArgumentNullException.ThrowIfNull(store);
+        var endless = PlayModeWrapper.Current == PlayMode.Endless;
+        var mode = EndlessModeWrapper.Current;
+        return new GameSave
+        {
+            Point_Time_Attack = endless && mode == EndlessMode.Time_Attack ? currentWallet.Point_TimeAttack : 0,
+            Point_Zero_Tolerance = endless && mode == EndlessMode.Zero_Tolerance ? currentWallet.Point_ZeroTolerance : 0,
+            Point_Score_Marathon = endless && mode == EndlessMode.Score_Marathon ? currentWallet.Point_ScoreMarathon : 0,
+            IsIntroVideoEnded = true,
+            Version = Application.Version,
+            Money = endless ? 0 : currentWallet.Money,
+            LastCompletedLevel = store.LoadData(PlayerPrefKeys.LastSuccessfulMissionIndexKey, 0),
+            CompletedLevels = store.LoadData<List<int>>(PlayerPrefKeys.SuccessfulMissionsIndexKey),
+            DoneTasks = store.LoadData<List<int>>(PlayerPrefKeys.DoneTasksKey),
+        };
+    }
 
     /// <summary>
     /// The record last written, or null when there is none. A file that does not read as a record is

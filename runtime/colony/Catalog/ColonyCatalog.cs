@@ -19,6 +19,7 @@ public sealed partial class ColonyCatalog
     public const string ElementCategoriesKey = "colony/element-categories";
     public const string InventoriesKey = "colony/inventories";
     public const string StructureCategoriesKey = "colony/structure-categories";
+    public const string StructureDefinitionKey = StructureDefinitionCollection.ResourceKey;
     public const string GridKey = "colony/grid";
 
     private readonly Dictionary<object, string> _files = new(ReferenceEqualityComparer.Instance);

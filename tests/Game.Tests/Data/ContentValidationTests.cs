@@ -38,6 +38,18 @@ public sealed class ContentValidationTests : IDisposable
         { "data/StoryOriginDates/origin.json", "\"Month\": 9", "\"Month\": 13", "data.Christian", "not a day" },
         { "data/LocalizationSystem/localization.json", "\"InitialLanguageType\": \"English\"", "\"InitialLanguageType\": \"Klingon\"", "data.InitialLanguageType", "" },
         { "data/LocalizationSystem/localization.json", "\"MainStoryName\": \"Casual\"", "\"MainStoryName\": \"DirectText\"", "data.MainStoryDataList[0].MainStoryName", "cannot name a text set" },
+        { "data/Levels/levels.json", "\"d3_fridges\"", "\"d3_fridge\"", "data.Levels[2].Vehicles[0]", "no vehicle definition named 'd3_fridge'" },
+        { "data/Levels/levels.json", "\"ActivationDay\": \"Day2\"", "\"ActivationDay\": \"Day1\"", "data.Levels[1].ActivationDay", "has a level already" },
+        { "data/Levels/levels.json", "\"ActivationDay\": \"Day2\"", "\"ActivationDay\": 77", "data.Levels[1].ActivationDay", "77 is not a Days" },
+        { "data/Tasks/tasks.json", "\"TaskID\": 2", "\"TaskID\": 1", "data.TaskData[1].TaskID", "used twice" },
+        { "data/Tasks/tasks.json", "\"LevelUnlockedReward\": 5", "\"LevelUnlockedReward\": 4", "data.TaskData[2].LevelUnlockedReward", "not locked by a task" },
+        { "data/VehicleDefinitions/d1_apples.json", "\"CitizenType\": \"OtherForeign\"", "\"CitizenType\": \"InternalCitizen\"", "data.CitizenType", "breaks the rule 'citizen type follows the country'" },
+        { "data/VehicleDefinitions/d4_weight.json", "\"TrivialDiscrepancyType\": \"BoL_ExtraTotalWeight\"", "\"TrivialDiscrepancyType\": \"None\"", "data.TrivialDiscrepancyType", "breaks the rule" },
+        { "data/VehicleDefinitions/d3_fridges.json", "\"Washing_Machine\"", "\"Washing_Machine\", \"Closet\", \"Closet\", \"Closet\", \"Closet\", \"Closet\"", "data.ItemInsideLoadPackTypes", "breaks the rule 'the packs fit the cargo space'" },
+        { "data/VehicleDefinitions/d5_drugs.json", "\"Tea\"", "\"Apple\"", "data.DiscrepancyType", "drugs hide in items the dog checks" },
+        { "data/VehicleDefinitions/d4_bus_clean.json", "\"BusDriverDestinationCountry\": \"Cascadia\"", "\"BusDriverDestinationCountry\": \"Deltoria\"", "data.BusPassengersInfos", "start country can't be equal" },
+        { "data/EndlessLevel/endless.json", "\"EndlessVehiclesCount\"", "\"EndlessVehicleCount\"", "data.EndlessVehicleCount", "" },
+        { "data/ItemsLoadPackWeight/ItemsLoadPackWeight.json", "\"ItemInsideLoadPackType\": \"Antique\"", "\"ItemInsideLoadPackType\": \"Statue\"", "data.ItemWeightPacks", "no weight for Antique" },
     };
 
     [Theory]

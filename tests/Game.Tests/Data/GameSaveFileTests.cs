@@ -61,4 +61,37 @@ public sealed class GameSaveFileTests : IDisposable
         Assert.Null(GameSaveFile.Read());
         Assert.Empty(_data.LogSink.Entries);
     }
+
+    [Theory]
+    [InlineData(PlayMode.Casual, EndlessMode.Time_Attack, 0, 0, 0, 45)]
+    [InlineData(PlayMode.Endless, EndlessMode.Time_Attack, 7, 0, 0, 0)]
+    [InlineData(PlayMode.Endless, EndlessMode.Zero_Tolerance, 0, 8, 0, 0)]
+    [InlineData(PlayMode.Endless, EndlessMode.Score_Marathon, 0, 0, 9, 0)]
+    [InlineData(PlayMode.Endless, EndlessMode.Timer, 0, 0, 0, 0)] // the timer mode has no field
+    public void Fill_TakesTheActiveModesPointsInEndlessPlay_AndTheMoneyOtherwise(PlayMode play, EndlessMode mode, int ta, int zt, int sm, int money)
+    {
+        var previous = (Enums.Wrapper.PlayModeWrapper.Current, EndlessModeWrapper.Current);
+        Enums.Wrapper.PlayModeWrapper.Current = play;
+        EndlessModeWrapper.Current = mode;
+        try
+        {
+            var store = new SaveDataController();
+            store.SaveData(PlayerPrefKeys.LastSuccessfulMissionIndexKey, 3);
+            store.SaveData(PlayerPrefKeys.SuccessfulMissionsIndexKey, new List<int> { 1, 2, 3 });
+            var wallet = new Wallet.EndlessWallet { Money = 45, Point_TimeAttack = 7, Point_ZeroTolerance = 8, Point_ScoreMarathon = 9 };
+
+            var save = GameSaveFile.Fill(wallet, store);
+
+            Assert.Equal((ta, zt, sm, money), (save.Point_Time_Attack, save.Point_Zero_Tolerance, save.Point_Score_Marathon, save.Money));
+            Assert.True(save.IsIntroVideoEnded);
+            Assert.Equal(Application.Version, save.Version);
+            Assert.Equal(3, save.LastCompletedLevel);
+            Assert.Equal(new List<int> { 1, 2, 3 }, save.CompletedLevels);
+            Assert.Null(save.DoneTasks); // never written
+        }
+        finally
+        {
+            (Enums.Wrapper.PlayModeWrapper.Current, EndlessModeWrapper.Current) = previous;
+        }
+    }
 }

@@ -30,6 +30,7 @@ public sealed class SaveDataControllerTests : IDisposable
         before.SaveData(PlayerPrefKeys.MedalsKey, new List<int> { 3, 2, 0 });
         before.SaveData(PlayerPrefKeys.MoreTimeKey, 12.5f);
         before.SaveData(PlayerPrefKeys.IsLevelEndedKey, true);
+        before.SaveData(PlayerPrefKeys.VibrationStateKey, Game.Frontend.StateOption.OFF);
         before.SaveData(PlayerPrefKeys.AchievementReceivedKey, new Dictionary<string, bool> { ["Stamp10"] = true });
 
         _data.Restart();
@@ -38,6 +39,8 @@ public sealed class SaveDataControllerTests : IDisposable
         Assert.Equal(new List<int> { 3, 2, 0 }, after.LoadData<List<int>>(PlayerPrefKeys.MedalsKey));
         Assert.Equal(12.5f, after.LoadData<float>(PlayerPrefKeys.MoreTimeKey));
         Assert.True(after.LoadData<bool>(PlayerPrefKeys.IsLevelEndedKey));
+        Assert.Equal("1", PlayerPrefs.GetString("VibrationState")); // an enumeration is stored as its number
+        Assert.Equal(Game.Frontend.StateOption.OFF, after.LoadData(PlayerPrefKeys.VibrationStateKey, Game.Frontend.StateOption.ON));
         Assert.True(after.LoadData<Dictionary<string, bool>>(PlayerPrefKeys.AchievementReceivedKey)!["Stamp10"]);
     }
 

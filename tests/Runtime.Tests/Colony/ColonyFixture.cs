@@ -11,6 +11,13 @@ using Tarvosk.Velmarch.Structures.Core;
 using Tarvosk.Velmarch.Structures.Core.Components;
 using Tarvosk.Velmarch.Structures.Data;
 using Tarvosk.Velmarch.Tooltip.Components;
+using Tarvosk.Velmarch.Characters;
+using Tarvosk.Velmarch.Tasking;
+using Tarvosk.Velmarch.Tasking.Core;
+using Tarvosk.Velmarch.Tasking.Core.Components;
+using Tarvosk.Velmarch.Tasking.Data;
+using TaskFactory = Tarvosk.Velmarch.Tasking.Core.TaskFactory;
+using TaskStatus = Tarvosk.Velmarch.Tasking.Core.Tasks.TaskStatus;
 
 namespace Runtime.Tests.Colony;
 
@@ -32,12 +39,50 @@ public sealed class ColonyFixture : IDisposable
         Engine.Core.Log.Sink = Log;
         InputSystem.Of(Loop).Source = Input;
         Container.BindFactory<GameObject, StructureSpawnData, Structure, Structure.Factory>();
+        var template = new GameObject("task template", new Transform(), active: false);
+        template.AddComponent<ManualTaskComponent>();
+        template.AddComponent<TaskProgress>();
+        var category = new TaskCategory { DisplayName = "Work" };
+        var definitions = new TaskDefinitionCollection
+        {
+            Tasks = Enum.GetValues<TaskType>().Where(t => t != TaskType.None)
+                .Select(t => new TaskDefinition { Type = t, WorkerType = WorkerType.Employee, DisplayName = t.ToString(), Prefab = template }.WithCategory(category))
+                .ToArray(),
+        };
+        Tasks = new GameObject("tasks").AddComponent<TaskController>();
+        Factory = new GameObject("task factory").AddComponent<TaskFactory>();
+        Factory.Init(definitions, new TaskIdGenerator(), Tasks);
+        Container.BindInstance(Tasks);
+        Container.BindInstance(Factory);
         Container.BindInstance(Structures);
         Container.Bind<IStructureRepository>().FromInstance(Repository);
         Spawner = new StructureSpawner(Structures, Repository, Container.Resolve<Structure.Factory>());
     }
 
     public StructureSpawner Spawner { get; }
+
+    public TaskController Tasks { get; }
+
+    public TaskFactory Factory { get; }
+
+    /// <summary>Every live task of <paramref name="type"/>, oldest first.</summary>
+    public TaskComponent[] TasksOf(TaskType type) =>
+        Tasks.GetAll().Where(t => t.TaskDefinition.Type == type && !t.IsDestroyed).OrderBy(t => t.Task.Id).ToArray();
+
+    /// <summary>Finishes a task as a worker would, then lets the frame run.</summary>
+    public void Complete(TaskComponent task)
+    {
+        Tasks.Complete(task);
+        Loop.Step(1f / 60f);
+    }
+
+    public void Cancel(TaskComponent task)
+    {
+        Tasks.Cancel(task);
+        Loop.Step(1f / 60f);
+    }
+
+    public static bool IsFinished(TaskComponent task) => task.Task.Status is TaskStatus.Completed or TaskStatus.Canceled;
 
     public void Dispose()
     {
@@ -74,6 +119,7 @@ public sealed class ColonyFixture : IDisposable
         template.AddComponent<Entity>();
         template.AddComponent<GeneralTooltipComponent>();
         template.AddComponent<PrioritySystem>();
+        template.AddComponent<TaskCollection>();
         var renderer = template.AddComponent<StructureModelRenderer>();
         renderer._models = [Model(template, StructureModelType.Construction), Model(template, StructureModelType.Normal), Model(template, StructureModelType.Flat)];
         template.AddComponent<T>();

@@ -52,6 +52,7 @@ public sealed class AnalyticsManager : PersistentBaseSingleton<AnalyticsManager>
 
     protected override void OnEnable()
     {
+        if (!IsTheInstance) return; // a copy brought by a later scene: the services are already running
         Log.Info("Analytics manager starting");
         this.StartRoutine(IEInitStatline());
         InitPulsar();

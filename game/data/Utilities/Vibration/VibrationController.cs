@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Utilities.Vibration;
 
 /// <summary>
@@ -25,7 +23,7 @@ public sealed class VibrationController
     private readonly IVibrationPlatform? _platform;
     private bool _isActive;
 
-    /// <summary>The controller of this platform: without a vibrator off a mobile platform.</summary>
+    /// <summary>The controller of this platform; the desktop has no vibrator, so every pulse is silent.</summary>
     public VibrationController() : this(null)
     {
     }
@@ -34,7 +32,7 @@ public sealed class VibrationController
     public VibrationController(IVibrationPlatform? platform)
     {
         _isActive = true;
-        _platform = Application.IsMobilePlatform || platform != null ? platform : null;
+        _platform = platform;
         InitializeVibration();
     }
 

@@ -19,6 +19,8 @@ public sealed class CharacterMoodController : Behaviour
     private List<ICharacterMood> _allMoods = new();
     private List<ICharacterMood> _currentMoods = new();
     private List<ICharacterMood> _candidates = new();
+    private List<ICharacterMood> _chosen = new();
+    private int[] _order = [];
     private Character _character = null!;
     private CharacterMoodCollection _moodCollection = null!;
     private CharacterMood.Factory _characterMoodFactory = null!;
@@ -63,6 +65,7 @@ public sealed class CharacterMoodController : Behaviour
         _allMoods = new List<ICharacterMood>();
         _currentMoods = new List<ICharacterMood>();
         _candidates = new List<ICharacterMood>();
+        _chosen = new List<ICharacterMood>();
         foreach (var definition in moodCollection.Moods)
         {
             if (definition.CharacterMoodType == null) continue;
@@ -88,19 +91,47 @@ public sealed class CharacterMoodController : Behaviour
 
     private IEnumerator UpdateMoodsRoutine()
     {
+        var wait = new CachedWait();
         while (true)
         {
             UpdateMoods();
-            yield return Yield.Seconds(_character.CharacterDefinition!.MoodUpdateInterval);
+            yield return wait.For(_character.CharacterDefinition!.MoodUpdateInterval);
         }
     }
 
     private IEnumerator UpdateCurrentMoodRoutine()
     {
+        var wait = new CachedWait();
         while (true)
         {
             UpdateCurrentMood();
-            yield return Yield.Seconds(_character.CharacterDefinition!.CurrentMoodUpdateInterval);
+            yield return wait.For(_character.CharacterDefinition!.CurrentMoodUpdateInterval);
+        }
+    }
+
+    /// <summary>The positions 0..count-1 shuffled with the same draws as a fresh permutation, in a buffer kept between passes.</summary>
+    private int[] RandomOrder(int count)
+    {
+        if (_order.Length != count) _order = new int[count];
+        for (var i = 0; i < count; i++) _order[i] = i;
+        MathUtility.Permute(_order);
+        return _order;
+    }
+
+    /// <summary>The interval is read anew each pass, but a wait is only made again when it changed: crowds should not allocate every pass.</summary>
+    private sealed class CachedWait
+    {
+        private float _seconds = float.NaN;
+        private RoutineYield? _yield;
+
+        public RoutineYield For(float seconds)
+        {
+            if (_yield == null || !seconds.Equals(_seconds))
+            {
+                _seconds = seconds;
+                _yield = Yield.Seconds(seconds);
+            }
+            return _yield;
         }
     }
 
@@ -124,17 +155,18 @@ public sealed class CharacterMoodController : Behaviour
         _candidates.Clear();
         foreach (var mood in _currentMoods)
             if (mood.Definition.Priority == top) _candidates.Add(mood);
-        var order = MathUtility.Permute(_candidates.Count);
+        var order = RandomOrder(_candidates.Count);
         var maxCount = _character.CharacterDefinition!.MaxMoodCount;
+        var candidates = _candidates;
         // 0 means no limit: a limit of 0 would leave nothing to choose from
         if (maxCount > 0 && maxCount < _candidates.Count)
         {
-            var all = _candidates.ToArray();
-            _candidates.Clear();
-            for (var i = 0; i < maxCount; i++) _candidates.Add(all[order[i]]);
+            _chosen.Clear();
+            for (var i = 0; i < maxCount; i++) _chosen.Add(_candidates[order[i]]);
+            candidates = _chosen;
         }
-        _currentIndex %= _candidates.Count;
-        Current = _candidates[_currentIndex];
-        _currentIndex = (_currentIndex + 1) % _candidates.Count;
+        _currentIndex %= candidates.Count;
+        Current = candidates[_currentIndex];
+        _currentIndex = (_currentIndex + 1) % candidates.Count;
     }
 }

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Injection;
 using Engine.Input;
+using Tarvosk.Velmarch.Inputs;
 using Ostrafen.Common.Event.Events;
 using Tarvosk.Velmarch.Cycles.Data;
 
@@ -12,13 +13,8 @@ namespace Tarvosk.Velmarch.Cycles.Core;
 /// </summary>
 public class CycleController : Behaviour, IUpdate
 {
-    public const string PauseResumeAction = "PauseResume";
-    public const string NormalSpeedAction = "NormalSpeed";
-    public const string FastSpeedAction = "FastSpeed";
-    public const string VeryFastSpeedAction = "VeryFastSpeed";
-
     private readonly Dictionary<SpeedType, CycleSpeed> _speedDictionary = new();
-    private InputActionMap? _inputController;
+    private PCInputController? _inputController;
     private readonly List<(InputAction Action, Action<InputAction.CallbackContext> Handler)> _subscriptions = new();
     private int _seasonIndex;
 
@@ -61,12 +57,12 @@ public class CycleController : Behaviour, IUpdate
     public float Year => (float)YearDay / SeasonDefinitions.TotalDays;
 
     /// <summary>
-    /// Takes the clock's data; with the keyboard-and-mouse gameplay map, its pause and speed actions
-    /// drive the clock until the component is disabled.
+    /// Takes the clock's data; the keyboard-and-mouse gameplay actions pause and change the speed
+    /// until the component is disabled. Without an input controller only code drives the clock.
     /// </summary>
     [Inject]
     public void Init(CycleDefinition cycleDefinition, SeasonDefinitionCollection seasonDefinitions,
-        [Inject(Optional = true)] InputActionMap? inputController = null)
+        [Inject(Optional = true)] PCInputController? inputController = null)
     {
         ArgumentNullException.ThrowIfNull(cycleDefinition);
         ArgumentNullException.ThrowIfNull(seasonDefinitions);
@@ -74,10 +70,11 @@ public class CycleController : Behaviour, IUpdate
         SeasonDefinitions = seasonDefinitions;
         _inputController = inputController;
         if (_inputController == null) return;
-        Subscribe(PauseResumeAction, Toggle);
-        Subscribe(NormalSpeedAction, () => ChangeSpeed(SpeedType.Normal));
-        Subscribe(FastSpeedAction, () => ChangeSpeed(SpeedType.Fast));
-        Subscribe(VeryFastSpeedAction, () => ChangeSpeed(SpeedType.VeryFast));
+        var gameplay = _inputController.InputControls.Gameplay;
+        Subscribe(gameplay.PauseResume, Toggle);
+        Subscribe(gameplay.NormalSpeed, () => ChangeSpeed(SpeedType.Normal));
+        Subscribe(gameplay.FastSpeed, () => ChangeSpeed(SpeedType.Fast));
+        Subscribe(gameplay.VeryFastSpeed, () => ChangeSpeed(SpeedType.VeryFast));
     }
 
     protected override void Start()
@@ -182,10 +179,8 @@ public class CycleController : Behaviour, IUpdate
         SeasonChanged?.Invoke(season);
     }
 
-    private void Subscribe(string actionName, Action run)
+    private void Subscribe(InputAction action, Action run)
     {
-        var action = _inputController!.FindAction(actionName);
-        if (action == null) return;
         Action<InputAction.CallbackContext> handler = _ => run();
         action.Performed += handler;
         _subscriptions.Add((action, handler));

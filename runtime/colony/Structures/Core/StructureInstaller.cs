@@ -10,9 +10,12 @@ public class StructureInstaller : InstallerComponent
     public override void InstallBindings()
     {
         BindFromHierarchy<Structure>();
+        BindFromHierarchy<EntrantQueueListHandler>();
         BindFromHierarchy<GeneralTooltipComponent>();
         BindFromHierarchy<StructureModelRenderer>();
         BindFromHierarchy<PrioritySystem>();
+        BindFromHierarchy<AssignableSpace>();
+        BindFromHierarchy<TaskCollection>();
     }
 
     protected void BindFromHierarchy<T>() where T : class

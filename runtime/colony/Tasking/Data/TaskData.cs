@@ -14,14 +14,5 @@ public class TaskData
     public GameObject[] TargetObjects { get; }
 
     /// <summary>The first <typeparamref name="T"/> found on the targets, in array order; null when none carries one.</summary>
-    public T? Get<T>() where T : class
-    {
-        foreach (var target in TargetObjects)
-        {
-            if (target == null || target.IsDestroyed) continue;
-            var found = target.GetComponent<T>();
-            if (found != null) return found;
-        }
-        return null;
-    }
+    public T? Get<T>() where T : class => TargetSearch.First<T>(TargetObjects);
 }

@@ -77,4 +77,18 @@ public class ParallelogramMesh : Behaviour
     public void SetOrigin(Vector3 origin) => Origin = origin;
 
     protected override void OnDestroy() => _mesh = null;
+
+    /// <summary>A footprint tile object: a mesh drawn with the grid-lines material in the given cell geometry.</summary>
+    public static ParallelogramMesh CreateTile(TileSetting tileSetting, string name = "footprint")
+    {
+        var go = new GameObject(name, new Transform(), active: false);
+        var filter = go.AddComponent<MeshFilter>();
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Material = new Material(Shaders.GridLines);
+        var mesh = go.AddComponent<ParallelogramMesh>();
+        mesh._meshFilter = filter;
+        mesh._meshRenderer = renderer;
+        mesh._tileSetting = tileSetting;
+        return mesh;
+    }
 }

@@ -49,6 +49,18 @@ public sealed class ShippedTextsTests : IDisposable
         }
     }
 
+    [Fact]
+    public void EveryKeyTheDesignDataNames_HasAnEnglishText()
+    {
+        var english = Keys(Shipped(), PlayMode.Casual, LanguageType.English, out _);
+        var design = ShippedContent.Content.Design;
+        var named = design.Tasks.TaskData.SelectMany(t => t.TextKeys())
+            .Concat(design.Levels.Levels.SelectMany(l => l.RegulationTextsKey.Append(l.Info)))
+            .Concat(Enum.GetNames<Game.Data.Loads.ItemInsideLoadPackType>().Concat(Enum.GetNames<Game.Data.Loads.ItemInsideTankerType>()).Select(n => "UI/gameplay/load/" + n))
+            .Concat(Game.Data.Geography.Countries.LocationBaseCountryNameKeyList.Select(k => k.CountryNameKey));
+        Assert.All(named, key => Assert.True(english.ContainsKey(key), key));
+    }
+
     private Dictionary<string, string> Keys(LocalizationSystem shipped, PlayMode set, LanguageType language, out int rawCount)
     {
         // A private copy of the shipped tables, so the test's language choice stays in its own preference file.

@@ -117,4 +117,16 @@ public sealed class AnalyticsManagerTests : IDisposable
         _loop.RunFor(0.2f, 0.1f);
         Assert.True(manager.Statline.IsInitialized);
     }
+
+    [Fact]
+    public void ACopyBroughtByALaterScene_StartsNoSecondPushService()
+    {
+        var first = Started(DependencyStatus.Available);
+        var copy = new GameObject("Analytics (next scene)").AddComponent<AnalyticsManager>();
+        _loop.Step(0.016f);
+
+        Assert.Null(copy.PulsarStartup);
+        Assert.True(copy.GameObject.IsDestroyed);
+        Assert.Same(first, AnalyticsManager.Instance);
+    }
 }

@@ -1,4 +1,6 @@
 using Engine.Core;
+using Engine.Input;
+using Tarvosk.Velmarch.Inputs;
 using Tarvosk.Velmarch.Cycles;
 using Tarvosk.Velmarch.Cycles.Core;
 using Tarvosk.Velmarch.Cycles.Data;
@@ -166,5 +168,34 @@ public sealed class CycleControllerTests : IDisposable
         Assert.False(pastEnd.IsPlaying);
         Assert.Empty(_events);
         Assert.Throws<KeyNotFoundException>(() => Make(Cycle(60, 30, 0), Seasons()).ChangeSpeed(SpeedType.Debug));
+    }
+
+    [Fact]
+    public void GameplayKeys_PauseAndChangeSpeed_UntilTheClockIsDisabled()
+    {
+        var input = new ScriptedInputSource();
+        InputSystem.Of(_loop).Source = input;
+        using var controls = new PCInputController();
+        controls.Enable();
+        var clock = new GameObject("clock").AddComponent<CycleController>();
+        clock.Init(Cycle(60, 30, 0), Seasons(), controls);
+        _loop.Step(0f);
+
+        Press(input, Key.Digit2);
+        Assert.Equal(SpeedType.Fast, clock.CurrentSpeed.Type);
+        Press(input, Key.Space);
+        Assert.False(clock.IsPlaying);
+
+        clock.Enabled = false;
+        Press(input, Key.Space);
+        Assert.False(clock.IsPlaying);
+    }
+
+    private void Press(ScriptedInputSource input, Key key)
+    {
+        input.SetKey(key, true);
+        _loop.Step(1f / 60f);
+        input.SetKey(key, false);
+        _loop.Step(1f / 60f);
     }
 }

@@ -1,4 +1,7 @@
 using Engine.Core;
+using Tarvosk.Velmarch.Characters;
+using Tarvosk.Velmarch.Characters.Core.Components;
+using Tarvosk.Velmarch.Characters.Data;
 using Tarvosk.Velmarch.Scheduling;
 using Tarvosk.Velmarch.Scheduling.Core;
 
@@ -70,4 +73,32 @@ public sealed class ScheduleTests : IDisposable
     [InlineData(1f, 23)]  // the clock may sit exactly on the day's end for one frame
     public void HourOf_MapsTheShareOfTheDayToAnHour(float normalized, int hour) =>
         Assert.Equal(hour, ScheduleHandler.HourOf(normalized));
+
+    [Theory]
+    [InlineData(ScheduleBlockType.BedTime, WorkerRoutine.SleepingState)]
+    [InlineData(ScheduleBlockType.EatTime, WorkerRoutine.EatingState)]
+    public void Routine_ShowsWhatTheWorkerDoesOffHours_AndClearsItAtWork(ScheduleBlockType block, string state)
+    {
+        var worker = new GameObject("worker").AddComponent<Worker>();
+        worker.Init(System.Numerics.Vector3.Zero, new CharacterInfo("Ada", 30, Sex.Female, null), new WorkerDefinition(), null!);
+        var schedule = worker.GameObject.AddComponent<ScheduleHandler>();
+        var routine = worker.GameObject.AddComponent<WorkerRoutine>();
+        routine.Init(schedule);
+        var previous = Log.Sink;
+        Log.Sink = new CapturingLogSink();
+        try
+        {
+            _loop.Step(0.1f);
+        }
+        finally
+        {
+            Log.Sink = previous;
+        }
+
+        schedule.ScheduleBlockType = block;
+        Assert.Equal(state, worker.StateInfo);
+        Assert.Null(routine.OwnRoom());
+        schedule.ScheduleBlockType = ScheduleBlockType.WorkTime;
+        Assert.Equal("", worker.StateInfo);
+    }
 }

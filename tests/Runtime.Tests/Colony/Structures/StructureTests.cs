@@ -52,6 +52,20 @@ public sealed class StructureTests : IDisposable
     }
 
     [Fact]
+    public void EachCopy_ShowsItsOwnModels_AndTheTemplatesStayHidden()
+    {
+        var def = ColonyFixture.PlainDef();
+        var first = _colony.Spawn<Structure>(def);
+        var second = _colony.Spawn<Structure>(def, built: false);
+
+        Assert.True(first.ModelRenderer.Current!.Model!.Transform.IsChildOf(first.Transform));
+        Assert.True(second.ModelRenderer.Current!.Model!.Transform.IsChildOf(second.Transform));
+        var secondsNormal = second.ModelRenderer._models.Single(m => m.Type == StructureModelType.Normal).Model!;
+        Assert.True(first.ModelRenderer.Current.Model.GameObject.ActiveSelf);
+        Assert.False(secondsNormal.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void ModelRenderer_KeepsTheCurrentModel_ForATypeWithoutModel()
     {
         var structure = _colony.Spawn<Structure>(ColonyFixture.PlainDef());

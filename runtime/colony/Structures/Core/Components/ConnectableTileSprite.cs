@@ -47,6 +47,18 @@ public class ConnectableTileSprite : Behaviour
         Show(ChooseSprite(operationLayer));
     }
 
+    /// <summary>Shows the tile's current shape; a tile that joins nothing yet shows the default sprite without a warning.</summary>
+    public void Refresh(GridTileType operationLayer)
+    {
+        var world = _gridWorld ?? throw new InvalidOperationException("ConnectableTileSprite has not been initialised.");
+        if (world.GetOverlayMap(operationLayer).Grid is OverlayMap map && !map[_coords.X, _coords.Y].ConnectionShape.ContainsKey(operationLayer))
+        {
+            Show(DefaultSprite());
+            return;
+        }
+        UpdateTileVisual(operationLayer);
+    }
+
     /// <summary>Shows the sprite of a shape directly, for a preview whose cell holds no road yet.</summary>
     public void ShowShape(NodeEdgeDirections shape) => Show(SpriteFor(shape));
 

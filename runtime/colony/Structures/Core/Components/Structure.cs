@@ -6,6 +6,9 @@ using Tarvosk.Common.Core;
 using Tarvosk.Velmarch.Structures.Data;
 using Tarvosk.Velmarch.Tooltip;
 using Tarvosk.Velmarch.Tooltip.Components;
+using Tarvosk.Velmarch.Worlds.Core;
+using Tarvosk.Velmarch.Tasking.Core;
+using TaskFactory = Tarvosk.Velmarch.Tasking.Core.TaskFactory;
 
 namespace Tarvosk.Velmarch.Structures.Core.Components;
 
@@ -53,10 +56,26 @@ public partial class Structure : TarvoskBehaviour, ISelectableElement
 
     public bool CanDeconstruct => IsConstructed && !IsDeconstructed;
 
+    /// <summary>The grid cells the structure occupies; none until the build tool placed it.</summary>
+    public (IGrid Grid, Vector2Int[] Cells)? Footprint { get; private set; }
+
+    public void AssignFootprint(IGrid grid, Vector2Int[] cells) => Footprint = (grid, cells);
+
+    /// <summary>Gives the occupied cells back to the grid; a second call frees nothing.</summary>
+    public void FreeFootprint()
+    {
+        if (Footprint is not { } footprint) return;
+        Footprint = null;
+        footprint.Grid.Remove(footprint.Cells);
+    }
+
     [Inject]
-    public void Init(StructureSpawnData data, ITooltipComponent tooltipComponent, StructureModelRenderer modelRenderer)
+    public void Init(StructureSpawnData data, TaskController taskController, TaskFactory taskFactory, ITooltipComponent tooltipComponent,
+        StructureModelRenderer modelRenderer)
     {
         BaseDefinition = data.Definition;
+        TaskController = taskController;
+        TaskFactory = taskFactory;
         TooltipComponent = tooltipComponent;
         TooltipComponent.Rendering -= OnTooltipRendering;
         TooltipComponent.Rendering += OnTooltipRendering;
@@ -81,6 +100,14 @@ public partial class Structure : TarvoskBehaviour, ISelectableElement
     }
 
     public void Select() => DoSelect();
+
+    public EntrantQueueHandler GetQueue(QueueType queueType) => QueueList.Get(queueType).QueueHandler!;
+
+    public EntrantQueueHandler GetMainQueue() => QueueList.Get().QueueHandler!;
+
+    private EntrantQueueListHandler QueueList =>
+        GetComponentInChildren<EntrantQueueListHandler>(includeInactive: true)
+        ?? throw new InvalidOperationException($"The structure '{BaseDefinition.DisplayName}' has no entrant queues.");
 
     protected virtual void DoSelect()
     {
@@ -118,13 +145,21 @@ public partial class Structure : TarvoskBehaviour, ISelectableElement
 
     private void FinishDeconstruction()
     {
+        FreeFootprint();
         OnDeconstructed();
         Deconstructed?.Invoke(this);
         Destroy();
     }
 
-    // ordering the construction task lives with the task wiring
     partial void Construct();
+
+    partial void CancelOutstandingWork();
+
+    protected override void OnDestroy()
+    {
+        CancelOutstandingWork();
+        base.OnDestroy();
+    }
 
     public class Factory : CustomPlaceholderFactory<StructureSpawnData, Structure>
     {

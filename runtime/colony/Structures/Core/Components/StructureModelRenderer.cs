@@ -10,6 +10,13 @@ public class StructureModelRenderer : Behaviour
 
     public StructureModelData? Current { get; private set; }
 
+    // the model records are data: a copy of the template must point them at its own models
+    protected override void AfterClone(IReadOnlyDictionary<object, object> originalToClone) =>
+        _models = _models.Select(m => new StructureModelData { Type = m.Type, Model = CloneOf(m.Model, originalToClone) }).ToArray();
+
+    internal static T? CloneOf<T>(T? original, IReadOnlyDictionary<object, object> originalToClone) where T : class =>
+        original != null && originalToClone.TryGetValue(original, out var copy) ? (T)copy : original;
+
     protected override void Awake()
     {
         foreach (var model in _models) model.Model?.Hide();

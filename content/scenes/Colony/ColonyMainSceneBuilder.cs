@@ -1,0 +1,47 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Injection;
+using Engine.Rendering;
+using Tarvosk.Velmarch;
+using Tarvosk.Velmarch.Cycles.Core;
+using Tarvosk.Velmarch.Installers;
+using Tarvosk.Velmarch.Tasking.Core;
+using TaskFactory = Tarvosk.Velmarch.Tasking.Core.TaskFactory;
+
+namespace Content.Scenes.Colony;
+
+/// <summary>The colony itself: the clock, the task system and its workers, composed by the main installer.</summary>
+public static class ColonyMainSceneBuilder
+{
+    private static readonly Color Background = new(0.36f, 0.5f, 0.32f);
+
+    public static void Build(Scene scene)
+    {
+        var assets = ColonyAssets.Of(GameLoop.RequireCurrent());
+
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        var view = camera.AddComponent<Camera>();
+        view.BackgroundColor = Background;
+        view.OrthographicSize = 6f;
+
+        new GameObject("Clock").AddComponent<CycleController>();
+        var tasks = new GameObject("Tasks");
+        tasks.AddComponent<TaskController>();
+        tasks.AddComponent<TaskFactory>().Parent = tasks.Transform;
+        tasks.AddComponent<TaskAssignmentManager>();
+
+        new GameObject("Startup").AddComponent<Startup>();
+        var crew = new GameObject("Crew").AddComponent<ColonyWorkers>();
+        crew.EmployeePositions = [new Vector3(-3, -1, 0), new Vector3(-1, -2, 0), new Vector3(1, -1.5f, 0)];
+        crew.DogPositions = [new Vector3(3, -2, 0)];
+
+        var hud = ColonyUi.Canvas("Colony HUD");
+        ColonyUi.Label(hud, "Clock Label", "", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(1400, 60), 34, bold: true)
+            .GameObject.AddComponent<ColonyClockLabel>();
+
+        var context = new GameObject("Scene Context").AddComponent<SceneContext>();
+        context.Installers.Add(new MainInstaller(assets.Tasks, assets.Characters));
+        ColonyWorldBuilder.Build(context, assets.Characters.Countries);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Game.Data.Picking;
+
+public readonly record struct IntRange(int Min, int Max);

@@ -1,0 +1,88 @@
+using Engine.Core;
+using GameplayEssentials;
+using Engine.Input;
+using Engine.UI;
+
+namespace Game.Data.Picking;
+
+/// <summary>
+/// Turns a tap on its object into <see cref="Interacted"/>. Desk and world objects hear the pointer's
+/// click, unless a trigger seen by the folder camera lies under the pointer. A world object with its
+/// own ray test is picked in the physics step, once per press: holding the finger down no longer
+/// taps it again on every step.
+/// </summary>
+public sealed class Interactable : Behaviour, IFixedUpdate, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
+{
+    public const float PickDistance = 1000f;
+
+    private readonly Raycaster _raycaster = new();
+    private MainGamePlayDependencies? _mainGamePlayDependencies;
+    private bool _isInteracting;
+    private bool _wasPressing;
+    private string _tagName = GameObject.Untagged;
+
+    public event Action? Interacted;
+
+    /// <summary>The object lies in the world rather than on the desk.</summary>
+    public bool IsWorldObject { get; set; }
+
+    /// <summary>The object is picked by its own ray test in the physics step.</summary>
+    public bool IsRayObjectActive { get; set; }
+
+    /// <summary>True only while the <see cref="Interacted"/> handlers run.</summary>
+    public bool IsInteracting => _isInteracting;
+
+    public MainGamePlayDependencies? MainGamePlayDependencies
+    {
+        get => _mainGamePlayDependencies;
+        set => _mainGamePlayDependencies = value;
+    }
+
+    public void Init(MainGamePlayDependencies mainGamePlayDependencies) => _mainGamePlayDependencies = mainGamePlayDependencies;
+
+    protected override void Start() => _tagName = Tag;
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        var worldWithoutRay = IsWorldObject && !IsRayObjectActive;
+        var folderCamera = _mainGamePlayDependencies?.FolderCamera;
+        if (worldWithoutRay || folderCamera == null || !_raycaster.TryRayCastColliders(folderCamera, PickDistance, null))
+            RaiseInteracted();
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+    }
+
+    public void FixedUpdate()
+    {
+        var pressing = IsPressing();
+        var pressStarted = pressing && !_wasPressing;
+        _wasPressing = pressing;
+        if (!IsWorldObject || !IsRayObjectActive || !pressStarted) return;
+        var mainCamera = _mainGamePlayDependencies?.MainCamera;
+        if (mainCamera == null) return;
+        if (_raycaster.TrySelect(mainCamera, PickDistance, _tagName, TagFilterType.TagOnCollider, out _))
+            RaiseInteracted();
+    }
+
+    private static bool IsPressing() =>
+        Application.IsMobilePlatform ? Input.TouchCount > 0 : Input.GetMouseButton(MouseButton.Left);
+
+    private void RaiseInteracted()
+    {
+        _isInteracting = true;
+        try
+        {
+            Interacted?.Invoke();
+        }
+        finally
+        {
+            _isInteracting = false;
+        }
+    }
+}

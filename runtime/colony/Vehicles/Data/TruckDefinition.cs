@@ -1,0 +1,5 @@
+namespace Tarvosk.Velmarch.Vehicles.Data;
+
+public class TruckDefinition : VehicleDefinition
+{
+}

@@ -1,0 +1,68 @@
+using Content.Scenes.Colony;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+using Tarvosk.Velmarch.Cycles.Core;
+using Tarvosk.Velmarch.SceneManagement;
+using Tarvosk.Velmarch.Tasking.Core;
+
+namespace Game.Tests.Colony;
+
+// one at a time: road tiles of every loop listen to one process-wide connection event
+[Collection("Colony scenes")]
+public sealed class ColonyScenesTests : IDisposable
+{
+    private readonly GameLoop _loop = new();
+    private readonly ScriptedInputSource _input = new();
+    private readonly CapturingLogSink _log = new();
+    private readonly ILogSink _previous = Log.Sink;
+
+    public ColonyScenesTests()
+    {
+        Log.Sink = _log;
+        InputSystem.Of(_loop).Source = _input;
+        _loop.Screen.Set(1280, 720);
+        ColonyScenes.Register(_loop);
+    }
+
+    public void Dispose()
+    {
+        Log.Sink = _previous;
+        _loop.Dispose();
+    }
+
+    private void AssertNoErrors() =>
+        Assert.Empty(_log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
+
+    [Fact]
+    public void ClickOnTheMenusStartButton_OpensTheColony()
+    {
+        _loop.Scenes.LoadScene(SceneNames.Menu);
+        _loop.Step(1f / 60f);
+        // the middle of the button, in screen pixels from the bottom left: the click runs inside a frame, as a player's does
+        var centre = new System.Numerics.Vector2(640, 360 - 40 * 720f / 1080f);
+        _input.MousePosition = centre;
+        _loop.Step(1f / 60f);
+        _input.SetButton(MouseButton.Left, true);
+        _loop.Step(1f / 60f);
+        _input.SetButton(MouseButton.Left, false);
+        _loop.Run(3, 1f / 60f);
+
+        Assert.Equal(SceneNames.Main, _loop.Scenes.ActiveScene.Name);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void MainScene_ComposesTheClockAndTaskSystem_AndTheClockRuns()
+    {
+        _loop.Scenes.LoadScene(SceneNames.Main);
+        _loop.Run(60, 1f / 30f);
+
+        var clock = GameObject.FindObjectOfType<CycleController>()!;
+        Assert.True(clock.IsPlaying);
+        Assert.True(clock.Time > clock.Cycle.InitialTime);
+        Assert.NotNull(GameObject.FindObjectOfType<TaskAssignmentManager>());
+        Assert.Contains("Day 1", GameObject.Find("Clock Label")!.GetComponent<UIText>()!.Text);
+        AssertNoErrors();
+    }
+}

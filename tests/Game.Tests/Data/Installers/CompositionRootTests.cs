@@ -1,0 +1,192 @@
+using Data;
+using DesignPatterns.Installers;
+using Engine.Core;
+using Engine.Injection;
+using Enums.Wrapper;
+using Game.Checkpoint;
+using Game.Data;
+using Game.Data.Levels;
+using Game.Data.Loads;
+using Game.Data.VehicleSprites;
+using Game.Data.Localization;
+using Game.Data.Signals;
+using Game.Frontend;
+using GameplayEssentials;
+using Tarvosk.Velmarch.CharacterMoods.Core.Moods;
+using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Data;
+using Tarvosk.Velmarch.Characters.Loading;
+using Utilities;
+using Utilities.ReelcutExtend;
+using Utilities.Scene;
+using Utilities.Scene.SceneData;
+using Utilities.Vibration;
+
+namespace Game.Tests.Data.Installers;
+
+[Collection("Globals")]
+public sealed class CompositionRootTests : IDisposable
+{
+    private readonly GameLoop _loop = new();
+    private readonly DiContainer _project = new();
+    private readonly DiContainer _scene;
+    private readonly SceneData _main = new("Main");
+    private readonly Transform _truckPool;
+
+    public CompositionRootTests()
+    {
+        var content = ShippedContent.Content;
+        var cargo = content.Design.Cargo;
+        new DataInstaller
+        {
+            FirstScene = new SceneData("First"),
+            MainScene = _main,
+            EmptyScene = new SceneData("Loader"),
+            GameConfig = new GameConfig(),
+            LocalizationSystem = content.Localization,
+            TasksHolder = content.Design.Tasks,
+            ItemsLoadPack = cargo.ItemsLoadPack,
+            ItemsTanker = cargo.ItemsTanker,
+            LoadPacksSprite = content.Design.Sprites.LoadPacks,
+            LoadsIcon = content.Design.Sprites.LoadIcons,
+            TankersSprite = content.Design.Sprites.Tankers,
+            TruckBodies = content.Design.Sprites.Trucks,
+            BusBodies = content.Design.Sprites.Buses,
+            PacksSpace = cargo.PacksSpace,
+            CharacterDefinitionCollection = new CharacterDefinitionCollection(),
+            ItemsLoadPackWeight = cargo.ItemsLoadPackWeight,
+            LevelsHolder = content.Design.Levels,
+            ItemsIcon = cargo.ItemsIcon,
+            EndlessLevel = content.Design.Endless,
+            VehiclesSize = cargo.VehiclesSize,
+            UnNormalFaces = new UnNormalFaces([], [], []),
+            EmoteHolder = new EmoteHolder([]),
+        }.Install(_project);
+        new ConstantsInstaller().Install(_project);
+
+        var booth = new GameObject("Booth");
+        booth.AddComponent<SceneLoader>();
+        booth.AddComponent<MainGamePlayDependencies>();
+        booth.AddComponent<UILocker>();
+        booth.AddComponent<PhysicsInteractionLocker>();
+        booth.AddComponent<PlayableDirectorController>();
+        _truckPool = new GameObject("Trucks").Transform;
+        var truck = new GameObject("Truck template");
+        truck.AddComponent<VehicleController>();
+        var bus = new GameObject("Bus template");
+        bus.AddComponent<VehicleController>();
+
+        _scene = _project.CreateSubContainer();
+        var installers = new GameObject("Installers");
+        var main = installers.AddComponent<MainInstaller>();
+        main.Characters = CharacterContent.Load(ShippedContent.Root);
+        main.TruckPrefab = truck;
+        main.BusPrefab = bus;
+        main.TruckPool = _truckPool;
+        main.Install(_scene);
+        installers.AddComponent<SignalInstaller>().Install(_scene);
+    }
+
+    public void Dispose() => _loop.Dispose();
+
+    public static TheoryData<Type, string?> ProjectBindings => new()
+    {
+        { typeof(EmoteHolder), null }, { typeof(UnNormalFaces), null }, { typeof(GameConfig), null },
+        { typeof(LocalizationSystem), null }, { typeof(LevelsHolder), null }, { typeof(EndlessLevel), null },
+        { typeof(LoadPacksSprite), null }, { typeof(LoadsIcon), null }, { typeof(TankersSprite), null },
+        { typeof(TruckBodies), null }, { typeof(BusBodies), null }, { typeof(ItemsLoadPack), null },
+        { typeof(ItemsTanker), null }, { typeof(PacksSpace), null }, { typeof(ItemsLoadPackWeight), null },
+        { typeof(ItemsIcon), null }, { typeof(VehiclesSize), null }, { typeof(Game.Data.Tasks.TasksHolder), null },
+        { typeof(SceneData), "firstScene" }, { typeof(SceneData), "mainScene" }, { typeof(SceneData), "emptyScene" },
+        { typeof(CharacterDefinitionCollection), null },
+        { typeof(DaysWrapper), null }, { typeof(GamePhaseWrapper), null }, { typeof(PlayModeWrapper), null },
+        { typeof(WalletsHolder), null }, { typeof(EndlessTimeHolder), null }, { typeof(EndlessModeWrapper), null },
+        { typeof(EndlessMenuSetting), null }, { typeof(VibrationController), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(ProjectBindings))]
+    public void TheProjectBindings_ResolveFromTheFirstSceneAndTheMainScene(Type contract, string? id)
+    {
+        var first = _project.CreateSubContainer();
+        Assert.NotNull(first.Resolve(contract, id));
+        Assert.Same(_project.Resolve(contract, id), _scene.Resolve(contract, id));
+    }
+
+    public static TheoryData<Type> SceneBindings => new()
+    {
+        typeof(MedalHolder), typeof(EntrantInfoSet), typeof(SceneLoader), typeof(MainGamePlayDependencies),
+        typeof(UILocker), typeof(PhysicsInteractionLocker), typeof(PlayableDirectorController),
+        typeof(CharacterCollection), typeof(EntrantSpawner), typeof(EmployeeSpawner), typeof(DogSpawner),
+        typeof(EntrantGenerator), typeof(EmployeeGenerator), typeof(CharacterMood.Factory), typeof(SignalBus),
+    };
+
+    [Theory]
+    [MemberData(nameof(SceneBindings))]
+    public void TheMainSceneBindings_Resolve(Type contract)
+    {
+        Assert.NotNull(_scene.Resolve(contract));
+    }
+
+    [Fact]
+    public void TheFirstScene_TakesItsSceneLoaderFromTheContainer()
+    {
+        var first = _project.CreateSubContainer();
+        var installers = new GameObject("First scene installers");
+        installers.AddComponent<SceneLoaderInstaller>().Install(first);
+
+        Assert.Same(FindInScene<SceneLoader>(), first.Resolve<SceneLoader>());
+        Assert.Same(_main, first.Resolve<SceneData>("mainScene"));
+    }
+
+    private static T FindInScene<T>() where T : class => GameObject.FindObjectOfType<T>(includeInactive: true)!;
+
+    [Fact]
+    public void TheMainScene_HasItsOwnCharacterRepository_BesideTheProjectOne()
+    {
+        var firstScene = _project.CreateSubContainer();
+        Assert.Same(_project.Resolve<CharacterRepository>(), firstScene.Resolve<CharacterRepository>());
+        Assert.NotSame(_project.Resolve<CharacterRepository>(), _scene.Resolve<CharacterRepository>());
+    }
+
+    [Fact]
+    public void SceneData_ResolvesByIdentifier_AndWithoutOneGivesNothing()
+    {
+        Assert.Same(_main, _scene.Resolve<SceneData>("mainScene"));
+        Assert.Null(_scene.TryResolve<SceneData>());
+    }
+
+    [Theory]
+    [InlineData("TruckFactory", 50)]
+    [InlineData("BusFactory", 5)]
+    public void VehiclePools_PreCreateTheirCount_AndGrowWhenAllAreInUse(string id, int size)
+    {
+        var factory = _scene.Resolve<VehicleController.Factory>(id);
+        Assert.Equal(size, factory.Pool!.NumTotal);
+
+        var vehicles = Enumerable.Range(0, size + 1).Select(_ => factory.Create()).ToList();
+
+        Assert.Equal(size + 1, factory.Pool.NumTotal);
+        Assert.All(vehicles, v => Assert.Same(_truckPool, v.Transform.Parent));
+        vehicles[0].Dispose();
+        Assert.Equal(size, factory.Pool.NumActive);
+    }
+
+    [Fact]
+    public void TheSignalBus_LivesWithTheMainScene()
+    {
+        var bus = _scene.Resolve<SignalBus>();
+        Assert.True(bus.IsDeclared<NextVehicleButtonClicked>());
+        Assert.False(_project.HasBinding<SignalBus>());
+    }
+
+    [Fact]
+    public void AnUnsetDesignerReference_IsNamedWhenFirstResolved()
+    {
+        var container = new DiContainer();
+        new DataInstaller().Install(container);
+
+        var error = Assert.ThrowsAny<Exception>(() => container.Resolve<LevelsHolder>());
+        Assert.Contains("LevelsHolder is not set", error.ToString());
+    }
+}
