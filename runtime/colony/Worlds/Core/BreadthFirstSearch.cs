@@ -64,11 +64,13 @@ public sealed class BreadthFirstSearch
         {
             var node = queue.Dequeue();
             _updatedNodes.Add(node.coords);
-            foreach (var edge in node.allEdges)
+            var edges = node.allEdges;
+            for (var e = 0; e < edges.Count; e++)
             {
+                var edge = edges[e];
                 var other = edge.otherNode!;
                 if ((other.NodeType & layer) == 0) continue;
-                node.UpdateEdge(edge.direction, layer);
+                node.Record(edge, layer);
                 var c = other.coords;
                 if (_marked[c.X, c.Y]) continue;
                 _marked[c.X, c.Y] = true;
