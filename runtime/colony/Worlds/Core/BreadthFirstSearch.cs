@@ -65,12 +65,15 @@ public sealed class BreadthFirstSearch
             var node = queue.Dequeue();
             _updatedNodes.Add(node.coords);
             var edges = node.allEdges;
+            var joins = NodeEdgeDirections.None;
+            var joined = false;
             for (var e = 0; e < edges.Count; e++)
             {
                 var edge = edges[e];
                 var other = edge.otherNode!;
                 if ((other.NodeType & layer) == 0) continue;
-                node.Record(edge, layer);
+                joins |= OverlayMapNode.ConvertV2IntToDirection(edge.direction);
+                joined = true;
                 var c = other.coords;
                 if (_marked[c.X, c.Y]) continue;
                 _marked[c.X, c.Y] = true;
@@ -78,6 +81,8 @@ public sealed class BreadthFirstSearch
                 _distances[c.X, c.Y] = _distances[node.coords.X, node.coords.Y] + 1;
                 queue.Enqueue(other);
             }
+            // the node's joins are written once, not once per neighbour
+            if (joined) node.AddJoins(layer, joins);
         }
     }
 

@@ -48,15 +48,15 @@ public sealed class OverlayMapNode
     public bool UpdateEdge(Vector2Int dir, GridTileType operationTileLayer)
     {
         if (!_edges.TryGetValue(dir, out var edge) || !edge.IsSet) return false;
-        Record(edge, operationTileLayer);
+        AddJoins(operationTileLayer, ConvertV2IntToDirection(dir));
         return true;
     }
 
-    /// <summary>Records a join along one of this node's own edges.</summary>
-    internal void Record(OverlayNodeEdge edge, GridTileType layer)
+    /// <summary>Adds joins on one layer at once.</summary>
+    internal void AddJoins(GridTileType layer, NodeEdgeDirections joins)
     {
         ConnectionShape.TryGetValue(layer, out var shape);
-        ConnectionShape[layer] = shape | ConvertV2IntToDirection(edge.direction);
+        ConnectionShape[layer] = shape | joins;
     }
 
     public void UpdateNodeTileType(GridTileType newType) => NodeType |= newType;
