@@ -2,11 +2,13 @@ using System.Diagnostics;
 using App;
 using Content.Scenes;
 using Content.Scenes.Colony;
+using Content.Scenes.Frontend;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Desktop;
 using Engine.Input;
 using Engine.Rendering;
+using Game.Frontend.Settings;
 
 const int WindowWidth = 1280;
 const int WindowHeight = 720;
@@ -80,7 +82,11 @@ try
     {
         StartSceneBuilder.Register(loop);
         CharacterCrowdScene.Register(loop);
-        loop.Scenes.LoadScene(options.Scene ?? StartSceneBuilder.SceneName);
+        DocumentDeskScene.Register(loop);
+        VehicleLineupScene.Register(loop);
+        FirstSceneBuilder.Register(loop, FrontendServices.LoadShipped());
+        GraphicsSetting.ApplyStored();
+        loop.Scenes.LoadScene(options.Scene ?? FirstSceneBuilder.SceneName);
     }
 
     var clock = Stopwatch.StartNew();

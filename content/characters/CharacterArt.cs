@@ -39,6 +39,13 @@ public static class CharacterArt
     public const string Hips = "char/hips";
     public const string Leg = "char/leg";
     public const string Shoe = "char/shoe";
+    public const string DogBody = "dog/body";
+    public const string DogHead = "dog/head";
+    public const string DogSnout = "dog/snout";
+    public const string DogEar = "dog/ear";
+    public const string DogLeg = "dog/leg";
+    public const string DogEye = "dog/eye";
+    public const string DogNose = "dog/nose";
 
     private const float Outline = 0.55f;     // outline grey; the tint darkens it to a shade of the part's colour
     private const float Shade = 0.8f;        // grey of shaded areas (ear, folds)
@@ -74,6 +81,48 @@ public static class CharacterArt
         library.Register(Hips, 88, 56, c => Tinted(c, Box(c, 0.04f, 0.05f, 0.96f, 0.95f, 0.15f)));
         library.Register(Leg, 44, 144, c => Tinted(c, Box(c, 0.08f, 0.01f, 0.92f, 0.99f, 0.2f)));
         library.Register(Shoe, 72, 28, DrawShoe);
+        library.Register(DogBody, 176, 80, DrawDogBody);
+        library.Register(DogHead, 64, 56, c => Tinted(c, Smooth(c, (0.1f, 0.6f), (0.2f, 0.05f), (0.7f, 0.0f), (0.98f, 0.45f), (0.8f, 0.98f), (0.25f, 0.95f))));
+        library.Register(DogSnout, 56, 32, DrawDogSnout);
+        library.Register(DogEar, 28, 40, c => Tinted(c, Smooth(c, (0.5f, 0.0f), (0.95f, 0.2f), (0.85f, 0.8f), (0.5f, 1.0f), (0.1f, 0.75f), (0.1f, 0.2f))));
+        library.Register(DogLeg, 24, 72, DrawDogLeg);
+        library.Register(DogEye, 16, 16, DrawDogEye);
+        library.Register(DogNose, 20, 16, c =>
+        {
+            using var nose = Fill(new SKColor(24, 20, 20));
+            c.Skia.DrawOval(new SKRect(1, 1, c.Width - 1, c.Height - 1), nose);
+            using var shine = Fill(new SKColor(120, 120, 130));
+            c.Skia.DrawCircle(c.Width * 0.6f, c.Height * 0.35f, 2f, shine);
+        });
+    }
+
+    private static void DrawDogBody(ArtCanvas c)
+    {
+        // a back that dips behind the shoulders, a deeper chest at the front and a tucked belly
+        Tinted(c, Smooth(c, (0.02f, 0.45f), (0.1f, 0.08f), (0.5f, 0.14f), (0.9f, 0.02f), (0.99f, 0.45f), (0.85f, 0.98f), (0.55f, 0.8f), (0.25f, 0.9f)));
+        using var fur = Line(Grey(Shade), 2f);
+        for (var i = 0; i < 4; i++) c.Skia.DrawLine(c.Width * (0.25f + 0.12f * i), c.Height * 0.3f, c.Width * (0.22f + 0.12f * i), c.Height * 0.5f, fur);
+    }
+
+    private static void DrawDogSnout(ArtCanvas c)
+    {
+        Tinted(c, Smooth(c, (0.0f, 0.1f), (0.7f, 0.0f), (1.0f, 0.45f), (0.85f, 1.0f), (0.0f, 0.95f)));
+        using var mouth = Line(Grey(0.4f), 2.5f);
+        c.Skia.DrawLine(c.Width * 0.35f, c.Height * 0.78f, c.Width * 0.85f, c.Height * 0.72f, mouth);
+    }
+
+    private static void DrawDogLeg(ArtCanvas c)
+    {
+        Tinted(c, Box(c, 0.12f, 0.0f, 0.88f, 0.92f, 0.5f));
+        using var paw = Line(Grey(0.6f), 2f);
+        c.Skia.DrawLine(c.Width * 0.5f, c.Height * 0.86f, c.Width * 0.5f, c.Height * 0.96f, paw);
+    }
+
+    private static void DrawDogEye(ArtCanvas c)
+    {
+        using (var eye = Fill(new SKColor(30, 20, 14))) c.Skia.DrawOval(new SKRect(1, 1, c.Width - 1, c.Height - 1), eye);
+        using var glint = Fill(new SKColor(240, 240, 240));
+        c.Skia.DrawCircle(c.Width * 0.62f, c.Height * 0.35f, c.Width * 0.14f, glint);
     }
 
     private static SKColor Grey(float v) => new((byte)(v * 255), (byte)(v * 255), (byte)(v * 255));

@@ -18,19 +18,26 @@ namespace Content.Scenes;
 /// <summary>
 /// Content checks for the eye, started with --scene: "Character Crowd" lines up officers in every uniform, travellers
 /// of both sexes, three ages and both skin colours, and the dog at booth size; "Character Portraits" shows heads
-/// at document-photo size.
+/// at document-photo size; "Character Customization" is the skin preview, with its regenerate, automatic and
+/// strip-accessories buttons.
 /// </summary>
 public static class CharacterCrowdScene
 {
     public const string CrowdScene = "Character Crowd";
     public const string PortraitScene = "Character Portraits";
+    public const string CustomizationScene = "Character Customization";
 
     private const float CrowdHalfHeight = 4.2f;    // about 85 pixels a unit in a 720-pixel window
     private const float PortraitHalfHeight = 1.6f; // a head about 70 pixels high
     private const float Spacing = 0.95f;
     private const int Seed = 20;
 
-    private static readonly string[] Uniforms = ["Green", "Black", "Red", "Navy"];
+    // the officer's four uniforms, as the booth dresses the officer: one whole skin per colour and sex
+    private static readonly string[] Uniforms =
+    [
+        "Full-skins/Officer", "Full-skins/New/GreenCommanderW", "Full-skins/New/Commander", "Full-skins/New/GrayCommanderW",
+        "Full-skins/New/CommanderRed", "Full-skins/New/RedCommanderW", "Full-skins/New/CommanderNavyBlue", "Full-skins/New/BlueCommanderW",
+    ];
     private static readonly int[] Ages = [25, 45, 70];
 
     public static void Register(GameLoop loop)
@@ -38,6 +45,7 @@ public static class CharacterCrowdScene
         ArgumentNullException.ThrowIfNull(loop);
         loop.Scenes.Register(CrowdScene, scene => Build(scene, CrowdHalfHeight, portraits: false));
         loop.Scenes.Register(PortraitScene, scene => Build(scene, PortraitHalfHeight, portraits: true));
+        loop.Scenes.Register(CustomizationScene, BuildCustomization);
     }
 
     private static void Build(Scene scene, float halfHeight, bool portraits)
@@ -57,9 +65,8 @@ public static class CharacterCrowdScene
         var container = new DiContainer();
         CharacterServices.Bind(container, content);
         var skins = container.Resolve<SkinGenerator>();
-        var people = container.Resolve<EntrantGenerator>();
         var entrants = container.Resolve<EntrantSpawner>();
-        var human = content.SkinPartCollections.First(c => c.Type == SkinType.Human).SkinParts;
+        var uniforms = content.SkinPartCollections.Where(c => c.Type == SkinType.Human).SelectMany(c => c.SkinParts).ToArray();
 
         if (portraits)
         {
@@ -68,48 +75,72 @@ public static class CharacterCrowdScene
             foreach (var sex in Enum.GetValues<Sex>())
                 foreach (var age in Ages)
                 {
-                    Traveller(entrants, skins, people, new Vector3(x, 0, 0), sex, age, (SkinColor)((int)(x * 10) & 1), (HairColor)(age % 3));
+                    Traveller(entrants, skins, new Vector3(x, 0, 0), sex, age, (SkinColor)((int)(x * 10) & 1), (HairColor)(age % 3));
                     x += step;
                 }
             return;
         }
 
         var officers = container.Resolve<EmployeeSpawner>();
-        var i = 0;
-        foreach (var uniform in Uniforms)
-            foreach (var sex in Enum.GetValues<Sex>())
-            {
-                var parts = Officer(human, uniform, sex, i);
-                officers.Spawn(new Vector3((i - 4.5f) * Spacing, 0.6f, 0), parts, sex);
-                i++;
-            }
+        for (var i = 0; i < Uniforms.Length; i++)
+            officers.Spawn(new Vector3((i - 4.5f) * Spacing, 0.6f, 0), [uniforms.First(p => p.SkinName == Uniforms[i])], i % 2 == 0 ? Sex.Male : Sex.Female);
         container.Resolve<DogSpawner>().Spawn(new Vector3(4.3f * Spacing, 0.6f, 0), content.Definition<DogDefinition>());
 
-        i = 0;
+        var n = 0;
         foreach (var sex in Enum.GetValues<Sex>())
             foreach (var age in Ages)
                 foreach (var colour in Enum.GetValues<SkinColor>())
                 {
-                    Traveller(entrants, skins, people, new Vector3((i - 5.5f) * Spacing * 1.1f, -3.3f, 0), sex, age, colour, (HairColor)(i % 3));
-                    i++;
+                    Traveller(entrants, skins, new Vector3((n - 5.5f) * Spacing * 1.1f, -3.3f, 0), sex, age, colour, (HairColor)(n % 3));
+                    n++;
                 }
     }
 
-    private static void Traveller(EntrantSpawner entrants, SkinGenerator skins, EntrantGenerator people, Vector3 at, Sex sex, int age,
-        SkinColor colour, HairColor hair)
-    {
-        var person = people.Generate(birthYear: Tarvosk.Velmarch.Date.GameStartYear - age, sex: sex, skinColor: colour, hairColor: hair);
+    private static void Traveller(EntrantSpawner entrants, SkinGenerator skins, Vector3 at, Sex sex, int age, SkinColor colour, HairColor hair) =>
         entrants.Spawn(at, characterSkinData: skins.Generate(age, sex, colour, hair, CharacterType.Entrant), sex: sex);
-    }
 
-    private static SkinPartDefinition[] Officer(SkinPartDefinition[] human, string uniform, Sex sex, int index)
+    private static void BuildCustomization(Scene scene)
     {
-        var man = sex == Sex.Male;
-        string[] names =
-        [
-            man ? (index % 4 == 0 ? "SkinBase/Man/Dark" : "SkinBase/Man/Light") : (index % 4 == 1 ? "SkinBase/Woman/Dark" : "SkinBase/Woman/Light"),
-            man ? "Hair/Short/Black" : "Hair/Long/Brown", "Eye/Round", "Mouth/Thin", "Uniform/" + uniform,
-        ];
-        return names.Select(n => human.First(p => p.SkinName == n)).ToArray();
+        const float pixelsPerUnit = 1080f / (2f * CrowdHalfHeight); // reference pixels a world unit
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(0, 0.6f, -10);
+        var view = camera.AddComponent<Camera>();
+        view.OrthographicSize = CrowdHalfHeight;
+        view.BackgroundColor = new Color(0.3f, 0.33f, 0.36f);
+
+        var sprites = new SpriteLibrary();
+        SkeletonShapes.Register(sprites);
+        CharacterArt.Register(sprites);
+        var content = CharacterContent.Load();
+        var container = new DiContainer();
+        CharacterServices.Bind(container, content);
+        var canvas = Colony.ColonyUi.Canvas("Preview Canvas");
+
+        var root = new GameObject("Previews");
+        var controller = root.AddComponent<Tarvosk.Velmarch.Skins.Core.CharacterCustomizationController>();
+        controller.Init(container.Resolve<SkinGenerator>(), container.Resolve<EntrantGenerator>(), container.Resolve<EmployeeGenerator>());
+        controller.CharacterTemplate = CharacterTemplates.BuildBody(content.Skeletons.Get("humanoid", "scene", CustomizationScene), sprites);
+        controller.ManIdleAnimation = content.AnimationCollections["man"].GetAll()[0];
+        controller.WomanIdleAnimation = content.AnimationCollections["woman"].GetAll()[0];
+        controller.Root = root.Transform;
+        controller.Country = content.Countries.Countries[0];
+        var kinds = new[] { CharacterType.Entrant, CharacterType.Entrant, CharacterType.Entrant, CharacterType.Employee, CharacterType.Employee };
+        controller.List = kinds.Select((kind, i) =>
+        {
+            var x = (i - 2f) * 2.9f;
+            var point = new GameObject("Point " + i);
+            point.Transform.Position = new Vector3(x, -1.2f, 0);
+            var label = Colony.ColonyUi.Label(canvas, "Skin " + i, "", new Vector2(0.5f, 0f), new Vector2(x * pixelsPerUnit, 200), new Vector2(360, 150), 20);
+            label.Wrap = true;
+            return new Tarvosk.Velmarch.Skins.Core.CustomizationData { CharacterType = kind, Point = point.Transform, SkinText = label };
+        }).ToArray();
+
+        var panel = new GameObject("Preview Panel");
+        var presenter = panel.AddComponent<Tarvosk.Velmarch.Skins.UI.CharacterCustomizationPresenter>();
+        presenter.CustomizationController = controller;
+        Colony.ColonyUi.Button(canvas, "Change", "Change", new Vector2(0.5f, 1f), new Vector2(-420, -70), presenter.Change);
+        var toggle = Colony.ColonyUi.Button(canvas, "Toggle", "", new Vector2(0.5f, 1f), new Vector2(0, -70), presenter.ToggleChange);
+        presenter.ToggleButtonText = toggle.GetComponentInChildren<Engine.UI.UIText>();
+        Colony.ColonyUi.Button(canvas, "Accessories", "Clear accessories", new Vector2(0.5f, 1f), new Vector2(420, -70), presenter.ClearAccessories);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Engine.UI;
 
@@ -17,6 +18,12 @@ public abstract class Graphic : Behaviour
         get => _color;
         set => _color = value;
     }
+
+    /// <summary>
+    /// An effect on the graphic. A <see cref="Shaders.PulsingHighlight"/> material with "_ActiveFlag" 1
+    /// brightens the colour in a sine pulse that starts at its "_StartTime" (seconds of loop time).
+    /// </summary>
+    public Material? Material { get; set; }
 
     /// <summary>When true the pointer hits this graphic (and what lies under it does not).</summary>
     public bool RaycastTarget { get; set; } = true;
@@ -40,6 +47,7 @@ public abstract class Graphic : Behaviour
     internal Color DrawColor(float groupAlpha)
     {
         var c = _color * TransitionTint;
+        if (Material != null) c = UIHighlight.Apply(c, Material, GameLoop.Current?.Clock.Time ?? 0);
         return c with { A = c.A * groupAlpha };
     }
 

@@ -30,9 +30,10 @@ public sealed class DesignData
         var levelsTask = ContentFiles.LoadSingleAsync<LevelsHolder>(store, LevelsHolder.ResourceKey);
         var endlessTask = ContentFiles.LoadSingleAsync<EndlessLevel>(store, EndlessLevel.ResourceKey);
         var tasksTask = ContentFiles.LoadSingleAsync<TasksHolder>(store, TasksHolder.ResourceKey);
-        await Task.WhenAll(cargoTask, vehiclesTask, levelsTask, endlessTask, tasksTask).ConfigureAwait(false);
+        var spritesTask = LoadSpritesAsync(store, cargoTask);
+        await Task.WhenAll(cargoTask, vehiclesTask, levelsTask, endlessTask, tasksTask, spritesTask).ConfigureAwait(false);
         var cargo = cargoTask.Result;
-        var sprites = await VehicleSpriteTables.LoadAsync(store, cargo.ItemsLoadPack).ConfigureAwait(false);
+        var sprites = spritesTask.Result;
 
         var vehicles = new Dictionary<string, VehicleDefinition>(StringComparer.Ordinal);
         var vehicleFiles = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -77,6 +78,13 @@ public sealed class DesignData
         CheckTasks(tasks, tasksFile, levels);
 
         return new DesignData { Cargo = cargo, Vehicles = vehicles, Levels = levels, Endless = endless, Tasks = tasks, Sprites = sprites };
+    }
+
+    private static async Task<VehicleSpriteTables> LoadSpritesAsync(DataAssetStore store, Task<CargoTables> cargo)
+    {
+        // The packs are checked against the cargo tables, but their files need not wait for them.
+        var files = VehicleSpriteTables.LoadAsync(store, async () => (await cargo.ConfigureAwait(false)).ItemsLoadPack);
+        return await files.ConfigureAwait(false);
     }
 
     private static List<VehicleDefinition> Resolve(IReadOnlyList<string> names, Dictionary<string, VehicleDefinition> vehicles,

@@ -3,5 +3,9 @@ namespace Game.Frontend;
 /// <summary>Carries from the main scene to the title menu that an endless run was just left, so the menu opens on the endless choices.</summary>
 public sealed class EndlessMenuSetting
 {
-    public bool _backEndless;
+    private bool _backEndless;
+
+    public void SetBackEndless(bool value) => _backEndless = value;
+
+    public bool GetBackEndless() => _backEndless;
 }

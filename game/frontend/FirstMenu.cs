@@ -1,11 +1,325 @@
+using System.Collections;
+using Engine.Async;
 using Engine.Core;
+using Engine.Injection;
+using Engine.Input;
+using Engine.Services;
+using Engine.UI;
+using Enums.Wrapper;
+using Game.Data;
+using Game.Data.Dialogue;
+using Game.Data.Localization;
+using Game.Data.Persistence;
+using Game.Frontend.Languages;
+using Game.Frontend.Menu;
+using Game.Frontend.Uniforms;
+using Utilities.Analytics;
+using Utilities.Scene;
+using Utilities.Scene.SceneData;
 
 namespace Game.Frontend;
 
-/// <summary>The title menu; the main scene calls <see cref="Init"/> whenever its first-menu section becomes current.</summary>
-public class FirstMenu : Behaviour
+/// <summary>
+/// The main menu of the first scene: one full-screen panel at a time, the story and the four endless
+/// modes, the settings, language, character and uniform panels, the quit confirmation and the outside
+/// pages. Escape backs out of panels once a language is stored.
+/// </summary>
+public class FirstMenu : Behaviour, IUpdate
 {
+    public const string FirstSceneName = "Scenes/First";
+    public const int DebugTapsToOpen = 20;
+    public const string EndlessLockTitleKey = "UI/main_first_menu/endless_lock/title";
+    public const string EndlessLockTextKey = "UI/main_first_menu/endless_lock/text";
+    public const string ExitTitleKey = "UI/MainMenu/exit_pop_up/title";
+    public const string ExitTextKey = "UI/MainMenu/exit_pop_up/text";
+    public const string ExitButtonKey = "UI/MainMenu/exit_pop_up/button";
+
+    private readonly PlayModeWrapper _playModeWrapper = new();
+    private readonly EndlessModeWrapper _endlessModeWrapper = new();
+    private readonly EndlessTimeHolder _endlessTimeHolder = new();
+    private SceneLoader? _sceneLoader;
+    private SceneData? _mainScene;
+    private EndlessMenuSetting? _endlessMenuSetting;
+    private SaveDataController _save = new();
+    private int _debugButtonTouchCount;
+
     public event Action? Initialized;
 
-    public virtual void Init() => Initialized?.Invoke();
+    /// <summary>Raised when the debug spot was tapped often enough to open the testers' page.</summary>
+    public event Action? DebugPageRequested;
+
+    public List<Panel> Panels { get; } = new();
+
+    public Button? SettingButton { get; set; }
+    public Button? ExitButton { get; set; }
+    public Button? LanguageButton { get; set; }
+    public Button? DebugButton { get; set; }
+    public GameObject? OtherGamesPanel { get; set; }
+    public UIText? GameVersionText { get; set; }
+    public SelectMenuSection? SelectMenuSetting { get; set; }
+    public UniformAccessController? UniformAccessController { get; set; }
+    public FadeSections? FadeSection { get; set; }
+    public GameObject? PromoVideo { get; set; }
+    public LocalizationSystem? LocalizationSystem { get; set; }
+
+    /// <summary>Whether a build task has unlocked the endless modes.</summary>
+    public Func<bool> IsEndlessUnlocked { get; set; } = ProgressReading.IsEndlessUnlocked;
+
+    /// <summary>Loads a scene by name at once; the scene manager unless set.</summary>
+    public Action<string>? LoadSceneByName { get; set; }
+
+    public int DebugButtonTouchCount => _debugButtonTouchCount;
+
+    [Inject]
+    public void Init(SceneLoader sceneLoader, [Inject(Id = "mainScene")] SceneData mainScene, EndlessMenuSetting endlessMenuSetting,
+        [Inject(Optional = true)] LocalizationSystem? localizationSystem)
+    {
+        _sceneLoader = sceneLoader;
+        _mainScene = mainScene;
+        _endlessMenuSetting = endlessMenuSetting;
+        LocalizationSystem ??= localizationSystem;
+    }
+
+    public sealed class Panel
+    {
+        public GameObject? PanelObj { get; set; }
+        public FirstMenuPanelType Type { get; set; }
+    }
+
+    /// <summary>The menu at its main panel; the title and the main scene's first-menu section call it.</summary>
+    public virtual void Init()
+    {
+        HideAll();
+        Show(FirstMenuPanelType.Main);
+        Initialized?.Invoke();
+    }
+
+    protected override void Start()
+    {
+        _playModeWrapper.Value = PlayMode.MainMenu;
+        _save = GetComponent<SaveDataControllerMono>() is { } mono ? new MonoAccess(mono) : new SaveDataController();
+        if (GameVersionText != null) GameVersionText.Text = "V " + Application.Version;
+        SettingButton?.OnClick.AddListener(OnSettingButtonClicked);
+        ExitButton?.OnClick.AddListener(OnQuitButtonClicked);
+        LanguageButton?.OnClick.AddListener(OnLanguageButtonClicked);
+        DebugButton?.OnClick.AddListener(OnDebugButtonClicked);
+        if (_endlessMenuSetting?.GetBackEndless() == true)
+        {
+            SelectMenuSetting?.PointSetting();
+            EndlessBtnClicked();
+            _endlessMenuSetting.SetBackEndless(false);
+        }
+        PromoVideo?.SetActive(true);
+    }
+
+    protected override void OnDestroy()
+    {
+        SettingButton?.OnClick.RemoveListener(OnSettingButtonClicked);
+        ExitButton?.OnClick.RemoveListener(OnQuitButtonClicked);
+        LanguageButton?.OnClick.RemoveAllListeners();
+        DebugButton?.OnClick.RemoveAllListeners();
+    }
+
+    public void HideAll()
+    {
+        foreach (var panel in Panels) panel.PanelObj?.SetActive(false);
+    }
+
+    public bool IsShown(FirstMenuPanelType type) => Panels.FirstOrDefault(p => p.Type == type)?.PanelObj is { ActiveSelf: true };
+
+    // a panel kind missing from the scene is a configuration error: named in the log, the menu goes on
+    private void Show(FirstMenuPanelType type)
+    {
+        var panel = Panels.FirstOrDefault(p => p.Type == type)?.PanelObj;
+        if (panel == null) Log.Error($"The menu has no {type} panel.");
+        else panel.SetActive(true);
+    }
+
+    public void OnSettingButtonClicked()
+    {
+        HideAll();
+        var group = Panels.FirstOrDefault(p => p.Type == FirstMenuPanelType.Setting)?.PanelObj?.GetComponent<CanvasGroup>();
+        if (FadeSection != null && group != null) FadeSection.FadeInCanvas(group);
+        else Show(FirstMenuPanelType.Setting);
+        SelectExitButton();
+    }
+
+    public void OnLanguageButtonClicked()
+    {
+        HideAll();
+        Show(FirstMenuPanelType.Language);
+        SelectExitButton();
+    }
+
+    private void SelectExitButton()
+    {
+        if (ExitButton != null) EventSystem.Of(GameObject.Loop).SetSelectedGameObject(ExitButton.GameObject);
+    }
+
+    public void OnQuitButtonClicked()
+    {
+        var box = DialogueBox.Instance;
+        if (box == null)
+        {
+            Log.Error("The quit confirmation needs the scene's dialogue box.");
+            return;
+        }
+        box.Show(ExitTitleKey, ExitTextKey, new ButtonData { TextKey = ExitButtonKey, PressedAction = Application.Quit });
+    }
+
+    public void OpenSelectMenu()
+    {
+        SetSettingsButton(false);
+        HideAll();
+        Show(FirstMenuPanelType.SelectMode);
+        new AttributionService().SendEvent("OpenSelectMenu");
+    }
+
+    public void EndlessBtnClicked()
+    {
+        if (!IsEndlessUnlocked())
+        {
+            DialogueBox.Instance?.Show(EndlessLockTitleKey, EndlessLockTextKey, (List<ButtonData>?)null);
+            return;
+        }
+        SetSettingsButton(false);
+        HideAll();
+        Show(FirstMenuPanelType.Endless);
+    }
+
+    public void EndlessBackBtn()
+    {
+        SetSettingsButton(true);
+        HideAll();
+        Show(FirstMenuPanelType.Main);
+    }
+
+    public void CharacterSelectBtnClicked()
+    {
+        SetSettingsButton(false);
+        HideAll();
+        Show(FirstMenuPanelType.SelectCharacter);
+    }
+
+    public void CharacterSelectBackBtn()
+    {
+        SetSettingsButton(false);
+        HideAll();
+        Show(FirstMenuPanelType.SelectMode);
+    }
+
+    /// <param name="type">The sex of the uniform panel: 0 male, 1 female.</param>
+    public void UniformSelectBtnClicked(int type)
+    {
+        SetSettingsButton(false);
+        HideAll();
+        Show(FirstMenuPanelType.SelectUniform);
+        UniformAccessController?.ChangePanel(type);
+    }
+
+    public void PlayCasualyMode()
+    {
+        _playModeWrapper.Value = PlayMode.Casual;
+        this.StartRoutine(PlayStoryModeRoutine());
+    }
+
+    /// <param name="duration">Length of the timed run in seconds.</param>
+    public void EndlessTimerBtn(float duration)
+    {
+        _endlessTimeHolder.Value = duration;
+        StartEndless(EndlessMode.Timer);
+    }
+
+    public void EndlessTimeAttackBtn() => StartEndless(EndlessMode.Time_Attack);
+
+    public void EndlessZeroToleranceBtn() => StartEndless(EndlessMode.Zero_Tolerance);
+
+    public void EndlessScoreMarathonBtn() => StartEndless(EndlessMode.Score_Marathon);
+
+    private void StartEndless(EndlessMode mode)
+    {
+        _playModeWrapper.Value = PlayMode.Endless;
+        _endlessModeWrapper.EndlessMode = mode;
+        this.StartRoutine(PlayStoryModeRoutine());
+    }
+
+    private IEnumerator PlayStoryModeRoutine()
+    {
+        HideAll();
+        if (_sceneLoader != null && _mainScene != null) _sceneLoader.LoadScene(_mainScene);
+        else Log.Error("The menu has no scene loader or main scene to start the game with.");
+        yield break;
+    }
+
+    public void OnMusicButtonClicked()
+    {
+        ExitButton?.GameObject.SetActive(false);
+        Setting.IsMusicMute = !Setting.IsMusicMute;
+    }
+
+    public void OtherGamesBtnClicked() => OtherGamesPanel?.SetActive(true);
+
+    public void XBtnClicked() => FrontendLinks.Open(FrontendLinks.SocialMediaPage);
+
+    public void KickstarterBtnClicked()
+    {
+        AnalyticsManager.Instance?.AllSDKLogDesignEvent("kickstarter_button_clicked");
+        FrontendLinks.Open(FrontendLinks.CrowdfundingPage);
+    }
+
+    /// <summary>Reloads the first scene so that every text is rebuilt in the new language.</summary>
+    public void OnLanguageExitClicked()
+    {
+        if (LoadSceneByName != null) LoadSceneByName(FirstSceneName);
+        else GameObject.Loop.Scenes.LoadScene(FirstSceneName);
+    }
+
+    /// <summary>
+    /// Counts taps on the hidden spot. The testers' page exists in debug builds only; in a release build
+    /// the taps are counted and nothing opens.
+    /// </summary>
+    public void OnDebugButtonClicked()
+    {
+        _debugButtonTouchCount++;
+        if (_debugButtonTouchCount < DebugTapsToOpen) return;
+        _debugButtonTouchCount = 0;
+        DebugPageRequested?.Invoke();
+#if DEBUG
+        Debug.DebugConsoleInitializer.OpenConsole(GameObject.Loop);
+#endif
+    }
+
+    public void AchievementBtn()
+    {
+    }
+
+    private void SetSettingsButton(bool shown) => SettingButton?.GameObject.SetActive(shown);
+
+    public void Update()
+    {
+        if (ExitButton != null && ExitButton.GameObject.ActiveSelf)
+        {
+            var selected = EventSystem.Of(GameObject.Loop).CurrentSelectedGameObject;
+            if (selected == null || (selected.Name != SettingButton?.GameObject.Name
+                                     && selected.Name != ExitButton.GameObject.Name
+                                     && selected.Name != LanguageButton?.GameObject.Name))
+                ExitButton.GameObject.SetActive(false);
+        }
+
+        if (!Input.GetKeyDown(Key.Escape) || !_save.IsDataExist(PlayerPrefKeys.LanguageKey)) return;
+        var languages = LanguagesPanel.Find();
+        if (languages is { IsOpen: true })
+        {
+            languages.SetActive(false);
+            return;
+        }
+        if (SettingButton != null && SettingButton.GameObject.ActiveSelf) OnQuitButtonClicked();
+        if (IsShown(FirstMenuPanelType.Endless)) EndlessBackBtn();
+    }
+
+    // The component form of the store answers "exists" for the key alone; both read the same store.
+    private sealed class MonoAccess(SaveDataControllerMono mono) : SaveDataController
+    {
+        public override bool IsDataExist(string key) => mono.IsDataExist(key);
+    }
 }

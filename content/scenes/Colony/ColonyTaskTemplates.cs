@@ -16,12 +16,12 @@ public static class ColonyTaskTemplates
     {
         ["ConstructionTask"] = go => go.AddComponent<ConstructionTaskComponent>(),
         ["DeconstructTask"] = go => go.AddComponent<DeconstructTaskComponent>(),
-    };
-
-    // kinds whose structures the colony cannot place yet: their definitions load, but no task of them can be made
-    private static readonly HashSet<string> NotYetBuilt = new(StringComparer.Ordinal)
-    {
-        "CheckPassportTask", "ScanXRayTask", "PatDownTask", "DrugDetectionTask", "CookTask", "SweepTask",
+        ["CheckPassportTask"] = go => go.AddComponent<CheckPassportTaskComponent>(),
+        ["ScanXRayTask"] = go => go.AddComponent<ScanXRayTaskComponent>(),
+        ["PatDownTask"] = go => go.AddComponent<PatDownTaskComponent>(),
+        ["DrugDetectionTask"] = go => go.AddComponent<DrugDetectionTaskComponent>(),
+        ["CookTask"] = go => go.AddComponent<CookTaskComponent>(),
+        ["SweepTask"] = go => go.AddComponent<SweepTaskComponent>(),
     };
 
     public static IReadOnlyCollection<string> Keys => Builders.Keys;
@@ -31,7 +31,6 @@ public static class ColonyTaskTemplates
     {
         foreach (var definition in definitions.Tasks)
         {
-            if (NotYetBuilt.Contains(definition.PrefabKey)) continue;
             if (!Builders.TryGetValue(definition.PrefabKey, out var build))
                 throw new DataAssetException(ColonyTaskContent.TasksKey, "data.Tasks.Prefab",
                     $"task definition '{definition.DisplayName}' names template '{definition.PrefabKey}', which does not exist");

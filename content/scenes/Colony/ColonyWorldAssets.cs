@@ -22,8 +22,9 @@ public sealed class ColonyWorldAssets
     /// <summary>Loads from <paramref name="contentRoot"/> (null: the shipped content); a broken file stops the load naming it.</summary>
     public static ColonyWorldAssets Load(string? contentRoot, SpriteLibrary? sprites = null)
     {
-        // the catalogue reads its files off the loop's thread and never resumes on it, so waiting here cannot deadlock
-        var catalog = ColonyCatalog.LoadAsync(ColonyCatalog.CreateStore(contentRoot)).GetAwaiter().GetResult();
+        // started on the pool: inside a frame the loop's context would take the load's continuations, and
+        // they would wait for this very wait to end (a click on the menu's Start button hung the window)
+        var catalog = Task.Run(() => ColonyCatalog.LoadAsync(ColonyCatalog.CreateStore(contentRoot))).GetAwaiter().GetResult();
         var holder = new GameObject("Colony World Templates");
         holder.SetActive(false);
         GameObject.DontDestroyOnLoad(holder);

@@ -15,4 +15,7 @@ public struct EntrantProcessResult
 
     /// <summary>The restraint check's warning text; none on a correct decision.</summary>
     public string? CustomMessage;
+
+    /// <summary>The decision was right; wrong decisions can otherwise carry the same fields as right ones.</summary>
+    public bool IsCorrect;
 }

@@ -39,7 +39,7 @@ public sealed class VehicleSpriteTables
             yield return icon.Sprite;
     }
 
-    public static async Task<VehicleSpriteTables> LoadAsync(DataAssetStore store, ItemsLoadPack itemsLoadPack)
+    public static async Task<VehicleSpriteTables> LoadAsync(DataAssetStore store, Func<Task<ItemsLoadPack>> itemsLoadPack)
     {
         var packs = ContentFiles.LoadSingleAsync<LoadPacksSprite>(store, LoadPacksSprite.ResourceKey);
         var tankers = ContentFiles.LoadSingleAsync<TankersSprite>(store, TankersSprite.ResourceKey);
@@ -54,9 +54,10 @@ public sealed class VehicleSpriteTables
         DeclaredValues.Check(icons.Result.Asset, icons.Result.FilePath);
 
         var (loadPacks, packsFile) = packs.Result;
+        var itemsLoadPackTable = await itemsLoadPack().ConfigureAwait(false);
         foreach (var type in Enum.GetValues<LoadPackType>().Where(t => t != LoadPackType.WithoutBox))
             Require(loadPacks.LoadPackSprites.Any(p => p.LoadPackType == type), packsFile, "data.LoadPackSprites", $"no look for {type}");
-        var bare = itemsLoadPack.ItemsLoadPackTypes.Where(e => e.LoadPackType == LoadPackType.WithoutBox)
+        var bare = itemsLoadPackTable.ItemsLoadPackTypes.Where(e => e.LoadPackType == LoadPackType.WithoutBox)
             .SelectMany(e => e.ItemInLoadPack.ItemInsideLoadPackTypes);
         foreach (var kind in bare)
             Require(loadPacks.LoadPackSprites.Any(p => p.LoadPackType == LoadPackType.WithoutBox && p.ItemInsideLoadPackType == kind),

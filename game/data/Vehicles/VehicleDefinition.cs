@@ -136,8 +136,8 @@ public class VehicleDefinition
         BribeSuggestionType != BribeSuggestionType.AfterDiscrepancyDetection || IsRandomOrNoSuggestion();
 
     /// <summary>Checks that the cargo packs fit the cargo space; a drug discrepancy needs a carried item among <paramref name="drugItems"/>.</summary>
-    public void Validate(PacksSpace packsSpace, ILegalItems? drugItems = null) =>
-        VehicleLoadValidater.Validate(ItemInsideLoadPackTypes, TotalPacksSize, DiscrepancyType, packsSpace, drugItems);
+    public void Validate(PacksSpace packsSpace, ILegalItems? drugItems = null, bool reportFit = true) =>
+        VehicleLoadValidater.Validate(ItemInsideLoadPackTypes, TotalPacksSize, DiscrepancyType, packsSpace, drugItems, reportFit);
 
     public void ValidateBusData() => BusDataValidater.Validate(this);
 

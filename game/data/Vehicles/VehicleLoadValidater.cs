@@ -16,8 +16,9 @@ public static class VehicleLoadValidater
 
     /// <param name="totalSize">Columns, rows and layers of the cargo space.</param>
     /// <param name="drugItems">The items that may hide drugs; the drug check runs only when given.</param>
+    /// <param name="reportFit">Logs the filled grid on success; the bulk check at start-up leaves it out.</param>
     public static void Validate(IReadOnlyList<ItemInsideLoadPackType> items, Vector3Int totalSize, DiscrepancyType discrepancy,
-        PacksSpace packsSpace, ILegalItems? drugItems = null)
+        PacksSpace packsSpace, ILegalItems? drugItems = null, bool reportFit = true)
     {
         ArgumentNullException.ThrowIfNull(items);
         ArgumentNullException.ThrowIfNull(packsSpace);
@@ -53,7 +54,8 @@ public static class VehicleLoadValidater
                 throw new ArgumentException($"Pack {i + 1} ({items[i]}) does not fit: {e.Message}", e);
             }
         }
-        Log.Info($"space packs: {Describe(taken)}");
+        if (reportFit)
+            Log.Info($"space packs: {Describe(taken)}");
     }
 
     private static (int Layer, int Row, int Column)? FirstFree(bool[,,] taken)

@@ -47,7 +47,7 @@ public static class VehicleRules
                 if (definition.ItemInsideLoadPackTypes.Count == 0)
                     Fail(filePath, nameof(VehicleDefinition.ItemInsideLoadPackTypes), "a packed truck carries packs", "the list is empty");
                 Run(filePath, nameof(VehicleDefinition.ItemInsideLoadPackTypes), "the packs fit the cargo space",
-                    () => definition.Validate(packsSpace));
+                    () => definition.Validate(packsSpace, reportFit: false));
                 break;
         }
 
@@ -58,7 +58,7 @@ public static class VehicleRules
     /// <summary>A drug discrepancy needs a carried kind among the kinds the day's dog rule names.</summary>
     public static void CheckDrugs(VehicleDefinition definition, string filePath, PacksSpace packsSpace, ILegalItems drugItems) =>
         Run(filePath, nameof(VehicleDefinition.DiscrepancyType), "drugs hide in items the dog checks",
-            () => definition.Validate(packsSpace, drugItems));
+            () => definition.Validate(packsSpace, drugItems, reportFit: false));
 
     private static void Run(string filePath, string field, string rule, Action check)
     {

@@ -42,6 +42,24 @@ public static class CharacterTemplates
         _ => null,
     };
 
+    /// <summary>A bare dressed body on <paramref name="skeleton"/>, without injection or a kind: what the skin preview spawns.</summary>
+    public static GameObject BuildBody(SkeletonDataAsset skeleton, SpriteLibrary? sprites = null)
+    {
+        var holder = new GameObject("Body template holder", new Transform(), active: false);
+        var template = new GameObject("Body template", new Transform(), active: false);
+        template.Transform.SetParent(holder.Transform, false);
+        template.AddComponent<SortingGroup>();
+        template.AddComponent<SkeletonAnimation>();
+        template.AddComponent<SkeletonRenderer>();
+        var source = template.AddComponent<SkeletonDataSource>();
+        source.Asset = skeleton;
+        source.Sprites = sprites;
+        template.AddComponent<CustomSkeletonAnimation>();
+        template.AddComponent<CharacterSkin>();
+        template.SetActive(true);
+        return template;
+    }
+
     private static GameObject Make(string name, SkeletonDataAsset skeleton, SpriteLibrary? sprites, Action<GameObject> installers, Action<GameObject> kind)
     {
         var holder = new GameObject(name + " template holder", new Transform(), active: false);

@@ -15,10 +15,12 @@ public sealed class CharacterArtTests
         return library;
     }
 
-    [Fact]
-    public void EverySpriteTheHumanoidNames_HasARecipe()
+    [Theory]
+    [InlineData("humanoid")]
+    [InlineData("dog")]
+    public void EverySpriteASkeletonNames_HasARecipe(string skeleton)
     {
-        var data = SkeletonJson.Load(Path.Combine(ShippedContent.Root, "skeletons", "humanoid.json"));
+        var data = SkeletonJson.Load(Path.Combine(ShippedContent.Root, "skeletons", skeleton + ".json"));
         var library = Library();
 
         var missing = data.Skins.SelectMany(s => s.Attachments()).Select(a => a.Attachment).OfType<RegionAttachment>()
@@ -35,7 +37,7 @@ public sealed class CharacterArtTests
         Log.Sink = log;
         try
         {
-            foreach (var key in library.Keys.Where(k => k.StartsWith("char/", StringComparison.Ordinal)))
+            foreach (var key in library.Keys.Where(k => k.StartsWith("char/", StringComparison.Ordinal) || k.StartsWith("dog/", StringComparison.Ordinal)))
             {
                 var sprite = library.Get(key);
                 Assert.NotSame(library.Placeholder, sprite);

@@ -8,6 +8,8 @@ using Tarvosk.Velmarch.Tasking.Core;
 
 namespace Game.Tests.Colony;
 
+// one at a time: road tiles of every loop listen to one process-wide connection event
+[Collection("Colony scenes")]
 public sealed class ColonyScenesTests : IDisposable
 {
     private readonly GameLoop _loop = new();
@@ -33,13 +35,17 @@ public sealed class ColonyScenesTests : IDisposable
         Assert.Empty(_log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
 
     [Fact]
-    public void MenuStartButton_OpensTheColony()
+    public void ClickOnTheMenusStartButton_OpensTheColony()
     {
         _loop.Scenes.LoadScene(SceneNames.Menu);
         _loop.Step(1f / 60f);
-        var start = GameObject.Find("Start Button")!.GetComponent<Button>()!;
-
-        start.OnClick.Invoke();
+        // the middle of the button, in screen pixels from the bottom left: the click runs inside a frame, as a player's does
+        var centre = new System.Numerics.Vector2(640, 360 - 40 * 720f / 1080f);
+        _input.MousePosition = centre;
+        _loop.Step(1f / 60f);
+        _input.SetButton(MouseButton.Left, true);
+        _loop.Step(1f / 60f);
+        _input.SetButton(MouseButton.Left, false);
         _loop.Run(3, 1f / 60f);
 
         Assert.Equal(SceneNames.Main, _loop.Scenes.ActiveScene.Name);

@@ -6,6 +6,7 @@ using Game.Data.Levels;
 using Game.Data.Loads;
 using Game.Data.Localization;
 using Game.Data.Tasks;
+using Game.Data.VehicleSprites;
 using Tarvosk.Velmarch.Characters.Core;
 using Tarvosk.Velmarch.Characters.Data;
 using Utilities.Scene.SceneData;
@@ -15,8 +16,8 @@ namespace DesignPatterns.Installers;
 /// <summary>
 /// The project-wide designer data and process-wide holders: reachable from the first scene and the
 /// main scene alike. A reference left unset is reported, naming it, when its type is first asked for.
-/// The data of the documents and the checkpoint (sprite packs, bribe items, random names) is bound
-/// by those subsystems' own project installers.
+/// The data of the documents and the checkpoint (bribe items, random names) is bound by those
+/// subsystems' own project installers.
 /// </summary>
 public sealed class DataInstaller : Installer
 {
@@ -32,6 +33,11 @@ public sealed class DataInstaller : Installer
     public TasksHolder? TasksHolder { get; set; }
     public ItemsLoadPack? ItemsLoadPack { get; set; }
     public ItemsTanker? ItemsTanker { get; set; }
+    public LoadPacksSprite? LoadPacksSprite { get; set; }
+    public LoadsIcon? LoadsIcon { get; set; }
+    public TankersSprite? TankersSprite { get; set; }
+    public TruckBodies? TruckBodies { get; set; }
+    public BusBodies? BusBodies { get; set; }
     public PacksSpace? PacksSpace { get; set; }
     public CharacterDefinitionCollection? CharacterDefinitionCollection { get; set; }
     public ItemsLoadPackWeight? ItemsLoadPackWeight { get; set; }
@@ -51,6 +57,10 @@ public sealed class DataInstaller : Installer
         BindSet(LocalizationSystem, nameof(LocalizationSystem));
         BindSet(ItemsLoadPack, nameof(ItemsLoadPack));
         BindSet(ItemsTanker, nameof(ItemsTanker));
+        BindSet(LoadPacksSprite, nameof(LoadPacksSprite));
+        BindSet(LoadsIcon, nameof(LoadsIcon));
+        BindSet(TankersSprite, nameof(TankersSprite));
+        BindSet(TruckBodies, nameof(TruckBodies));
         BindSet(PacksSpace, nameof(PacksSpace));
         BindSet(TasksHolder, nameof(TasksHolder));
         BindSet(LevelsHolder, nameof(LevelsHolder));
@@ -62,6 +72,7 @@ public sealed class DataInstaller : Installer
         Container.BindInterfacesAndSelfTo<CharacterRepository>().AsSingle();
         BindSet(CharacterDefinitionCollection, nameof(CharacterDefinitionCollection));
         BindSet(ItemsLoadPackWeight, nameof(ItemsLoadPackWeight));
+        BindSet(BusBodies, nameof(BusBodies));
         Container.Bind<DaysWrapper>().AsSingle();
         Container.Bind<GamePhaseWrapper>().AsSingle();
         Container.Bind<PlayModeWrapper>().AsSingle();

@@ -130,6 +130,8 @@ public class TaskAssignmentManager : Behaviour, IUpdate
         bestIndex = -1;
         foreach (var (category, level) in worker.Priorities.GetAll())
         {
+            // a disabled category scores 0, which can never end as a best score above 0
+            if (level.Type == PriorityType.Disabled) continue;
             var waiting = _taskController.WaitingView(category);
             for (var i = waiting.Count - 1; i >= 0; i--)
             {

@@ -6,6 +6,8 @@ using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Levels;
+using Game.Data.Loads;
+using Game.Data.VehicleSprites;
 using Game.Data.Localization;
 using Game.Data.Signals;
 using Game.Frontend;
@@ -45,6 +47,11 @@ public sealed class CompositionRootTests : IDisposable
             TasksHolder = content.Design.Tasks,
             ItemsLoadPack = cargo.ItemsLoadPack,
             ItemsTanker = cargo.ItemsTanker,
+            LoadPacksSprite = content.Design.Sprites.LoadPacks,
+            LoadsIcon = content.Design.Sprites.LoadIcons,
+            TankersSprite = content.Design.Sprites.Tankers,
+            TruckBodies = content.Design.Sprites.Trucks,
+            BusBodies = content.Design.Sprites.Buses,
             PacksSpace = cargo.PacksSpace,
             CharacterDefinitionCollection = new CharacterDefinitionCollection(),
             ItemsLoadPackWeight = cargo.ItemsLoadPackWeight,
@@ -86,6 +93,10 @@ public sealed class CompositionRootTests : IDisposable
     {
         { typeof(EmoteHolder), null }, { typeof(UnNormalFaces), null }, { typeof(GameConfig), null },
         { typeof(LocalizationSystem), null }, { typeof(LevelsHolder), null }, { typeof(EndlessLevel), null },
+        { typeof(LoadPacksSprite), null }, { typeof(LoadsIcon), null }, { typeof(TankersSprite), null },
+        { typeof(TruckBodies), null }, { typeof(BusBodies), null }, { typeof(ItemsLoadPack), null },
+        { typeof(ItemsTanker), null }, { typeof(PacksSpace), null }, { typeof(ItemsLoadPackWeight), null },
+        { typeof(ItemsIcon), null }, { typeof(VehiclesSize), null }, { typeof(Game.Data.Tasks.TasksHolder), null },
         { typeof(SceneData), "firstScene" }, { typeof(SceneData), "mainScene" }, { typeof(SceneData), "emptyScene" },
         { typeof(CharacterDefinitionCollection), null },
         { typeof(DaysWrapper), null }, { typeof(GamePhaseWrapper), null }, { typeof(PlayModeWrapper), null },

@@ -39,7 +39,7 @@ public sealed class SignalRecordsTests : IDisposable
         { 14, "BribedAccepted", "Game.Data.Signals", 0 },
         { 15, "VehicleStoppedForInspection", "Data.Signals", 1 },
         { 16, "DiscrepancyDetectedSignal", "Game.Data.Signals", 4 },
-        { 17, "EntrantProcessResult", "Game.Data.Signals", 4 },
+        { 17, "EntrantProcessResult", "Game.Data.Signals", 5 },
         { 18, "StampTouched", "Data.Signals", 0 },
         { 19, "InspectionStarted", "Game.Data.Signals", 1 },
         { 20, "InspectionEnded", "Game.Data.Signals", 1 },

@@ -119,4 +119,31 @@ public sealed class CharacterSpawnTests : IDisposable
         Assert.Equal([b], collection.FindNearbyCharacters<Dog>(a, 5f));
         Assert.Equal([b], collection.FindNearbyCharacters<Dog>(a, -5f));
     }
+
+    [Fact]
+    public void IdleWorkers_AreTheRegisteredWorkersNotWalking()
+    {
+        var collection = _world.Container.Resolve<CharacterCollection>();
+        var definition = _world.Content.Definition<DogDefinition>();
+        var resting = _world.Dogs.Spawn(Vector3.Zero, definition);
+        var walking = _world.Dogs.Spawn(Vector3.UnitX, definition);
+        _world.Step();
+        walking.Move(new Vector3(20, 0, 0), AnimationLabel.NoLabel);
+
+        Assert.Equal([resting], collection.GetIdleWorkers());
+        walking.Stop();
+        Assert.Equal(2, collection.GetIdleWorkers().Count());
+    }
+
+    [Fact]
+    public void SpawnedSkins_FitThePersonsAgeInYears_SoAgedPartsAppear()
+    {
+        var entrants = Enumerable.Range(0, 120).Select(_ => _world.Entrants.Spawn(Vector3.Zero)).ToArray();
+
+        foreach (var entrant in entrants)
+            foreach (var part in entrant.CharacterSkin!.Parts)
+                Assert.True(part.GetConstraint<Tarvosk.Velmarch.Skins.Constraints.Data.AgeSkinConstraint>()?.IsInRange(entrant.CharacterData!.Age) ?? true,
+                    $"{part.SkinName} on someone of {entrant.CharacterData!.Age}");
+        Assert.Contains(entrants, e => e.CharacterSkin!.Parts.Any(p => p.SkinName == "Wrinkle/Light"));
+    }
 }

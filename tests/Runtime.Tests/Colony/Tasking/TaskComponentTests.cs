@@ -75,8 +75,10 @@ public sealed class TaskComponentTests : IDisposable
         task.Assign(worker);
         _world.Controller.Run(_world.Build, 0);
         task.Do();
+        Assert.False(task.Task.Reachable);
         _world.Loop.Step(0.25f);
         Assert.True(task.IsWorking);
+        Assert.True(task.Task.Reachable);
 
         for (var i = 0; i < 16; i++) _world.Loop.Step(0.25f);
         Assert.InRange(task.Progressible.CurrentValue, 3.7f, 4.01f);

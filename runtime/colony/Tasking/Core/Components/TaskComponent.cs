@@ -139,6 +139,7 @@ public abstract class TaskComponent : Behaviour, IUpdate
         if (_walker == null) return;
         _walker.MovementEnded -= OnArrived;
         _atWorkPoint = true;
+        Task.Reachable = true;
         // a target of nothing (a sweep) is done the moment the worker arrives
         if (Progressible.TargetValue <= 0)
         {

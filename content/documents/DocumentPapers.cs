@@ -1,0 +1,308 @@
+using System.Numerics;
+using Engine.Art;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Data;
+using Game.Documents;
+using Game.Documents.Declaration;
+using Game.Documents.Inspections;
+using Game.Documents.Views;
+using Tarvosk.Velmarch.Characters.Core.Components;
+
+namespace Content.Documents;
+
+/// <summary>
+/// The paper templates of every document kind (a passport per country), laid out in code as an
+/// editor would have saved them, with the field areas and codes that "papers.json" gives.
+/// </summary>
+public sealed class DocumentPapers
+{
+    private static readonly Vector2 PassportSize = new(3.8f, 2.6f);
+    private static readonly Vector2 CardSize = new(3.4f, 2.1f);
+    private static readonly Vector2 BillSize = new(3.8f, 3.1f);
+    private static readonly Vector2 GroupSize = new(5.2f, 3.7f);
+    private static readonly Vector2 ResultSize = new(3.2f, 2.2f);
+
+    private readonly DocumentContent _content;
+    private readonly SpriteLibrary _sprites;
+    private readonly Func<string, string> _text;
+    private readonly Material _grayScale = Material.GrayScale();
+
+    public DocumentPapers(DocumentContent content, SpriteLibrary sprites, Func<string, string> text)
+    {
+        _content = content;
+        _sprites = sprites;
+        _text = text;
+        var papers = new List<(string, int, int, Color, string, string)>();
+        foreach (var passport in content.Papers.Passports)
+            papers.Add((Key(DocumentType.Passport, passport.Country.ToString()), Px(PassportSize.X), Px(PassportSize.Y), Tint(passport.Tint), text(passport.Title), "P<" + passport.Country.ToString().ToUpperInvariant() + "<<<<<<<<<<<<<<"));
+        foreach (var paper in content.Papers.Papers)
+        {
+            if (paper.Kind == DocumentType.Passport) continue;
+            var size = SizeOf(paper.Kind);
+            papers.Add((Key(paper.Kind, ""), Px(size.X), Px(size.Y), Tint(paper.Tint), text(paper.Title), "No. " + ((int)paper.Kind * 7919 % 100000).ToString("00000")));
+        }
+        papers.Add(("paper/result/xray", Px(ResultSize.X), Px(ResultSize.Y), new Color(0.2f, 0.28f, 0.36f), text("document/title/xray_result"), "SCAN"));
+        papers.Add(("paper/result/dog", Px(ResultSize.X), Px(ResultSize.Y), new Color(0.45f, 0.35f, 0.2f), text("document/title/dog_result"), "K-9"));
+        PaperArt.Register(sprites, papers);
+    }
+
+    /// <summary>The templates the hand-over looks papers up in.</summary>
+    public DocumentPrefabsContainer Container()
+    {
+        var container = new DocumentPrefabsContainer();
+        foreach (var passport in _content.Papers.Passports)
+        {
+            var country = passport;
+            container.PassportPrefabList.List.Add(new PassportPrefabObj(country.Country, () => Passport(country)));
+        }
+        container.DocumentPrefabList.List.Add(new DocumentPrefabObj(DocumentType.IDCard, IDCard));
+        container.DocumentPrefabList.List.Add(new DocumentPrefabObj(DocumentType.DrivingLicense, DrivingLicense));
+        container.DocumentPrefabList.List.Add(new DocumentPrefabObj(DocumentType.VehicleCard, VehicleCard));
+        container.DocumentPrefabList.List.Add(new DocumentPrefabObj(DocumentType.BillOfLading, BillOfLading));
+        container.DocumentPrefabList.List.Add(new DocumentPrefabObj(DocumentType.TransitVisa, TransitVisa));
+        container.DocumentPrefabList.List.Add(new DocumentPrefabObj(DocumentType.LoadPass, LoadPass));
+        container.DocumentPrefabList.List.Add(new DocumentPrefabObj(DocumentType.VaccineCard, VaccineCard));
+        container.DocumentPrefabList.List.Add(new DocumentPrefabObj(DocumentType.BusGroupPassport, BusGroupPassport));
+        return container;
+    }
+
+    public GameObject Passport(PaperTemplatesFile.PassportPaper country)
+    {
+        var b = new PaperBuilder("Passport " + country.Country, Key(DocumentType.Passport, country.Country.ToString()), PassportSize, _sprites, _text, isEntryPaper: true);
+        var view = b.Root.AddComponent<PassportView>();
+        view._bgSpriteRenderer = b.Background;
+        view._grayScale = _grayScale;
+        view._profile = b.Photo(-1.22f, -0.05f, out var photo);
+        view._photoSpriteRenderer = photo;
+        view._nameTextRTL = b.Field("document/label/name", -0.45f, 0.62f);
+        view._sexTextRTL = b.Field("document/label/sex", -0.45f, 0.12f);
+        view._ageText = b.Field("document/label/age", 0.55f, 0.12f);
+        view._countryText = b.Field("document/label/country", -0.45f, -0.38f);
+        view._expirationDateTextRTL = b.Field("document/label/expires", 0.55f, -0.38f);
+        view._codeText = b.Value("serial", -0.45f, -0.9f, 18f, bold: false);
+        var areas = Areas(b, DocumentType.Passport, new()
+        {
+            ["Name"] = (-0.45f, 0.6f, 2.3f), ["Sex"] = (-0.45f, 0.1f, 0.9f), ["Age"] = (0.55f, 0.1f, 0.8f),
+            ["Country"] = (-0.45f, -0.4f, 0.95f), ["Expiry"] = (0.55f, -0.4f, 1.3f), ["Photo"] = (-1.75f, -0.05f, 1.06f), ["Serial"] = (-0.45f, -0.9f, 1.6f),
+        });
+        view._ageArea = areas.GetValueOrDefault("Age");
+        view._countryArea = areas.GetValueOrDefault("Country");
+        view._photoArea = areas.GetValueOrDefault("Photo");
+        view._discrepancyParent = b.Overlay();
+        b.Mark(0.9f, -0.6f);
+        return b.Root;
+    }
+
+    public GameObject IDCard()
+    {
+        var b = Card(DocumentType.IDCard, CardSize);
+        var view = b.Root.AddComponent<IDCardView>();
+        view._bgSpriteRenderer = b.Background;
+        view._nameText = b.Field("document/label/name", -1.4f, 0.35f);
+        view._ageText = b.Field("document/label/age", -1.4f, -0.15f);
+        view._expireDateText = b.Field("document/label/expires", 0.1f, -0.15f);
+        var areas = Areas(b, DocumentType.IDCard, new() { ["Name"] = (-1.4f, 0.33f, 2.2f), ["Age"] = (-1.4f, -0.17f, 0.8f), ["Expiry"] = (0.1f, -0.17f, 1.3f) });
+        view._expireArea = areas.GetValueOrDefault("Expiry");
+        view._discrepancyParent = b.Overlay();
+        return b.Root;
+    }
+
+    public GameObject DrivingLicense()
+    {
+        var b = Card(DocumentType.DrivingLicense, CardSize);
+        var view = b.Root.AddComponent<DrivingLicenseView>();
+        view._bgSpriteRenderer = b.Background;
+        view._nameText = b.Field("document/label/name", -1.4f, 0.35f);
+        view._classText = b.Field("document/label/class", -1.4f, -0.15f, 30f);
+        view._expirationDateText = b.Field("document/label/expires", 0.1f, -0.15f);
+        Areas(b, DocumentType.DrivingLicense, new() { ["Name"] = (-1.4f, 0.33f, 2.2f), ["Class"] = (-1.4f, -0.17f, 0.8f), ["Expiry"] = (0.1f, -0.17f, 1.3f) });
+        return b.Root;
+    }
+
+    public GameObject VehicleCard()
+    {
+        var b = Card(DocumentType.VehicleCard, CardSize);
+        var view = b.Root.AddComponent<VehicleCardView>();
+        view._bgSpriteRenderer = b.Background;
+        view._numberText = b.Field("document/label/plate", -1.4f, 0.35f, 28f);
+        view._nameText = b.Field("document/label/owner", 0.0f, 0.35f, 20f);
+        view._modelText = b.Field("document/label/model", -1.4f, -0.15f);
+        view._yearText = b.Field("document/label/year", 0.1f, -0.15f);
+        Areas(b, DocumentType.VehicleCard, new() { ["Plate"] = (-1.4f, 0.33f, 1.3f), ["Name"] = (0.1f, 0.33f, 1.5f), ["Model"] = (-1.4f, -0.17f, 1.3f), ["Year"] = (0.1f, -0.17f, 0.8f) });
+        return b.Root;
+    }
+
+    public GameObject TransitVisa()
+    {
+        var b = Card(DocumentType.TransitVisa, CardSize);
+        var view = b.Root.AddComponent<TransitVisaView>();
+        view._bgSpriteRenderer = b.Background;
+        view._nameValue = b.Field("document/label/name", -1.4f, 0.35f);
+        view._nameTitle = b.Print(_text("document/label/name"), -1.4f, 0.55f, 17f, new Color(0.38f, 0.4f, 0.46f));
+        view._nationalityValue = b.Field("document/label/nationality", 0.2f, 0.35f);
+        view._passportNumberValue = b.Field("document/label/passport_number", -1.4f, -0.15f);
+        view._expiryValue = b.Field("document/label/expires", 0.2f, -0.15f);
+        view._colorableValueTexts.AddRange([view._nameValue, view._nationalityValue, view._passportNumberValue, view._expiryValue]);
+        Areas(b, DocumentType.TransitVisa, new() { ["Name"] = (-1.4f, 0.33f, 1.5f), ["Nationality"] = (0.2f, 0.33f, 1.3f), ["PassportNumber"] = (-1.4f, -0.17f, 1.4f), ["Expiry"] = (0.2f, -0.17f, 1.3f) });
+        view._discrepancyParent = b.Overlay();
+        return b.Root;
+    }
+
+    public GameObject LoadPass()
+    {
+        var b = Card(DocumentType.LoadPass, CardSize);
+        var view = b.Root.AddComponent<LoadPassView>();
+        view._bgSpriteRenderer = b.Background;
+        view._allowedTitle = b.Print(_text("document/label/allowed"), -1.4f, 0.55f, 17f, new Color(0.38f, 0.4f, 0.46f));
+        for (var i = 0; i < 4; i++) view._allowedValues.Add(b.Value("allowed " + i, -1.4f, 0.32f - i * 0.24f, 20f));
+        view._expiryValue = b.Field("document/label/expires", 0.2f, -0.55f);
+        view._colorableValueTexts.AddRange(view._allowedValues);
+        Areas(b, DocumentType.LoadPass, new() { ["Allowed"] = (-1.4f, 0.0f, 1.5f), ["Expiry"] = (0.2f, -0.57f, 1.1f) }, height: 0.9f);
+        view._discrepancyParent = b.Overlay();
+        return b.Root;
+    }
+
+    public GameObject VaccineCard()
+    {
+        var b = Card(DocumentType.VaccineCard, CardSize);
+        var view = b.Root.AddComponent<VaccineCardView>();
+        view._bgSpriteRenderer = b.Background;
+        view._nameTextRTL = b.Field("document/label/name", -1.4f, 0.35f);
+        view._vaccineNameTextRTL = b.Field("document/label/vaccine", -1.4f, -0.15f, 28f);
+        view._colorableValueTexts.AddRange([view._nameTextRTL, view._vaccineNameTextRTL]);
+        Areas(b, DocumentType.VaccineCard, new() { ["Name"] = (-1.4f, 0.33f, 2.2f), ["Vaccine"] = (-1.4f, -0.17f, 1.6f) });
+        view._discrepancyParent = b.Overlay();
+        return b.Root;
+    }
+
+    public GameObject BillOfLading()
+    {
+        var b = Card(DocumentType.BillOfLading, BillSize);
+        var view = b.Root.AddComponent<BillOfLadingView>();
+        view._bgSpriteRenderer = b.Background;
+        view.SpriteOf = key => _sprites.Contains(key) ? _sprites.Get(key) : null;
+        view._numberPlateText = b.Field("document/label/plate", -1.6f, 0.7f, 26f);
+        b.Print(_text("document/label/goods"), -1.6f, 0.32f, 17f, new Color(0.38f, 0.4f, 0.46f));
+        for (var row = 0; row < 5; row++)
+        {
+            var y = 0.05f - row * 0.3f;
+            var area = b.Area("row " + row, -1.65f, y, 2.6f, 0.26f, DocumentType.BillOfLading, DiscrepancyType.None);
+            var name = b.Value("item " + row, -1.2f, y, 20f, bold: false);
+            var icon = b.Child("icon " + row, -1.45f, y).AddComponent<SpriteRenderer>();
+            icon.Transform.LocalScale = new Vector3(0.35f, 0.35f, 1);
+            view._discrepancies.Add(area);
+            view._loadItemNames.Add(name);
+            view._loadItemCategoryType.Add(icon);
+        }
+        view._totalWeightText = b.Field("document/label/total_weight", 0.6f, 0.7f, 26f);
+        var areas = Areas(b, DocumentType.BillOfLading, new() { ["Plate"] = (-1.6f, 0.68f, 1.4f), ["TotalWeight"] = (0.6f, 0.68f, 1.1f) });
+        view._plateNumberDiscrepancyDeclarator = areas.GetValueOrDefault("Plate");
+        view._totalWeight = areas.GetValueOrDefault("TotalWeight");
+        view._discrepancyParent = b.Overlay();
+        return b.Root;
+    }
+
+    public GameObject BusGroupPassport()
+    {
+        var b = new PaperBuilder("BusGroupPassport", Key(DocumentType.BusGroupPassport, ""), GroupSize, _sprites, _text, isEntryPaper: true);
+        var view = b.Root.AddComponent<BusGroupPassportView>();
+        view._bgSpriteRenderer = b.Background;
+        view._grayScale = _grayScale;
+        view._driverPhoto = b.Photo(-2.0f, 0.6f, out _);
+        view._driverName = b.Field("document/label/driver", -1.25f, 1.0f);
+        view._driverStartCountryText = b.Field("document/label/from", -1.25f, 0.55f);
+        view._driverDestinationCountry = b.Field("document/label/to", 0.35f, 0.55f);
+        view._vehicleNumberText = b.Field("document/label/plate", 0.35f, 1.0f);
+        view._totalPassengerAllowedText = b.Field("document/label/passengers", 1.6f, 1.0f);
+        Areas(b, DocumentType.BusGroupPassport, new()
+        {
+            ["DriverPhoto"] = (-2.53f, 0.6f, 1.06f), ["DriverName"] = (-1.25f, 0.98f, 1.5f), ["StartCountry"] = (-1.25f, 0.53f, 1.4f),
+            ["DestinationCountry"] = (0.35f, 0.53f, 1.3f), ["Plate"] = (0.35f, 0.98f, 1.1f), ["Total"] = (1.6f, 0.98f, 0.7f),
+        });
+        for (var seat = 0; seat < 6; seat++)
+        {
+            var x = -2.2f + seat % 3 * 1.75f;
+            var y = -0.4f - seat / 3 * 1.0f;
+            var row = b.Child("passenger " + seat, x, y).AddComponent<BusGroupPassportPassengerView>();
+            var frame = new GameObject("photo");
+            frame.Transform.SetParent(row.Transform, false);
+            frame.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
+            frame.AddComponent<SpriteRenderer>().Sprite = _sprites.Get(PaperArt.PhotoFrame);
+            frame.AddComponent<SpriteMask>().Area = new Rect(-0.53f, -0.63f, 1.06f, 1.26f);
+            var place = new GameObject("figure");
+            place.Transform.SetParent(frame.Transform, false);
+            place.Transform.LocalPosition = new Vector3(0, PaperBuilder.FigureDrop, 0);
+            place.Transform.LocalScale = new Vector3(PaperBuilder.FigureScale, PaperBuilder.FigureScale, 1);
+            row._personPhotoPosition = place.Transform;
+            row._nameText = b.Value("name " + seat, x + 0.42f, y + 0.15f, 17f);
+            row._destinationText = b.Value("destination " + seat, x + 0.42f, y - 0.12f, 15f, bold: false);
+            view._passengerPhoto.Add(b.Area("passenger photo " + seat, x - 0.32f, y, 0.64f, 0.76f, DocumentType.BusGroupPassport, DiscrepancyType.None));
+            view._passengerName.Add(b.Area("passenger name " + seat, x + 0.42f, y + 0.15f, 1.2f, 0.22f, DocumentType.BusGroupPassport, DiscrepancyType.None));
+            view._passengerDestinationCountry.Add(b.Area("passenger destination " + seat, x + 0.42f, y - 0.12f, 1.2f, 0.22f, DocumentType.BusGroupPassport, DiscrepancyType.None));
+        }
+        view._discrepancyParent = b.Overlay();
+        b.Mark(1.8f, -1.3f);
+        return b.Root;
+    }
+
+    /// <summary>The dog's result paper.</summary>
+    public DogResult DogResultPaper(Game.Data.Localization.LocalizationSystem? localization)
+    {
+        var b = new PaperBuilder("DogResult", "paper/result/dog", ResultSize, _sprites, _text, isEntryPaper: false);
+        var paper = b.Root.AddComponent<DogResult>();
+        paper._text = b.Value("verdict", -1.4f, 0.45f, 22f);
+        paper._item = b.Child("item", 0.2f, -0.3f).AddComponent<SpriteRenderer>();
+        for (var i = 0; i < 3; i++) paper._items.Add(_sprites.Get(PaperArt.DogItemKey(i)));
+        if (localization != null) paper.SetLocalization(localization);
+        return paper;
+    }
+
+    /// <summary>The X-ray's result paper, also the officer search's paper.</summary>
+    public XRayResult XRayResultPaper(Game.Data.Localization.LocalizationSystem? localization)
+    {
+        var b = new PaperBuilder("XRayResult", "paper/result/xray", ResultSize, _sprites, _text, isEntryPaper: false);
+        var paper = b.Root.AddComponent<XRayResult>();
+        paper._background = b.Child("scan", 0, -0.32f).AddComponent<SpriteRenderer>();
+        paper._background.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
+        paper._item = b.Child("weapon", 0.2f, -0.32f).AddComponent<SpriteRenderer>();
+        paper._text = b.Value("verdict", -1.45f, 0.5f, 17f);
+        paper._box = _sprites.Get(PaperArt.XRayBox);
+        paper._cartoon = _sprites.Get(PaperArt.XRayCartoon);
+        paper._barrel = _sprites.Get(PaperArt.XRayBarrel);
+        for (var i = 0; i < 3; i++) paper._weapons.Add(_sprites.Get(PaperArt.WeaponKey(i)));
+        if (localization != null) paper.SetLocalization(localization);
+        return paper;
+    }
+
+    private PaperBuilder Card(DocumentType kind, Vector2 size) => new(kind.ToString(), Key(kind, ""), size, _sprites, _text, isEntryPaper: false);
+
+    /// <summary>The areas "papers.json" gives the kind, placed on the named fields.</summary>
+    private Dictionary<string, DiscrepancyDeclarator> Areas(PaperBuilder b, DocumentType kind, Dictionary<string, (float X, float Y, float Width)> layout, float height = 0.3f)
+    {
+        var made = new Dictionary<string, DiscrepancyDeclarator>();
+        foreach (var area in _content.Papers.Paper(kind).Areas)
+        {
+            var (x, y, width) = layout[area.Field];
+            made[area.Field] = b.Area(area.Field, x, y, width, area.Field.Contains("Photo") ? 1.26f : height, kind, area.Claims);
+        }
+        return made;
+    }
+
+    private static Vector2 SizeOf(DocumentType kind) => kind switch
+    {
+        DocumentType.BillOfLading => BillSize,
+        DocumentType.BusGroupPassport => GroupSize,
+        _ => CardSize,
+    };
+
+    private static string Key(DocumentType kind, string variant) => PaperArt.PaperKey(kind + (variant.Length > 0 ? "/" + variant : ""));
+
+    private static int Px(float units) => (int)(units * PaperArt.PixelsPerUnit);
+
+    private static Color Tint(string hex)
+    {
+        var value = Convert.ToInt32(hex.TrimStart('#'), 16);
+        return new Color((value >> 16 & 255) / 255f, (value >> 8 & 255) / 255f, (value & 255) / 255f);
+    }
+}

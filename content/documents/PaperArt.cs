@@ -1,0 +1,225 @@
+using Engine.Art;
+using Engine.Core;
+using Engine.Text;
+using SkiaSharp;
+
+namespace Content.Documents;
+
+/// <summary>
+/// Procedural art of the desk: papers that read like real documents (a security pattern, a header
+/// band, a seal, a serial strip), the stamps and their marks, the hand, the marking dots and banners,
+/// and the X-ray and dog pictures. Each recipe draws once, on first use.
+/// </summary>
+public static class PaperArt
+{
+    /// <summary>Texels per world unit of every desk sprite.</summary>
+    public const float PixelsPerUnit = 100f;
+
+    public const string Dot = "desk/dot";
+    public const string Magnifier = "desk/magnifier";
+    public const string Hand = "desk/hand";
+    public const string GreenStamp = "desk/stamp/green";
+    public const string RedStamp = "desk/stamp/red";
+    public const string ApprovedMark = "desk/mark/approved";
+    public const string RejectedMark = "desk/mark/rejected";
+    public const string ErrorBanner = "desk/banner/error";
+    public const string CorrectBanner = "desk/banner/correct";
+    public const string Folder = "desk/folder";
+    public const string XRayBox = "xray/box";
+    public const string XRayCartoon = "xray/cartoon";
+    public const string XRayBarrel = "xray/barrel";
+    public const string PhotoFrame = "paper/photo_frame";
+    public const string Highlight = "desk/highlight";
+
+    public static readonly Color Ink = new(0.13f, 0.14f, 0.2f);
+
+    public static string PaperKey(string kind) => "paper/" + kind;
+
+    public static string WeaponKey(int i) => "xray/weapon/" + i;
+
+    public static string DogItemKey(int i) => "dog/item/" + i;
+
+    /// <summary>Registers every desk recipe; <paramref name="papers"/> gives each paper's key, size in texels, tint and title.</summary>
+    public static void Register(SpriteLibrary sprites, IEnumerable<(string Key, int Width, int Height, Color Tint, string Title, string Serial)> papers)
+    {
+        foreach (var (key, width, height, tint, title, serial) in papers)
+            sprites.Register(key, width, height, Paper(tint, title, serial), pixelsPerUnit: PixelsPerUnit);
+        sprites.Register(Highlight, 120, 30, BaseRecipes.RoundedPanel(new Color(1f, 0.85f, 0.2f, 0.28f), new Color(0.95f, 0.6f, 0.1f, 0.7f), 6f, 2f), pixelsPerUnit: PixelsPerUnit);
+        sprites.Register(Dot, 10, 10, canvas => Circle(canvas, new Color(0.85f, 0.1f, 0.1f)), pixelsPerUnit: PixelsPerUnit);
+        sprites.Register(Magnifier, 48, 48, MagnifierGlass, pixelsPerUnit: PixelsPerUnit);
+        sprites.Register(Hand, 90, 110, HandShape, pixelsPerUnit: PixelsPerUnit);
+        sprites.Register(GreenStamp, 110, 110, StampBlock(new Color(0.18f, 0.55f, 0.25f)), pixelsPerUnit: PixelsPerUnit);
+        sprites.Register(RedStamp, 110, 110, StampBlock(new Color(0.72f, 0.16f, 0.14f)), pixelsPerUnit: PixelsPerUnit);
+        sprites.Register(ApprovedMark, 150, 150, BaseRecipes.StampRing(new Color(0.15f, 0.55f, 0.22f, 0.85f), "ENTRY", 30f), pixelsPerUnit: PixelsPerUnit);
+        sprites.Register(RejectedMark, 150, 150, BaseRecipes.StampRing(new Color(0.75f, 0.12f, 0.12f, 0.85f), "DENIED", 28f), pixelsPerUnit: PixelsPerUnit);
+        sprites.Register(ErrorBanner, 420, 70, BaseRecipes.RoundedPanel(new Color(0.78f, 0.2f, 0.18f), new Color(0.45f, 0.08f, 0.08f), 12f), pixelsPerUnit: PixelsPerUnit);
+        sprites.Register(CorrectBanner, 420, 70, BaseRecipes.RoundedPanel(new Color(0.22f, 0.6f, 0.3f), new Color(0.1f, 0.35f, 0.15f), 12f), pixelsPerUnit: PixelsPerUnit);
+        sprites.Register(Folder, 960, 700, FolderBoard, pixelsPerUnit: PixelsPerUnit);
+        sprites.Register(PhotoFrame, 110, 130, PhotoBack, pixelsPerUnit: PixelsPerUnit);
+        sprites.Register(XRayBox, 300, 160, XRayScan(Crates), pixelsPerUnit: PixelsPerUnit);
+        sprites.Register(XRayCartoon, 300, 160, XRayScan(Cartons), pixelsPerUnit: PixelsPerUnit);
+        sprites.Register(XRayBarrel, 300, 160, XRayScan(Barrels), pixelsPerUnit: PixelsPerUnit);
+        for (var i = 0; i < 3; i++)
+        {
+            sprites.Register(WeaponKey(i), 120, 70, Weapon(i), pixelsPerUnit: PixelsPerUnit);
+            sprites.Register(DogItemKey(i), 80, 80, Parcel(i), pixelsPerUnit: PixelsPerUnit);
+        }
+    }
+
+    /// <summary>A document sheet: tinted security waves, a header band with the title, a round seal and a serial strip.</summary>
+    public static ArtRecipe Paper(Color tint, string title, string serial) => canvas =>
+    {
+        var c = canvas.Skia;
+        var w = canvas.Width;
+        var h = canvas.Height;
+        var paper = Color.Lerp(Color.White, tint, 0.12f);
+        using (var fill = ArtPaint.LinearGradient(new SKPoint(0, 0), new SKPoint(w, h), paper, Color.Lerp(paper, tint, 0.25f)))
+            c.DrawRoundRect(new SKRect(1, 1, w - 1, h - 1), 10, 10, fill);
+        using (var wave = ArtPaint.Stroke(Color.Lerp(paper, tint, 0.35f).WithAlpha(0.55f), 1f))
+            for (var row = 0; row < h; row += 9)
+            {
+                using var path = new SKPath();
+                path.MoveTo(0, row);
+                for (var x = 0; x <= w; x += 8) path.LineTo(x, row + 3 * MathF.Sin((x + row * 3) * 0.06f));
+                c.DrawPath(path, wave);
+            }
+        var band = Math.Max(26, h / 7);
+        using (var header = ArtPaint.Fill(tint)) c.DrawRoundRect(new SKRect(6, 6, w - 6, 6 + band), 6, 6, header);
+        var titleStyle = new TextStyle { Size = band * 0.55f, Bold = true, Color = Color.White, Alignment = TextAlignment.Center };
+        canvas.TextCentered(title, titleStyle, new SKPoint(w / 2f, 6 + band / 2f));
+        var sealRadius = Math.Min(w, h) * 0.11f;
+        var seal = new SKPoint(w - sealRadius - 14, h - sealRadius - 22);
+        using (var ring = ArtPaint.Stroke(tint.WithAlpha(0.45f), 3f)) c.DrawCircle(seal, sealRadius, ring);
+        using (var ring = ArtPaint.Stroke(tint.WithAlpha(0.35f), 1.5f)) c.DrawCircle(seal, sealRadius * 0.72f, ring);
+        using (var star = ArtPaint.Fill(tint.WithAlpha(0.3f))) c.DrawPath(Star(seal, sealRadius * 0.5f), star);
+        var strip = new TextStyle { Size = 13f, Color = Color.Lerp(tint, Color.Black, 0.3f), Bold = true };
+        canvas.Text(serial, strip, 12, h - 20);
+        using var edge = ArtPaint.Stroke(Color.Lerp(tint, Color.Black, 0.2f), 2f);
+        c.DrawRoundRect(new SKRect(1, 1, w - 1, h - 1), 10, 10, edge);
+    };
+
+    private static SKPath Star(SKPoint centre, float radius)
+    {
+        var path = new SKPath();
+        for (var i = 0; i < 10; i++)
+        {
+            var r = i % 2 == 0 ? radius : radius * 0.45f;
+            var a = -MathF.PI / 2 + i * MathF.PI / 5;
+            var p = new SKPoint(centre.X + r * MathF.Cos(a), centre.Y + r * MathF.Sin(a));
+            if (i == 0) path.MoveTo(p);
+            else path.LineTo(p);
+        }
+        path.Close();
+        return path;
+    }
+
+    private static void Circle(ArtCanvas canvas, Color colour)
+    {
+        using var fill = ArtPaint.Fill(colour);
+        canvas.Skia.DrawCircle(canvas.Center, canvas.Width / 2f - 0.5f, fill);
+    }
+
+    private static void MagnifierGlass(ArtCanvas canvas)
+    {
+        var c = canvas.Skia;
+        using (var handle = ArtPaint.Stroke(new Color(0.35f, 0.22f, 0.12f), 7f)) c.DrawLine(30, 30, 46, 46, handle);
+        using (var glass = ArtPaint.Fill(new Color(0.75f, 0.88f, 1f, 0.6f))) c.DrawCircle(18, 18, 15, glass);
+        using var rim = ArtPaint.Stroke(new Color(0.2f, 0.2f, 0.25f), 4f);
+        c.DrawCircle(18, 18, 15, rim);
+    }
+
+    private static void HandShape(ArtCanvas canvas)
+    {
+        var c = canvas.Skia;
+        var skin = new Color(0.93f, 0.76f, 0.62f);
+        using (var sleeve = ArtPaint.Fill(new Color(0.18f, 0.3f, 0.22f))) c.DrawRoundRect(new SKRect(22, 70, 68, 110), 6, 6, sleeve);
+        using var palm = ArtPaint.Fill(skin);
+        c.DrawRoundRect(new SKRect(16, 24, 74, 76), 18, 18, palm);
+        for (var f = 0; f < 4; f++) c.DrawRoundRect(new SKRect(18 + f * 14, 4, 30 + f * 14, 40), 6, 6, palm);
+        using var line = ArtPaint.Stroke(Color.Lerp(skin, Color.Black, 0.3f), 1.5f);
+        c.DrawRoundRect(new SKRect(16, 24, 74, 76), 18, 18, line);
+    }
+
+    private static ArtRecipe StampBlock(Color ink) => canvas =>
+    {
+        var c = canvas.Skia;
+        using (var wood = ArtPaint.LinearGradient(new SKPoint(0, 0), new SKPoint(0, 70), new Color(0.62f, 0.42f, 0.24f), new Color(0.42f, 0.27f, 0.14f)))
+            c.DrawRoundRect(new SKRect(30, 4, 80, 70), 12, 12, wood);
+        using (var foot = ArtPaint.Fill(ink)) c.DrawRoundRect(new SKRect(8, 66, 102, 104), 8, 8, foot);
+        using var rim = ArtPaint.Stroke(Color.Lerp(ink, Color.Black, 0.4f), 2f);
+        c.DrawRoundRect(new SKRect(8, 66, 102, 104), 8, 8, rim);
+    };
+
+    private static void FolderBoard(ArtCanvas canvas)
+    {
+        var c = canvas.Skia;
+        using (var board = ArtPaint.LinearGradient(new SKPoint(0, 0), new SKPoint(0, canvas.Height), new Color(0.55f, 0.42f, 0.28f), new Color(0.45f, 0.33f, 0.21f)))
+            c.DrawRoundRect(new SKRect(0, 0, canvas.Width, canvas.Height), 18, 18, board);
+        using var seam = ArtPaint.Stroke(new Color(0.36f, 0.26f, 0.16f), 3f);
+        c.DrawRoundRect(new SKRect(10, 10, canvas.Width - 10, canvas.Height - 10), 14, 14, seam);
+    }
+
+    private static void PhotoBack(ArtCanvas canvas)
+    {
+        using (var back = ArtPaint.LinearGradient(new SKPoint(0, 0), new SKPoint(0, canvas.Height), new Color(0.86f, 0.88f, 0.9f), new Color(0.7f, 0.73f, 0.77f)))
+            canvas.Skia.DrawRect(canvas.Bounds, back);
+        using var frame = ArtPaint.Stroke(new Color(0.3f, 0.32f, 0.36f), 3f);
+        canvas.Skia.DrawRect(new SKRect(1, 1, canvas.Width - 1, canvas.Height - 1), frame);
+    }
+
+    private delegate void ScanContents(SKCanvas canvas, int w, int h, SKPaint outline);
+
+    private static ArtRecipe XRayScan(ScanContents contents) => canvas =>
+    {
+        var c = canvas.Skia;
+        using (var back = ArtPaint.Fill(new Color(0.05f, 0.12f, 0.2f))) c.DrawRect(canvas.Bounds, back);
+        using var outline = ArtPaint.Stroke(new Color(0.45f, 0.85f, 1f, 0.8f), 2f);
+        contents(c, canvas.Width, canvas.Height, outline);
+    };
+
+    private static void Crates(SKCanvas c, int w, int h, SKPaint outline)
+    {
+        for (var x = 12; x + 60 < w; x += 70)
+            for (var y = 14; y + 55 < h; y += 65)
+            {
+                c.DrawRect(new SKRect(x, y, x + 60, y + 55), outline);
+                c.DrawLine(x, y, x + 60, y + 55, outline);
+            }
+    }
+
+    private static void Cartons(SKCanvas c, int w, int h, SKPaint outline)
+    {
+        for (var x = 10; x + 44 < w; x += 50)
+            for (var y = 12; y + 40 < h; y += 46) c.DrawRoundRect(new SKRect(x, y, x + 44, y + 40), 4, 4, outline);
+    }
+
+    private static void Barrels(SKCanvas c, int w, int h, SKPaint outline)
+    {
+        for (var x = 30; x + 24 < w; x += 60)
+        {
+            c.DrawOval(new SKRect(x - 24, 18, x + 24, 34), outline);
+            c.DrawLine(x - 24, 26, x - 24, h - 26, outline);
+            c.DrawLine(x + 24, 26, x + 24, h - 26, outline);
+            c.DrawOval(new SKRect(x - 24, h - 34, x + 24, h - 18), outline);
+        }
+    }
+
+    private static ArtRecipe Weapon(int variant) => canvas =>
+    {
+        var c = canvas.Skia;
+        using var fill = ArtPaint.Fill(new Color(1f, 0.3f, 0.25f, 0.9f));
+        c.DrawRoundRect(new SKRect(8, 18, 100 - variant * 10, 32), 3, 3, fill);
+        c.DrawRoundRect(new SKRect(20, 30, 38, 62 - variant * 4), 4, 4, fill);
+        if (variant == 2) c.DrawRect(new SKRect(50, 32, 60, 50), fill);
+    };
+
+    private static ArtRecipe Parcel(int variant) => canvas =>
+    {
+        var c = canvas.Skia;
+        var tone = new Color(0.85f - variant * 0.1f, 0.82f, 0.72f);
+        using (var fill = ArtPaint.Fill(tone)) c.DrawRoundRect(new SKRect(10, 18, 70, 70), 8, 8, fill);
+        using var tape = ArtPaint.Stroke(new Color(0.55f, 0.4f, 0.25f), 4f);
+        c.DrawLine(40, 18, 40, 70, tape);
+        c.DrawLine(10, 44, 70, 44, tape);
+    };
+}

@@ -1,0 +1,192 @@
+using System.Numerics;
+using Content.Art;
+using Content.Characters;
+using Content.Documents;
+using Engine.Animation;
+using Engine.Art;
+using Engine.Core;
+using Engine.Injection;
+using Engine.Rendering;
+using Enums.Wrapper;
+using Game.Checkpoint;
+using Game.Data;
+using Game.Data.Dates;
+using Game.Data.Vehicles;
+using Game.Documents;
+using Game.Documents.Generation;
+using Game.Documents.Views;
+using GameplayEssentials;
+using Tarvosk.Velmarch.Characters;
+using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Core.Components;
+using Tarvosk.Velmarch.Characters.Loading;
+using Tarvosk.Velmarch.Skins;
+using Tarvosk.Velmarch.Skins.Core;
+using CharacterType = Tarvosk.Velmarch.Characters.CharacterType;
+using Sex = Tarvosk.Velmarch.Characters.Sex;
+
+namespace Content.Scenes;
+
+/// <summary>
+/// A content check for the eye, started with --scene "Document Desk": one truck driver's whole set
+/// of papers as the generator makes them, a bus's group passport, the X-ray and dog results, and the
+/// driver himself beside them so the photo can be compared with the face.
+/// </summary>
+public static class DocumentDeskScene
+{
+    public const string SceneName = "Document Desk";
+    private const float HalfHeight = 4.6f;
+    private const int Seed = 11;
+    private const float CellWidth = 4.0f;
+    private const float CellHeight = 2.95f;
+
+    public static void Register(GameLoop loop)
+    {
+        ArgumentNullException.ThrowIfNull(loop);
+        GameSortingLayers.Apply(RenderSystem.Get(loop).Layers);
+        loop.Scenes.Register(SceneName, Build);
+    }
+
+    private static void Build(Scene scene)
+    {
+        Engine.Core.Random.InitState(Seed);
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        var view = camera.AddComponent<Camera>();
+        view.OrthographicSize = HalfHeight;
+        view.BackgroundColor = new Color(0.36f, 0.27f, 0.19f);
+
+        var sprites = new SpriteLibrary(new Engine.Text.TextEngine(new Engine.Text.FontLibrary(Engine.Text.FontLibrary.DefaultFolder)));
+        SkeletonShapes.Register(sprites);
+        CharacterArt.Register(sprites);
+        var characters = CharacterContent.Load();
+        characters.CreateTemplates(sprites);
+        var container = new DiContainer();
+        CharacterServices.Bind(container, characters);
+        var spawner = container.Resolve<EntrantSpawner>();
+        var people = container.Resolve<EntrantGenerator>();
+        var skins = container.Resolve<SkinGenerator>();
+
+        var game = GameContent.LoadAsync(GameContent.CreateStore()).GetAwaiter().GetResult();
+        VehicleSpriteRecipes.Register(sprites, game);
+        var documents = DocumentContent.Load();
+        var papers = new DocumentPapers(documents, sprites, key => game.Localization.GetTextByKey(key));
+
+        var hub = new GameObject("hub").AddComponent<MainGamePlayDependencies>();
+        hub.LocalizationSystem = game.Localization;
+        hub.CurrentDate = new Date(1986, 6, 15, game.Localization);
+        hub.DocumentsDayActivation_Casual = documents.StoryActivation;
+        hub.LoadTypesNeedLoadPassCollection.Collection.AddRange([VehicleLoadType.A, VehicleLoadType.B, VehicleLoadType.C]);
+        hub.VehiclesLifeCycleController = new GameObject("life cycle").AddComponent<VehiclesLifeCycleController>();
+
+        var truck = Truck(spawner, people, skins, new Vector3(6.3f, -4.4f, 0));
+        hub.VehiclesLifeCycleController.CurrentVehicleController = truck;
+        var generator = new DocumentGenerator();
+        new PlayModeWrapper().Value = PlayMode.Casual;
+        var info = new EntrantInfoSet();
+        generator.Init(new DaysWrapper { Value = Days.Day7 }, new PlayModeWrapper(), hub, spawner, game.Design.Cargo.ItemsLoadPackWeight,
+            new Game.Data.Loads.ILegalItems(), new Game.Data.Loads.ILegalItems(), game.Design.Cargo.ItemsLoadPack, game.Design.Cargo.ItemsIcon,
+            documents.Names, people, skins, null, info, null, null);
+        var definition = TruckDefinition();
+        var set = generator.GenerateDocuments(truck.Vehicle, definition, truck);
+
+        var prefabs = papers.Container();
+        var slot = 0;
+        foreach (var document in set)
+        {
+            var template = document.Type == DocumentType.Passport
+                ? prefabs.PassportPrefabList.FindByCountryName(truck.Vehicle.CountryName)?.PrefabObj
+                : prefabs.DocumentPrefabList.FindDocumentPrefabByType(document.Type)?.PrefabObj;
+            if (template == null) continue;
+            Lay(template(), document, hub, slot++);
+        }
+
+        var bus = Bus(spawner, people, skins);
+        hub.VehiclesLifeCycleController.CurrentVehicleController = bus;
+        var busSet = generator.GenerateDocuments(bus.Vehicle, BusDefinition(), bus);
+        foreach (var document in busSet.OfType<BusGroupPassport>())
+        {
+            var paper = papers.BusGroupPassport();
+            paper.Transform.Position = new Vector3(-5.3f, -2.95f, 0);
+            paper.Transform.LocalScale = new Vector3(0.82f, 0.82f, 1);
+            paper.GetComponent<IDocumentView>()!.Initialize(document, hub, null);
+        }
+
+        var xRay = papers.XRayResultPaper(game.Localization);
+        xRay.SetResultState(Game.Data.Loads.LoadPackType.WoodBoxPack, state: false);
+        xRay.Transform.Position = new Vector3(-0.8f, -2.95f, 0);
+        var dog = papers.DogResultPaper(game.Localization);
+        dog.SetResultState(found: false);
+        dog.Transform.Position = new Vector3(2.85f, -2.95f, 0);
+        hub.VehiclesLifeCycleController.CurrentVehicleController = truck;
+    }
+
+    private static void Lay(GameObject paper, Document document, MainGamePlayDependencies hub, int slot)
+    {
+        var column = slot % 4;
+        var row = slot / 4;
+        paper.Transform.Position = new Vector3(-6f + column * CellWidth, 3.05f - row * CellHeight, 0);
+        paper.Transform.LocalScale = new Vector3(0.98f, 0.98f, 1);
+        paper.GetComponent<IDocumentView>()?.Initialize(document, hub, null);
+    }
+
+    private static TruckController Truck(EntrantSpawner spawner, EntrantGenerator people, SkinGenerator skins, Vector3 driverAt)
+    {
+        var truck = new GameObject("truck").AddComponent<TruckController>();
+        var cargo = new GameObject("cargo").AddComponent<TruckCargoController>();
+        cargo.NumberPlate = "47K316";
+        truck.TruckCargoController = cargo;
+        var person = people.Generate(birthYear: Tarvosk.Velmarch.Date.GameStartYear - 38, sex: Sex.Male, skinColor: SkinColor.White, hairColor: HairColor.Brown);
+        var skin = skins.Generate(38, Sex.Male, SkinColor.White, HairColor.Brown, CharacterType.Entrant);
+        var driver = spawner.Spawn(driverAt, characterSkinData: skin, sex: Sex.Male);
+        driver.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1);
+        cargo.Driver = driver;
+        var vehicle = truck.Vehicle;
+        vehicle.Name = "Dorin Kalden";
+        vehicle.Sex = Sex.Male;
+        vehicle.Country = Country.Deltoria;
+        vehicle.CountryName = nameof(Country.Deltoria);
+        vehicle.BirthDate = new Date(1948, 3, 9, null);
+        vehicle.PassportNumber = "DL-448120";
+        vehicle.DrivingLicense_Class = DrivingLicenseClass.C;
+        vehicle.VehicleCard_HasSpecificNumberPlate = true;
+        vehicle.VehicleCard_NumberPlate = cargo.NumberPlate;
+        vehicle.VehicleCard_VehicleModel = VehicleModel.MarrowB;
+        vehicle.TransitVisa_ExpireDate = new Date(1987, 2, 11, null);
+        vehicle.LoadPass_AllowedLoads.AddRange([VehicleLoadType.A, VehicleLoadType.B]);
+        vehicle.LoadPass_ExpireDate = new Date(1986, 11, 30, null);
+        vehicle.VaccineType = VaccineType.Influenza;
+        _ = person;
+        return truck;
+    }
+
+    private static BusController Bus(EntrantSpawner spawner, EntrantGenerator people, SkinGenerator skins)
+    {
+        var bus = new GameObject("bus").AddComponent<BusController>();
+        var body = new GameObject("bus body").AddComponent<BusPassengersController>();
+        body.NumberPlate = "82B554";
+        bus.BusPassengersController = body;
+        body.Driver = spawner.Spawn(new Vector3(30, 30, 0), sex: Sex.Female);
+        for (var i = 0; i < 4; i++) body.Passsengers.Add(spawner.Spawn(new Vector3(30 + i, 30, 0), sex: (Sex)(i % 2)));
+        return bus;
+    }
+
+    private static VehicleDefinition TruckDefinition() => new()
+    {
+        VehicleType = VehicleType.Truck,
+        LoadType = Game.Data.Loads.LoadType.Packs,
+        MinTankerWeight = 1000,
+        MaxTankerWeight = 2000,
+        ItemInsideLoadPackTypes = [Game.Data.Loads.ItemInsideLoadPackType.Apple, Game.Data.Loads.ItemInsideLoadPackType.Apple,
+            Game.Data.Loads.ItemInsideLoadPackType.Rice, Game.Data.Loads.ItemInsideLoadPackType.Television],
+    };
+
+    private static VehicleDefinition BusDefinition() => new()
+    {
+        VehicleType = VehicleType.Bus,
+        BusDriverName = "Liora Stavren",
+        BusDriverStartCountry = Country.Titania,
+        BusDriverDestinationCountry = Country.Cascadia,
+        IsBusPassengersRandom = true,
+    };
+}

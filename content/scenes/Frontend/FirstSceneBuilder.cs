@@ -1,0 +1,119 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Frontend;
+using Game.Frontend.Languages;
+using Game.Frontend.Sound;
+using Game.Frontend.Title;
+using Utilities.Scene;
+
+namespace Content.Scenes.Frontend;
+
+/// <summary>
+/// The first scene: the title sequence (on the first opening of a run), the main menu with its
+/// panels, the language chooser, the dialogue box and the loading page.
+/// </summary>
+public static class FirstSceneBuilder
+{
+    public const string SceneName = "Scenes/First";
+
+    /// <summary>The name the end of an endless run loads the first scene by.</summary>
+    public const string ShortSceneName = "First";
+
+    private static FrontendServices? _services;
+
+    public static FrontendServices Services =>
+        _services ?? throw new InvalidOperationException("The first scene is not registered: call FirstSceneBuilder.Register first.");
+
+    public static void Register(GameLoop loop, FrontendServices services)
+    {
+        ArgumentNullException.ThrowIfNull(loop);
+        _services = services ?? throw new ArgumentNullException(nameof(services));
+        GameSortingLayers.Apply(RenderSystem.Get(loop).Layers);
+        loop.Scenes.Register(SceneName, Build);
+        loop.Scenes.Register(ShortSceneName, Build);
+    }
+
+    public static void Build(Scene scene)
+    {
+        var services = Services;
+        var texts = services.Localization;
+        var language = texts.GetCurrentLanguage();
+        var ui = new FrontendUi(texts, language?.IsRtlLanguage ?? false);
+
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        camera.AddComponent<Camera>().BackgroundColor = FrontendArt.Backdrop;
+
+        var systems = new GameObject("Menu Systems");
+        var loader = systems.AddComponent<SceneLoader>();
+        var fades = systems.AddComponent<FadeSections>();
+        fades.fadeInTime = 0.3f;
+        fades.fadeOutTime = 0.3f;
+        var sounds = BuildSound(systems);
+
+        var settings = SettingController.Instance ?? new GameObject("Settings").AddComponent<SettingController>();
+        settings.LocalizationSystem = texts;
+
+        var canvas = FrontendUi.Canvas("Menu Canvas", 0);
+        FrontendUi.Fill(canvas, "Backdrop").GameObject.AddComponent<Image>().Color = FrontendArt.Backdrop;
+
+        var menuObject = FrontendUi.Fill(canvas, "First Menu").GameObject;
+        var menu = MenuPanelsBuilder.Build(ui, menuObject, services, loader, fades, sounds.Controller, settings);
+
+        var splash = BuildSplash(ui, canvas, menuObject);
+
+        var overlays = FrontendUi.Canvas("Overlay Canvas", 10);
+        OverlaysBuilder.LanguageChooser(ui, overlays, menu);
+        var box = OverlaysBuilder.DialogueBox(ui, overlays, services, sounds.Click);
+        box.FadeSections = fades;
+        var loading = OverlaysBuilder.LoadingPage(ui, overlays);
+        loader.ProgressBarValue = loading.Progress;
+
+        var manager = new GameObject("First Scene Manager").AddComponent<FirstSceneManager>();
+        manager.Splash = splash;
+        manager.FirstMenuObject = menuObject;
+    }
+
+    private static GameObject BuildSplash(FrontendUi ui, Transform canvas, GameObject menuObject)
+    {
+        var splashRect = FrontendUi.Fill(canvas, "Splash");
+        splashRect.GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 1);
+        var panel = FrontendUi.Fill(splashRect, "Title Panel");
+        var title = ui.Label(panel, "Title Text", "UI/title/game_name", new Vector2(0, 140), new Vector2(1600, 200), 150, bold: true);
+        var producedBy = ui.Label(panel, "Produced By", "UI/title/produced_by", new Vector2(0, -40), new Vector2(1200, 70), 40);
+        var logoRect = FrontendUi.Rect(panel, "Studio Logo", new Vector2(0, -220), new Vector2(220, 220));
+        var logo = logoRect.GameObject.AddComponent<Image>();
+        logo.Sprite = FrontendArt.Library.Get(FrontendArt.Logo);
+        logo.RaycastTarget = false;
+
+        var splash = splashRect.GameObject.AddComponent<Splash>();
+        splash.FirstMenuObject = menuObject;
+        splash.TitlePanel = panel.GameObject;
+        splash.TitleText = title;
+        splash.ProducedByText = producedBy;
+        splash.StudioLogo = logo;
+        return splashRect.GameObject;
+    }
+
+    internal sealed record SoundParts(SoundController Controller, SoundObject Click);
+
+    private static SoundParts BuildSound(GameObject systems)
+    {
+        var setting = systems.AddComponent<SoundSetting>();
+        var controller = systems.AddComponent<SoundController>();
+        controller.SoundSetting = setting;
+        controller.VibrationController = new Utilities.Vibration.VibrationController();
+
+        var clickObject = new GameObject("Button Click");
+        var source = clickObject.AddComponent<AudioSource>();
+        setting.SoundEffects.Add(source);
+        var click = clickObject.AddComponent<SoundObject>();
+        click.Source = source;
+        click.SoundData = new SoundData { SoundType = SoundType.Effect, SoundSettingVolume = SoundSettingVolume.Effects, Multiplier = 0.6f };
+        click.SoundData.SoundClipList.Add(ProceduralSounds.Click());
+        return new SoundParts(controller, click);
+    }
+}

@@ -1,0 +1,132 @@
+using Engine.Art;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Frontend.Uniforms;
+using SkiaSharp;
+
+namespace Content.Scenes.Frontend;
+
+/// <summary>The menu's procedural sprites: the studio logo, the officer in each uniform, the lock and the switch knobs.</summary>
+public static class FrontendArt
+{
+    public static readonly Color Ink = new(0.95f, 0.93f, 0.86f);
+    public static readonly Color Backdrop = new(0.09f, 0.12f, 0.16f);
+    public static readonly Color PanelColour = new(0.14f, 0.19f, 0.24f, 0.96f);
+    public static readonly Color ButtonColour = new(0.23f, 0.40f, 0.36f);
+    public static readonly Color QuietButtonColour = new(0.22f, 0.28f, 0.34f);
+    public static readonly Color Accent = new(0.93f, 0.71f, 0.25f);
+
+    public static SpriteLibrary Library { get; } = Make();
+
+    public const string Logo = "frontend/logo";
+    public const string Lock = "frontend/lock";
+    public const string KnobOn = "frontend/knob-on";
+    public const string KnobOff = "frontend/knob-off";
+    public const string Track = "frontend/track";
+
+    public static string Officer(SkinWearType wear, SexType sex) => $"frontend/officer-{wear}-{sex}";
+
+    public static Color UniformColour(SkinWearType wear) => wear switch
+    {
+        SkinWearType.Black => new Color(0.16f, 0.16f, 0.18f),
+        SkinWearType.Red => new Color(0.62f, 0.14f, 0.14f),
+        SkinWearType.Green => new Color(0.22f, 0.42f, 0.24f),
+        SkinWearType.Blue => new Color(0.13f, 0.23f, 0.48f),
+        _ => new Color(0.5f, 0.5f, 0.5f),
+    };
+
+    private static SpriteLibrary Make()
+    {
+        var library = new SpriteLibrary();
+        library.Register(Logo, 256, 256, DrawLogo);
+        library.Register(Lock, 64, 64, DrawLock);
+        library.Register(KnobOn, 64, 64, c => Disc(c, new Color(0.45f, 0.80f, 0.45f)));
+        library.Register(KnobOff, 64, 64, c => Disc(c, new Color(0.70f, 0.70f, 0.72f)));
+        library.Register(Track, 128, 64, c =>
+        {
+            using var paint = ArtPaint.Fill(new Color(0.08f, 0.10f, 0.13f));
+            c.Skia.DrawRoundRect(new SKRect(2, 8, 126, 56), 24, 24, paint);
+        });
+        foreach (var wear in new[] { SkinWearType.Black, SkinWearType.Red, SkinWearType.Green, SkinWearType.Blue })
+        {
+            foreach (var sex in new[] { SexType.Male, SexType.Female })
+            {
+                var (w, s) = (wear, sex);
+                library.Register(Officer(w, s), 160, 240, c => DrawOfficer(c, UniformColour(w), s));
+            }
+        }
+        return library;
+    }
+
+    private static void Disc(ArtCanvas c, Color colour)
+    {
+        using var paint = ArtPaint.Fill(colour);
+        c.Skia.DrawCircle(32, 32, 26, paint);
+    }
+
+    // A customs stamp: two rings and a crossed barrier.
+    private static void DrawLogo(ArtCanvas c)
+    {
+        using var ring = ArtPaint.Stroke(Color.White, 14);
+        c.Skia.DrawCircle(128, 128, 110, ring);
+        using var thin = ArtPaint.Stroke(Color.White, 5);
+        c.Skia.DrawCircle(128, 128, 86, thin);
+        using var fill = ArtPaint.Fill(Color.White);
+        c.Skia.DrawRect(new SKRect(58, 118, 198, 138), fill);
+        c.Skia.DrawRect(new SKRect(60, 96, 76, 170), fill);
+        for (var i = 0; i < 4; i++) c.Skia.DrawRect(new SKRect(90 + i * 28, 120, 102 + i * 28, 136), ArtPaint.Fill(new Color(0.8f, 0.2f, 0.2f)));
+    }
+
+    private static void DrawLock(ArtCanvas c)
+    {
+        using var body = ArtPaint.Fill(Accent);
+        c.Skia.DrawRoundRect(new SKRect(12, 28, 52, 60), 6, 6, body);
+        using var shackle = ArtPaint.Stroke(Accent, 7);
+        c.Skia.DrawArc(new SKRect(20, 6, 44, 40), 180, 180, false, shackle);
+        c.Skia.DrawLine(20, 23, 20, 30, shackle);
+        c.Skia.DrawLine(44, 23, 44, 30, shackle);
+    }
+
+    private static void DrawOfficer(ArtCanvas c, Color uniform, SexType sex)
+    {
+        var skin = new Color(0.87f, 0.70f, 0.55f);
+        using var skinPaint = ArtPaint.Fill(skin);
+        using var cloth = ArtPaint.Fill(uniform);
+        using var dark = ArtPaint.Fill(new Color(0.1f, 0.1f, 0.1f));
+        using var trim = ArtPaint.Fill(Accent);
+        // legs and boots
+        c.Skia.DrawRect(new SKRect(56, 150, 76, 222), cloth);
+        c.Skia.DrawRect(new SKRect(84, 150, 104, 222), cloth);
+        c.Skia.DrawRect(new SKRect(52, 218, 78, 232), dark);
+        c.Skia.DrawRect(new SKRect(82, 218, 108, 232), dark);
+        // coat, narrower at the waist for the female officer
+        var waist = sex == SexType.Female ? 8f : 0f;
+        using var coat = new SKPath();
+        coat.MoveTo(40, 80);
+        coat.LineTo(120, 80);
+        coat.LineTo(116 - waist, 125);
+        coat.LineTo(120, 160);
+        coat.LineTo(40, 160);
+        coat.LineTo(44 + waist, 125);
+        coat.Close();
+        c.Skia.DrawPath(coat, cloth);
+        c.Skia.DrawRect(new SKRect(26, 84, 40, 150), cloth);
+        c.Skia.DrawRect(new SKRect(120, 84, 134, 150), cloth);
+        c.Skia.DrawCircle(33, 154, 8, skinPaint);
+        c.Skia.DrawCircle(127, 154, 8, skinPaint);
+        c.Skia.DrawRect(new SKRect(40, 120, 120, 128), dark);
+        c.Skia.DrawCircle(60, 98, 6, trim);
+        // head, hair and cap
+        c.Skia.DrawRect(new SKRect(72, 66, 88, 82), skinPaint);
+        c.Skia.DrawCircle(80, 50, 22, skinPaint);
+        if (sex == SexType.Female)
+        {
+            using var hair = ArtPaint.Fill(new Color(0.35f, 0.22f, 0.12f));
+            c.Skia.DrawRoundRect(new SKRect(56, 40, 104, 82), 12, 12, hair);
+            c.Skia.DrawCircle(80, 52, 19, skinPaint);
+        }
+        c.Skia.DrawRoundRect(new SKRect(54, 22, 106, 38), 6, 6, cloth);
+        c.Skia.DrawRect(new SKRect(50, 34, 112, 40), dark);
+        c.Skia.DrawRect(new SKRect(74, 26, 86, 32), trim);
+    }
+}

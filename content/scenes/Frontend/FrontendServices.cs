@@ -1,0 +1,33 @@
+using Engine.Core;
+using Game.Data;
+using Game.Data.Localization;
+using Game.Frontend;
+using Utilities.Scene.SceneData;
+
+namespace Content.Scenes.Frontend;
+
+/// <summary>What the first scene takes from the rest of the game for the whole process: texts, scene names and the endless flag.</summary>
+public sealed class FrontendServices
+{
+    public FrontendServices(LocalizationSystem localization)
+    {
+        Localization = localization ?? throw new ArgumentNullException(nameof(localization));
+    }
+
+    public LocalizationSystem Localization { get; }
+
+    public EndlessMenuSetting EndlessMenuSetting { get; } = new();
+
+    public SceneData FirstScene { get; } = new(FirstSceneBuilder.SceneName);
+
+    public SceneData MainScene { get; } = new("Scenes/Main");
+
+    /// <summary>Reads the shipped language list and texts from the content folder.</summary>
+    public static FrontendServices LoadShipped(string? contentRoot = null)
+    {
+        var store = GameContent.CreateStore(contentRoot);
+        var loaded = ContentFiles.LoadSingleAsync<LocalizationSystem>(store, nameof(LocalizationSystem)).GetAwaiter().GetResult();
+        loaded.Asset.Validate(loaded.FilePath);
+        return new FrontendServices(loaded.Asset);
+    }
+}

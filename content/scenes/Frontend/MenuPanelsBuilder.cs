@@ -1,0 +1,262 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Game.Frontend;
+using Game.Frontend.Languages;
+using Game.Frontend.Menu;
+using Game.Frontend.Sound;
+using Game.Frontend.Uniforms;
+using Utilities.Scene;
+
+namespace Content.Scenes.Frontend;
+
+/// <summary>The main menu's panels: main, mode selection with its summary, endless modes, the officer's sex and the uniforms.</summary>
+internal static class MenuPanelsBuilder
+{
+    private static readonly Vector2 Wide = new(620, 100);
+
+    /// <summary>Seconds of the two timed endless runs.</summary>
+    private const float ShortRun = 300f;
+    private const float LongRun = 600f;
+
+    public static FirstMenu Build(FrontendUi ui, GameObject menuObject, FrontendServices services, SceneLoader loader,
+        FadeSections fades, SoundController sound, SettingController settings)
+    {
+        var menu = menuObject.AddComponent<FirstMenu>();
+        menu.Init(loader, services.MainScene, services.EndlessMenuSetting, services.Localization);
+        menu.FadeSection = fades;
+        var root = menuObject.Transform;
+
+        Add(menu, FirstMenuPanelType.Main, MainPanel(ui, root, menu));
+        Add(menu, FirstMenuPanelType.SelectMode, SelectModePanel(ui, root, menu));
+        Add(menu, FirstMenuPanelType.Endless, EndlessPanel(ui, root, menu));
+        var uniforms = UniformPanel(ui, root, menu, out var uniformAccess);
+        Add(menu, FirstMenuPanelType.SelectCharacter, CharacterPanel(ui, root, menu));
+        Add(menu, FirstMenuPanelType.SelectUniform, uniforms);
+        menu.UniformAccessController = uniformAccess;
+        Add(menu, FirstMenuPanelType.Setting, SettingsPanelBuilder.SettingsPanel(ui, root, menu, sound, settings));
+        Add(menu, FirstMenuPanelType.Language, SettingsPanelBuilder.LanguagePanel(ui, root, menu));
+
+        // corner buttons live outside the panels: the settings button hides on the inner panels
+        var settingsButton = ui.Button(root, "Settings Button", "UI/MainMenu/settings", new Vector2(ui.X(760), 470), new Vector2(300, 80),
+            null, FrontendArt.QuietButtonColour, 34);
+        menu.SettingButton = settingsButton;
+        var opener = FrontendUi.Box(root, "Language Button", new Vector2(ui.X(-860), 470), new Vector2(110, 80), FrontendArt.QuietButtonColour)
+            .GameObject.AddComponent<LanguagesPanelOpener>();
+        opener.Button = opener.GameObject.AddComponent<Button>();
+        opener.LocalizationSystem = ui.Texts;
+        opener.Label = FrontendUi.Plain(opener.Transform, "Language Code", "", Vector2.Zero, new Vector2(110, 80), 36, bold: true);
+
+        var debugSpot = FrontendUi.Rect(root, "Debug Spot", new Vector2(ui.X(900), -480), new Vector2(120, 120));
+        debugSpot.GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0);
+        menu.DebugButton = debugSpot.GameObject.AddComponent<Button>();
+
+        menu.GameVersionText = FrontendUi.Plain(root, "Version", "", new Vector2(ui.X(-780), -500), new Vector2(300, 50), 28,
+            alignment: ui.RightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft);
+        return menu;
+    }
+
+    // the main panel is the one the scene has active: a skipped title shows it without the menu's Init
+    private static void Add(FirstMenu menu, FirstMenuPanelType type, GameObject panel)
+    {
+        panel.SetActive(type == FirstMenuPanelType.Main);
+        menu.Panels.Add(new FirstMenu.Panel { PanelObj = panel, Type = type });
+    }
+
+    private static GameObject MainPanel(FrontendUi ui, Transform root, FirstMenu menu)
+    {
+        var panel = FrontendUi.Fill(root, "Main Panel");
+        ui.Label(panel, "Game Name", "UI/title/game_name", new Vector2(0, 300), new Vector2(1600, 180), 140, bold: true, colour: FrontendArt.Accent);
+        ui.Label(panel, "Tagline", "UI/MainMenu/tagline", new Vector2(0, 180), new Vector2(1500, 70), 38);
+        ui.Button(panel, "Play Button", "UI/MainMenu/play", new Vector2(0, 20), Wide, menu.OpenSelectMenu);
+        ui.Button(panel, "Other Games Button", "UI/MainMenu/other_games", new Vector2(0, -110), Wide, menu.OtherGamesBtnClicked, FrontendArt.QuietButtonColour);
+        ui.Button(panel, "Quit Button", "UI/MainMenu/quit", new Vector2(0, -240), Wide, menu.OnQuitButtonClicked, FrontendArt.QuietButtonColour);
+        ui.Button(panel, "Music Button", "UI/MainMenu/music", new Vector2(ui.X(760), -480), new Vector2(300, 80), menu.OnMusicButtonClicked,
+            FrontendArt.QuietButtonColour, 32);
+        menu.OtherGamesPanel = OtherGames(ui, panel);
+        return panel.GameObject;
+    }
+
+    private static GameObject OtherGames(FrontendUi ui, Transform parent)
+    {
+        var panel = FrontendUi.Fill(parent, "Other Games");
+        var section = panel.GameObject.AddComponent<OtherGamesSection>();
+        var dim = panel.GameObject.AddComponent<Image>();
+        dim.Color = new Color(0, 0, 0, 0.7f);
+        panel.GameObject.AddComponent<Button>().OnClick.AddListener(section.BgOpacityClicked);
+        var frame = FrontendUi.Box(panel, "Frame", Vector2.Zero, new Vector2(1100, 560), FrontendArt.PanelColour).Transform;
+        ui.Label(frame, "Title", "UI/other_games/title", new Vector2(0, 200), new Vector2(1000, 90), 56, bold: true);
+        ui.Label(frame, "Text", "UI/other_games/text", new Vector2(0, 60), new Vector2(960, 160), 34);
+        ui.Button(frame, "Mailing List", "UI/other_games/mailing_list", new Vector2(ui.X(-250), -110), new Vector2(440, 90), section.JoinVMLMailingList);
+        ui.Button(frame, "Close", "UI/close", new Vector2(ui.X(250), -110), new Vector2(440, 90), section.ClosePanel, FrontendArt.QuietButtonColour);
+        section.Panel = panel.GameObject;
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+
+    private static GameObject SelectModePanel(FrontendUi ui, Transform root, FirstMenu menu)
+    {
+        var panel = ui.Panel(root, "Select Mode Panel", "UI/select_mode/title");
+        var summary = FrontendUi.Box(panel, "Summary", new Vector2(ui.X(-430), 20), new Vector2(700, 560), FrontendArt.PanelColour).Transform;
+        var section = panel.GameObject.AddComponent<SelectMenuSection>();
+        var start = ui.RightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
+        var end = ui.RightToLeft ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
+        ui.Label(summary, "Medals Caption", "UI/select_mode/medals", new Vector2(0, 210), new Vector2(620, 60), 38, bold: true);
+        section.MedalText = FrontendUi.Plain(summary, "Medals", "", new Vector2(0, 140), new Vector2(620, 70), 52, bold: true);
+        section.MedalSlider = MedalBar(summary, ui.RightToLeft);
+        ui.Label(summary, "Best Caption", "UI/select_mode/best", new Vector2(0, -10), new Vector2(620, 60), 38, bold: true);
+        var rows = new[] { ("UI/select_mode/zero_tolerance", 0), ("UI/select_mode/time_attack", 1), ("UI/select_mode/score_marathon", 2) };
+        var values = new UIText[3];
+        foreach (var (key, i) in rows)
+        {
+            var y = -80 - i * 60;
+            ui.Label(summary, key, key, new Vector2(ui.X(-80), y), new Vector2(440, 56), 32, alignment: start);
+            values[i] = FrontendUi.Plain(summary, key + " Value", "", new Vector2(ui.X(220), y), new Vector2(160, 56), 34, bold: true, alignment: end);
+        }
+        section.RankZTText = values[0];
+        section.RankTAText = values[1];
+        section.RankSMText = values[2];
+        ui.Label(summary, "Top Caption", "UI/select_mode/top_score", new Vector2(ui.X(-80), -260), new Vector2(440, 56), 32, bold: true, alignment: start);
+        section.AvgPoint = FrontendUi.Plain(summary, "Top Score", "", new Vector2(ui.X(220), -260), new Vector2(160, 56), 34, bold: true, alignment: end);
+
+        var x = ui.X(420);
+        ui.Button(panel, "Story Button", "UI/select_mode/story", new Vector2(x, 200), Wide, menu.PlayCasualyMode);
+        ui.Button(panel, "Endless Button", "UI/select_mode/endless", new Vector2(x, 70), Wide, menu.EndlessBtnClicked);
+        var character = ui.Button(panel, "Character Button", "UI/select_mode/character", new Vector2(x, -60), Wide, menu.CharacterSelectBtnClicked);
+        ui.Button(panel, "Back Button", "UI/back", new Vector2(x, -230), Wide, menu.EndlessBackBtn, FrontendArt.QuietButtonColour);
+        character.GameObject.AddComponent<CheckSexSelectController>();
+        return panel.GameObject;
+    }
+
+    private static Slider MedalBar(Transform parent, bool rightToLeft)
+    {
+        var track = FrontendUi.Rect(parent, "Medal Bar", new Vector2(0, 70), new Vector2(560, 28));
+        track.GameObject.AddComponent<Image>().Color = new Color(0.06f, 0.08f, 0.1f);
+        var fill = FrontendUi.Fill(track, "Fill");
+        fill.GameObject.AddComponent<Image>().Color = FrontendArt.Accent;
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.FillRect = fill;
+        if (rightToLeft) slider.SliderDirection = Slider.Direction.RightToLeft;
+        return slider;
+    }
+
+    private static GameObject EndlessPanel(FrontendUi ui, Transform root, FirstMenu menu)
+    {
+        var panel = ui.Panel(root, "Endless Panel", "UI/endless/title");
+        ui.Button(panel, "Timer Short", "UI/endless/timer_short", new Vector2(ui.X(-340), 200), Wide, () => menu.EndlessTimerBtn(ShortRun));
+        ui.Button(panel, "Timer Long", "UI/endless/timer_long", new Vector2(ui.X(340), 200), Wide, () => menu.EndlessTimerBtn(LongRun));
+        ui.Button(panel, "Time Attack", "UI/endless/time_attack", new Vector2(ui.X(-340), 60), Wide, menu.EndlessTimeAttackBtn);
+        ui.Button(panel, "Zero Tolerance", "UI/endless/zero_tolerance", new Vector2(ui.X(340), 60), Wide, menu.EndlessZeroToleranceBtn);
+        ui.Button(panel, "Score Marathon", "UI/endless/score_marathon", new Vector2(0, -80), Wide, menu.EndlessScoreMarathonBtn);
+        ui.Label(panel, "Endless Hint", "UI/endless/hint", new Vector2(0, -200), new Vector2(1400, 80), 32);
+        ui.Button(panel, "Back Button", "UI/back", new Vector2(0, -330), Wide, menu.EndlessBackBtn, FrontendArt.QuietButtonColour);
+        return panel.GameObject;
+    }
+
+    private static GameObject CharacterPanel(FrontendUi ui, Transform root, FirstMenu menu)
+    {
+        var panel = ui.Panel(root, "Character Panel", "UI/character/title");
+        var sexMenu = FrontendUi.Fill(panel, "Sex Menu");
+        var wearMenu = FrontendUi.Fill(panel, "Wear Menu");
+        foreach (var (sex, x) in new[] { (SexType.Male, -300f), (SexType.Female, 300f) })
+        {
+            var key = sex == SexType.Male ? "UI/character/male" : "UI/character/female";
+            var card = FrontendUi.Box(sexMenu, sex + " Card", new Vector2(ui.X(x), 30), new Vector2(420, 520), FrontendArt.PanelColour);
+            var chosen = (int)sex;
+            card.GameObject.AddComponent<Button>().OnClick.AddListener(() => menu.UniformSelectBtnClicked(chosen));
+            var figure = FrontendUi.Rect(card.Transform, "Figure", new Vector2(0, 40), new Vector2(240, 360)).GameObject.AddComponent<Image>();
+            figure.Sprite = FrontendArt.Library.Get(FrontendArt.Officer(SkinWearType.Green, sex));
+            figure.RaycastTarget = false;
+            ui.Label(card.Transform, "Caption", key, new Vector2(0, -200), new Vector2(380, 70), 40, bold: true);
+            ui.Button(wearMenu, sex + " Uniforms", key, new Vector2(ui.X(x), 30), Wide, () => menu.UniformSelectBtnClicked(chosen));
+        }
+        ui.Label(wearMenu, "Wear Hint", "UI/character/choose_uniform", new Vector2(0, 180), new Vector2(1400, 80), 36);
+        ui.Button(panel, "Back Button", "UI/back", new Vector2(0, -330), Wide, menu.CharacterSelectBackBtn, FrontendArt.QuietButtonColour);
+        var check = root.GetComponentsInChildren<CheckSexSelectController>(includeInactive: true).FirstOrDefault();
+        if (check != null)
+        {
+            check.SelectSexMenu = sexMenu.GameObject;
+            check.SelectWearMenu = wearMenu.GameObject;
+            check.GetComponent<Button>()?.OnClick.AddListener(check.SelectSex);
+        }
+        wearMenu.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+
+    private static GameObject UniformPanel(FrontendUi ui, Transform root, FirstMenu menu, out UniformAccessController access)
+    {
+        var panel = ui.Panel(root, "Uniform Panel", "UI/uniform/title");
+        var change = panel.GameObject.AddComponent<UniformChangeController>();
+        var wears = new[] { SkinWearType.Black, SkinWearType.Red, SkinWearType.Green, SkinWearType.Blue };
+        var sexPanels = new List<UniformSex>();
+        foreach (var sex in new[] { SexType.Male, SexType.Female })
+        {
+            var sexRect = FrontendUi.Fill(panel, sex + " Uniforms");
+            var sexPanel = sexRect.GameObject.AddComponent<UniformSex>();
+            sexPanel.IndexSex = (int)sex;
+            var preview = FrontendUi.Box(sexRect, "Preview", new Vector2(ui.X(-560), 20), new Vector2(420, 600), FrontendArt.PanelColour);
+            var view = FrontendUi.Rect(preview.Transform, "Character View", new Vector2(0, 20), new Vector2(300, 450)).GameObject.AddComponent<Image>();
+            view.RaycastTarget = false;
+            sexPanel.CharacterView = view;
+            for (var i = 0; i < wears.Length; i++)
+                change.SkinTypes.Add(Card(ui, sexRect, wears[i], sex, new Vector2(ui.X(-130 + (i % 2) * 380f), 170 - (i / 2) * 330f)));
+            var submit = ui.Button(sexRect, "Submit", "UI/uniform/submit", new Vector2(ui.X(630), -330), new Vector2(440, 100), menu.CharacterSelectBackBtn);
+            sexPanel.SubmitButton = submit.GameObject;
+            submit.GameObject.SetActive(false);
+            sexPanels.Add(sexPanel);
+        }
+        change.MainSkin = sexPanels[0];
+        ui.Button(panel, "Back Button", "UI/back", new Vector2(ui.X(-560), -390), new Vector2(420, 90), menu.CharacterSelectBtnClicked, FrontendArt.QuietButtonColour);
+
+        access = panel.GameObject.AddComponent<UniformAccessController>();
+        access.SexPanels.AddRange(sexPanels);
+        access.UniformChangeController = change;
+        return panel.GameObject;
+    }
+
+    private static UniformType Card(FrontendUi ui, Transform parent, SkinWearType wear, SexType sex, Vector2 position)
+    {
+        var size = new Vector2(340, 300);
+        var frame = FrontendUi.Box(parent, $"{wear} {sex} Card", position, size, FrontendArt.PanelColour);
+        var border = FrontendUi.Box(frame.Transform, "Selected Border", Vector2.Zero, size + new Vector2(16, 16), FrontendArt.Accent);
+        border.RaycastTarget = false;
+        border.Transform.SetSiblingIndex(0);
+        FrontendUi.Box(frame.Transform, "Inner", Vector2.Zero, size, FrontendArt.PanelColour).RaycastTarget = false;
+        var sprite = FrontendArt.Library.Get(FrontendArt.Officer(wear, sex));
+        var image = FrontendUi.Rect(frame.Transform, "Uniform", new Vector2(0, 30), new Vector2(140, 210)).GameObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        var mayLock = wear != SkinWearType.Green;
+        image.Color = mayLock ? new Color(0.45f, 0.45f, 0.45f, 1f) : Color.White;
+        ui.Label(frame.Transform, "Name", "UI/uniform/" + wear.ToString().ToLowerInvariant(), new Vector2(0, -115), new Vector2(320, 56), 32, bold: true);
+
+        var tools = frame.GameObject.AddComponent<UniformTools>();
+        tools.MainImage = image;
+        var lockIcon = FrontendUi.Rect(frame.Transform, "Lock", new Vector2(0, 40), new Vector2(96, 96)).GameObject.AddComponent<Image>();
+        lockIcon.Sprite = FrontendArt.Library.Get(FrontendArt.Lock);
+        lockIcon.RaycastTarget = false;
+        tools.LockIcon = lockIcon.GameObject;
+        var info = FrontendUi.Box(frame.Transform, "Info Button", new Vector2(ui.X(135), 115), new Vector2(56, 56), FrontendArt.Accent);
+        info.RaycastTarget = false;
+        FrontendUi.Plain(info.Transform, "i", "i", Vector2.Zero, new Vector2(56, 56), 36, bold: true);
+        tools.InfoButton = info.GameObject;
+        var tooltip = FrontendUi.Box(frame.Transform, "Tooltip", new Vector2(0, -10), new Vector2(330, 200), new Color(0, 0, 0, 0.85f));
+        tooltip.RaycastTarget = false;
+        ui.Label(tooltip.Transform, "Tooltip Text", "UI/uniform/locked_info", Vector2.Zero, new Vector2(300, 180), 28);
+        tooltip.GameObject.SetActive(false);
+        tools.InfoContext = tooltip.GameObject;
+
+        var card = frame.GameObject.AddComponent<UniformType>();
+        card.WearType = wear;
+        card.SexType = sex;
+        card.SpriteSkin = sprite;
+        card.Button = frame.GameObject.AddComponent<Button>();
+        card.SelectedBorder = border.GameObject;
+        card.IsLocked = mayLock;
+        lockIcon.GameObject.SetActive(mayLock);
+        info.GameObject.SetActive(mayLock);
+        border.GameObject.SetActive(false);
+        return card;
+    }
+}

@@ -1,0 +1,26 @@
+using Game.Checkpoint;
+using Game.Data.Loads;
+
+namespace GameplayEssentials;
+
+/// <summary>The booth's and the checkpoint flow's references on the hub.</summary>
+public sealed partial class MainGamePlayDependencies
+{
+    public VehiclesLifeCycleController? VehiclesLifeCycleController { get; set; }
+
+    public ResultController? ResultController { get; set; }
+
+    public MainWorldUIManager? MainWorldUIManager { get; set; }
+
+    public CameraControllerBase? CameraController { get; set; }
+
+    public LoadTypesNeedLoadPassCollection LoadTypesNeedLoadPassCollection { get; set; } = new();
+
+    public EndResult? EndResult { get; set; }
+
+    public TotalProcessTrucksController? TotalProcessTrucksController { get; set; }
+
+    public WarningController? WarningController { get; set; }
+
+    public PhysicsInteractionLocker? PhysicsInteractionLocker { get; set; }
+}

@@ -1,0 +1,9 @@
+namespace Game.Checkpoint;
+
+/// <summary>A truck at the checkpoint, with its cargo and driver.</summary>
+public class TruckController : VehicleController
+{
+    public TruckCargoController? TruckCargoController { get; set; }
+
+    protected override void Awake() => TruckCargoController ??= GetComponentInChildren<TruckCargoController>(includeInactive: true);
+}

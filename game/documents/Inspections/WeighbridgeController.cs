@@ -1,0 +1,56 @@
+using Data.Signals;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Injection;
+using Game.Data;
+using Game.Data.Signals;
+using Game.Documents.Views;
+
+namespace Game.Documents.Inspections;
+
+/// <summary>Shows the weight of the vehicle that has just stopped at the booth.</summary>
+public sealed class WeighbridgeController : Behaviour
+{
+    private static int hashWeightArrow;
+
+    public PaperText? _weightText;
+    public Animator? WeightArrowAnimator;
+
+    [Inject] private SignalBus? _signalBus;
+
+    public string Shown => _weightText?.Text ?? "";
+
+    public void SetServices(SignalBus signalBus) => _signalBus = signalBus;
+
+    protected override void Start()
+    {
+        hashWeightArrow = Animator.StringToHash("isEnter");
+        _signalBus?.Subscribe<EntrantProcessed>(OnEntrantProcessed);
+        _signalBus?.Subscribe<VehicleStoppedForInspection>(OnVehicleStoppedNearInspection);
+    }
+
+    protected override void OnDestroy()
+    {
+        _signalBus?.TryUnsubscribe<EntrantProcessed>(OnEntrantProcessed);
+        _signalBus?.TryUnsubscribe<VehicleStoppedForInspection>(OnVehicleStoppedNearInspection);
+    }
+
+    public void OnVehicleStoppedNearInspection(VehicleStoppedForInspection stopped)
+    {
+        Show(stopped.TotalWeight.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        WeightArrowAnimator?.SetBool(hashWeightArrow, true);
+    }
+
+    public void OnEntrantProcessed()
+    {
+        WeightArrowAnimator?.SetBool(hashWeightArrow, false);
+        Show("0");
+    }
+
+    public void OnTutorialForceEnded() => Show("0");
+
+    private void Show(string text)
+    {
+        if (_weightText != null) _weightText.Text = text;
+    }
+}

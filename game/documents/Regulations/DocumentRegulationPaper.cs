@@ -1,0 +1,14 @@
+namespace Game.Documents.Regulations;
+
+/// <summary>A reference paper about one document kind: its tab shows only on days that issue the kind.</summary>
+public abstract class DocumentRegulationPaper : RegulationPaperBase
+{
+    protected abstract DocumentType Kind { get; }
+
+    public override void Init()
+    {
+        base.Init();
+        IsActive = Issued(Kind);
+        _tab?.GameObject.SetActive(IsActive);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Game.Documents;
+
+public sealed class VaccineCard : Document
+{
+    public string Name = "";
+    public VaccineType VaccineType;
+}

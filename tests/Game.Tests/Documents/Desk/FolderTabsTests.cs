@@ -1,0 +1,85 @@
+using DesignPatterns.Signals;
+using Engine.Core;
+using Enums.Wrapper;
+using Game.Data;
+using Game.Data.Signals;
+using Game.Documents;
+using Game.Documents.Views;
+using Gameplay.Folder;
+
+namespace Game.Tests.Documents.Desk;
+
+[Collection(ProcessRandom.Name)]
+public sealed class FolderTabsTests
+{
+    private static (FolderTabsController Tabs, GameObject Passport) Folder(BoothFixture booth)
+    {
+        var folder = new GameObject("tabs");
+        foreach (var type in new[] { FolderTabType.Regulation, FolderTabType.EntryPermit, FolderTabType.ShippingBill, FolderTabType.Dog, FolderTabType.XRay })
+        {
+            var tab = new GameObject(type + " tab").AddComponent<FolderTab>();
+            tab._folderTabType = type;
+            tab.Transform.SetParent(folder.Transform, false);
+        }
+        var controller = folder.AddComponent<FolderTabsController>();
+        controller.Init(booth.Bus, booth.Hub, null, null, null, new DaysWrapper { Value = Game.Data.Days.Day5 }, new PlayModeWrapper());
+        var passport = new GameObject("passport");
+        passport.AddComponent<PassportView>();
+        booth.Desk.AddItem(passport);
+        booth.Run(0.1f);
+        return (controller, passport);
+    }
+
+    [Fact]
+    public void TabChanges_WaitUntilBothOverlappingInspectionsEnd()
+    {
+        using var booth = new BoothFixture();
+        var (tabs, _) = Folder(booth);
+        booth.Bus.Fire(new InspectionStarted { IsDog = true });
+        booth.Bus.Fire(new InspectionStarted { IsDog = false });
+
+        booth.Bus.Fire(new InspectionEnded { IsDog = true });
+        tabs.OnTabTouched(FolderTabType.Regulation);
+        Assert.Equal(FolderTabType.Regulation, tabs.CurrentTab);
+        tabs.OnTabTouched(FolderTabType.EntryPermit);
+        Assert.Equal(FolderTabType.Regulation, tabs.CurrentTab);
+
+        booth.Bus.Fire(new InspectionEnded { IsDog = false });
+        tabs.OnTabTouched(FolderTabType.EntryPermit);
+        Assert.Equal(FolderTabType.EntryPermit, tabs.CurrentTab);
+    }
+
+    [Fact]
+    public void TouchingRegulation_HidesThePassportAndEntryPermitShowsItAgain()
+    {
+        using var booth = new BoothFixture();
+        var (tabs, passport) = Folder(booth);
+        tabs.OnNextVehicleButtonClicked();
+        Assert.True(passport.ActiveSelf);
+
+        tabs.OnTabTouched(FolderTabType.Regulation);
+        Assert.False(passport.ActiveSelf);
+
+        tabs.OnTabTouched(FolderTabType.EntryPermit);
+        Assert.True(passport.ActiveSelf);
+    }
+
+    [Fact]
+    public void OpenTab_FollowsTheRealFolderWhoeverOpensOrClosesIt()
+    {
+        using var booth = new BoothFixture();
+        var tab = new GameObject("open tab").AddComponent<OpenTabFolder>();
+        tab.SetServices(booth.Hub, booth.Bus, null);
+        tab.GameObject.SetActive(false);
+        tab.GameObject.SetActive(true);
+        booth.Run(0.1f);
+
+        booth.Desk.CloseFolder();
+        Assert.True(tab.IsClose);
+        booth.Desk.OpenFolder();
+        Assert.False(tab.IsClose);
+
+        tab.OnInteracted();
+        Assert.True(tab.IsClose);
+    }
+}

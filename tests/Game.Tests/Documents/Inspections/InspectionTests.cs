@@ -1,0 +1,173 @@
+using Engine.Core;
+using Enums.Wrapper;
+using Game.Data;
+using Game.Data.Signals;
+using Game.Documents;
+using Game.Documents.Inspections;
+using Tarvosk.Velmarch.Characters;
+using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Core.Components;
+
+namespace Game.Tests.Documents.Inspections;
+
+[Collection(ProcessRandom.Name)]
+public sealed class InspectionTests
+{
+    private static readonly Lazy<Tarvosk.Velmarch.Characters.Loading.CharacterContent> Characters = new(() =>
+    {
+        var content = Tarvosk.Velmarch.Characters.Loading.CharacterContent.Load(ContentRoot.Path);
+        var sprites = new Engine.Art.SpriteLibrary();
+        content.CreateTemplates(sprites);
+        return content;
+    });
+
+    public static TheoryData<DiscrepancyType> Codes()
+    {
+        var data = new TheoryData<DiscrepancyType>();
+        foreach (var code in Enum.GetValues<DiscrepancyType>()) data.Add(code);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Codes))]
+    public void Dog_FindsTheDrugAndNothingElse(DiscrepancyType planted)
+    {
+        using var booth = new BoothFixture();
+        booth.Plant(planted);
+        var dogManager = new GameObject("dog manager").AddComponent<DogManager>();
+        var characters = Characters.Value;
+        var container = new Engine.Injection.DiContainer();
+        Tarvosk.Velmarch.Characters.Loading.CharacterServices.Bind(container, characters);
+        dogManager.SetServices(container.Resolve<Tarvosk.Velmarch.Characters.Core.DogSpawner>(), booth.Bus);
+        dogManager._dogDefinition = characters.Definition<Tarvosk.Velmarch.Characters.Data.DogDefinition>();
+        dogManager._start = new GameObject("rest").Transform;
+        dogManager._end = new GameObject("truck side").Transform;
+        dogManager._end.Position = new System.Numerics.Vector3(10, 0, 0);
+        dogManager.GameObject.SetActive(false);
+        dogManager.GameObject.SetActive(true);
+        var dog = new GameObject("dog button").AddComponent<DogInspectionController>();
+        dog.SetServices(booth.Hub, booth.Bus, new BoothFixture.DogPapers(), dogManager, null, null);
+        var ended = booth.Record<InspectionEnded>();
+        booth.Run(0.1f);
+
+        dog.OnButtonClicked();
+        booth.Run(15f);
+
+        Assert.Single(ended);
+        var paper = Assert.IsType<GameObject>(dog.Paper);
+        Assert.Equal(planted == DiscrepancyType.BillOfLading_Drug, paper.GetComponent<DogResult>()!.Found);
+        Assert.Contains(paper, booth.Desk.Papers);
+    }
+
+    [Theory]
+    [MemberData(nameof(Codes))]
+    public void XRay_FindsTheForbiddenItemAndNothingElse(DiscrepancyType planted)
+    {
+        using var booth = new BoothFixture();
+        booth.Plant(planted);
+        var xRay = new GameObject("x-ray").AddComponent<XRayMachineController>();
+        var inspections = new GameObject("inspections").AddComponent<InspectionManager>();
+        xRay.SetServices(booth.Hub, booth.Bus, new BoothFixture.XRayPapers(), inspections, null);
+        var callBack = new GameObject("scanner").AddComponent<XRayAnimatorCallBack>();
+        xRay._animatorCallBack = callBack;
+        var started = booth.Record<InspectionStarted>();
+        booth.Run(0.1f);
+
+        xRay.OnButtonClicked();
+        callBack.CallBack();
+
+        Assert.Single(started);
+        var paper = xRay.Paper!.GetComponent<XRayResult>()!;
+        Assert.Equal(planted != DiscrepancyType.BillOfLadind_ExtraTotalWeight_HasForbiddenItem, paper.NothingFound);
+    }
+
+    [Fact]
+    public void Inspections_RunOncePerVehicleAndTheirPapersLeaveAtTheStamp()
+    {
+        using var booth = new BoothFixture();
+        var xRay = new GameObject("x-ray").AddComponent<XRayMachineController>();
+        xRay.SetServices(booth.Hub, booth.Bus, new BoothFixture.XRayPapers(), new GameObject("inspections").AddComponent<InspectionManager>(), null);
+        var started = booth.Record<InspectionStarted>();
+        booth.Run(0.1f);
+
+        xRay.OnButtonClicked();
+        xRay.OnCalled();
+        xRay.OnButtonClicked();
+        booth.Bus.Fire(new EntrantProcessed());
+        booth.Run(0.1f);
+
+        Assert.Single(started);
+        Assert.Null(xRay.Paper);
+        Assert.Empty(booth.Desk.Papers);
+    }
+
+    [Theory]
+    [InlineData(1840, "1840")]
+    [InlineData(0, "0")]
+    public void Weighbridge_ShowsTheStoppedVehiclesWeightUntilTheStamp(int weight, string shown)
+    {
+        using var booth = new BoothFixture();
+        var scale = new GameObject("weighbridge").AddComponent<WeighbridgeController>();
+        scale._weightText = new GameObject("display").AddComponent<Game.Documents.Views.PaperText>();
+        scale.SetServices(booth.Bus);
+        booth.Run(0.1f);
+
+        booth.Bus.Fire(new global::Data.Signals.VehicleStoppedForInspection { TotalWeight = weight });
+        Assert.Equal(shown, scale.Shown);
+
+        booth.Bus.Fire(new EntrantProcessed());
+        Assert.Equal("0", scale.Shown);
+    }
+
+    [Theory]
+    [InlineData(DiscrepancyType.BillOfLading_ExtraLessTypeNumber_HasForbiddenItem, true)]
+    [InlineData(DiscrepancyType.BillOfLading_PlateNumber, false)]
+    public void OfficerSearch_LaysItsRedPaperAfterADeclaredItemDifference(DiscrepancyType declared, bool laysPaper)
+    {
+        using var booth = new BoothFixture();
+        var search = new GameObject("search").AddComponent<OfficerInspectionController>();
+        search.SetServices(booth.Hub, booth.Bus, new BoothFixture.XRayPapers());
+        booth.Run(0.1f);
+
+        booth.Bus.Fire(new DiscrepancyDetectedSignal { DiscrepancyType = declared });
+        search.OnButtonClicked();
+
+        Assert.Equal(laysPaper, search.Paper != null);
+        if (laysPaper) Assert.Equal(new Color(1, 0, 0, 1), search.Paper!.GetComponent<XRayResult>()!._background!.Color);
+    }
+
+    [Theory]
+    [InlineData(Game.Data.Loads.LoadPackType.BarrelPack)]
+    [InlineData(Game.Data.Loads.LoadPackType.WithoutBox)]
+    public void XRayPaper_ShowsAPictureForEveryPacking(Game.Data.Loads.LoadPackType packing)
+    {
+        using var loop = new GameLoop();
+        var paper = new BoothFixture.XRayPapers().Create();
+        paper._box = new Engine.Rendering.Sprite(new Engine.Rendering.Texture2D(1, 1), new Rect(0, 0, 1, 1), new System.Numerics.Vector2(0.5f));
+        paper._barrel = new Engine.Rendering.Sprite(new Engine.Rendering.Texture2D(1, 1), new Rect(0, 0, 1, 1), new System.Numerics.Vector2(0.5f));
+
+        paper.SetResultState(packing, state: true);
+
+        Assert.NotNull(paper._background!.Sprite);
+    }
+
+    [Theory]
+    [InlineData(3, PlayMode.Casual, 4, false)]
+    [InlineData(4, PlayMode.Casual, 4, true)]
+    [InlineData(1, PlayMode.Endless, 4, true)]
+    public void InspectionManager_SwitchesTheXRayOnFromItsDay(int day, PlayMode mode, int xRayDay, bool active)
+    {
+        using var booth = new BoothFixture();
+        var part = new GameObject("scanner");
+        part.SetActive(false);
+        var manager = new GameObject("inspections").AddComponent<InspectionManager>();
+        manager._xRay.Add(part);
+        manager._xRayActivationDay = (Days)xRayDay;
+        new PlayModeWrapper().Value = mode;
+        manager.SetServices(new DaysWrapper { Value = (Days)day }, new PlayModeWrapper(), booth.Bus);
+
+        booth.Run(0.1f);
+
+        Assert.Equal(active, manager.IsXRayActive);
+    }
+}

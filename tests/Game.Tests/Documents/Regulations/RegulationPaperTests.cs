@@ -1,0 +1,70 @@
+using Engine.Core;
+using Enums.Wrapper;
+using Game.Checkpoint;
+using Game.Data;
+using Game.Data.Levels;
+using Game.Documents.Regulations;
+using Game.Documents.Views;
+
+namespace Game.Tests.Documents.Regulations;
+
+[Collection(ProcessRandom.Name)]
+public sealed class RegulationPaperTests
+{
+    private static RegulationPaperController Page(BoothFixture booth, Level level, int trucks, int buses, out RegulationRestrainedChecker checker)
+    {
+        for (var i = 0; i < trucks + buses; i++)
+        {
+            VehicleController vehicle = i < trucks ? new GameObject("truck").AddComponent<TruckController>() : new GameObject("bus").AddComponent<BusController>();
+            if (vehicle is TruckController truck)
+            {
+                truck.TruckCargoController = new GameObject("cargo").AddComponent<TruckCargoController>();
+                truck.TruckCargoController.NumberPlate = "PLATE" + i;
+            }
+            booth.LifeCycle.EnteringVehicles.Add(vehicle);
+        }
+        var levels = new LevelsHolder { Levels = [level] };
+        var days = new DaysWrapper { Value = Days.Day4 };
+        checker = new GameObject("checker").AddComponent<RegulationRestrainedChecker>();
+        checker.Init(levels, booth.Hub.LocalizationSystem!, days, new EntrantInfoSet(), new PlayModeWrapper());
+        var page = new GameObject("page").AddComponent<RegulationPaperController>();
+        for (var i = 0; i < 6; i++)
+        {
+            var line = new GameObject("line " + i);
+            page.ReuglationTexts.Add(new GameObject("text").AddComponent<PaperText>());
+            page.ReuglationTexts[i].Transform.SetParent(line.Transform, false);
+        }
+        page.Init(levels, booth.Hub.LocalizationSystem!, days, booth.LifeCycle, null, null, checker, new PlayModeWrapper(), null, booth.Bus);
+        new PlayModeWrapper().Value = PlayMode.Casual;
+        booth.Run(0.1f);
+        return page;
+    }
+
+    [Fact]
+    public void WantedPicking_WithTooFewTrucks_PicksEveryTruckOutsideTheBannedPlates()
+    {
+        using var booth = new BoothFixture();
+        booth.Hub.LocalizationSystem = new Game.Data.Localization.LocalizationSystem();
+        var level = new Level
+        {
+            ActivationDay = Days.Day4, IsRegulationActive = true, IsWantedActive = true, WantedCount = 5,
+            IsNumberPlateRestrainedActive = true, NumberPlateIndex = [1, 40],
+        };
+
+        Page(booth, level, trucks: 3, buses: 2, out var checker);
+
+        Assert.Equal([0, 2], checker.Wanteds.Order());
+    }
+
+    [Fact]
+    public void StoryDayWithoutRules_WritesNoLineAndWantsNobody()
+    {
+        using var booth = new BoothFixture();
+        booth.Hub.LocalizationSystem = new Game.Data.Localization.LocalizationSystem();
+
+        var page = Page(booth, new Level { ActivationDay = Days.Day4, IsWantedActive = true, WantedCount = 2 }, trucks: 3, buses: 0, out var checker);
+
+        Assert.Equal(0, page.LinesWritten);
+        Assert.Empty(checker.Wanteds);
+    }
+}

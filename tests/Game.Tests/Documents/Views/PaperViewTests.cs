@@ -1,0 +1,149 @@
+using Engine.Core;
+using Game.Data.Loads;
+using Game.Data.Vehicles;
+using Game.Documents;
+using Game.Documents.Declaration;
+using Game.Documents.Views;
+using Tarvosk.Velmarch.Characters.Core.Components;
+using Tarvosk.Velmarch.Characters.Data;
+using Tarvosk.Velmarch.Skins;
+using Tarvosk.Velmarch.Skins.Data;
+using Sex = Tarvosk.Velmarch.Characters.Sex;
+
+namespace Game.Tests.Documents.Views;
+
+/// <summary>The views on the shipped paper templates, filled from records.</summary>
+[Collection(ProcessRandom.Name)]
+public sealed class PaperViewTests : IDisposable
+{
+    private readonly IRandomSource _previous = Engine.Core.Random.Source;
+
+    public void Dispose() => Engine.Core.Random.Source = _previous;
+
+    private static ItemsLoadPackWeight Weights() => new()
+    {
+        ItemWeightPacks = [new ItemWeightPack(ItemInsideLoadPackType.Apple, 120), new ItemWeightPack(ItemInsideLoadPackType.Banana, 90)],
+    };
+
+    [Fact]
+    public void BillOfLading_ListsEachKindOnceAndTotalsEveryPack()
+    {
+        using var booth = new BoothFixture();
+        var paper = PaperFixture.Papers().BillOfLading();
+        var view = paper.GetComponent<BillOfLadingView>()!;
+        var bill = new BillOfLading
+        {
+            Type = DocumentType.BillOfLading,
+            NumberPlate = "47K316",
+            ItemInsideLoadPackTypesInDoc = [ItemInsideLoadPackType.Apple, ItemInsideLoadPackType.Apple, ItemInsideLoadPackType.Banana, ItemInsideLoadPackType.Apple],
+            ItemsLoadPackWeight = Weights(),
+            ExtraWeight = 300,
+        };
+
+        view.Initialize(bill, booth.Hub, booth.Bus);
+
+        Assert.Equal(2, view.ShownRows);
+        Assert.Equal(["UI/gameplay/load/Apple", "UI/gameplay/load/Banana"], view._loadItemNames.Take(2).Select(t => t.Text));
+        Assert.Equal((3 * 120 + 90).ToString(), view._totalWeightText!.Text);
+        Assert.False(view._discrepancies[2].GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(TrivialDiscrepancyType.BoLDocHasLessLoadsType, DiscrepancyType.BillOfLading_ExtraLessTypeNumber_HasForbiddenItem)]
+    [InlineData(TrivialDiscrepancyType.BoLDocHasExtraLoadsType, DiscrepancyType.None)]
+    public void BillOfLading_AKindLeftOutIsDeclaredOnTheTotalWeight(TrivialDiscrepancyType trivial, DiscrepancyType weightClaims)
+    {
+        using var booth = new BoothFixture();
+        var view = PaperFixture.Papers().BillOfLading().GetComponent<BillOfLadingView>()!;
+        var bill = new BillOfLading
+        {
+            Type = DocumentType.BillOfLading,
+            DiscrepancyType = DiscrepancyType.BillOfLading_ExtraLessTypeNumber_HasForbiddenItem,
+            TrivialDiscrepancyType = trivial,
+            ItemInsideLoadPackTypesInDoc = [ItemInsideLoadPackType.Apple],
+            ItemsLoadPackWeight = Weights(),
+        };
+
+        view.Initialize(bill, booth.Hub, booth.Bus);
+
+        Assert.Equal(weightClaims, view._totalWeight!.DeclaredDiscrepancyType);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void GroupPassport_DriverNameChange_ShowsOnPaperWhileTheDriverTellsTheTruth(int passengers)
+    {
+        using var booth = new BoothFixture();
+        var papers = PaperFixture.Papers();
+        var view = papers.BusGroupPassport().GetComponent<BusGroupPassportView>()!;
+        var paper = new BusGroupPassport
+        {
+            Type = DocumentType.BusGroupPassport,
+            DiscrepancyType = DiscrepancyType.Bus_Group_Passport_Driver_Name,
+            DriverName = "Liora Stavren",
+            DriverNameChanged = "Mirka Belkov",
+            RandomNamesContainer = new RandomNamesContainer { WomenFirstName = ["Ada", "Bea"], MenFirstName = ["Al", "Bo"], LastNames = ["Ash", "Birch"] },
+        };
+        for (var i = 0; i < passengers; i++)
+        {
+            paper.PassengersCharacterSkinData.Add(new CharacterSkinData([]));
+            paper.PassengersSex.Add(Sex.Male);
+        }
+
+        view.Initialize(paper, booth.Hub, booth.Bus);
+
+        Assert.Equal("Mirka Belkov", view._driverName!.Text);
+        Assert.Contains("Liora Stavren", view.BuiltConversation!.EntrantText[0]);
+        Assert.Equal(passengers + 1, view.BuiltConversation.EntrantData.Count);
+        Assert.Equal(passengers, view.Rows.Count(row => row.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void GroupPassport_PassengerNameChange_AnswersWithAnotherNameAndArmsThatRow()
+    {
+        using var booth = new BoothFixture();
+        var view = PaperFixture.Papers().BusGroupPassport().GetComponent<BusGroupPassportView>()!;
+        var paper = new BusGroupPassport
+        {
+            Type = DocumentType.BusGroupPassport,
+            DiscrepancyType = DiscrepancyType.Bus_Group_Passport_Passenger_Name,
+            PassengerNameChangedIndex = 1,
+            IsPassengersAreTotalRandom = true,
+            RandomNamesContainer = new RandomNamesContainer { WomenFirstName = ["Ada", "Bea"], MenFirstName = ["Al", "Bo"], LastNames = ["Ash", "Birch"] },
+        };
+        for (var i = 0; i < 3; i++)
+        {
+            paper.PassengersCharacterSkinData.Add(new CharacterSkinData([]));
+            paper.PassengersSex.Add(Sex.Female);
+        }
+
+        for (var seed = 0; seed < 20; seed++)
+        {
+            Engine.Core.Random.Source = new SeededRandomSource(seed);
+            view.Initialize(paper, booth.Hub, booth.Bus);
+
+            var printed = view.Rows[1].Name;
+            Assert.DoesNotContain(printed, view.BuiltConversation!.EntrantText[2]);
+            Assert.Contains(view.Rows[0].Name, view.BuiltConversation.EntrantText[1]);
+            Assert.Equal(DiscrepancyType.Bus_Group_Passport_Passenger_Name, view._passengerName[1].DeclaredDiscrepancyType);
+        }
+    }
+
+    [Fact]
+    public void Passport_PlantedPhoto_ShowsAFaceInsteadOfTheTravellersFigure()
+    {
+        using var booth = new BoothFixture();
+        booth.Plant(DiscrepancyType.Passport_Photo);
+        var papers = PaperFixture.Papers();
+        var view = papers.Container().PassportPrefabList.FindByCountryName("Paxland")!.PrefabObj().GetComponent<PassportView>()!;
+        var passport = new Passport { Type = DocumentType.Passport, Name = "Anna Berek", Sex = Sex.Female, CountryName = "Paxland", Age = 31 };
+
+        view.Initialize(passport, booth.Hub, booth.Bus);
+
+        Assert.Null(view.Figure);
+        Assert.Equal("Anna Berek", view._nameTextRTL!.Text);
+        Assert.Equal(PassportView.FemaleKey, view._sexTextRTL!.Text);
+        Assert.Equal(DiscrepancyType.Passport_Photo, view._photoArea!.DeclaredDiscrepancyType);
+    }
+}
