@@ -83,6 +83,7 @@ try
         StartSceneBuilder.Register(loop);
         CharacterCrowdScene.Register(loop);
         DocumentDeskScene.Register(loop);
+        VehicleLineupScene.Register(loop);
         FirstSceneBuilder.Register(loop, FrontendServices.LoadShipped());
         GraphicsSetting.ApplyStored();
         loop.Scenes.LoadScene(options.Scene ?? FirstSceneBuilder.SceneName);

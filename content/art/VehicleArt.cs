@@ -24,6 +24,17 @@ internal static class VehicleArt
         _ => throw new ArgumentException($"No truck colour '{colour}'.", nameof(colour)),
     };
 
+    public static SKColor CarPaint(string colour) => colour switch
+    {
+        "Silver" => new SKColor(184, 188, 194),
+        "Yellow" => new SKColor(222, 182, 56),
+        "Teal" => new SKColor(44, 138, 140),
+        "Maroon" => new SKColor(122, 38, 50),
+        "Black" => new SKColor(46, 48, 54),
+        "Cream" => new SKColor(226, 216, 186),
+        _ => throw new ArgumentException($"No car colour '{colour}'.", nameof(colour)),
+    };
+
     public static SKColor BusPaint(string colour) => colour switch
     {
         "Green" => new SKColor(70, 140, 88),

@@ -89,7 +89,7 @@ public static class VehicleSpriteRecipes
                 };
             case ["car", var colour, var view] when CarColours.Contains(colour):
                 return (view == "side" ? VehicleArt.CarSideWidth : VehicleArt.CarFrontWidth, VehicleArt.CarHeight,
-                    VehicleArt.Car(Draw.HueOf(colour, 50f, 50f), view));
+                    VehicleArt.Car(VehicleArt.CarPaint(colour), view));
             case ["icon", "load", var kind] when Enum.TryParse<ItemInsideLoadPackType>(kind, out var item):
                 ItemInsideLoadPackCategoryType? category = item == ItemInsideLoadPackType.None ? null : itemsLoadPack.GetItemInsideLoadPackCategoryType(item);
                 return (IconArt.Size, IconArt.Size, IconArt.Load(category, kind));

@@ -3,7 +3,7 @@ using Game.Data.Loads;
 
 namespace GameplayEssentials;
 
-/// <summary>The booth's references on the hub that the documents read.</summary>
+/// <summary>The booth's and the checkpoint flow's references on the hub.</summary>
 public sealed partial class MainGamePlayDependencies
 {
     public VehiclesLifeCycleController? VehiclesLifeCycleController { get; set; }
@@ -15,4 +15,12 @@ public sealed partial class MainGamePlayDependencies
     public CameraControllerBase? CameraController { get; set; }
 
     public LoadTypesNeedLoadPassCollection LoadTypesNeedLoadPassCollection { get; set; } = new();
+
+    public EndResult? EndResult { get; set; }
+
+    public TotalProcessTrucksController? TotalProcessTrucksController { get; set; }
+
+    public WarningController? WarningController { get; set; }
+
+    public PhysicsInteractionLocker? PhysicsInteractionLocker { get; set; }
 }

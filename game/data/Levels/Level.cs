@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Game.Data.Loads;
+using Game.Data.Localization;
 using Game.Data.Vehicles;
 
 namespace Game.Data.Levels;
@@ -100,6 +101,19 @@ public sealed class Level
     /// <summary>Whether an age passes the age rule: at least the limit with LessThan, at most the limit with GreaterThan.</summary>
     public bool IsAgeAdmitted(int age) =>
         AgeNumberRelation == NumberRelation.LessThan ? age >= AgeRestrained : age <= AgeRestrained;
+
+    /// <summary>The keys of the common set, for picking this level's text keys.</summary>
+    public IReadOnlyCollection<string> GetAllLocalizationFileKeys(LocalizationSystem localizationSystem)
+    {
+        Reload(localizationSystem);
+        return localizationSystem.GetAllKeys();
+    }
+
+    public void Reload(LocalizationSystem localizationSystem)
+    {
+        ArgumentNullException.ThrowIfNull(localizationSystem);
+        localizationSystem.LoadCommon();
+    }
 
     internal void ResolveVehicles(List<VehicleDefinition> definitions) => _vehicleDefinitions = definitions;
 }

@@ -1,3 +1,5 @@
+using Game.Data.Localization;
+
 namespace Game.Data.Tasks;
 
 /// <summary>
@@ -59,6 +61,19 @@ public sealed class TaskData
     /// <summary>The text keys this task names, for checks and key pickers.</summary>
     public IEnumerable<string> TextKeys() =>
         new[] { TaskTitle, TaskInfo, TaskRewardInfo, TaskRewardInfoBody, TaskRewardInfo2 }.Where(k => k.Length > 0);
+
+    /// <summary>The keys of the common set, for picking this task's text keys.</summary>
+    public IReadOnlyCollection<string> GetAllLocalizationFileKeys(LocalizationSystem localizationSystem)
+    {
+        Reload(localizationSystem);
+        return localizationSystem.GetAllKeys();
+    }
+
+    public void Reload(LocalizationSystem localizationSystem)
+    {
+        ArgumentNullException.ThrowIfNull(localizationSystem);
+        localizationSystem.LoadCommon();
+    }
 
     private bool Has(TaskRewardType type) => TaskRewardType == type || TaskRewardType2 == type;
 }

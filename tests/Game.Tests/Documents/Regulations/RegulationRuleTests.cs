@@ -81,13 +81,12 @@ public sealed class RegulationRuleTests
     {
         using var f = new DecisionCheckFixture(PlayMode.Casual);
         f.Vehicle.CountryName = nameof(Country.Paxland);
-        f.Clock.CounterAchieved = 3;
 
         f.Stamp(approve: false);
 
         Assert.False(Assert.Single(f.Results).IsCorrect);
         Assert.Equal([AchievementTypes.PaxlandProhibition, AchievementTypes.OnRise], f.Achievements.Checked);
-        Assert.Equal(0, f.Clock.CounterAchieved);
+        Assert.True(f.Clock.IsResetCounterAchievement);
     }
 
     [Theory]

@@ -1,0 +1,70 @@
+using Engine.Async;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Injection;
+using Engine.Rendering;
+using Engine.Tweening;
+using Engine.UI;
+using Game.Data.Localization;
+
+namespace Game.Checkpoint;
+
+/// <summary>The banner that slides in when an achievement completes, stays four seconds and slides out.</summary>
+public sealed class AchievementNotification : Behaviour
+{
+    public const int HoldMilliseconds = 4000;
+
+    private LocalizationSystem? _localizationSystem;
+
+    public UIText? NotificationTitle { get; set; }
+
+    public UIText? NotificationDescription { get; set; }
+
+    public Image? NotificationImage { get; set; }
+
+    /// <summary>Turns an entry's icon key into its sprite; the image keeps its sprite without one.</summary>
+    public Func<string, Sprite?>? IconLookup { get; set; }
+
+    public float Duration { get; set; } = 0.4f;
+
+    public float TargetPoint { get; set; }
+
+    public float StartPoint { get; set; } = 600f;
+
+    public AudioSource? SfxSource { get; set; }
+
+    [Inject]
+    public void Init(LocalizationSystem localizationSystem) => _localizationSystem = localizationSystem;
+
+    public static string TitleKey(AchievementTypes type) => "UI/Achievement/" + type + "/title";
+
+    public static string DescriptionKey(AchievementTypes type) => "UI/Achievement/" + type + "/description";
+
+    /// <summary>Fills the banner and starts its sequence; a second call restarts it over the same banner.</summary>
+    public void Show(AchievementData entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        if (NotificationImage != null && entry._achieveIcon != null && IconLookup?.Invoke(entry._achieveIcon) is { } icon)
+            NotificationImage.Sprite = icon;
+        if (NotificationTitle != null) NotificationTitle.Text = _localizationSystem?.GetTextByKey(TitleKey(entry.types)) ?? "";
+        if (NotificationDescription != null) NotificationDescription.Text = _localizationSystem?.GetTextByKey(DescriptionKey(entry.types)) ?? "";
+        RunSequence().Forget();
+    }
+
+    private async ValueTask RunSequence()
+    {
+        var banner = Transform.ChildCount > 0 ? Transform.GetChild(0) : Transform;
+        var token = DestroyCancellationToken;
+        await Slide(banner, TargetPoint, token);
+        SfxSource?.Play();
+        await this.WaitMilliseconds(HoldMilliseconds, token: token);
+        await Slide(banner, StartPoint, token);
+    }
+
+    private async ValueTask Slide(Transform banner, float x, CancellationToken token)
+    {
+        banner.KillTweens();
+        var tween = banner.LocalMoveX(x, Duration);
+        await this.WaitUntil(() => !tween.IsActive, token);
+    }
+}

@@ -1,0 +1,27 @@
+using Engine.Core;
+using Game.Data;
+using Game.Data.Persistence;
+
+namespace Game.Checkpoint;
+
+/// <summary>Answers what other screens ask of stored progress: the medal total and the best endless points.</summary>
+public sealed class GetInformation : Behaviour
+{
+    private readonly SaveDataController _saveDataController = new();
+
+    public int GetMedals() => Game.Frontend.ProgressReading.MedalTotal();
+
+    /// <summary>The stored best of the running endless mode; the timed mode keeps no points.</summary>
+    public int GetPoint(EndlessModeWrapper endlessMode) => endlessMode.EndlessMode switch
+    {
+        EndlessMode.Time_Attack => Best(PlayerPrefKeys.TimeAttackPointKey),
+        EndlessMode.Zero_Tolerance => Best(PlayerPrefKeys.ZeroTolerancePointKey),
+        EndlessMode.Score_Marathon => Best(PlayerPrefKeys.ScoreMarathonPointKey),
+        _ => 0,
+    };
+
+    /// <summary>Zero tolerance, time attack, score marathon, in that order.</summary>
+    public List<int> GetPoints() => Game.Frontend.ProgressReading.BestPoints().ToList();
+
+    private int Best(string key) => _saveDataController.LoadData(key, 0);
+}

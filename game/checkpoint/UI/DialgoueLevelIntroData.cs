@@ -1,0 +1,13 @@
+using Game.Data;
+
+namespace UI;
+
+/// <summary>One dialogue sequence: the day it belongs to, whether it follows a won day, and its lines as text keys.</summary>
+public sealed class DialgoueLevelIntroData
+{
+    public bool IsWin { get; set; }
+
+    public Days Days { get; set; }
+
+    public List<string> Dialgoues { get; set; } = new();
+}

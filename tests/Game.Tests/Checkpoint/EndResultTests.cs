@@ -1,0 +1,120 @@
+using System.Text.Json;
+using Engine.Core;
+using Game.Checkpoint;
+using Game.Data;
+using Game.Data.Persistence;
+using Game.Documents;
+
+namespace Game.Tests.Checkpoint;
+
+[Collection("Globals")]
+public sealed class EndResultTests
+{
+    [Theory]
+    // correct, wrong, minimum, vehicles -> minimum, full queue, clean
+    [InlineData(6, 0, 6, 6, true, true, true)]
+    [InlineData(6, 0, 6, 10, true, false, true)]
+    [InlineData(7, 3, 6, 10, true, true, false)]
+    [InlineData(5, 0, 6, 5, false, false, false)] // the other two count only with the first
+    [InlineData(0, 0, 0, 0, true, true, true)]
+    [InlineData(9, 1, 6, 12, true, false, false)]
+    public void Medals_FollowTheTable(int correct, int wrong, int minimum, int vehicles, bool first, bool full, bool clean)
+    {
+        Assert.Equal(new[] { first, full, clean }, EndResult.DecideMedals(correct, wrong, minimum, vehicles));
+    }
+
+    [Fact]
+    public void EveryVehicleJudged_OpensTheResultAfterThreeSeconds_WithTheFinalCountersAndStoredProgress()
+    {
+        using var day = new BoothDay(vehicles: 3, minimum: 2);
+        day.Wallets.GetWallet().Money = 40;
+
+        day.Judge(BoothDay.Correct, BoothDay.Correct, BoothDay.Unsolved(DiscrepancyType.Passport_Expired));
+
+        Assert.Equal(new[] { true, true, false }, day.Result.ActiveMedalsSlot);
+        Assert.False(day.Clock.isPlaying);
+        Assert.False(day.Result.Parent!.ActiveSelf);
+        day.Run(2.9f);
+        Assert.False(day.Result.Parent.ActiveSelf);
+        day.Run(0.3f);
+        Assert.True(day.Result.Parent.ActiveSelf);
+        Assert.Equal("All vehicles judged", day.Result.TitleText!.Text);
+        Assert.Equal("Minimum  2", day.Result.RowOneText!.Text);
+
+        var store = new SaveDataController();
+        Assert.Equal(2, store.LoadData<List<int>>(PlayerPrefKeys.MedalsKey)![0]);
+        Assert.True(store.LoadData(PlayerPrefKeys.IsLevelEndedKey, false));
+        Assert.Equal(1, store.LoadData(PlayerPrefKeys.LastSuccessfulMissionIndexKey, 0));
+        var save = JsonSerializer.Deserialize<JsonElement>(File.ReadAllText(day.Data.File("Save.json")));
+        // 40 + 5 + 5 - 5: the money after the day, not the progress wallet's money from before it.
+        Assert.Equal(45, save.GetProperty("Money").GetInt32());
+        Assert.Equal(new[] { 1 }, save.GetProperty("CompletedLevels").EnumerateArray().Select(e => e.GetInt32()));
+    }
+
+    [Fact]
+    public void ASecondEndDuringTheWait_StoresAndShowsTheDayOnce()
+    {
+        using var day = new BoothDay(vehicles: 1, minimum: 1);
+        var store = new SaveDataController();
+        store.SaveData(PlayerPrefKeys.SuccessfulMissionsIndexKey, new List<int> { 4 });
+        day.Judge(BoothDay.Correct);
+        File.Delete(day.Data.File("Save.json"));
+
+        day.Clock.LevelTimeFinished();
+        day.Run(3.2f);
+
+        Assert.False(File.Exists(day.Data.File("Save.json")));
+        Assert.Equal("All vehicles judged", day.Result.TitleText!.Text);
+        Assert.True(day.Result.Parent!.ActiveSelf);
+        Assert.Equal(new[] { 4, 1 }, store.LoadData<List<int>>(PlayerPrefKeys.SuccessfulMissionsIndexKey));
+    }
+
+    [Fact]
+    public void ADayWithoutTheMinimum_WinsNothing_HidesNext_AndStillRecordsTheDay()
+    {
+        using var day = new BoothDay(day: Days.Day3, vehicles: 10, minimum: 6);
+        var store = new SaveDataController();
+        store.SaveData(PlayerPrefKeys.LastSuccessfulMissionIndexKey, 5);
+        store.SaveData(PlayerPrefKeys.SuccessfulMissionsIndexKey, new List<int> { 1, 2, 5 });
+        store.SaveData(PlayerPrefKeys.MedalsKey, new List<int> { 3, 3, 3 });
+
+        day.Judge(BoothDay.Correct, BoothDay.Correct);
+        day.Result.Show("Time is up", isInstant: true);
+
+        Assert.Equal(0, day.Result.MedalsWon);
+        Assert.False(day.Result.NextButton!.GameObject.ActiveSelf);
+        Assert.True(day.Result.Parent!.ActiveSelf);
+        Assert.Equal(5, store.LoadData(PlayerPrefKeys.LastSuccessfulMissionIndexKey, 0));
+        Assert.Equal(new[] { 1, 2, 5, 3 }, store.LoadData<List<int>>(PlayerPrefKeys.SuccessfulMissionsIndexKey));
+        var medals = store.LoadData<List<int>>(PlayerPrefKeys.MedalsKey)!;
+        Assert.Equal(3, medals[2]); // a replay never lowers the best
+        Assert.Equal(EndResult.MedalListLength, medals.Count);
+    }
+
+    [Fact]
+    public void WithNoStoredMedals_DaySevenWithTwoMedals_StoresFiftyEntries()
+    {
+        using var day = new BoothDay(day: Days.Day7, vehicles: 3, minimum: 1);
+        day.Judge(BoothDay.Correct, BoothDay.Correct, BoothDay.Unsolved(DiscrepancyType.NoDocument));
+
+        var medals = new SaveDataController().LoadData<List<int>>(PlayerPrefKeys.MedalsKey)!;
+        Assert.Equal(50, medals.Count);
+        Assert.Equal(2, medals[6]);
+        Assert.Equal(2, medals.Sum());
+    }
+
+    [Fact]
+    public void TheFullQueueMedal_NeedsTheVehiclesGrantedByTasksToo()
+    {
+        using var day = new BoothDay(vehicles: 3, minimum: 3, taskTrucks: 2);
+
+        day.Judge(BoothDay.Correct, BoothDay.Correct, BoothDay.Correct);
+        Assert.False(day.Result.IsShown);
+        day.Judge(BoothDay.Correct);
+        Assert.False(day.Result.IsShown);
+        day.Judge(BoothDay.Correct);
+
+        Assert.True(day.Result.IsShown);
+        Assert.Equal(new[] { true, true, true }, day.Result.ActiveMedalsSlot);
+    }
+}
