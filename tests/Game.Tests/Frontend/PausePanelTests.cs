@@ -46,6 +46,8 @@ public sealed class PausePanelTests : IDisposable
         _world.Loop.Scenes.Register("main", _ =>
         {
             var clock = new GameObject("Clock").AddComponent<TimeController>();
+            // only its playing flag is under test: without a day loaded its own update would end the day
+            clock.Enabled = false;
             clock.StartTime();
             var phaseWrapper = new GamePhaseWrapper { Value = phase };
             var panelObject = new GameObject("Pause Panel");
