@@ -146,6 +146,8 @@ public partial class Workshop : Structure
     private void CreateProcessingTask(RecipeDefinition recipe, IngredientReservation reservation)
     {
         TaskComponent task;
+        // set first: the task sizes its work from the recipe in process as it is made
+        CurrentRecipe = recipe;
         try
         {
             task = CreateStructureTask(_taskType, IconPoint, Position, new TaskData([GameObject]));
@@ -153,12 +155,12 @@ public partial class Workshop : Structure
         catch (InvalidOperationException e)
         {
             // a task kind the colony has no definition for: the workshop stops asking instead of failing every frame
+            CurrentRecipe = null;
             reservation.Release();
             IsEnabled = false;
             Log.Error($"Workshop '{Definition.DisplayName}': no {_taskType} task can be made ({e.Message}); the workshop is switched off.");
             return;
         }
-        CurrentRecipe = recipe;
         _reservation = reservation;
         Queued(recipe.UniqueId).Count--;
         _processingTask = task;
