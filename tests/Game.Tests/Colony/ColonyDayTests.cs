@@ -115,6 +115,13 @@ public sealed class ColonyDayTests : IDisposable
         var employees = _crew.Spawned.Where(w => w.WorkerDefinition!.WorkerType == Tarvosk.Velmarch.Characters.WorkerType.Employee).ToArray();
         Assert.All(employees, w => Assert.Equal(ScheduleBlockType.BedTime, w.GetComponent<ScheduleHandler>()!.ScheduleBlockType));
         Assert.All(employees, w => Assert.Equal(WorkerRoutine.SleepingState, w.StateInfo));
+        // two dormitories for three officers, and the kennel for the dog
+        var rooms = _crew.Spawned.Select(w => w.GetComponent<WorkerRoutine>()!.OwnRoom()).Where(r => r != null).ToArray();
+        Assert.Equal(3, rooms.Length);
+        Assert.Equal(3, rooms.Distinct().Count());
+        var sleeper = _crew.Spawned.First(w => w.GetComponent<WorkerRoutine>()!.OwnRoom() != null);
+        var bed = sleeper.GetComponent<WorkerRoutine>()!.OwnRoom()!;
+        RunUntil(() => Vector3.Distance(sleeper.Position, (bed._sleepPoint ?? bed.Transform).Position) < 1.5f);
 
         var work = Order(new Vector3(2, 1, 0));
         _loop.Run(30, Frame);

@@ -8,7 +8,8 @@ using Tarvosk.Velmarch.Structures.Core.Components;
 namespace Tarvosk.Velmarch.Scheduling.Core;
 
 /// <summary>
-/// What a worker does outside work hours: at bed time it goes to the sleep room it owns and sleeps,
+/// What a worker does outside work hours: at bed time it goes to the sleep room it owns (or takes a
+/// free one of its kind) and sleeps,
 /// at meal time it eats; back in work hours it is free for tasks again (the matcher reads the block).
 /// </summary>
 public class WorkerRoutine : Behaviour
@@ -47,6 +48,20 @@ public class WorkerRoutine : Behaviour
         return null;
     }
 
+    /// <summary>The worker's own sleep room, or else a free one for its kind of worker, which it then owns; null when there is none.</summary>
+    public SleepRoom? RoomToSleepIn()
+    {
+        var own = OwnRoom();
+        if (own != null || _structures == null || _worker?.WorkerDefinition == null) return own;
+        foreach (var room in _structures.GetAll<SleepRoom>())
+        {
+            if (!room.Space.IsEmpty || room.OwnerType != _worker.WorkerDefinition.WorkerType || !room.IsConstructed) continue;
+            room.Space.Assign(_worker);
+            return room;
+        }
+        return null;
+    }
+
     private void OnScheduleChanged(ScheduleBlockType oldValue, ScheduleBlockType newValue)
     {
         if (_worker == null) return;
@@ -54,7 +69,7 @@ public class WorkerRoutine : Behaviour
         {
             case ScheduleBlockType.BedTime:
                 _worker.StateInfo = SleepingState;
-                var room = OwnRoom();
+                var room = RoomToSleepIn();
                 if (room != null) _worker.Move((room._sleepPoint ?? room.Transform).Position, AnimationLabel.NoLabel);
                 break;
             case ScheduleBlockType.EatTime:

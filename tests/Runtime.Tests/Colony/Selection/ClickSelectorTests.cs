@@ -5,6 +5,7 @@ using Engine.Physics2D;
 using Engine.Rendering;
 using Tarvosk.Velmarch;
 using Tarvosk.Velmarch.Inputs;
+using Tarvosk.Velmarch.Structures.Core.Components;
 
 namespace Runtime.Tests.Colony.Selection;
 
@@ -97,5 +98,24 @@ public sealed class ClickSelectorTests : IDisposable
         });
 
         Assert.Empty(_selected);
+    }
+
+    private sealed class CountingStructure : Structure
+    {
+        public int Selections { get; private set; }
+
+        protected override void DoSelect() => Selections++;
+    }
+
+    [Fact]
+    public void StructureRaycaster_SelectsTheClickedStructureOnce()
+    {
+        var go = Place("desk", 0);
+        var structure = go.AddComponent<CountingStructure>();
+        _ = new StructureRaycaster(new ClickSelector<Structure>(new Raycaster(), _controls));
+
+        Click(0, 0);
+
+        Assert.Equal(1, structure.Selections);
     }
 }
