@@ -1,7 +1,9 @@
+using System.Numerics;
 using Engine.Animation;
 using Engine.Art;
 using Engine.Core;
 using Engine.Injection;
+using Engine.Physics2D;
 using Engine.Rendering;
 using Ostrafen.Common;
 using Tarvosk.Velmarch.CharacterMoods.Core;
@@ -23,6 +25,8 @@ public static class CharacterTemplates
     public const string EmployeeTemplate = "Employee";
     public const string DogTemplate = "Dog";
 
+    private static readonly Vector2 BodySize = new(0.45f, 1.9f); // a standing humanoid, in world units
+
     public static readonly IReadOnlyList<string> Names = [EntrantTemplate, EmployeeTemplate, DogTemplate];
 
     /// <summary>The template of <paramref name="name"/> on <paramref name="skeleton"/>; null for a name that is no template.</summary>
@@ -32,7 +36,15 @@ public static class CharacterTemplates
         {
             g.AddComponent<CharacterInstaller>();
             g.AddComponent<EntrantInstaller>();
-        }, g => g.AddComponent<Entrant>()),
+        }, g =>
+        {
+            g.AddComponent<Entrant>();
+            // travellers are picked in the world and drawn in the order of where they stand
+            var body = g.AddComponent<BoxCollider2D>();
+            body.Size = BodySize;
+            body.Offset = new Vector2(0f, BodySize.Y / 2f);
+            g.AddComponent<IsometricSorter>();
+        }),
         EmployeeTemplate => Make(name, skeleton, sprites, g =>
         {
             g.AddComponent<CharacterInstaller>();

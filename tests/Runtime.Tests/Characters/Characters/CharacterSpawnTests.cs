@@ -34,6 +34,9 @@ public sealed class CharacterSpawnTests : IDisposable
         // unrotated characters face left: the skeleton is mirrored
         Assert.Equal(-1f, skeleton.Skeleton.ScaleX);
         Assert.Equal(entrant.CharacterSkin, entrant.GetComponent<CharacterSkin>()!.SkinData);
+        Assert.NotNull(entrant.GetComponent<Engine.Physics2D.BoxCollider2D>());
+        Assert.NotNull(entrant.GetComponent<Engine.Rendering.IsometricSorter>());
+        Assert.NotNull(entrant.GetComponent<Engine.Rendering.SortingGroup>());
     }
 
     [Fact]
