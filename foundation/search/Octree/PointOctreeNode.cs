@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Engine.Core;
 using Ostrafen.Common.PriorityQueue;
 
@@ -12,9 +11,8 @@ public sealed class PointOctreeNode<T>
 
     private float _minSize;
     private Bounds _bounds;
-    private readonly List<OctreeObject> _objects = new();
+    private PointEntries<OctreeObject> _objects = new(NUM_OBJECTS_ALLOWED); // a mutable struct: never readonly, never copied
     private PointOctreeNode<T>[]? _children;
-    private readonly Bounds[] _childBounds = new Bounds[8];
     private Vector3 _actualBoundsSize;
 
     public PointOctreeNode(float baseLengthVal, float minSizeVal, Vector3 centerVal)
@@ -63,7 +61,7 @@ public sealed class PointOctreeNode<T>
         var widened = new Bounds(Center, _actualBoundsSize + new Vector3(2 * maxDistance));
         if (!widened.IntersectRay(ray, out _)) return;
         var limit = maxDistance * maxDistance;
-        foreach (var entry in _objects)
+        foreach (ref readonly var entry in _objects.Span)
         {
             if (SqrDistanceToRay(ray, entry.Pos) <= limit) result.Add(entry.Obj);
         }
@@ -87,7 +85,7 @@ public sealed class PointOctreeNode<T>
             GetAll(result);
             return;
         }
-        foreach (ref readonly var entry in CollectionsMarshal.AsSpan(_objects))
+        foreach (ref readonly var entry in _objects.Span)
         {
             if (Vector3.DistanceSquared(position, entry.Pos) <= limit) result.Add(entry.Obj);
         }
@@ -110,7 +108,7 @@ public sealed class PointOctreeNode<T>
     /// <summary>Appends the objects of this node, then of children 0 to 7, depth first.</summary>
     public void GetAll(List<T> result)
     {
-        foreach (ref readonly var entry in CollectionsMarshal.AsSpan(_objects)) result.Add(entry.Obj);
+        foreach (ref readonly var entry in _objects.Span) result.Add(entry.Obj);
         if (_children is null) return;
         foreach (var child in _children) child.GetAll(result);
     }
@@ -128,7 +126,7 @@ public sealed class PointOctreeNode<T>
         if (boxDistance > limit) return;
         if (result.Count >= pointCount && boxDistance >= -result.First.Priority) return;
 
-        foreach (var entry in _objects)
+        foreach (ref readonly var entry in _objects.Span)
         {
             var distance = Distance(position - entry.Pos, distanceMetrics);
             if (!(distance <= limit)) continue;
@@ -150,7 +148,7 @@ public sealed class PointOctreeNode<T>
     /// </summary>
     internal void FindNearest(in Vector3 position, float limit, ref NearestCandidates<T> candidates)
     {
-        foreach (ref readonly var entry in CollectionsMarshal.AsSpan(_objects))
+        foreach (ref readonly var entry in _objects.Span)
         {
             var distance = Distance(position - entry.Pos, DistanceMetrics.Manhattan);
             if (distance <= limit) candidates.Offer(distance, entry.Obj);
@@ -214,11 +212,11 @@ public sealed class PointOctreeNode<T>
         {
             // an entry on the dividing plane can lie an ulp outside the octant's rounded box; it would then fall
             // outside the shrunk root, and removing it by position would miss it
-            foreach (var entry in _objects)
+            foreach (ref readonly var entry in _objects.Span)
             {
-                if (!Encapsulates(_childBounds[bestFit], entry.Pos)) return this;
+                if (!Encapsulates(ChildBounds(bestFit), entry.Pos)) return this;
             }
-            SetValues(SideLength / 2, _minSize, _childBounds[bestFit].Center);
+            SetValues(SideLength / 2, _minSize, ChildBounds(bestFit).Center);
             return this;
         }
 
@@ -237,7 +235,7 @@ public sealed class PointOctreeNode<T>
 
     private bool AllEntriesWithin(Bounds box)
     {
-        foreach (var entry in _objects)
+        foreach (ref readonly var entry in _objects.Span)
         {
             if (!Encapsulates(box, entry.Pos)) return false;
         }
@@ -278,10 +276,10 @@ public sealed class PointOctreeNode<T>
         Center = centerVal;
         _actualBoundsSize = new Vector3(SideLength);
         _bounds = new Bounds(Center, _actualBoundsSize);
-        var quarter = SideLength / 4f;
-        var childSize = new Vector3(SideLength / 2);
-        for (var k = 0; k < 8; k++) _childBounds[k] = new Bounds(Center + OctreeGeometry.ChildOffset(k, quarter), childSize);
     }
+
+    /// <summary>The cube of child k, whether the child exists or not.</summary>
+    private Bounds ChildBounds(int k) => new(Center + OctreeGeometry.ChildOffset(k, SideLength / 4f), new Vector3(SideLength / 2));
 
     private void SubAdd(T obj, Vector3 objPos)
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Ostrafen.Common.PriorityQueue;
 
@@ -8,7 +9,9 @@ namespace Ostrafen.Common.PriorityQueue;
 /// </summary>
 public sealed class GenericPriorityQueue<TItem, TPriority> : IFixedSizePriorityQueue<TItem, TPriority> where TItem : GenericPriorityQueueNode<TPriority>
 {
-    private StableSlotHeap<TItem, TPriority, StableComparisonOrder<TItem, TPriority>> _heap;
+    // holds the nodes as their base class, so the heap is made once per priority type; they go out as TItem
+    // unchecked, as only TItem goes in
+    private StableSlotHeap<GenericPriorityQueueNode<TPriority>, TPriority, StableComparisonOrder<TPriority>> _heap;
 
     public GenericPriorityQueue(int maxNodes) => _heap = CreateHeap(maxNodes, null);
 
@@ -25,10 +28,10 @@ public sealed class GenericPriorityQueue<TItem, TPriority> : IFixedSizePriorityQ
     }
 
     /// <param name="order">null for the default order of TPriority</param>
-    private static StableSlotHeap<TItem, TPriority, StableComparisonOrder<TItem, TPriority>> CreateHeap(int maxNodes, Comparison<TPriority>? order)
+    private static StableSlotHeap<GenericPriorityQueueNode<TPriority>, TPriority, StableComparisonOrder<TPriority>> CreateHeap(int maxNodes, Comparison<TPriority>? order)
     {
         if (maxNodes < 0) throw new ArgumentOutOfRangeException(nameof(maxNodes), maxNodes, QueueMessages.MaxNodesNegative);
-        return new StableSlotHeap<TItem, TPriority, StableComparisonOrder<TItem, TPriority>>(maxNodes, new StableComparisonOrder<TItem, TPriority>(order));
+        return new StableSlotHeap<GenericPriorityQueueNode<TPriority>, TPriority, StableComparisonOrder<TPriority>>(maxNodes, new StableComparisonOrder<TPriority>(order));
     }
 
     public int MaxSize => _heap.MaxSize;
@@ -36,7 +39,7 @@ public sealed class GenericPriorityQueue<TItem, TPriority> : IFixedSizePriorityQ
     public int Count => _heap.Count;
 
     /// <summary>The node served next, left in place; null when the queue is empty.</summary>
-    public TItem First => _heap.First;
+    public TItem First => Unsafe.As<TItem>(_heap.First);
 
     public void Resize(int maxNodes) => _heap.Resize(maxNodes);
 
@@ -44,7 +47,7 @@ public sealed class GenericPriorityQueue<TItem, TPriority> : IFixedSizePriorityQ
 
     public void Enqueue(TItem node, TPriority priority) => _heap.Enqueue(node, priority);
 
-    public TItem Dequeue() => _heap.Dequeue();
+    public TItem Dequeue() => Unsafe.As<TItem>(_heap.Dequeue());
 
     public void Clear() => _heap.Clear();
 
@@ -61,7 +64,7 @@ public sealed class GenericPriorityQueue<TItem, TPriority> : IFixedSizePriorityQ
     /// <summary>The nodes in slot order (heap order, not sorted), read live.</summary>
     public IEnumerator<TItem> GetEnumerator()
     {
-        for (var i = 1; i <= _heap.Count; i++) yield return _heap[i];
+        for (var i = 1; i <= _heap.Count; i++) yield return Unsafe.As<TItem>(_heap[i]);
     }
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();

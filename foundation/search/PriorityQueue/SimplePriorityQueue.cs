@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Ostrafen.Common.PriorityQueue;
@@ -13,6 +12,10 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
     private const int INITIAL_QUEUE_SIZE = 10;
 
     private readonly GenericPriorityQueue<SimpleNode, TPriority> _queue;
+
+    // the one lock of every operation; a dedicated lock object, as under contention it hands over far cheaper than
+    // a monitor taken on the inner queue
+    private readonly Lock _gate = new();
     private readonly Dictionary<ItemKey, ItemNodes<SimpleNode>> _itemToNodesCache;
     private ItemNodes<SimpleNode> _nullNodesCache; // a mutable struct: never readonly, never copied
 
@@ -46,19 +49,22 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
         _queue = priorityComparer is not null
             ? new GenericPriorityQueue<SimpleNode, TPriority>(initialSize, priorityComparer)
             : new GenericPriorityQueue<SimpleNode, TPriority>(initialSize, comparison!);
-        _itemToNodesCache = new Dictionary<ItemKey, ItemNodes<SimpleNode>>(new ItemKeyComparer(itemEquality));
+        // the key's own equality is the item type's default one, which the dictionary then calls directly
+        _itemToNodesCache = ReferenceEquals(itemEquality, EqualityComparer<TItem>.Default)
+            ? new Dictionary<ItemKey, ItemNodes<SimpleNode>>()
+            : new Dictionary<ItemKey, ItemNodes<SimpleNode>>(new ItemKeyComparer(itemEquality));
     }
 
     public int Count
     {
-        get { lock (_queue) return _queue.Count; }
+        get { lock (_gate) return _queue.Count; }
     }
 
     public TItem First
     {
         get
         {
-            lock (_queue)
+            lock (_gate)
             {
                 if (_queue.Count <= 0) throw new InvalidOperationException("Cannot call .First on an empty queue");
                 return _queue.First.Data;
@@ -69,12 +75,12 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
     /// <summary>The capacity of the inner queue; it only grows.</summary>
     internal int Capacity
     {
-        get { lock (_queue) return _queue.MaxSize; }
+        get { lock (_gate) return _queue.MaxSize; }
     }
 
     public void Clear()
     {
-        lock (_queue)
+        lock (_gate)
         {
             foreach (var node in _queue) Release(node);
             _queue.Clear();
@@ -86,7 +92,7 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
 
     public bool Contains(TItem item)
     {
-        lock (_queue)
+        lock (_gate)
         {
             return item is null ? !_nullNodesCache.IsEmpty : _itemToNodesCache.ContainsKey(new ItemKey(item));
         }
@@ -94,7 +100,7 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
 
     public TItem Dequeue()
     {
-        lock (_queue)
+        lock (_gate)
         {
             if (_queue.Count <= 0) throw new InvalidOperationException("Cannot call Dequeue() on an empty queue");
             var node = _queue.Dequeue();
@@ -105,7 +111,7 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
 
     public void Enqueue(TItem item, TPriority priority)
     {
-        lock (_queue)
+        lock (_gate)
         {
             // queued first and indexed after: a comparer that throws must not leave an empty entry behind
             var node = EnqueueNoLockOrCache(item, priority);
@@ -116,7 +122,7 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
     /// <summary>Enqueues only when the item is not queued yet; answers whether it did.</summary>
     public bool EnqueueWithoutDuplicates(TItem item, TPriority priority)
     {
-        lock (_queue)
+        lock (_gate)
         {
             if (item is null ? !_nullNodesCache.IsEmpty : _itemToNodesCache.ContainsKey(new ItemKey(item))) return false;
             var node = EnqueueNoLockOrCache(item, priority);
@@ -128,7 +134,7 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
     /// <summary>Removes the item's earliest queued entry.</summary>
     public void Remove(TItem item)
     {
-        lock (_queue)
+        lock (_gate)
         {
             if (!TryRemoveNoLock(item)) throw new InvalidOperationException("Cannot call Remove() on a node which is not enqueued: " + item);
         }
@@ -137,7 +143,7 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
     /// <summary>Changes the priority of the item's earliest queued entry.</summary>
     public void UpdatePriority(TItem item, TPriority priority)
     {
-        lock (_queue)
+        lock (_gate)
         {
             var node = GetExistingNode(item) ?? throw new InvalidOperationException("Cannot call UpdatePriority() on a node which is not enqueued: " + item);
             _queue.UpdatePriority(node, priority);
@@ -147,7 +153,7 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
     /// <summary>The priority of the item's earliest queued entry.</summary>
     public TPriority GetPriority(TItem item)
     {
-        lock (_queue)
+        lock (_gate)
         {
             var node = GetExistingNode(item) ?? throw new InvalidOperationException("Cannot call GetPriority() on a node which is not enqueued: " + item);
             return node.Priority;
@@ -158,7 +164,7 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
     {
         if (_queue.Count > 0)
         {
-            lock (_queue)
+            lock (_gate)
             {
                 if (_queue.Count > 0)
                 {
@@ -175,7 +181,7 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
     {
         if (_queue.Count > 0)
         {
-            lock (_queue)
+            lock (_gate)
             {
                 if (_queue.Count > 0)
                 {
@@ -192,12 +198,12 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
 
     public bool TryRemove(TItem item)
     {
-        lock (_queue) return TryRemoveNoLock(item);
+        lock (_gate) return TryRemoveNoLock(item);
     }
 
     public bool TryUpdatePriority(TItem item, TPriority priority)
     {
-        lock (_queue)
+        lock (_gate)
         {
             var node = GetExistingNode(item);
             if (node is null) return false;
@@ -208,7 +214,7 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
 
     public bool TryGetPriority(TItem item, out TPriority priority)
     {
-        lock (_queue)
+        lock (_gate)
         {
             var node = GetExistingNode(item);
             priority = node is null ? default! : node.Priority;
@@ -220,7 +226,7 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
     public IEnumerator<TItem> GetEnumerator()
     {
         List<TItem> items;
-        lock (_queue)
+        lock (_gate)
         {
             items = new List<TItem>(_queue.Count);
             foreach (var node in _queue) items.Add(node.Data);
@@ -232,7 +238,7 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
 
     public bool IsValidQueue()
     {
-        lock (_queue)
+        lock (_gate)
         {
             foreach (var nodes in _itemToNodesCache.Values)
             {
@@ -283,11 +289,11 @@ public class SimplePriorityQueue<TItem, TPriority> : IPriorityQueue<TItem, TPrio
             _nullNodesCache.Remove(node, _freeLists);
             return;
         }
+        // taken out at once, the common case of an item queued once costs one look-up; duplicates go back in
         var key = new ItemKey(node.Data);
-        ref var nodes = ref CollectionsMarshal.GetValueRefOrNullRef(_itemToNodesCache, key);
-        if (Unsafe.IsNullRef(ref nodes)) return;
+        if (!_itemToNodesCache.Remove(key, out var nodes)) return;
         nodes.Remove(node, _freeLists);
-        if (nodes.IsEmpty) _itemToNodesCache.Remove(key);
+        if (!nodes.IsEmpty) _itemToNodesCache[key] = nodes;
     }
 
     private SimpleNode EnqueueNoLockOrCache(TItem item, TPriority priority)

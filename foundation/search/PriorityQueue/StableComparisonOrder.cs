@@ -2,8 +2,12 @@ using System.Runtime.CompilerServices;
 
 namespace Ostrafen.Common.PriorityQueue;
 
-/// <summary>Priorities ranked by a comparison, ties by enqueue order: the order of <see cref="GenericPriorityQueue{TItem, TPriority}"/>.</summary>
-internal readonly struct StableComparisonOrder<TItem, TPriority> : IStableNodeOrder<TItem, TPriority> where TItem : GenericPriorityQueueNode<TPriority>
+/// <summary>
+/// Priorities ranked by a comparison, ties by enqueue order: the order of <see cref="GenericPriorityQueue{TItem, TPriority}"/>.
+/// Written for the node base class, not the queue's element type: with a value-type priority the heap's code is
+/// then made for that type alone, so these calls inline instead of going through a shared generic lookup.
+/// </summary>
+internal readonly struct StableComparisonOrder<TPriority> : IStableNodeOrder<GenericPriorityQueueNode<TPriority>, TPriority>
 {
     // null for the default order: the JIT then calls the default comparer directly for value-type priorities
     private readonly Comparison<TPriority>? _comparison;
@@ -17,8 +21,8 @@ internal readonly struct StableComparisonOrder<TItem, TPriority> : IStableNodeOr
         return cmp < 0 || (cmp == 0 && higher.Insertion < lower.Insertion);
     }
 
-    public int GetQueueIndex(TItem node) => node.QueueIndex;
-    public void SetQueueIndex(TItem node, int index) => node.QueueIndex = index;
-    public void SetPriority(TItem node, TPriority priority) => node.Priority = priority;
-    public void SetInsertionIndex(TItem node, long index) => node.InsertionIndex = index;
+    public int GetQueueIndex(GenericPriorityQueueNode<TPriority> node) => node.QueueIndex;
+    public void SetQueueIndex(GenericPriorityQueueNode<TPriority> node, int index) => node.QueueIndex = index;
+    public void SetPriority(GenericPriorityQueueNode<TPriority> node, TPriority priority) => node.Priority = priority;
+    public void SetInsertionIndex(GenericPriorityQueueNode<TPriority> node, long index) => node.InsertionIndex = index;
 }

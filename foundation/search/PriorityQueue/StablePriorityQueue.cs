@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Ostrafen.Common.PriorityQueue;
 
@@ -8,16 +9,17 @@ namespace Ostrafen.Common.PriorityQueue;
 /// </summary>
 public sealed class StablePriorityQueue<T> : IFixedSizePriorityQueue<T, float> where T : StablePriorityQueueNode
 {
-    private StableSlotHeap<T, float, StableFloatOrder<T>> _heap;
+    // holds the nodes as their base class, so the heap is made once for it; they go out as T unchecked, as only T goes in
+    private StableSlotHeap<StablePriorityQueueNode, float, StableFloatOrder> _heap;
 
-    public StablePriorityQueue(int maxNodes) => _heap = new StableSlotHeap<T, float, StableFloatOrder<T>>(maxNodes, default);
+    public StablePriorityQueue(int maxNodes) => _heap = new StableSlotHeap<StablePriorityQueueNode, float, StableFloatOrder>(maxNodes, default);
 
     public int MaxSize => _heap.MaxSize;
 
     public int Count => _heap.Count;
 
     /// <summary>The node served next, left in place; null when the queue is empty.</summary>
-    public T First => _heap.First;
+    public T First => Unsafe.As<T>(_heap.First);
 
     public void Resize(int maxNodes) => _heap.Resize(maxNodes);
 
@@ -25,7 +27,7 @@ public sealed class StablePriorityQueue<T> : IFixedSizePriorityQueue<T, float> w
 
     public void Enqueue(T node, float priority) => _heap.Enqueue(node, priority);
 
-    public T Dequeue() => _heap.Dequeue();
+    public T Dequeue() => Unsafe.As<T>(_heap.Dequeue());
 
     public void Clear() => _heap.Clear();
 
@@ -42,7 +44,7 @@ public sealed class StablePriorityQueue<T> : IFixedSizePriorityQueue<T, float> w
     /// <summary>The nodes in slot order (heap order, not sorted), read live.</summary>
     public IEnumerator<T> GetEnumerator()
     {
-        for (var i = 1; i <= _heap.Count; i++) yield return _heap[i];
+        for (var i = 1; i <= _heap.Count; i++) yield return Unsafe.As<T>(_heap[i]);
     }
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();

@@ -115,6 +115,22 @@ public class SimplePriorityQueueTests
     }
 
     [Fact]
+    public void AGivenItemEquality_FindsItemsByIt()
+    {
+        var q = new SimplePriorityQueue<string, int>(StringComparer.OrdinalIgnoreCase);
+        q.Enqueue("Gate", 3);
+        q.Enqueue("gate", 1);
+
+        Assert.True(q.Contains("GATE"));
+        Assert.Equal(3, q.GetPriority("gAtE"));
+        Assert.False(q.EnqueueWithoutDuplicates("GATE", 0));
+        q.Remove("GATE");
+        Assert.Equal("gate", q.Dequeue());
+        Assert.False(q.Contains("Gate"));
+        Assert.True(q.IsValidQueue());
+    }
+
+    [Fact]
     public void EnqueueWithoutDuplicates_RefusesAQueuedItem_KeepingItsPriority()
     {
         var q = new SimplePriorityQueue<string>();
