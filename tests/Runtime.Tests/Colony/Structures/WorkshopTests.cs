@@ -182,4 +182,23 @@ public sealed class WorkshopTests : IDisposable
         Assert.False(item.IsReserved);
         Assert.Single(bakery.SweepItems([item]));
     }
+
+    [Fact]
+    public void TwoWorkshopsFromOneTemplate_KeepTheirOwnQueuesAndTasks()
+    {
+        var bread = _world.Recipe("Bread", Flour(1));
+        var def = new WorkshopDefinition { DisplayName = "Bakery", Capacity = 10, Recipes = [bread] };
+        def.Prefab = ColonyFixture.Template<Workshop>();
+        var first = _world.Colony.Spawn<Workshop>(def);
+        var second = _world.Colony.Spawn<Workshop>(def);
+
+        first.UpdateQueuedProductCount(bread.UniqueId, 3);
+        _world.Product(first);
+        first.Sweep();
+
+        Assert.Equal(0, second.GetQueuedProductCount(bread.UniqueId));
+        Assert.Single(first.QueuedRecipes);
+        Assert.Single(second.QueuedRecipes);
+        Assert.False(second.GetComponent<TaskCollection>()!.Contains(TaskType.Sweep));
+    }
 }

@@ -25,9 +25,9 @@ public partial class Workshop : Structure
 {
     private const float ProductSpread = 0.5f; // radius around the box point where products land
 
-    private readonly Dictionary<Guid, SweepData> _sweepItems = new();
-    private readonly List<QueuedRecipeData> _queuedRecipes = new();
-    private readonly List<Item> _products = new();
+    private Dictionary<Guid, SweepData> _sweepItems = new();
+    private List<QueuedRecipeData> _queuedRecipes = new();
+    private List<Item> _products = new();
     private TaskCollection _taskCollection = null!;
     private ResourceCollection _resourceCollection = null!;
     private StructureCollection _structureCollection = null!;
@@ -67,6 +67,15 @@ public partial class Workshop : Structure
     public IReadOnlyList<Item> Products => _products;
 
     public IReadOnlyList<QueuedRecipeData> QueuedRecipes => _queuedRecipes;
+
+    // each copy of a template keeps its own queue, products and batches
+    protected override void AfterClone(IReadOnlyDictionary<object, object> originalToClone)
+    {
+        base.AfterClone(originalToClone);
+        _sweepItems = new Dictionary<Guid, SweepData>();
+        _queuedRecipes = new List<QueuedRecipeData>();
+        _products = new List<Item>();
+    }
 
     [Inject]
     public void Init(StructureSpawnData data, PrioritySystem prioritySystem, TaskCollection taskCollection, ResourceCollection resourceCollection,
