@@ -201,4 +201,23 @@ public sealed class WorkshopTests : IDisposable
         Assert.Single(second.QueuedRecipes);
         Assert.False(second.GetComponent<TaskCollection>()!.Contains(TaskType.Sweep));
     }
+
+    [Fact]
+    public void AWorkshopWhoseTaskKindIsUndefined_SwitchesItselfOff_AndKeepsItsIngredientsAndQueue()
+    {
+        _world.Store(10_000, Flour(500));
+        var bread = _world.Recipe("Bread", Flour(300));
+        var bakery = _world.Workshop(10, bread);
+        bakery._taskType = TaskType.None;
+        bakery.UpdateQueuedProductCount(bread.UniqueId, 1);
+
+        _world.Frame();
+        _world.Frame();
+
+        Assert.False(bakery.IsEnabled);
+        Assert.Null(bakery.CurrentRecipe);
+        Assert.Equal(1, bakery.GetQueuedProductCount(bread.UniqueId));
+        Assert.Equal(500, _world.Totals.GetAvailableResource(_world.Flour.UniqueId));
+        Assert.Single(_world.Colony.Log.Entries, e => e.Level == Engine.Core.LogLevel.Error);
+    }
 }
