@@ -145,23 +145,25 @@ public partial class Workshop : Structure
 
     private void CreateProcessingTask(RecipeDefinition recipe, IngredientReservation reservation)
     {
-        TaskComponent task;
+        // the recipe is in process before the task exists: the task sizes its work from it
+        CurrentRecipe = recipe;
+        _reservation = reservation;
+        Queued(recipe.UniqueId).Count--;
         try
         {
-            task = CreateStructureTask(_taskType, IconPoint, Position, new TaskData([GameObject]));
+            _processingTask = CreateStructureTask(_taskType, IconPoint, Position, new TaskData([GameObject]));
         }
         catch (InvalidOperationException e)
         {
             // a task kind the colony has no definition for: the workshop stops asking instead of failing every frame
             reservation.Release();
+            _reservation = null;
+            CurrentRecipe = null;
+            Queued(recipe.UniqueId).Count++;
             IsEnabled = false;
             Log.Error($"Workshop '{Definition.DisplayName}': no {_taskType} task can be made ({e.Message}); the workshop is switched off.");
             return;
         }
-        CurrentRecipe = recipe;
-        _reservation = reservation;
-        Queued(recipe.UniqueId).Count--;
-        _processingTask = task;
         _processingTask.Task.StatusUpdated += OnProcessingStatusUpdated;
     }
 
