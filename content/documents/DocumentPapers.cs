@@ -246,6 +246,10 @@ public sealed class DocumentPapers
         return b.Root;
     }
 
+    /// <summary>The odd faces a planted photo shows; no wanted faces on this desk.</summary>
+    public Data.UnNormalFaces OddFaces() =>
+        new(Enumerable.Range(0, PaperArt.OddFaces).Select(i => _sprites.Get(PaperArt.OddFaceKey(i))), [], []);
+
     /// <summary>The dog's result paper.</summary>
     public DogResult DogResultPaper(Game.Data.Localization.LocalizationSystem? localization)
     {

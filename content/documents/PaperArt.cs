@@ -39,6 +39,11 @@ public static class PaperArt
 
     public static string DogItemKey(int i) => "dog/item/" + i;
 
+    /// <summary>A face for a photo that is not the traveller's: drawn flat, never a generated person.</summary>
+    public static string OddFaceKey(int i) => "photo/odd_face/" + i;
+
+    public const int OddFaces = 3;
+
     /// <summary>Registers every desk recipe; <paramref name="papers"/> gives each paper's key, size in texels, tint and title.</summary>
     public static void Register(SpriteLibrary sprites, IEnumerable<(string Key, int Width, int Height, Color Tint, string Title, string Serial)> papers)
     {
@@ -59,6 +64,7 @@ public static class PaperArt
         sprites.Register(XRayBox, 300, 160, XRayScan(Crates), pixelsPerUnit: PixelsPerUnit);
         sprites.Register(XRayCartoon, 300, 160, XRayScan(Cartons), pixelsPerUnit: PixelsPerUnit);
         sprites.Register(XRayBarrel, 300, 160, XRayScan(Barrels), pixelsPerUnit: PixelsPerUnit);
+        for (var i = 0; i < OddFaces; i++) sprites.Register(OddFaceKey(i), 106, 126, OddFace(i), pixelsPerUnit: PixelsPerUnit);
         for (var i = 0; i < 3; i++)
         {
             sprites.Register(WeaponKey(i), 120, 70, Weapon(i), pixelsPerUnit: PixelsPerUnit);
@@ -211,6 +217,25 @@ public static class PaperArt
         c.DrawRoundRect(new SKRect(8, 18, 100 - variant * 10, 32), 3, 3, fill);
         c.DrawRoundRect(new SKRect(20, 30, 38, 62 - variant * 4), 4, 4, fill);
         if (variant == 2) c.DrawRect(new SKRect(50, 32, 60, 50), fill);
+    };
+
+    private static ArtRecipe OddFace(int variant) => canvas =>
+    {
+        var c = canvas.Skia;
+        var grey = 0.55f + variant * 0.08f;
+        using (var back = ArtPaint.Fill(new Color(0.82f, 0.83f, 0.85f))) c.DrawRect(canvas.Bounds, back);
+        using (var body = ArtPaint.Fill(new Color(0.3f, 0.31f, 0.34f))) c.DrawRoundRect(new SKRect(14, 92, 92, 140), 20, 20, body);
+        using (var skin = ArtPaint.Fill(new Color(grey, grey, grey))) c.DrawOval(new SKRect(28, 22 + variant * 3, 78, 92), skin);
+        using (var hair = ArtPaint.Fill(new Color(0.15f, 0.15f, 0.16f)))
+        {
+            if (variant == 0) c.DrawRect(new SKRect(28, 20, 78, 38), hair);
+            if (variant == 1) c.DrawOval(new SKRect(22, 14, 84, 46), hair);
+        }
+        using var ink = ArtPaint.Stroke(new Color(0.12f, 0.12f, 0.14f), 2.5f);
+        c.DrawCircle(43, 56, 3, ink);
+        c.DrawCircle(63, 56, 3, ink);
+        c.DrawLine(53, 58, 50, 70, ink);
+        c.DrawLine(44, 78 + variant, 62, 78 - variant, ink);
     };
 
     private static ArtRecipe Parcel(int variant) => canvas =>

@@ -35,6 +35,8 @@ namespace Content.Scenes;
 public static class DocumentDeskScene
 {
     public const string SceneName = "Document Desk";
+    /// <summary>The same desk for a traveller whose passport photo is planted: the photo is not his face.</summary>
+    public const string PlantedPhotoSceneName = "Document Desk Photo";
     private const float HalfHeight = 4.6f;
     private const int Seed = 11;
     private const float CellWidth = 4.0f;
@@ -44,10 +46,11 @@ public static class DocumentDeskScene
     {
         ArgumentNullException.ThrowIfNull(loop);
         GameSortingLayers.Apply(RenderSystem.Get(loop).Layers);
-        loop.Scenes.Register(SceneName, Build);
+        loop.Scenes.Register(SceneName, scene => Build(scene, DiscrepancyType.None));
+        loop.Scenes.Register(PlantedPhotoSceneName, scene => Build(scene, DiscrepancyType.Passport_Photo));
     }
 
-    private static void Build(Scene scene)
+    private static void Build(Scene scene, DiscrepancyType planted)
     {
         Engine.Core.Random.InitState(Seed);
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -79,7 +82,9 @@ public static class DocumentDeskScene
         hub.LoadTypesNeedLoadPassCollection.Collection.AddRange([VehicleLoadType.A, VehicleLoadType.B, VehicleLoadType.C]);
         hub.VehiclesLifeCycleController = new GameObject("life cycle").AddComponent<VehiclesLifeCycleController>();
 
+        hub.UnNormalFaces = papers.OddFaces();
         var truck = Truck(spawner, people, skins, new Vector3(6.3f, -4.4f, 0));
+        truck.Vehicle.DiscrepancyType = planted;
         hub.VehiclesLifeCycleController.CurrentVehicleController = truck;
         var generator = new DocumentGenerator();
         new PlayModeWrapper().Value = PlayMode.Casual;
@@ -88,6 +93,7 @@ public static class DocumentDeskScene
             new Game.Data.Loads.ILegalItems(), new Game.Data.Loads.ILegalItems(), game.Design.Cargo.ItemsLoadPack, game.Design.Cargo.ItemsIcon,
             documents.Names, people, skins, null, info, null, null);
         var definition = TruckDefinition();
+        definition.DiscrepancyType = planted;
         var set = generator.GenerateDocuments(truck.Vehicle, definition, truck);
 
         var prefabs = papers.Container();

@@ -16,5 +16,6 @@ public static class ColonyScenes
         ProjectContext.For(loop).AddInstaller(new ProjectInstaller());
         loop.Scenes.Register(SceneNames.Menu, ColonyMenuSceneBuilder.Build);
         loop.Scenes.Register(SceneNames.Main, ColonyMainSceneBuilder.Build);
+        loop.Scenes.Register(StorageSelectionSceneBuilder.SceneName, StorageSelectionSceneBuilder.Build);
     }
 }

@@ -22,6 +22,7 @@ public static class ColonyTaskTemplates
         ["DrugDetectionTask"] = go => go.AddComponent<DrugDetectionTaskComponent>(),
         ["CookTask"] = go => go.AddComponent<CookTaskComponent>(),
         ["SweepTask"] = go => go.AddComponent<SweepTaskComponent>(),
+        ["OperationTask"] = go => go.AddComponent<OperationTaskComponent>(),
     };
 
     public static IReadOnlyCollection<string> Keys => Builders.Keys;

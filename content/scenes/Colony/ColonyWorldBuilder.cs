@@ -50,6 +50,7 @@ public static class ColonyWorldBuilder
         tools.AddComponent<ToolController>();
         tools.AddComponent<RectangleSelector>();
         tools.AddComponent<FlatViewHandler>();
+        tools.AddComponent<ToolHistoryKeys>();
 
         var navigation = new GameObject("Navigation");
         var surface = navigation.AddComponent<NavMeshSurface>();

@@ -57,7 +57,7 @@ public sealed class ColonyScenarioTests : IDisposable
     private bool Completed(TaskType type) => _statuses.Contains((type, TaskStatus.Completed));
 
     [Fact]
-    public void TheCrew_Builds_Cooks_Hauls_AndRunsThePassportDesk()
+    public void TheCrew_Builds_Cooks_Hauls_Crafts_AndRunsThePassportDesk()
     {
         var crew = GameObject.FindObjectOfType<ColonyWorkers>()!;
         RunUntil(() => crew.Spawned.Count == 4, "place its crew");
@@ -81,6 +81,11 @@ public sealed class ColonyScenarioTests : IDisposable
         RunUntil(() => kitchen.ProductCount == 0, "haul the bread away");
         Assert.True(Completed(TaskType.Sweep));
         Assert.Equal(stockBefore + loaf, totals.GetAvailableResource(breadElement.UniqueId));
+
+        var carpentry = Resolve<StructureCollection>().GetSnapshot().OfType<Workshop>().First(w => w is not Kitchen);
+        carpentry.UpdateQueuedProductCount(carpentry.Definition.Recipes[0].UniqueId, 1);
+        RunUntil(() => carpentry.ProductCount == 1, "craft in the carpentry");
+        Assert.True(Completed(TaskType.Operation));
 
         var desk = First<Table>();
         var traveller = Resolve<EntrantSpawner>().Spawn(desk.Position + new Vector3(0f, -1f, 0f));

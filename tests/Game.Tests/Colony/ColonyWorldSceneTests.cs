@@ -72,11 +72,9 @@ public sealed class ColonyWorldSceneTests : IDisposable
 
         Click();
         var site = Structures.Single(s => !s.IsConstructed);
-        tools.ToolHistory.Undo();
-        _loop.Run(2, 1f / 30f);
+        Keys(Key.Z);
         Assert.DoesNotContain(Structures, s => !s.IsConstructed);
-        tools.ToolHistory.Redo();
-        _loop.Run(2, 1f / 30f);
+        Keys(Key.Y);
         site = Structures.Single(s => !s.IsConstructed);
         tools.SelectTool(ToolType.NoAction);
 
@@ -84,6 +82,16 @@ public sealed class ColonyWorldSceneTests : IDisposable
 
         Assert.True(site.IsConstructed);
         Assert.Equal(Tarvosk.Velmarch.Structures.StructureModelType.Normal, site.ModelRenderer.Current!.Type);
+    }
+
+    private void Keys(Key key)
+    {
+        _input.SetKey(Key.LeftCtrl, true);
+        _input.SetKey(key, true);
+        _loop.Step(1f / 30f);
+        _input.SetKey(key, false);
+        _input.SetKey(Key.LeftCtrl, false);
+        _loop.Run(2, 1f / 30f);
     }
 
     private void Click()

@@ -20,7 +20,7 @@ public sealed class ColonyTaskContentTests : IDisposable
     {
         var content = ColonyTaskContent.Load(ShippedRoot());
 
-        foreach (var type in Enum.GetValues<TaskType>().Where(t => t is not (TaskType.None or TaskType.Operation)))
+        foreach (var type in Enum.GetValues<TaskType>().Where(t => t != TaskType.None))
         {
             var definition = content.Tasks.Get(type);
             Assert.Contains(definition.Category, content.Categories.Categories);

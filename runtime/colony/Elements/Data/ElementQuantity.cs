@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Tarvosk.Velmarch.Utility;
 
 namespace Tarvosk.Velmarch.Elements.Data;
 
@@ -25,4 +26,7 @@ public sealed class ElementQuantity
     public int Quantity { get; init; }
 
     public long GetTotalMass() => Element.GetTotalMass(Quantity);
+
+    /// <summary>The quantity as a number and a unit: grams, kilograms or tonnes, or pieces.</summary>
+    public string Prettify() => MassUnitFormatter.Prettify(Element.MassUnit, Quantity);
 }

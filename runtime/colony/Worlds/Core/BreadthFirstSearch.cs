@@ -64,11 +64,16 @@ public sealed class BreadthFirstSearch
         {
             var node = queue.Dequeue();
             _updatedNodes.Add(node.coords);
-            foreach (var edge in node.allEdges)
+            var edges = node.allEdges;
+            var joins = NodeEdgeDirections.None;
+            var joined = false;
+            for (var e = 0; e < edges.Count; e++)
             {
+                var edge = edges[e];
                 var other = edge.otherNode!;
                 if ((other.NodeType & layer) == 0) continue;
-                node.UpdateEdge(edge.direction, layer);
+                joins |= OverlayMapNode.ConvertV2IntToDirection(edge.direction);
+                joined = true;
                 var c = other.coords;
                 if (_marked[c.X, c.Y]) continue;
                 _marked[c.X, c.Y] = true;
@@ -76,6 +81,8 @@ public sealed class BreadthFirstSearch
                 _distances[c.X, c.Y] = _distances[node.coords.X, node.coords.Y] + 1;
                 queue.Enqueue(other);
             }
+            // the node's joins are written once, not once per neighbour
+            if (joined) node.AddJoins(layer, joins);
         }
     }
 

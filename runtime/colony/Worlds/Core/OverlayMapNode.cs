@@ -6,6 +6,8 @@ namespace Tarvosk.Velmarch.Worlds.Core;
 public sealed class OverlayMapNode
 {
     private readonly Dictionary<Vector2Int, OverlayNodeEdge> _edges = new();
+    // the same edges in the order they were added, walked by every flood without allocating
+    private readonly List<OverlayNodeEdge> _edgeList = new(4);
 
     public OverlayMapNode(Vector2Int coords)
     {
@@ -18,7 +20,7 @@ public sealed class OverlayMapNode
 
     public Dictionary<GridTileType, NodeEdgeDirections> ConnectionShape { get; } = new();
 
-    public IEnumerable<OverlayNodeEdge> allEdges => _edges.Values.Where(e => e.IsSet);
+    public IReadOnlyList<OverlayNodeEdge> allEdges => _edgeList;
 
     public static NodeEdgeDirections ConvertV2IntToDirection(Vector2Int dir)
     {
@@ -37,16 +39,24 @@ public sealed class OverlayMapNode
             edge.otherNode = other;
             return;
         }
-        _edges.Add(dir, new OverlayNodeEdge { direction = dir, otherNode = other });
+        var added = new OverlayNodeEdge { direction = dir, otherNode = other };
+        _edges.Add(dir, added);
+        _edgeList.Add(added);
     }
 
     /// <summary>Records that the neighbour in <paramref name="dir"/> joins on <paramref name="operationTileLayer"/>; false when there is no such neighbour.</summary>
     public bool UpdateEdge(Vector2Int dir, GridTileType operationTileLayer)
     {
         if (!_edges.TryGetValue(dir, out var edge) || !edge.IsSet) return false;
-        ConnectionShape.TryGetValue(operationTileLayer, out var shape);
-        ConnectionShape[operationTileLayer] = shape | ConvertV2IntToDirection(dir);
+        AddJoins(operationTileLayer, ConvertV2IntToDirection(dir));
         return true;
+    }
+
+    /// <summary>Adds joins on one layer at once.</summary>
+    internal void AddJoins(GridTileType layer, NodeEdgeDirections joins)
+    {
+        ConnectionShape.TryGetValue(layer, out var shape);
+        ConnectionShape[layer] = shape | joins;
     }
 
     public void UpdateNodeTileType(GridTileType newType) => NodeType |= newType;

@@ -6,7 +6,9 @@ namespace Tarvosk.Velmarch.Worlds.Core;
 /// <summary>Holds entrants until the next frame, then releases them one by one in the order they came.</summary>
 public class WaitingQueue : Behaviour, IUpdate
 {
-    private readonly List<Entrant> _entrants = new();
+    private List<Entrant> _entrants = new();
+
+    protected override void AfterClone(IReadOnlyDictionary<object, object> originalToClone) => _entrants = new List<Entrant>();
 
     public event Action<Entrant>? Removed;
 

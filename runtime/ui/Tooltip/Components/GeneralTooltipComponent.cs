@@ -9,7 +9,10 @@ public class GeneralTooltipComponent : Behaviour, ITooltipComponent
 
     public bool IsActive { get; private set; }
 
-    public TooltipData Tooltip { get; } = new();
+    public TooltipData Tooltip { get; private set; } = new();
+
+    // each copy of a template keeps lines of its own
+    protected override void AfterClone(IReadOnlyDictionary<object, object> originalToClone) => Tooltip = new TooltipData();
 
     public void AddOrUpdateItem(TooltipItemData itemData) => Tooltip.AddOrUpdate(itemData);
 

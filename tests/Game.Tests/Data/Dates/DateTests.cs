@@ -162,6 +162,19 @@ public sealed class DateTests : IDisposable
         Assert.Equal(greaterOrEqual, a >= b);
     }
 
+    [Theory]
+    [InlineData(LanguageType.English, 1985, 9, 23, DateCalendar.Gregorian)]
+    [InlineData(LanguageType.German, 1985, 9, 23, DateCalendar.Gregorian)]
+    [InlineData(LanguageType.Arabic, 1406, 1, 9, DateCalendar.LunarHijri)]
+    [InlineData(LanguageType.PerFa, 1364, 7, 1, DateCalendar.SolarHijri)]
+    public void OriginDate_IsTheOneOfTheLanguagesCalendar(LanguageType language, int year, int month, int day, DateCalendar calendar)
+    {
+        var loc = In(language);
+        var origin = ShippedContent.Content.OriginDates.GetOriginDate(loc);
+        Assert.Equal(new Date(year, month, day, null, calendar), origin);
+        Assert.Same(loc, origin.LocalizationSystem);
+    }
+
     [Fact]
     public void Container_KeepsACopy()
     {

@@ -35,4 +35,15 @@ public sealed class ElementDefinitionTests
         Assert.Throws<ArgumentOutOfRangeException>(() => element.GetTotalMass(1));
         Assert.Throws<ArgumentOutOfRangeException>(() => element.GetAmountWithMass(1));
     }
+
+    [Theory]
+    [InlineData(MassType.Amount, 3_000, "3 kg")]
+    [InlineData(MassType.Count, 3, "3 units")]
+    [InlineData(MassType.Count, 1, "1 unit")]
+    public void AQuantityReads_InItsOwnUnit(MassType unit, int quantity, string text)
+    {
+        var element = ColonyFixture.Element("e", unit, 400);
+
+        Assert.Equal(text, new Tarvosk.Velmarch.Elements.Data.ElementQuantity(element, quantity).Prettify());
+    }
 }

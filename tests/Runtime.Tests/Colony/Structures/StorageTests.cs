@@ -169,4 +169,18 @@ public sealed class StorageTests : IDisposable
         Assert.True(storage.Contains(new ElementQuantity(iron, 4)));
         Assert.False(storage.Contains(new ElementQuantity(iron, 5)));
     }
+
+    [Fact]
+    public void TwoStoragesFromOneTemplate_HoldAndDescribeTheirOwnElements()
+    {
+        var def = ColonyFixture.StorageDef(1_000, new ElementQuantity(_stone, 100));
+        var first = _colony.Spawn<Storage>(def);
+        var second = _colony.Spawn<Storage>(def);
+
+        first.Add(Mass(50));
+
+        Assert.Equal(150, first.CalculateTotalMass());
+        Assert.Equal(100, second.CalculateTotalMass());
+        Assert.Equal("Capacity: 100/1000", second.TooltipComponent.Tooltip.Find(TooltipType.Info, "Capacity")!.Value);
+    }
 }

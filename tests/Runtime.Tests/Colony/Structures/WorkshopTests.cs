@@ -182,4 +182,42 @@ public sealed class WorkshopTests : IDisposable
         Assert.False(item.IsReserved);
         Assert.Single(bakery.SweepItems([item]));
     }
+
+    [Fact]
+    public void TwoWorkshopsFromOneTemplate_KeepTheirOwnQueuesAndTasks()
+    {
+        var bread = _world.Recipe("Bread", Flour(1));
+        var def = new WorkshopDefinition { DisplayName = "Bakery", Capacity = 10, Recipes = [bread] };
+        def.Prefab = ColonyFixture.Template<Workshop>();
+        var first = _world.Colony.Spawn<Workshop>(def);
+        var second = _world.Colony.Spawn<Workshop>(def);
+
+        first.UpdateQueuedProductCount(bread.UniqueId, 3);
+        _world.Product(first);
+        first.Sweep();
+
+        Assert.Equal(0, second.GetQueuedProductCount(bread.UniqueId));
+        Assert.Single(first.QueuedRecipes);
+        Assert.Single(second.QueuedRecipes);
+        Assert.False(second.GetComponent<TaskCollection>()!.Contains(TaskType.Sweep));
+    }
+
+    [Fact]
+    public void AWorkshopWhoseTaskKindIsUndefined_SwitchesItselfOff_AndKeepsItsIngredientsAndQueue()
+    {
+        _world.Store(10_000, Flour(500));
+        var bread = _world.Recipe("Bread", Flour(300));
+        var bakery = _world.Workshop(10, bread);
+        bakery._taskType = TaskType.None;
+        bakery.UpdateQueuedProductCount(bread.UniqueId, 1);
+
+        _world.Frame();
+        _world.Frame();
+
+        Assert.False(bakery.IsEnabled);
+        Assert.Null(bakery.CurrentRecipe);
+        Assert.Equal(1, bakery.GetQueuedProductCount(bread.UniqueId));
+        Assert.Equal(500, _world.Totals.GetAvailableResource(_world.Flour.UniqueId));
+        Assert.Single(_world.Colony.Log.Entries, e => e.Level == Engine.Core.LogLevel.Error);
+    }
 }

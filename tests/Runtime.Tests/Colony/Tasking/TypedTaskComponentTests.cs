@@ -117,6 +117,6 @@ public sealed class WorkshopTaskComponentTests : IDisposable
         var error = Assert.Throws<InvalidOperationException>(() =>
             TypedTaskComponentTests.StartOn<CookTaskComponent, TaskData>(new TaskData([kitchen.GameObject])));
 
-        Assert.Contains("no recipe", error.Message);
+        Assert.Contains("no recipe in process", error.Message);
     }
 }

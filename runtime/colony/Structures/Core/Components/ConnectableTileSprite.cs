@@ -9,7 +9,7 @@ namespace Tarvosk.Velmarch.Structures.Core.Components;
 /// <summary>Shows the sprite of a road tile's connection shape and follows every flood that visits its cell.</summary>
 public class ConnectableTileSprite : Behaviour
 {
-    private readonly Dictionary<NodeEdgeDirections, Sprite?> _spriteMapping = new();
+    private Dictionary<NodeEdgeDirections, Sprite?> _spriteMapping = new();
     private GridWorld? _gridWorld;
     private IGrid? _overlay;
     private OverlayMapNode? _overlayMapNode;
@@ -21,6 +21,12 @@ public class ConnectableTileSprite : Behaviour
     public SpriteRenderer? spriteRenderer { get; set; }
 
     public Vector2Int Coords => _coords;
+
+    protected override void AfterClone(IReadOnlyDictionary<object, object> originalToClone)
+    {
+        _spriteMapping = new Dictionary<NodeEdgeDirections, Sprite?>();
+        _subscribed = false;
+    }
 
     public void Initialize(GridWorld world)
     {

@@ -10,8 +10,8 @@ namespace Tarvosk.Velmarch.Structures.Core.Components;
 /// <summary>A line of entrants at a structure: those on their way are reserved, those standing are queued.</summary>
 public class EntrantQueueHandler : Behaviour
 {
-    private readonly Queue<Entrant> _queue = new();
-    private readonly List<Entrant> _reservedEntrants = new();
+    private Queue<Entrant> _queue = new();
+    private List<Entrant> _reservedEntrants = new();
 
     public Transform? _queueTransform { get; set; }
 
@@ -44,6 +44,12 @@ public class EntrantQueueHandler : Behaviour
     public Vector3 StartPoint => QueueTransform.Position;
 
     protected override void Start() => FirstEmptySpace = StartPoint;
+
+    protected override void AfterClone(IReadOnlyDictionary<object, object> originalToClone)
+    {
+        _queue = new Queue<Entrant>();
+        _reservedEntrants = new List<Entrant>();
+    }
 
     public void ReserveEntrant(Entrant entrant) => _reservedEntrants.Add(entrant);
 

@@ -14,7 +14,7 @@ public class Storage : Structure, IContainer, IResourceChangedHandler
 {
     internal const string CapacityLine = "Capacity";
 
-    private readonly Dictionary<Guid, ReservableElementMass> _container = new();
+    private Dictionary<Guid, ReservableElementMass> _container = new();
 
     public event Action<IContainer, ReservableElementMass, ReservableElementMass>? ResourceChanged;
 
@@ -26,6 +26,13 @@ public class Storage : Structure, IContainer, IResourceChangedHandler
     public long EmptySpace => Definition.Capacity - CalculateTotalMass();
 
     public long AvailableEmptySpace => EmptySpace - ReservedEmptySpace;
+
+    // each copy of a template holds elements of its own
+    protected override void AfterClone(IReadOnlyDictionary<object, object> originalToClone)
+    {
+        base.AfterClone(originalToClone);
+        _container = new Dictionary<Guid, ReservableElementMass>();
+    }
 
     [Inject]
     public void Init(StructureSpawnData data)

@@ -12,7 +12,7 @@ namespace Tarvosk.Velmarch.Structures.Core.Components;
 /// <summary>The inspection desk: passport checks and drug detection, and per section which routes are checked.</summary>
 public class Table : InspectionStructure, IEntrantTaskCreator
 {
-    private readonly Dictionary<TableSectionType, TableSection> _sections = new();
+    private Dictionary<TableSectionType, TableSection> _sections = new();
 
     public Transform? _checkPassportPoint { get; set; }
 
@@ -29,6 +29,7 @@ public class Table : InspectionStructure, IEntrantTaskCreator
     protected override void AfterClone(IReadOnlyDictionary<object, object> originalToClone)
     {
         base.AfterClone(originalToClone);
+        _sections = new Dictionary<TableSectionType, TableSection>();
         _iconPositions = _iconPositions.Select(p => new TaskIconPosition { TaskType = p.TaskType, IconPoint = StructureModelRenderer.CloneOf(p.IconPoint, originalToClone) }).ToArray();
     }
 

@@ -10,7 +10,9 @@ namespace Tarvosk.Velmarch.Structures.Core.Components;
 /// <summary>The tasks a structure created, by type, oldest first, until they finish.</summary>
 public class TaskCollection : Behaviour
 {
-    private readonly Dictionary<TaskType, List<TaskComponent>> _tasks = new();
+    private Dictionary<TaskType, List<TaskComponent>> _tasks = new();
+
+    protected override void AfterClone(IReadOnlyDictionary<object, object> originalToClone) => _tasks = new Dictionary<TaskType, List<TaskComponent>>();
 
     public void Add(TaskComponent task)
     {

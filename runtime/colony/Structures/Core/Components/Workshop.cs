@@ -25,9 +25,9 @@ public partial class Workshop : Structure
 {
     private const float ProductSpread = 0.5f; // radius around the box point where products land
 
-    private readonly Dictionary<Guid, SweepData> _sweepItems = new();
-    private readonly List<QueuedRecipeData> _queuedRecipes = new();
-    private readonly List<Item> _products = new();
+    private Dictionary<Guid, SweepData> _sweepItems = new();
+    private List<QueuedRecipeData> _queuedRecipes = new();
+    private List<Item> _products = new();
     private TaskCollection _taskCollection = null!;
     private ResourceCollection _resourceCollection = null!;
     private StructureCollection _structureCollection = null!;
@@ -67,6 +67,15 @@ public partial class Workshop : Structure
     public IReadOnlyList<Item> Products => _products;
 
     public IReadOnlyList<QueuedRecipeData> QueuedRecipes => _queuedRecipes;
+
+    // each copy of a template keeps its own queue, products and batches
+    protected override void AfterClone(IReadOnlyDictionary<object, object> originalToClone)
+    {
+        base.AfterClone(originalToClone);
+        _sweepItems = new Dictionary<Guid, SweepData>();
+        _queuedRecipes = new List<QueuedRecipeData>();
+        _products = new List<Item>();
+    }
 
     [Inject]
     public void Init(StructureSpawnData data, PrioritySystem prioritySystem, TaskCollection taskCollection, ResourceCollection resourceCollection,
@@ -136,10 +145,25 @@ public partial class Workshop : Structure
 
     private void CreateProcessingTask(RecipeDefinition recipe, IngredientReservation reservation)
     {
+        // the recipe is in process before the task exists: the task sizes its work from it
         CurrentRecipe = recipe;
         _reservation = reservation;
         Queued(recipe.UniqueId).Count--;
-        _processingTask = CreateStructureTask(_taskType, IconPoint, Position, new TaskData([GameObject]));
+        try
+        {
+            _processingTask = CreateStructureTask(_taskType, IconPoint, Position, new TaskData([GameObject]));
+        }
+        catch (InvalidOperationException e)
+        {
+            // a task kind the colony has no definition for: the workshop stops asking instead of failing every frame
+            reservation.Release();
+            _reservation = null;
+            CurrentRecipe = null;
+            Queued(recipe.UniqueId).Count++;
+            IsEnabled = false;
+            Log.Error($"Workshop '{Definition.DisplayName}': no {_taskType} task can be made ({e.Message}); the workshop is switched off.");
+            return;
+        }
         _processingTask.Task.StatusUpdated += OnProcessingStatusUpdated;
     }
 
