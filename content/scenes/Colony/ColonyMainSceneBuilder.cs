@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Injection;
 using Engine.Rendering;
 using Tarvosk.Velmarch;
+using Tarvosk.Velmarch.Cameras;
 using Tarvosk.Velmarch.Cycles.Core;
 using Tarvosk.Velmarch.Installers;
 using Tarvosk.Velmarch.Tasking.Core;
@@ -24,6 +25,7 @@ public static class ColonyMainSceneBuilder
         var view = camera.AddComponent<Camera>();
         view.BackgroundColor = Background;
         view.OrthographicSize = 6f;
+        camera.AddComponent<ColonyCameraController>();
 
         new GameObject("Clock").AddComponent<CycleController>();
         var tasks = new GameObject("Tasks");
