@@ -97,7 +97,7 @@ internal static class MenuPanelsBuilder
     private static GameObject SelectModePanel(FrontendUi ui, Transform root, FirstMenu menu)
     {
         var panel = ui.Panel(root, "Select Mode Panel", "UI/select_mode/title");
-        var summary = FrontendUi.Box(panel, "Summary", new Vector2(ui.X(-430), 20), new Vector2(700, 560), FrontendArt.PanelColour).Transform;
+        var summary = FrontendUi.Box(panel, "Summary", new Vector2(ui.X(-430), -10), new Vector2(700, 640), FrontendArt.PanelColour).Transform;
         var section = panel.GameObject.AddComponent<SelectMenuSection>();
         var start = ui.RightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
         var end = ui.RightToLeft ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
@@ -201,7 +201,7 @@ internal static class MenuPanelsBuilder
             sexPanel.CharacterView = view;
             for (var i = 0; i < wears.Length; i++)
                 change.SkinTypes.Add(Card(ui, sexRect, wears[i], sex, new Vector2(ui.X(-130 + (i % 2) * 380f), 170 - (i / 2) * 330f)));
-            var submit = ui.Button(sexRect, "Submit", "UI/uniform/submit", new Vector2(ui.X(630), -330), new Vector2(440, 100), menu.CharacterSelectBackBtn);
+            var submit = ui.Button(sexRect, "Submit", "UI/uniform/submit", new Vector2(ui.X(640), -400), new Vector2(420, 90), menu.CharacterSelectBackBtn);
             sexPanel.SubmitButton = submit.GameObject;
             submit.GameObject.SetActive(false);
             sexPanels.Add(sexPanel);

@@ -13,9 +13,3 @@ public enum TypeOption
     MUSIC = 1,
     SOUND = 2,
 }
-
-public enum StateOption
-{
-    ON = 0,
-    OFF = 1,
-}

@@ -25,6 +25,7 @@ internal sealed class FrontendWorld : IDisposable
         SettingMainSceneController.ResetMuteFlags();
         SoundSettingVolume.ResetShared();
         Setting.Reset();
+        Game.Frontend.Messages.MessageSpeed.Current = Game.Frontend.Messages.MessageDelayType.Normal;
         InputSystem.Of(Loop).Source = Input;
         Texts = new TestLocalization(LanguageType.English, LanguageType.Arabic, LanguageType.Russian);
         Texts.System.Preferences = PlayerPrefs.Current;
