@@ -111,7 +111,8 @@ public sealed partial class EndResult : Behaviour
     {
         if (PlayModeWrapper.Current == PlayMode.Endless)
         {
-            _timeController?.LevelTimeFinished();
+            // On the clock's next frame, after the mode has scored this last decision.
+            _timeController?.EndTime();
             return;
         }
         Show(Localize(AllVehiclesTitleKey), false);

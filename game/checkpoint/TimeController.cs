@@ -43,6 +43,7 @@ public class TimeController : Behaviour, IUpdate
     private float _stopTemp;
     private bool _isCheckingTimeForCar;
     private bool _canBeReceived;
+    private bool _endRequested;
 
     public UIText? TimeText { get; set; }
 
@@ -92,6 +93,7 @@ public class TimeController : Behaviour, IUpdate
         TimeDetect();
         _passedTimeInSecond = 0;
         _remainTimeInSecond = 0;
+        _endRequested = false;
         isPlaying = true;
     }
 
@@ -127,7 +129,7 @@ public class TimeController : Behaviour, IUpdate
         if (TimeText != null) TimeText.Text = FormatClock(_remainTimeInSecond);
         CheckTimeForCar();
         CheckTime();
-        if (IsLimited && _levelTimeInSecond < _passedTimeInSecond) LevelTimeFinished();
+        if (_endRequested || (IsLimited && _levelTimeInSecond < _passedTimeInSecond)) LevelTimeFinished();
     }
 
     public static string FormatClock(int seconds) =>
@@ -155,8 +157,12 @@ public class TimeController : Behaviour, IUpdate
 
     public void PauseTime() => isPlaying = false;
 
-    /// <summary>Ends an endless run on the next frame.</summary>
-    public void EndTime() => _passedTimeInSecond = 10000;
+    /// <summary>Ends an endless run on the next frame, also one without a length.</summary>
+    public void EndTime()
+    {
+        _passedTimeInSecond = 10000;
+        _endRequested = true;
+    }
 
     public void DecrementTime(float dec) => _passedTimeInSecond += dec;
 

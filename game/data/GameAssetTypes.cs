@@ -33,6 +33,8 @@ public static class GameAssetTypes
         registry.Register<LevelsHolder>(nameof(LevelsHolder));
         registry.Register<EndlessLevel>(nameof(EndlessLevel));
         registry.Register<TasksHolder>(nameof(TasksHolder));
+        registry.Register<AchievementCollection>(nameof(AchievementCollection));
+        registry.Register<UI.DialogueSetCollection>(nameof(UI.DialogueSetCollection));
         registry.Register<LoadPacksSprite>(nameof(LoadPacksSprite));
         registry.Register<TankersSprite>(nameof(TankersSprite));
         registry.Register<TruckBodies>(nameof(TruckBodies));

@@ -6,15 +6,14 @@ using Engine.UI;
 using Game.Data;
 using Game.Documents.Desk;
 using Game.Documents.Stamps;
+using Game.Frontend.Messages;
 using Tarvosk.Velmarch.Skins.Data;
 
 namespace Game.Documents;
 
-/// <summary>The bus question-and-answer panel: the officer asks each person in turn and the answer is typed out.</summary>
+/// <summary>The bus question-and-answer panel: the officer asks each person in turn and the answer is typed out at the player's message speed.</summary>
 public sealed class Conversation : Behaviour
 {
-    private const float SecondsPerCharacter = 0.0125f;
-
     public UIText? OfficerText, EntrantText;
     public GameObject? Parnet;
     public Button? NextButton, PreviousButton, ExitButton, ExitBackgroundButton;
@@ -132,17 +131,18 @@ public sealed class Conversation : Behaviour
         }
     }
 
+    // typed by elapsed time, so fast speeds show several characters in one frame
     private IEnumerator Type(string question, string answer)
     {
-        for (var i = 1; i <= question.Length; i++)
+        var total = question.Length + answer.Length;
+        var elapsed = 0f;
+        while (true)
         {
-            SetTexts(question[..i], "");
-            yield return Yield.Seconds(SecondsPerCharacter);
-        }
-        for (var i = 1; i <= answer.Length; i++)
-        {
-            SetTexts(question, answer[..i]);
-            yield return Yield.Seconds(SecondsPerCharacter);
+            var shown = MessageSpeed.VisibleCharacters(total, elapsed);
+            SetTexts(question[..Math.Min(shown, question.Length)], answer[..Math.Max(0, shown - question.Length)]);
+            if (shown >= total) break;
+            yield return Yield.NextFrame;
+            elapsed += GameObject.Loop.Clock.DeltaTime;
         }
         SetTexts(question, answer);
     }

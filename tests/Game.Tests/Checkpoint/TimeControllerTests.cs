@@ -89,9 +89,9 @@ public sealed class TimeControllerTests
 
         Assert.True(day.Clock.isPlaying);
         Assert.Equal("00:30", day.Clock.TimeText!.Text);
-        day.Clock.EndTime();
+        day.Clock.EndTime(); // the mode's own rule, or the queue running out
         day.Loop.Step(0.1f);
-        Assert.True(day.Clock.isPlaying); // only the mode's own rule can end such a run
+        Assert.False(day.Clock.isPlaying);
     }
 
     [Fact]

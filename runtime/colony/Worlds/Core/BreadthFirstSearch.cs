@@ -10,18 +10,21 @@ public sealed class BreadthFirstSearch
 {
     private static ConnectedTileVisualUpdateHandler[] _handlers = [];
 
-    private readonly OverlayMapNode?[,] _edgeTo;
-    private readonly bool[,] _marked;
-    private readonly int[,] _distances;
+    // one entry per overlay cell, at x * ySize + y
+    private readonly OverlayMapNode?[] _edgeTo;
+    private readonly bool[] _marked;
+    private readonly int[] _distances;
+    private readonly int _ySize;
     private readonly List<Vector2Int> _updatedNodes = new();
 
     public BreadthFirstSearch(IGrid g, Vector2Int originCoord, GridTileType operationLayer)
     {
         if (g is not OverlayMap overlay)
             throw new ArgumentException("The connection-shape flood runs on an overlay map.", nameof(g));
-        _edgeTo = new OverlayMapNode?[g.xSize, g.ySize];
-        _marked = new bool[g.xSize, g.ySize];
-        _distances = new int[g.xSize, g.ySize];
+        _ySize = g.ySize;
+        _edgeTo = new OverlayMapNode?[g.xSize * g.ySize];
+        _marked = new bool[g.xSize * g.ySize];
+        _distances = new int[g.xSize * g.ySize];
         Run(overlay, originCoord, operationLayer);
         Notify(_updatedNodes.ToArray(), operationLayer);
     }
@@ -53,13 +56,15 @@ public sealed class BreadthFirstSearch
 
     public IReadOnlyList<Vector2Int> UpdatedNodes => _updatedNodes;
 
-    public int DistanceTo(Vector2Int coord) => _distances[coord.X, coord.Y];
+    public int DistanceTo(Vector2Int coord) => _distances[Index(coord)];
+
+    private int Index(Vector2Int coord) => coord.X * _ySize + coord.Y;
 
     private void Run(OverlayMap overlay, Vector2Int origin, GridTileType layer)
     {
         var queue = new Queue<OverlayMapNode>();
         queue.Enqueue(overlay[origin.X, origin.Y]);
-        _marked[origin.X, origin.Y] = true;
+        _marked[Index(origin)] = true;
         while (queue.Count > 0)
         {
             var node = queue.Dequeue();
@@ -74,11 +79,11 @@ public sealed class BreadthFirstSearch
                 if ((other.NodeType & layer) == 0) continue;
                 joins |= OverlayMapNode.ConvertV2IntToDirection(edge.direction);
                 joined = true;
-                var c = other.coords;
-                if (_marked[c.X, c.Y]) continue;
-                _marked[c.X, c.Y] = true;
-                _edgeTo[c.X, c.Y] = node;
-                _distances[c.X, c.Y] = _distances[node.coords.X, node.coords.Y] + 1;
+                var c = Index(other.coords);
+                if (_marked[c]) continue;
+                _marked[c] = true;
+                _edgeTo[c] = node;
+                _distances[c] = _distances[Index(node.coords)] + 1;
                 queue.Enqueue(other);
             }
             // the node's joins are written once, not once per neighbour

@@ -69,6 +69,9 @@ public sealed class OverlayMapTests : IDisposable
         Assert.Equal(NodeEdgeDirections.Right, Shape(map, 0, 0));
         Assert.Equal(NodeEdgeDirections.Horizontal2Sides, Shape(map, 1, 0));
         Assert.Equal(NodeEdgeDirections.Left, Shape(map, 2, 0));
+        var flood = new BreadthFirstSearch(map, new Vector2Int(0, 0), GridTileType.Road);
+        Assert.Equal([new Vector2Int(0, 0), new Vector2Int(1, 0), new Vector2Int(2, 0)], flood.UpdatedNodes);
+        Assert.Equal(2, flood.DistanceTo(new Vector2Int(2, 0)));
     }
 
     [Theory]

@@ -1,0 +1,25 @@
+using Engine.Storage;
+using Game.Data;
+
+namespace UI;
+
+/// <summary>The authored dialogue sequences of the story days; the first is the introduction.</summary>
+public sealed class DialogueSetCollection
+{
+    public const string ResourceKey = "Dialogues";
+
+    public List<DialgoueLevelIntroData> Sets { get; init; } = new();
+
+    /// <summary>Loads the one collection and refuses an empty list or a sequence without lines.</summary>
+    public static async Task<DialogueSetCollection> LoadAsync(DataAssetStore store)
+    {
+        var loaded = await ContentFiles.LoadSingleAsync<DialogueSetCollection>(store, ResourceKey).ConfigureAwait(false);
+        if (loaded.Asset.Sets.Count == 0) throw ContentFiles.Fail(loaded.FilePath, "Sets", "needs at least the introduction sequence");
+        for (var i = 0; i < loaded.Asset.Sets.Count; i++)
+        {
+            if (loaded.Asset.Sets[i].Dialgoues.Count == 0)
+                throw ContentFiles.Fail(loaded.FilePath, $"Sets[{i}].Dialgoues", "a sequence needs at least one line");
+        }
+        return loaded.Asset;
+    }
+}

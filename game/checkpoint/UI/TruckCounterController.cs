@@ -1,0 +1,73 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Injection;
+using Engine.UI;
+using Enums.Wrapper;
+using Game.Checkpoint;
+using Game.Data;
+using Game.Data.Levels;
+using Gameplay.Tasks;
+
+namespace UI;
+
+/// <summary>The booth's "left / total" counter of the story day's vehicles; hidden in endless play.</summary>
+public sealed class TruckCounterController : Behaviour
+{
+    private TasksRewardController? _tasksRewardController;
+    private TotalProcessTrucksController? _tallies;
+    private LevelsHolder? _levelsHolder;
+    private DaysWrapper _daysWrapper = new();
+    private VehicleCount? _vehicleCount;
+    private int _totalTrucksCount;
+    private int _trucksCount;
+    private bool _subscribed;
+
+    public UIText? Text { get; set; }
+
+    public GameObject? Parent { get; set; }
+
+    [Inject]
+    public void Init([Inject(Optional = true)] TasksRewardController? tasksRewardController, TotalProcessTrucksController tallies,
+        LevelsHolder levelsHolder, DaysWrapper daysWrapper, VehicleCount vehicleCount)
+    {
+        _tasksRewardController = tasksRewardController;
+        _tallies = tallies;
+        _levelsHolder = levelsHolder;
+        _daysWrapper = daysWrapper;
+        _vehicleCount = vehicleCount;
+    }
+
+    protected override void Start()
+    {
+        if (PlayModeWrapper.Current == PlayMode.Endless)
+        {
+            Parent?.SetActive(false);
+            return;
+        }
+        var total = (_levelsHolder?.GetCurrentLevel(_daysWrapper.Value)?.VehicleDefinitions.Count ?? 0) + (_tasksRewardController?.MoreTrucksCap ?? 0);
+        _totalTrucksCount = _trucksCount = total;
+        Show(total);
+        if (_vehicleCount != null && !_subscribed)
+        {
+            _vehicleCount.Changed += OnCountChanged;
+            _subscribed = true;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed && _vehicleCount != null) _vehicleCount.Changed -= OnCountChanged;
+        _subscribed = false;
+    }
+
+    private void OnCountChanged(int value)
+    {
+        if (value > _trucksCount) return;
+        Show(_totalTrucksCount - (_tallies?.CorrectCount ?? 0) - (_tallies?.WrongCount ?? 0));
+    }
+
+    private void Show(int left)
+    {
+        if (Text != null) Text.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", left, _totalTrucksCount);
+    }
+}

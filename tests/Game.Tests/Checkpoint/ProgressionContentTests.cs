@@ -1,0 +1,62 @@
+using System.Text.Json;
+using Game.Checkpoint;
+using Game.Data;
+using UI;
+
+namespace Game.Tests.Checkpoint;
+
+public sealed class ProgressionContentTests
+{
+    private static HashSet<string> KeysOf(string language)
+    {
+        var path = Path.Combine(ShippedContent.Root, "texts", "Common", $"Common_{language}.json");
+        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        return doc.RootElement.GetProperty("LocalizationTexts").EnumerateArray()
+            .Where(e => e.GetProperty("Text").GetString() is { Length: > 0 })
+            .Select(e => e.GetProperty("Key").GetString()!).ToHashSet();
+    }
+
+    public static TheoryData<string> Languages => new() { "en", "ar", "de", "es", "fa", "fr", "hi", "ja", "pl", "pt", "ru", "th", "uk", "zh" };
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public async Task EveryAchievementAndDialogueLine_HasItsTextInEveryLanguage(string language)
+    {
+        var store = GameContent.CreateStore(ShippedContent.Root);
+        var achievements = await AchievementCollection.LoadAsync(store);
+        var dialogues = await DialogueSetCollection.LoadAsync(store);
+        var keys = KeysOf(language);
+
+        Assert.Equal(21, achievements.Achievements.Count);
+        var needed = achievements.Achievements.SelectMany(a => new[] { AchievementNotification.TitleKey(a.types), AchievementNotification.DescriptionKey(a.types) })
+            .Concat(dialogues.Sets.SelectMany(s => s.Dialgoues))
+            .Append(DecisionOutcome.OtherDiscrepancyKey);
+        var missing = needed.Where(k => !keys.Contains(k)).ToList();
+        Assert.True(missing.Count == 0, "missing: " + string.Join(", ", missing));
+    }
+
+    [Fact]
+    public async Task TheDialogueSets_StartWithTheIntroduction_AndCoverTheFirstFiveDays()
+    {
+        var sets = (await DialogueSetCollection.LoadAsync(GameContent.CreateStore(ShippedContent.Root))).Sets;
+        Assert.Equal(Days.Day0, sets[0].Days);
+        Assert.Equal(new[] { Days.Day1, Days.Day2, Days.Day3, Days.Day4, Days.Day5 }, sets.Skip(1).Select(s => s.Days));
+        Assert.True(sets.Single(s => s.Days == Days.Day1).IsWin);
+    }
+
+    [Fact]
+    public async Task AnAchievementListedTwice_IsRefused_NamingTheFile()
+    {
+        using var folder = new TempFolder();
+        var dir = Path.Combine(folder.Path, "data", AchievementCollection.ResourceKey);
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "a.json"),
+            "{ \"type\": \"AchievementCollection\", \"id\": \"5a0d8a1e-0000-4000-8000-000000000001\", \"data\": { \"Achievements\": [" +
+            "{ \"types\": \"TopDog\", \"_hasMoney\": true }, { \"types\": \"TopDog\", \"_hasMoney\": true } ] } }");
+
+        var error = await Assert.ThrowsAnyAsync<Exception>(() => AchievementCollection.LoadAsync(GameContent.CreateStore(folder.Path)));
+
+        Assert.Contains("a.json", error.Message);
+        Assert.Contains("twice", error.Message);
+    }
+}
