@@ -72,8 +72,9 @@ public class FirstMenu : Behaviour, IUpdate
 
     [Inject]
     public void Init(SceneLoader sceneLoader, [Inject(Id = "mainScene")] SceneData mainScene, EndlessMenuSetting endlessMenuSetting,
-        [Inject(Optional = true)] LocalizationSystem? localizationSystem)
+        [Inject(Optional = true)] LocalizationSystem? localizationSystem, [Inject(Optional = true)] Gameplay.Tasks.TasksRewardController? tasksRewardController = null)
     {
+        if (tasksRewardController != null) IsEndlessUnlocked = () => tasksRewardController.IsEndlessUnlocked;
         _sceneLoader = sceneLoader;
         _mainScene = mainScene;
         _endlessMenuSetting = endlessMenuSetting;
@@ -245,10 +246,19 @@ public class FirstMenu : Behaviour, IUpdate
 
     private IEnumerator PlayStoryModeRoutine()
     {
+        if (_sceneLoader == null || _mainScene == null)
+        {
+            Log.Error("The menu has no scene loader or main scene to start the game with.");
+            yield break;
+        }
+        if (!GameObject.Loop.Scenes.IsRegistered(_mainScene.ScenePath))
+        {
+            // the days at the booth are not part of this build yet: the menu stays usable
+            Log.Error($"The scene \"{_mainScene.ScenePath}\" is not part of this build; the menu stays open.");
+            yield break;
+        }
         HideAll();
-        if (_sceneLoader != null && _mainScene != null) _sceneLoader.LoadScene(_mainScene);
-        else Log.Error("The menu has no scene loader or main scene to start the game with.");
-        yield break;
+        _sceneLoader.LoadScene(_mainScene);
     }
 
     public void OnMusicButtonClicked()

@@ -72,6 +72,18 @@ public static class FirstSceneBuilder
         var loading = OverlaysBuilder.LoadingPage(ui, overlays);
         loader.ProgressBarValue = loading.Progress;
 
+#if DEBUG
+        if (Game.Frontend.Debug.DebugConsoleInitializer.Current == null)
+        {
+            var testers = new GameObject("Debug Console").AddComponent<Game.Frontend.Debug.DebugConsoleInitializer>();
+            testers.Options = new Game.Frontend.Debug.MyOptions
+            {
+                TasksHolder = services.Tasks,
+                TasksRewardController = services.TasksRewards,
+                WalletsHolder = new Game.Data.WalletsHolder(),
+            };
+        }
+#endif
         var manager = new GameObject("First Scene Manager").AddComponent<FirstSceneManager>();
         manager.Splash = splash;
         manager.FirstMenuObject = menuObject;

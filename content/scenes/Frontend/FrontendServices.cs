@@ -1,5 +1,7 @@
 using Engine.Core;
 using Game.Data;
+using Game.Data.Tasks;
+using Gameplay.Tasks;
 using Game.Data.Localization;
 using Game.Frontend;
 using Utilities.Scene.SceneData;
@@ -18,6 +20,12 @@ public sealed class FrontendServices
 
     public EndlessMenuSetting EndlessMenuSetting { get; } = new();
 
+    /// <summary>The build tasks' lasting rewards; the menu reads the endless unlock from here.</summary>
+    public TasksRewardController TasksRewards { get; } = new();
+
+    /// <summary>The build tasks, for the testers' page; null when not loaded.</summary>
+    public TasksHolder? Tasks { get; init; }
+
     public SceneData FirstScene { get; } = new(FirstSceneBuilder.SceneName);
 
     public SceneData MainScene { get; } = new("Scenes/Main");
@@ -28,6 +36,12 @@ public sealed class FrontendServices
         var store = GameContent.CreateStore(contentRoot);
         var loaded = ContentFiles.LoadSingleAsync<LocalizationSystem>(store, nameof(LocalizationSystem)).GetAwaiter().GetResult();
         loaded.Asset.Validate(loaded.FilePath);
+#if DEBUG
+        // only the testers' page needs the tasks, so a release start does not read them
+        var tasks = ContentFiles.LoadSingleAsync<TasksHolder>(store, TasksHolder.ResourceKey).GetAwaiter().GetResult().Asset;
+        return new FrontendServices(loaded.Asset) { Tasks = tasks };
+#else
         return new FrontendServices(loaded.Asset);
+#endif
     }
 }

@@ -25,6 +25,7 @@ internal static class MenuPanelsBuilder
         var menu = menuObject.AddComponent<FirstMenu>();
         menu.Init(loader, services.MainScene, services.EndlessMenuSetting, services.Localization);
         menu.FadeSection = fades;
+        menu.IsEndlessUnlocked = () => services.TasksRewards.IsEndlessUnlocked;
         var root = menuObject.Transform;
 
         Add(menu, FirstMenuPanelType.Main, MainPanel(ui, root, menu));
@@ -47,7 +48,7 @@ internal static class MenuPanelsBuilder
         opener.LocalizationSystem = ui.Texts;
         opener.Label = FrontendUi.Plain(opener.Transform, "Language Code", "", Vector2.Zero, new Vector2(110, 80), 36, bold: true);
 
-        var debugSpot = FrontendUi.Rect(root, "Debug Spot", new Vector2(ui.X(900), -480), new Vector2(120, 120));
+        var debugSpot = FrontendUi.Rect(root, "Debug Spot", new Vector2(ui.X(-900), -480), new Vector2(120, 120));
         debugSpot.GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0);
         menu.DebugButton = debugSpot.GameObject.AddComponent<Button>();
 

@@ -17,7 +17,19 @@ public sealed class DebugConsoleInitializer : Behaviour
 
     public MyOptions? Options { get; set; }
 
-    protected override void Awake() => GameObject.DontDestroyOnLoad(GameObject);
+    /// <summary>The one initializer kept across scene loads, or null before the first.</summary>
+    public static DebugConsoleInitializer? Current { get; private set; }
+
+    protected override void Awake()
+    {
+        if (Current != null && !Current.IsDestroyed && ReferenceEquals(Current.GameObject.Loop, GameObject.Loop))
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        Current = this;
+        GameObject.DontDestroyOnLoad(GameObject);
+    }
 
     protected override void Start() => Initialize(GameObject.Loop, Options ?? new MyOptions(), Environment.GetEnvironmentVariable(EntryCodeVariable));
 

@@ -22,8 +22,9 @@ public sealed class FirstMenuTests : IDisposable
 
     private sealed record Menu(FirstMenu FirstMenu, EndlessMenuSetting Flag, DialogueBox Box, LanguagesPanel Languages);
 
-    private Menu Open(bool backFromEndless = false, bool endlessUnlocked = true)
+    private Menu Open(bool backFromEndless = false, bool endlessUnlocked = true, bool mainSceneBuilt = true)
     {
+        if (mainSceneBuilt) _world.Loop.Scenes.Register("Scenes/Main", _ => new GameObject("Booth"));
         var flag = new EndlessMenuSetting();
         flag.SetBackEndless(backFromEndless);
         Menu? built = null;
@@ -131,6 +132,19 @@ public sealed class FirstMenuTests : IDisposable
         Assert.Equal(endless, EndlessModeWrapper.Current);
         Assert.Equal(button == "timer" ? 600f : 0f, EndlessTimeHolder.Current);
         Assert.Empty(Shown(m.FirstMenu)); // every panel hides while the main scene loads
+        _world.Run(0.2f);
+        Assert.Equal("Scenes/Main", _world.Loop.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void AMainSceneMissingFromTheBuild_IsLogged_AndTheMenuStaysWhereItWas()
+    {
+        var m = Open(mainSceneBuilt: false);
+        m.FirstMenu.OpenSelectMenu();
+        m.FirstMenu.PlayCasualyMode();
+        _world.Run(0.1f);
+        Assert.Equal([FirstMenuPanelType.SelectMode], Shown(m.FirstMenu));
+        Assert.True(_world.Log.Contains(LogLevel.Error, "Scenes/Main"));
     }
 
     [Fact]
