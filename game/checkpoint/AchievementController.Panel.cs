@@ -1,0 +1,76 @@
+using Engine.Core;
+using Engine.UI;
+using Enums.Wrapper;
+using Game.Data;
+using Game.Data.Persistence;
+using Game.Data.Signals;
+using Game.Frontend.Uniforms;
+using Utilities.Scene;
+
+namespace Game.Checkpoint;
+
+public sealed partial class AchievementController
+{
+    private readonly List<AchievementCard> _achievementCards = new();
+
+    /// <summary>Makes one card per achievement; the scene's pool of 21 provides them.</summary>
+    public Func<AchievementCard>? CardFactory { get; set; }
+
+    public CanvasGroup? AchivementMainParent { get; set; }
+
+    public FadeSections? FadeSection { get; set; }
+
+    public IReadOnlyList<AchievementCard> Cards => _achievementCards;
+
+    private static bool InMainMenu => PlayModeWrapper.Current == PlayMode.MainMenu;
+
+    partial void BuildCards()
+    {
+        _achievementCards.Clear();
+        if (CardFactory == null) return;
+        foreach (var entry in achievements)
+        {
+            var card = CardFactory();
+            var wear = Enum.TryParse<SkinWearType>(entry._wearType, out var w) ? w : SkinWearType.Null;
+            card.Fill(new AchievementCardModel(entry.types, entry.IsDone, GetClaimedAchievements(entry) > 0,
+                _progressAchievementData.GetDataInProgress(entry.types, entry.IsDone), entry._maxValue, entry._hasWear ? 0 : entry._moneyScore, wear));
+            _achievementCards.Add(card);
+        }
+        UpdateCards();
+    }
+
+    public int GetClaimedAchievements(AchievementData entry) =>
+        _saveDataController.LoadData(AchievementCard.ClaimKey(entry.types), 0);
+
+    /// <summary>Refreshes every card and orders them: done first, then by progress, ties in list order.</summary>
+    public void UpdateCards()
+    {
+        foreach (var card in _achievementCards)
+        {
+            foreach (var entry in achievements.Where(a => a.types == card.AchievementType))
+            {
+                if (InMainMenu) card.UpdateStatus(_progressAchievementData, entry.IsDone);
+                else card.UpdateStatus(_progressAchievementData, entry.IsDone, GetClaimedAchievements(entry) > 0);
+            }
+        }
+        var ordered = _achievementCards.OrderByDescending(c => c.IsActive).ThenByDescending(c => c.ProgressValue * 100 / c.ProgressMaxValue).ToList();
+        for (var i = 0; i < ordered.Count; i++) ordered[i].Transform.SetSiblingIndex(i);
+    }
+
+    public void OpenAchievementPanel()
+    {
+        if (!InMainMenu) _signalBus?.Fire(new InactiveCamera());
+        if (AchivementMainParent != null)
+        {
+            AchivementMainParent.GameObject.SetActive(true);
+            FadeSection?.FadeInCanvas(AchivementMainParent);
+        }
+        UpdateCards();
+    }
+
+    public void CloseAchievementPanel()
+    {
+        if (!InMainMenu) _signalBus?.Fire(new ActiveCamera());
+        if (AchivementMainParent != null) FadeSection?.FadeOutCanvas(AchivementMainParent);
+    }
+}

@@ -1,0 +1,151 @@
+using System.Collections;
+using Engine.Async;
+using Engine.Core;
+using Engine.Services;
+using Engine.Tweening;
+using Engine.UI;
+using Enums.Wrapper;
+using Game.Data;
+using Game.Data.Events;
+using Game.Data.Persistence;
+using GameplayEssentials;
+using Utilities.Scene;
+
+namespace Game.Checkpoint;
+
+/// <summary>Plays the story's introduction once; when it ends or is skipped the booth opens and the introduction counts as seen.</summary>
+public sealed class FirstStoryPresenter : Behaviour, IUpdate
+{
+    private readonly SaveDataController _saveDataController = new();
+    private bool _isStarted;
+
+    public VideoPlayer? VideoPlayer { get; set; }
+
+    public Button? SkipButton { get; set; }
+
+    public MainGamePlayDependencies? MainGamePlayDependencies { get; set; }
+
+    private SectionManager? Sections => MainGamePlayDependencies?.SectionManager;
+
+    protected override void Start()
+    {
+        if (PlayModeWrapper.Current == PlayMode.Endless)
+        {
+            Sections?.ChangeSection(SectionType.MainSection);
+            return;
+        }
+        SkipButton?.OnClick.AddListener(OnSkipButtonClicked);
+        if (VideoPlayer == null) return;
+        VideoPlayer.PlaybackStarted += VideoPlayerOnStarted;
+        VideoPlayer.Play();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (VideoPlayer != null) VideoPlayer.PlaybackStarted -= VideoPlayerOnStarted;
+        SkipButton?.OnClick.RemoveAllListeners();
+    }
+
+    public void VideoPlayerOnStarted(VideoPlayer source) => _isStarted = true;
+
+    public void Update()
+    {
+        if (!_isStarted || VideoPlayer == null || VideoPlayer.IsPlaying) return;
+        Finish();
+    }
+
+    public void OnSkipButtonClicked()
+    {
+        VideoPlayer?.Stop();
+        Finish();
+    }
+
+    private void Finish()
+    {
+        // Once: the section switch that follows disables this presenter.
+        _isStarted = false;
+        _saveDataController.SaveData(PlayerPrefKeys.IsIntroVideoEndedKey, true);
+        Sections?.ChangeSection(SectionType.MainSection);
+    }
+}
+
+/// <summary>The end-of-story section: shows the ending presenter and reports when it was shown whole.</summary>
+public sealed class EndOfStoryController : Behaviour
+{
+    public GameObject? EndingPresentorObj { get; set; }
+
+    public event Action? ShownCompletely;
+
+    public PlayMode PlayMode { get; private set; }
+
+    public Days Day { get; private set; }
+
+    public Enums.Wrapper.DaysWrapper? DaysWrapper { get; set; }
+
+    protected override void OnEnable()
+    {
+        PlayMode = PlayModeWrapper.Current;
+        Day = DaysWrapper?.Value ?? Days.Day1;
+    }
+
+    public void StartToShow(GameEndingType gameEndingType) => EndingPresentorObj?.SetActive(true);
+
+    public void OnShownCompletely()
+    {
+        Log.Info("Shown Completely");
+        ShownCompletely?.Invoke();
+    }
+}
+
+/// <summary>Answers the story-ended event: after its delay in game time, the ending section opens.</summary>
+public sealed class StoryEndedResponse : Behaviour
+{
+    public MainGamePlayDependencies? MainGamePlayDependencies { get; set; }
+
+    public EndOfStoryController? EndOfStoryController { get; set; }
+
+    public void OnStoryEnded(GameObject? sender, StoryEndedEventData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        this.StartRoutine(ShowEnding(data.DelayTime));
+    }
+
+    private IEnumerator ShowEnding(float delay)
+    {
+        yield return Yield.Seconds(delay);
+        MainGamePlayDependencies?.SectionManager?.ChangeSection(SectionType.EndOfStorySection,
+            () => EndOfStoryController?.EndingPresentorObj?.SetActive(true));
+    }
+}
+
+/// <summary>Makes a button pulse until it is first pressed.</summary>
+public sealed class ButtonJiggle : Behaviour
+{
+    public Button? Button { get; set; }
+
+    public float JiggleStrength { get; set; } = 0.5f;
+
+    public float JiggleDuration { get; set; } = 0.8f;
+
+    public int Loops { get; set; } = -1;
+
+    protected override void Start()
+    {
+        if (Button == null) return;
+        Button.OnClick.AddListener(Stop);
+        var t = Button.Transform;
+        t.KillTweens();
+        t.LocalScale = System.Numerics.Vector3.One;
+        t.Scale(JiggleStrength, JiggleDuration).SetLoops(Loops, LoopType.Yoyo).SetEase(Ease.InOutSine);
+    }
+
+    private void Stop()
+    {
+        if (Button == null) return;
+        Button.Transform.KillTweens();
+        Button.Transform.LocalScale = System.Numerics.Vector3.One;
+        Button.OnClick.RemoveListener(Stop);
+    }
+
+    protected override void OnDestroy() => Button?.OnClick.RemoveListener(Stop);
+}
