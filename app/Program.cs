@@ -84,6 +84,7 @@ try
         CharacterCrowdScene.Register(loop);
         DocumentDeskScene.Register(loop);
         VehicleLineupScene.Register(loop);
+        BoothScene.Register(loop);
         FirstSceneBuilder.Register(loop, FrontendServices.LoadShipped());
         GraphicsSetting.ApplyStored();
         loop.Scenes.LoadScene(options.Scene ?? FirstSceneBuilder.SceneName);

@@ -1,4 +1,5 @@
 using Game.Checkpoint;
+using Game.Data.Events;
 using Game.Data.Loads;
 
 namespace GameplayEssentials;
@@ -23,4 +24,7 @@ public sealed partial class MainGamePlayDependencies
     public WarningController? WarningController { get; set; }
 
     public PhysicsInteractionLocker? PhysicsInteractionLocker { get; set; }
+
+    /// <summary>The stamp's decision event (true approves); the vehicle at the booth listens to it.</summary>
+    public GameEvent<bool>? PassportStampedEvent { get; set; }
 }

@@ -7,11 +7,15 @@ public sealed class VehicleCount
 
     public event Action<int>? Changed;
 
+    /// <summary>Raised on every assignment of 0, before the value is stored, so listeners still read the old count.</summary>
+    public event Action? ReachedZero;
+
     public int Count
     {
         get => _count;
         set
         {
+            if (value == 0) ReachedZero?.Invoke();
             _count = value;
             Changed?.Invoke(value);
         }

@@ -36,7 +36,7 @@ internal static class OverlaysBuilder
         var background = FrontendUi.Fill(root, "Background");
         background.GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.6f);
         var backgroundButton = background.GameObject.AddComponent<Button>();
-        var frame = FrontendUi.Box(root, "Frame", Vector2.Zero, new Vector2(1100, 520), FrontendArt.PanelColour).Transform;
+        var frame = FrontendUi.Box(root, "Frame", Vector2.Zero, new Vector2(1100, 520), FrontendArt.PanelColour with { A = 1f }).Transform;
         var title = FrontendUi.Plain(frame, "Title", "", new Vector2(0, 180), new Vector2(1000, 90), 56, bold: true);
         var body = FrontendUi.Plain(frame, "Body", "", new Vector2(0, 40), new Vector2(980, 180), 38);
         body.Wrap = true;

@@ -1,0 +1,255 @@
+using System.Numerics;
+using Content.Art;
+using Content.Scenes.Frontend;
+using Engine.Art;
+using Engine.Core;
+using Engine.Injection;
+using Engine.Rendering;
+using Engine.UI;
+using DesignPatterns.Installers;
+using Enums.Wrapper;
+using Game.Checkpoint;
+using Game.Data;
+using Game.Data.Events;
+using Game.Data.Localization;
+using Game.Data.Signals;
+using Game.Data.Vehicles;
+using Game.Data.VehicleSprites;
+using GameplayEssentials;
+
+namespace Content.Scenes;
+
+/// <summary>
+/// The booth seen from above, started with --scene "Booth": the road with its entering queue and
+/// exit lane, the barrier and the booth, the desk with the call-next and decision buttons, and the
+/// desktop camera (right or middle drag pans, the wheel zooms). Vehicles come from the day's level.
+/// </summary>
+public static class BoothScene
+{
+    public const string SceneName = "Booth";
+    public const string CallNextKey = "UI/gameplay/booth/call_next";
+    public const string ApproveKey = "UI/gameplay/booth/approve";
+    public const string RejectKey = "UI/gameplay/booth/reject";
+
+    private const float HalfHeight = 10f;
+    private const float VehicleScale = 2f;
+    private const float LaneX = 0f, ExitLaneX = 5.5f;
+    private const float StopY = 0f;
+    private const float FirstSlotY = 3.4f, SlotSpacing = 3.1f;
+    private const int EnterSlots = 10;
+
+    public static void Register(GameLoop loop)
+    {
+        ArgumentNullException.ThrowIfNull(loop);
+        GameSortingLayers.Apply(RenderSystem.Get(loop).Layers);
+        loop.Scenes.Register(SceneName, _ => Build(Days.Day1));
+    }
+
+    public static void Build(Days day)
+    {
+        var game = GameContent.LoadAsync(GameContent.CreateStore()).GetAwaiter().GetResult();
+        var sprites = new SpriteLibrary();
+        VehicleSpriteRecipes.Register(sprites, game);
+
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(0, -1f, -10);
+        var view = camera.AddComponent<Camera>();
+        view.OrthographicSize = HalfHeight;
+        view.BackgroundColor = new Color(0.42f, 0.58f, 0.36f);
+
+        Scenery();
+        var stop = Point("Stop Point", LaneX, StopY);
+
+        var hub = new GameObject("Main Gameplay Dependencies").AddComponent<MainGamePlayDependencies>();
+        hub.LocalizationSystem = game.Localization;
+        hub.MainCamera = view;
+        hub.AcceptedDestPoint = Point("Accepted Destination", LaneX, -24);
+        hub.ExitAcceptDestPoint = Point("Exit Accepted Destination", ExitLaneX, 30);
+        hub.EnterRejectedDestPoints.AddRange([Point("Reject Turn", -7.5f, StopY + 1), Point("Reject Away", -7.5f, 30)]);
+        hub.EnterRejectedDestPointsTruckVisualDirections.AddRange([VehicleVisualDirection.SideLeft, VehicleVisualDirection.Back]);
+        for (var i = 0; i < 3; i++) hub.StartPointsForExit.Add(SlotPoint("Exit Slot " + i, ExitLaneX, 6f - 3.4f * i, i));
+        hub.ExitingTrucksInspectionTime = 4f;
+        hub.StopToInspectTruckSpeed = 6f;
+        hub.AcceptTruckSpeed = hub.RejectTruckSpeed = 6f;
+        hub.VehicleVerificationFinishedEvent = new VehicleVerificationFinishedGameEvent();
+        hub.PassportStampedEvent = new GameEvent<bool>();
+
+        var signals = new SignalBus();
+        var declare = typeof(SignalBus).GetMethod(nameof(SignalBus.DeclareSignal))!;
+        foreach (var signal in SignalInstaller.Signals) declare.MakeGenericMethod(signal).Invoke(signals, null);
+
+        var pools = new DiContainer();
+        var parent = new GameObject("Vehicles").Transform;
+        BindPool(pools, MainInstaller.TruckFactoryId, VehicleTemplate<TruckController>("Truck"), MainInstaller.TruckPoolSize, parent);
+        BindPool(pools, MainInstaller.BusFactoryId, VehicleTemplate<BusController>("Bus"), MainInstaller.BusPoolSize, parent);
+
+        var cameraController = camera.AddComponent<PCCameraController>();
+        cameraController.CameraToMove = view;
+        cameraController.VehicleStopPoint = Point("Camera Stop", 0, -1f);
+        cameraController.StopPointOrthoSize = HalfHeight;
+        cameraController.MovementArea = new Rect(-12, -6, 24, 24);
+        var holder = camera.AddComponent<CamerasHolder>();
+        holder.PcCameraController = cameraController;
+        hub.CameraController = holder.GetCameraController();
+
+        var count = new VehicleCount();
+        var booth = new GameObject("Vehicles Life Cycle").AddComponent<VehiclesLifeCycleController>();
+        booth.SignalBus = signals;
+        booth.Hub = hub;
+        booth.Factories = new VehicleFactoriesHolder(
+            pools.Resolve<VehicleController.Factory>(MainInstaller.TruckFactoryId),
+            pools.Resolve<VehicleController.Factory>(MainInstaller.BusFactoryId));
+        booth.VehicleCount = count;
+        booth.DaysWrapper = new DaysWrapper { Value = day };
+        booth.PlayModeWrapper = new PlayModeWrapper { Value = PlayMode.Casual };
+        booth.LevelsHolder = game.Design.Levels;
+        booth.EndlessLevel = game.Design.Endless;
+        booth.VehiclesSize = game.Design.Cargo.VehiclesSize;
+        booth.ItemsLoadPackWeight = game.Design.Cargo.ItemsLoadPackWeight;
+        booth.VehicleInitializer = new BoothVehicleDresser(sprites, game.Design.Sprites);
+        booth.StopPoint = stop;
+        booth.VehiclesParent = parent;
+        for (var i = 0; i < EnterSlots; i++) booth.StartPointsEnter.Add(SlotPoint("Enter Slot " + i, LaneX, FirstSlotY + SlotSpacing * i, i));
+        booth.StartPointsExit.Add(Point("Exit Start", ExitLaneX, 26));
+        foreach (var colour in new[] { TruckColor.Green, TruckColor.Red, TruckColor.Blue })
+            booth.ExitingCells.Add(new VehicleCell(new VehicleDefinition { VehicleType = VehicleType.Truck, TruckColor = colour, HasRandomName = false }));
+        hub.VehiclesLifeCycleController = booth;
+        if (game.Design.Levels.GetCurrentLevel(day) is not { VehicleDefinitions.Count: > 0 })
+            Log.Error($"The level of {day} lists no vehicles; the booth stays empty.");
+
+        Desk(game.Localization, booth, hub, signals);
+    }
+
+    // The queue offset adds both vehicles' sizes to every slot but the first; the slots are placed so the column stays even.
+    private static Transform SlotPoint(string name, float x, float y, int index) =>
+        index == 0 ? Point(name, x, y) : Point(name, x - VehicleQueueArranger.SlotSideShift, y - 6.8f);
+
+    private static void BindPool(DiContainer container, string id, GameObject template, int size, Transform parent) =>
+        container.BindFactory<VehicleController, VehicleController.Factory>().WithId(id)
+            .FromPoolableMemoryPool(pool => pool.WithInitialSize(size).FromComponentInNewPrefab(template).UnderTransform(parent));
+
+    private static GameObject VehicleTemplate<T>(string name) where T : VehicleController, new()
+    {
+        var root = new GameObject(name + " Template", new Transform(), active: false);
+        root.AddComponent<T>();
+        root.AddComponent<VehicleNavigator>();
+        root.AddComponent<SortingGroup>();
+        root.AddComponent<VehicleVerificationInteraction>();
+        var body = new GameObject("Body");
+        body.Transform.SetParent(root.Transform, false);
+        body.Transform.LocalScale = new Vector3(VehicleScale, VehicleScale, 1);
+        body.AddComponent<SpriteRenderer>();
+        if (typeof(T) == typeof(TruckController)) body.AddComponent<TruckCargoController>();
+        else body.AddComponent<BusPassengersController>();
+        return root;
+    }
+
+    private static Transform Point(string name, float x, float y)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = new Vector3(x, y, 0);
+        return go.Transform;
+    }
+
+    private static readonly Sprite Blank = MakeBlank();
+
+    private static Sprite MakeBlank()
+    {
+        var p = new PixelPainter(4, 4, "booth blank").Fill(new Color32(255, 255, 255, 255));
+        return new Sprite(p.Finish(), new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f), 4f, "booth blank");
+    }
+
+    private static void Box(string name, float x, float y, float w, float h, Color colour, int order)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = new Vector3(x, y, 0);
+        go.Transform.LocalScale = new Vector3(w, h, 1);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = Blank;
+        r.Color = colour;
+        r.SortingOrder = order;
+    }
+
+    private static void Scenery()
+    {
+        var asphalt = new Color(0.33f, 0.33f, 0.35f);
+        var paint = new Color(0.93f, 0.91f, 0.8f);
+        Box("Road", (LaneX + ExitLaneX) / 2, 8, 13.5f, 60, asphalt, -20);
+        Box("Reject Road", -6.2f, StopY + 1, 6f, 3.4f, asphalt, -20);
+        Box("Reject Lane", -7.5f, 15, 3.4f, 30, asphalt, -20);
+        for (var y = -14f; y < 34; y += 2.4f) Box("Lane Mark", (LaneX + ExitLaneX) / 2 + 0.4f, y, 0.22f, 1.2f, paint, -19);
+        Box("Stop Line", LaneX, StopY - 1.5f, 4.2f, 0.25f, paint, -19);
+        Box("Booth Island", (LaneX + ExitLaneX) / 2 + 0.4f, StopY - 0.4f, 1.6f, 5.5f, new Color(0.7f, 0.68f, 0.62f), -18);
+        Box("Booth", (LaneX + ExitLaneX) / 2 + 0.4f, StopY, 1.3f, 2.2f, new Color(0.88f, 0.84f, 0.72f), -17);
+        Box("Booth Roof", (LaneX + ExitLaneX) / 2 + 0.4f, StopY + 1.2f, 1.6f, 0.35f, new Color(0.62f, 0.16f, 0.14f), -16);
+        Box("Booth Window", (LaneX + ExitLaneX) / 2 - 0.05f, StopY + 0.2f, 0.35f, 1.1f, new Color(0.55f, 0.75f, 0.85f), -16);
+        for (var i = 0; i < 4; i++)
+            Box("Barrier", LaneX - 1.6f + i * 1.0f, StopY - 2.2f, 0.98f, 0.22f, i % 2 == 0 ? new Color(0.85f, 0.12f, 0.1f) : Color.White, 40);
+        Box("Barrier Post", LaneX + 2.2f, StopY - 2.2f, 0.35f, 0.5f, new Color(0.2f, 0.2f, 0.22f), 41);
+    }
+
+    private static void Desk(LocalizationSystem texts, VehiclesLifeCycleController booth, MainGamePlayDependencies hub, SignalBus signals)
+    {
+        var ui = new FrontendUi(texts, rightToLeft: false);
+        var canvas = FrontendUi.Canvas("Desk Canvas", 5);
+        var desk = FrontendUi.Rect(canvas, "Desk", new Vector2(0, 150), new Vector2(1920, 300), new Vector2(0.5f, 0));
+        desk.GameObject.AddComponent<Image>().Color = new Color(0.45f, 0.3f, 0.18f);
+        FrontendUi.Box(desk, "Desk Edge", new Vector2(0, 140), new Vector2(1920, 20), new Color(0.3f, 0.19f, 0.1f));
+        var callNext = ui.Button(desk, "Call Next", CallNextKey, new Vector2(-600, -10), new Vector2(380, 120), booth.CallNextVehicle);
+        var approve = ui.Button(desk, "Approve", ApproveKey, new Vector2(300, -10), new Vector2(300, 120), () => Decide(hub, signals, true), new Color(0.3f, 0.62f, 0.3f));
+        var reject = ui.Button(desk, "Reject", RejectKey, new Vector2(680, -10), new Vector2(300, 120), () => Decide(hub, signals, false), new Color(0.72f, 0.24f, 0.2f));
+        var state = desk.GameObject.AddComponent<BoothDeskButtons>();
+        state.Booth = booth;
+        state.CallNext = callNext;
+        state.Decisions = [approve, reject];
+    }
+
+    // The desk's buttons stand for the stamp: the papers are cleared, then the decision reaches the vehicle.
+    private static void Decide(MainGamePlayDependencies hub, SignalBus signals, bool approved)
+    {
+        signals.Fire(new EntrantProcessed());
+        hub.PassportStampedEvent?.Raise(null, approved);
+    }
+
+    /// <summary>Offers call-next only when a vehicle waits, and the decisions only while one stands at the booth.</summary>
+    private sealed class BoothDeskButtons : Behaviour, IUpdate
+    {
+        public VehiclesLifeCycleController? Booth;
+        public Button? CallNext;
+        public Button[] Decisions = [];
+
+        public void Update()
+        {
+            if (Booth == null) return;
+            if (CallNext != null) CallNext.Interactable = Booth.CanCallNext;
+            var atBooth = Booth.CurrentVehicleController?.GetComponent<VehicleVerificationInteraction>() is { DocumentsPut: true, IsVerified: false };
+            foreach (var b in Decisions) b.Interactable = atBooth;
+        }
+    }
+
+    /// <summary>Draws each vehicle in its colour, from the front in the queue and from behind in the exit lane.</summary>
+    private sealed class BoothVehicleDresser(SpriteLibrary sprites, VehicleSpriteTables packs) : VehicleInitializer
+    {
+        protected override void DressTruck(VehicleController vehicle, TruckCargoController cargo, VehicleDefinition definition, bool isBack)
+        {
+            base.DressTruck(vehicle, cargo, definition, isBack);
+            var colour = definition.HasRandomTruckColor ? (TruckColor)Engine.Core.Random.Range(0, 4) : definition.TruckColor;
+            var pack = packs.Trucks.GetTrucksSpritePack(colour);
+            var key = isBack ? pack.BackPackLoaderChassisTruck : definition.LoadType == Game.Data.Loads.LoadType.Tanker ? pack.FrontTankerChassisTruck : pack.FrontPackLoaderChassisTruck;
+            SetBody(vehicle, key);
+        }
+
+        protected override void DressBus(VehicleController vehicle, BusPassengersController bus, VehicleDefinition definition)
+        {
+            base.DressBus(vehicle, bus, definition);
+            var colour = definition.IsBusColorRandom ? (BusColor)Engine.Core.Random.Range(0, Enum.GetValues<BusColor>().Length) : definition.BusColor;
+            SetBody(vehicle, packs.Buses.GetBusSpritePack(colour).FrontWhole);
+        }
+
+        private void SetBody(VehicleController vehicle, string key)
+        {
+            var body = vehicle.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
+            if (body != null) body.Sprite = sprites.Get(key);
+        }
+    }
+}

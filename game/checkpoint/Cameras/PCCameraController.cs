@@ -1,0 +1,109 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.Tweening;
+
+namespace Game.Checkpoint;
+
+/// <summary>
+/// The desktop booth camera: drag with the right or middle button to pan, the wheel to zoom, and the
+/// game's own moves to the stop point and to a speaker. The left button is left to the desk and the stamps.
+/// </summary>
+public sealed class PCCameraController : CameraControllerBase, IUpdate
+{
+    public const float DefaultMoveToStopPointTime = 2f;
+    public const float SpeakerOrthoSize = 1f;
+    public const float SpeakerMoveTime = 0.4f;
+    /// <summary>Share of the size one wheel notch zooms.</summary>
+    public const float ZoomPerNotch = 0.1f;
+
+    private bool _isMovingToStop;
+
+    public Camera? CameraToMove { get; set; }
+
+    public Transform? VehicleStopPoint { get; set; }
+
+    public float MoveToStopPointTime { get; set; } = DefaultMoveToStopPointTime;
+
+    public float StopPointOrthoSize { get; set; } = 5f;
+
+    public float OrthoMin { get; set; } = 2f;
+
+    public float OrthoMax { get; set; } = 12f;
+
+    /// <summary>The area the camera's centre stays in; none leaves it free.</summary>
+    public Rect? MovementArea { get; set; }
+
+    /// <summary>Pointer input is ignored while this says so (a paper dragged, a stamp held, a panel open).</summary>
+    public Func<bool>? IsBlocked { get; set; }
+
+    public bool IsMovingToStop => _isMovingToStop;
+
+    public void Update()
+    {
+        var camera = CameraToMove;
+        if (camera == null || _isMovingToStop || IsBlocked?.Invoke() == true) return;
+        if (Input.GetMouseButton(MouseButton.Right) || Input.GetMouseButton(MouseButton.Middle))
+        {
+            var delta = Input.MouseDelta;
+            if (delta != Vector2.Zero) Pan(camera, delta);
+        }
+        var scroll = Input.MouseScrollDelta.Y;
+        if (scroll != 0) Zoom(camera, scroll);
+    }
+
+    /// <summary>The scene follows the pointer: the camera moves by the world distance the pointer covered, reversed.</summary>
+    public void Pan(Camera camera, Vector2 screenDelta)
+    {
+        var worldPerPixel = 2f * camera.OrthographicSize / Math.Max(1, Screen.Height);
+        var p = camera.Transform.Position;
+        camera.Transform.Position = new Vector3(p.X - screenDelta.X * worldPerPixel, p.Y - screenDelta.Y * worldPerPixel, p.Z);
+        LimitCameraMovement();
+    }
+
+    public void Zoom(Camera camera, float notches)
+    {
+        var size = camera.OrthographicSize * (1f - ZoomPerNotch * notches);
+        camera.OrthographicSize = Math.Clamp(size, OrthoMin, OrthoMax);
+        LimitCameraMovement();
+    }
+
+    public void LimitCameraMovement()
+    {
+        if (CameraToMove == null || MovementArea is not { } area) return;
+        var p = CameraToMove.Transform.Position;
+        CameraToMove.Transform.Position = new Vector3(Math.Clamp(p.X, area.XMin, area.XMax), Math.Clamp(p.Y, area.YMin, area.YMax), p.Z);
+    }
+
+    public override void GoToVehicleStopPoint(float duration, Action? finished)
+    {
+        var camera = CameraToMove;
+        if (camera == null || VehicleStopPoint == null)
+        {
+            finished?.Invoke();
+            return;
+        }
+        _isMovingToStop = true;
+        if (duration <= 0) duration = MoveToStopPointTime;
+        var target = VehicleStopPoint.Position;
+        camera.Transform.Move(new Vector3(target.X, target.Y, camera.Transform.Position.Z), duration)
+            .OnComplete(() =>
+            {
+                _isMovingToStop = false;
+                finished?.Invoke();
+            });
+        Tween.To(() => camera.OrthographicSize, s => camera.OrthographicSize = s, StopPointOrthoSize, MoveToStopPointTime);
+    }
+
+    public override void GetTo(Transform point)
+    {
+        var camera = CameraToMove;
+        if (camera == null) return;
+        _isMovingToStop = true;
+        Tween.To(() => camera.OrthographicSize, s => camera.OrthographicSize = s, SpeakerOrthoSize, SpeakerMoveTime);
+        var p = point.Position;
+        camera.Transform.Move(new Vector3(p.X - 1, p.Y + 1, camera.Transform.Position.Z), SpeakerMoveTime)
+            .OnComplete(() => _isMovingToStop = false);
+    }
+}

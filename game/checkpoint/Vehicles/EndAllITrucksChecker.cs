@@ -1,0 +1,34 @@
+using Engine.Core;
+using Engine.Injection;
+using GameplayEssentials;
+
+namespace Game.Checkpoint;
+
+/// <summary>Ends the day with the all-vehicles result once every entering vehicle was judged.</summary>
+public sealed class EndAllITrucksChecker : Behaviour
+{
+    [Inject(Optional = true)] private MainGamePlayDependencies? _hub = null;
+    [Inject(Optional = true)] private VehicleCount? _vehicleCount = null;
+
+    public MainGamePlayDependencies? Hub { get => _hub; set => _hub = value; }
+
+    public VehicleCount? VehicleCount { get => _vehicleCount; set => _vehicleCount = value; }
+
+    protected override void Start()
+    {
+        if (_vehicleCount != null) _vehicleCount.ReachedZero += OnReachedZero;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_vehicleCount != null) _vehicleCount.ReachedZero -= OnReachedZero;
+    }
+
+    public void OnReachedZero() => EndGame();
+
+    public void EndGame()
+    {
+        var title = _hub?.LocalizationSystem?.GetTextByKey(EndResult.AllVehiclesTitleKey) ?? EndResult.AllVehiclesTitleKey;
+        _hub?.EndResult?.Show(title, isInstant: false);
+    }
+}
