@@ -3,8 +3,10 @@ using Engine.Core;
 using Engine.Injection;
 using Engine.Rendering;
 using Tarvosk.Velmarch;
+using Tarvosk.Velmarch.Cameras;
 using Tarvosk.Velmarch.Cycles.Core;
 using Tarvosk.Velmarch.Installers;
+using Tarvosk.Velmarch.Structures.UI;
 using Tarvosk.Velmarch.Tasking.Core;
 using TaskFactory = Tarvosk.Velmarch.Tasking.Core.TaskFactory;
 
@@ -24,6 +26,7 @@ public static class ColonyMainSceneBuilder
         var view = camera.AddComponent<Camera>();
         view.BackgroundColor = Background;
         view.OrthographicSize = 6f;
+        camera.AddComponent<ColonyCameraController>();
 
         new GameObject("Clock").AddComponent<CycleController>();
         var tasks = new GameObject("Tasks");
@@ -39,6 +42,8 @@ public static class ColonyMainSceneBuilder
         var hud = ColonyUi.Canvas("Colony HUD");
         ColonyUi.Label(hud, "Clock Label", "", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(1400, 60), 34, bold: true)
             .GameObject.AddComponent<ColonyClockLabel>();
+
+        ColonyUi.Canvas("Colony Windows").GameObject.AddComponent<StructureWindowOpener>();
 
         var context = new GameObject("Scene Context").AddComponent<SceneContext>();
         context.Installers.Add(new MainInstaller(assets.Tasks, assets.Characters));

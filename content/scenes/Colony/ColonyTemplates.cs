@@ -1,3 +1,4 @@
+using Engine.Physics2D;
 using System.Numerics;
 using Engine.Art;
 using Engine.Core;
@@ -91,6 +92,10 @@ public sealed class ColonyTemplates
         };
         root.GetComponent<StructureModelRenderer>()!._models = models.ToArray();
         root.GetComponent<TileGenerator>()!.Configure(footprint);
+        // a click or the pointer finds a building by its picture
+        var box = root.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(width, height) / ColonyArt.PixelsPerUnit;
+        box.Offset = box.Size / 2f;
         var centre = FootprintCentre(footprint, skew);
         var structure = AddKind(root, definition);
         structure._iconPoint = Point(root, "Icon Point", centre + new Vector3(0, 1.6f, 0));

@@ -5,13 +5,37 @@ namespace Tarvosk.Velmarch.Inputs;
 /// <summary>The keyboard-and-mouse actions by map and name, over its own parsed copy of the asset.</summary>
 public sealed class PCInputControls : IDisposable
 {
-    public PCInputControls()
+    public PCInputControls() : this(PCInputControlsJson.Text, "PCInputControls") { }
+
+    /// <summary>Parses <paramref name="json"/>; a missing map or action fails naming <paramref name="file"/> and the member.</summary>
+    public PCInputControls(string json, string file)
     {
-        asset = InputActionAsset.FromJson(PCInputControlsJson.Text, "PCInputControls");
-        var camera = asset.FindActionMap("Camera", throwIfNotFound: true)!;
-        var gameplay = asset.FindActionMap("Gameplay", throwIfNotFound: true)!;
-        Camera = new CameraActions(camera);
-        Gameplay = new GameplayActions(gameplay);
+        asset = InputActionAsset.FromJson(json, file);
+        try
+        {
+            Camera = new CameraActions(Require(asset, "Camera", CameraActionNames, file));
+            Gameplay = new GameplayActions(Require(asset, "Gameplay", GameplayActionNames, file));
+        }
+        catch
+        {
+            asset.Dispose();
+            throw;
+        }
+    }
+
+    private static readonly string[] CameraActionNames = ["Movement", "Rotation", "Zoom", "Pan", "FastZoom"];
+
+    private static readonly string[] GameplayActionNames =
+        ["PauseResume", "NormalSpeed", "FastSpeed", "VeryFastSpeed", "Selection", "Cancelation", "FatView", "DragAndMove"];
+
+    private static InputActionMap Require(InputActionAsset asset, string mapName, string[] actions, string file)
+    {
+        var map = asset.FindActionMap(mapName)
+            ?? throw new InputMapFormatException(file, $"maps[{mapName}]", "the colony needs this map.");
+        foreach (var action in actions)
+            if (map.FindAction(action) == null)
+                throw new InputMapFormatException(file, $"maps[{mapName}].actions[{action}]", "the colony needs this action.");
+        return map;
     }
 
     public InputActionAsset asset { get; }

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Ostrafen.Common.UI.Presenters;
+using Ostrafen.Common.UI.VisibilityComponents;
+using Tarvosk.Common.UI;
+
+namespace Tarvosk.Velmarch.Widgets;
+
+/// <summary>
+/// Builds the colony windows' parts in code, in reference pixels of a scaled canvas: panels, labels,
+/// buttons, toggles and tab strips, all anchored at the top-left of their parent.
+/// </summary>
+public static class WindowKit
+{
+    public static readonly Color Ink = new(0.95f, 0.93f, 0.86f);
+    public static readonly Color Paper = new(0.13f, 0.17f, 0.16f, 0.94f);
+    public static readonly Color Control = new(0.27f, 0.42f, 0.33f);
+    public static readonly Color Selected = new(0.78f, 0.62f, 0.25f);
+    public static readonly Color Muted = new(0.4f, 0.42f, 0.4f);
+
+    /// <summary>A rectangle placed by its top-left corner, <paramref name="position"/> pixels right of and below the parent's.</summary>
+    public static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var rt = new RectTransform();
+        new GameObject(name, rt);
+        rt.SetParent(parent, false);
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
+        rt.Pivot = new Vector2(0f, 1f);
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = new Vector2(position.X, -position.Y);
+        return rt;
+    }
+
+    /// <summary>A window frame with a title, shown and hidden through a presenter on its own object.</summary>
+    public static RectTransform Window(Transform canvas, string name, string title, Vector2 position, Vector2 size)
+    {
+        var rt = Rect(canvas, name, position, size);
+        rt.GameObject.AddComponent<Image>().Color = Paper;
+        rt.GameObject.AddComponent<EngineVisibility>();
+        rt.GameObject.AddComponent<BasePresenter>();
+        Label(rt, "Title", title, new Vector2(16, 10), new Vector2(size.X - 32, 40), 30, bold: true);
+        return rt;
+    }
+
+    public static UIText Label(Transform parent, string name, string text, Vector2 position, Vector2 size, float fontSize,
+        bool bold = false, TextAnchor alignment = TextAnchor.MiddleLeft)
+    {
+        var label = Rect(parent, name, position, size).GameObject.AddComponent<UIText>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Bold = bold;
+        label.Alignment = alignment;
+        label.Color = Ink;
+        return label;
+    }
+
+    public static Button Button(Transform parent, string name, string caption, Vector2 position, Vector2 size, Action? onClick = null)
+    {
+        var rt = Rect(parent, name, position, size);
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Color = Control;
+        var button = rt.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        if (onClick != null) button.OnClick.AddListener(onClick);
+        Label(rt, "Caption", caption, Vector2.Zero, size, Math.Min(28f, size.Y * 0.6f), bold: true, TextAnchor.MiddleCenter);
+        return button;
+    }
+
+    /// <summary>A box with a check mark and a caption beside it.</summary>
+    public static Toggle Toggle(Transform parent, string name, string caption, Vector2 position)
+    {
+        var rt = Rect(parent, name, position, new Vector2(260, 40));
+        var box = Rect(rt, "Box", Vector2.Zero, new Vector2(40, 40));
+        var background = box.GameObject.AddComponent<Image>();
+        background.Color = Control;
+        var check = Rect(box, "Check", new Vector2(9, 9), new Vector2(22, 22)).GameObject.AddComponent<Image>();
+        check.Color = Ink;
+        var toggle = rt.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = background;
+        toggle.Graphic = check;
+        Label(rt, "Caption", caption, new Vector2(52, 0), new Vector2(200, 40), 26);
+        return toggle;
+    }
+
+    /// <summary>A grid of tabs, <paramref name="columns"/> to a row, <paramref name="tabSize"/> each.</summary>
+    public static TabList Tabs(Transform parent, string name, Vector2 position, Vector2 tabSize, int columns, int rows = 1)
+    {
+        var rt = Rect(parent, name, position, new Vector2(tabSize.X * columns, tabSize.Y * rows));
+        var grid = rt.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = tabSize - new Vector2(4, 4);
+        grid.Spacing = new Vector2(4, 4);
+        grid.ConstraintKind = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.ConstraintCount = columns;
+        var list = rt.GameObject.AddComponent<TabList>();
+        // the template sits beside the strip, so the grid never lays it out
+        var templates = Rect(parent, name + " Templates", Vector2.Zero, Vector2.Zero).GameObject;
+        templates.SetActive(false);
+        var tab = Rect(templates.Transform, "Tab", Vector2.Zero, tabSize - new Vector2(4, 4));
+        var image = tab.GameObject.AddComponent<Image>();
+        image.Color = Control;
+        var button = tab.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        var iconButton = tab.GameObject.AddComponent<IconButton>();
+        iconButton.Button = button;
+        iconButton.LabelText = Label(tab, "Caption", "", Vector2.Zero, tabSize - new Vector2(4, 4), Math.Min(24f, tabSize.Y * 0.5f),
+            bold: true, TextAnchor.MiddleCenter);
+        var component = tab.GameObject.AddComponent<Tab>();
+        component.IconButton = iconButton;
+        component.TabImage = image;
+        list.TabPrefab = component;
+        list.Root = rt;
+        list.NormalColor = Control;
+        list.SelectedColor = Selected;
+        return list;
+    }
+}
