@@ -117,7 +117,27 @@ public static class BoothScene
         if (game.Design.Levels.GetCurrentLevel(day) is not { VehicleDefinitions.Count: > 0 })
             Log.Error($"The level of {day} lists no vehicles; the booth stays empty.");
 
+        Traffic(pools, sprites);
         Desk(game.Localization, booth, hub, signals);
+    }
+
+    private const float SideRoadX = -12.5f;
+    private const int CarPoolSize = 6;
+
+    private static void Traffic(DiContainer pools, SpriteLibrary sprites)
+    {
+        Box("Side Road", SideRoadX, 0, 2.6f, 60, new Color(0.36f, 0.36f, 0.38f), -20);
+        var template = new GameObject("Car Template", new Transform(), active: false);
+        template.Transform.LocalScale = new Vector3(VehicleScale, VehicleScale, 1);
+        template.AddComponent<SpriteRenderer>().SortingOrder = -10;
+        template.AddComponent<RandomVehicle>();
+        pools.BindFactory<RandomVehicle, RandomVehicle.Factory>()
+            .FromPoolableMemoryPool(pool => pool.WithInitialSize(CarPoolSize).FromComponentInNewPrefab(template));
+        var manager = new GameObject("Random Vehicle Manager").AddComponent<RandomVehicleManager>();
+        manager.Factory = pools.Resolve<RandomVehicle.Factory>();
+        manager.StartPoint = Point("Traffic Start", SideRoadX, 24);
+        manager.EndPoint = Point("Traffic End", SideRoadX, -30);
+        foreach (var colour in VehicleSpriteRecipes.CarColours) manager.Sprites.Add(sprites.Get($"car/{colour}/front"));
     }
 
     // The queue offset adds both vehicles' sizes to every slot but the first; the slots are placed so the column stays even.
@@ -227,6 +247,27 @@ public static class BoothScene
         }
     }
 
+    /// <summary>Swaps the body's picture as the vehicle turns on a multi-leg route.</summary>
+    private sealed class BodyDirection : Behaviour, IVehicleVisualDirectionController
+    {
+        private SpriteRenderer? _renderer;
+        private Sprite? _front, _side, _back;
+
+        public void Set(SpriteRenderer renderer, Sprite front, Sprite? side, Sprite? back) => (_renderer, _front, _side, _back) = (renderer, front, side, back);
+
+        public void SetDirection(VehicleVisualDirection direction)
+        {
+            if (_renderer == null) return;
+            _renderer.Sprite = direction switch
+            {
+                VehicleVisualDirection.Side or VehicleVisualDirection.SideLeft => _side ?? _front,
+                VehicleVisualDirection.Back => _back ?? _front,
+                _ => _front,
+            };
+            _renderer.FlipX = direction == VehicleVisualDirection.SideLeft;
+        }
+    }
+
     /// <summary>Draws each vehicle in its colour, from the front in the queue and from behind in the exit lane.</summary>
     private sealed class BoothVehicleDresser(SpriteLibrary sprites, VehicleSpriteTables packs) : VehicleInitializer
     {
@@ -236,20 +277,25 @@ public static class BoothScene
             var colour = definition.HasRandomTruckColor ? (TruckColor)Engine.Core.Random.Range(0, 4) : definition.TruckColor;
             var pack = packs.Trucks.GetTrucksSpritePack(colour);
             var key = isBack ? pack.BackPackLoaderChassisTruck : definition.LoadType == Game.Data.Loads.LoadType.Tanker ? pack.FrontTankerChassisTruck : pack.FrontPackLoaderChassisTruck;
-            SetBody(vehicle, key);
+            SetBody(vehicle, key, pack.SidePackLoaderChassisTruck, pack.BackPackLoaderChassisTruck);
         }
 
         protected override void DressBus(VehicleController vehicle, BusPassengersController bus, VehicleDefinition definition)
         {
             base.DressBus(vehicle, bus, definition);
             var colour = definition.IsBusColorRandom ? (BusColor)Engine.Core.Random.Range(0, Enum.GetValues<BusColor>().Length) : definition.BusColor;
-            SetBody(vehicle, packs.Buses.GetBusSpritePack(colour).FrontWhole);
+            var pack = packs.Buses.GetBusSpritePack(colour);
+            SetBody(vehicle, pack.FrontWhole, pack.Side, pack.Back);
         }
 
-        private void SetBody(VehicleController vehicle, string key)
+        private void SetBody(VehicleController vehicle, string key, string? side = null, string? back = null)
         {
             var body = vehicle.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
-            if (body != null) body.Sprite = sprites.Get(key);
+            if (body == null) return;
+            body.Sprite = sprites.Get(key);
+            body.FlipX = false;
+            var turner = body.GameObject.GetComponent<BodyDirection>() ?? body.GameObject.AddComponent<BodyDirection>();
+            turner.Set(body, sprites.Get(key), side == null ? null : sprites.Get(side), back == null ? null : sprites.Get(back));
         }
     }
 }

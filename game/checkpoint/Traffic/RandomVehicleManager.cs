@@ -1,0 +1,61 @@
+using System.Collections;
+using Engine.Async;
+using Engine.Core;
+using Engine.Injection;
+using Engine.Rendering;
+
+namespace Game.Checkpoint;
+
+/// <summary>Sends a decorative car along the back road every 20 to 24 seconds, at most four at a time.</summary>
+public sealed class RandomVehicleManager : Behaviour
+{
+    public const int MinIntervalSeconds = 20, MaxIntervalSeconds = 24;
+    public const int MaxCarsOut = 4;
+
+    [Inject(Optional = true)] private RandomVehicle.Factory? _factory = null;
+    private int _count;
+
+    public RandomVehicle.Factory? Factory { get => _factory; set => _factory = value; }
+
+    public List<Sprite> Sprites { get; } = new();
+
+    public Transform? StartPoint { get; set; }
+
+    public Transform? EndPoint { get; set; }
+
+    /// <summary>Fixes the draws for a test or a recorded run; none seeds from the clock.</summary>
+    public int? Seed { get; set; }
+
+    /// <summary>Cars sent and not yet back.</summary>
+    public int CarsOut => _count;
+
+    public bool CanGenerate() => _count < MaxCarsOut;
+
+    protected override void Start()
+    {
+        if (_factory != null && StartPoint != null && EndPoint != null) this.StartRoutine(SendCars());
+    }
+
+    private IEnumerator SendCars()
+    {
+        var random = Seed is { } seed ? new System.Random(seed) : new System.Random();
+        while (true)
+        {
+            yield return Yield.Seconds(random.Next(MinIntervalSeconds, MaxIntervalSeconds + 1));
+            yield return Yield.Until(CanGenerate);
+            var car = _factory!.Create();
+            // Every picture can be drawn, the last one included.
+            if (car.SpriteRenderer != null && Sprites.Count > 0) car.SpriteRenderer.Sprite = Sprites[random.Next(0, Sprites.Count)];
+            _count++;
+            car.Returned -= CountIn;
+            car.Returned += CountIn;
+            car.Init(StartPoint!.Position, EndPoint!.Position);
+        }
+    }
+
+    private void CountIn(RandomVehicle car)
+    {
+        car.Returned -= CountIn;
+        _count = Math.Max(0, _count - 1);
+    }
+}
