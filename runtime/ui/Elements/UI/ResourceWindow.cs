@@ -98,7 +98,7 @@ public static class ResourceWindowBuilder
         var window = frame.GameObject.AddComponent<ResourceWindow>();
         window.Root = rows;
         var presenter = frame.GameObject.GetComponent<Ostrafen.Common.UI.Presenters.BasePresenter>()!;
-        WindowKit.Button(canvas, "Resources Button", "Resources", new Vector2(20, 120), new Vector2(220, 56), presenter.Toggle);
+        WindowKit.Button(canvas, "Resources Button", "Resources", new Vector2(20, 1004), new Vector2(220, 56), presenter.Toggle);
         frame.GameObject.SetActive(false);
         return window;
     }

@@ -137,7 +137,7 @@ public static class TaskPriorityMenuBuilder
         var menu = frame.GameObject.AddComponent<TaskPriorityMenu>();
         menu.Root = WindowKit.Rect(frame, "Table", new Vector2(20, 60), new Vector2(440, 40));
         var presenter = frame.GameObject.GetComponent<Ostrafen.Common.UI.Presenters.BasePresenter>()!;
-        WindowKit.Button(canvas, "Priorities Button", "Priorities", new Vector2(260, 120), new Vector2(220, 56), presenter.Toggle);
+        WindowKit.Button(canvas, "Priorities Button", "Priorities", new Vector2(260, 1004), new Vector2(220, 56), presenter.Toggle);
         frame.GameObject.SetActive(false);
         return menu;
     }
