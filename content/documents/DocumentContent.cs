@@ -47,13 +47,6 @@ public sealed class DocumentContent
         return new DocumentContent { Papers = papers, StoryActivation = story, EndlessActivation = endless, Names = names, Sounds = sounds };
     }
 
-    /// <summary>Fails with the file when a vehicle definition plants a code no paper or inspection can show.</summary>
-    public void CheckPlanted(string filePath, string field, DiscrepancyType code)
-    {
-        if (!Game.Documents.Generation.Plants.CanBePlanted(code))
-            throw new DataAssetException(filePath, field, $"{code} changes nothing the player can see and cannot be planted");
-    }
-
     private static DocumentsDayActivation ReadTable(string file)
     {
         var table = Read<DocumentsDayActivation>(file);

@@ -19,6 +19,10 @@ public static class VehicleRules
             Fail(filePath, nameof(VehicleDefinition.CitizenType), "citizen type follows the country",
                 $"{definition.Country} makes the driver {expectedCitizen}, not {definition.CitizenType}");
 
+        if (!Documents.Generation.Plants.CanBePlanted(definition.DiscrepancyType))
+            Fail(filePath, nameof(VehicleDefinition.DiscrepancyType), "a planted code shows on some paper or inspection",
+                $"{definition.DiscrepancyType} changes nothing the player can see");
+
         if (definition.DiscrepancyType == DiscrepancyType.BillOfLadind_ExtraTotalWeight_HasForbiddenItem
             && definition.TrivialDiscrepancyType != TrivialDiscrepancyType.BoL_ExtraTotalWeight)
             Fail(filePath, nameof(VehicleDefinition.TrivialDiscrepancyType), "a hidden extra weight pairs with BoL_ExtraTotalWeight",

@@ -48,6 +48,8 @@ public sealed class ContentValidationTests : IDisposable
         { "data/VehicleDefinitions/d3_fridges.json", "\"Washing_Machine\"", "\"Washing_Machine\", \"Closet\", \"Closet\", \"Closet\", \"Closet\", \"Closet\"", "data.ItemInsideLoadPackTypes", "breaks the rule 'the packs fit the cargo space'" },
         { "data/VehicleDefinitions/d5_drugs.json", "\"Tea\"", "\"Apple\"", "data.DiscrepancyType", "drugs hide in items the dog checks" },
         { "data/VehicleDefinitions/d4_bus_clean.json", "\"BusDriverDestinationCountry\": \"Cascadia\"", "\"BusDriverDestinationCountry\": \"Deltoria\"", "data.BusPassengersInfos", "start country can't be equal" },
+        { "data/VehicleDefinitions/d1_photo.json", "\"DiscrepancyType\": \"Passport_Photo\"", "\"DiscrepancyType\": \"Picture\"", "data.DiscrepancyType", "Picture changes nothing the player can see" },
+        { "data/VehicleDefinitions/d1_photo.json", "\"DiscrepancyType\": \"Passport_Photo\"", "\"DiscrepancyType\": \"BillOfLadind_FakeStamp\"", "data.DiscrepancyType", "BillOfLadind_FakeStamp changes nothing" },
         { "data/EndlessLevel/endless.json", "\"EndlessVehiclesCount\"", "\"EndlessVehicleCount\"", "data.EndlessVehicleCount", "" },
         { "data/ItemsLoadPackWeight/ItemsLoadPackWeight.json", "\"ItemInsideLoadPackType\": \"Antique\"", "\"ItemInsideLoadPackType\": \"Statue\"", "data.ItemWeightPacks", "no weight for Antique" },
     };
