@@ -12,6 +12,7 @@ using Game.Documents;
 
 namespace Game.Tests.Checkpoint.Booth;
 
+[Collection("Globals")]
 public sealed class PlateHintAndWeightTests : IDisposable
 {
     private readonly GameLoop _loop = new();
@@ -46,9 +47,11 @@ public sealed class PlateHintAndWeightTests : IDisposable
         hint.Parent = panel;
         hint.ActiviationDay = activation;
         hint.DaysWrapper = new DaysWrapper { Value = day };
-        hint.PlayModeWrapper = new PlayModeWrapper { Value = mode };
+        hint.PlayModeWrapper = new PlayModeWrapper();
         _loop.Step(0.01f);
 
+        // The play mode is one value for the process, which other test classes also set: set it right before the read.
+        hint.PlayModeWrapper.Value = mode;
         _bus.Fire(new PlateNumberInspected { PlateNumber = "123456 Z" });
         Assert.Equal(shown, panel.ActiveSelf);
         _bus.Fire(new BribedSuggested());
