@@ -357,13 +357,13 @@ public class VehiclesLifeCycleController : Behaviour
 
     private void InitializeBribe(VehicleDefinition definition)
     {
-        if (_playModeWrapper?.Value == PlayMode.Endless || BriberyItemsHolder == null || BriberyItemsHolder.Packs.Count == 0) return;
+        if (_playModeWrapper?.Value == PlayMode.Endless || BriberyItemsHolder == null || BriberyItemsHolder.BriberyItemPacks.Count == 0) return;
         var allowed = _hub?.RegulationRestrainedChecker?.IsInRange(out _, out _, isAccepting: true) ?? true;
         if (definition.DiscrepancyType == DiscrepancyType.None && allowed) return;
         var random = new System.Random();
         if (random.Next(0, 100) < 100 - BribeChancePercent) return;
-        var pack = BriberyItemsHolder.Packs[random.Next(0, BriberyItemsHolder.Packs.Count)];
-        _signalBus?.Fire(new Bribed { MoneyCount = pack.Prize, BribeItemType = pack.ItemType, BribeType = definition.BribeType, BribeSuggestionType = BribeSuggestionType.AfterDenied });
+        var pack = BriberyItemsHolder.BriberyItemPacks[random.Next(0, BriberyItemsHolder.BriberyItemPacks.Count)];
+        _signalBus?.Fire(new Bribed { MoneyCount = pack.Prize, BribeItemType = pack.BribeItemType, BribeType = definition.BribeType, BribeSuggestionType = BribeSuggestionType.AfterDenied });
     }
 
     /// <summary>Called by the document check once the decision was judged: the call-next press is offered again.</summary>

@@ -5,7 +5,10 @@ using Engine.Rendering;
 using Tarvosk.Velmarch;
 using Tarvosk.Velmarch.Cameras;
 using Tarvosk.Velmarch.Cycles.Core;
+using Tarvosk.Velmarch.Elements.UI;
 using Tarvosk.Velmarch.Installers;
+using Tarvosk.Velmarch.Tasking.UI;
+using Tarvosk.Velmarch.Tooltip;
 using Tarvosk.Velmarch.Structures.UI;
 using Tarvosk.Velmarch.Tasking.Core;
 using TaskFactory = Tarvosk.Velmarch.Tasking.Core.TaskFactory;
@@ -43,7 +46,11 @@ public static class ColonyMainSceneBuilder
         ColonyUi.Label(hud, "Clock Label", "", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(1400, 60), 34, bold: true)
             .GameObject.AddComponent<ColonyClockLabel>();
 
-        ColonyUi.Canvas("Colony Windows").GameObject.AddComponent<StructureWindowOpener>();
+        var windows = ColonyUi.Canvas("Colony Windows");
+        windows.GameObject.AddComponent<StructureWindowOpener>();
+        ResourceWindowBuilder.Build(windows);
+        TaskPriorityMenuBuilder.Build(windows);
+        ColonyUi.Canvas("Colony Tooltips").GameObject.AddComponent<TooltipController>();
 
         var context = new GameObject("Scene Context").AddComponent<SceneContext>();
         context.Installers.Add(new MainInstaller(assets.Tasks, assets.Characters));

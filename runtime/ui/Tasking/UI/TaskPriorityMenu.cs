@@ -1,0 +1,144 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Injection;
+using Engine.UI;
+using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Core.Components;
+using Tarvosk.Velmarch.Tasking.Core;
+using Tarvosk.Velmarch.Tasking.Data;
+using Tarvosk.Velmarch.Widgets;
+
+namespace Tarvosk.Velmarch.Tasking.UI;
+
+/// <summary>
+/// One row per worker, one column per task category; each cell shows the level the worker gives the
+/// category and a click raises it one step, wrapping after the last.
+/// </summary>
+public class TaskPriorityMenu : Behaviour
+{
+    public static readonly Vector2 CellSize = new(150, 40);
+
+    private readonly List<Worker> _characters = new();
+    private readonly Dictionary<(int Row, int Column), UIText> _cells = new();
+    private readonly List<GameObject> _cellObjects = new();
+    private CharacterCollection? _characterCollection;
+    private TaskCategoryCollection? _taskCategoryCollection;
+    private PriorityDefinitionCollection? _priorityDefinitions;
+    private RectTransform? _root;
+
+    public RectTransform? Root { get => _root; set => _root = value; }
+
+    public IReadOnlyList<Worker> Workers => _characters;
+
+    /// <summary>The text of a cell; row -1 is the header, column -1 the names.</summary>
+    public string? CellText(int row, int column) => _cells.TryGetValue((row, column), out var text) ? text.Text : null;
+
+    [Inject]
+    public void Init(CharacterCollection characterCollection, TaskCategoryCollection taskCategoryCollection, PriorityDefinitionCollection priorityDefinitions)
+    {
+        Unsubscribe();
+        _characterCollection = characterCollection ?? throw new ArgumentNullException(nameof(characterCollection));
+        _taskCategoryCollection = taskCategoryCollection ?? throw new ArgumentNullException(nameof(taskCategoryCollection));
+        _priorityDefinitions = priorityDefinitions ?? throw new ArgumentNullException(nameof(priorityDefinitions));
+        characterCollection.Added += OnCharacterAdded;
+        characterCollection.Removed += OnCharacterRemoved;
+        _characters.Clear();
+        _characters.AddRange(characterCollection.GetAll<Worker>());
+        Render();
+    }
+
+    /// <summary>Presses a cell, as a click on it does.</summary>
+    public void OnPriorityClicked(int row, int column)
+    {
+        var category = _taskCategoryCollection!.Categories[column];
+        var container = Container(_characters[row]);
+        if (container == null) return;
+        container.IncreasePriority(category);
+        _cells[(row, column)].Text = container.Get(category).Name;
+    }
+
+    public void Render()
+    {
+        foreach (var go in _cellObjects) GameObject.Destroy(go);
+        _cellObjects.Clear();
+        _cells.Clear();
+        var root = _root ?? (RectTransform)Transform;
+        var categories = _taskCategoryCollection!.Categories;
+        Cell(root, -1, -1, "Everyone", null);
+        for (var c = 0; c < categories.Length; c++) Cell(root, -1, c, categories[c].DisplayName, null);
+        for (var r = 0; r < _characters.Count; r++)
+        {
+            var worker = _characters[r];
+            var name = worker.CharacterInfo?.Name;
+            Cell(root, r, -1, string.IsNullOrWhiteSpace(name) ? $"Worker {r + 1}" : name, null);
+            var container = Container(worker);
+            for (var c = 0; c < categories.Length; c++)
+            {
+                // the worker's own level; one without a container works at the default level
+                var level = container != null ? container.Get(categories[c]) : _priorityDefinitions!.Get(PriorityType.Normal);
+                int row = r, column = c;
+                Cell(root, r, c, level.Name, () => OnPriorityClicked(row, column));
+            }
+        }
+        if (Transform is RectTransform frame && _root != null)
+            frame.SizeDelta = new Vector2(Math.Max(480f, CellSize.X * (categories.Length + 1) + 40f), CellSize.Y * (_characters.Count + 1) + 90f);
+    }
+
+    private void Cell(RectTransform root, int row, int column, string text, Action? onClick)
+    {
+        var position = new Vector2(CellSize.X * (column + 1), CellSize.Y * (row + 1));
+        UIText label;
+        if (onClick == null)
+        {
+            label = WindowKit.Label(root, $"Cell {row},{column}", text, position, CellSize - new Vector2(4, 4), 20, bold: row < 0);
+            _cellObjects.Add(label.GameObject);
+        }
+        else
+        {
+            var button = WindowKit.Button(root, $"Cell {row},{column}", text, position, CellSize - new Vector2(4, 4), onClick);
+            label = button.GetComponentInChildren<UIText>()!;
+            _cellObjects.Add(button.GameObject);
+        }
+        _cells[(row, column)] = label;
+    }
+
+    private static TaskPriorityContainer? Container(Worker worker) => worker.GetComponent<TaskPriorityContainer>();
+
+    private void OnCharacterAdded(Character character)
+    {
+        if (character is not Worker worker) return;
+        _characters.Add(worker);
+        Render();
+    }
+
+    private void OnCharacterRemoved(Character character)
+    {
+        if (character is not Worker worker) return;
+        _characters.Remove(worker);
+        Render();
+    }
+
+    private void Unsubscribe()
+    {
+        if (_characterCollection == null) return;
+        _characterCollection.Added -= OnCharacterAdded;
+        _characterCollection.Removed -= OnCharacterRemoved;
+    }
+
+    protected override void OnDestroy() => Unsubscribe();
+}
+
+/// <summary>Lays out the worker priority window and the button that opens and closes it.</summary>
+public static class TaskPriorityMenuBuilder
+{
+    public static TaskPriorityMenu Build(Transform canvas)
+    {
+        var frame = WindowKit.Window(canvas, "Priority Window", "Work priorities", new Vector2(520, 190), new Vector2(480, 200));
+        var menu = frame.GameObject.AddComponent<TaskPriorityMenu>();
+        menu.Root = WindowKit.Rect(frame, "Table", new Vector2(20, 60), new Vector2(440, 40));
+        var presenter = frame.GameObject.GetComponent<Ostrafen.Common.UI.Presenters.BasePresenter>()!;
+        WindowKit.Button(canvas, "Priorities Button", "Priorities", new Vector2(260, 1004), new Vector2(220, 56), presenter.Toggle);
+        frame.GameObject.SetActive(false);
+        return menu;
+    }
+}
