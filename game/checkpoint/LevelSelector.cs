@@ -143,6 +143,14 @@ public class LevelSelector : Behaviour
             : text("UI/gameplay/warning/level_card_lock/previous_not_completed");
     }
 
+    /// <summary>Opens the lock message of a locked card; closing it returns to the selector.</summary>
+    public void ShowLockMessage(int levelIndex, Game.Data.Dialogue.DialogueBox? box = null)
+    {
+        if (levelIndex < 0 || levelIndex >= _levelCards.Count || _levelCards[levelIndex].IsActive) return;
+        (box ?? Game.Data.Dialogue.DialogueBox.Instance)?.Show("UI/gameplay/warning/level_card_lock/title", LockMessage(_levelCards[levelIndex]),
+            new Game.Data.Dialogue.ButtonData { TextKey = "UI/gameplay/warning/level_card_lock/button", isLevelSelector = true }, PlayMode.Casual, PlayMode.DirectText);
+    }
+
     /// <summary>A card pressed: a locked one closes the selector; an open one starts its day's introduction.</summary>
     public void OnCardBackgroundButtonClicked(int levelIndex)
     {

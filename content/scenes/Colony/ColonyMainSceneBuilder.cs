@@ -7,7 +7,9 @@ using Tarvosk.Velmarch.Cameras;
 using Tarvosk.Velmarch.Cycles.Core;
 using Tarvosk.Velmarch.Elements.UI;
 using Tarvosk.Velmarch.Installers;
+using Tarvosk.Velmarch.Scheduling.UI;
 using Tarvosk.Velmarch.Tasking.UI;
+using Tarvosk.Velmarch.Tooltip;
 using Tarvosk.Velmarch.Structures.UI;
 using Tarvosk.Velmarch.Tasking.Core;
 using TaskFactory = Tarvosk.Velmarch.Tasking.Core.TaskFactory;
@@ -49,6 +51,8 @@ public static class ColonyMainSceneBuilder
         windows.GameObject.AddComponent<StructureWindowOpener>();
         ResourceWindowBuilder.Build(windows);
         TaskPriorityMenuBuilder.Build(windows);
+        ScheduleMenuBuilder.Build(windows);
+        ColonyUi.Canvas("Colony Tooltips").GameObject.AddComponent<TooltipController>();
 
         var context = new GameObject("Scene Context").AddComponent<SceneContext>();
         context.Installers.Add(new MainInstaller(assets.Tasks, assets.Characters));

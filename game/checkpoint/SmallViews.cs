@@ -1,0 +1,87 @@
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Enums.Wrapper;
+using Game.Data;
+
+namespace Game.Checkpoint;
+
+/// <summary>Switches the result panels' parts that only endless play shows, and those it hides.</summary>
+public sealed class EndlessElementView : Behaviour
+{
+    public List<GameObject> EnableElement { get; } = new();
+
+    public List<GameObject> DeactiveElement { get; } = new();
+
+    protected override void Start()
+    {
+        if (PlayModeWrapper.Current != PlayMode.Endless) return;
+        foreach (var element in EnableElement) element.SetActive(true);
+        foreach (var element in DeactiveElement) element.SetActive(false);
+    }
+}
+
+/// <summary>A small view with a next button that hides itself when pressed.</summary>
+public sealed class ResultView : Behaviour
+{
+    public GameObject? NextBtnObj { get; set; }
+
+    public void NextBtnClicked() => NextBtnObj?.SetActive(false);
+}
+
+/// <summary>Marks the task board's not-enough-money element.</summary>
+public sealed class TaskCostNotEnoughMoney : Behaviour
+{
+}
+
+/// <summary>One day's card in the level selector, drawn from its model.</summary>
+public sealed class LevelCard : Behaviour
+{
+    public Button? BackgroundButton { get; set; }
+
+    public GameObject? LockObject { get; set; }
+
+    public Image? Icon { get; set; }
+
+    public UIText? DayNumber { get; set; }
+
+    public List<Image> LevelMedals { get; } = new();
+
+    public Sprite? EmptyMedal { get; set; }
+
+    public Sprite? Medal { get; set; }
+
+    public LevelCardModel? Model { get; private set; }
+
+    public bool IsLock { get; private set; }
+
+    public event Action<int>? BackgroundButtonClicked;
+
+    /// <summary>Turns an icon key into its sprite.</summary>
+    public Func<string, Sprite?>? IconLookup { get; set; }
+
+    protected override void Start() => BackgroundButton?.OnClick.AddListener(OnBackgroundClicked);
+
+    protected override void OnDestroy() => BackgroundButton?.OnClick.RemoveAllListeners();
+
+    public void Show(LevelCardModel model)
+    {
+        Model = model;
+        IsLock = !model.IsActive;
+        LockObject?.SetActive(IsLock);
+        Icon?.GameObject.SetActive(model.IsLevelIconActive);
+        DayNumber?.GameObject.SetActive(!model.IsLevelIconActive);
+        if (DayNumber != null) DayNumber.Text = (model.LevelIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Icon != null && model.LevelIcon != null && IconLookup?.Invoke(model.LevelIcon) is { } sprite) Icon.Sprite = sprite;
+        if (BackgroundButton != null) BackgroundButton.Interactable = true;
+        for (var j = 0; j < LevelMedals.Count; j++) LevelMedals[j].Sprite = j < model.MedalCount ? Medal : EmptyMedal;
+    }
+
+    /// <summary>A card with more than two medal images can show a full row.</summary>
+    public bool CheckMedalCount() => LevelMedals.Count > 2;
+
+    public void OnBackgroundClicked()
+    {
+        if (Model != null) BackgroundButtonClicked?.Invoke(Model.LevelIndex);
+    }
+}
