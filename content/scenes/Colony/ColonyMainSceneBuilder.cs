@@ -7,6 +7,7 @@ using Tarvosk.Velmarch.Cameras;
 using Tarvosk.Velmarch.Cycles.Core;
 using Tarvosk.Velmarch.Elements.UI;
 using Tarvosk.Velmarch.Installers;
+using Tarvosk.Velmarch.Scheduling.UI;
 using Tarvosk.Velmarch.Tasking.UI;
 using Tarvosk.Velmarch.Tooltip;
 using Tarvosk.Velmarch.Structures.UI;
@@ -50,6 +51,7 @@ public static class ColonyMainSceneBuilder
         windows.GameObject.AddComponent<StructureWindowOpener>();
         ResourceWindowBuilder.Build(windows);
         TaskPriorityMenuBuilder.Build(windows);
+        ScheduleMenuBuilder.Build(windows);
         ColonyUi.Canvas("Colony Tooltips").GameObject.AddComponent<TooltipController>();
 
         var context = new GameObject("Scene Context").AddComponent<SceneContext>();

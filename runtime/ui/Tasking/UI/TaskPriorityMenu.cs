@@ -69,8 +69,7 @@ public class TaskPriorityMenu : Behaviour
         for (var r = 0; r < _characters.Count; r++)
         {
             var worker = _characters[r];
-            var name = worker.CharacterInfo?.Name;
-            Cell(root, r, -1, string.IsNullOrWhiteSpace(name) ? $"Worker {r + 1}" : name, null);
+            Cell(root, r, -1, WorkerLabel.Of(worker, r), null);
             var container = Container(worker);
             for (var c = 0; c < categories.Length; c++)
             {

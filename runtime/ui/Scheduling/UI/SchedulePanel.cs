@@ -1,0 +1,72 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Tarvosk.Velmarch.Scheduling.Core;
+using Tarvosk.Velmarch.Scheduling.Data;
+using Tarvosk.Velmarch.Widgets;
+
+namespace Tarvosk.Velmarch.Scheduling.UI;
+
+/// <summary>One schedule row: its name, 24 hour blocks, the time marker, its workers and a delete button.</summary>
+public class SchedulePanel : Behaviour
+{
+    public const float Height = 78f;
+    public const float BlockWidth = 34f;
+
+    private Image[] _blocks = [];
+    private RectTransform? _arrow;
+    private UIText? _workerNamesText;
+    private Button? _deleteButton;
+
+    public int Id { get; private set; }
+
+    public Color BlockColor(int index) => _blocks[index].Color;
+
+    public string WorkerNames => _workerNamesText?.Text ?? "";
+
+    public Button DeleteButton => _deleteButton!;
+
+    public Button BlockButton(int index) => _blocks[index].GetComponent<Button>()!;
+
+    public static SchedulePanel Build(RectTransform root, ScheduleLine line, IReadOnlyDictionary<ScheduleBlockType, ScheduleBlockDefinition> blocks,
+        Action<SchedulePanel, int> blockClicked, Action<SchedulePanel> deleted)
+    {
+        var rt = WindowKit.Rect(root, $"Schedule {line.Id}", Vector2.Zero, new Vector2(BlockWidth * ScheduleLine.HoursPerDay + 140, Height));
+        var panel = rt.GameObject.AddComponent<SchedulePanel>();
+        panel.Id = line.Id;
+        WindowKit.Label(rt, "Name", $"Schedule {line.Id + 1}", Vector2.Zero, new Vector2(300, 26), 22, bold: true);
+        panel._workerNamesText = WindowKit.Label(rt, "Workers", "", new Vector2(200, 0), new Vector2(600, 26), 18);
+        panel._blocks = new Image[ScheduleLine.HoursPerDay];
+        for (var hour = 0; hour < ScheduleLine.HoursPerDay; hour++)
+        {
+            var index = hour;
+            var button = WindowKit.Button(rt, $"Hour {hour}", "", new Vector2(hour * BlockWidth, 30), new Vector2(BlockWidth - 2, 36),
+                () => blockClicked(panel, index));
+            var image = button.GetComponent<Image>()!;
+            panel._blocks[hour] = image;
+            if (blocks.TryGetValue(line.Blocks[hour].Type, out var data)) image.Color = data.Color;
+        }
+        panel._arrow = WindowKit.Rect(rt, "Time Marker", new Vector2(0, 26), new Vector2(4, 44));
+        panel._arrow.GameObject.AddComponent<Image>().Color = WindowKit.Ink;
+        panel._deleteButton = WindowKit.Button(rt, "Delete", "Delete", new Vector2(BlockWidth * ScheduleLine.HoursPerDay + 12, 30), new Vector2(120, 36),
+            () => deleted(panel));
+        return panel;
+    }
+
+    public void SetBlock(int index, ScheduleBlockDefinition data) => _blocks[index].Color = data.Color;
+
+    /// <summary>Moves the marker to <paramref name="normalizedTime"/> (0 to 1) of the day along the blocks.</summary>
+    public void UpdateTime(float normalizedTime)
+    {
+        if (_arrow == null) return;
+        _arrow.AnchoredPosition = new Vector2(Math.Clamp(normalizedTime, 0f, 1f) * BlockWidth * ScheduleLine.HoursPerDay, -26);
+    }
+
+    public void SetWorkerNames(IEnumerable<string> names)
+    {
+        var text = string.Join(",", names);
+        if (_workerNamesText != null && _workerNamesText.Text != text) _workerNamesText.Text = text;
+    }
+
+    public void Delete() => GameObject.Destroy(GameObject);
+}
