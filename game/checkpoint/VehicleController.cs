@@ -46,6 +46,7 @@ public class VehicleController : Behaviour, IPoolable<IMemoryPool>
     /// <summary>Starts every interaction on the vehicle and counts them; a vehicle without any leaves at once.</summary>
     public void StartInteraction()
     {
+        GetComponentInChildren<GameplayEssentials.Emote.DriverEmote>(includeInactive: true)?.SetActive(true);
         var interactions = GetComponentsInChildren<VehicleInteraction>(includeInactive: true);
         ActiveInteractionCount = interactions.Length;
         if (interactions.Length == 0)

@@ -61,7 +61,8 @@ public sealed class BoothQueueTests : IDisposable
 
     private static VehicleDefinition Bus() => new() { VehicleType = VehicleType.Bus, HasRandomName = false };
 
-    private VehiclesLifeCycleController Booth(IEnumerable<VehicleDefinition> definitions, int moreTrucksCap = 0, int exiting = 0, int enterSlots = 3)
+    private VehiclesLifeCycleController Booth(IEnumerable<VehicleDefinition> definitions, int moreTrucksCap = 0, int exiting = 0, int enterSlots = 3,
+        EndlessLevel? endless = null, bool exitLane = true, BriberyItemsHolder? bribes = null)
     {
         var level = new Level { ActivationDay = Days.Day1, VehicleDefinitions = [.. definitions] };
         var booth = new GameObject("booth").AddComponent<VehiclesLifeCycleController>();
@@ -71,7 +72,10 @@ public sealed class BoothQueueTests : IDisposable
         booth.Hub = _hub;
         booth.VehicleCount = _count;
         booth.DaysWrapper = new DaysWrapper { Value = Days.Day1 };
-        booth.PlayModeWrapper = new PlayModeWrapper { Value = PlayMode.Casual };
+        booth.PlayModeWrapper = new PlayModeWrapper { Value = endless == null ? PlayMode.Casual : PlayMode.Endless };
+        booth.EndlessLevel = endless;
+        booth.IsExistingVechileActive = exitLane;
+        booth.BriberyItemsHolder = bribes;
         booth.LevelsHolder = new LevelsHolder { Levels = [level] };
         booth.VehiclesSize = new VehiclesSize { VehicleSizes = [new VehicleSize(3, VehicleType.Truck), new VehicleSize(2, VehicleType.Bus)] };
         booth.MoreTrucksCap = moreTrucksCap;
@@ -237,5 +241,52 @@ public sealed class BoothQueueTests : IDisposable
         Run(1f);
         Assert.False(truck.GameObject.ActiveSelf);
         Assert.Null(truck.Pool);
+    }
+
+    [Fact]
+    public void EndlessDay_RepeatsTheShuffledListFiveTimes_AndIgnoresTheLevelAndTheCap()
+    {
+        var endless = new EndlessLevel { VehicleDefinitions = [Truck("a"), Truck("b"), Bus()], EndlessVehiclesCount = 12 };
+        var booth = Booth([Truck("level")], moreTrucksCap: 3, endless: endless);
+
+        Assert.Equal(60, booth.Cells.Count);
+        Assert.DoesNotContain(booth.Cells, c => c.VehicleData.UniqueTag == "level");
+        Assert.Equal(20, booth.Cells.Count(c => c.VehicleData.UniqueTag == "a"));
+        Assert.Equal(10, _count.Count);
+    }
+
+    [Fact]
+    public void WithoutTheExitLane_NoExitingVehicleExists()
+    {
+        var booth = Booth([Truck()], exiting: 3, exitLane: false);
+        Run(_hub.ExitingTrucksInspectionTime * 2);
+        Assert.Empty(booth.ExitingVehicles);
+        Assert.Equal(1, TruckPool.Pool!.NumActive);
+    }
+
+    [Theory]
+    [InlineData(DiscrepancyType.None, 0, 0)]
+    [InlineData(DiscrepancyType.Name, 25, 55)]
+    public void BribeOffers_ComeOnlyFromSuspiciousVehicles_AboutFourInTen(DiscrepancyType planted, int atLeast, int atMost)
+    {
+        var bribes = new BriberyItemsHolder { BriberyItemPacks = [new BriberyItemPack { BribeItemType = BribeItemType.OneNoteMoney, Prize = 10 }] };
+        var signals = new SignalBus();
+        var declare = typeof(SignalBus).GetMethod(nameof(SignalBus.DeclareSignal))!;
+        foreach (var signal in SignalInstaller.Signals) declare.MakeGenericMethod(signal).Invoke(signals, null);
+        var offers = new List<Game.Data.Signals.Bribed>();
+        signals.Subscribe<Game.Data.Signals.Bribed>(offers.Add);
+        var definitions = Enumerable.Range(0, 100).Select(_ => new VehicleDefinition { VehicleType = VehicleType.Bus, DiscrepancyType = planted, HasRandomName = false });
+        var booth = Booth(definitions, enterSlots: 1, bribes: bribes);
+        booth.SignalBus = signals;
+
+        for (var i = 0; i < 100; i++)
+        {
+            booth.CallNextVehicle();
+            Run(0.8f);
+            booth.OnVehicleJudged();
+        }
+
+        Assert.InRange(offers.Count, atLeast, atMost);
+        Assert.All(offers, o => Assert.Equal((10, BribeSuggestionType.AfterDenied), (o.MoneyCount, o.BribeSuggestionType)));
     }
 }
