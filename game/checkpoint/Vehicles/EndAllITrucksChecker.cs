@@ -28,6 +28,12 @@ public sealed class EndAllITrucksChecker : Behaviour
 
     public void EndGame()
     {
+        // An endless queue that runs out ends the run through its own result, not the story's.
+        if (Enums.Wrapper.PlayModeWrapper.Current == Game.Data.PlayMode.Endless)
+        {
+            _hub?.EndResult?.EndAllVehiclesJudged();
+            return;
+        }
         var title = _hub?.LocalizationSystem?.GetTextByKey(EndResult.AllVehiclesTitleKey) ?? EndResult.AllVehiclesTitleKey;
         _hub?.EndResult?.Show(title, isInstant: false);
     }

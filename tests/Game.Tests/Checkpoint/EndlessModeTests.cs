@@ -145,6 +145,26 @@ public sealed class EndlessModeTests
     }
 
     [Theory]
+    [InlineData(PlayMode.Endless, false, true)]
+    [InlineData(PlayMode.Casual, true, false)]
+    public void TheQueueEndChecker_EndsEachPlayModeThroughItsOwnResult(PlayMode mode, bool storyPanel, bool endlessPanel)
+    {
+        using var day = new BoothDay(mode, EndlessMode.Score_Marathon, vehicles: 1, minimum: 1, start: false);
+        var hub = new GameObject("Hub").AddComponent<GameplayEssentials.MainGamePlayDependencies>();
+        hub.EndResult = day.Result;
+        var checker = new GameObject("Checker").AddComponent<EndAllITrucksChecker>();
+        checker.Hub = hub;
+        checker.VehicleCount = day.Count;
+        day.Loop.Step(0f);
+
+        day.Bus.Fire(BoothDay.Correct);
+        day.Run(5.2f);
+
+        Assert.Equal(storyPanel, day.Result.Parent!.ActiveSelf);
+        Assert.Equal(endlessPanel, day.Result.EndlessPanel!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
     public void PlayTime_CountsRuns_AndTheFirstReportsTheEndlessAchievement(int before, bool reported)
