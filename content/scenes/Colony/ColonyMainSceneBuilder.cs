@@ -37,6 +37,7 @@ public static class ColonyMainSceneBuilder
         tasks.AddComponent<TaskController>();
         tasks.AddComponent<TaskFactory>().Parent = tasks.Transform;
         tasks.AddComponent<TaskAssignmentManager>();
+        tasks.AddComponent<TaskIconManager>();
 
         new GameObject("Startup").AddComponent<Startup>();
         var crew = new GameObject("Crew").AddComponent<ColonyWorkers>();
