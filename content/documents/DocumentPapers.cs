@@ -20,11 +20,15 @@ public sealed class DocumentPapers
     private static readonly Vector2 PassportSize = new(3.8f, 2.6f);
     private static readonly Vector2 CardSize = new(3.4f, 2.1f);
     private static readonly Vector2 BillSize = new(3.8f, 3.1f);
-    private static readonly Vector2 GroupSize = new(5.2f, 3.7f);
+    private static readonly Vector2 GroupSize = new(5.2f, 3.9f);
     private static readonly Vector2 ResultSize = new(3.2f, 2.2f);
     // the clear space kept between a printed value and whatever is right of it
     private const float Margin = 0.1f;
     private const float SeatPitch = 1.75f;
+    // the group passport of a small bus: the big sheet without its last column of seats, sharing its left edge
+    private static readonly string SmallGroupKey = Key(DocumentType.BusGroupPassport, "small");
+    private static readonly float SmallGroupWidth = GroupSize.X - SeatPitch;
+    private static readonly float SmallGroupRight = SmallGroupWidth - GroupSize.X / 2;
 
     private readonly DocumentContent _content;
     private readonly SpriteLibrary _sprites;
@@ -43,8 +47,11 @@ public sealed class DocumentPapers
         {
             if (paper.Kind == DocumentType.Passport) continue;
             var size = SizeOf(paper.Kind);
-            papers.Add((Key(paper.Kind, ""), Px(size.X), Px(size.Y), Tint(paper.Tint), text(paper.Title), "No. " + ((int)paper.Kind * 7919 % 100000).ToString("00000")));
+            papers.Add((Key(paper.Kind, ""), Px(size.X), Px(size.Y), Tint(paper.Tint), text(paper.Title), Serial(paper.Kind)));
         }
+        var group = content.Papers.Paper(DocumentType.BusGroupPassport);
+        sprites.Register(SmallGroupKey, Px(SmallGroupWidth), Px(GroupSize.Y), PaperArt.Paper(Tint(group.Tint), text(group.Title), GroupSerial),
+            pivot: new Vector2(GroupSize.X / 2 * PaperArt.PixelsPerUnit / Px(SmallGroupWidth), 0.5f), pixelsPerUnit: PaperArt.PixelsPerUnit);
         papers.Add(("paper/result/xray", Px(ResultSize.X), Px(ResultSize.Y), new Color(0.2f, 0.28f, 0.36f), text("document/title/xray_result"), "SCAN"));
         papers.Add(("paper/result/dog", Px(ResultSize.X), Px(ResultSize.Y), new Color(0.45f, 0.35f, 0.2f), text("document/title/dog_result"), "K-9"));
         PaperArt.Register(sprites, papers);
@@ -212,26 +219,32 @@ public sealed class DocumentPapers
         var b = new PaperBuilder("BusGroupPassport", Key(DocumentType.BusGroupPassport, ""), GroupSize, _sprites, _text, isEntryPaper: true);
         var view = b.Root.AddComponent<BusGroupPassportView>();
         view._bgSpriteRenderer = b.Background;
+        view._passportRenderer = b.Background;
+        view._bigPassport = b.Background.Sprite;
+        view._smallPassport = _sprites.Get(SmallGroupKey);
         view._grayScale = _grayScale;
-        view._driverPhoto = b.Photo(-2.0f, 0.6f, out _);
-        view._driverName = b.Field("document/label/driver", -1.25f, 1.0f);
-        view._driverName.MaxWidth = 1.6f - Margin;
-        view._driverStartCountryText = b.Field("document/label/from", -1.25f, 0.55f);
-        view._driverStartCountryText.MaxWidth = 1.6f - Margin;
-        view._driverDestinationCountry = b.Field("document/label/to", 0.35f, 0.55f);
-        view._driverDestinationCountry.MaxWidth = GroupSize.X / 2 - Margin - 0.35f;
-        view._vehicleNumberText = b.Field("document/label/plate", 0.35f, 1.0f);
-        view._vehicleNumberText.MaxWidth = 1.25f - Margin;
-        view._totalPassengerAllowedText = b.Field("document/label/passengers", 1.6f, 1.0f);
+        // every field sits on the left part that both sheets share
+        view._driverPhoto = b.Photo(-2.0f, 0.62f, out _);
+        view._driverName = b.Field("document/label/driver", -1.3f, 1.05f);
+        view._driverName.MaxWidth = SmallGroupRight - Margin + 1.3f;
+        view._driverStartCountryText = b.Field("document/label/from", -1.3f, 0.6f);
+        view._driverStartCountryText.MaxWidth = 1.0f - Margin;
+        view._driverDestinationCountry = b.Field("document/label/to", -0.3f, 0.6f);
+        view._driverDestinationCountry.MaxWidth = SmallGroupRight - Margin + 0.3f;
+        view._vehicleNumberText = b.Field("document/label/plate", -1.3f, 0.15f);
+        view._vehicleNumberText.MaxWidth = 1.0f - Margin;
+        view._totalPassengerAllowedText = b.Field("document/label/passengers", -0.3f, 0.15f);
         Areas(b, DocumentType.BusGroupPassport, new()
         {
-            ["DriverPhoto"] = (-2.53f, 0.6f, 1.06f), ["DriverName"] = (-1.25f, 0.98f, 1.5f), ["StartCountry"] = (-1.25f, 0.53f, 1.4f),
-            ["DestinationCountry"] = (0.35f, 0.53f, 1.3f), ["Plate"] = (0.35f, 0.98f, 1.1f), ["Total"] = (1.6f, 0.98f, 0.7f),
+            ["DriverPhoto"] = (-2.53f, 0.62f, 1.06f), ["DriverName"] = (-1.3f, 1.03f, 2.05f), ["StartCountry"] = (-1.3f, 0.58f, 0.9f),
+            ["DestinationCountry"] = (-0.3f, 0.58f, 1.05f), ["Plate"] = (-1.3f, 0.13f, 0.9f), ["Total"] = (-0.3f, 0.13f, 0.7f),
         });
         for (var seat = 0; seat < 6; seat++)
         {
-            var x = -2.2f + seat % 3 * SeatPitch;
-            var y = -0.4f - seat / 3 * 1.0f;
+            // seats fill column by column, so the small sheet, one column narrower, shows its four whole
+            var column = seat / 2;
+            var x = -2.2f + column * SeatPitch;
+            var y = -0.45f - seat % 2 * 0.9f;
             var row = b.Child("passenger " + seat, x, y).AddComponent<BusGroupPassportPassengerView>();
             var frame = new GameObject("photo");
             frame.Transform.SetParent(row.Transform, false);
@@ -243,8 +256,8 @@ public sealed class DocumentPapers
             place.Transform.LocalPosition = new Vector3(0, PaperBuilder.FigureDrop, 0);
             place.Transform.LocalScale = new Vector3(PaperBuilder.FigureScale, PaperBuilder.FigureScale, 1);
             row._personPhotoPosition = place.Transform;
-            // the text runs up to the next seat's photo, or to the sheet's edge in the last column
-            var room = seat % 3 == 2 ? GroupSize.X / 2 - Margin - (x + 0.42f) : SeatPitch - 0.42f - 0.32f - Margin;
+            // the text runs up to the next column's photos, or to the sheet's edge in the last column
+            var room = column == 2 ? GroupSize.X / 2 - Margin - (x + 0.42f) : SeatPitch - 0.42f - 0.32f - Margin;
             row._nameText = b.Value("name " + seat, x + 0.42f, y + 0.02f, 17f);
             // a name wrapped onto two lines grows upwards, away from the destination under it
             row._nameText.Pivot = new Vector2(0f, 0f);
@@ -256,7 +269,7 @@ public sealed class DocumentPapers
             view._passengerDestinationCountry.Add(b.Area("passenger destination " + seat, x + 0.42f, y - 0.12f, room, 0.22f, DocumentType.BusGroupPassport, DiscrepancyType.None));
         }
         view._discrepancyParent = b.Overlay();
-        b.Mark(1.8f, -1.3f);
+        b.Mark(-0.2f, -0.95f);
         return b.Root;
     }
 
@@ -314,9 +327,13 @@ public sealed class DocumentPapers
         _ => CardSize,
     };
 
+    private static string Serial(DocumentType kind) => "No. " + ((int)kind * 7919 % 100000).ToString("00000", System.Globalization.CultureInfo.InvariantCulture);
+
+    private static readonly string GroupSerial = Serial(DocumentType.BusGroupPassport);
+
     private static string Key(DocumentType kind, string variant) => PaperArt.PaperKey(kind + (variant.Length > 0 ? "/" + variant : ""));
 
-    private static int Px(float units) => (int)(units * PaperArt.PixelsPerUnit);
+    private static int Px(float units) => (int)MathF.Round(units * PaperArt.PixelsPerUnit);
 
     private static Color Tint(string hex)
     {

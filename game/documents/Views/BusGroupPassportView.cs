@@ -27,7 +27,6 @@ public sealed class BusGroupPassportView : DocumentView
     public const string Answer2Key = "UI/first_menu/conversation/officer/answer_for_bus_passenger_2";
     public const string Answer3Key = "UI/first_menu/conversation/officer/answer_for_bus_passenger_3";
     private const int SmallSheetPassengers = 5;
-    private const float SmallSheetColliderOffsetX = -1.91f;
 
     public bool _isLiteActive;
     public PaperText? _driverName, _driverStartCountryText, _driverDestinationCountry, _vehicleNumberText, _totalPassengerAllowedText;
@@ -215,13 +214,15 @@ public sealed class BusGroupPassportView : DocumentView
     private void SizeSheet(int passengers)
     {
         if (_passportRenderer == null) return;
-        var small = passengers < SmallSheetPassengers;
-        _passportRenderer.Sprite = small ? _smallPassport : _bigPassport;
+        var sheet = passengers < SmallSheetPassengers ? _smallPassport : _bigPassport;
+        if (sheet == null) return;
+        _passportRenderer.Sprite = sheet;
         var box = _passportRenderer.GetComponent<BoxCollider2D>();
         if (box == null) return;
-        if (small) box.Offset = new System.Numerics.Vector2(SmallSheetColliderOffsetX, 0);
-        var extents = _passportRenderer.Bounds.Extents;
-        box.Size = new System.Numerics.Vector2(extents.X * 2, extents.Y * 2);
+        // the collider covers the sheet as drawn, whatever its pivot; a sheet used again for a bigger bus moves it back
+        var size = sheet.Size;
+        box.Size = size;
+        box.Offset = new System.Numerics.Vector2((0.5f - sheet.Pivot.X) * size.X, (0.5f - sheet.Pivot.Y) * size.Y);
     }
 
     private bool InRows(int index) => index >= 0 && index < _busGroupPassportPassengerViews.Count;

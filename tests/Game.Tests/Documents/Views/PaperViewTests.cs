@@ -100,6 +100,46 @@ public sealed class PaperViewTests : IDisposable
     }
 
     [Fact]
+    public void GroupPassport_SmallBusGetsTheNarrowSheet_AndTheColliderFollowsTheSheetShown()
+    {
+        using var booth = new BoothFixture();
+        var view = PaperFixture.Papers().BusGroupPassport().GetComponent<BusGroupPassportView>()!;
+        var box = view.GetComponent<Engine.Physics2D.BoxCollider2D>()!;
+        var big = view._bigPassport!;
+        var small = view._smallPassport!;
+        Assert.True(small.Size.X < big.Size.X);
+
+        foreach (var (passengers, sheet) in new[] { (4, small), (5, big), (1, small), (6, big) })
+        {
+            view.Initialize(GroupOf(passengers), booth.Hub, booth.Bus);
+
+            Assert.Same(sheet, view._passportRenderer!.Sprite);
+            Assert.Equal(sheet.Size, box.Size);
+            // the collider's left edge stays on the sheet's left edge
+            Assert.Equal(-big.Size.X / 2, box.Offset.X - box.Size.X / 2, 3);
+            Assert.Equal(passengers, view.Rows.Count(row => row.GameObject.ActiveSelf));
+            Assert.All(view.Rows.Where(row => row.GameObject.ActiveSelf),
+                row => Assert.InRange(row.Transform.LocalPosition.X, -big.Size.X / 2, -big.Size.X / 2 + sheet.Size.X));
+        }
+    }
+
+    private static BusGroupPassport GroupOf(int passengers)
+    {
+        var paper = new BusGroupPassport
+        {
+            Type = DocumentType.BusGroupPassport,
+            DriverName = "Liora Stavren",
+            RandomNamesContainer = new RandomNamesContainer { WomenFirstName = ["Ada"], MenFirstName = ["Al"], LastNames = ["Ash"] },
+        };
+        for (var i = 0; i < passengers; i++)
+        {
+            paper.PassengersCharacterSkinData.Add(new CharacterSkinData([]));
+            paper.PassengersSex.Add(Sex.Male);
+        }
+        return paper;
+    }
+
+    [Fact]
     public void GroupPassport_PassengerNameChange_AnswersWithAnotherNameAndArmsThatRow()
     {
         using var booth = new BoothFixture();
