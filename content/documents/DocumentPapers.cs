@@ -22,6 +22,9 @@ public sealed class DocumentPapers
     private static readonly Vector2 BillSize = new(3.8f, 3.1f);
     private static readonly Vector2 GroupSize = new(5.2f, 3.7f);
     private static readonly Vector2 ResultSize = new(3.2f, 2.2f);
+    // the clear space kept between a printed value and whatever is right of it
+    private const float Margin = 0.1f;
+    private const float SeatPitch = 1.75f;
 
     private readonly DocumentContent _content;
     private readonly SpriteLibrary _sprites;
@@ -76,6 +79,7 @@ public sealed class DocumentPapers
         view._profile = b.Photo(-1.22f, -0.05f, out var photo);
         view._photoSpriteRenderer = photo;
         view._nameTextRTL = b.Field("document/label/name", -0.45f, 0.62f);
+        view._nameTextRTL.MaxWidth = PassportSize.X / 2 - Margin + 0.45f;
         view._sexTextRTL = b.Field("document/label/sex", -0.45f, 0.12f);
         view._ageText = b.Field("document/label/age", 0.55f, 0.12f);
         view._countryText = b.Field("document/label/country", -0.45f, -0.38f);
@@ -211,9 +215,13 @@ public sealed class DocumentPapers
         view._grayScale = _grayScale;
         view._driverPhoto = b.Photo(-2.0f, 0.6f, out _);
         view._driverName = b.Field("document/label/driver", -1.25f, 1.0f);
+        view._driverName.MaxWidth = 1.6f - Margin;
         view._driverStartCountryText = b.Field("document/label/from", -1.25f, 0.55f);
+        view._driverStartCountryText.MaxWidth = 1.6f - Margin;
         view._driverDestinationCountry = b.Field("document/label/to", 0.35f, 0.55f);
+        view._driverDestinationCountry.MaxWidth = GroupSize.X / 2 - Margin - 0.35f;
         view._vehicleNumberText = b.Field("document/label/plate", 0.35f, 1.0f);
+        view._vehicleNumberText.MaxWidth = 1.25f - Margin;
         view._totalPassengerAllowedText = b.Field("document/label/passengers", 1.6f, 1.0f);
         Areas(b, DocumentType.BusGroupPassport, new()
         {
@@ -222,7 +230,7 @@ public sealed class DocumentPapers
         });
         for (var seat = 0; seat < 6; seat++)
         {
-            var x = -2.2f + seat % 3 * 1.75f;
+            var x = -2.2f + seat % 3 * SeatPitch;
             var y = -0.4f - seat / 3 * 1.0f;
             var row = b.Child("passenger " + seat, x, y).AddComponent<BusGroupPassportPassengerView>();
             var frame = new GameObject("photo");
@@ -235,11 +243,17 @@ public sealed class DocumentPapers
             place.Transform.LocalPosition = new Vector3(0, PaperBuilder.FigureDrop, 0);
             place.Transform.LocalScale = new Vector3(PaperBuilder.FigureScale, PaperBuilder.FigureScale, 1);
             row._personPhotoPosition = place.Transform;
-            row._nameText = b.Value("name " + seat, x + 0.42f, y + 0.15f, 17f);
+            // the text runs up to the next seat's photo, or to the sheet's edge in the last column
+            var room = seat % 3 == 2 ? GroupSize.X / 2 - Margin - (x + 0.42f) : SeatPitch - 0.42f - 0.32f - Margin;
+            row._nameText = b.Value("name " + seat, x + 0.42f, y + 0.02f, 17f);
+            // a name wrapped onto two lines grows upwards, away from the destination under it
+            row._nameText.Pivot = new Vector2(0f, 0f);
+            row._nameText.MaxWidth = room;
             row._destinationText = b.Value("destination " + seat, x + 0.42f, y - 0.12f, 15f, bold: false);
+            row._destinationText.MaxWidth = room;
             view._passengerPhoto.Add(b.Area("passenger photo " + seat, x - 0.32f, y, 0.64f, 0.76f, DocumentType.BusGroupPassport, DiscrepancyType.None));
-            view._passengerName.Add(b.Area("passenger name " + seat, x + 0.42f, y + 0.15f, 1.2f, 0.22f, DocumentType.BusGroupPassport, DiscrepancyType.None));
-            view._passengerDestinationCountry.Add(b.Area("passenger destination " + seat, x + 0.42f, y - 0.12f, 1.2f, 0.22f, DocumentType.BusGroupPassport, DiscrepancyType.None));
+            view._passengerName.Add(b.Area("passenger name " + seat, x + 0.42f, y + 0.17f, room, 0.28f, DocumentType.BusGroupPassport, DiscrepancyType.None));
+            view._passengerDestinationCountry.Add(b.Area("passenger destination " + seat, x + 0.42f, y - 0.12f, room, 0.22f, DocumentType.BusGroupPassport, DiscrepancyType.None));
         }
         view._discrepancyParent = b.Overlay();
         b.Mark(1.8f, -1.3f);

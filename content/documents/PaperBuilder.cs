@@ -21,7 +21,7 @@ internal sealed class PaperBuilder
     private const float LabelSize = 17f;
     private const float ValueSize = 23f;
     // the figure stands on its feet: lowered and enlarged so head and shoulders fill the frame
-    public const float FigureDrop = -2.75f;
+    public const float FigureDrop = -3.2f;
     public const float FigureScale = 2.8f;
 
     private readonly Func<string, string> _text;

@@ -107,9 +107,11 @@ public static class DocumentDeskScene
             Lay(template(), document, hub, slot++);
         }
 
-        var bus = Bus(spawner, people, skins);
+        // the planted desk shows the full bus, whose listed passengers carry the longest names the sheet must fit
+        var busDefinition = BusDefinition(planted == DiscrepancyType.None ? [] : LongNamedPassengers);
+        var bus = Bus(spawner, planted == DiscrepancyType.None ? 4 : LongNamedPassengers.Length);
         hub.VehiclesLifeCycleController.CurrentVehicleController = bus;
-        var busSet = generator.GenerateDocuments(bus.Vehicle, BusDefinition(), bus);
+        var busSet = generator.GenerateDocuments(bus.Vehicle, busDefinition, bus);
         foreach (var document in busSet.OfType<BusGroupPassport>())
         {
             var paper = papers.BusGroupPassport();
@@ -166,14 +168,17 @@ public static class DocumentDeskScene
         return truck;
     }
 
-    private static BusController Bus(EntrantSpawner spawner, EntrantGenerator people, SkinGenerator skins)
+    private static readonly string[] LongNamedPassengers =
+        ["Quilla Harrowgate", "Maximiliane Lorrimer-Elmhurst", "Tamsin Ostrava", "Casmir Fenwyckshaw", "Uli Mardell", "Bartholomeus Quarrinowski"];
+
+    private static BusController Bus(EntrantSpawner spawner, int passengers)
     {
         var bus = new GameObject("bus").AddComponent<BusController>();
         var body = new GameObject("bus body").AddComponent<BusPassengersController>();
         body.NumberPlate = "82B554";
         bus.BusPassengersController = body;
         body.Driver = spawner.Spawn(new Vector3(30, 30, 0), sex: Sex.Female);
-        for (var i = 0; i < 4; i++) body.Passsengers.Add(spawner.Spawn(new Vector3(30 + i, 30, 0), sex: (Sex)(i % 2)));
+        for (var i = 0; i < passengers; i++) body.Passsengers.Add(spawner.Spawn(new Vector3(30 + i, 30, 0), sex: (Sex)(i % 2)));
         return bus;
     }
 
@@ -187,12 +192,13 @@ public static class DocumentDeskScene
             Game.Data.Loads.ItemInsideLoadPackType.Rice, Game.Data.Loads.ItemInsideLoadPackType.Television],
     };
 
-    private static VehicleDefinition BusDefinition() => new()
+    private static VehicleDefinition BusDefinition(string[] listed) => new()
     {
         VehicleType = VehicleType.Bus,
         BusDriverName = "Liora Stavren",
         BusDriverStartCountry = Country.Titania,
         BusDriverDestinationCountry = Country.Cascadia,
-        IsBusPassengersRandom = true,
+        IsBusPassengersRandom = listed.Length == 0,
+        BusPassengersInfos = listed.Select((name, i) => new BusPassengersInfo { Name = name, Destination = (Country)(i % 5), Sex = (Sex)(i % 2) }).ToList(),
     };
 }

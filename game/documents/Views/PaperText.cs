@@ -10,6 +10,9 @@ public sealed class PaperText : Behaviour, ILateUpdate
 {
     /// <summary>Pixels of rasterised text per world unit; papers are read close up.</summary>
     public const float PixelsPerUnit = 100f;
+    // a text too long for its room prints this much smaller, and on two lines smaller still, yet legible
+    private const float ShrunkSize = 0.85f;
+    private const float WrappedSize = 0.72f;
 
     private string _text = "";
     private Color _color = new(0.12f, 0.12f, 0.16f, 1f);
@@ -18,6 +21,11 @@ public sealed class PaperText : Behaviour, ILateUpdate
 
     public float Size = 22f;
     public bool Bold;
+    /// <summary>
+    /// The widest the line may print, in world units; 0 leaves it unbounded. A longer text first prints a
+    /// little smaller, then on two lines, and a word that still does not fit is narrowed to the room.
+    /// </summary>
+    public float MaxWidth;
     /// <summary>Where the text's pivot sits: (0, 0.5) starts at the object, (0.5, 0.5) centres on it.</summary>
     public Vector2 Pivot = new(0f, 0.5f);
 
@@ -54,9 +62,41 @@ public sealed class PaperText : Behaviour, ILateUpdate
             _renderer.Sprite = null;
             return;
         }
-        var style = new TextStyle { Size = Size, Bold = Bold, Color = _color };
-        var texture = Textures(GameObject.Loop).Get(_text, style);
-        _renderer.Sprite = new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), Pivot, PixelsPerUnit, _text);
+        var cache = Textures(GameObject.Loop);
+        var (printed, style, pixelsPerUnit) = Fit(_text, new TextStyle { Size = Size, Bold = Bold, Color = _color }, MaxWidth, (t, s) => cache.Get(t, s).Width);
+        var texture = cache.Get(printed, style);
+        _renderer.Sprite = new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), Pivot, pixelsPerUnit, _text);
+    }
+
+    /// <summary>The lines, style and sprite density that print <paramref name="text"/> within <paramref name="maxWidth"/> world units; <paramref name="widthOf"/> gives a printed width in pixels.</summary>
+    public static (string Printed, TextStyle Style, float PixelsPerUnit) Fit(string text, TextStyle style, float maxWidth, Func<string, TextStyle, float> widthOf)
+    {
+        ArgumentNullException.ThrowIfNull(widthOf);
+        if (maxWidth <= 0) return (text, style, PixelsPerUnit);
+        var room = maxWidth * PixelsPerUnit;
+        if (widthOf(text, style) <= room) return (text, style, PixelsPerUnit);
+        var chosen = style with { Size = style.Size * ShrunkSize };
+        if (widthOf(text, chosen) <= room) return (text, chosen, PixelsPerUnit);
+        var printed = text;
+        var split = text.Length / 2;
+        var space = NearestSpace(text, split);
+        if (space > 0)
+        {
+            printed = text[..space] + "\n" + text[(space + 1)..];
+            chosen = style with { Size = style.Size * WrappedSize };
+        }
+        var width = widthOf(printed, chosen);
+        return (printed, chosen, width <= room ? PixelsPerUnit : PixelsPerUnit * width / room);
+    }
+
+    // the break nearest the middle gives two lines of about equal width
+    private static int NearestSpace(string text, int middle)
+    {
+        var before = text.LastIndexOf(' ', Math.Min(middle, text.Length - 1));
+        var after = text.IndexOf(' ', middle);
+        if (before <= 0) return after;
+        if (after < 0) return before;
+        return middle - before <= after - middle ? before : after;
     }
 
     // one cache of printed lines per loop, so the same name on two papers is rasterised once

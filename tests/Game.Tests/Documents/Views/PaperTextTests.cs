@@ -1,0 +1,70 @@
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Text;
+using Game.Documents.Views;
+
+namespace Game.Tests.Documents.Views;
+
+/// <summary>A printed value given a width never prints past it, and stays as large as the room allows.</summary>
+public sealed class PaperTextTests
+{
+    private static readonly TextEngine Engine = new(new FontLibrary(FontLibrary.DefaultFolder));
+    private static readonly TextStyle Style = new() { Size = 17f, Bold = true };
+
+    private static float WidthOf(string text, TextStyle style) => Engine.Rasterize(text, style).Width;
+
+    [Theory]
+    // text, room in world units, lines printed, printed at the full size
+    [InlineData("Uli Mardell", 2.0f, 1, true)]
+    [InlineData("Maximiliane Lorrimer-Elmhurst", 0.8f, 2, false)]
+    [InlineData("Bartholomeus Quarrinowski", 0.78f, 2, false)]
+    [InlineData("Quarrinowskiharrowgate", 0.5f, 1, false)]
+    [InlineData("Uli Mardell", 0f, 1, true)]
+    public void Fit_PrintsWithinTheRoom(string text, float room, int lines, bool fullSize)
+    {
+        var (printed, style, pixelsPerUnit) = PaperText.Fit(text, Style, room, WidthOf);
+
+        Assert.Equal(text.Replace(" ", ""), printed.Replace("\n", "").Replace(" ", ""));
+        Assert.Equal(lines, printed.Split('\n').Length);
+        Assert.Equal(fullSize, style.Size == Style.Size);
+        if (room > 0) Assert.True(WidthOf(printed, style) / pixelsPerUnit <= room + 1e-4f, $"{text} prints wider than {room}");
+    }
+
+    [Fact]
+    public void Fit_AValueALittleTooLong_PrintsSmallerOnOneLine()
+    {
+        var room = 0.92f * WidthOf("Quilla Harrowgate", Style) / PaperText.PixelsPerUnit;
+
+        var (printed, style, pixelsPerUnit) = PaperText.Fit("Quilla Harrowgate", Style, room, WidthOf);
+
+        Assert.Equal("Quilla Harrowgate", printed);
+        Assert.True(style.Size < Style.Size);
+        Assert.Equal(PaperText.PixelsPerUnit, pixelsPerUnit);
+        Assert.True(WidthOf(printed, style) / pixelsPerUnit <= room);
+    }
+
+    [Fact]
+    public void Fit_SqueezesOnlyWhatShrinkingAndWrappingCannotFit()
+    {
+        var (_, _, wrapped) = PaperText.Fit("Tamsin Ostrava", Style, 0.8f, WidthOf);
+        var (_, _, squeezed) = PaperText.Fit("Quarrinowskiharrowgate", Style, 0.5f, WidthOf);
+
+        Assert.Equal(PaperText.PixelsPerUnit, wrapped);
+        Assert.True(squeezed > PaperText.PixelsPerUnit);
+    }
+
+    [Fact]
+    public void LongValue_OnAPaper_IsDrawnNoWiderThanItsRoom()
+    {
+        var loop = new GameLoop();
+        var text = new GameObject("name").AddComponent<PaperText>();
+        text.Size = 17f;
+        text.MaxWidth = 0.78f;
+        text.Text = "Bartholomeus Quarrinowski";
+
+        loop.Step(1f / 60f);
+
+        var sprite = text.GetComponent<SpriteRenderer>()!.Sprite!;
+        Assert.InRange(sprite.Size.X, 0.3f, 0.78f + 1e-4f);
+    }
+}
