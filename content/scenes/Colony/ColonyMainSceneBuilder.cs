@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Tarvosk.Velmarch;
 using Tarvosk.Velmarch.Cameras;
 using Tarvosk.Velmarch.Cycles.Core;
+using Tarvosk.Velmarch.Cycles.UI;
 using Tarvosk.Velmarch.Elements.UI;
 using Tarvosk.Velmarch.Installers;
 using Tarvosk.Velmarch.Scheduling.UI;
@@ -53,6 +54,7 @@ public static class ColonyMainSceneBuilder
         ResourceWindowBuilder.Build(windows);
         TaskPriorityMenuBuilder.Build(windows);
         ScheduleMenuBuilder.Build(windows);
+        CycleViewBuilder.Build(windows);
         ColonyUi.Canvas("Colony Tooltips").GameObject.AddComponent<TooltipController>();
 
         var context = new GameObject("Scene Context").AddComponent<SceneContext>();
