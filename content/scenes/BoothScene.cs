@@ -107,6 +107,7 @@ public static class BoothScene
         booth.VehiclesSize = game.Design.Cargo.VehiclesSize;
         booth.ItemsLoadPackWeight = game.Design.Cargo.ItemsLoadPackWeight;
         booth.VehicleInitializer = new BoothVehicleDresser(sprites, game.Design.Sprites);
+        booth.MoreTrucksCap = new Gameplay.Tasks.TasksRewardController().MoreTrucksCap;
         booth.StopPoint = stop;
         booth.VehiclesParent = parent;
         for (var i = 0; i < EnterSlots; i++) booth.StartPointsEnter.Add(SlotPoint("Enter Slot " + i, LaneX, FirstSlotY + SlotSpacing * i, i));
@@ -179,7 +180,9 @@ public static class BoothScene
         return new Sprite(p.Finish(), new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f), 4f, "booth blank");
     }
 
-    private static void Box(string name, float x, float y, float w, float h, Color colour, int order)
+    private static readonly List<GameObject> BarrierArm = new();
+
+    private static GameObject Box(string name, float x, float y, float w, float h, Color colour, int order)
     {
         var go = new GameObject(name);
         go.Transform.Position = new Vector3(x, y, 0);
@@ -188,6 +191,7 @@ public static class BoothScene
         r.Sprite = Blank;
         r.Color = colour;
         r.SortingOrder = order;
+        return go;
     }
 
     private static void Scenery()
@@ -203,8 +207,9 @@ public static class BoothScene
         Box("Booth", (LaneX + ExitLaneX) / 2 + 0.4f, StopY, 1.3f, 2.2f, new Color(0.88f, 0.84f, 0.72f), -17);
         Box("Booth Roof", (LaneX + ExitLaneX) / 2 + 0.4f, StopY + 1.2f, 1.6f, 0.35f, new Color(0.62f, 0.16f, 0.14f), -16);
         Box("Booth Window", (LaneX + ExitLaneX) / 2 - 0.05f, StopY + 0.2f, 0.35f, 1.1f, new Color(0.55f, 0.75f, 0.85f), -16);
+        BarrierArm.Clear();
         for (var i = 0; i < 4; i++)
-            Box("Barrier", LaneX - 1.6f + i * 1.0f, StopY - 2.2f, 0.98f, 0.22f, i % 2 == 0 ? new Color(0.85f, 0.12f, 0.1f) : Color.White, 40);
+            BarrierArm.Add(Box("Barrier", LaneX - 1.6f + i * 1.0f, StopY - 2.2f, 0.98f, 0.22f, i % 2 == 0 ? new Color(0.85f, 0.12f, 0.1f) : Color.White, 40));
         Box("Barrier Post", LaneX + 2.2f, StopY - 2.2f, 0.35f, 0.5f, new Color(0.2f, 0.2f, 0.22f), 41);
     }
 
@@ -222,6 +227,7 @@ public static class BoothScene
         state.Booth = booth;
         state.CallNext = callNext;
         state.Decisions = [approve, reject];
+        state.Barrier = [.. BarrierArm];
     }
 
     // The desk's buttons stand for the stamp: the papers are cleared, then the decision reaches the vehicle.
@@ -237,6 +243,7 @@ public static class BoothScene
         public VehiclesLifeCycleController? Booth;
         public Button? CallNext;
         public Button[] Decisions = [];
+        public GameObject[] Barrier = [];
 
         public void Update()
         {
@@ -244,6 +251,9 @@ public static class BoothScene
             if (CallNext != null) CallNext.Interactable = Booth.CanCallNext;
             var atBooth = Booth.CurrentVehicleController?.GetComponent<VehicleVerificationInteraction>() is { DocumentsPut: true, IsVerified: false };
             foreach (var b in Decisions) b.Interactable = atBooth;
+            // The arm is up while an approved vehicle drives through.
+            var passing = Booth.CurrentVehicleController is { VerificationType: Game.Documents.PassportVerificationType.Approved } v && v.GameObject.ActiveSelf;
+            foreach (var arm in Barrier) arm.SetActive(!passing);
         }
     }
 
