@@ -9,7 +9,7 @@ namespace Tarvosk.Velmarch.Structures.UI;
 /// <summary>Lays out the window of a structure on a canvas; the kind of structure picks the window class.</summary>
 public static class StructureWindowBuilder
 {
-    public static readonly Vector2 Position = new(1400, 820);
+    public static readonly Vector2 Position = new(1400, 340);
     public const float Width = 500f;
 
     /// <summary>Builds the base sections at the top of the window; returns the height they take.</summary>

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Injection;
+using Engine.UI;
+using Tarvosk.Velmarch.Structures.Core;
+using Tarvosk.Velmarch.Structures.Data;
+using Tarvosk.Velmarch.Tools;
+using Tarvosk.Velmarch.Tools.Core;
+using Tarvosk.Velmarch.Tools.Data;
+using Tarvosk.Velmarch.Widgets;
+
+namespace Tarvosk.Velmarch.Structures.UI;
+
+/// <summary>
+/// The strip the player builds from: one tab per structure category showing that category's
+/// structures as cards; a card picks the structure and selects the build tool. Beside it, the
+/// take-down and sweep tools.
+/// </summary>
+public class BuildMenu : Behaviour
+{
+    private readonly List<GameObject> _cards = new();
+    private readonly List<StructureCategory> _categories = new();
+    private IStructureRepository? _repository;
+    private BuildStructureToolSetting? _setting;
+    private ToolController? _tools;
+
+    public RectTransform? TabRoot { get; set; }
+    public RectTransform? CardRoot { get; set; }
+
+    public event Action<StructureDefinition>? StructureSelected;
+
+    public IReadOnlyList<StructureCategory> Categories => _categories;
+
+    /// <summary>The cards in view, by the structure each stands for.</summary>
+    public IEnumerable<(StructureDefinition Definition, Button Button)> Cards =>
+        _cards.Select(c => (c.GetComponent<BuildCard>()!.Definition, c.GetComponent<Button>()!));
+
+    [Inject]
+    public void Init(IStructureRepository repository, BuildStructureToolSetting setting, ToolController tools)
+    {
+        _repository = repository;
+        _setting = setting;
+        _tools = tools;
+        _categories.Clear();
+        foreach (var definition in repository.GetAll())
+            if (definition.Category != null && !_categories.Contains(definition.Category)) _categories.Add(definition.Category);
+        if (TabRoot != null)
+            for (var i = 0; i < _categories.Count; i++)
+            {
+                var category = _categories[i];
+                WindowKit.Button(TabRoot, "Tab " + category.DisplayName, category.DisplayName, new Vector2(i * 184, 0), new Vector2(180, 44),
+                    () => ShowCategory(category));
+            }
+        if (_categories.Count > 0) ShowCategory(_categories[0]);
+    }
+
+    public void ShowCategory(StructureCategory category)
+    {
+        foreach (var card in _cards) GameObject.Destroy(card);
+        _cards.Clear();
+        var root = CardRoot ?? (RectTransform)Transform;
+        var x = 0f;
+        foreach (var definition in _repository!.GetAll(category))
+        {
+            var chosen = definition;
+            var button = WindowKit.Button(root, "Card " + definition.DisplayName, definition.DisplayName, new Vector2(x, 0), new Vector2(200, 52),
+                () => Select(chosen));
+            button.GameObject.AddComponent<BuildCard>().Definition = definition;
+            _cards.Add(button.GameObject);
+            x += 204f;
+        }
+    }
+
+    public void Select(StructureDefinition definition)
+    {
+        StructureSelected?.Invoke(definition);
+        _setting!.Structure = definition;
+        _tools!.SelectTool(ToolType.Construction);
+    }
+
+    public void SelectTool(ToolType tool) => _tools?.SelectTool(tool);
+}
+
+/// <summary>Which structure a build card stands for.</summary>
+public class BuildCard : Behaviour
+{
+    public StructureDefinition Definition { get; set; } = null!;
+}
+
+/// <summary>Lays out the build strip along the bottom of the screen.</summary>
+public static class BuildMenuBuilder
+{
+    public static BuildMenu Build(Transform canvas)
+    {
+        var root = WindowKit.Rect(canvas, "Build Menu", new Vector2(740, 880), new Vector2(1160, 180));
+        root.GameObject.AddComponent<Image>().Color = WindowKit.Paper;
+        var menu = root.GameObject.AddComponent<BuildMenu>();
+        menu.TabRoot = WindowKit.Rect(root, "Tabs", new Vector2(12, 12), new Vector2(1136, 44));
+        menu.CardRoot = WindowKit.Rect(root, "Cards", new Vector2(12, 64), new Vector2(1136, 52));
+        WindowKit.Button(root, "Take Down", "Take down", new Vector2(12, 124), new Vector2(200, 44), () => menu.SelectTool(ToolType.Deconstruct));
+        WindowKit.Button(root, "Sweep", "Sweep", new Vector2(216, 124), new Vector2(200, 44), () => menu.SelectTool(ToolType.Sweep));
+        WindowKit.Button(root, "Stop Tool", "Stop", new Vector2(420, 124), new Vector2(200, 44), () => menu.SelectTool(ToolType.NoAction));
+        return menu;
+    }
+}
