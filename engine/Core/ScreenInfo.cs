@@ -10,8 +10,13 @@ public sealed class ScreenInfo
     public int Height { get; private set; } = 720;
     public float Dpi { get; private set; } = FallbackDpi;
 
-    /// <summary>On the desktop the whole window is safe.</summary>
-    public Rect SafeArea => new(0, 0, Width, Height);
+    private Rect? _safeArea;
+
+    /// <summary>The part of the screen no notch or rounded corner covers; on the desktop the whole window.</summary>
+    public Rect SafeArea => _safeArea ?? new(0, 0, Width, Height);
+
+    /// <summary>A back end on a device with a notch reports the part left free; null gives the whole screen back.</summary>
+    public void SetSafeArea(Rect? area) => _safeArea = area;
 
     public event Action? Resized;
 
