@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Content.Audio;
 using Engine.Audio;
 using Engine.Storage;
 using Game.Data;
@@ -75,15 +76,10 @@ public sealed class DocumentContent
         return database;
     }
 
-    // the desk's sounds are synthesised: a key names the kind of sound the engine makes
-    private static AudioClip? Clip(string key, string file, string field) => key switch
-    {
-        "" => null,
-        "paper/pick" or "metal/pick" => ProceduralSounds.Click(),
-        "paper/slide" => ProceduralSounds.PaperSlide(),
-        "paper/drop" or "metal/drop" => ProceduralSounds.StampThud(),
-        _ => throw new DataAssetException(file, field, $"unknown sound \"{key}\""),
-    };
+    private static AudioClip? Clip(string key, string file, string field) =>
+        key == "" ? null
+        : SoundLibrary.TryGet(key, out var clip) ? clip
+        : throw new DataAssetException(file, field, $"unknown sound \"{key}\"");
 
     private static T Read<T>(string file)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Audio;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
@@ -125,7 +126,19 @@ public static class FirstSceneBuilder
         var click = clickObject.AddComponent<SoundObject>();
         click.Source = source;
         click.SoundData = new SoundData { SoundType = SoundType.Effect, SoundSettingVolume = SoundSettingVolume.Effects, Multiplier = 0.6f };
-        click.SoundData.SoundClipList.Add(ProceduralSounds.Click());
+        click.SoundData.SoundClipList.Add(SoundLibrary.Get("paper/pick"));
+
+        // the setting starts the main music when it starts, so the source holds its clip already
+        var musicObject = new GameObject("Menu Music");
+        var musicSource = musicObject.AddComponent<AudioSource>();
+        musicSource.Group = AudioSystem.MusicGroup;
+        musicSource.Clip = SoundLibrary.Get(MenuTheme.Key);
+        musicSource.Loop = true;
+        setting.MainMusic = musicSource;
+        var music = musicObject.AddComponent<SoundObject>();
+        music.Source = musicSource;
+        music.SoundData = new SoundData { SoundType = SoundType.Music, SoundSettingVolume = SoundSettingVolume.Music, IsLoop = true };
+        music.SoundData.SoundClipList.Add(musicSource.Clip);
         return new SoundParts(controller, click);
     }
 }

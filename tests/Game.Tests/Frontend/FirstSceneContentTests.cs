@@ -1,10 +1,13 @@
+using Content.Audio;
 using Content.Scenes.Frontend;
+using Engine.Audio;
 using Engine.Core;
 using Game.Data;
 using Game.Data.Persistence;
 using Game.Frontend;
 using Game.Frontend.Languages;
 using Game.Frontend.Menu;
+using Game.Frontend.Sound;
 using Game.Frontend.Title;
 
 namespace Game.Tests.Frontend;
@@ -26,6 +29,40 @@ public sealed class FirstSceneContentTests : IDisposable
         _world.Loop.Scenes.LoadScene(FirstSceneBuilder.SceneName);
         _world.Loop.Step(0f);
         return _world.Loop.Scenes.FindObjectOfType<FirstMenu>(includeInactive: true)!;
+    }
+
+    [Fact]
+    public void TheMenuPlaysItsThemeLooped_AtTheStoredMusicVolume_AndFallsSilentWhenMusicIsSwitchedOff()
+    {
+        new SaveDataController().SaveData(PlayerPrefKeys.MusicVolumeKey, 0.4f);
+        Load();
+        var setting = _world.Loop.Scenes.FindObjectOfType<SoundSetting>(includeInactive: true)!;
+        var music = setting.MainMusic!;
+        Assert.Same(MenuTheme.Clip, music.Clip);
+        Assert.True(music.IsPlaying);
+        Assert.True(music.Loop);
+        Assert.Equal(AudioSystem.MusicGroup, music.Group);
+        Assert.Equal(0.4f, music.Volume, 3);
+        var audio = AudioSystem.Of(_world.Loop);
+        Assert.InRange(Peak(audio), 0.05f, 0.4f * MenuTheme.Peak + 0.01f);
+
+        var controller = _world.Loop.Scenes.FindObjectOfType<SoundController>(includeInactive: true)!;
+        controller.EnableMusic(false);
+        Assert.Equal(0f, music.Volume);
+        Assert.Equal(0f, Peak(audio));
+        Assert.Equal(0f, new SaveDataController().LoadData(PlayerPrefKeys.MusicVolumeKey, 1f));
+
+        controller.EnableMusic(true);
+        Assert.Equal(1f, music.Volume);
+        Assert.True(Peak(audio) > 0.05f);
+    }
+
+    // a tenth of a second of the mixer's output
+    private static float Peak(AudioSystem audio)
+    {
+        var buffer = new float[AudioSystem.OutputSampleRate / 10 * 2];
+        audio.Mix(buffer);
+        return buffer.Max(Math.Abs);
     }
 
     [Fact]

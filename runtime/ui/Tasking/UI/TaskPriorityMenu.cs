@@ -103,16 +103,25 @@ public class TaskPriorityMenu : Behaviour
 
     private static TaskPriorityContainer? Container(Worker worker) => worker.GetComponent<TaskPriorityContainer>();
 
+    // a window that was never opened never wakes, so its OnDestroy never runs: the collection can
+    // outlive it and call in after the scene tore it down
+    private bool Gone()
+    {
+        if (!IsDestroyed) return false;
+        Unsubscribe();
+        return true;
+    }
+
     private void OnCharacterAdded(Character character)
     {
-        if (character is not Worker worker) return;
+        if (Gone() || character is not Worker worker) return;
         _characters.Add(worker);
         Render();
     }
 
     private void OnCharacterRemoved(Character character)
     {
-        if (character is not Worker worker) return;
+        if (Gone() || character is not Worker worker) return;
         _characters.Remove(worker);
         Render();
     }

@@ -108,4 +108,22 @@ public sealed class TaskPriorityMenuTests : IDisposable
         Assert.Single(menu.Workers);
         Assert.Null(menu.CellText(1, 0));
     }
+
+    [Fact]
+    public void AClosedWindowTornDown_IgnoresWorkersLeavingAfterwards()
+    {
+        Hire("Ana");
+        var window = new GameObject("window", new RectTransform());
+        window.SetActive(false);
+        var menu = window.AddComponent<TaskPriorityMenu>();
+        menu.Init(_people, _categories, _levels);
+        GameObject.Destroy(window);
+        _loop.Step(0.02f);
+
+        var leaving = _people.GetAll<Tarvosk.Velmarch.Characters.Core.Components.Worker>().Single();
+        var error = Record.Exception(() => _people.Remove(leaving));
+
+        Assert.Null(error);
+        Assert.Single(menu.Workers);
+    }
 }
