@@ -165,6 +165,8 @@ public static class BoothScene
         var desk = new GameObject("Folder").AddComponent<FolderManager>();
         desk.SetServices(hub, signals);
         desk._folderCamera = hub.MainCamera;
+        // keeps the papers whole at the screen's left edge instead of half outside it
+        desk._closePadX = 2f;
         desk._folderCenterPoint = Point("Folder Centre", 0, 1f);
         hub.FolderManager = desk;
         hub.AddRemoveItemsOnFolderEvent = new AddRemoveItemsOnFolderEvent();
@@ -195,7 +197,13 @@ public static class BoothScene
 
     private sealed class DeskListener(FolderManager desk) : IGameEventListener<List<AddRemoveItemOnFolderData>>
     {
-        public void OnEventRaised(GameObject? sender, List<AddRemoveItemOnFolderData> value) => desk.AddRemoveItem(sender, value);
+        // This desk has no folder tabs to open a paper, so a paper handed over lies open.
+        public void OnEventRaised(GameObject? sender, List<AddRemoveItemOnFolderData> value)
+        {
+            desk.AddRemoveItem(sender, value);
+            foreach (var item in value)
+                if (item.ChangeType == AddRemoveItemOnFolderChangeType.Added && item.ItemObj is { IsDestroyed: false } paper) paper.SetActive(true);
+        }
     }
 
     private const float SideRoadX = -12.5f;
