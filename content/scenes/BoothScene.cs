@@ -131,6 +131,8 @@ public static class BoothScene
 
         var achievements = new GameObject("Achievements").AddComponent<AchievementController>();
         achievements.Init(signals);
+        var rewards = new Gameplay.Tasks.TasksRewardController();
+        BoothProgression.Install(game, hub, signals, count, booth.DaysWrapper, achievements, rewards);
         Papers(game, sprites, hub, booth, signals, day, achievements);
         Traffic(pools, sprites);
         Desk(game.Localization, booth, hub, signals);
@@ -173,7 +175,7 @@ public static class BoothScene
         hub.AddRemoveItemsOnFolderEvent.AddListener(new DeskListener(desk));
         hub.PapersPutOnDeskEvent = new GameEvent();
 
-        var days = new DaysWrapper { Value = day };
+        var days = booth.DaysWrapper ?? new DaysWrapper { Value = day };
         var mode = new PlayModeWrapper { Value = PlayMode.Casual };
         var info = new EntrantInfoSet();
         booth.EntrantInfoSet = info;
