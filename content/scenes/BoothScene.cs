@@ -1,6 +1,7 @@
 using System.Numerics;
 using Content.Art;
 using Content.Scenes.Frontend;
+using Engine.Animation;
 using Engine.Art;
 using Engine.Core;
 using Engine.Injection;
@@ -16,6 +17,16 @@ using Game.Data.Signals;
 using Game.Data.Vehicles;
 using Game.Data.VehicleSprites;
 using GameplayEssentials;
+using Content.Characters;
+using Content.Documents;
+using Game.Documents;
+using Game.Documents.Desk;
+using Game.Documents.Generation;
+using Game.Documents.Regulations;
+using Tarvosk.Velmarch.Characters;
+using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Loading;
+using Tarvosk.Velmarch.Skins.Core;
 
 namespace Content.Scenes;
 
@@ -48,7 +59,7 @@ public static class BoothScene
     public static void Build(Days day)
     {
         var game = GameContent.LoadAsync(GameContent.CreateStore()).GetAwaiter().GetResult();
-        var sprites = new SpriteLibrary();
+        var sprites = new SpriteLibrary(new Engine.Text.TextEngine(new Engine.Text.FontLibrary(Engine.Text.FontLibrary.DefaultFolder)));
         VehicleSpriteRecipes.Register(sprites, game);
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -118,8 +129,81 @@ public static class BoothScene
         if (game.Design.Levels.GetCurrentLevel(day) is not { VehicleDefinitions.Count: > 0 })
             Log.Error($"The level of {day} lists no vehicles; the booth stays empty.");
 
+        var achievements = new GameObject("Achievements").AddComponent<AchievementController>();
+        achievements.Init(signals);
+        Papers(game, sprites, hub, booth, signals, day, achievements);
         Traffic(pools, sprites);
         Desk(game.Localization, booth, hub, signals);
+    }
+
+    // The papers lie on the booth's side of the road, where the officer's desk would be.
+    private static readonly Vector3 PapersAt = new(12f, 2f, 0);
+
+    private static void Papers(GameContent game, SpriteLibrary sprites, MainGamePlayDependencies hub, VehiclesLifeCycleController booth,
+        SignalBus signals, Days day, AchievementController achievements)
+    {
+        SkeletonShapes.Register(sprites);
+        CharacterArt.Register(sprites);
+        var characters = CharacterContent.Load();
+        characters.CreateTemplates(sprites);
+        var container = new DiContainer();
+        CharacterServices.Bind(container, characters);
+        var spawner = container.Resolve<EntrantSpawner>();
+        var documents = DocumentContent.Load();
+        var papers = new DocumentPapers(documents, sprites, key => game.Localization.GetTextByKey(key));
+
+        hub.CurrentDate = new Game.Data.Dates.Date(1986, 6, 15, game.Localization);
+        hub.DocumentsDayActivation_Casual = documents.StoryActivation;
+        hub.LoadTypesNeedLoadPassCollection.Collection.AddRange([VehicleLoadType.A, VehicleLoadType.B, VehicleLoadType.C]);
+        hub.UnNormalFaces = papers.OddFaces();
+        hub.DocumentPrefabs = papers.Container();
+        hub.WorldTransform = Point("Papers World", 0, 0);
+        hub.DocsInvisiblePoint = Point("Papers Hidden", PapersAt.X, PapersAt.Y - 12);
+        hub.FolderItemParent = Point("Papers On Desk", PapersAt.X, PapersAt.Y);
+        hub.FolderPoint = hub.FolderItemParent;
+        hub.DeclaredDiscrepancyEvent = new DeclaredDiscrepancyGameEvent();
+        var desk = new GameObject("Folder").AddComponent<FolderManager>();
+        desk.SetServices(hub, signals);
+        desk._folderCamera = hub.MainCamera;
+        // keeps the papers whole at the screen's left edge instead of half outside it
+        desk._closePadX = 2f;
+        desk._folderCenterPoint = Point("Folder Centre", 0, 1f);
+        hub.FolderManager = desk;
+        hub.AddRemoveItemsOnFolderEvent = new AddRemoveItemsOnFolderEvent();
+        hub.AddRemoveItemsOnFolderEvent.AddListener(new DeskListener(desk));
+        hub.PapersPutOnDeskEvent = new GameEvent();
+
+        var days = new DaysWrapper { Value = day };
+        var mode = new PlayModeWrapper { Value = PlayMode.Casual };
+        var info = new EntrantInfoSet();
+        booth.EntrantInfoSet = info;
+        var generator = new DocumentGenerator();
+        generator.Init(days, mode, hub, spawner, game.Design.Cargo.ItemsLoadPackWeight, new Game.Data.Loads.ILegalItems(), new Game.Data.Loads.ILegalItems(),
+            game.Design.Cargo.ItemsLoadPack, game.Design.Cargo.ItemsIcon, documents.Names, container.Resolve<EntrantGenerator>(),
+            container.Resolve<SkinGenerator>(), null, info, null, null);
+        booth.DocumentGenerator = generator;
+        booth.EntrantSpawner = spawner;
+
+        var checker = new GameObject("Regulation Restrained Checker").AddComponent<RegulationRestrainedChecker>();
+        checker.Init(game.Design.Levels, game.Localization, days, info, mode);
+        checker.SetServices(signals, new EndlessModeWrapper(), achievements);
+        hub.RegulationRestrainedChecker = checker;
+        var rules = new GameObject("Regulation Controller").AddComponent<RegulationController>();
+        rules._casualRegulations.Add(new CasualRegulation());
+        rules.SetServices(days, mode, game.Localization, hub, signals, new EndlessModeWrapper(), checker, achievements);
+        rules.Init();
+        hub.RegulationController = rules;
+    }
+
+    private sealed class DeskListener(FolderManager desk) : IGameEventListener<List<AddRemoveItemOnFolderData>>
+    {
+        // This desk has no folder tabs to open a paper, so a paper handed over lies open.
+        public void OnEventRaised(GameObject? sender, List<AddRemoveItemOnFolderData> value)
+        {
+            desk.AddRemoveItem(sender, value);
+            foreach (var item in value)
+                if (item.ChangeType == AddRemoveItemOnFolderChangeType.Added && item.ItemObj is { IsDestroyed: false } paper) paper.SetActive(true);
+        }
     }
 
     private const float SideRoadX = -12.5f;
@@ -156,6 +240,7 @@ public static class BoothScene
         root.AddComponent<VehicleNavigator>();
         root.AddComponent<SortingGroup>();
         root.AddComponent<VehicleVerificationInteraction>();
+        root.AddComponent<Game.Documents.DocumentController>();
         var body = new GameObject("Body");
         body.Transform.SetParent(root.Transform, false);
         body.Transform.LocalScale = new Vector3(VehicleScale, VehicleScale, 1);

@@ -74,6 +74,9 @@ public class VehiclesLifeCycleController : Behaviour
     /// <summary>Makes the current traveller's documents; none leaves vehicles without papers (scenery checks).</summary>
     public DocumentGenerator? DocumentGenerator { get; set; }
 
+    /// <summary>Spawns the people the papers show; handed to each vehicle's document controller.</summary>
+    public Tarvosk.Velmarch.Characters.Core.EntrantSpawner? EntrantSpawner { get; set; }
+
     /// <summary>Dresses a created vehicle (body, load, driver, passengers).</summary>
     public VehicleInitializer? VehicleInitializer { get; set; }
 
@@ -347,7 +350,7 @@ public class VehiclesLifeCycleController : Behaviour
         var interaction = controller.GetComponentInChildren<VehicleVerificationInteraction>(includeInactive: true);
         if (interaction == null || _hub == null || _curVehicle == null) return;
         interaction.Initialize(_curVehicle, _hub);
-        interaction.GetComponent<DocumentController>()?.Initialize(_curVehicle, _curDocuments, _hub, _signalBus, null);
+        interaction.GetComponent<DocumentController>()?.Initialize(_curVehicle, _curDocuments, _hub, _signalBus, EntrantSpawner);
     }
 
     private void InitializeRegulation()
