@@ -55,6 +55,7 @@ public static class ColonyMainSceneBuilder
         TaskPriorityMenuBuilder.Build(windows);
         ScheduleMenuBuilder.Build(windows);
         CycleViewBuilder.Build(windows);
+        BuildMenuBuilder.Build(windows);
         ColonyUi.Canvas("Colony Tooltips").GameObject.AddComponent<TooltipController>();
 
         var context = new GameObject("Scene Context").AddComponent<SceneContext>();

@@ -83,7 +83,9 @@ public class ParallelogramMesh : Behaviour
     {
         var go = new GameObject(name, new Transform(), active: false);
         var filter = go.AddComponent<MeshFilter>();
+        // the surface itself stays clear: only the material's lines show over the world beneath
         var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Color = new Color(1f, 1f, 1f, 0f);
         renderer.Material = new Material(Shaders.GridLines);
         var mesh = go.AddComponent<ParallelogramMesh>();
         mesh._meshFilter = filter;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Tarvosk.Velmarch.Structures.Core.Components;
 using Tarvosk.Velmarch.Tools;
 using Tarvosk.Velmarch.Tools.Core;
@@ -139,6 +140,27 @@ public sealed class BuildStructureToolTests : IDisposable
         Assert.Equal(GridTileType.None, _world.Cell(1, 1));
         Assert.Equal(GridTileType.None, _world.Cell(1, 2));
         Assert.Equal(ToolType.NoAction, _world.Controller.Current);
+    }
+
+    [Fact]
+    public void ThePreview_StaysSeeThroughWhenBlocked_AndItsFootprintDrawsOnlyLines()
+    {
+        var hut = _world.Hut();
+        hut.PreviewPrefab!.GetComponent<SpriteRenderer>()!.Color = new Color(1f, 1f, 1f, 0.75f);
+        _world.Choose(hut);
+        _world.PointAt(3.5f, 2.5f);
+        _world.Click();
+        _world.Frame();
+
+        var preview = _world.Build.Preview!;
+        var renderer = preview.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(0.75f, renderer.Color.A, 3);
+        Assert.True(renderer.Color.G < renderer.Color.R, $"a blocked preview reads red, was {renderer.Color}");
+        // an opaque fill would hide the world under the footprint and the whole grid
+        Assert.Equal(0f, preview.GetComponentInChildren<MeshRenderer>(includeInactive: true)!.Color.A);
+
+        _world.PointAt(7.5f, 6.5f);
+        Assert.Equal(new Color(1f, 1f, 1f, 0.75f), renderer.Color);
     }
 
     [Fact]
