@@ -1,0 +1,94 @@
+using Content.Scenes;
+using Engine.Core;
+using Engine.UI;
+using Game.Checkpoint;
+using Game.Documents;
+using GameplayEssentials;
+
+namespace Game.Tests.Checkpoint;
+
+/// <summary>Story day 1 played through the booth scene by a scripted officer who sees each driver's real fault.</summary>
+[Collection("Globals")]
+public sealed class BoothSceneDayTests : IDisposable
+{
+    private const float Frame = 1f / 30f;
+    private const int VehiclesOfDay1 = 6, MinimumOfDay1 = 4;
+    private readonly TempGameData _data = new();
+    private readonly GameLoop _loop = new();
+
+    public BoothSceneDayTests()
+    {
+        _loop.Screen.Set(1280, 720);
+        BoothScene.Register(_loop);
+        _loop.Scenes.LoadScene(BoothScene.SceneName);
+        _loop.Step(Frame);
+    }
+
+    public void Dispose()
+    {
+        _loop.Dispose();
+        _data.Dispose();
+    }
+
+    [Theory]
+    [InlineData(new int[0], 3)]
+    [InlineData(new[] { 1, 4 }, 2)]
+    [InlineData(new[] { 0, 1, 2 }, 0)]
+    public void Day1_PaysAndFinesEachDecision_CountsDown_AndEndsOnTheResultPanel(int[] wrongAt, int medals)
+    {
+        var booth = GameObject.FindObjectOfType<VehiclesLifeCycleController>()!;
+        var hub = GameObject.FindObjectOfType<MainGamePlayDependencies>()!;
+        var tallies = GameObject.FindObjectOfType<TotalProcessTrucksController>()!;
+        var result = GameObject.FindObjectOfType<EndResult>()!;
+        var money = 0;
+        for (var i = 0; i < VehiclesOfDay1; i++)
+        {
+            RunUntil(() => booth.CanCallNext, "vehicle " + i + " to be callable");
+            booth.CallNextVehicle();
+            var vehicle = booth.CurrentVehicleController!;
+            RunUntil(() => vehicle.GetComponent<VehicleVerificationInteraction>()!.DocumentsPut, "vehicle " + i + " to hand over");
+            RunUntil(() => hub.FolderManager!.Papers.Count > 0, "papers on the desk");
+            Assert.All(hub.FolderManager!.Papers, paper => Assert.True(paper.ActiveSelf));
+
+            var clean = vehicle.Vehicle.DiscrepancyType == DiscrepancyType.None;
+            var right = !wrongAt.Contains(i);
+            hub.PassportStampedEvent!.Raise(null, right ? clean : !clean);
+            money = Math.Max(0, money + (right ? 5 : -5));
+            _loop.RunFor(0.5f, Frame);
+            Assert.Equal(i + 1, tallies.CorrectCount + tallies.WrongCount);
+            Assert.Equal(money.ToString(System.Globalization.CultureInfo.InvariantCulture), GameObject.Find("Money")!.GetComponent<UIText>()!.Text);
+        }
+
+        Assert.Equal(VehiclesOfDay1 - wrongAt.Length, tallies.CorrectCount);
+        Assert.Equal(wrongAt.Length, tallies.WrongCount);
+        RunUntil(() => GameObject.Find(BoothProgression.ResultPanelName) is { ActiveSelf: true }, "the result panel");
+        Assert.True(result.IsShown);
+        Assert.Equal(medals, result.MedalsWon);
+        Assert.Equal(tallies.CorrectCount >= MinimumOfDay1, result.ActiveMedalsSlot[0]);
+        Assert.False(booth.CanCallNext);
+    }
+
+    [Fact]
+    public void Day1_LeftUndecided_EndsWhenTheClockRunsOut_WithoutMedals()
+    {
+        var booth = GameObject.FindObjectOfType<VehiclesLifeCycleController>()!;
+        var result = GameObject.FindObjectOfType<EndResult>()!;
+        RunUntil(() => booth.CanCallNext, "the first vehicle");
+        booth.CallNextVehicle();
+        _loop.RunFor(170f, Frame);
+        Assert.False(result.IsShown);
+        RunUntil(() => GameObject.Find(BoothProgression.ResultPanelName) is { ActiveSelf: true }, "the result panel", seconds: 20f);
+        Assert.Equal(0, result.MedalsWon);
+        Assert.Equal(0, GameObject.FindObjectOfType<TotalProcessTrucksController>()!.ProcessedCount);
+    }
+
+    private void RunUntil(Func<bool> done, string what, float seconds = 30f)
+    {
+        for (var t = 0f; t < seconds; t += Frame)
+        {
+            if (done()) return;
+            _loop.Step(Frame);
+        }
+        Assert.Fail("Waited " + seconds + " s for " + what + ".");
+    }
+}
