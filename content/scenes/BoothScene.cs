@@ -39,8 +39,6 @@ public static class BoothScene
 {
     public const string SceneName = "Booth";
     public const string CallNextKey = "UI/gameplay/booth/call_next";
-    public const string ApproveKey = "UI/gameplay/booth/approve";
-    public const string RejectKey = "UI/gameplay/booth/reject";
 
     private const float HalfHeight = 10f;
     private const float VehicleScale = 2f;
@@ -195,6 +193,30 @@ public static class BoothScene
         rules.SetServices(days, mode, game.Localization, hub, signals, new EndlessModeWrapper(), checker, achievements);
         rules.Init();
         hub.RegulationController = rules;
+        Stamps(hub, signals);
+    }
+
+    private const string StampTag = "stamp";
+
+    // The two stamps sit above the desk's right end; a click on one decides the traveller at the booth.
+    private static void Stamps(MainGamePlayDependencies hub, SignalBus signals)
+    {
+        var stamps = new GameObject("Stamps").AddComponent<Game.Documents.Stamps.StampController>();
+        stamps.SetServices(hub, signals);
+        stamps._folderCamera = hub.MainCamera;
+        stamps._passportStamped = hub.PassportStampedEvent;
+        stamps._greenStamp = Stamp("Approve Stamp", 11.2f, new Color(0.25f, 0.6f, 0.28f));
+        stamps._redStamp = Stamp("Reject Stamp", 14.6f, new Color(0.75f, 0.2f, 0.17f));
+    }
+
+    private static GameObject Stamp(string name, float x, Color colour)
+    {
+        var stamp = Box(name, x, -3.2f, 2.8f, 1.8f, colour, 60);
+        stamp.Tag = StampTag;
+        stamp.AddComponent<SortingGroup>().SortingOrder = 60;
+        stamp.AddComponent<Engine.Physics2D.BoxCollider2D>().Size = Vector2.One;
+        Box(name + " Handle", x, -1.9f, 0.9f, 0.9f, new Color(0.3f, 0.2f, 0.12f), 61);
+        return stamp;
     }
 
     private sealed class DeskListener(FolderManager desk) : IGameEventListener<List<AddRemoveItemOnFolderData>>
@@ -308,36 +330,23 @@ public static class BoothScene
         desk.GameObject.AddComponent<Image>().Color = new Color(0.45f, 0.3f, 0.18f);
         FrontendUi.Box(desk, "Desk Edge", new Vector2(0, 140), new Vector2(1920, 20), new Color(0.3f, 0.19f, 0.1f));
         var callNext = ui.Button(desk, "Call Next", CallNextKey, new Vector2(-600, -10), new Vector2(380, 120), booth.CallNextVehicle);
-        var approve = ui.Button(desk, "Approve", ApproveKey, new Vector2(300, -10), new Vector2(300, 120), () => Decide(hub, signals, true), new Color(0.3f, 0.62f, 0.3f));
-        var reject = ui.Button(desk, "Reject", RejectKey, new Vector2(680, -10), new Vector2(300, 120), () => Decide(hub, signals, false), new Color(0.72f, 0.24f, 0.2f));
         var state = desk.GameObject.AddComponent<BoothDeskButtons>();
         state.Booth = booth;
         state.CallNext = callNext;
-        state.Decisions = [approve, reject];
         state.Barrier = [.. BarrierArm];
     }
 
-    // The desk's buttons stand for the stamp: the papers are cleared, then the decision reaches the vehicle.
-    private static void Decide(MainGamePlayDependencies hub, SignalBus signals, bool approved)
-    {
-        signals.Fire(new EntrantProcessed());
-        hub.PassportStampedEvent?.Raise(null, approved);
-    }
-
-    /// <summary>Offers call-next only when a vehicle waits, and the decisions only while one stands at the booth.</summary>
+    /// <summary>Offers call-next only when a vehicle waits, and lifts the barrier for an approved one.</summary>
     private sealed class BoothDeskButtons : Behaviour, IUpdate
     {
         public VehiclesLifeCycleController? Booth;
         public Button? CallNext;
-        public Button[] Decisions = [];
         public GameObject[] Barrier = [];
 
         public void Update()
         {
             if (Booth == null) return;
             if (CallNext != null) CallNext.Interactable = Booth.CanCallNext;
-            var atBooth = Booth.CurrentVehicleController?.GetComponent<VehicleVerificationInteraction>() is { DocumentsPut: true, IsVerified: false };
-            foreach (var b in Decisions) b.Interactable = atBooth;
             // The arm is up while an approved vehicle drives through.
             var passing = Booth.CurrentVehicleController is { VerificationType: Game.Documents.PassportVerificationType.Approved } v && v.GameObject.ActiveSelf;
             foreach (var arm in Barrier) arm.SetActive(!passing);

@@ -40,6 +40,7 @@ public sealed class BoothSceneDayTests : IDisposable
         var hub = GameObject.FindObjectOfType<MainGamePlayDependencies>()!;
         var tallies = GameObject.FindObjectOfType<TotalProcessTrucksController>()!;
         var result = GameObject.FindObjectOfType<EndResult>()!;
+        var stamps = GameObject.FindObjectOfType<Game.Documents.Stamps.StampController>()!;
         var money = 0;
         for (var i = 0; i < VehiclesOfDay1; i++)
         {
@@ -52,9 +53,10 @@ public sealed class BoothSceneDayTests : IDisposable
 
             var clean = vehicle.Vehicle.DiscrepancyType == DiscrepancyType.None;
             var right = !wrongAt.Contains(i);
-            hub.PassportStampedEvent!.Raise(null, right ? clean : !clean);
+            if (right == clean) stamps.GreenStampPicked();
+            else stamps.RedStampPicked();
             money = Math.Max(0, money + (right ? 5 : -5));
-            _loop.RunFor(0.5f, Frame);
+            RunUntil(() => tallies.ProcessedCount == i + 1, "vehicle " + i + " to be judged");
             Assert.Equal(i + 1, tallies.CorrectCount + tallies.WrongCount);
             Assert.Equal(money.ToString(System.Globalization.CultureInfo.InvariantCulture), GameObject.Find("Money")!.GetComponent<UIText>()!.Text);
         }
