@@ -150,7 +150,7 @@ public sealed class DocumentPapers
         var view = b.Root.AddComponent<TransitVisaView>();
         view._bgSpriteRenderer = b.Background;
         view._nameValue = b.Field("document/label/name", -1.4f, 0.35f);
-        view._nameTitle = b.Print(_text("document/label/name"), -1.4f, 0.55f, 17f, new Color(0.38f, 0.4f, 0.46f));
+        view._nameTitle = b.Label("document/label/name", -1.4f, 0.55f);
         view._nationalityValue = b.Field("document/label/nationality", 0.2f, 0.35f);
         view._passportNumberValue = b.Field("document/label/passport_number", -1.4f, -0.15f);
         view._expiryValue = b.Field("document/label/expires", 0.2f, -0.15f);
@@ -165,7 +165,7 @@ public sealed class DocumentPapers
         var b = Card(DocumentType.LoadPass, CardSize);
         var view = b.Root.AddComponent<LoadPassView>();
         view._bgSpriteRenderer = b.Background;
-        view._allowedTitle = b.Print(_text("document/label/allowed"), -1.4f, 0.55f, 17f, new Color(0.38f, 0.4f, 0.46f));
+        view._allowedTitle = b.Label("document/label/allowed", -1.4f, 0.55f);
         for (var i = 0; i < 4; i++) view._allowedValues.Add(b.Value("allowed " + i, -1.4f, 0.32f - i * 0.24f, 20f));
         view._expiryValue = b.Field("document/label/expires", 0.2f, -0.55f);
         view._colorableValueTexts.AddRange(view._allowedValues);
@@ -194,7 +194,7 @@ public sealed class DocumentPapers
         view._bgSpriteRenderer = b.Background;
         view.SpriteOf = key => _sprites.Contains(key) ? _sprites.Get(key) : null;
         view._numberPlateText = b.Field("document/label/plate", -1.6f, 0.7f, 26f);
-        b.Print(_text("document/label/goods"), -1.6f, 0.32f, 17f, new Color(0.38f, 0.4f, 0.46f));
+        b.Label("document/label/goods", -1.6f, 0.32f);
         for (var row = 0; row < 5; row++)
         {
             var y = 0.05f - row * 0.3f;

@@ -49,9 +49,12 @@ internal sealed class PaperBuilder
     /// <summary>A printed label (localised once, when the paper is made) and the value text beside or under it.</summary>
     public PaperText Field(string labelKey, float x, float y, float valueSize = ValueSize)
     {
-        Print(_text(labelKey), x, y + 0.2f, LabelSize, new Color(0.38f, 0.4f, 0.46f));
+        Label(labelKey, x, y + 0.2f);
         return Value("value " + labelKey, x, y - 0.03f, valueSize);
     }
+
+    /// <summary>A printed label on its own, in the grey every paper's labels share.</summary>
+    public PaperText Label(string labelKey, float x, float y) => Print(_text(labelKey), x, y, LabelSize, new Color(0.38f, 0.4f, 0.46f));
 
     public PaperText Value(string name, float x, float y, float size = ValueSize, bool bold = true)
     {
