@@ -150,6 +150,8 @@ public static class BoothScene
         CharacterServices.Bind(container, characters);
         var spawner = container.Resolve<EntrantSpawner>();
         var documents = DocumentContent.Load();
+        // Definitions ask for a random driver name; without the pool every paper printed a blank name.
+        booth.RandomNamesContainer = documents.Names;
         var papers = new DocumentPapers(documents, sprites, key => game.Localization.GetTextByKey(key));
 
         hub.CurrentDate = new Game.Data.Dates.Date(1986, 6, 15, game.Localization);
