@@ -39,6 +39,8 @@ public static class BoothScene
 {
     public const string SceneName = "Booth";
     public const string CallNextKey = "UI/gameplay/booth/call_next";
+    public const string ApproveKey = "UI/gameplay/booth/approve";
+    public const string RejectKey = "UI/gameplay/booth/reject";
 
     private const float HalfHeight = 10f;
     private const float VehicleScale = 2f;
@@ -150,6 +152,8 @@ public static class BoothScene
         CharacterServices.Bind(container, characters);
         var spawner = container.Resolve<EntrantSpawner>();
         var documents = DocumentContent.Load();
+        // Definitions ask for a random driver name; without the pool every paper printed a blank name.
+        booth.RandomNamesContainer = documents.Names;
         var papers = new DocumentPapers(documents, sprites, key => game.Localization.GetTextByKey(key));
 
         hub.CurrentDate = new Game.Data.Dates.Date(1986, 6, 15, game.Localization);
@@ -330,6 +334,9 @@ public static class BoothScene
         desk.GameObject.AddComponent<Image>().Color = new Color(0.45f, 0.3f, 0.18f);
         FrontendUi.Box(desk, "Desk Edge", new Vector2(0, 140), new Vector2(1920, 20), new Color(0.3f, 0.19f, 0.1f));
         var callNext = ui.Button(desk, "Call Next", CallNextKey, new Vector2(-600, -10), new Vector2(380, 120), booth.CallNextVehicle);
+        // The stamps are plain blocks of ink: name them so a new player knows which one approves.
+        ui.Label(desk, "Approve Stamp Label", ApproveKey, new Vector2(605, 180), new Vector2(300, 50), 30, bold: true, colour: Color.White);
+        ui.Label(desk, "Reject Stamp Label", RejectKey, new Vector2(788, 180), new Vector2(300, 50), 30, bold: true, colour: Color.White);
         var state = desk.GameObject.AddComponent<BoothDeskButtons>();
         state.Booth = booth;
         state.CallNext = callNext;

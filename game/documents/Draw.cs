@@ -13,6 +13,9 @@ internal static class Draw
         return items[Engine.Core.Random.Range(0, items.Count)];
     }
 
+    /// <summary>A uniform value of the enumeration.</summary>
+    public static T AnyOf<T>() where T : struct, Enum => From(Enum.GetValues<T>());
+
     /// <summary>A uniform value of the enumeration other than <paramref name="other"/>; false when it has no other value.</summary>
     public static bool EnumOtherThan<T>(T other, out T value) where T : struct, Enum
     {

@@ -15,6 +15,7 @@ public abstract class EndlessShell : Behaviour
 {
     protected SignalBus? _signalBus;
     protected readonly EndlessModeWrapper _endlessModeWrapper = new();
+    private readonly List<Action> _unsubscribers = new();
     private bool _subscribed;
 
     /// <summary>The starting points of a run.</summary>
@@ -42,22 +43,29 @@ public abstract class EndlessShell : Behaviour
     {
         if (_signalBus == null || _subscribed) return;
         Begin();
-        Subscribe(_signalBus);
+        Subscribe();
         _subscribed = true;
     }
 
     protected override void OnDestroy()
     {
         if (!_subscribed || _signalBus == null) return;
-        Unsubscribe(_signalBus);
+        foreach (var unsubscribe in _unsubscribers) unsubscribe();
+        _unsubscribers.Clear();
         _subscribed = false;
     }
 
     protected abstract void Begin();
 
-    protected abstract void Subscribe(SignalBus bus);
+    /// <summary>Subscribes through <see cref="On{TSignal}"/>, so leaving the scene undoes exactly what was done.</summary>
+    protected abstract void Subscribe();
 
-    protected abstract void Unsubscribe(SignalBus bus);
+    protected void On<TSignal>(Action handler)
+    {
+        var bus = _signalBus!;
+        bus.Subscribe<TSignal>(handler);
+        _unsubscribers.Add(() => bus.TryUnsubscribe<TSignal>(handler));
+    }
 }
 
 public sealed class ScoreMarathon : EndlessShell
@@ -68,18 +76,11 @@ public sealed class ScoreMarathon : EndlessShell
 
     protected override void Begin() => Rules.Init(TimeController, ScorePlayer, _endlessModeWrapper, WalletController, FloatingPoint);
 
-    protected override void Subscribe(SignalBus bus)
+    protected override void Subscribe()
     {
-        bus.Subscribe<CorrectInspection_SM>(OnCorrectInspectionSM);
-        bus.Subscribe<Mistake_SM>(OnMistakeSM);
-        bus.Subscribe<SavePoint_SM>(OnSavePointSM);
-    }
-
-    protected override void Unsubscribe(SignalBus bus)
-    {
-        bus.TryUnsubscribe<CorrectInspection_SM>(OnCorrectInspectionSM);
-        bus.TryUnsubscribe<Mistake_SM>(OnMistakeSM);
-        bus.TryUnsubscribe<SavePoint_SM>(OnSavePointSM);
+        On<CorrectInspection_SM>(OnCorrectInspectionSM);
+        On<Mistake_SM>(OnMistakeSM);
+        On<SavePoint_SM>(OnSavePointSM);
     }
 
     public void OnCorrectInspectionSM() => Rules.GetCorrectInspection(1);
@@ -99,20 +100,12 @@ public sealed class TimeAttack : EndlessShell
 
     protected override void Begin() => Rules.Init(TimeController, _endlessModeWrapper, ScorePlayer, WalletController, FloatingPoint, FloatingTime);
 
-    protected override void Subscribe(SignalBus bus)
+    protected override void Subscribe()
     {
-        bus.Subscribe<CorrectInspection_TA>(OnCorrectInspectionTA);
-        bus.Subscribe<Mistake_TA>(OnMistakeTA);
-        bus.Subscribe<WantedPoster_TA>(OnWantedPosterTA);
-        bus.Subscribe<SavePoint_TA>(OnSavePointTA);
-    }
-
-    protected override void Unsubscribe(SignalBus bus)
-    {
-        bus.TryUnsubscribe<CorrectInspection_TA>(OnCorrectInspectionTA);
-        bus.TryUnsubscribe<Mistake_TA>(OnMistakeTA);
-        bus.TryUnsubscribe<WantedPoster_TA>(OnWantedPosterTA);
-        bus.TryUnsubscribe<SavePoint_TA>(OnSavePointTA);
+        On<CorrectInspection_TA>(OnCorrectInspectionTA);
+        On<Mistake_TA>(OnMistakeTA);
+        On<WantedPoster_TA>(OnWantedPosterTA);
+        On<SavePoint_TA>(OnSavePointTA);
     }
 
     public void OnCorrectInspectionTA() => Rules.GetCorrectInspection(1);
@@ -142,20 +135,12 @@ public sealed class ZeroTolerance : EndlessShell
         _pointAdder = StartingAdder;
     }
 
-    protected override void Subscribe(SignalBus bus)
+    protected override void Subscribe()
     {
-        bus.Subscribe<CorrectInspection_ZT>(OnCorrectInspectionZT);
-        bus.Subscribe<Mistake_ZT>(OnMistakeZT);
-        bus.Subscribe<SavePoint_ZT>(OnSavePointZT);
-        bus.Subscribe<ChangePointAdder_ZT>(OnChangePointAdder);
-    }
-
-    protected override void Unsubscribe(SignalBus bus)
-    {
-        bus.TryUnsubscribe<CorrectInspection_ZT>(OnCorrectInspectionZT);
-        bus.TryUnsubscribe<Mistake_ZT>(OnMistakeZT);
-        bus.TryUnsubscribe<SavePoint_ZT>(OnSavePointZT);
-        bus.TryUnsubscribe<ChangePointAdder_ZT>(OnChangePointAdder);
+        On<CorrectInspection_ZT>(OnCorrectInspectionZT);
+        On<Mistake_ZT>(OnMistakeZT);
+        On<SavePoint_ZT>(OnSavePointZT);
+        On<ChangePointAdder_ZT>(OnChangePointAdder);
     }
 
     public void OnCorrectInspectionZT() => Rules.GetCorrectInspection(_pointAdder);

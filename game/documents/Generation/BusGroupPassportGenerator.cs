@@ -21,7 +21,7 @@ public sealed class BusGroupPassportGenerator
     {
         var driver = passengers.Driver;
         var driverSex = driver?.CharacterData?.Sex ?? Sex.Male;
-        var start = definition.IsBusDriverRandom ? RandomCountry() : definition.BusDriverStartCountry;
+        var start = definition.IsBusDriverRandom ? Draw.AnyOf<Country>() : definition.BusDriverStartCountry;
 
         var entrants = new List<Transform>();
         if (driver != null) entrants.Add(driver.Transform);
@@ -61,6 +61,4 @@ public sealed class BusGroupPassportGenerator
             EntrantInfoSet = infoSet,
         };
     }
-
-    private static Country RandomCountry() => (Country)Draw.Between(0, Enum.GetValues<Country>().Length - 1);
 }

@@ -32,7 +32,7 @@ public sealed class PassportGenerator
         var country = vehicle.Country;
         if (vehicle.HasRandomEntrant && vehicle.IsRandomCountryActive)
         {
-            country = (Country)Draw.Between(0, Enum.GetValues<Country>().Length - 1);
+            country = Draw.AnyOf<Country>();
             vehicle.CountryName = country.ToString();
         }
 

@@ -50,7 +50,7 @@ public sealed class BusGroupPassportPassengerView : Behaviour
             var randomName = isPassengersTotalRandom || info.IsTotalRandom || info.IsNameRandom;
             ShowName((randomName ? names?.GetName(sex) : null) ?? info.Name ?? "");
             var randomDestination = isPassengersTotalRandom || info.IsTotalRandom || info.IsDestinationRandom;
-            ShowDestination(randomDestination ? RandomCountry() : info.Destination);
+            ShowDestination(randomDestination ? Draw.AnyOf<Country>() : info.Destination);
         }
         CreateEntrant(skin, sex);
         if (_backgroundPhoto != null) _backgroundPhoto.Sprite = null;
@@ -61,7 +61,7 @@ public sealed class BusGroupPassportPassengerView : Behaviour
         if (!_isliteActive)
         {
             ShowName(names?.GetName(sex) ?? "");
-            ShowDestination(RandomCountry());
+            ShowDestination(Draw.AnyOf<Country>());
         }
         CreateEntrant(skin, sex);
         SetActive(true);
@@ -102,6 +102,4 @@ public sealed class BusGroupPassportPassengerView : Behaviour
         if (_entrant != null) GameObject.Destroy(_entrant.GameObject);
         _entrant = null;
     }
-
-    private static Country RandomCountry() => (Country)Draw.Between(0, Enum.GetValues<Country>().Length - 1);
 }

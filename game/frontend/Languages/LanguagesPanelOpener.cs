@@ -24,7 +24,21 @@ public sealed class LanguagesPanelOpener : Behaviour
         return name.Length <= 2 ? name : name[..2];
     }
 
+    // The first-run choice happens while the button is already showing, so it follows each change.
     protected override void OnEnable()
+    {
+        if (LocalizationSystem != null) LocalizationSystem.LanguageChangedEvent += OnLanguageChanged;
+        ShowCurrent();
+    }
+
+    protected override void OnDisable()
+    {
+        if (LocalizationSystem != null) LocalizationSystem.LanguageChangedEvent -= OnLanguageChanged;
+    }
+
+    private void OnLanguageChanged(object? sender, EventArgs e) => ShowCurrent();
+
+    private void ShowCurrent()
     {
         if (Label != null && LocalizationSystem != null) Label.Text = LabelFor(LocalizationSystem.CurrentLanguageType);
     }

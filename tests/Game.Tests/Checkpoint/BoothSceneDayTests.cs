@@ -84,6 +84,16 @@ public sealed class BoothSceneDayTests : IDisposable
         Assert.Equal(0, GameObject.FindObjectOfType<TotalProcessTrucksController>()!.ProcessedCount);
     }
 
+    [Fact]
+    public void ACalledDriver_HasANameToPrintOnHisPapers()
+    {
+        var booth = GameObject.FindObjectOfType<VehiclesLifeCycleController>()!;
+        RunUntil(() => booth.CanCallNext, "the first vehicle");
+        booth.CallNextVehicle();
+        RunUntil(() => booth.CurrentVehicleController != null, "the called vehicle");
+        Assert.False(string.IsNullOrWhiteSpace(booth.CurrentVehicleController!.Vehicle.Name));
+    }
+
     private void RunUntil(Func<bool> done, string what, float seconds = 30f)
     {
         for (var t = 0f; t < seconds; t += Frame)

@@ -157,6 +157,26 @@ public sealed class LanguageChoiceTests : IDisposable
         Assert.Equal(label, LanguagesPanelOpener.LabelFor(language));
 
     [Fact]
+    public void TheOpener_FollowsALanguageChosenWhileItShows()
+    {
+        var opener = new GameObject("Opener");
+        var label = new GameObject("Label").AddComponent<UIText>();
+        var component = opener.AddComponent<LanguagesPanelOpener>();
+        component.Label = label;
+        component.LocalizationSystem = _world.Localization;
+        opener.SetActive(false);
+        opener.SetActive(true);
+        Assert.Equal("En", label.Text);
+
+        _world.Localization.SetCurrentLanguage(LanguageType.Arabic);
+        Assert.Equal("Ar", label.Text);
+
+        opener.SetActive(false);
+        _world.Localization.SetCurrentLanguage(LanguageType.Russian);
+        Assert.Equal("Ar", label.Text);
+    }
+
+    [Fact]
     public void CoreLoadingPage_HidesItsCurtainAtTheOutroEnd_WithOrWithoutListeners()
     {
         var curtain = new GameObject("Curtain").AddComponent<CoreLoadingPage>();
