@@ -169,6 +169,7 @@ internal static class BoothDesk
         main.Transform.SetParent(root.Transform, false);
         var sheet = Sprite(c.Sprites, "Rules Sheet", RulesSheet, main.Transform, 0, 0, 0);
         var title = Text(main.Transform, "Rules Title", -3.3f, 3.6f, 30, bold: true);
+        title.Text = text("UI/gameplay/folder/regulation/main/title");
         var controller = root.AddComponent<RegulationPaperController>();
         controller._parent = root;
         controller._paperSpriteRenderer = sheet;
@@ -179,7 +180,7 @@ internal static class BoothDesk
             var line = new GameObject("Rule " + i);
             line.Transform.SetParent(main.Transform, false);
             line.Transform.LocalPosition = new Vector3(-3.3f, 2.9f - i * 0.55f, 0);
-            var printed = Text(line.Transform, "text", 0, 0, 20);
+            var printed = Text(line.Transform, "text", 0, 0, 26);
             printed.MaxWidth = 6.6f;
             lines.Add(printed);
         }

@@ -53,6 +53,9 @@ public static class BoothScene
         ArgumentNullException.ThrowIfNull(loop);
         GameSortingLayers.Apply(RenderSystem.Get(loop).Layers);
         loop.Scenes.Register(SceneName, _ => Build(Days.Day1));
+        // the later story days, to look at the desk as it grows: "Booth Day 3" adds the rules, bill and weighbridge
+        foreach (var later in new[] { Days.Day2, Days.Day3, Days.Day4, Days.Day5 })
+            loop.Scenes.Register($"{SceneName} Day {(int)later}", _ => Build(later));
     }
 
     public static void Build(Days day)

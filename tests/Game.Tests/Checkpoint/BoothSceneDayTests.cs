@@ -45,7 +45,8 @@ public sealed class BoothSceneDayTests : IDisposable
         for (var i = 0; i < VehiclesOfDay1; i++)
         {
             RunUntil(() => booth.CanCallNext, "vehicle " + i + " to be callable");
-            booth.CallNextVehicle();
+            // the player's call goes through the officer layer, which turns the folder to the new passport
+            hub.MainWorldUIManager!.CallNextVehiecleBtnClicked();
             var vehicle = booth.CurrentVehicleController!;
             RunUntil(() => vehicle.GetComponent<VehicleVerificationInteraction>()!.DocumentsPut, "vehicle " + i + " to hand over");
             RunUntil(() => hub.FolderManager!.Papers.Count > 0, "papers on the desk");
