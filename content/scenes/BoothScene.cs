@@ -60,7 +60,9 @@ public static class BoothScene
 
     public static void Build(Days day)
     {
-        var game = GameContent.LoadAsync(GameContent.CreateStore()).GetAwaiter().GetResult();
+        var store = GameContent.CreateStore();
+        var game = GameContent.LoadAsync(store).GetAwaiter().GetResult();
+        var dialogues = UI.DialogueSetCollection.LoadAsync(store).GetAwaiter().GetResult();
         var sprites = new SpriteLibrary(new Engine.Text.TextEngine(new Engine.Text.FontLibrary(Engine.Text.FontLibrary.DefaultFolder)));
         VehicleSpriteRecipes.Register(sprites, game);
 
@@ -102,6 +104,7 @@ public static class BoothScene
         cameraController.MovementArea = new Rect(-12, -6, 24, 24);
         var holder = camera.AddComponent<CamerasHolder>();
         holder.PcCameraController = cameraController;
+        BoothVehicles.Cameras(holder, cameraController, hub, signals);
         hub.CameraController = holder.GetCameraController();
 
         var count = new VehicleCount();
@@ -133,7 +136,7 @@ public static class BoothScene
         var achievements = new GameObject("Achievements").AddComponent<AchievementController>();
         achievements.Init(signals);
         var rewards = new Gameplay.Tasks.TasksRewardController();
-        var progression = BoothProgression.Install(game, hub, signals, count, booth.DaysWrapper, achievements, rewards);
+        var progression = BoothProgression.Install(game, hub, signals, count, booth.DaysWrapper, achievements, rewards, dialogues);
         Papers(game, sprites, hub, booth, signals, day, achievements, progression.Wallets);
         BoothVehicles.Traffic(pools, sprites, Box);
         Desk(game.Localization, booth, hub, signals);
