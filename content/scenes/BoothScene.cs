@@ -49,15 +49,31 @@ public static class BoothScene
     private const float FirstSlotY = 3.4f, SlotSpacing = 3.1f;
     private const int EnterSlots = 10;
 
+    /// <summary>The main scene the menu opens: the day picker in story play, or straight into an endless run.</summary>
+    public const string MainSceneName = "Scenes/Main";
+
     public static void Register(GameLoop loop)
     {
         ArgumentNullException.ThrowIfNull(loop);
         GameSortingLayers.Apply(RenderSystem.Get(loop).Layers);
-        loop.Scenes.Register(SceneName, _ => Build(Days.Day1));
+        // Opened on its own, the booth plays story day 1 at once, as a replay of that day would.
+        loop.Scenes.Register(SceneName, _ =>
+        {
+            PlayModeWrapper.Current = PlayMode.Casual;
+            if (!Game.Frontend.Setting.IsRestarting)
+            {
+                Game.Frontend.Setting.IsRestarting = true;
+                Game.Frontend.Setting.CurrentDays = (int)Days.Day1;
+            }
+            Build();
+        });
+        loop.Scenes.Register(MainSceneName, _ => Build());
+        loop.Scenes.Register(CheckpointScenes.Main, _ => Build());
     }
 
-    public static void Build(Days day)
+    public static void Build()
     {
+        const Days day = Days.Day1;
         var game = GameContent.LoadAsync(GameContent.CreateStore()).GetAwaiter().GetResult();
         var sprites = new SpriteLibrary(new Engine.Text.TextEngine(new Engine.Text.FontLibrary(Engine.Text.FontLibrary.DefaultFolder)));
         VehicleSpriteRecipes.Register(sprites, game);
@@ -111,8 +127,9 @@ public static class BoothScene
             pools.Resolve<VehicleController.Factory>(MainInstaller.TruckFactoryId),
             pools.Resolve<VehicleController.Factory>(MainInstaller.BusFactoryId));
         booth.VehicleCount = count;
+        booth.SetUpOnStart = false;
         booth.DaysWrapper = new DaysWrapper { Value = day };
-        booth.PlayModeWrapper = new PlayModeWrapper { Value = PlayMode.Casual };
+        booth.PlayModeWrapper = new PlayModeWrapper();
         booth.LevelsHolder = game.Design.Levels;
         booth.EndlessLevel = game.Design.Endless;
         booth.VehiclesSize = game.Design.Cargo.VehiclesSize;
@@ -126,16 +143,15 @@ public static class BoothScene
         foreach (var colour in new[] { TruckColor.Green, TruckColor.Red, TruckColor.Blue })
             booth.ExitingCells.Add(new VehicleCell(new VehicleDefinition { VehicleType = VehicleType.Truck, TruckColor = colour, HasRandomName = false }));
         hub.VehiclesLifeCycleController = booth;
-        if (game.Design.Levels.GetCurrentLevel(day) is not { VehicleDefinitions.Count: > 0 })
-            Log.Error($"The level of {day} lists no vehicles; the booth stays empty.");
 
         var achievements = new GameObject("Achievements").AddComponent<AchievementController>();
         achievements.Init(signals);
         var rewards = new Gameplay.Tasks.TasksRewardController();
-        BoothProgression.Install(game, hub, signals, count, booth.DaysWrapper, achievements, rewards);
+        var progression = BoothProgression.Install(game, hub, signals, count, booth.DaysWrapper, achievements, rewards);
         Papers(game, sprites, hub, booth, signals, day, achievements);
         Traffic(pools, sprites);
         Desk(game.Localization, booth, hub, signals);
+        BoothFlow.Install(game, hub, signals, booth, progression, count, achievements, rewards);
     }
 
     // The papers lie on the booth's side of the road, where the officer's desk would be.
@@ -178,7 +194,7 @@ public static class BoothScene
         hub.PapersPutOnDeskEvent = new GameEvent();
 
         var days = booth.DaysWrapper ?? new DaysWrapper { Value = day };
-        var mode = new PlayModeWrapper { Value = PlayMode.Casual };
+        var mode = new PlayModeWrapper();
         var info = new EntrantInfoSet();
         booth.EntrantInfoSet = info;
         var generator = new DocumentGenerator();

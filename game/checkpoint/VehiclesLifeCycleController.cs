@@ -134,10 +134,13 @@ public class VehiclesLifeCycleController : Behaviour
 
     public VehicleController? GetCurVehicleController() => CurrentVehicleController;
 
+    /// <summary>Off where the day is picked in the scene first: the scene then calls <see cref="SetUpDay"/> when the day begins.</summary>
+    public bool SetUpOnStart { get; set; } = true;
+
     protected override void Start()
     {
         _signalBus?.Subscribe<EntrantProcessed>(OnEntrantProcessed);
-        if (_factories != null) SetUpDay();
+        if (SetUpOnStart && _factories != null) SetUpDay();
     }
 
     protected override void OnDestroy() => _signalBus?.TryUnsubscribe<EntrantProcessed>(OnEntrantProcessed);
