@@ -107,9 +107,14 @@ public readonly struct Date : IEquatable<Date>
             LanguageType.Polish => ("pl-PL", "d MMMM yyyy"),
             LanguageType.French => ("fr-FR", "d MMMM yyyy"),
             LanguageType.Portuguese => ("pt-PT", "d MMMM yyyy"),
+            LanguageType.Ukraine => ("uk-UA", "d MMMM yyyy"),
+            LanguageType.Chinese => ("zh-CN", "yyyy年M月d日"),
+            LanguageType.Hindi => ("hi-IN", "d MMMM yyyy"),
+            LanguageType.Thai => ("th-TH", "d MMMM yyyy"),
+            LanguageType.Vietnamese => ("vi-VN", "'ngày' d MMMM 'năm' yyyy"),
             _ => ("en-US", "MMMM d, yyyy"),
         };
-        return date.ToDateTime().ToString(pattern, CultureInfo.GetCultureInfo(culture));
+        return date.ToDateTime().ToString(pattern, GregorianCulture(culture));
     }
 
     /// <summary>This date moved by <paramref name="dayCount"/> days in its own calendar; negative counts go back.</summary>
@@ -188,6 +193,16 @@ public readonly struct Date : IEquatable<Date>
     {
         var c = Calendars.Of(calendar);
         return new Date(c.GetYear(time), c.GetMonth(time), c.GetDayOfMonth(time), localizationSystem, calendar);
+    }
+
+    // Thai formats count Buddhist-era years by default; the story's dates are Christian ones.
+    private static CultureInfo GregorianCulture(string name)
+    {
+        var culture = CultureInfo.GetCultureInfo(name);
+        if (culture.DateTimeFormat.Calendar is GregorianCalendar) return culture;
+        var copy = (CultureInfo)culture.Clone();
+        copy.DateTimeFormat.Calendar = new GregorianCalendar();
+        return copy;
     }
 
     // "d MMMM yyyy" with the month names of a calendar the platform cultures do not print for us.

@@ -16,7 +16,7 @@ public sealed class ProgressionContentTests
             .Select(e => e.GetProperty("Key").GetString()!).ToHashSet();
     }
 
-    public static TheoryData<string> Languages => new() { "en", "ar", "de", "es", "fa", "fr", "hi", "ja", "pl", "pt", "ru", "th", "uk", "zh" };
+    public static TheoryData<string> Languages => new() { "en", "ar", "de", "es", "fa", "fr", "hi", "ja", "pl", "pt", "ru", "th", "uk", "vi", "zh" };
 
     [Theory]
     [MemberData(nameof(Languages))]

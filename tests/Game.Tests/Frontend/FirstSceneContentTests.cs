@@ -66,7 +66,7 @@ public sealed class FirstSceneContentTests : IDisposable
     }
 
     [Fact]
-    public void TheSceneHoldsEveryPanelTheMenuShows_AndAToggleForEachOfTheFourteenLanguages()
+    public void TheSceneHoldsEveryPanelTheMenuShows_AndAToggleForEachOfTheFifteenLanguages()
     {
         var menu = Load();
         var kinds = menu.Panels.Select(p => p.Type).ToHashSet();
@@ -75,8 +75,9 @@ public sealed class FirstSceneContentTests : IDisposable
             Assert.Contains(kind, kinds);
         var chooser = LanguagesPanel.Find()!;
         var toggles = chooser.Parent!.GetComponentsInChildren<LanguageToggle>(includeInactive: true);
-        Assert.Equal(14, toggles.Length);
-        Assert.Equal(14, toggles.Select(t => t.LanguageType).Distinct().Count());
+        Assert.Equal(15, toggles.Length);
+        Assert.Equal(15, toggles.Select(t => t.LanguageType).Distinct().Count());
+        Assert.Contains(toggles, t => t.LanguageType == LanguageType.Vietnamese);
         Assert.DoesNotContain(_world.Log.Entries, e => e.Level == LogLevel.Error);
     }
 

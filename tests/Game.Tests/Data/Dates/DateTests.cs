@@ -10,7 +10,8 @@ namespace Game.Tests.Data.Dates;
 public sealed class DateTests : IDisposable
 {
     private readonly TestLocalization _texts = new(LanguageType.English, LanguageType.German, LanguageType.Arabic,
-        LanguageType.PerFa, LanguageType.Russian, LanguageType.Spanish, LanguageType.Japanese, LanguageType.French);
+        LanguageType.PerFa, LanguageType.Russian, LanguageType.Spanish, LanguageType.Japanese, LanguageType.French,
+        LanguageType.Ukraine, LanguageType.Chinese, LanguageType.Hindi, LanguageType.Thai, LanguageType.Vietnamese);
 
     public DateTests()
     {
@@ -54,6 +55,11 @@ public sealed class DateTests : IDisposable
     [InlineData(LanguageType.Japanese, 1990, 7, 5, "1990年07月05日")]
     [InlineData(LanguageType.French, 1990, 7, 5, "5 juillet 1990")]
     [InlineData(LanguageType.Russian, 1990, 7, 5, "5 июля 1990")]
+    [InlineData(LanguageType.Ukraine, 1990, 7, 5, "5 липня 1990")]
+    [InlineData(LanguageType.Chinese, 1990, 7, 5, "1990年7月5日")]
+    [InlineData(LanguageType.Hindi, 1990, 7, 5, "5 जुलाई 1990")]
+    [InlineData(LanguageType.Thai, 1990, 7, 5, "5 กรกฎาคม 1990")]
+    [InlineData(LanguageType.Vietnamese, 1990, 7, 5, "ngày 5 tháng 7 năm 1990")]
     [InlineData(LanguageType.Arabic, 1406, 1, 9, "9 محرم 1406")]
     [InlineData(LanguageType.Arabic, 1406, 9, 2, "2 رمضان 1406")]
     [InlineData(LanguageType.PerFa, 1364, 7, 1, "1 مهر 1364")]
