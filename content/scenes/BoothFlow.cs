@@ -92,6 +92,10 @@ internal static class BoothFlow
         selector.LevelSelectorButton = daysButton.GameObject;
         day.DayBegun += () => daysButton.GameObject.SetActive(false);
 
+        var dev = systems.AddComponent<DevToolController>();
+        dev.MainGamePlayDependencies = hub;
+        systems.AddComponent<DevKey>().Set(dev, day);
+
         var earlyEnd = EarlyEnd(ui, canvas, game, count, days, progression, signals);
         var earlyLoss = EarlyLoss(ui, canvas, game, count, days, progression, rewards);
         var pause = Pause(ui, canvas, progression, hub, signals, phase, days, fades);
@@ -352,6 +356,22 @@ internal static class BoothFlow
         cross.RectTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.35f);
         cross.GameObject.SetActive(false);
         return cross.GameObject;
+    }
+}
+
+/// <summary>The developer control: F10 during a day ends its time at once, as if the clock had run out.</summary>
+internal sealed class DevKey : Behaviour, IUpdate
+{
+    public const Engine.Input.Key Key = Engine.Input.Key.F10;
+
+    private DevToolController? _dev;
+    private BoothDayStart? _day;
+
+    public void Set(DevToolController dev, BoothDayStart day) => (_dev, _day) = (dev, day);
+
+    public void Update()
+    {
+        if (_day is { HasBegun: true } && Engine.Input.Input.GetKeyDown(Key)) _dev?.FinishTime();
     }
 }
 

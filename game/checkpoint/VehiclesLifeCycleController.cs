@@ -215,10 +215,19 @@ public class VehiclesLifeCycleController : Behaviour
                 foreach (var entry in endless) _cells.Add(new VehicleCell(entry.VehicleDefinition));
             return;
         }
-        var definitions = _currentLevel?.VehicleDefinitions ?? [];
+        var definitions = (_currentLevel?.VehicleDefinitions ?? []).Where(CanComeToTheBooth).ToList();
         foreach (var definition in definitions) _cells.Add(new VehicleCell(definition));
         if (definitions.Count == 0) return;
         for (var i = 0; i < MoreTrucksCap; i++) _cells.Add(new VehicleCell(definitions[Engine.Core.Random.Range(0, definitions.Count)]));
+    }
+
+    // Only trucks and buses have pools; a level naming another kind still plays, without that vehicle.
+    private bool CanComeToTheBooth(VehicleDefinition definition)
+    {
+        if (definition.VehicleType is VehicleType.Truck or VehicleType.Bus) return true;
+        Log.Error($"The level of {_currentLevel?.ActivationDay} lists a {definition.VehicleType} (discrepancy {definition.DiscrepancyType}); "
+                  + "only trucks and buses come to the booth, so the day goes on without it.");
+        return false;
     }
 
     /// <summary>Serves the next vehicle; a press with nobody left to call does nothing.</summary>

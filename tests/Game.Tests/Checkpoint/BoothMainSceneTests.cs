@@ -59,9 +59,10 @@ public sealed class BoothMainSceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 6, 180)]
-    [InlineData(3, 7, 240)]
-    public void APickedDay_BeginsAfterItsIntroduction_WithThatDaysQueueClockAndCounters(int day, int vehicles, int seconds)
+    [InlineData(1, 6, 6, 180)]
+    // day 3 lists a car, which has no pool: the day plays without it and says so
+    [InlineData(3, 7, 6, 240)]
+    public void APickedDay_BeginsAfterItsIntroduction_WithThatDaysQueueClockAndCounters(int day, int listed, int queued, int seconds)
     {
         // every day before the one picked won a medal, so its card is open
         var medals = new int[50];
@@ -82,8 +83,9 @@ public sealed class BoothMainSceneTests : IDisposable
         Assert.False(intro.ActiveSelf);
         var booth = Find<VehiclesLifeCycleController>();
         Assert.Equal((Days)day, booth.DaysWrapper!.Value);
-        Assert.True(vehicles == booth.VehicleCount!.Count, string.Join("\n", _data.LogSink.Entries.Select(e => e.ToString())));
-        Assert.Equal($"{vehicles}/{vehicles}", GameObject.Find("Vehicles Left")!.GetComponent<UIText>()!.Text);
+        Assert.Equal(queued, booth.VehicleCount!.Count);
+        Assert.Equal($"{listed}/{listed}", GameObject.Find("Vehicles Left")!.GetComponent<UIText>()!.Text);
+        Assert.Equal(listed != queued, _data.LogSink.Contains(LogLevel.Error, "only trucks and buses come to the booth"));
         Assert.Equal(seconds, Find<TimeController>().LevelTimeInSecond);
         Assert.True(Find<TimeController>().isPlaying);
         Assert.Equal(firstDate.AddDay(firstDate, day - 1, null).ToString(), hub.CurrentDate.ToString());
