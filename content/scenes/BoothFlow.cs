@@ -90,7 +90,17 @@ internal static class BoothFlow
             selector.OnMainButtonClicked();
         }, FrontendArt.QuietButtonColour, 32);
         selector.LevelSelectorButton = daysButton.GameObject;
-        day.DayBegun += () => daysButton.GameObject.SetActive(false);
+        // where Days stood, the day being played once it has begun (not in endless play)
+        var dayLabel = FrontendUi.Plain(progression.TopBar, "Day Label", "", new Vector2(-230, 0), new Vector2(260, 70), 34, bold: true);
+        dayLabel.Color = FrontendArt.Ink;
+        dayLabel.GameObject.SetActive(false);
+        intro.DayTime = dayLabel.GameObject;
+        day.DayBegun += () =>
+        {
+            daysButton.GameObject.SetActive(false);
+            dayLabel.Text = texts.GetTextByKey(DayKey) + " " + days.ToNumber.ToString(CultureInfo.InvariantCulture);
+            dayLabel.GameObject.SetActive(PlayModeWrapper.Current != PlayMode.Endless);
+        };
 
         var dev = systems.AddComponent<DevToolController>();
         dev.MainGamePlayDependencies = hub;
@@ -99,6 +109,7 @@ internal static class BoothFlow
         var earlyEnd = EarlyEnd(ui, canvas, game, count, days, progression, signals);
         var earlyLoss = EarlyLoss(ui, canvas, game, count, days, progression, rewards);
         var pause = Pause(ui, canvas, progression, hub, signals, phase, days, fades);
+        Endless(ui, canvas, game, signals, progression, box);
         Log.Entered("section", PlayModeWrapper.Current == PlayMode.Casual && !Setting.IsRestarting ? "Day Selection" : "Introduction");
         return new Parts(selector, intro, day, dialogue, earlyEnd, earlyLoss, pause);
     }
@@ -349,6 +360,54 @@ internal static class BoothFlow
         return pause;
     }
 
+    public const string EndlessPanelName = "Endless Result Panel";
+
+    // Each scored mode's rules sit in the scene and switch themselves off unless their mode is played.
+    private static void Endless(FrontendUi ui, Transform canvas, GameContent game, SignalBus signals, BoothProgression.Parts progression, DialogueBox box)
+    {
+        var floating = FrontendUi.Plain(progression.TopBar, "Floating Points", "", new Vector2(-400, -70), new Vector2(200, 60), 36, bold: true);
+        floating.GameObject.SetActive(false);
+        EndlessShell Shell<T>(string name) where T : EndlessShell, new()
+        {
+            var host = new GameObject(name);
+            var shell = host.AddComponent<T>();
+            var points = host.AddComponent<FloatingPoint>();
+            points.TextAnimate = floating;
+            shell.TimeController = progression.Clock;
+            shell.WalletController = progression.Wallet;
+            shell.FloatingPoint = points;
+            if (shell is TimeAttack attack) attack.FloatingTime = points;
+            shell.Init(signals);
+            return shell;
+        }
+        Shell<ScoreMarathon>("Score Marathon");
+        Shell<TimeAttack>("Time Attack");
+        Shell<ZeroTolerance>("Zero Tolerance");
+        if (PlayModeWrapper.Current == PlayMode.Endless)
+        {
+            var first = new GameObject("First Mistake").AddComponent<FirstMistakeDetector>();
+            first.Init(signals, progression.Tallies, game.Localization);
+            first.DialogueBox = box;
+        }
+
+        var panel = FrontendUi.Box(canvas, EndlessPanelName, Vector2.Zero, new Vector2(1000, 720), FrontendArt.PanelColour with { A = 1f });
+        var endless = panel.GameObject.AddComponent<EndlessPanel>();
+        endless.Init(game.Localization);
+        ui.Label(panel.Transform, "Endless Result Title", "UI/gameplay/end_panel/title/result", new Vector2(0, 280), new Vector2(900, 90), 58, bold: true);
+        for (var i = 0; i < EndlessPanel.TitleKeys.Length; i++)
+        {
+            var y = 150 - i * 90;
+            endless.Titles.Add(FrontendUi.Plain(panel.Transform, "Endless Title " + i, "", new Vector2(ui.X(-130), y), new Vector2(600, 70), 38,
+                alignment: ui.RightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft));
+            endless.Values.Add(FrontendUi.Plain(panel.Transform, "Endless Value " + i, "0", new Vector2(ui.X(330), y), new Vector2(200, 70), 44, bold: true));
+        }
+        endless.ResetBtn = ui.Button(panel.Transform, "Endless Again", RestartKey, new Vector2(ui.X(-200), -270), new Vector2(340, 100), null);
+        endless.ExitBtn = ui.Button(panel.Transform, "Endless Finish", "UI/gameplay/end_panel/button/end", new Vector2(ui.X(200), -270), new Vector2(340, 100), null,
+            FrontendArt.QuietButtonColour);
+        progression.Result.EndlessPanel = endless;
+        panel.GameObject.SetActive(false);
+    }
+
     private static GameObject Cross(Transform button)
     {
         var cross = FrontendUi.Box(button, "Mute Cross", Vector2.Zero, new Vector2(230, 10), new Color(0.85f, 0.2f, 0.15f));
@@ -411,7 +470,7 @@ internal sealed class BoothDayStart : Behaviour
         _progression.Tallies.ResetForDay();
         _progression.Counter.Refresh();
         _progression.Clock.Restart();
-        _progression.DayTime.SetActive(PlayModeWrapper.Current != PlayMode.Endless);
+        _progression.DayTime.SetActive(true);
         _intro?.Parent?.SetActive(false);
         Log.Entered("section", "Booth");
         DayBegun?.Invoke();
