@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
 using Engine.Storage;
 using Game.Data;
 
@@ -9,13 +11,22 @@ namespace Bench.Data;
 /// Start-up's read of the game data from disk: every JSON asset (countries and name pools, origin dates,
 /// localisation tables, cargo tables, vehicles, days, tasks, sprite packs) parsed and cross-checked, then the
 /// common texts of the current language. A fresh store each time, so nothing comes from a previous load.
-/// The cold-start job runs it once per fresh process, as the game does at start (JIT and file cache included).
+/// The cold-start jobs run it once per fresh process, as the game does at start (JIT and file cache included):
+/// "ColdStart" with the runtime's defaults, "ColdStartAsApp" with the game's own process settings.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob]
 [SimpleJob(RunStrategy.ColdStart, launchCount: 10, warmupCount: 0, iterationCount: 1, id: "ColdStart")]
+[Config(typeof(AsAppConfig))]
 public class ContentLoadBenchmarks
 {
+    private sealed class AsAppConfig : ManualConfig
+    {
+        public AsAppConfig() =>
+            AddJob(Job.Default.WithStrategy(RunStrategy.ColdStart).WithLaunchCount(10).WithWarmupCount(0).WithIterationCount(1)
+                .WithArguments([new MsBuildArgument("/p:AppRuntimeSettings=true")]).WithId("ColdStartAsApp"));
+    }
+
     private string _content = null!;
     private string _prefs = null!;
 

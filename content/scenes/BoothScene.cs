@@ -43,7 +43,6 @@ public static class BoothScene
     public const string RejectKey = "UI/gameplay/booth/reject";
 
     private const float HalfHeight = 10f;
-    private const float VehicleScale = 2f;
     private const float LaneX = 0f, ExitLaneX = 5.5f;
     private const float StopY = 0f;
     private const float FirstSlotY = 3.4f, SlotSpacing = 3.1f;
@@ -107,8 +106,7 @@ public static class BoothScene
 
         var pools = new DiContainer();
         var parent = new GameObject("Vehicles").Transform;
-        BindPool(pools, MainInstaller.TruckFactoryId, VehicleTemplate<TruckController>("Truck"), MainInstaller.TruckPoolSize, parent);
-        BindPool(pools, MainInstaller.BusFactoryId, VehicleTemplate<BusController>("Bus"), MainInstaller.BusPoolSize, parent);
+        BoothVehicles.BindPools(pools, parent);
 
         var cameraController = camera.AddComponent<PCCameraController>();
         cameraController.CameraToMove = view;
@@ -134,7 +132,7 @@ public static class BoothScene
         booth.EndlessLevel = game.Design.Endless;
         booth.VehiclesSize = game.Design.Cargo.VehiclesSize;
         booth.ItemsLoadPackWeight = game.Design.Cargo.ItemsLoadPackWeight;
-        booth.VehicleInitializer = new BoothVehicleDresser(sprites, game.Design.Sprites);
+        booth.VehicleInitializer = new BoothVehicles.Dresser(sprites, game, signals, hub, booth);
         booth.MoreTrucksCap = new Gameplay.Tasks.TasksRewardController().MoreTrucksCap;
         booth.StopPoint = stop;
         booth.VehiclesParent = parent;
@@ -149,7 +147,7 @@ public static class BoothScene
         var rewards = new Gameplay.Tasks.TasksRewardController();
         var progression = BoothProgression.Install(game, hub, signals, count, booth.DaysWrapper, achievements, rewards);
         Papers(game, sprites, hub, booth, signals, day, achievements);
-        Traffic(pools, sprites);
+        BoothVehicles.Traffic(pools, sprites, Box);
         Desk(game.Localization, booth, hub, signals);
         BoothFlow.Install(game, hub, signals, booth, progression, count, achievements, rewards);
     }
@@ -250,49 +248,9 @@ public static class BoothScene
         }
     }
 
-    private const float SideRoadX = -12.5f;
-    private const int CarPoolSize = 6;
-
-    private static void Traffic(DiContainer pools, SpriteLibrary sprites)
-    {
-        Box("Side Road", SideRoadX, 0, 2.6f, 60, new Color(0.36f, 0.36f, 0.38f), -20);
-        var template = new GameObject("Car Template", new Transform(), active: false);
-        template.Transform.LocalScale = new Vector3(VehicleScale, VehicleScale, 1);
-        template.AddComponent<SpriteRenderer>().SortingOrder = -10;
-        template.AddComponent<RandomVehicle>();
-        pools.BindFactory<RandomVehicle, RandomVehicle.Factory>()
-            .FromPoolableMemoryPool(pool => pool.WithInitialSize(CarPoolSize).FromComponentInNewPrefab(template));
-        var manager = new GameObject("Random Vehicle Manager").AddComponent<RandomVehicleManager>();
-        manager.Factory = pools.Resolve<RandomVehicle.Factory>();
-        manager.StartPoint = Point("Traffic Start", SideRoadX, 24);
-        manager.EndPoint = Point("Traffic End", SideRoadX, -30);
-        foreach (var colour in VehicleSpriteRecipes.CarColours) manager.Sprites.Add(sprites.Get($"car/{colour}/front"));
-    }
-
     // The queue offset adds both vehicles' sizes to every slot but the first; the slots are placed so the column stays even.
     private static Transform SlotPoint(string name, float x, float y, int index) =>
         index == 0 ? Point(name, x, y) : Point(name, x - VehicleQueueArranger.SlotSideShift, y - 6.8f);
-
-    private static void BindPool(DiContainer container, string id, GameObject template, int size, Transform parent) =>
-        container.BindFactory<VehicleController, VehicleController.Factory>().WithId(id)
-            .FromPoolableMemoryPool(pool => pool.WithInitialSize(size).FromComponentInNewPrefab(template).UnderTransform(parent));
-
-    private static GameObject VehicleTemplate<T>(string name) where T : VehicleController, new()
-    {
-        var root = new GameObject(name + " Template", new Transform(), active: false);
-        root.AddComponent<T>();
-        root.AddComponent<VehicleNavigator>();
-        root.AddComponent<SortingGroup>();
-        root.AddComponent<VehicleVerificationInteraction>();
-        root.AddComponent<Game.Documents.DocumentController>();
-        var body = new GameObject("Body");
-        body.Transform.SetParent(root.Transform, false);
-        body.Transform.LocalScale = new Vector3(VehicleScale, VehicleScale, 1);
-        body.AddComponent<SpriteRenderer>();
-        if (typeof(T) == typeof(TruckController)) body.AddComponent<TruckCargoController>();
-        else body.AddComponent<BusPassengersController>();
-        return root;
-    }
 
     private static Transform Point(string name, float x, float y)
     {
@@ -373,58 +331,6 @@ public static class BoothScene
             // The arm is up while an approved vehicle drives through.
             var passing = Booth.CurrentVehicleController is { VerificationType: Game.Documents.PassportVerificationType.Approved } v && v.GameObject.ActiveSelf;
             foreach (var arm in Barrier) arm.SetActive(!passing);
-        }
-    }
-
-    /// <summary>Swaps the body's picture as the vehicle turns on a multi-leg route.</summary>
-    private sealed class BodyDirection : Behaviour, IVehicleVisualDirectionController
-    {
-        private SpriteRenderer? _renderer;
-        private Sprite? _front, _side, _back;
-
-        public void Set(SpriteRenderer renderer, Sprite front, Sprite? side, Sprite? back) => (_renderer, _front, _side, _back) = (renderer, front, side, back);
-
-        public void SetDirection(VehicleVisualDirection direction)
-        {
-            if (_renderer == null) return;
-            _renderer.Sprite = direction switch
-            {
-                VehicleVisualDirection.Side or VehicleVisualDirection.SideLeft => _side ?? _front,
-                VehicleVisualDirection.Back => _back ?? _front,
-                _ => _front,
-            };
-            _renderer.FlipX = direction == VehicleVisualDirection.SideLeft;
-        }
-    }
-
-    /// <summary>Draws each vehicle in its colour, from the front in the queue and from behind in the exit lane.</summary>
-    private sealed class BoothVehicleDresser(SpriteLibrary sprites, VehicleSpriteTables packs) : VehicleInitializer
-    {
-        protected override void DressTruck(VehicleController vehicle, TruckCargoController cargo, VehicleDefinition definition, bool isBack)
-        {
-            base.DressTruck(vehicle, cargo, definition, isBack);
-            var colour = definition.HasRandomTruckColor ? (TruckColor)Engine.Core.Random.Range(0, 4) : definition.TruckColor;
-            var pack = packs.Trucks.GetTrucksSpritePack(colour);
-            var key = isBack ? pack.BackPackLoaderChassisTruck : definition.LoadType == Game.Data.Loads.LoadType.Tanker ? pack.FrontTankerChassisTruck : pack.FrontPackLoaderChassisTruck;
-            SetBody(vehicle, key, pack.SidePackLoaderChassisTruck, pack.BackPackLoaderChassisTruck);
-        }
-
-        protected override void DressBus(VehicleController vehicle, BusPassengersController bus, VehicleDefinition definition)
-        {
-            base.DressBus(vehicle, bus, definition);
-            var colour = definition.IsBusColorRandom ? (BusColor)Engine.Core.Random.Range(0, Enum.GetValues<BusColor>().Length) : definition.BusColor;
-            var pack = packs.Buses.GetBusSpritePack(colour);
-            SetBody(vehicle, pack.FrontWhole, pack.Side, pack.Back);
-        }
-
-        private void SetBody(VehicleController vehicle, string key, string? side = null, string? back = null)
-        {
-            var body = vehicle.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
-            if (body == null) return;
-            body.Sprite = sprites.Get(key);
-            body.FlipX = false;
-            var turner = body.GameObject.GetComponent<BodyDirection>() ?? body.GameObject.AddComponent<BodyDirection>();
-            turner.Set(body, sprites.Get(key), side == null ? null : sprites.Get(side), back == null ? null : sprites.Get(back));
         }
     }
 }

@@ -10,4 +10,6 @@ public class BusController : VehicleController
     public override VehicleType VehicleType => VehicleType.Bus;
 
     protected override void Awake() => BusPassengersController ??= GetComponentInChildren<BusPassengersController>(includeInactive: true);
+
+    protected override void OnInteractionStarted() => BusPassengersController?.SetInteractionState(true);
 }

@@ -10,4 +10,6 @@ public class TruckController : VehicleController
     public override VehicleType VehicleType => VehicleType.Truck;
 
     protected override void Awake() => TruckCargoController ??= GetComponentInChildren<TruckCargoController>(includeInactive: true);
+
+    protected override void OnDispose() => TruckCargoController?.ResetCargoes();
 }

@@ -59,6 +59,12 @@ public class VehicleController : Behaviour, IPoolable<IMemoryPool>
             interaction.VehicleController = this;
             interaction.StartInteraction();
         }
+        OnInteractionStarted();
+    }
+
+    /// <summary>After the interactions have started: a bus opens itself to taps.</summary>
+    protected virtual void OnInteractionStarted()
+    {
     }
 
     public void PlayExitAnimation() => PlayExitAnimation(VerificationType, entering: true);
@@ -107,7 +113,13 @@ public class VehicleController : Behaviour, IPoolable<IMemoryPool>
         var pool = _pool;
         if (pool != null) pool.Despawn(this);
         else GameObject.SetActive(false);
+        OnDispose();
         Departed?.Invoke(this);
+    }
+
+    /// <summary>Clears what this use of the vehicle left on its body.</summary>
+    protected virtual void OnDispose()
+    {
     }
 
     /// <summary>A pooled factory of one vehicle template ("TruckFactory", "BusFactory").</summary>

@@ -46,8 +46,9 @@ public static class ColonyMainSceneBuilder
         crew.DogPositions = [new Vector3(3, -2, 0)];
 
         var hud = ColonyUi.Canvas("Colony HUD");
-        ColonyUi.Label(hud, "Clock Label", "", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(1400, 60), 34, bold: true)
-            .GameObject.AddComponent<ColonyClockLabel>();
+        var texts = ColonyTexts.Of(GameLoop.RequireCurrent()).Localization;
+        ColonyUi.Styled(hud, "Clock Label", texts, new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(1400, 60), 34, bold: true)
+            .GameObject.AddComponent<ColonyClockLabel>().Texts = texts;
 
         var windows = ColonyUi.Canvas("Colony Windows");
         windows.GameObject.AddComponent<StructureWindowOpener>();

@@ -23,13 +23,13 @@ public static class ColonyMenuSceneBuilder
         var loader = loaderObject.AddComponent<SceneManager>();
         loader.InitialSceneName = SceneNames.Main;
 
+        var texts = ColonyTexts.Of(GameLoop.RequireCurrent()).Localization;
         var canvas = ColonyUi.Canvas("Menu Canvas");
         var top = new Vector2(0.5f, 0.5f);
-        ColonyUi.Label(canvas, "Title", "Colony", top, new Vector2(0, 220), new Vector2(1200, 160), 120, bold: true);
-        ColonyUi.Label(canvas, "Subtitle", "A border post built and run by its workers", top, new Vector2(0, 110), new Vector2(1400, 60), 40);
-        ColonyUi.Button(canvas, "Start Button", "Start", top, new Vector2(0, -40), () => loader.LoadScene(SceneNames.Main));
-        ColonyUi.Label(canvas, "Keys", "In the colony: Space pauses, 1, 2 and 3 set the speed", top, new Vector2(0, -200),
-            new Vector2(1400, 50), 30);
+        ColonyUi.Label(canvas, "Title", texts, "Colony/Title", top, new Vector2(0, 220), new Vector2(1200, 160), 120, bold: true);
+        ColonyUi.Label(canvas, "Subtitle", texts, "Colony/Subtitle", top, new Vector2(0, 110), new Vector2(1400, 60), 40);
+        ColonyUi.Button(canvas, "Start Button", texts, "Colony/Start", top, new Vector2(0, -40), () => loader.LoadScene(SceneNames.Main));
+        ColonyUi.Label(canvas, "Keys", texts, "Colony/Keys", top, new Vector2(0, -200), new Vector2(1400, 50), 30);
 
         var context = new GameObject("Scene Context").AddComponent<SceneContext>();
         context.Installers.Add(new MenuInstaller());

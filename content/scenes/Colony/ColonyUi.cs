@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Data;
+using Game.Data.Localization;
 
 namespace Content.Scenes.Colony;
 
@@ -43,13 +45,49 @@ internal static class ColonyUi
         return label;
     }
 
+    /// <summary>A label showing a text key in the current language, in that language's font and reading direction.</summary>
+    public static UIText Label(Transform parent, string name, LocalizationSystem texts, string key, Vector2 anchor, Vector2 position,
+        Vector2 size, float fontSize, bool bold = false, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = Label(parent, name, "", anchor, position, size, fontSize, bold, alignment);
+        var view = label.GameObject.AddComponent<TextView>();
+        view.OverrideAlignment = true;
+        view.LocalizationSystem = texts;
+        view.SetKey(key, PlayMode.Casual);
+        return label;
+    }
+
+    /// <summary>A label whose text the code sets, still in the current language's font and reading direction.</summary>
+    public static UIText Styled(Transform parent, string name, LocalizationSystem texts, Vector2 anchor, Vector2 position, Vector2 size,
+        float fontSize, bool bold = false)
+    {
+        var label = Label(parent, name, "", anchor, position, size, fontSize, bold);
+        var view = label.GameObject.AddComponent<TextView>();
+        view.WithoutKey = true;
+        view.LocalizationSystem = texts;
+        return label;
+    }
+
     public static Button Button(Transform parent, string name, string caption, Vector2 anchor, Vector2 position, Action onClick)
+    {
+        var (rt, button) = ButtonBody(parent, name, anchor, position, onClick);
+        Label(rt, name + " Caption", caption, new Vector2(0.5f), Vector2.Zero, new Vector2(360, 84), 40, bold: true);
+        return button;
+    }
+
+    public static Button Button(Transform parent, string name, LocalizationSystem texts, string key, Vector2 anchor, Vector2 position, Action onClick)
+    {
+        var (rt, button) = ButtonBody(parent, name, anchor, position, onClick);
+        Label(rt, name + " Caption", texts, key, new Vector2(0.5f), Vector2.Zero, new Vector2(360, 84), 40, bold: true);
+        return button;
+    }
+
+    private static (RectTransform, Button) ButtonBody(Transform parent, string name, Vector2 anchor, Vector2 position, Action onClick)
     {
         var rt = Rect(parent, name, anchor, position, new Vector2(360, 84));
         rt.GameObject.AddComponent<Image>().Color = ButtonColour;
         var button = rt.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
-        Label(rt, name + " Caption", caption, new Vector2(0.5f), Vector2.Zero, new Vector2(360, 84), 40, bold: true);
-        return button;
+        return (rt, button);
     }
 }

@@ -34,14 +34,23 @@ public sealed class FrontendServices
     public static FrontendServices LoadShipped(string? contentRoot = null)
     {
         var store = GameContent.CreateStore(contentRoot);
-        var loaded = ContentFiles.LoadSingleAsync<LocalizationSystem>(store, nameof(LocalizationSystem)).GetAwaiter().GetResult();
-        loaded.Asset.Validate(loaded.FilePath);
+        var texts = LoadTexts(store);
 #if DEBUG
         // only the testers' page needs the tasks, so a release start does not read them
         var tasks = ContentFiles.LoadSingleAsync<TasksHolder>(store, TasksHolder.ResourceKey).GetAwaiter().GetResult().Asset;
-        return new FrontendServices(loaded.Asset) { Tasks = tasks };
+        return new FrontendServices(texts) { Tasks = tasks };
 #else
-        return new FrontendServices(loaded.Asset);
+        return new FrontendServices(texts);
 #endif
+    }
+
+    /// <summary>The shipped language list and texts, checked.</summary>
+    public static LocalizationSystem LoadTexts(string? contentRoot = null) => LoadTexts(GameContent.CreateStore(contentRoot));
+
+    private static LocalizationSystem LoadTexts(Engine.Storage.DataAssetStore store)
+    {
+        var loaded = ContentFiles.LoadSingleAsync<LocalizationSystem>(store, nameof(LocalizationSystem)).GetAwaiter().GetResult();
+        loaded.Asset.Validate(loaded.FilePath);
+        return loaded.Asset;
     }
 }

@@ -13,6 +13,8 @@ public sealed class RandomVehicle : Behaviour, IUpdate, IPoolable<IMemoryPool>
     public const float ArrivalDistance = 10f;
 
     private Vector2 _start, _end;
+    // The route is straight, so its direction is worked out once per drive.
+    private Vector2 _direction;
     private float _speed = StartSpeed;
     private float _minValue;
     private bool _isMoving;
@@ -33,6 +35,9 @@ public sealed class RandomVehicle : Behaviour, IUpdate, IPoolable<IMemoryPool>
         Transform.Position = start;
         _start = new Vector2(start.X, start.Y);
         _end = new Vector2(end.X, end.Y);
+        var way = _end - _start;
+        var length = way.Length();
+        _direction = length <= 0.00001f ? Vector2.Zero : way / length;
         _isMoving = true;
         var local = Transform.LocalPosition;
         Transform.LocalPosition = local with { Z = 0 };
@@ -42,7 +47,7 @@ public sealed class RandomVehicle : Behaviour, IUpdate, IPoolable<IMemoryPool>
     public void Update()
     {
         var p = Transform.Position;
-        if (Vector2.Distance(new Vector2(p.X, p.Y), _end) < ArrivalDistance)
+        if (Vector2.DistanceSquared(new Vector2(p.X, p.Y), _end) < ArrivalDistance * ArrivalDistance)
         {
             Dispose();
             return;
@@ -53,12 +58,7 @@ public sealed class RandomVehicle : Behaviour, IUpdate, IPoolable<IMemoryPool>
         Transform.Position = new Vector3(p.X + step.X, p.Y + step.Y, p.Z);
     }
 
-    public Vector2 GetPosition(float deltaTime)
-    {
-        var way = _end - _start;
-        var length = way.Length();
-        return length <= 0.00001f ? Vector2.Zero : way / length * _speed * deltaTime;
-    }
+    public Vector2 GetPosition(float deltaTime) => _direction * _speed * deltaTime;
 
     public void Dispose()
     {

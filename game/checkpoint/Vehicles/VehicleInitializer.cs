@@ -5,6 +5,9 @@ namespace Game.Checkpoint;
 /// <summary>Hands a created vehicle to its type's dressing: the cargo of a truck, the passengers of a bus.</summary>
 public class VehicleInitializer
 {
+    /// <summary>The tables, pictures and spawners the bodies dress from; none leaves bare bodies with plates and cargo lists.</summary>
+    public VehicleDressing? Dressing { get; set; }
+
     /// <summary>Dresses the body; <paramref name="isBack"/> shows a truck from behind (the exit lane).</summary>
     public void Initialize(VehicleController vehicleController, VehicleDefinition vehicleDefinition, bool isBack)
     {
@@ -27,13 +30,9 @@ public class VehicleInitializer
         }
     }
 
-    /// <summary>The plate always follows the record, so the papers and the body agree.</summary>
-    protected virtual void DressTruck(VehicleController vehicle, TruckCargoController cargo, VehicleDefinition definition, bool isBack)
-    {
-        cargo.NumberPlate = vehicle.Vehicle.VehicleCard_NumberPlate;
-        cargo.DeactiveCargosInfo();
-    }
+    protected virtual void DressTruck(VehicleController vehicle, TruckCargoController cargo, VehicleDefinition definition, bool isBack) =>
+        cargo.Initialize(definition, Dressing, isBack);
 
     protected virtual void DressBus(VehicleController vehicle, BusPassengersController bus, VehicleDefinition definition) =>
-        bus.NumberPlate = vehicle.Vehicle.VehicleCard_NumberPlate;
+        bus.Initialize(definition, Dressing);
 }

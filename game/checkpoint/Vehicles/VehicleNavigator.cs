@@ -112,7 +112,7 @@ public class VehicleNavigator : Behaviour
     {
         var point = _posQueue.Dequeue();
         if (_truckVisualDirections.TryDequeue(out var direction))
-            GetComponentInChildren<IVehicleVisualDirectionController>(includeInactive: true)?.SetDirection(direction);
+            GetComponentInChildren<IVehicleVisualDirectionController>(includeInactive: true)?.ChangeDirection(direction);
         var target = point + Offset;
         Root.LocalMove(LocalTarget(target), DurationTo(target, _speed))
             .SetDelay(delay)
@@ -161,5 +161,7 @@ public class VehicleNavigator : Behaviour
 /// <summary>The part of a vehicle that draws it facing front, side or back.</summary>
 public interface IVehicleVisualDirectionController
 {
-    void SetDirection(VehicleVisualDirection direction);
+    VehicleVisualDirection VehicleVisualDirection { get; }
+
+    void ChangeDirection(VehicleVisualDirection direction);
 }

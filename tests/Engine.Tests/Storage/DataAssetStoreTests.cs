@@ -119,6 +119,9 @@ public sealed class DataAssetStoreTests : IDisposable
     [InlineData("""{ "Kind": -5 }""", "data.Kind")]
     [InlineData("""{ "Kind": "7" }""", "data.Kind")]
     [InlineData("""{ "Kind": "Light, Heavy" }""", "data.Kind")]
+    [InlineData("""{ "Kind": 4294967297 }""", "data.Kind")]
+    [InlineData("""{ "Kind": 1.0 }""", "data.Kind")]
+    [InlineData("""{ "Kind": true }""", "data.Kind")]
     public async Task ABadField_FailsNamingTheFileAndTheField(string data, string field)
     {
         var path = WriteAsset("bad", "truck.json", $$"""{ "type": "Vehicle", "id": "{{TruckId}}", "data": {{data}} }""");
@@ -129,6 +132,18 @@ public sealed class DataAssetStoreTests : IDisposable
         Assert.Equal(path, error.FilePath);
         Assert.Equal(field, error.Field);
         Assert.Contains("truck.json", error.Message);
+    }
+
+    [Theory]
+    [InlineData("\"heavy\"", TestVehicleKind.Heavy)]
+    [InlineData("1", TestVehicleKind.Heavy)]
+    public async Task AnEnumerationField_TakesANameInAnyCaseOrADefinedNumber(string value, TestVehicleKind expected)
+    {
+        WriteAsset("fleet", "truck.json", $$"""{ "type": "Vehicle", "id": "{{TruckId}}", "data": { "Kind": {{value}} } }""");
+
+        var vehicles = await _store.LoadAssetsAsync<TestVehicle>(await _store.LoadResourceLocationsAsync("fleet"));
+
+        Assert.Equal(expected, Assert.Single(vehicles).Kind);
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using Content.Scenes.Colony;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using Game.Data;
 using Tarvosk.Velmarch.Cycles.Core;
 using Tarvosk.Velmarch.SceneManagement;
 using Tarvosk.Velmarch.Tasking.Core;
@@ -62,7 +63,31 @@ public sealed class ColonyScenesTests : IDisposable
         Assert.True(clock.IsPlaying);
         Assert.True(clock.Time > clock.Cycle.InitialTime);
         Assert.NotNull(GameObject.FindObjectOfType<TaskAssignmentManager>());
-        Assert.Contains("Day 1", GameObject.Find("Clock Label")!.GetComponent<UIText>()!.Text);
+        Assert.Equal(ColonyClockLabel.Describe(clock, ColonyTexts.Of(_loop).Localization), GameObject.Find("Clock Label")!.GetComponent<UIText>()!.Text);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void MenuAndClock_FollowTheLanguage_WithEveryNameTranslated()
+    {
+        var texts = ColonyTexts.Of(_loop).Localization;
+        texts.SetCurrentLanguage(LanguageType.English);
+        _loop.Scenes.LoadScene(SceneNames.Menu);
+        _loop.Step(1f / 60f);
+        var title = GameObject.Find("Title")!.GetComponent<UIText>()!;
+        Assert.Equal("Colony", title.Text);
+
+        texts.SetCurrentLanguage(LanguageType.Japanese);
+
+        Assert.Equal("コロニー", title.Text);
+        Assert.Equal("スタート", GameObject.Find("Start Button Caption")!.GetComponent<UIText>()!.Text);
+
+        texts.SetCurrentLanguage(LanguageType.German);
+        _loop.Scenes.LoadScene(SceneNames.Main);
+        _loop.Run(3, 1f / 30f);
+        var clock = GameObject.Find("Clock Label")!.GetComponent<UIText>()!.Text;
+        Assert.StartsWith("Tag 1  ", clock);
+        Assert.EndsWith("  Tag  Frühling  Normal", clock);
         AssertNoErrors();
     }
 }

@@ -24,6 +24,9 @@ public sealed class EntrantSpawner
         _definitions = definitions;
     }
 
+    /// <summary>The generator that draws the skins of travellers spawned without one.</summary>
+    public SkinGenerator SkinGenerator => _skinGenerator;
+
     /// <summary>
     /// A new traveller from <paramref name="source"/> (a random country when none is given) at <paramref name="position"/>,
     /// or at the origin of <paramref name="parent"/> when one is given.

@@ -10,23 +10,18 @@ public sealed class BreadthFirstSearch
 {
     private static ConnectedTileVisualUpdateHandler[] _handlers = [];
 
-    // one entry per overlay cell, at x * ySize + y
-    private readonly OverlayMapNode?[] _edgeTo;
-    private readonly bool[] _marked;
-    private readonly int[] _distances;
-    private readonly int _ySize;
-    private readonly List<Vector2Int> _updatedNodes = new();
+    // Distances are kept compactly: the flood visits cells in order of distance, so one visit index
+    // per distance level is enough; a per-cell table of the overlay's size would land on the
+    // large-object heap on every flood.
+    private readonly Vector2Int[] _updatedNodes;
+    private readonly List<int> _levelStarts = new();
 
     public BreadthFirstSearch(IGrid g, Vector2Int originCoord, GridTileType operationLayer)
     {
         if (g is not OverlayMap overlay)
             throw new ArgumentException("The connection-shape flood runs on an overlay map.", nameof(g));
-        _ySize = g.ySize;
-        _edgeTo = new OverlayMapNode?[g.xSize * g.ySize];
-        _marked = new bool[g.xSize * g.ySize];
-        _distances = new int[g.xSize * g.ySize];
-        Run(overlay, originCoord, operationLayer);
-        Notify(_updatedNodes.ToArray(), operationLayer);
+        _updatedNodes = Flood(overlay.Store, originCoord, operationLayer, _levelStarts);
+        Notify(_updatedNodes, operationLayer);
     }
 
     /// <summary>Process-wide: every road tile sprite listens while it lives. Handlers are replaced as a whole, so a flood never sees half a change.</summary>
@@ -56,38 +51,77 @@ public sealed class BreadthFirstSearch
 
     public IReadOnlyList<Vector2Int> UpdatedNodes => _updatedNodes;
 
-    public int DistanceTo(Vector2Int coord) => _distances[Index(coord)];
-
-    private int Index(Vector2Int coord) => coord.X * _ySize + coord.Y;
-
-    private void Run(OverlayMap overlay, Vector2Int origin, GridTileType layer)
+    /// <summary>Steps from the origin to <paramref name="coord"/>; 0 for the origin and for cells the flood never reached.</summary>
+    public int DistanceTo(Vector2Int coord)
     {
-        var queue = new Queue<OverlayMapNode>();
-        queue.Enqueue(overlay[origin.X, origin.Y]);
-        _marked[Index(origin)] = true;
-        while (queue.Count > 0)
+        var visit = Array.IndexOf(_updatedNodes, coord);
+        if (visit < 0) return 0;
+        var level = _levelStarts.BinarySearch(visit);
+        return level >= 0 ? level : ~level - 1;
+    }
+
+    private static Vector2Int[] Flood(OverlayNodeStore store, Vector2Int origin, GridTileType layer, List<int> levelStarts)
+    {
+        int xSize = store.XSize, ySize = store.YSize;
+        var types = store.Types;
+        // no callback runs inside the walk, so the overlay's scratch is never in use twice
+        var stamp = store.BeginFlood();
+        var marks = store.Marks;
+        var queue = store.Queue;
+        var slot = OverlayNodeStore.Slot(layer);
+        var shift = slot * 4;
+        var keyBit = (ushort)(1 << slot);
+        var shapes = store.Shapes;
+        var keys = store.Keys;
+
+        if ((uint)origin.X >= (uint)xSize || (uint)origin.Y >= (uint)ySize)
+            throw new IndexOutOfRangeException($"The flood's origin {origin} lies outside the {xSize}x{ySize} overlay.");
+        var start = origin.X * ySize + origin.Y;
+        queue[0] = start;
+        marks[start] = stamp;
+        int head = 0, tail = 1;
+        levelStarts.Add(0);
+        var levelEnd = 1;
+        while (head < tail)
         {
-            var node = queue.Dequeue();
-            _updatedNodes.Add(node.coords);
-            var edges = node.allEdges;
-            var joins = NodeEdgeDirections.None;
-            var joined = false;
-            for (var e = 0; e < edges.Count; e++)
+            if (head == levelEnd)
             {
-                var edge = edges[e];
-                var other = edge.otherNode!;
-                if ((other.NodeType & layer) == 0) continue;
-                joins |= OverlayMapNode.ConvertV2IntToDirection(edge.direction);
-                joined = true;
-                var c = Index(other.coords);
-                if (_marked[c]) continue;
-                _marked[c] = true;
-                _edgeTo[c] = node;
-                _distances[c] = _distances[Index(node.coords)] + 1;
-                queue.Enqueue(other);
+                levelStarts.Add(head);
+                levelEnd = tail;
             }
+            var c = queue[head++];
+            var x = c / ySize;
+            var y = c - x * ySize;
+            var joins = 0u;
+            // neighbours in the order Up, Right, Down, Left, as the overlay links them
+            if (y < ySize - 1) Visit(c + 1, (uint)NodeEdgeDirections.Up, ref joins, ref tail);
+            if (x < xSize - 1) Visit(c + ySize, (uint)NodeEdgeDirections.Right, ref joins, ref tail);
+            if (y > 0) Visit(c - 1, (uint)NodeEdgeDirections.Down, ref joins, ref tail);
+            if (x > 0) Visit(c - ySize, (uint)NodeEdgeDirections.Left, ref joins, ref tail);
             // the node's joins are written once, not once per neighbour
-            if (joined) node.AddJoins(layer, joins);
+            if (joins != 0)
+            {
+                keys[c] |= keyBit;
+                shapes[c] |= (ulong)joins << shift;
+            }
+        }
+
+        var visited = new Vector2Int[tail];
+        for (var i = 0; i < tail; i++)
+        {
+            var c = queue[i];
+            var x = c / ySize;
+            visited[i] = new Vector2Int(x, c - x * ySize);
+        }
+        return visited;
+
+        void Visit(int n, uint direction, ref uint joins, ref int tail)
+        {
+            if ((types[n] & layer) == 0) return;
+            joins |= direction;
+            if (marks[n] == stamp) return;
+            marks[n] = stamp;
+            queue[tail++] = n;
         }
     }
 

@@ -17,6 +17,7 @@ public sealed class OverlayMap : IGrid
     private readonly OverlayMapDefinition _def;
     private readonly IGrid _parent;
     private readonly OverlayMapPlacementRestriction[] _restrictions;
+    private readonly OverlayNodeStore _store;
 
     public OverlayMap(OverlayMapDefinition? def, IGrid? parent)
     {
@@ -25,9 +26,10 @@ public sealed class OverlayMap : IGrid
         _localXSize = def.overlayPixelGridSetting.gridSize.X;
         _localYSize = def.overlayPixelGridSetting.gridSize.Y;
         _nodes = new OverlayMapNode[_localXSize, _localYSize];
+        _store = new OverlayNodeStore(_localXSize, _localYSize);
         for (var x = 0; x < _localXSize; x++)
         for (var y = 0; y < _localYSize; y++)
-            _nodes[x, y] = new OverlayMapNode(new Vector2Int(x, y));
+            _nodes[x, y] = new OverlayMapNode(new Vector2Int(x, y), _store, x * _localYSize + y);
         for (var x = 0; x < _localXSize; x++)
         for (var y = 0; y < _localYSize; y++)
             LinkNeighbours(_nodes[x, y]);
@@ -39,6 +41,8 @@ public sealed class OverlayMap : IGrid
     public OverlayMapDefinition Definition => _def;
 
     public OverlayMapNode this[int x, int y] => _nodes[x, y];
+
+    internal OverlayNodeStore Store => _store;
 
     public int xSize => _localXSize;
 

@@ -9,16 +9,30 @@ public sealed class OverlayMapNode
     // the same edges in the order they were added, walked by every flood without allocating
     private readonly List<OverlayNodeEdge> _edgeList = new(4);
 
-    public OverlayMapNode(Vector2Int coords)
+    private readonly OverlayNodeStore _store;
+    private readonly int _index;
+
+    /// <summary>A node on its own, keeping its layers and shapes by itself.</summary>
+    public OverlayMapNode(Vector2Int coords) : this(coords, new OverlayNodeStore(1, 1), 0)
+    {
+    }
+
+    internal OverlayMapNode(Vector2Int coords, OverlayNodeStore store, int index)
     {
         this.coords = coords;
+        _store = store;
+        _index = index;
     }
 
     public Vector2Int coords { get; }
 
-    public GridTileType NodeType { get; set; }
+    public GridTileType NodeType
+    {
+        get => _store.Types[_index];
+        set => _store.Types[_index] = value;
+    }
 
-    public Dictionary<GridTileType, NodeEdgeDirections> ConnectionShape { get; } = new();
+    public ConnectionShapes ConnectionShape => new(_store, _index);
 
     public IReadOnlyList<OverlayNodeEdge> allEdges => _edgeList;
 
@@ -53,14 +67,10 @@ public sealed class OverlayMapNode
     }
 
     /// <summary>Adds joins on one layer at once.</summary>
-    internal void AddJoins(GridTileType layer, NodeEdgeDirections joins)
-    {
-        ConnectionShape.TryGetValue(layer, out var shape);
-        ConnectionShape[layer] = shape | joins;
-    }
+    internal void AddJoins(GridTileType layer, NodeEdgeDirections joins) => _store.AddJoins(_index, layer, joins);
 
     public void UpdateNodeTileType(GridTileType newType) => NodeType |= newType;
 
     /// <summary>Forgets the joins on one layer, before a flood records them afresh.</summary>
-    public void ClearConnectionShape(GridTileType layer) => ConnectionShape.Remove(layer);
+    public void ClearConnectionShape(GridTileType layer) => _store.RemoveShape(_index, layer);
 }

@@ -84,6 +84,25 @@ public sealed class BackgroundTrafficTests : IDisposable
     }
 
     [Fact]
+    public void CarsComeBackToTheirPool_AndTheNextDaysTrafficReusesThem()
+    {
+        // 60 units at 5 a second: each car is out about 10 s of every 20 to 24
+        var first = Manager(60, 2);
+        Run(24.2f);
+        Assert.Equal(1, first.CarsOut);
+        GameObject.Destroy(first.GameObject);
+        Run(15f);
+        Assert.Equal(0, _factory.Pool!.NumActive);
+        var made = _factory.Pool.NumTotal;
+
+        var second = Manager(60, 2);
+        Run(24.2f);
+        Assert.Equal(1, second.CarsOut);
+        Assert.Equal(1, _factory.Pool.NumActive);
+        Assert.Equal(made, _factory.Pool.NumTotal);
+    }
+
+    [Fact]
     public void CarWhoseEndIsNear_GoesBackAtOnce()
     {
         var manager = Manager(5, 1);

@@ -51,8 +51,8 @@ public sealed class TypedTaskComponentTests : IDisposable
         {
             (Start<CheckPassportTaskComponent>(other, desk.GameObject), 15, desk.CheckPassportPoint),
             (Start<DrugDetectionTaskComponent>(desk.GameObject), 20, desk.InspectionWithDogPoint),
-            (Start<ScanXRayTaskComponent>(xray.GameObject), 25, xray.XRayPoint),
-            (Start<PatDownTaskComponent>(patDown.GameObject), 30, patDown.PatDownPoint),
+            (Start<ScanXRayTaskComponent>(xray.GameObject), 25, xray.WorkPoint),
+            (Start<PatDownTaskComponent>(patDown.GameObject), 30, patDown.WorkPoint),
         };
 
         Assert.All(cases, c =>

@@ -173,4 +173,118 @@ public sealed class OverlayMapTests : IDisposable
         Assert.True(map[0, 0].UpdateEdge(Vector2Int.Up, GridTileType.Road));
         Assert.Equal(NodeEdgeDirections.Up, Shape(map, 0, 0));
     }
+
+    // the flood as a plain walk over the node objects and their edges, to check the flat one against
+    private static (List<Vector2Int> Order, Dictionary<Vector2Int, NodeEdgeDirections> Shapes) ReferenceFlood(OverlayMap map, Vector2Int origin, GridTileType layer)
+    {
+        var order = new List<Vector2Int>();
+        var shapes = new Dictionary<Vector2Int, NodeEdgeDirections>();
+        var seen = new HashSet<Vector2Int> { origin };
+        var queue = new Queue<OverlayMapNode>([map[origin.X, origin.Y]]);
+        while (queue.Count > 0)
+        {
+            var node = queue.Dequeue();
+            order.Add(node.coords);
+            foreach (var edge in node.allEdges)
+            {
+                var other = edge.otherNode!;
+                if ((other.NodeType & layer) == 0) continue;
+                shapes[node.coords] = shapes.GetValueOrDefault(node.coords) | OverlayMapNode.ConvertV2IntToDirection(edge.direction);
+                if (seen.Add(other.coords)) queue.Enqueue(other);
+            }
+        }
+        return (order, shapes);
+    }
+
+    [Theory]
+    [InlineData(1, 7, 5, 0.3)]
+    [InlineData(2, 12, 9, 0.55)]
+    [InlineData(3, 16, 16, 0.7)]
+    [InlineData(4, 1, 20, 0.8)]
+    public void Flood_OnRandomRoads_MatchesAWalkOverTheNodes(int seed, int xSize, int ySize, double density)
+    {
+        var grid = GridWorldTests.Grid(_colony, xSize, ySize, default, GridWorldTests.Overlay(GridTileType.Road, xSize, ySize));
+        var map = (OverlayMap)grid.GetOverlayMap(GridTileType.Road).Grid;
+        var random = new System.Random(seed);
+        for (var x = 0; x < xSize; x++)
+        for (var y = 0; y < ySize; y++)
+            if (random.NextDouble() < density) map[x, y].UpdateNodeTileType(random.Next(4) == 0 ? GridTileType.Road | GridTileType.Mine : GridTileType.Road);
+
+        for (var i = 0; i < 5; i++)
+        {
+            var origin = new Vector2Int(random.Next(xSize), random.Next(ySize));
+            var before = Enumerable.Range(0, xSize * ySize).ToDictionary(c => c, c => Shape(map, c / ySize, c % ySize));
+            var (order, joins) = ReferenceFlood(map, origin, GridTileType.Road);
+
+            var flood = new BreadthFirstSearch(map, origin, GridTileType.Road);
+
+            Assert.Equal(order, flood.UpdatedNodes);
+            for (var c = 0; c < xSize * ySize; c++)
+            {
+                var cell = new Vector2Int(c / ySize, c % ySize);
+                var expected = joins.TryGetValue(cell, out var added) ? (before[c] ?? NodeEdgeDirections.None) | added : before[c];
+                Assert.Equal(expected, Shape(map, cell.X, cell.Y));
+            }
+            Assert.False(map[0, 0].ConnectionShape.ContainsKey(GridTileType.Building));
+        }
+    }
+
+    [Fact]
+    public void Flood_DistancesCountStepsAlongTheRoad_NotAcrossIt()
+    {
+        var map = Roads();
+        // a U: (0,0) up to (0,2), across to (2,2), down to (2,0); (1,0) is not road
+        foreach (var (x, y) in new[] { (0, 0), (0, 1), (0, 2), (1, 2), (2, 2), (2, 1), (2, 0) }) map[x, y].UpdateNodeTileType(GridTileType.Road);
+
+        var flood = new BreadthFirstSearch(map, new Vector2Int(0, 0), GridTileType.Road);
+
+        Assert.Equal(6, flood.DistanceTo(new Vector2Int(2, 0)));
+        Assert.Equal(3, flood.DistanceTo(new Vector2Int(1, 2)));
+        Assert.Equal(0, flood.DistanceTo(new Vector2Int(0, 0)));
+        Assert.Equal(0, flood.DistanceTo(new Vector2Int(1, 0)));
+    }
+
+    [Fact]
+    public void FloodStartedByAListenerOfAnotherFlood_LeavesTheFirstFloodsResultAlone()
+    {
+        var map = Roads();
+        for (var x = 0; x < 5; x++) map[x, 0].UpdateNodeTileType(GridTileType.Road);
+        map[0, 4].UpdateNodeTileType(GridTileType.Road);
+        map[1, 4].UpdateNodeTileType(GridTileType.Road);
+        BreadthFirstSearch? inner = null;
+        var started = false;
+        void Nested(Vector2Int[] points, GridTileType layer)
+        {
+            if (started) return;
+            started = true;
+            inner = new BreadthFirstSearch(map, new Vector2Int(0, 4), GridTileType.Road);
+        }
+        BreadthFirstSearch.OnTileVisuallyUpdated += Nested;
+        try
+        {
+            var outer = new BreadthFirstSearch(map, new Vector2Int(0, 0), GridTileType.Road);
+
+            Assert.Equal(5, outer.UpdatedNodes.Count);
+            Assert.Equal([new Vector2Int(0, 4), new Vector2Int(1, 4)], inner!.UpdatedNodes);
+            Assert.Equal(new Vector2Int(4, 0), outer.UpdatedNodes[^1]);
+            Assert.Equal(4, outer.DistanceTo(new Vector2Int(4, 0)));
+        }
+        finally
+        {
+            BreadthFirstSearch.OnTileVisuallyUpdated -= Nested;
+        }
+    }
+
+    [Fact]
+    public void Flood_FromOutsideTheOverlay_FailsBeforeWritingAnything()
+    {
+        var map = Roads();
+        map[0, 0].UpdateNodeTileType(GridTileType.Road);
+        map[1, 0].UpdateNodeTileType(GridTileType.Road);
+
+        Assert.Throws<IndexOutOfRangeException>(() => new BreadthFirstSearch(map, new Vector2Int(0, 9), GridTileType.Road));
+
+        Assert.Empty(map[0, 0].ConnectionShape);
+        Assert.Equal(2, new BreadthFirstSearch(map, new Vector2Int(0, 0), GridTileType.Road).UpdatedNodes.Count);
+    }
 }

@@ -7,5 +7,5 @@ public class PatDownTaskComponent : StructureTaskComponent<PatDownRoom>
 {
     protected override int ProgressTarget(PatDownRoom structure) => structure.Definition.PatDownUnit;
 
-    protected override Vector3 WorkPointOf(PatDownRoom structure) => structure.PatDownPoint;
+    protected override Vector3 WorkPointOf(PatDownRoom structure) => structure.WorkPoint;
 }

@@ -7,5 +7,5 @@ public class ScanXRayTaskComponent : StructureTaskComponent<XRay>
 {
     protected override int ProgressTarget(XRay structure) => structure.Definition.ScanUnit;
 
-    protected override Vector3 WorkPointOf(XRay structure) => structure.XRayPoint;
+    protected override Vector3 WorkPointOf(XRay structure) => structure.WorkPoint;
 }

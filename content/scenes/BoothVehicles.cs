@@ -1,0 +1,246 @@
+using System.Numerics;
+using Content.Art;
+using DesignPatterns.Installers;
+using Engine.Art;
+using Engine.Core;
+using Engine.Injection;
+using Engine.Rendering;
+using Game.Checkpoint;
+using Game.Data;
+using Game.Data.Vehicles;
+using GameplayEssentials;
+
+namespace Content.Scenes;
+
+/// <summary>
+/// The booth's vehicles: the truck and bus templates with their three views, cargo slots and seats,
+/// their pools, the dressing that paints and seats them, and the cars passing on the back road.
+/// </summary>
+internal static class BoothVehicles
+{
+    public const float VehicleScale = 2f;
+    public const float SideRoadX = -12.5f;
+    public const int CarPoolSize = 6;
+
+    // Sprite sizes in local units at the sprites' 100 pixels a unit.
+    private const float FrontSize = VehicleArt.FrontWidth / 100f;
+    private const float BusWidth = VehicleArt.BusFrontWidth / 100f, BusHeight = VehicleArt.BusHeight / 100f;
+
+    // Orders inside a vehicle's sorting group: what lies behind the cab first, the seated people between the cab and its lower half.
+    private const int ChassisOrder = -10, CargoOrder = -9, CabOrder = 0, PeopleOrder = 5, CabFrontOrder = 9;
+
+    public static void BindPools(DiContainer pools, Transform parent)
+    {
+        BindPool(pools, MainInstaller.TruckFactoryId, TruckTemplate(), MainInstaller.TruckPoolSize, parent);
+        BindPool(pools, MainInstaller.BusFactoryId, BusTemplate(), MainInstaller.BusPoolSize, parent);
+    }
+
+    private static void BindPool(DiContainer container, string id, GameObject template, int size, Transform parent) =>
+        container.BindFactory<VehicleController, VehicleController.Factory>().WithId(id)
+            .FromPoolableMemoryPool(pool => pool.WithInitialSize(size).FromComponentInNewPrefab(template).UnderTransform(parent));
+
+    /// <summary>
+    /// Bodies paint themselves from the shipped packs and seat people drawn by the booth's spawner,
+    /// which the scene hands the booth after the pools are bound: the dressing is made at first use.
+    /// </summary>
+    public sealed class Dresser(SpriteLibrary sprites, GameContent game, SignalBus signals, MainGamePlayDependencies hub,
+        VehiclesLifeCycleController booth) : VehicleInitializer
+    {
+        protected override void DressTruck(VehicleController vehicle, TruckCargoController cargo, VehicleDefinition definition, bool isBack)
+        {
+            Dressing ??= Make();
+            base.DressTruck(vehicle, cargo, definition, isBack);
+        }
+
+        protected override void DressBus(VehicleController vehicle, BusPassengersController bus, VehicleDefinition definition)
+        {
+            Dressing ??= Make();
+            base.DressBus(vehicle, bus, definition);
+        }
+
+        private VehicleDressing Make() => new()
+        {
+            Sprites = sprites.Get,
+            SpriteTables = game.Design.Sprites,
+            Cargo = game.Design.Cargo,
+            EntrantSpawner = booth.EntrantSpawner,
+            SkinGenerator = booth.EntrantSpawner?.SkinGenerator,
+            Hub = hub,
+            DaysWrapper = booth.DaysWrapper,
+            SignalBus = signals,
+        };
+    }
+
+    private static GameObject Root<T>(string name) where T : VehicleController, new()
+    {
+        var root = new GameObject(name + " Template", new Transform(), active: false);
+        root.AddComponent<T>();
+        root.AddComponent<VehicleNavigator>();
+        root.AddComponent<SortingGroup>();
+        root.AddComponent<VehicleVerificationInteraction>();
+        root.AddComponent<Game.Documents.DocumentController>();
+        return root;
+    }
+
+    private static GameObject Child(Transform parent, string name, float x = 0, float y = 0, float scale = 1)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = new Vector3(x, y, 0);
+        go.Transform.LocalScale = new Vector3(scale, scale, 1);
+        return go;
+    }
+
+    private static SpriteRenderer Picture(Transform parent, string name, int order, float x = 0, float y = 0, float scale = 1)
+    {
+        var r = Child(parent, name, x, y, scale).AddComponent<SpriteRenderer>();
+        r.SortingOrder = order;
+        return r;
+    }
+
+    private static GameObject TruckTemplate()
+    {
+        var root = Root<TruckController>("Truck");
+        var body = Child(root.Transform, "Body", scale: VehicleScale);
+        var cargo = body.AddComponent<TruckCargoController>();
+
+        var front = Child(body.Transform, "Front");
+        cargo.NormalView = front;
+        cargo.Chassis = Picture(front.Transform, "Chassis", ChassisOrder);
+        cargo.DriverCabin = Picture(front.Transform, "Cab", CabOrder);
+        // The cab's lower half drawn again over the driver, so he shows through the windscreen only.
+        front.AddComponent<LowerHalf>().Set(cargo.DriverCabin, Picture(front.Transform, "Cab Front", CabFrontOrder), 0.47f);
+        // The trailer seen over the cab roof: tanker end-on, or packs in rows that rise as they go back.
+        cargo.CenterCargo = Picture(front.Transform, "Tanker", CargoOrder, 0, FrontSize * 0.42f, 0.9f);
+        cargo.QuarterCargo = Slots(front.Transform, "Pack", (a, b, c) => new Vector2((b - 0.5f) * 0.42f, FrontSize * 0.36f + c * 0.1f + a * 0.2f), 0.8f);
+        var seat = Child(front.Transform, "Driver Seat", FrontSize * 0.12f, -FrontSize * 0.3f);
+        cargo.DriverSeat = seat.Transform;
+        cargo.DriverScale = new Vector3(-0.5f, 0.5f, 1);
+        cargo.DriverOffset = Vector3.Zero;
+        cargo.DriverSpriteRender = Picture(front.Transform, "Driver Face", PeopleOrder, FrontSize * 0.12f, FrontSize * 0.2f, 0.35f);
+
+        var side = Child(body.Transform, "Side");
+        cargo.SideView = side;
+        cargo.SideDriverCabin = Picture(side.Transform, "Side Body", ChassisOrder);
+        cargo.SideCargo = Picture(side.Transform, "Side Tanker", CargoOrder, -0.45f, 0.28f, 0.85f);
+        cargo.SideQuarterCargo = Slots(side.Transform, "Side Pack", (a, b, c) => new Vector2(-1.0f + c * 0.4f + b * 0.06f, 0.05f + a * 0.38f), 0.8f);
+
+        var back = Child(body.Transform, "Back");
+        cargo.BackView = back;
+        cargo.BackChassis = Picture(back.Transform, "Back Chassis", ChassisOrder);
+        cargo.BackDriverCabin = Picture(back.Transform, "Back Cab", ChassisOrder - 1, 0, FrontSize * 0.3f, 0.9f);
+        cargo.BackCargo = Picture(back.Transform, "Back Tanker", CargoOrder, 0, FrontSize * 0.12f, 0.9f);
+        cargo.BackQuarterCargo = Slots(back.Transform, "Back Pack", (a, b, c) => new Vector2((b - 0.5f) * 0.42f, -0.05f + a * 0.36f + c * 0.04f), 0.8f,
+            order: (a, b, c) => CargoOrder + 3 - c);
+        return root;
+    }
+
+    /// <summary>One slot per trailer cell, in the order the packs are laid: along the trailer outermost, then up, then across.</summary>
+    private static SpriteRenderer[] Slots(Transform parent, string name, Func<int, int, int, Vector2> at, float scale,
+        Func<int, int, int, int>? order = null)
+    {
+        var slots = new SpriteRenderer[TruckCargoController.PackSlots];
+        var i = 0;
+        for (var c = 0; c < TruckCargoController.GridLength; c++)
+        for (var a = 0; a < TruckCargoController.GridHeight; a++)
+        for (var b = 0; b < TruckCargoController.GridWidth; b++)
+        {
+            var p = at(a, b, c);
+            // rows further back draw first, so the nearer packs cover them
+            slots[i] = Picture(parent, $"{name} {i}", order?.Invoke(a, b, c) ?? CargoOrder + 3 - c + a, p.X, p.Y, scale);
+            i++;
+        }
+        return slots;
+    }
+
+    private static GameObject BusTemplate()
+    {
+        var root = Root<BusController>("Bus");
+        var body = Child(root.Transform, "Body", scale: VehicleScale);
+        var bus = body.AddComponent<BusPassengersController>();
+
+        var front = Child(body.Transform, "Front");
+        bus.FrontView = front;
+        var whole = Child(front.Transform, "Front Whole");
+        bus.WholeFront = whole;
+        bus.FrontWhole = Picture(whole.Transform, "Whole", CabOrder);
+        whole.AddComponent<LowerHalf>().Set(bus.FrontWhole, Picture(whole.Transform, "Whole Lower", CabFrontOrder), 0.49f);
+        var open = Child(front.Transform, "Front Open");
+        bus.OpenFront = open;
+        bus.FrontOpen = Picture(open.Transform, "Open", CabOrder);
+        open.AddComponent<LowerHalf>().Set(bus.FrontOpen, Picture(open.Transform, "Open Lower", CabFrontOrder), 0.49f);
+        bus.FrontBackOpen = Picture(open.Transform, "Back Door Open", CabOrder - 1);
+        bus.FrontBackOpen.Enabled = false;
+
+        // Seats four across; rows further back sit higher and draw first.
+        bus.SeatedScale = 0.34f;
+        const float feet = -BusHeight * 0.3f;
+        bus.DriverPosition = Child(front.Transform, "Driver Seat", BusWidth * 0.26f, feet - BusHeight * 0.02f + BusPassengersController.SeatDrop).Transform;
+        for (var row = 0; row < 4; row++)
+        for (var col = 0; col < BusPassengersController.SeatsPerRow; col++)
+        {
+            var x = (col - 1.5f) * BusWidth * 0.17f;
+            var seat = Child(front.Transform, $"Seat {row * 4 + col}", x, feet + 0.05f + row * 0.07f + BusPassengersController.SeatDrop);
+            seat.AddComponent<SortingGroup>().SortingOrder = PeopleOrder - 1 - row;
+            bus.PassengersPosition.Add(seat.Transform);
+        }
+
+        var side = Child(body.Transform, "Side");
+        bus.SideView = side;
+        bus.Side = Picture(side.Transform, "Side Body", ChassisOrder);
+        var back = Child(body.Transform, "Back");
+        bus.BackView = back;
+        bus.Back = Picture(back.Transform, "Back Body", ChassisOrder);
+        return root;
+    }
+
+    /// <summary>Redraws the part of a picture below a line, over what sits behind its windows.</summary>
+    private sealed class LowerHalf : Behaviour, ILateUpdate
+    {
+        private SpriteRenderer? _whole, _lower;
+        private Sprite? _cutFrom;
+        private float _line;
+
+        public void Set(SpriteRenderer whole, SpriteRenderer lower, float line) => (_whole, _lower, _line) = (whole, lower, line);
+
+        // Cut once per picture: the body's picture changes only when the truck is dressed again.
+        public void LateUpdate()
+        {
+            if (_whole == null || _lower == null || ReferenceEquals(_whole.Sprite, _cutFrom)) return;
+            _cutFrom = _whole.Sprite;
+            if (_cutFrom == null)
+            {
+                _lower.Sprite = null;
+                return;
+            }
+            var r = _cutFrom.Region;
+            var top = MathF.Round(r.Height * _line);
+            _lower.Sprite = new Sprite(_cutFrom.Texture, new Rect(r.X, r.Y + top, r.Width, r.Height - top), new Vector2(0.5f, 1f), _cutFrom.PixelsPerUnit, _cutFrom.Name + " lower");
+            _lower.Transform.LocalPosition = new Vector3(0, (0.5f - top / r.Height) * r.Height / _cutFrom.PixelsPerUnit, 0);
+        }
+    }
+
+    /// <summary>The back road with its passing cars.</summary>
+    public static void Traffic(DiContainer pools, SpriteLibrary sprites, Func<string, float, float, float, float, Color, int, GameObject> box)
+    {
+        box("Side Road", SideRoadX, 0, 2.6f, 60, new Color(0.36f, 0.36f, 0.38f), -20);
+        var template = new GameObject("Car Template", new Transform(), active: false);
+        template.Transform.LocalScale = new Vector3(VehicleScale, VehicleScale, 1);
+        template.AddComponent<SpriteRenderer>().SortingOrder = -10;
+        template.AddComponent<RandomVehicle>();
+        pools.BindFactory<RandomVehicle, RandomVehicle.Factory>()
+            .FromPoolableMemoryPool(pool => pool.WithInitialSize(CarPoolSize).FromComponentInNewPrefab(template));
+        var manager = new GameObject("Random Vehicle Manager").AddComponent<RandomVehicleManager>();
+        manager.Factory = pools.Resolve<RandomVehicle.Factory>();
+        manager.StartPoint = Point("Traffic Start", SideRoadX, 24);
+        manager.EndPoint = Point("Traffic End", SideRoadX, -30);
+        foreach (var colour in VehicleSpriteRecipes.CarColours) manager.Sprites.Add(sprites.Get($"car/{colour}/front"));
+    }
+
+    private static Transform Point(string name, float x, float y)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = new Vector3(x, y, 0);
+        return go.Transform;
+    }
+}

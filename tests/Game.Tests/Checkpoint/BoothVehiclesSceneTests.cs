@@ -1,0 +1,88 @@
+using Content.Scenes;
+using Engine.Core;
+using Game.Checkpoint;
+using Game.Data;
+using Game.Data.Vehicles;
+using GameplayEssentials;
+
+namespace Game.Tests.Checkpoint;
+
+/// <summary>Day 4 in the booth scene: trucks and buses dressed with their people, all back in their pools after the day.</summary>
+[Collection("Globals")]
+public sealed class BoothVehiclesSceneTests : IDisposable
+{
+    private const float Frame = 1f / 30f;
+    private readonly TempGameData _data = new();
+    private readonly GameLoop _loop = new();
+
+    public BoothVehiclesSceneTests()
+    {
+        _loop.Screen.Set(1280, 720);
+        BoothScene.Register(_loop);
+        _loop.Scenes.Register("Booth Day 4", _ => BoothScene.Build(Days.Day4));
+        _loop.Scenes.LoadScene("Booth Day 4");
+        _loop.Step(Frame);
+    }
+
+    public void Dispose()
+    {
+        _loop.Dispose();
+        _data.Dispose();
+    }
+
+    [Fact]
+    public void QueuedVehicles_CarryTheirPeople_AndEveryOneIsBackInItsPoolAfterTheDay()
+    {
+        var booth = GameObject.FindObjectOfType<VehiclesLifeCycleController>()!;
+        var stamps = GameObject.FindObjectOfType<Game.Documents.Stamps.StampController>()!;
+        var queued = booth.EnteringVehicles.ToList();
+        Assert.Equal(8, queued.Count);
+
+        var trucks = queued.OfType<TruckController>().ToList();
+        var buses = queued.OfType<BusController>().ToList();
+        Assert.Equal(6, trucks.Count);
+        Assert.Equal(2, buses.Count);
+        foreach (var truck in trucks)
+        {
+            var body = truck.TruckCargoController!;
+            Assert.Same(body.DriverSeat, body.Driver!.Transform.Parent);
+            var packs = body.Definition!.ItemInsideLoadPackTypes.Count;
+            Assert.Equal(packs, body.QuarterCargo.Count(s => s.Sprite != null));
+        }
+        foreach (var bus in buses)
+        {
+            var body = bus.BusPassengersController!;
+            Assert.Same(body.DriverPosition, body.Driver!.Transform.Parent);
+            Assert.InRange(body.Passsengers.Count, 2, 4);
+            Assert.All(body.Passsengers, p => Assert.Contains(p!.Transform.Parent!, body.PassengersPosition));
+        }
+
+        var drivers = trucks.Select(t => t.TruckCargoController!.Driver!).ToList();
+        for (var i = 0; i < queued.Count; i++)
+        {
+            RunUntil(() => booth.CanCallNext, "vehicle " + i + " to be callable");
+            booth.CallNextVehicle();
+            var vehicle = booth.CurrentVehicleController!;
+            RunUntil(() => vehicle.GetComponent<VehicleVerificationInteraction>()!.DocumentsPut, "vehicle " + i + " to hand over");
+            if (vehicle is BusController bus) Assert.True(bus.BusPassengersController!.CanBeInteract);
+            stamps.GreenStampPicked();
+            RunUntil(() => vehicle.VerificationType != Game.Documents.PassportVerificationType.None, "vehicle " + i + " to be decided");
+        }
+        RunUntil(() => queued.All(v => !v.GameObject.ActiveSelf), "every vehicle to leave", 60f);
+
+        Assert.Equal(0, booth.Factories!.GetFactory(VehicleType.Truck).Pool!.NumActive - booth.ExitingVehicles.Count(v => v.GameObject.ActiveSelf));
+        Assert.Equal(0, booth.Factories.GetFactory(VehicleType.Bus).Pool!.NumActive);
+        Assert.All(trucks, t => Assert.Null(t.TruckCargoController!.Driver));
+        Assert.All(drivers, d => Assert.True(d.IsDestroyed));
+    }
+
+    private void RunUntil(Func<bool> done, string what, float seconds = 30f)
+    {
+        for (var t = 0f; t < seconds; t += Frame)
+        {
+            if (done()) return;
+            _loop.Step(Frame);
+        }
+        Assert.Fail("Waited " + seconds + " s for " + what + ".");
+    }
+}
