@@ -58,20 +58,25 @@ public static class BoothScene
         // Opened on its own, the booth plays story day 1 at once, as a replay of that day would.
         loop.Scenes.Register(SceneName, _ =>
         {
-            PlayModeWrapper.Current = PlayMode.Casual;
-            if (!Game.Frontend.Setting.IsRestarting)
-            {
-                Game.Frontend.Setting.IsRestarting = true;
-                Game.Frontend.Setting.CurrentDays = (int)Days.Day1;
-            }
-            Build();
+            if (Game.Frontend.Setting.IsRestarting) Build();
+            else Build(Days.Day1);
         });
         loop.Scenes.Register(MainSceneName, _ => Build());
         loop.Scenes.Register(CheckpointScenes.Main, _ => Build());
     }
 
+    /// <summary>The booth playing a story day straight away, the way a replay of that day opens it.</summary>
+    public static void Build(Days day)
+    {
+        PlayModeWrapper.Current = PlayMode.Casual;
+        Game.Frontend.Setting.IsRestarting = true;
+        Game.Frontend.Setting.CurrentDays = (int)day;
+        Build();
+    }
+
     public static void Build()
     {
+        // the scene opens on day 1 and its date; the picker or a replay moves both to the day played
         const Days day = Days.Day1;
         var game = GameContent.LoadAsync(GameContent.CreateStore()).GetAwaiter().GetResult();
         var sprites = new SpriteLibrary(new Engine.Text.TextEngine(new Engine.Text.FontLibrary(Engine.Text.FontLibrary.DefaultFolder)));
