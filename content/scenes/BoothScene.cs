@@ -120,6 +120,7 @@ public static class BoothScene
         cameraController.MovementArea = new Rect(-12, -6, 24, 24);
         var holder = camera.AddComponent<CamerasHolder>();
         holder.PcCameraController = cameraController;
+        BoothVehicles.Cameras(holder, cameraController, hub, signals);
         hub.CameraController = holder.GetCameraController();
 
         var count = new VehicleCount();

@@ -220,6 +220,42 @@ internal static class BoothVehicles
         }
     }
 
+    /// <summary>
+    /// The touch camera beside the desktop one (the holder enables the one of the platform, panels switch
+    /// it off and on), the view-sized collider and the officer's uniform.
+    /// </summary>
+    public static void Cameras(CamerasHolder holder, PCCameraController desktop, MainGamePlayDependencies hub, SignalBus signals)
+    {
+        var camera = holder.GameObject;
+        var touch = camera.AddComponent<AndroidCameraController>();
+        touch.CameraToMove = desktop.CameraToMove;
+        touch.VehicleStopPoint = desktop.VehicleStopPoint;
+        touch.StopPointOrthoSize = desktop.StopPointOrthoSize;
+        touch.MainGamePlayDependencies = hub;
+        if (desktop.MovementArea is { } area)
+        {
+            var bounds = new GameObject("Camera Movement Area");
+            bounds.Transform.Position = new Vector3(area.Center.X, area.Center.Y, 0);
+            var box = bounds.AddComponent<Engine.Physics2D.BoxCollider2D>();
+            box.Size = area.Size;
+            // only its bounds are read: kept out of the physics world, so no pick ever meets it
+            box.Enabled = false;
+            touch.CameraMovementConstrain = box;
+        }
+        holder.AndroidCameraController = touch;
+        var active = camera.AddComponent<CameraActive>();
+        active.CamerasHolder = holder;
+        active.SignalBus = signals;
+
+        var view = new GameObject("Camera View");
+        // solid, not a trigger: the pickers that take any trigger under the pointer never meet it
+        var viewBox = view.AddComponent<Engine.Physics2D.BoxCollider2D>();
+        var follower = view.AddComponent<CameraCollider>();
+        follower.Camera = desktop.CameraToMove;
+        follower.BoxCollider = viewBox;
+        new GameObject("Load Skin").AddComponent<LoadSkin>().MainGamePlayDependencies = hub;
+    }
+
     /// <summary>The back road with its passing cars.</summary>
     public static void Traffic(DiContainer pools, SpriteLibrary sprites, Func<string, float, float, float, float, Color, int, GameObject> box)
     {

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
-using Engine.Tweening;
 
 namespace Game.Checkpoint;
 
@@ -13,12 +12,8 @@ namespace Game.Checkpoint;
 public sealed class PCCameraController : CameraControllerBase, IUpdate
 {
     public const float DefaultMoveToStopPointTime = 2f;
-    public const float SpeakerOrthoSize = 1f;
-    public const float SpeakerMoveTime = 0.4f;
     /// <summary>Share of the size one wheel notch zooms.</summary>
     public const float ZoomPerNotch = 0.1f;
-
-    private bool _isMovingToStop;
 
     public Camera? CameraToMove { get; set; }
 
@@ -38,12 +33,10 @@ public sealed class PCCameraController : CameraControllerBase, IUpdate
     /// <summary>Pointer input is ignored while this says so (a paper dragged, a stamp held, a panel open).</summary>
     public Func<bool>? IsBlocked { get; set; }
 
-    public bool IsMovingToStop => _isMovingToStop;
-
     public void Update()
     {
         var camera = CameraToMove;
-        if (camera == null || _isMovingToStop || IsBlocked?.Invoke() == true) return;
+        if (camera == null || IsMovingToStop || IsBlocked?.Invoke() == true) return;
         if (Input.GetMouseButton(MouseButton.Right) || Input.GetMouseButton(MouseButton.Middle))
         {
             var delta = Input.MouseDelta;
@@ -76,34 +69,8 @@ public sealed class PCCameraController : CameraControllerBase, IUpdate
         CameraToMove.Transform.Position = new Vector3(Math.Clamp(p.X, area.XMin, area.XMax), Math.Clamp(p.Y, area.YMin, area.YMax), p.Z);
     }
 
-    public override void GoToVehicleStopPoint(float duration, Action? finished)
-    {
-        var camera = CameraToMove;
-        if (camera == null || VehicleStopPoint == null)
-        {
-            finished?.Invoke();
-            return;
-        }
-        _isMovingToStop = true;
-        if (duration <= 0) duration = MoveToStopPointTime;
-        var target = VehicleStopPoint.Position;
-        camera.Transform.Move(new Vector3(target.X, target.Y, camera.Transform.Position.Z), duration)
-            .OnComplete(() =>
-            {
-                _isMovingToStop = false;
-                finished?.Invoke();
-            });
-        Tween.To(() => camera.OrthographicSize, s => camera.OrthographicSize = s, StopPointOrthoSize, MoveToStopPointTime);
-    }
+    public override void GoToVehicleStopPoint(float duration, Action? finished) =>
+        MoveToStopPoint(CameraToMove, VehicleStopPoint, duration, MoveToStopPointTime, StopPointOrthoSize, finished);
 
-    public override void GetTo(Transform point)
-    {
-        var camera = CameraToMove;
-        if (camera == null) return;
-        _isMovingToStop = true;
-        Tween.To(() => camera.OrthographicSize, s => camera.OrthographicSize = s, SpeakerOrthoSize, SpeakerMoveTime);
-        var p = point.Position;
-        camera.Transform.Move(new Vector3(p.X - 1, p.Y + 1, camera.Transform.Position.Z), SpeakerMoveTime)
-            .OnComplete(() => _isMovingToStop = false);
-    }
+    public override void GetTo(Transform point) => MoveToSpeaker(CameraToMove, point);
 }
