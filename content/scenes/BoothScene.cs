@@ -122,6 +122,10 @@ public static class BoothScene
         holder.PcCameraController = cameraController;
         BoothVehicles.Cameras(holder, cameraController, hub, signals);
         hub.CameraController = holder.GetCameraController();
+        // panels over the booth (pause, dialogues) switch the camera's drag and zoom off and on
+        var cameraSwitch = camera.AddComponent<CameraActive>();
+        cameraSwitch.CamerasHolder = holder;
+        cameraSwitch.SignalBus = signals;
 
         var count = new VehicleCount();
         var booth = new GameObject("Vehicles Life Cycle").AddComponent<VehiclesLifeCycleController>();
@@ -178,6 +182,7 @@ public static class BoothScene
 
         hub.CurrentDate = new Game.Data.Dates.Date(1986, 6, 15, game.Localization);
         hub.DocumentsDayActivation_Casual = documents.StoryActivation;
+        hub.DocumentsDayActivation_Endless = documents.EndlessActivation;
         hub.LoadTypesNeedLoadPassCollection.Collection.AddRange([VehicleLoadType.A, VehicleLoadType.B, VehicleLoadType.C]);
         hub.UnNormalFaces = papers.OddFaces();
         hub.DocumentPrefabs = papers.Container();

@@ -212,7 +212,8 @@ public class VehiclesLifeCycleController : Behaviour
         {
             var endless = _endlessLevel?.GetEndlessVehicle() ?? [];
             for (var r = 0; r < EndlessRepeats; r++)
-                foreach (var entry in endless) _cells.Add(new VehicleCell(entry.VehicleDefinition));
+                foreach (var entry in endless)
+                    if (CanComeToTheBooth(entry.VehicleDefinition)) _cells.Add(new VehicleCell(entry.VehicleDefinition));
             return;
         }
         var definitions = (_currentLevel?.VehicleDefinitions ?? []).Where(CanComeToTheBooth).ToList();
@@ -221,12 +222,15 @@ public class VehiclesLifeCycleController : Behaviour
         for (var i = 0; i < MoreTrucksCap; i++) _cells.Add(new VehicleCell(definitions[Engine.Core.Random.Range(0, definitions.Count)]));
     }
 
-    // Only trucks and buses have pools; a level naming another kind still plays, without that vehicle.
+    private readonly HashSet<VehicleDefinition> _leftOut = new();
+
+    // Only trucks and buses have pools; a list naming another kind still plays, without that vehicle.
     private bool CanComeToTheBooth(VehicleDefinition definition)
     {
         if (definition.VehicleType is VehicleType.Truck or VehicleType.Bus) return true;
-        Log.Error($"The level of {_currentLevel?.ActivationDay} lists a {definition.VehicleType} (discrepancy {definition.DiscrepancyType}); "
-                  + "only trucks and buses come to the booth, so the day goes on without it.");
+        if (_leftOut.Add(definition))
+            Log.Error($"Today's list names a {definition.VehicleType} (discrepancy {definition.DiscrepancyType}); "
+                      + "only trucks and buses come to the booth, so the day goes on without it.");
         return false;
     }
 
