@@ -39,7 +39,7 @@ internal static class BoothFlow
     public const string DaysButtonKey = "UI/gameplay/level_selector/days";
     public const string DayKey = "UI/gameplay/intro_core_panel/day";
     public const string PlayKey = "UI/MainMenu/play";
-    public const string NextLineKey = "UI/next";
+    public const string NextLineKey = "UI/dialogue/next";
     public const string EndLevelKey = "UI/gameplay/early_end/button";
     public const string EndLevelQuestionKey = "UI/gameplay/early_end/question";
     public const string EarlyLossTitleKey = "UI/gameplay/early_lost/title";
@@ -58,7 +58,8 @@ internal static class BoothFlow
         EarlyEndLevelController EarlyEnd, EarlyLostWarningController EarlyLoss, SettingMainSceneController Pause);
 
     public static Parts Install(GameContent game, MainGamePlayDependencies hub, SignalBus signals, VehiclesLifeCycleController booth,
-        BoothProgression.Parts progression, VehicleCount count, AchievementController achievements, TasksRewardController rewards)
+        BoothProgression.Parts progression, VehicleCount count, AchievementController achievements, TasksRewardController rewards,
+        DialogueSetCollection dialogues)
     {
         var texts = game.Localization;
         var days = booth.DaysWrapper ?? throw new InvalidOperationException("The booth needs its day holder before the flow is built.");
@@ -77,7 +78,7 @@ internal static class BoothFlow
         var selector = Selector(ui, canvas, game, hub, days, signals, achievements, rewards, fades, box);
         var intro = Intro(ui, canvas, game, hub, days, signals, rewards, curtain, selector, box);
         selector.IntroCorePanel = intro;
-        var dialogue = Dialogue(ui, overlays, game, signals, phase, days, curtain);
+        var dialogue = Dialogue(ui, overlays, game, signals, phase, days, curtain, dialogues);
         progression.Result.DialgoueLevelController = dialogue;
 
         var day = systems.AddComponent<BoothDayStart>();
@@ -261,7 +262,7 @@ internal static class BoothFlow
     }
 
     private static DialgoueLevelController Dialogue(FrontendUi ui, Transform overlays, GameContent game, SignalBus signals, GamePhaseWrapper phase,
-        DaysWrapper days, CoreLoadingPage curtain)
+        DaysWrapper days, CoreLoadingPage curtain, DialogueSetCollection sets)
     {
         var root = FrontendUi.Rect(overlays, DialoguePanelName, new Vector2(0, 200), new Vector2(1500, 300), new Vector2(0.5f, 0));
         root.GameObject.AddComponent<Image>().Color = FrontendArt.PanelColour with { A = 1f };
@@ -273,7 +274,6 @@ internal static class BoothFlow
         dialogue.Parent = root.GameObject;
         dialogue.Text = text;
         dialogue.Button = ui.Button(root, "Dialogue Next", NextLineKey, new Vector2(ui.X(560), -100), new Vector2(300, 90), null, fontSize: 36);
-        var sets = DialogueSetCollection.LoadAsync(GameContent.CreateStore()).GetAwaiter().GetResult();
         dialogue.DialgoueLevelIntroDatas.AddRange(sets.Sets);
         curtain.OutroEnded += dialogue.CoreLoadingPageOnOutroEnded;
         root.GameObject.SetActive(false);

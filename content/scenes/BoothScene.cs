@@ -78,7 +78,9 @@ public static class BoothScene
     {
         // the scene opens on day 1 and its date; the picker or a replay moves both to the day played
         const Days day = Days.Day1;
-        var game = GameContent.LoadAsync(GameContent.CreateStore()).GetAwaiter().GetResult();
+        var store = GameContent.CreateStore();
+        var game = GameContent.LoadAsync(store).GetAwaiter().GetResult();
+        var dialogues = UI.DialogueSetCollection.LoadAsync(store).GetAwaiter().GetResult();
         var sprites = new SpriteLibrary(new Engine.Text.TextEngine(new Engine.Text.FontLibrary(Engine.Text.FontLibrary.DefaultFolder)));
         VehicleSpriteRecipes.Register(sprites, game);
 
@@ -159,7 +161,7 @@ public static class BoothScene
         Papers(game, sprites, hub, booth, signals, day, achievements);
         BoothVehicles.Traffic(pools, sprites, Box);
         Desk(game.Localization, booth, hub, signals);
-        BoothFlow.Install(game, hub, signals, booth, progression, count, achievements, rewards);
+        BoothFlow.Install(game, hub, signals, booth, progression, count, achievements, rewards, dialogues);
     }
 
     // The papers lie on the booth's side of the road, where the officer's desk would be.
