@@ -59,7 +59,7 @@ internal static class BoothFlow
 
     public static Parts Install(GameContent game, MainGamePlayDependencies hub, SignalBus signals, VehiclesLifeCycleController booth,
         BoothProgression.Parts progression, VehicleCount count, AchievementController achievements, TasksRewardController rewards,
-        DialogueSetCollection dialogues)
+        DialogueSetCollection dialogues, bool direct = false)
     {
         var texts = game.Localization;
         var days = booth.DaysWrapper ?? throw new InvalidOperationException("The booth needs its day holder before the flow is built.");
@@ -82,7 +82,10 @@ internal static class BoothFlow
         progression.Result.DialgoueLevelController = dialogue;
 
         var day = systems.AddComponent<BoothDayStart>();
-        day.Set(phase, booth, progression, intro);
+        var replay = Setting.IsRestarting;
+        day.Set(phase, booth, progression, intro, opensTheDay: replay || PlayModeWrapper.Current == PlayMode.Endless);
+        // a replay opens behind the curtain, which lifts once the day has begun
+        if (replay && !direct) Lift(curtain);
         intro.DayStarted += day.Begin;
         // Days opens the picker again before a day begins; once it has begun, the pause panel leads away.
         var daysButton = ui.Button(progression.TopBar, "Level Selector Button", DaysButtonKey, new Vector2(-230, 0), new Vector2(260, 70), () =>
@@ -245,6 +248,14 @@ internal static class BoothFlow
         animator.AddBehaviour("Outro", new CurtainFade(group, 1f, 0f, page.OnEndOutro));
         root.GameObject.SetActive(false);
         return page;
+    }
+
+    private static void Lift(CoreLoadingPage curtain)
+    {
+        curtain.GameObject.SetActive(true);
+        var animator = curtain.GetComponent<Animator>()!;
+        animator.Play("Shown");
+        animator.SetTrigger("End");
     }
 
     private sealed class CurtainFade(CanvasGroup group, float from, float to, Action atEnd) : StateMachineBehaviour
@@ -440,6 +451,8 @@ internal sealed class DevKey : Behaviour, IUpdate
 /// </summary>
 internal sealed class BoothDayStart : Behaviour
 {
+    public const string NoVehiclesKey = "UI/dialogue_box/new_casual_levels_comming_soon";
+
     private GamePhaseWrapper? _phase;
     private VehiclesLifeCycleController? _booth;
     private BoothProgression.Parts? _progression;
@@ -449,8 +462,11 @@ internal sealed class BoothDayStart : Behaviour
 
     public event Action? DayBegun;
 
-    public void Set(GamePhaseWrapper phase, VehiclesLifeCycleController booth, BoothProgression.Parts progression, IntroCorePanel intro) =>
-        (_phase, _booth, _progression, _intro) = (phase, booth, progression, intro);
+    private bool _opensTheDay;
+
+    /// <param name="opensTheDay">The scene was opened for the day it plays (a replay, an endless run); a day picked in it opens the scene again for that day.</param>
+    public void Set(GamePhaseWrapper phase, VehiclesLifeCycleController booth, BoothProgression.Parts progression, IntroCorePanel intro, bool opensTheDay) =>
+        (_phase, _booth, _progression, _intro, _opensTheDay) = (phase, booth, progression, intro, opensTheDay);
 
     // The clock wakes running; until a day begins nothing may count down.
     protected override void Start()
@@ -462,11 +478,28 @@ internal sealed class BoothDayStart : Behaviour
     public void Begin()
     {
         if (HasBegun || _booth == null || _progression == null) return;
+        if (!_opensTheDay)
+        {
+            // Everything in the booth that reads the day as it starts (papers, tabs, inspections, rules)
+            // must read the picked one: behind the curtain, the scene opens again as that day's replay.
+            Setting.CurrentDays = (int)(_booth.DaysWrapper?.Value ?? Days.Day1);
+            Setting.IsRestarting = true;
+            Log.Info($"Opening the booth for {_booth.DaysWrapper?.Value}.");
+            CheckpointScenes.Reload(GameObject);
+            return;
+        }
         HasBegun = true;
         if (_phase != null) _phase.Value = GamePhase.Core;
         _progression.StartUp.Restore();
         _progression.Wallet.ChangeCurrentWallet();
         _booth.SetUpDay();
+        if (_booth.EnteringVehicles.Count == 0 && PlayModeWrapper.Current == PlayMode.Casual)
+        {
+            // a day with nobody to serve would end at once or sit still: say so and offer the days again
+            Log.Error($"{_booth.DaysWrapper?.Value} brings no vehicle to the booth; back to the day picker.");
+            DialogueBox.Instance?.Show(BoothFlow.SelectorTitleKey, NoVehiclesKey, new ButtonData { TextKey = "UI/ok", PressedAction = () => CheckpointScenes.Reload(GameObject) });
+            return;
+        }
         _progression.Tallies.ResetForDay();
         _progression.Counter.Refresh();
         _progression.Clock.Restart();

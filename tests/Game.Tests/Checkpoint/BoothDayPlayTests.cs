@@ -68,7 +68,7 @@ public sealed class BoothDayPlayTests : IDisposable
         Press("Level Card " + day);
         RunUntil(() => Find<IntroCorePanel>().Parent!.ActiveSelf, "the introduction");
         Press("Play Button");
-        RunUntil(() => Find<BoothDayStart>().HasBegun && GameObject.Find(BoothFlow.CurtainName) == null, "the day to begin");
+        RunUntil(() => GameObject.FindObjectOfType<BoothDayStart>() is { HasBegun: true } && GameObject.Find(BoothFlow.CurtainName) == null, "the day to begin");
         // a day's own lines hold the game still until the officer has read them
         var lines = Find<UI.DialgoueLevelController>();
         for (var i = 0; i < 10 && lines.IsShowing; i++)
@@ -96,14 +96,18 @@ public sealed class BoothDayPlayTests : IDisposable
         var stamps = Find<Game.Documents.Stamps.StampController>();
         if (approveIsRight == right) stamps.GreenStampPicked();
         else stamps.RedStampPicked();
+        // a rejected driver may hold out a bribe: this officer refuses it, so the rejection stands
+        var bribery = Find<BriberyController>();
+        RunUntil(() => tallies.ProcessedCount == judged + 1 || bribery.IsOfferShown, "the judgement");
+        if (bribery.IsOfferShown) bribery.OnRejectButtonInteracted();
         RunUntil(() => tallies.ProcessedCount == judged + 1, "the judgement");
     }
 
     [Theory]
     // day 1: six vehicles, minimum 4; one wrong costs the clean medal
     [InlineData(1, new[] { true, true, false, true, true, true }, 2)]
-    // day 3 lists seven but its car cannot come: six judged, so the full-queue medal stays out of reach
-    [InlineData(3, new[] { true, false, true, true, true, true }, 1)]
+    // day 3: seven vehicles, minimum 5, a wanted driver and an age limit
+    [InlineData(3, new[] { true, false, true, true, true, true, true }, 2)]
     public void AStoryDayPlayedToTheEnd_PaysItsDecisions_WarnsOfMistakes_AndSavesItsMedalsAndMoney(int day, bool[] decisions, int medals)
     {
         new SaveDataController().SaveData(PlayerPrefKeys.ProgressMoneyKey, 100);

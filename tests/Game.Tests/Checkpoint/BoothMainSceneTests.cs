@@ -60,8 +60,7 @@ public sealed class BoothMainSceneTests : IDisposable
 
     [Theory]
     [InlineData(1, 6, 6, 180)]
-    // day 3 lists a car, which has no pool: the day plays without it and says so
-    [InlineData(3, 7, 6, 240)]
+    [InlineData(3, 7, 7, 240)]
     public void APickedDay_BeginsAfterItsIntroduction_WithThatDaysQueueClockAndCounters(int day, int listed, int queued, int seconds)
     {
         // every day before the one picked won a medal, so its card is open
@@ -69,8 +68,7 @@ public sealed class BoothMainSceneTests : IDisposable
         for (var d = 0; d < day - 1; d++) medals[d] = 1;
         new SaveDataController().SaveData(PlayerPrefKeys.MedalsKey, medals.ToList());
         Open();
-        var hub = Find<MainGamePlayDependencies>();
-        var firstDate = hub.CurrentDate;
+        var firstDate = Find<MainGamePlayDependencies>().CurrentDate;
 
         Press("Level Card " + day);
         var intro = Find<IntroCorePanel>().Parent!;
@@ -79,8 +77,8 @@ public sealed class BoothMainSceneTests : IDisposable
         Assert.False(Find<VehiclesLifeCycleController>().CanCallNext);
 
         Press("Play Button");
-        RunUntil(() => Find<BoothDayStart>().HasBegun, "the day to begin");
-        Assert.False(intro.ActiveSelf);
+        RunUntil(() => GameObject.FindObjectOfType<BoothDayStart>() is { HasBegun: true }, "the day to begin");
+        Assert.False(Find<IntroCorePanel>().Parent!.ActiveSelf);
         var booth = Find<VehiclesLifeCycleController>();
         Assert.Equal((Days)day, booth.DaysWrapper!.Value);
         Assert.Equal(queued, booth.VehicleCount!.Count);
@@ -88,7 +86,7 @@ public sealed class BoothMainSceneTests : IDisposable
         Assert.Equal(listed != queued, _data.LogSink.Contains(LogLevel.Error, "only trucks and buses come to the booth"));
         Assert.Equal(seconds, Find<TimeController>().LevelTimeInSecond);
         Assert.True(Find<TimeController>().isPlaying);
-        Assert.Equal(firstDate.AddDay(firstDate, day - 1, null).ToString(), hub.CurrentDate.ToString());
+        Assert.Equal(firstDate.AddDay(firstDate, day - 1, null).ToString(), Find<MainGamePlayDependencies>().CurrentDate.ToString());
         RunUntil(() => GameObject.Find(BoothFlow.CurtainName) is not { ActiveSelf: true }, "the curtain to lift");
         RunUntil(() => booth.CanCallNext, "a vehicle to call");
     }

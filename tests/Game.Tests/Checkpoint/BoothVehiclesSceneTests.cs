@@ -19,8 +19,9 @@ public sealed class BoothVehiclesSceneTests : IDisposable
     {
         _loop.Screen.Set(1280, 720);
         BoothScene.Register(_loop);
-        _loop.Scenes.Register("Booth Day 4", _ => BoothScene.Build(Days.Day4));
-        _loop.Scenes.LoadScene("Booth Day 4");
+        // the first day with buses in its queue
+        _loop.Scenes.Register("Booth Day 6", _ => BoothScene.Build(Days.Day6));
+        _loop.Scenes.LoadScene("Booth Day 6");
         _loop.Step(Frame);
     }
 
@@ -36,12 +37,14 @@ public sealed class BoothVehiclesSceneTests : IDisposable
         var booth = GameObject.FindObjectOfType<VehiclesLifeCycleController>()!;
         var stamps = GameObject.FindObjectOfType<Game.Documents.Stamps.StampController>()!;
         var queued = booth.EnteringVehicles.ToList();
-        Assert.Equal(8, queued.Count);
+        var day = ShippedContent.Content.Design.Levels.GetCurrentLevel(Days.Day6)!.VehicleDefinitions;
+        Assert.Equal(day.Count, queued.Count);
 
         var trucks = queued.OfType<TruckController>().ToList();
         var buses = queued.OfType<BusController>().ToList();
-        Assert.Equal(6, trucks.Count);
-        Assert.Equal(2, buses.Count);
+        Assert.Equal(day.Count(d => d.VehicleType == Game.Data.Vehicles.VehicleType.Truck), trucks.Count);
+        Assert.Equal(day.Count(d => d.VehicleType == Game.Data.Vehicles.VehicleType.Bus), buses.Count);
+        Assert.NotEmpty(buses);
         foreach (var truck in trucks)
         {
             var body = truck.TruckCargoController!;
@@ -65,7 +68,13 @@ public sealed class BoothVehiclesSceneTests : IDisposable
             var vehicle = booth.CurrentVehicleController!;
             RunUntil(() => vehicle.GetComponent<VehicleVerificationInteraction>()!.DocumentsPut, "vehicle " + i + " to hand over");
             if (vehicle is BusController bus) Assert.True(bus.BusPassengersController!.CanBeInteract);
-            stamps.GreenStampPicked();
+            // decided rightly, so that too many mistakes never stop the day early; a bribe is refused
+            var allowed = GameObject.FindObjectOfType<MainGamePlayDependencies>()!.RegulationRestrainedChecker!.IsInRange(out _, out _, isAccepting: true);
+            if (vehicle.Vehicle.DiscrepancyType == Game.Documents.DiscrepancyType.None && allowed) stamps.GreenStampPicked();
+            else stamps.RedStampPicked();
+            var bribery = GameObject.FindObjectOfType<BriberyController>()!;
+            RunUntil(() => vehicle.VerificationType != Game.Documents.PassportVerificationType.None || bribery.IsOfferShown, "vehicle " + i + " to be decided");
+            if (bribery.IsOfferShown) bribery.OnRejectButtonInteracted();
             RunUntil(() => vehicle.VerificationType != Game.Documents.PassportVerificationType.None, "vehicle " + i + " to be decided");
         }
         RunUntil(() => queued.All(v => !v.GameObject.ActiveSelf), "every vehicle to leave", 60f);
