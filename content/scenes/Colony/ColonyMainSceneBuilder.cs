@@ -64,6 +64,7 @@ public static class ColonyMainSceneBuilder
         ScheduleMenuBuilder.Build(windows);
         CycleViewBuilder.Build(windows);
         BuildMenuBuilder.Build(windows);
+        SubPriorityBuilder.Build(windows);
         ColonyUi.Canvas("Colony Tooltips").GameObject.AddComponent<TooltipController>();
 
         var context = new GameObject("Scene Context").AddComponent<SceneContext>();

@@ -32,6 +32,13 @@ public class Accordion : Behaviour
     public Sprite? ExpandIcon { get => _expandIcon; set => _expandIcon = value; }
     public Sprite? CollapseIcon { get => _collapseIcon; set => _collapseIcon = value; }
     public bool IsExpanded { get; private set; }
+
+    /// <summary>The title bar; a click folds or unfolds the section.</summary>
+    public Button? TitleButton { get; set; }
+
+    public event Action<Accordion>? ExpansionChanged;
+
+    protected override void Awake() => TitleButton?.OnClick.AddListener(Toggle);
     public Guid Id => _id;
 
     public void Initialize(AccordionViewModel data)
@@ -51,6 +58,7 @@ public class Accordion : Behaviour
         if (_expandImage != null) _expandImage.Sprite = isExpanded ? _expandIcon : _collapseIcon;
         if (Transform.Parent is RectTransform parent && parent.GameObject.GetComponent<LayoutGroup>() is { } group)
             Relayout.Run(parent, group, framesBeforeRestore: 1).Forget();
+        ExpansionChanged?.Invoke(this);
     }
 
     public void Expand() => SetExpansion(true);

@@ -13,7 +13,18 @@ public abstract class BaesItem : Behaviour
     public Action<Guid>? ClickCallback { get; protected set; }
     public Action<Guid, bool>? HoverCallback { get; protected set; }
 
+    /// <summary>The template's buttons for removing and clicking the entry; each copy wires its own.</summary>
+    public Button? RemoveButton { get; set; }
+
+    public Button? ClickButton { get; set; }
+
     public abstract void SetIcon(Sprite? icon);
+
+    protected override void Awake()
+    {
+        RemoveButton?.OnClick.AddListener(Remove);
+        ClickButton?.OnClick.AddListener(Click);
+    }
 
     public abstract Sprite? GetIcon();
 

@@ -37,6 +37,9 @@ public class BaseSelectableItem<TItem, TData> : Behaviour where TItem : BaseItem
     public SelectableItemViewModel<TData>? Data { get; private set; }
     public Guid Id => _item?.Id ?? Guid.Empty;
 
+    // the player's tick goes the same way as one made in code
+    protected override void Awake() => _selectedToggle?.OnValueChanged.AddListener(SetToggle);
+
     public virtual void Initialize(SelectableItemViewModel<TData> data)
     {
         ArgumentNullException.ThrowIfNull(data);
