@@ -34,16 +34,20 @@ public sealed class StoryCampaignPlayTests
         Assert.Equal(right.Vehicles, right.Correct);
         Assert.True(right.Medals == 3, $"Day {day}: the right officer won {right.Medals} medals ({right.Correct} of {right.Vehicles}, minimum {right.Minimum}).");
 
+        Assert.False(right.EarlyLoss);
+
+        // too many mistakes stop a day early; otherwise its result must show no medal
         var lax = Play((Days)day, approveEveryone: true);
         Assert.True(lax.Wrong > 0, $"Day {day} plants nothing an approving officer gets wrong.");
-        Assert.True(lax.Medals == 0, $"Day {day}: approving everyone still reached {lax.Correct} of the minimum {lax.Minimum}.");
+        Assert.True(lax.EarlyLoss || lax.Medals == 0, $"Day {day}: approving everyone still reached {lax.Correct} of the minimum {lax.Minimum}.");
     }
 
-    private sealed record Outcome(int Vehicles, int Correct, int Wrong, int Minimum, int Medals, string[] Unshown, string Mistakes);
+    private sealed record Outcome(int Vehicles, int Correct, int Wrong, int Minimum, int Medals, bool EarlyLoss, string[] Unshown, string Mistakes);
 
     private static Outcome Play(Days day, bool approveEveryone)
     {
         using var data = new TempGameData();
+        Game.Frontend.Setting.Reset();
         using var loop = new GameLoop();
         loop.Screen.Set(1280, 720);
         BoothScene.Register(loop);
@@ -64,8 +68,8 @@ public sealed class StoryCampaignPlayTests
         var mistakes = new List<string>();
         while (true)
         {
-            RunUntil(data, loop, () => booth.CanCallNext || result.IsShown, day, "vehicle " + judged + " to be callable");
-            if (result.IsShown) break;
+            RunUntil(data, loop, () => booth.CanCallNext || result.IsShown || EarlyLoss(), day, "vehicle " + judged + " to be callable");
+            if (result.IsShown || EarlyLoss()) break;
             hub.MainWorldUIManager!.CallNextVehiecleBtnClicked();
             // the call takes effect a moment later; until then the booth still holds the last traveller
             var index = judged;
@@ -82,12 +86,15 @@ public sealed class StoryCampaignPlayTests
             RunUntil(data, loop, () => tallies.ProcessedCount == judged || bribery.IsOfferShown, day, "vehicle " + judged + " to be judged");
             if (bribery.IsOfferShown) bribery.OnRejectButtonInteracted();
             RunUntil(data, loop, () => tallies.ProcessedCount == judged, day, "vehicle " + judged + " to be judged");
+            if (EarlyLoss()) break;
             if (tallies.WrongCount > wrongBefore)
                 mistakes.Add($"{(approve ? "approved" : "rejected")} {vehicle.Vehicle.UniqueTag} ({vehicle.Vehicle.DiscrepancyType}): '{warning?.Text?.Text}'");
         }
         var unshown = data.LogSink.Entries.Where(e => e.Message.Contains("cannot be shown", StringComparison.Ordinal)).Select(e => e.Message).ToArray();
-        return new Outcome(level.VehicleDefinitions.Count, tallies.CorrectCount, tallies.WrongCount, (int)level.MinCorrectProcessedTrucks, result.MedalsWon, unshown, string.Join(", ", mistakes));
+        return new Outcome(level.VehicleDefinitions.Count, tallies.CorrectCount, tallies.WrongCount, (int)level.MinCorrectProcessedTrucks, result.MedalsWon, EarlyLoss(), unshown, string.Join(", ", mistakes));
     }
+
+    private static bool EarlyLoss() => GameObject.Find(BoothFlow.EarlyLossPanelName) is { ActiveSelf: true };
 
     private static void RunUntil(TempGameData data, GameLoop loop, Func<bool> done, Days day, string what, float seconds = 60f)
     {
