@@ -6,8 +6,10 @@ using Content.Scenes.Frontend;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Desktop;
+using Engine.Injection;
 using Engine.Input;
 using Engine.Rendering;
+using Game.Data;
 using Game.Frontend.Settings;
 
 const int WindowWidth = 1280;
@@ -85,7 +87,10 @@ try
         DocumentDeskScene.Register(loop);
         VehicleLineupScene.Register(loop);
         BoothScene.Register(loop);
-        FirstSceneBuilder.Register(loop, FrontendServices.LoadShipped());
+        // the whole game data is read once here; a broken file stops the start naming file and field
+        var game = GameContent.LoadAsync(GameContent.CreateStore()).GetAwaiter().GetResult();
+        ProjectComposition.Install(loop, game, FirstSceneBuilder.SceneName);
+        FirstSceneBuilder.Register(loop, FrontendServices.FromProject(ProjectContext.For(loop).Container));
         GraphicsSetting.ApplyStored();
         loop.Scenes.LoadScene(options.Scene ?? FirstSceneBuilder.SceneName);
     }

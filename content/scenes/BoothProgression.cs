@@ -16,11 +16,13 @@ namespace Content.Scenes;
 internal static class BoothProgression
 {
     public const string ResultPanelName = "Result Panel";
+    public const string DialoguePanelName = "Dialogue Panel";
+    public const string DialogueNextKey = "UI/dialogue/next";
 
     public sealed record Parts(TimeController Clock, TotalProcessTrucksController Tallies, EndResult Result, WalletsHolder Wallets);
 
     public static Parts Install(GameContent game, MainGamePlayDependencies hub, SignalBus signals, VehicleCount count, DaysWrapper days,
-        AchievementController achievements, TasksRewardController rewards)
+        AchievementController achievements, TasksRewardController rewards, UI.DialogueSetCollection? dialogues = null)
     {
         var texts = game.Localization;
         var ui = new FrontendUi(texts, rightToLeft: false);
@@ -73,6 +75,7 @@ internal static class BoothProgression
         result.WarningController = warning;
         result.Init(game.Design.Levels, days, wallets, tallies, clock, texts, rewards, achievements);
         panel.GameObject.SetActive(false);
+        if (dialogues != null) result.DialgoueLevelController = Dialogues(ui, canvas, root, signals, days, texts, dialogues);
 
         ender.Hub = hub;
         ender.VehicleCount = count;
@@ -82,6 +85,57 @@ internal static class BoothProgression
         hub.ResultController = new ResultController();
         root.SetActive(true);
         return new Parts(clock, tallies, result, wallets);
+    }
+
+    // The officer's briefing, over the lower third so the booth stays in sight behind it.
+    private static UI.DialgoueLevelController Dialogues(FrontendUi ui, RectTransform canvas, GameObject root, SignalBus signals, DaysWrapper days,
+        LocalizationSystem texts, UI.DialogueSetCollection dialogues)
+    {
+        var box = FrontendUi.Box(canvas, DialoguePanelName, new Vector2(0, -395), new Vector2(1560, 250), new Color(0.16f, 0.14f, 0.12f));
+        var line = Light(FrontendUi.Plain(box.Transform, "Dialogue Line", "", new Vector2(-90, 10), new Vector2(1300, 220), 40, alignment: TextAnchor.MiddleLeft));
+        line.Wrap = true;
+        var view = line.GameObject.AddComponent<TextView>();
+        view.WithoutKey = true;
+        view.OverrideAlignment = true;
+        view.LocalizationSystem = texts;
+        var next = ui.Button(box.Transform, "Dialogue Next", DialogueNextKey, new Vector2(660, -75), new Vector2(200, 80), null, fontSize: 34);
+        var controller = root.AddComponent<UI.DialgoueLevelController>();
+        controller.Parent = box.GameObject;
+        controller.Text = line;
+        controller.Button = next;
+        controller.DialgoueLevelIntroDatas = dialogues.Sets;
+        var phase = new Enums.Wrapper.GamePhaseWrapper();
+        controller.Init(signals, phase, days, texts);
+        root.AddComponent<DayOpening>().Begin(controller, phase);
+        box.GameObject.SetActive(false);
+        return controller;
+    }
+
+    /// <summary>
+    /// The booth has no loading curtain: the day begins with the scene. A first run shows the introduction;
+    /// otherwise, one frame in (after the dialogues started), the day's own opening.
+    /// </summary>
+    private sealed class DayOpening : Behaviour, IUpdate
+    {
+        private UI.DialgoueLevelController? _dialogues;
+        private Enums.Wrapper.GamePhaseWrapper? _phase;
+
+        public void Begin(UI.DialgoueLevelController dialogues, Enums.Wrapper.GamePhaseWrapper phase)
+        {
+            _dialogues = dialogues;
+            _phase = phase;
+        }
+
+        public void Update()
+        {
+            if (_dialogues == null || _phase == null) return;
+            if (!_dialogues.IsShowing)
+            {
+                _phase.Value = GamePhase.Core;
+                _dialogues.CoreLoadingPageOnOutroEnded();
+            }
+            _dialogues = null;
+        }
     }
 
     private static UIText Light(UIText text)

@@ -53,11 +53,16 @@ public static class BoothScene
         ArgumentNullException.ThrowIfNull(loop);
         GameSortingLayers.Apply(RenderSystem.Get(loop).Layers);
         loop.Scenes.Register(SceneName, _ => Build(Days.Day1));
+        // the later story days, to look at the desk as it grows: "Booth Day 3" adds the rules, bill and weighbridge
+        foreach (var later in new[] { Days.Day2, Days.Day3, Days.Day4, Days.Day5 })
+            loop.Scenes.Register($"{SceneName} Day {(int)later}", _ => Build(later));
     }
 
     public static void Build(Days day)
     {
-        var game = GameContent.LoadAsync(GameContent.CreateStore()).GetAwaiter().GetResult();
+        var store = GameContent.CreateStore();
+        var game = GameContent.LoadAsync(store).GetAwaiter().GetResult();
+        var dialogues = UI.DialogueSetCollection.LoadAsync(store).GetAwaiter().GetResult();
         var sprites = new SpriteLibrary(new Engine.Text.TextEngine(new Engine.Text.FontLibrary(Engine.Text.FontLibrary.DefaultFolder)));
         VehicleSpriteRecipes.Register(sprites, game);
 
@@ -131,8 +136,8 @@ public static class BoothScene
         var achievements = new GameObject("Achievements").AddComponent<AchievementController>();
         achievements.Init(signals);
         var rewards = new Gameplay.Tasks.TasksRewardController();
-        BoothProgression.Install(game, hub, signals, count, booth.DaysWrapper, achievements, rewards);
-        Papers(game, sprites, hub, booth, signals, day, achievements);
+        var progression = BoothProgression.Install(game, hub, signals, count, booth.DaysWrapper, achievements, rewards, dialogues);
+        Papers(game, sprites, hub, booth, signals, day, achievements, progression.Wallets);
         BoothVehicles.Traffic(pools, sprites, Box);
         Desk(game.Localization, booth, hub, signals);
     }
@@ -141,7 +146,7 @@ public static class BoothScene
     private static readonly Vector3 PapersAt = new(12f, 2f, 0);
 
     private static void Papers(GameContent game, SpriteLibrary sprites, MainGamePlayDependencies hub, VehiclesLifeCycleController booth,
-        SignalBus signals, Days day, AchievementController achievements)
+        SignalBus signals, Days day, AchievementController achievements, WalletsHolder wallets)
     {
         SkeletonShapes.Register(sprites);
         CharacterArt.Register(sprites);
@@ -173,17 +178,17 @@ public static class BoothScene
         desk._folderCenterPoint = Point("Folder Centre", 0, 1f);
         hub.FolderManager = desk;
         hub.AddRemoveItemsOnFolderEvent = new AddRemoveItemsOnFolderEvent();
-        hub.AddRemoveItemsOnFolderEvent.AddListener(new DeskListener(desk));
         hub.PapersPutOnDeskEvent = new GameEvent();
 
         var days = booth.DaysWrapper ?? new DaysWrapper { Value = day };
         var mode = new PlayModeWrapper { Value = PlayMode.Casual };
         var info = new EntrantInfoSet();
         booth.EntrantInfoSet = info;
+        var conversation = BoothDesk.NewConversation();
         var generator = new DocumentGenerator();
         generator.Init(days, mode, hub, spawner, game.Design.Cargo.ItemsLoadPackWeight, new Game.Data.Loads.ILegalItems(), new Game.Data.Loads.ILegalItems(),
             game.Design.Cargo.ItemsLoadPack, game.Design.Cargo.ItemsIcon, documents.Names, container.Resolve<EntrantGenerator>(),
-            container.Resolve<SkinGenerator>(), null, info, null, null);
+            container.Resolve<SkinGenerator>(), conversation, info, null, null);
         booth.DocumentGenerator = generator;
         booth.EntrantSpawner = spawner;
 
@@ -196,13 +201,15 @@ public static class BoothScene
         rules.SetServices(days, mode, game.Localization, hub, signals, new EndlessModeWrapper(), checker, achievements);
         rules.Init();
         hub.RegulationController = rules;
-        Stamps(hub, signals);
+        var stamps = Stamps(hub, signals);
+        BoothDesk.Build(new BoothDesk.Context(game, sprites, documents, papers, hub, booth, signals, days, mode, achievements, desk, stamps, checker,
+            container, characters, wallets, conversation));
     }
 
     private const string StampTag = "stamp";
 
     // The two stamps sit above the desk's right end; a click on one decides the traveller at the booth.
-    private static void Stamps(MainGamePlayDependencies hub, SignalBus signals)
+    private static Game.Documents.Stamps.StampController Stamps(MainGamePlayDependencies hub, SignalBus signals)
     {
         var stamps = new GameObject("Stamps").AddComponent<Game.Documents.Stamps.StampController>();
         stamps.SetServices(hub, signals);
@@ -210,6 +217,7 @@ public static class BoothScene
         stamps._passportStamped = hub.PassportStampedEvent;
         stamps._greenStamp = Stamp("Approve Stamp", 11.2f, new Color(0.25f, 0.6f, 0.28f));
         stamps._redStamp = Stamp("Reject Stamp", 14.6f, new Color(0.75f, 0.2f, 0.17f));
+        return stamps;
     }
 
     private static GameObject Stamp(string name, float x, Color colour)
@@ -220,17 +228,6 @@ public static class BoothScene
         stamp.AddComponent<Engine.Physics2D.BoxCollider2D>().Size = Vector2.One;
         Box(name + " Handle", x, -1.9f, 0.9f, 0.9f, new Color(0.3f, 0.2f, 0.12f), 61);
         return stamp;
-    }
-
-    private sealed class DeskListener(FolderManager desk) : IGameEventListener<List<AddRemoveItemOnFolderData>>
-    {
-        // This desk has no folder tabs to open a paper, so a paper handed over lies open.
-        public void OnEventRaised(GameObject? sender, List<AddRemoveItemOnFolderData> value)
-        {
-            desk.AddRemoveItem(sender, value);
-            foreach (var item in value)
-                if (item.ChangeType == AddRemoveItemOnFolderChangeType.Added && item.ItemObj is { IsDestroyed: false } paper) paper.SetActive(true);
-        }
     }
 
     // The queue offset adds both vehicles' sizes to every slot but the first; the slots are placed so the column stays even.
@@ -292,7 +289,9 @@ public static class BoothScene
         var desk = FrontendUi.Rect(canvas, "Desk", new Vector2(0, 150), new Vector2(1920, 300), new Vector2(0.5f, 0));
         desk.GameObject.AddComponent<Image>().Color = new Color(0.45f, 0.3f, 0.18f);
         FrontendUi.Box(desk, "Desk Edge", new Vector2(0, 140), new Vector2(1920, 20), new Color(0.3f, 0.19f, 0.1f));
-        var callNext = ui.Button(desk, "Call Next", CallNextKey, new Vector2(-600, -10), new Vector2(380, 120), booth.CallNextVehicle);
+        var callNext = ui.Button(desk, "Call Next", CallNextKey, new Vector2(-600, -10), new Vector2(380, 120),
+            // through the officer layer, so the desk hears of the call (the folder turns to the new passport)
+            () => { if (hub.MainWorldUIManager is { } officer) officer.CallNextVehiecleBtnClicked(); else booth.CallNextVehicle(); });
         // The stamps are plain blocks of ink: name them so a new player knows which one approves.
         ui.Label(desk, "Approve Stamp Label", ApproveKey, new Vector2(605, 180), new Vector2(300, 50), 30, bold: true, colour: Color.White);
         ui.Label(desk, "Reject Stamp Label", RejectKey, new Vector2(788, 180), new Vector2(300, 50), 30, bold: true, colour: Color.White);

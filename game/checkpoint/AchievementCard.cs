@@ -29,8 +29,9 @@ public sealed record AchievementCardModel(
     SkinWearType WearType);
 
 /// <summary>One achievement's card: title, description, progress and the reward to claim.</summary>
-public sealed class AchievementCard : Behaviour
+public sealed class AchievementCard : Behaviour, IPoolable<AchievementCardModel, IMemoryPool>, IDisposable
 {
+    private IMemoryPool? _pool;
     private LocalizationSystem? _localizationSystem;
     private WalletsHolder? _walletsHolder;
 
@@ -149,6 +150,23 @@ public sealed class AchievementCard : Behaviour
         else if (MoneyScore <= 0 && WearType != SkinWearType.Null) UnlockUniform(WearType);
         UpdateClaimScores(AchievementScoreStatus.IsClaimed);
         new SaveDataController().SaveData(ClaimKey(AchievementType), 1);
+    }
+
+    /// <summary>A pooled card shows the model it is spawned with.</summary>
+    public void OnSpawned(AchievementCardModel model, IMemoryPool pool)
+    {
+        _pool = pool;
+        Fill(model);
+    }
+
+    public void OnDespawned() => _pool = null;
+
+    /// <summary>Returns the card to its pool.</summary>
+    public void Dispose() => _pool?.Despawn(this);
+
+    /// <summary>A card made from its model, from the achievement panel's pool.</summary>
+    public sealed class Factory : PlaceholderFactory<AchievementCardModel, AchievementCard>
+    {
     }
 
     private string Text(string key) => _localizationSystem?.GetTextByKey(key) ?? key;

@@ -149,7 +149,11 @@ public sealed partial class EndResult : Behaviour
             if (i < UpperMedals.Count) UpperMedals[i].Sprite = sprite;
             if (i < LowerMedals.Count) LowerMedals[i].Sprite = sprite;
         }
-        if (!won) NextButton?.GameObject.SetActive(false);
+        if (!won)
+        {
+            NextButton?.GameObject.SetActive(false);
+            DialgoueLevelController?.ShowLoseDialgoue();
+        }
         else DialgoueLevelController?.ShowWinDialgoue();
 
         SaveGame();

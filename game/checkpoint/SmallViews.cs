@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Injection;
 using Engine.Rendering;
 using Engine.UI;
 using Enums.Wrapper;
@@ -35,8 +36,10 @@ public sealed class TaskCostNotEnoughMoney : Behaviour
 }
 
 /// <summary>One day's card in the level selector, drawn from its model.</summary>
-public sealed class LevelCard : Behaviour
+public sealed class LevelCard : Behaviour, IPoolable<LevelCardModel, IMemoryPool>, IDisposable
 {
+    private IMemoryPool? _pool;
+
     public Button? BackgroundButton { get; set; }
 
     public GameObject? LockObject { get; set; }
@@ -75,6 +78,28 @@ public sealed class LevelCard : Behaviour
         if (Icon != null && model.LevelIcon != null && IconLookup?.Invoke(model.LevelIcon) is { } sprite) Icon.Sprite = sprite;
         if (BackgroundButton != null) BackgroundButton.Interactable = true;
         for (var j = 0; j < LevelMedals.Count; j++) LevelMedals[j].Sprite = j < model.MedalCount ? Medal : EmptyMedal;
+    }
+
+    /// <summary>A pooled card shows the model it is spawned with.</summary>
+    public void OnSpawned(LevelCardModel model, IMemoryPool pool)
+    {
+        _pool = pool;
+        Show(model);
+    }
+
+    // the next day shown on this card must not reach the listeners of the last one
+    public void OnDespawned()
+    {
+        _pool = null;
+        BackgroundButtonClicked = null;
+    }
+
+    /// <summary>Returns the card to its pool.</summary>
+    public void Dispose() => _pool?.Despawn(this);
+
+    /// <summary>A card made from its model, from the selector's pool.</summary>
+    public sealed class Factory : PlaceholderFactory<LevelCardModel, LevelCard>
+    {
     }
 
     /// <summary>A card with more than two medal images can show a full row.</summary>

@@ -12,6 +12,7 @@ using Tarvosk.Velmarch.Scheduling.UI;
 using Tarvosk.Velmarch.Tasking.UI;
 using Tarvosk.Velmarch.Tooltip;
 using Tarvosk.Velmarch.Structures.UI;
+using Tarvosk.Velmarch.Structures.Core.Components;
 using Tarvosk.Velmarch.Tasking.Core;
 using TaskFactory = Tarvosk.Velmarch.Tasking.Core.TaskFactory;
 
@@ -45,6 +46,12 @@ public static class ColonyMainSceneBuilder
         crew.EmployeePositions = [new Vector3(-3, -1, 0), new Vector3(-1, -2, 0), new Vector3(1, -1.5f, 0)];
         crew.DogPositions = [new Vector3(3, -2, 0)];
 
+        // travellers come along the road from the left; the approved walk on to the right
+        var crossing = new GameObject("Border Crossing").AddComponent<BorderCrossing>();
+        crossing.ArrivalPoint = new Vector3(-14f, -0.7f, 0f);
+        crossing.EntryPoint = new Vector3(14f, -0.7f, 0f);
+        crossing.ReturnPoint = new Vector3(-14f, -1.3f, 0f);
+
         var hud = ColonyUi.Canvas("Colony HUD");
         var texts = ColonyTexts.Of(GameLoop.RequireCurrent()).Localization;
         ColonyUi.Styled(hud, "Clock Label", texts, new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(1400, 60), 34, bold: true)
@@ -57,6 +64,7 @@ public static class ColonyMainSceneBuilder
         ScheduleMenuBuilder.Build(windows);
         CycleViewBuilder.Build(windows);
         BuildMenuBuilder.Build(windows);
+        SubPriorityBuilder.Build(windows);
         ColonyUi.Canvas("Colony Tooltips").GameObject.AddComponent<TooltipController>();
 
         var context = new GameObject("Scene Context").AddComponent<SceneContext>();

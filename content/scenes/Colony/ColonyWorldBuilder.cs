@@ -11,6 +11,8 @@ using Tarvosk.Velmarch.Tools.Core;
 using Tarvosk.Velmarch.Worlds.Core;
 using Tarvosk.Velmarch.Worlds.Data;
 
+using Tarvosk.Velmarch.Widgets;
+
 namespace Content.Scenes.Colony;
 
 /// <summary>
@@ -38,6 +40,7 @@ public static class ColonyWorldBuilder
     {
         var assets = ColonyWorldAssets.Of(GameLoop.RequireCurrent());
         var catalog = assets.Catalog;
+        UiIcons.Of(GameLoop.RequireCurrent()).Library = assets.Templates.Sprites;
 
         var world = new GameObject("Grid World");
         world.Transform.Position = GridOrigin;

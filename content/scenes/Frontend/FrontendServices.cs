@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Injection;
 using Game.Data;
 using Game.Data.Tasks;
 using Gameplay.Tasks;
@@ -18,17 +19,31 @@ public sealed class FrontendServices
 
     public LocalizationSystem Localization { get; }
 
-    public EndlessMenuSetting EndlessMenuSetting { get; } = new();
+    public EndlessMenuSetting EndlessMenuSetting { get; init; } = new();
 
     /// <summary>The build tasks' lasting rewards; the menu reads the endless unlock from here.</summary>
-    public TasksRewardController TasksRewards { get; } = new();
+    public TasksRewardController TasksRewards { get; init; } = new();
 
     /// <summary>The build tasks, for the testers' page; null when not loaded.</summary>
     public TasksHolder? Tasks { get; init; }
 
-    public SceneData FirstScene { get; } = new(FirstSceneBuilder.SceneName);
+    public SceneData FirstScene { get; init; } = new(FirstSceneBuilder.SceneName);
 
-    public SceneData MainScene { get; } = new("Scenes/Main");
+    public SceneData MainScene { get; init; } = new(ProjectComposition.MainSceneName);
+
+    /// <summary>The first scene's services as the project container holds them, shared with every later scene.</summary>
+    public static FrontendServices FromProject(DiContainer project)
+    {
+        ArgumentNullException.ThrowIfNull(project);
+        return new FrontendServices(project.Resolve<LocalizationSystem>())
+        {
+            EndlessMenuSetting = project.Resolve<EndlessMenuSetting>(),
+            TasksRewards = project.Resolve<TasksRewardController>(),
+            Tasks = project.Resolve<TasksHolder>(),
+            FirstScene = project.Resolve<SceneData>(DesignPatterns.Installers.DataInstaller.FirstSceneId),
+            MainScene = project.Resolve<SceneData>(DesignPatterns.Installers.DataInstaller.MainSceneId),
+        };
+    }
 
     /// <summary>Reads the shipped language list and texts from the content folder.</summary>
     public static FrontendServices LoadShipped(string? contentRoot = null)

@@ -13,6 +13,8 @@ namespace UI;
 /// Pages short dialogue sequences line by line: the one-time introduction, a day's own sequence
 /// after the loading curtain, the win sequence after a won day and the guide's replays. Each
 /// finished sequence is recorded under "DialgouesKey"; a day's sequence pauses the game.
+/// A day may hold one sequence of each kind (opening, win, loss); a day with a single sequence
+/// behaves as if only the first sequence of the day counted.
 /// </summary>
 public sealed class DialgoueLevelController : Behaviour
 {
@@ -25,6 +27,7 @@ public sealed class DialgoueLevelController : Behaviour
     private int _index;
     private bool _isIntroDay;
     private bool _isInWin;
+    private bool _isInLose;
 
     public GameObject? Parent { get; set; }
 
@@ -80,18 +83,27 @@ public sealed class DialgoueLevelController : Behaviour
         if (IsEndless || Phase == GamePhase.Progressive) return;
         var seen = _saveDataController.LoadData<List<int>>(PlayerPrefKeys.DialgouesKey);
         if (seen != null && seen.Contains((int)_daysWrapper.Value)) return;
-        var set = SetOf(_daysWrapper.Value);
-        if (set == null || set.IsWin) return;
+        var set = SetOf(_daysWrapper.Value, s => s.OpensDay);
+        if (set == null) return;
         Time.TimeScale = 0f;
         ShowSet(set.Dialgoues);
     }
 
     public void ShowWinDialgoue()
     {
-        var set = SetOf(_daysWrapper.Value);
-        if (set == null || !set.IsWin) return;
+        var set = SetOf(_daysWrapper.Value, s => s.IsWin);
+        if (set == null) return;
         ShowSet(set.Dialgoues);
         _isInWin = true;
+    }
+
+    /// <summary>The result panel of a day without a medal; like the win sequence it leaves the time scale alone.</summary>
+    public void ShowLoseDialgoue()
+    {
+        var set = SetOf(_daysWrapper.Value, s => s.IsLose);
+        if (set == null) return;
+        ShowSet(set.Dialgoues);
+        _isInLose = true;
     }
 
     /// <summary>Replays a day's sequence from the guide; a day without one shows the lines last loaded.</summary>
@@ -99,7 +111,7 @@ public sealed class DialgoueLevelController : Behaviour
     {
         _signalBus?.Fire(new InactiveCamera());
         _index = 0;
-        var set = SetOf(day);
+        var set = SetOf(day, s => s.OpensDay) ?? SetOf(day, _ => true);
         if (set == null && _keys.Count == 0) return;
         Time.TimeScale = 0f;
         ShowSet(set?.Dialgoues ?? _keys);
@@ -117,10 +129,11 @@ public sealed class DialgoueLevelController : Behaviour
         seen.Add(_isIntroDay ? 0 : (int)_daysWrapper.Value);
         _saveDataController.SaveData(PlayerPrefKeys.DialgouesKey, seen);
         Parent?.SetActive(false);
-        if (!_isInWin) Time.TimeScale = 1f;
+        if (!_isInWin && !_isInLose) Time.TimeScale = 1f;
     }
 
-    private DialgoueLevelIntroData? SetOf(Days day) => DialgoueLevelIntroDatas.FirstOrDefault(d => d.Days == day);
+    private DialgoueLevelIntroData? SetOf(Days day, Func<DialgoueLevelIntroData, bool> kind) =>
+        DialgoueLevelIntroDatas.FirstOrDefault(d => d.Days == day && kind(d));
 
     private void ShowSet(List<string> keys)
     {

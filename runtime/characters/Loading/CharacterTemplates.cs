@@ -49,7 +49,14 @@ public static class CharacterTemplates
         {
             g.AddComponent<CharacterInstaller>();
             g.AddComponent<EmployeeInstaller>();
-        }, g => g.AddComponent<Employee>()),
+        }, g =>
+        {
+            g.AddComponent<Employee>();
+            // the colony's move tool picks workers with the pointer
+            var body = g.AddComponent<BoxCollider2D>();
+            body.Size = BodySize;
+            body.Offset = new Vector2(0f, BodySize.Y / 2f);
+        }),
         DogTemplate => Make(name, skeleton, sprites, g => g.AddComponent<DogInstaller>(), g => g.AddComponent<Dog>()),
         _ => null,
     };

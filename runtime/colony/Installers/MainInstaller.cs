@@ -98,6 +98,7 @@ public sealed class MainInstaller : Installer
     {
         Container.BindInterfacesAndSelfTo<TaskPriorityCalculator>().AsSingle();
         Container.Bind<TaskController>().FromComponentInHierarchy().AsSingle();
+        Container.Bind<TaskAssignmentManager>().FromComponentInHierarchy().AsSingle();
         Container.Bind<TaskFactory>().FromComponentInHierarchy().AsSingle();
         Container.BindInterfacesAndSelfTo<TaskIdGenerator>().AsSingle();
         Container.BindInstance<TaskCategoryCollection>(_taskContent.Categories);

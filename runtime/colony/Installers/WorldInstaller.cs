@@ -87,7 +87,8 @@ public sealed class WorldInstaller : Installer
         Container.Bind<IReadOnlyDictionary<ToolType, ITool>>().FromMethod(c => new Dictionary<ToolType, ITool>
         {
             [ToolType.NoAction] = new NoActionTool(),
-            [ToolType.MoveAgent] = new MoveAgentTool(c.Resolve<PCInputController>(), c.Resolve<ToolController>()),
+            [ToolType.MoveAgent] = new MoveAgentTool(c.Resolve<Raycaster>(), c.Resolve<PCInputController>(), c.Resolve<ToolController>(),
+                c.Resolve<IWorldPointer>(), IsBusy(c)),
             [ToolType.ChangePriority] = new ChangePriorityTool(),
             [ToolType.Construction] = new BuildStructureTool(c.Resolve<ToolController>(), c.Resolve<StructureSpawner>(), c.Resolve<PCInputController>(),
                 c.Resolve<BuildStructureToolSetting>(), c.Resolve<IWorldPointer>(), c.Resolve<GridWorld>()),
@@ -96,5 +97,12 @@ public sealed class WorldInstaller : Installer
             [ToolType.Deconstruct] = new DeconstructTool(c.Resolve<RectangleSelector>(), c.Resolve<ToolController>(), c.Resolve<PCInputController>(),
                 c.Resolve<StructureCollection>()),
         }).AsSingle();
+    }
+
+    // the matcher lives in the main scene only; elsewhere no worker is ever on a task
+    private static Func<Characters.Core.Components.Worker, bool>? IsBusy(DiContainer c)
+    {
+        var matcher = c.TryResolve<Tasking.Core.TaskAssignmentManager>();
+        return matcher == null ? null : matcher.IsBusy;
     }
 }

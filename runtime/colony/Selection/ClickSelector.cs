@@ -1,8 +1,5 @@
-using System.Numerics;
 using Engine.Core;
 using Engine.Input;
-using Engine.Physics2D;
-using Engine.Rendering;
 using Tarvosk.Velmarch.Inputs;
 
 namespace Tarvosk.Velmarch;
@@ -29,27 +26,7 @@ public sealed class ClickSelector<T> where T : Component
     public event Action<T>? Selected;
 
     /// <summary>The T under the pointer's current position; null over nothing, or with no main camera.</summary>
-    public T? TryGet()
-    {
-        var camera = Camera.Main;
-        if (camera == null) return null;
-        var ray = camera.ScreenPointToRay(new Vector3(_inputController.CursorPosition, 0f));
-        var count = Physics2D.GetRayIntersectionNonAlloc(ray, _raycaster.Hits);
-        var layers = RenderSystem.Get(camera.GameObject.Loop).Layers;
-        T? best = null;
-        (int Layer, int Order) bestKey = default;
-        for (var i = 0; i < count; i++)
-        {
-            var go = _raycaster.Hits[i].Collider.GameObject;
-            var found = go.GetComponentInParent<T>();
-            if (found == null || found.IsDestroyed) continue;
-            var key = Picker.SortKeyOf(go, layers);
-            if (best != null && (key.Layer < bestKey.Layer || (key.Layer == bestKey.Layer && key.Order <= bestKey.Order))) continue;
-            best = found;
-            bestKey = key;
-        }
-        return best;
-    }
+    public T? TryGet() => _raycaster.Pick<T>(_inputController.CursorPosition);
 
     private void OnPressed() => _obj = TryGet();
 

@@ -114,4 +114,52 @@ public static class WindowKit
         list.SelectedColor = Selected;
         return list;
     }
+    /// <summary>An inactive holder for templates that are copied at run time and never shown themselves.</summary>
+    public static Transform Templates(Transform parent, string name)
+    {
+        var holder = Rect(parent, name + " Templates", Vector2.Zero, Vector2.Zero).GameObject;
+        holder.SetActive(false);
+        return holder.Transform;
+    }
+
+    /// <summary>A field that shows its text and takes typing while focused.</summary>
+    public static InputField InputField(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var rt = Rect(parent, name, position, size);
+        var background = rt.GameObject.AddComponent<Image>();
+        background.Color = Muted;
+        var text = Label(rt, "Text", "", new Vector2(8, 0), size - new Vector2(16, 0), Math.Min(26f, size.Y * 0.6f), alignment: TextAnchor.MiddleCenter);
+        var field = rt.GameObject.AddComponent<InputField>();
+        field.TargetGraphic = background;
+        field.TextComponent = text;
+        field.Content = Engine.UI.InputField.ContentType.IntegerNumber;
+        return field;
+    }
+
+    /// <summary>A caption that opens a list of options; each option may carry an image.</summary>
+    public static Dropdown Dropdown(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var rt = Rect(parent, name, position, size);
+        var background = rt.GameObject.AddComponent<Image>();
+        background.Color = Control;
+        var caption = Label(rt, "Caption", "", new Vector2(12, 0), size - new Vector2(24, 0), Math.Min(24f, size.Y * 0.55f));
+        var dropdown = rt.GameObject.AddComponent<Dropdown>();
+        dropdown.TargetGraphic = background;
+        dropdown.CaptionText = caption;
+
+        // the list opens below the caption, one row per option
+        var template = Rect(rt, "Template", new Vector2(0, size.Y), size);
+        template.GameObject.AddComponent<Image>().Color = Paper;
+        var item = Rect(template, "Item", Vector2.Zero, size);
+        var itemBackground = item.GameObject.AddComponent<Image>();
+        itemBackground.Color = Control;
+        var toggle = item.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = itemBackground;
+        var icon = Rect(item, "Item Image", new Vector2(6, 4), new Vector2(size.Y - 8, size.Y - 8)).GameObject.AddComponent<Image>();
+        dropdown.ItemImage = icon;
+        dropdown.ItemText = Label(item, "Item Label", "", new Vector2(size.Y + 4, 0), new Vector2(size.X - size.Y - 8, size.Y), Math.Min(24f, size.Y * 0.55f));
+        template.GameObject.SetActive(false);
+        dropdown.Template = template;
+        return dropdown;
+    }
 }

@@ -45,7 +45,8 @@ public sealed class BoothSceneDayTests : IDisposable
         for (var i = 0; i < VehiclesOfDay1; i++)
         {
             RunUntil(() => booth.CanCallNext, "vehicle " + i + " to be callable");
-            booth.CallNextVehicle();
+            // the player's call goes through the officer layer, which turns the folder to the new passport
+            hub.MainWorldUIManager!.CallNextVehiecleBtnClicked();
             var vehicle = booth.CurrentVehicleController!;
             RunUntil(() => vehicle.GetComponent<VehicleVerificationInteraction>()!.DocumentsPut, "vehicle " + i + " to hand over");
             RunUntil(() => hub.FolderManager!.Papers.Count > 0, "papers on the desk");
@@ -56,6 +57,10 @@ public sealed class BoothSceneDayTests : IDisposable
             if (right == clean) stamps.GreenStampPicked();
             else stamps.RedStampPicked();
             money = Math.Max(0, money + (right ? 5 : -5));
+            // a rejected driver may hold out a bribe: this officer refuses, so the rejection stands
+            var bribery = GameObject.FindObjectOfType<BriberyController>()!;
+            RunUntil(() => tallies.ProcessedCount == i + 1 || bribery.IsOfferShown, "vehicle " + i + " to be judged");
+            if (bribery.IsOfferShown) bribery.OnRejectButtonInteracted();
             RunUntil(() => tallies.ProcessedCount == i + 1, "vehicle " + i + " to be judged");
             Assert.Equal(i + 1, tallies.CorrectCount + tallies.WrongCount);
             Assert.Equal(money.ToString(System.Globalization.CultureInfo.InvariantCulture), GameObject.Find("Money")!.GetComponent<UIText>()!.Text);

@@ -19,8 +19,9 @@ public sealed class BoothVehiclesSceneTests : IDisposable
     {
         _loop.Screen.Set(1280, 720);
         BoothScene.Register(_loop);
-        _loop.Scenes.Register("Booth Day 4", _ => BoothScene.Build(Days.Day4));
-        _loop.Scenes.LoadScene("Booth Day 4");
+        // the first day with buses in its queue
+        _loop.Scenes.Register("Booth Day 6", _ => BoothScene.Build(Days.Day6));
+        _loop.Scenes.LoadScene("Booth Day 6");
         _loop.Step(Frame);
     }
 
@@ -36,12 +37,14 @@ public sealed class BoothVehiclesSceneTests : IDisposable
         var booth = GameObject.FindObjectOfType<VehiclesLifeCycleController>()!;
         var stamps = GameObject.FindObjectOfType<Game.Documents.Stamps.StampController>()!;
         var queued = booth.EnteringVehicles.ToList();
-        Assert.Equal(8, queued.Count);
+        var day = ShippedContent.Content.Design.Levels.GetCurrentLevel(Days.Day6)!.VehicleDefinitions;
+        Assert.Equal(day.Count, queued.Count);
 
         var trucks = queued.OfType<TruckController>().ToList();
         var buses = queued.OfType<BusController>().ToList();
-        Assert.Equal(6, trucks.Count);
-        Assert.Equal(2, buses.Count);
+        Assert.Equal(day.Count(d => d.VehicleType == Game.Data.Vehicles.VehicleType.Truck), trucks.Count);
+        Assert.Equal(day.Count(d => d.VehicleType == Game.Data.Vehicles.VehicleType.Bus), buses.Count);
+        Assert.NotEmpty(buses);
         foreach (var truck in trucks)
         {
             var body = truck.TruckCargoController!;

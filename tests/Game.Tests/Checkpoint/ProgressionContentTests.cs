@@ -36,12 +36,20 @@ public sealed class ProgressionContentTests
     }
 
     [Fact]
-    public async Task TheDialogueSets_StartWithTheIntroduction_AndCoverTheFirstFiveDays()
+    public async Task TheDialogueSets_StartWithTheIntroduction_AndLeaveNoStoryDayWithoutItsLines()
     {
         var sets = (await DialogueSetCollection.LoadAsync(GameContent.CreateStore(ShippedContent.Root))).Sets;
         Assert.Equal(Days.Day0, sets[0].Days);
-        Assert.Equal(new[] { Days.Day1, Days.Day2, Days.Day3, Days.Day4, Days.Day5 }, sets.Skip(1).Select(s => s.Days));
-        Assert.True(sets.Single(s => s.Days == Days.Day1).IsWin);
+        Assert.True(sets[0].OpensDay);
+        var last = sets.Max(s => s.Days);
+        // the first day opens with the introduction; every later one has its own opening
+        for (var day = Days.Day1; day <= last; day++)
+        {
+            var of = sets.Where(s => s.Days == day).ToList();
+            Assert.True(of.Any(s => s.IsWin), $"{day} has no win lines");
+            Assert.True(of.Any(s => s.IsLose), $"{day} has no loss lines");
+            Assert.True(day == Days.Day1 || of.Any(s => s.OpensDay), $"{day} has no opening");
+        }
     }
 
     [Fact]

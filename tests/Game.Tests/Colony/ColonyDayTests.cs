@@ -46,6 +46,8 @@ public sealed class ColonyDayTests : IDisposable
         _loop.Screen.Set(1280, 720);
         ColonyScenes.Register(_loop);
         _loop.Scenes.LoadScene(SceneNames.Main);
+        // travellers arriving by themselves would take the crew and the desk this test watches
+        GameObject.FindObjectOfType<Tarvosk.Velmarch.Structures.Core.Components.BorderCrossing>()!.MaxTravellers = 0;
         _loop.Run(3, Frame);
         _crew = GameObject.FindObjectOfType<ColonyWorkers>()!;
         _tasks = GameObject.FindObjectOfType<TaskController>()!;

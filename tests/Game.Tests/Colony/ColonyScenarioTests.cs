@@ -34,6 +34,8 @@ public sealed class ColonyScenarioTests : IDisposable
         _loop.Screen.Set(1280, 720);
         ColonyScenes.Register(_loop);
         _loop.Scenes.LoadScene(SceneNames.Main);
+        // travellers arriving by themselves would take the crew and the desk this test watches
+        GameObject.FindObjectOfType<Tarvosk.Velmarch.Structures.Core.Components.BorderCrossing>()!.MaxTravellers = 0;
         _loop.Run(5, Frame);
         Resolve<TaskController>().TaskStatusChanged += c => _statuses.Add((c.TaskDefinition.Type, c.Task.Status));
     }

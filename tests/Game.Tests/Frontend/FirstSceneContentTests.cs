@@ -1,4 +1,5 @@
 using Content.Audio;
+using Content.Scenes;
 using Content.Scenes.Frontend;
 using Engine.Audio;
 using Engine.Core;
@@ -30,6 +31,31 @@ public sealed class FirstSceneContentTests : IDisposable
         _world.Loop.Step(0f);
         return _world.Loop.Scenes.FindObjectOfType<FirstMenu>(includeInactive: true)!;
     }
+
+    [Fact]
+    public void TheFirstScene_TakesItsServicesFromTheProjectContainer_SharedWithLaterScenes()
+    {
+        var game = FreshContent();
+        game.Localization.Preferences = Engine.Storage.PlayerPrefs.Current;
+        ProjectComposition.Install(_world.Loop, game, FirstSceneBuilder.SceneName);
+        var project = Engine.Injection.ProjectContext.For(_world.Loop).Container;
+        var services = FrontendServices.FromProject(project);
+        FirstSceneBuilder.Register(_world.Loop, services);
+        _world.Loop.Scenes.LoadScene(FirstSceneBuilder.SceneName);
+        _world.Loop.Step(0f);
+        var menu = _world.Loop.Scenes.FindObjectOfType<FirstMenu>(includeInactive: true)!;
+
+        Assert.Same(game.Localization, menu.LocalizationSystem);
+        Assert.Same(project.Resolve<EndlessMenuSetting>(), services.EndlessMenuSetting);
+        Assert.Equal(FirstSceneBuilder.SceneName, project.Resolve<Utilities.Scene.SceneData.SceneData>(DesignPatterns.Installers.DataInstaller.FirstSceneId).SceneName);
+        Assert.Same(project.Resolve<Utilities.Scene.SceneData.SceneData>(DesignPatterns.Installers.DataInstaller.MainSceneId), services.MainScene);
+        Assert.False(menu.IsEndlessUnlocked());
+        project.Resolve<Gameplay.Tasks.TasksRewardController>().SetEndlessModeLockState(true);
+        Assert.True(menu.IsEndlessUnlocked());
+    }
+
+    // read on this thread: the loop the scene is built in is this thread's
+    private static GameContent FreshContent() => GameContent.LoadAsync(GameContent.CreateStore(ShippedContent.Root)).GetAwaiter().GetResult();
 
     [Fact]
     public void TheMenuPlaysItsThemeLooped_AtTheStoredMusicVolume_AndFallsSilentWhenMusicIsSwitchedOff()

@@ -1,12 +1,14 @@
 using Data;
 using Engine.Injection;
 using Enums.Wrapper;
+using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Levels;
 using Game.Data.Loads;
 using Game.Data.Localization;
 using Game.Data.Tasks;
 using Game.Data.VehicleSprites;
+using Game.Documents;
 using Tarvosk.Velmarch.Characters.Core;
 using Tarvosk.Velmarch.Characters.Data;
 using Utilities.Scene.SceneData;
@@ -16,8 +18,6 @@ namespace DesignPatterns.Installers;
 /// <summary>
 /// The project-wide designer data and process-wide holders: reachable from the first scene and the
 /// main scene alike. A reference left unset is reported, naming it, when its type is first asked for.
-/// The data of the documents and the checkpoint (bribe items, random names) is bound by those
-/// subsystems' own project installers.
 /// </summary>
 public sealed class DataInstaller : Installer
 {
@@ -29,6 +29,7 @@ public sealed class DataInstaller : Installer
     public SceneData? MainScene { get; set; }
     public SceneData? EmptyScene { get; set; }
     public GameConfig? GameConfig { get; set; }
+    public RandomNamesContainer? RandomNamesContainer { get; set; }
     public LocalizationSystem? LocalizationSystem { get; set; }
     public TasksHolder? TasksHolder { get; set; }
     public ItemsLoadPack? ItemsLoadPack { get; set; }
@@ -40,6 +41,7 @@ public sealed class DataInstaller : Installer
     public BusBodies? BusBodies { get; set; }
     public PacksSpace? PacksSpace { get; set; }
     public CharacterDefinitionCollection? CharacterDefinitionCollection { get; set; }
+    public BriberyItemsHolder? BriberyItemsHolder { get; set; }
     public ItemsLoadPackWeight? ItemsLoadPackWeight { get; set; }
     public LevelsHolder? LevelsHolder { get; set; }
     public ItemsIcon? ItemsIcon { get; set; }
@@ -54,6 +56,7 @@ public sealed class DataInstaller : Installer
         BindSet(UnNormalFaces, nameof(UnNormalFaces));
         BindSet(ItemsIcon, nameof(ItemsIcon));
         BindSet(GameConfig, nameof(GameConfig));
+        BindSet(RandomNamesContainer, nameof(RandomNamesContainer));
         BindSet(LocalizationSystem, nameof(LocalizationSystem));
         BindSet(ItemsLoadPack, nameof(ItemsLoadPack));
         BindSet(ItemsTanker, nameof(ItemsTanker));
@@ -71,6 +74,7 @@ public sealed class DataInstaller : Installer
         BindSet(EmptyScene, nameof(EmptyScene), EmptySceneId);
         Container.BindInterfacesAndSelfTo<CharacterRepository>().AsSingle();
         BindSet(CharacterDefinitionCollection, nameof(CharacterDefinitionCollection));
+        BindSet(BriberyItemsHolder, nameof(BriberyItemsHolder));
         BindSet(ItemsLoadPackWeight, nameof(ItemsLoadPackWeight));
         BindSet(BusBodies, nameof(BusBodies));
         Container.Bind<DaysWrapper>().AsSingle();

@@ -2,6 +2,12 @@ using Engine.Core;
 using Engine.Injection;
 using Game.Checkpoint;
 using Game.Data;
+using Game.Documents;
+using Game.Documents.Inspections;
+using Game.Documents.Regulations;
+using Game.Documents.Stamps;
+using Game.Frontend.Review;
+using Gameplay.Tasks;
 using GameplayEssentials;
 using Tarvosk.Velmarch.Characters.Loading;
 using Utilities;
@@ -11,9 +17,9 @@ using Utilities.Scene;
 namespace DesignPatterns.Installers;
 
 /// <summary>
-/// The main scene's own services, its vehicle pools and the character services. The documents, the
-/// checkpoint flow and the front end add their scene components with installers of their own beside
-/// this one in the scene context.
+/// The main scene's own services and scene components, its vehicle pools and the character services.
+/// A scene component is looked up when first asked for, so a scene that lacks one fails naming it then;
+/// the achievement controller is made at start.
 /// </summary>
 public sealed class MainInstaller : InstallerComponent
 {
@@ -21,6 +27,8 @@ public sealed class MainInstaller : InstallerComponent
     public const string BusFactoryId = "BusFactory";
     public const int TruckPoolSize = 50;
     public const int BusPoolSize = 5;
+    public const int RandomVehiclePoolSize = 6;
+    public const string RandomVehiclePoolName = "RandomVehicle Pool";
 
     /// <summary>The character content (countries, names, skin parts, moods, definitions).</summary>
     public CharacterContent? Characters { get; set; }
@@ -32,19 +40,46 @@ public sealed class MainInstaller : InstallerComponent
     /// <summary>Parent of the pooled vehicles.</summary>
     public Transform? TruckPool { get; set; }
 
+    /// <summary>The passing car behind the checkpoint.</summary>
+    public GameObject? RandomVehiclePrefab { get; set; }
+
     public override void InstallBindings()
     {
+        InScene<DogManager>();
+        InScene<UI.DialgoueLevelController>();
+        InScene<IntroCorePanel>();
         Container.Bind<MedalHolder>().AsSingle();
+        InScene<RegulationRestrainedChecker>();
         Container.Bind<EntrantInfoSet>().AsSingle();
+        InScene<Conversation>();
+        Container.Bind<VehicleFactoriesHolder>().AsSingle();
         BindVehiclePool(TruckFactoryId, TruckPrefab, TruckPoolSize, nameof(TruckPrefab));
         BindVehiclePool(BusFactoryId, BusPrefab, BusPoolSize, nameof(BusPrefab));
-        Container.Bind<SceneLoader>().FromComponentInHierarchy().AsSingle();
-        Container.Bind<MainGamePlayDependencies>().FromComponentInHierarchy().AsSingle();
-        Container.Bind<UILocker>().FromComponentInHierarchy().AsSingle();
-        Container.Bind<PhysicsInteractionLocker>().FromComponentInHierarchy().AsSingle();
+        InScene<SceneLoader>();
+        InScene<MainGamePlayDependencies>();
+        InScene<UILocker>();
+        InScene<PhysicsInteractionLocker>();
+        InScene<RegulationPaperView>();
+        InScene<StampController>();
+        Container.Bind<VehicleCount>().AsSingle();
+        InScene<MainWorldUIManager>();
+        Container.BindInterfacesAndSelfTo<VehiclesLifeCycleController>().FromComponentInHierarchy().AsSingle();
+        InScene<TotalProcessTrucksController>();
+        InScene<InspectionManager>();
+        InScene<TasksController>();
+        InScene<TaskCostNotEnoughMoney>();
+        InScene<ShareResultCreator>();
+        var car = RandomVehiclePrefab ?? throw new InvalidOperationException($"{nameof(MainInstaller)}: {nameof(RandomVehiclePrefab)} is not set.");
+        Container.BindFactory<RandomVehicle, RandomVehicle.Factory>()
+            .FromPoolableMemoryPool(pool => pool.WithInitialSize(RandomVehiclePoolSize).FromComponentInNewPrefab(car).UnderTransformGroup(RandomVehiclePoolName));
         CharacterServices.Bind(Container, Characters ?? throw new InvalidOperationException($"{nameof(MainInstaller)}: {nameof(Characters)} is not set."));
-        Container.Bind<PlayableDirectorController>().FromComponentInHierarchy().AsSingle();
+        InScene<CamerasHolder>();
+        InScene<PlayableDirectorController>();
+        InScene<WarningController>();
+        Container.Bind<AchievementController>().FromComponentInHierarchy().AsSingle().NonLazy();
     }
+
+    private void InScene<T>() where T : Component => Container.Bind<T>().FromComponentInHierarchy().AsSingle();
 
     private void BindVehiclePool(string id, GameObject? template, int size, string field)
     {

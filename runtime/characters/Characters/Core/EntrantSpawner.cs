@@ -32,10 +32,10 @@ public sealed class EntrantSpawner
     /// or at the origin of <paramref name="parent"/> when one is given.
     /// </summary>
     public Entrant Spawn(Vector3 position, CountryDefinition? source = null, CharacterSkinData? characterSkinData = null,
-        Transform? parent = null, Sex? sex = null)
+        Transform? parent = null, Sex? sex = null, string? name = null)
     {
         var definition = _definitions.First();
-        var data = _generator.Generate(country: source, sex: sex);
+        var data = _generator.Generate(name: name, country: source, sex: sex);
         var skin = characterSkinData ?? _skinGenerator.Generate(data.Age, data.Sex, data.SkinColor, data.HairColor, CharacterType.Entrant);
         var entrant = _factory.Create(definition.Prefab ?? throw new NullReferenceException($"The definition '{definition.DisplayName}' has no template."),
             new EntrantSpawnData(definition, data, skin, position));

@@ -28,6 +28,9 @@ public class StructureWindow : Behaviour
         structure.Destroyed += OnStructureDestroyed;
     }
 
+    /// <summary>What the opener hands the injection: the structure once per set-up step that takes it.</summary>
+    public virtual object[] InjectionArguments(Structure structure) => [structure];
+
     public void Show() => _presenter!.Show();
 
     public void Hide() => _presenter!.Hide();

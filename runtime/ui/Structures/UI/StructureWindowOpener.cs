@@ -37,7 +37,7 @@ public class StructureWindowOpener : Behaviour
     {
         Close();
         var window = StructureWindowBuilder.Build(Transform, structure);
-        _container!.Inject(window, structure);
+        _container!.Inject(window, window.InjectionArguments(structure));
         Current = window;
         window.Show();
         return window;

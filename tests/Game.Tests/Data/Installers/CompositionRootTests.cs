@@ -10,7 +10,13 @@ using Game.Data.Loads;
 using Game.Data.VehicleSprites;
 using Game.Data.Localization;
 using Game.Data.Signals;
+using Game.Documents;
+using Game.Documents.Inspections;
+using Game.Documents.Regulations;
+using Game.Documents.Stamps;
 using Game.Frontend;
+using Game.Frontend.Review;
+using Gameplay.Tasks;
 using GameplayEssentials;
 using Tarvosk.Velmarch.CharacterMoods.Core.Moods;
 using Tarvosk.Velmarch.Characters.Core;
@@ -61,6 +67,8 @@ public sealed class CompositionRootTests : IDisposable
             VehiclesSize = cargo.VehiclesSize,
             UnNormalFaces = new UnNormalFaces([], [], []),
             EmoteHolder = new EmoteHolder([]),
+            RandomNamesContainer = new RandomNamesContainer(),
+            BriberyItemsHolder = new BriberyItemsHolder(),
         }.Install(_project);
         new ConstantsInstaller().Install(_project);
 
@@ -70,6 +78,7 @@ public sealed class CompositionRootTests : IDisposable
         booth.AddComponent<UILocker>();
         booth.AddComponent<PhysicsInteractionLocker>();
         booth.AddComponent<PlayableDirectorController>();
+        foreach (var component in SceneComponents) booth.AddComponent(component);
         _truckPool = new GameObject("Trucks").Transform;
         var truck = new GameObject("Truck template");
         truck.AddComponent<VehicleController>();
@@ -83,6 +92,9 @@ public sealed class CompositionRootTests : IDisposable
         main.TruckPrefab = truck;
         main.BusPrefab = bus;
         main.TruckPool = _truckPool;
+        var car = new GameObject("Car template");
+        car.AddComponent<RandomVehicle>();
+        main.RandomVehiclePrefab = car;
         main.Install(_scene);
         installers.AddComponent<SignalInstaller>().Install(_scene);
     }
@@ -102,6 +114,7 @@ public sealed class CompositionRootTests : IDisposable
         { typeof(DaysWrapper), null }, { typeof(GamePhaseWrapper), null }, { typeof(PlayModeWrapper), null },
         { typeof(WalletsHolder), null }, { typeof(EndlessTimeHolder), null }, { typeof(EndlessModeWrapper), null },
         { typeof(EndlessMenuSetting), null }, { typeof(VibrationController), null },
+        { typeof(RandomNamesContainer), null }, { typeof(BriberyItemsHolder), null }, { typeof(TasksRewardController), null },
     };
 
     [Theory]
@@ -113,19 +126,65 @@ public sealed class CompositionRootTests : IDisposable
         Assert.Same(_project.Resolve(contract, id), _scene.Resolve(contract, id));
     }
 
-    public static TheoryData<Type> SceneBindings => new()
+    // the booth's components the main scene's installer takes from the scene
+    private static readonly Type[] SceneComponents =
+    [
+        typeof(DogManager), typeof(UI.DialgoueLevelController), typeof(IntroCorePanel), typeof(RegulationRestrainedChecker),
+        typeof(Conversation), typeof(RegulationPaperView), typeof(StampController), typeof(MainWorldUIManager),
+        typeof(VehiclesLifeCycleController), typeof(TotalProcessTrucksController), typeof(InspectionManager), typeof(TasksController),
+        typeof(TaskCostNotEnoughMoney), typeof(ShareResultCreator), typeof(CamerasHolder), typeof(WarningController),
+        typeof(AchievementController),
+    ];
+
+    public static TheoryData<Type> SceneBindings
     {
-        typeof(MedalHolder), typeof(EntrantInfoSet), typeof(SceneLoader), typeof(MainGamePlayDependencies),
-        typeof(UILocker), typeof(PhysicsInteractionLocker), typeof(PlayableDirectorController),
-        typeof(CharacterCollection), typeof(EntrantSpawner), typeof(EmployeeSpawner), typeof(DogSpawner),
-        typeof(EntrantGenerator), typeof(EmployeeGenerator), typeof(CharacterMood.Factory), typeof(SignalBus),
-    };
+        get
+        {
+            var data = new TheoryData<Type>
+            {
+                typeof(MedalHolder), typeof(EntrantInfoSet), typeof(SceneLoader), typeof(MainGamePlayDependencies),
+                typeof(UILocker), typeof(PhysicsInteractionLocker), typeof(PlayableDirectorController),
+                typeof(CharacterCollection), typeof(EntrantSpawner), typeof(EmployeeSpawner), typeof(DogSpawner),
+                typeof(EntrantGenerator), typeof(EmployeeGenerator), typeof(CharacterMood.Factory), typeof(SignalBus),
+                typeof(VehicleFactoriesHolder), typeof(VehicleCount),
+            };
+            foreach (var component in SceneComponents) data.Add(component);
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(SceneBindings))]
-    public void TheMainSceneBindings_Resolve(Type contract)
+    public void TheMainSceneBindings_Resolve_SharedWithinTheScene(Type contract)
     {
-        Assert.NotNull(_scene.Resolve(contract));
+        var resolved = _scene.Resolve(contract);
+        Assert.NotNull(resolved);
+        Assert.Same(resolved, _scene.Resolve(contract));
+        if (resolved is Component component) Assert.Same(GameObject.Find("Booth"), component.GameObject);
+    }
+
+    [Fact]
+    public void TheVehicleFactoriesHolder_HandsOutThePooledTrucksAndBuses()
+    {
+        var holder = _scene.Resolve<VehicleFactoriesHolder>();
+
+        Assert.Same(_scene.Resolve<VehicleController.Factory>(MainInstaller.TruckFactoryId), holder.GetFactory(Game.Data.Vehicles.VehicleType.Truck));
+        Assert.Same(_scene.Resolve<VehicleController.Factory>(MainInstaller.BusFactoryId), holder.GetFactory(Game.Data.Vehicles.VehicleType.Bus));
+    }
+
+    [Fact]
+    public void ThePassingCars_ArePooledSixUnderTheirGroup_AndGrow()
+    {
+        var factory = _scene.Resolve<RandomVehicle.Factory>();
+        var group = GameObject.Find(MainInstaller.RandomVehiclePoolName);
+
+        Assert.NotNull(group);
+        Assert.Equal(6, factory.Pool!.NumTotal);
+        Assert.Equal(6, group.Transform.ChildCount);
+        var cars = Enumerable.Range(0, 7).Select(_ => factory.Create()).ToList();
+        Assert.Equal(7, factory.Pool.NumTotal);
+        cars[0].Dispose();
+        Assert.Equal(6, factory.Pool.NumActive);
     }
 
     [Fact]

@@ -97,10 +97,10 @@ public sealed class LevelTests
     }
 
     [Fact]
-    public void ShippedStory_HasFiveDaysInOrder_WithTheirVehiclesResolved()
+    public void ShippedStory_HasEveryDayAfterTheTutorialInOrder_WithTheirVehiclesResolved()
     {
         var design = ShippedContent.Content.Design;
-        Assert.Equal([Days.Day1, Days.Day2, Days.Day3, Days.Day4, Days.Day5], design.Levels.Levels.Select(l => l.ActivationDay));
+        Assert.Equal(Enumerable.Range(1, 51).Select(d => (Days)d), design.Levels.Levels.Select(l => l.ActivationDay));
         Assert.All(design.Levels.Levels, l => Assert.Equal(l.Vehicles.Count, l.VehicleDefinitions.Count));
         Assert.All(design.Levels.Levels, l => Assert.True(l.MinCorrectProcessedTrucks <= l.VehicleDefinitions.Count));
         Assert.NotEmpty(design.Endless.GetEndlessVehicle());

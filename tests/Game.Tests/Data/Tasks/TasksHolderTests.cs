@@ -47,11 +47,12 @@ public sealed class TasksHolderTests
     }
 
     [Fact]
-    public void ShippedTasks_UnlockTheLockedDay_AndOrderByMedals()
+    public void ShippedTasks_UnlockEachLockedDayOnce_AndOrderByMedals()
     {
         var tasks = ShippedContent.Content.Design.Tasks.TaskData;
-        var unlock = Assert.Single(tasks, t => t.GetUnLockedLevel());
-        Assert.True(ShippedContent.Content.Design.Levels.Levels[unlock.LevelUnlockedReward - 1].IsLockByTask);
+        var levels = ShippedContent.Content.Design.Levels.Levels;
+        var locked = Enumerable.Range(1, levels.Count).Where(day => levels[day - 1].IsLockByTask);
+        Assert.Equal(locked, tasks.Where(t => t.GetUnLockedLevel()).Select(t => t.LevelUnlockedReward).Order());
         Assert.Contains(tasks, t => t.TaskRewardType == TaskRewardType.UnlockedEndlessMode);
         Assert.Equal(tasks.OrderBy(t => t.MedalNeeded).Select(t => t.TaskID), tasks.Select(t => t.TaskID));
     }

@@ -145,4 +145,44 @@ public sealed class DocumentTests : IDisposable
         Assert.Equal([false], passed);
         Assert.True(result.AnyItem);
     }
+
+    public static TheoryData<string, string?> PassportsAgainstTheirHolder => new()
+    {
+        { "true", null },
+        { "name", "name" },
+        { "sex", "sex" },
+        { "age", "age" },
+        { "country", "country" },
+        { "age and country", "age" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PassportsAgainstTheirHolder))]
+    public void DeskVerdict_NamesTheFirstWrongEntry_AndRejectsOnlyThen(string planted, string? expected)
+    {
+        var holder = Person(birthYear: 1900);
+        var data = new PassportGenerator().Generate(holder);
+        data = planted switch
+        {
+            "name" => data with { Name = "Eve" },
+            "sex" => data with { Sex = Sex.Male },
+            "age" => data with { Age = data.Age + 1 },
+            "country" => data with { Country = Away },
+            "age and country" => data with { Age = 30, Country = Away },
+            _ => data,
+        };
+
+        Assert.Equal(expected, PassportCheck.Discrepancy(data, holder));
+        Assert.Equal(expected == null ? PassportState.Approved : PassportState.Rejected, PassportCheck.Verdict(data, holder));
+    }
+
+    [Fact]
+    public void DeskVerdict_CatchesEveryPlantedDiscrepancy()
+    {
+        var holder = Person(birthYear: 1900);
+        var planted = new PassportGeneratorWithDiscrepancy([new AgeDiscrepancy(), new CountryDiscrepancy(Countries), new SexDiscrepancy()], 1f);
+
+        for (var i = 0; i < 50; i++)
+            Assert.Equal(PassportState.Rejected, PassportCheck.Verdict(planted.Generate(holder), holder));
+    }
 }

@@ -17,7 +17,7 @@ public sealed class TaskIconManagerTests : IDisposable
     public TaskIconManagerTests()
     {
         _icons = new GameObject("task icons").AddComponent<TaskIconManager>();
-        _icons.Init(_colony.Tasks, _people);
+        _icons.Init(_colony.Tasks, null, _people);
     }
 
     public void Dispose() => _colony.Dispose();

@@ -1,0 +1,815 @@
+using System.Numerics;
+using Content.Documents;
+using Content.Scenes.Frontend;
+using DesignPatterns.Signals;
+using Engine.Animation;
+using Engine.Art;
+using Engine.Core;
+using Engine.Injection;
+using Engine.Physics2D;
+using Engine.Rendering;
+using Engine.UI;
+using Enums.Wrapper;
+using Game.Checkpoint;
+using Game.Data;
+using Game.Data.Events;
+using Game.Data.Localization;
+using Game.Data.Picking;
+using Game.Data.Signals;
+using Game.Documents;
+using Game.Documents.Declaration;
+using Game.Documents.Desk;
+using Game.Documents.Inspections;
+using Game.Documents.Regulations;
+using Game.Documents.Stamps;
+using Game.Documents.Views;
+using Gameplay.Folder;
+using GameplayEssentials;
+using Tarvosk.Velmarch.Characters.Core;
+
+namespace Content.Scenes;
+
+/// <summary>
+/// The working parts of the booth's desk: the folder with its tabs and the regulation page, the
+/// discrepancy marking, the inspections with their buttons, the bribe offer, the bus conversation
+/// and the officer's button layer. Positions are world units of the booth camera (centre 0, -1,
+/// half height 10); the canvas places its buttons with <see cref="Ui"/>.
+/// </summary>
+internal static class BoothDesk
+{
+    public const string RegulationTabKey = "UI/gameplay/folder/tab/regulation";
+    public const string EntryPermitTabKey = "UI/gameplay/folder/tab/entry_permit";
+    public const string ShippingBillTabKey = "UI/gameplay/folder/tab/shipping_bill";
+    public const string DogTabKey = "UI/gameplay/folder/tab/dog";
+    public const string XRayTabKey = "UI/gameplay/folder/tab/x-ray";
+    public const string MarkKey = "UI/gameplay/booth/mark";
+    public const string DogKey = "UI/gameplay/booth/dog";
+    public const string XRayKey = "UI/gameplay/booth/x-ray";
+    public const string SearchKey = "UI/gameplay/booth/search";
+    public const string TalkKey = "UI/gameplay/booth/talk";
+    public const string WeightKey = "UI/gameplay/booth/weight";
+    public const string WantedKey = "UI/gameplay/regulation_paper/wanted";
+    public const string OfferKey = "UI/gameplay/bribe/offer";
+    public const string RefuseKey = "UI/gameplay/bribe/refuse";
+    public const string TakeKey = BriberyController.RejectBribeButtonKey;
+
+    public const string FolderTabTag = "FolderTab";
+    public const string ReferenceTabTag = "ReferenceTab";
+    public const string BribeSpritePrefix = "bribe/";
+
+    // the folder's right edge when open, and its board
+    private const float FolderRight = -6.3f, FolderWidth = 11.2f, FolderTop = 4.0f, FolderBottom = -5.2f;
+    // where the passport lands; the inspections' papers land there too, one tab at a time
+    private static readonly Vector3 EntryPaperAt = new(-11.03f, -1.25f, 0);
+    private const float CanvasUnitsPerWorldUnit = 54f;
+    private const float CameraY = -1f;
+
+    /// <summary>Everything the desk wires between; made by the booth scene before the desk.</summary>
+    public sealed record Context(
+        GameContent Game,
+        SpriteLibrary Sprites,
+        DocumentContent Documents,
+        DocumentPapers Papers,
+        MainGamePlayDependencies Hub,
+        VehiclesLifeCycleController Booth,
+        SignalBus Signals,
+        DaysWrapper Days,
+        PlayModeWrapper Mode,
+        AchievementController Achievements,
+        FolderManager Desk,
+        StampController Stamps,
+        RegulationRestrainedChecker Checker,
+        DiContainer Characters,
+        Tarvosk.Velmarch.Characters.Loading.CharacterContent CharacterContent,
+        WalletsHolder Wallets,
+        Conversation Conversation);
+
+    /// <summary>The conversation panel's component, made early because the papers' generator hands it to each bus.</summary>
+    public static Conversation NewConversation() => new GameObject("Conversation").AddComponent<Conversation>();
+
+    /// <summary>The canvas position of a world point seen by the booth camera, for buttons that sit beside world objects.</summary>
+    public static Vector2 Ui(float x, float y) => new(x * CanvasUnitsPerWorldUnit, (y - CameraY) * CanvasUnitsPerWorldUnit);
+
+    public static void Build(Context c)
+    {
+        var hub = c.Hub;
+        hub.FolderCamera = hub.MainCamera;
+        hub.FolderPoint = Point("Inspection Papers", EntryPaperAt.X, EntryPaperAt.Y + 3f);
+        hub.DocDiscrepancyViewColor = new Color(0.86f, 0.9f, 1f);
+        hub.TextDocDiscrepancyViewColor = new Color(0.1f, 0.16f, 0.4f);
+        RegisterArt(c.Sprites);
+
+        var ui = new FrontendUi(c.Game.Localization, rightToLeft: false);
+        var canvas = FrontendUi.Canvas("Officer Canvas", 6);
+        var layer = FrontendUi.Fill(canvas, "Officer Buttons");
+        var officer = new GameObject("Main World UI").AddComponent<MainWorldUIManager>();
+        officer.Init(c.Signals);
+        officer.MainGamePlayDependencies = hub;
+        officer.RootObj = layer.GameObject;
+        officer.NextVehicleCalled += c.Booth.CallNextVehicle;
+        hub.MainWorldUIManager = officer;
+
+        var folder = Folder(c);
+        var inspections = Inspections(c, ui, layer);
+        var view = DiscrepancyView(c, inspections.Manager);
+        var mark = ui.Button(layer, "Mark", MarkKey, DeskButton(0), ButtonSize, null, new Color(0.55f, 0.2f, 0.18f), 34);
+        var modes = new GameObject("Discrepancy Mode").AddComponent<DiscrepancyMode>();
+        modes.Set(hub, c.Desk, officer, view);
+        mark.OnClick.AddListener(modes.Toggle);
+        var page = RegulationPage(c, folder.Board);
+        modes.Page = page.View;
+        Tabs(c, ui, canvas, page.Root, inspections);
+        OpenTab(c, mark.GameObject);
+        var listener = new DeskListener(c.Desk, modes);
+        hub.AddRemoveItemsOnFolderEvent!.AddListener(listener);
+        Bribery(c, ui, officer);
+        ConversationPanel(c, ui, canvas, layer);
+    }
+
+    private static readonly Vector2 ButtonSize = new(230, 96);
+
+    // the desk strip's buttons, right of call-next, in one row
+    private static Vector2 DeskButton(int slot) => new(-230 + 250 * slot, -470);
+
+    private sealed record FolderParts(Transform View, SpriteRenderer Board);
+
+    private static FolderParts Folder(Context c)
+    {
+        var view = new GameObject("Folder View").Transform;
+        view.Position = new Vector3(FolderRight, 0, 0);
+        var board = Sprite(c.Sprites, "Folder Board", PaperArt.Folder, view, -FolderWidth / 2, (FolderTop + FolderBottom) / 2, -100, GameSortingLayers.FolderItem);
+        var size = board.Sprite!.Region.Size / PaperArt.PixelsPerUnit;
+        board.Transform.LocalScale = new Vector3(FolderWidth / size.X, (FolderTop - FolderBottom) / size.Y, 1);
+        c.Desk._view = view;
+        // the open folder's right edge sits at FolderRight; closed it hides past the left edge
+        c.Desk._openPadX = FolderWidth + 0.28f;
+        c.Desk._colorableSpriteRenderers.Add(board);
+        c.Desk.GameObject.AddComponent<DeskDragging>();
+        return new FolderParts(view, board);
+    }
+
+    /// <summary>Lets papers be dragged from the start (the desk turns dragging off each time it is enabled).</summary>
+    private sealed class DeskDragging : Behaviour
+    {
+        protected override void Start() => GetComponent<FolderManager>()?.SetDragActivation(true);
+    }
+
+    private sealed record PageParts(GameObject Root, RegulationPaperView View);
+
+    private static PageParts RegulationPage(Context c, SpriteRenderer board)
+    {
+        var root = new GameObject("Regulation Page");
+        root.Transform.Position = new Vector3(-11.9f, -0.6f, 0);
+        var group = root.AddComponent<SortingGroup>();
+        group.SortingLayerName = GameSortingLayers.FolderItem;
+        group.SortingOrder = -10;
+        var text = (string key) => c.Game.Localization.GetTextByKey(key);
+
+        var main = new GameObject("Main Rules");
+        main.Transform.SetParent(root.Transform, false);
+        var sheet = Sprite(c.Sprites, "Rules Sheet", RulesSheet, main.Transform, 0, 0, 0);
+        var title = Text(main.Transform, "Rules Title", -3.3f, 3.6f, 30, bold: true);
+        title.Text = text("UI/gameplay/folder/regulation/main/title");
+        var controller = root.AddComponent<RegulationPaperController>();
+        controller._parent = root;
+        controller._paperSpriteRenderer = sheet;
+        controller._emptyPaperSprite = c.Sprites.Get(RulesSheet);
+        var lines = new List<PaperText>();
+        for (var i = 0; i < 6; i++)
+        {
+            var line = new GameObject("Rule " + i);
+            line.Transform.SetParent(main.Transform, false);
+            line.Transform.LocalPosition = new Vector3(-3.3f, 2.9f - i * 0.55f, 0);
+            var printed = Text(line.Transform, "text", 0, 0, 26);
+            printed.MaxWidth = 6.6f;
+            lines.Add(printed);
+        }
+        controller.ReuglationTexts.AddRange(lines);
+        var wanted = new GameObject("Wanted");
+        wanted.Transform.SetParent(main.Transform, false);
+        var wantedTitle = Text(main.Transform, "Wanted Title", -3.3f, -0.7f, 26, bold: true);
+        wantedTitle.Text = text(WantedKey);
+        wantedTitle.Color = new Color(0.6f, 0.1f, 0.08f);
+        controller._wantedTitle = wantedTitle.GameObject;
+        controller._wantedParent = wanted;
+        for (var i = 0; i < 3; i++)
+        {
+            var frame = Sprite(c.Sprites, "Poster " + i, PaperArt.PhotoFrame, wanted.Transform, -2.4f + i * 2.2f, -2.3f, 1);
+            var face = Sprite(c.Sprites, "Poster Face " + i, null, frame.Transform, 0, 0, 2);
+            controller.PhotosSpriteRenderer.Add(face);
+        }
+        controller.Init(c.Game.Design.Levels, c.Game.Localization, c.Days, c.Booth, null, c.Hub.UnNormalFaces, c.Checker, c.Mode, c.Game.Design.Endless, c.Signals);
+
+        var view = root.AddComponent<RegulationPaperView>();
+        view._bgSpriteRenderers.Add(sheet);
+        view._colorableTitleTexts.Add(title);
+        view._colorableDesriptionTexts.AddRange(lines);
+        var injector = new DiContainer();
+        injector.Bind<MainGamePlayDependencies>().FromInstance(c.Hub).AsSingle();
+        injector.Inject(view);
+
+        // the reference papers: the rules first, then one sheet per document kind in use, each opened by its tab
+        var papers = new GameObject("Reference Papers");
+        papers.Transform.SetParent(root.Transform, false);
+        var rules = Reference<MainRegulationPaper>(c, papers.Transform, main, title, 0);
+        rules._version1 = rules._version2 = rules._version3 = main;
+        Reference<PassportRegulationPaper>(c, papers.Transform, SampleSheet(c, DocumentType.Passport), null, 1);
+        Reference<BailOfLandingRegulationPaper>(c, papers.Transform, SampleSheet(c, DocumentType.BillOfLading), null, 2);
+        Reference<BusGroupPassportRegulationPaper>(c, papers.Transform, SampleSheet(c, DocumentType.BusGroupPassport), null, 3);
+        foreach (var sample in papers.GetComponentsInChildren<RegulationPaperBase>(includeInactive: true))
+            if (sample is not MainRegulationPaper) sample._parent?.Transform.SetParent(root.Transform, true);
+        papers.AddComponent<ReferencePapers>();
+        papers.AddComponent<ReferenceStarter>();
+        _ = board;
+        return new PageParts(root, view);
+    }
+
+    private static T Reference<T>(Context c, Transform parent, GameObject sheet, PaperText? title, int slot) where T : RegulationPaperBase, new()
+    {
+        var tab = new GameObject(typeof(T).Name + " Tab") { Tag = ReferenceTabTag };
+        tab.Transform.SetParent(parent, false);
+        tab.Transform.LocalPosition = new Vector3(-2.7f + slot * 1.8f, -4.45f, 0);
+        var tabRenderer = tab.AddComponent<SpriteRenderer>();
+        tabRenderer.Sprite = c.Sprites.Get(ReferenceTab);
+        tabRenderer.SortingOrder = 3;
+        tab.AddComponent<BoxCollider2D>().Size = new Vector2(1.7f, 0.55f);
+        var tap = tab.AddComponent<Interactable>();
+        tap.IsWorldObject = tap.IsRayObjectActive = true;
+        var label = Text(tab.Transform, "label", -0.75f, 0, 17, bold: true);
+        label.MaxWidth = 1.5f;
+        var paper = tab.AddComponent<T>();
+        label.Text = paper.Name.Length == 0 ? "" : c.Game.Localization.GetTextByKey(TitleKeyOf(paper));
+        paper._tab = tap;
+        paper._parent = sheet;
+        paper._title = title;
+        paper._normalTab = c.Sprites.Get(ReferenceTab);
+        paper._openedTab = c.Sprites.Get(ReferenceTabOpen);
+        paper.SetServices(c.Hub, c.Days, c.Mode);
+        // only the rules lie open at first
+        sheet.SetActive(slot == 0);
+        tabRenderer.Sprite = slot == 0 ? paper._openedTab : paper._normalTab;
+        return paper;
+    }
+
+    private static string TitleKeyOf(RegulationPaperBase paper) => paper switch
+    {
+        MainRegulationPaper => "UI/gameplay/folder/regulation/main/title",
+        PassportRegulationPaper => "UI/gameplay/folder/regulation/passport/title",
+        BailOfLandingRegulationPaper => "UI/gameplay/folder/regulation/shipping_bill/title",
+        _ => "UI/gameplay/folder/regulation/bus_group_passport/title",
+    };
+
+    // a blank sheet of the kind, so the player sees what a genuine one looks like
+    private static GameObject SampleSheet(Context c, DocumentType kind)
+    {
+        var root = new GameObject("Sample " + kind);
+        root.Transform.LocalPosition = Vector3.Zero;
+        var backing = Sprite(c.Sprites, "Backing", RulesSheet, root.Transform, 0, 0, 0);
+        _ = backing;
+        var template = kind == DocumentType.Passport
+            ? c.Hub.DocumentPrefabs.PassportPrefabList.List.FirstOrDefault()?.PrefabObj
+            : c.Hub.DocumentPrefabs.DocumentPrefabList.FindDocumentPrefabByType(kind)?.PrefabObj;
+        if (template != null)
+        {
+            var sample = template();
+            // a sample to look at, not a paper to drag or declare on
+            foreach (var collider in sample.GetComponentsInChildren<Collider2D>(includeInactive: true)) collider.Enabled = false;
+            foreach (var selector in sample.GetComponentsInChildren<FieldDiscrepancyAreaSelector>(includeInactive: true)) selector.Enabled = false;
+            sample.Tag = "Untagged";
+            sample.Transform.SetParent(root.Transform, false);
+            sample.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
+            var scale = Math.Min(6.4f / 5.2f, 1.5f);
+            sample.Transform.LocalScale = new Vector3(scale, scale, 1);
+        }
+        return root;
+    }
+
+    /// <summary>Readies the reference papers once the booth's data is in place.</summary>
+    private sealed class ReferenceStarter : Behaviour
+    {
+        protected override void Start()
+        {
+            foreach (var paper in GetComponentsInChildren<RegulationPaperBase>(includeInactive: true)) paper.Init();
+        }
+    }
+
+    private static void Tabs(Context c, FrontendUi ui, RectTransform canvas, GameObject regulationPage, InspectionParts inspections)
+    {
+        var holder = FrontendUi.Fill(canvas, "Folder Tabs");
+        var row = FrontendUi.Fill(holder, "Tab Row");
+        var tabs = new (FolderTabType Type, string Key)[]
+        {
+            (FolderTabType.Regulation, RegulationTabKey), (FolderTabType.EntryPermit, EntryPermitTabKey),
+            (FolderTabType.ShippingBill, ShippingBillTabKey), (FolderTabType.Dog, DogTabKey), (FolderTabType.XRay, XRayTabKey),
+        };
+        for (var i = 0; i < tabs.Length; i++)
+        {
+            var (type, key) = tabs[i];
+            var button = ui.Button(row, type + " Tab", key, Ui(FolderRight + 1.35f, FolderTop - 0.55f - i * 1.0f), new Vector2(150, 50), null, Color.White, 22);
+            var tab = button.GameObject.AddComponent<FolderTab>();
+            tab._folderTabType = type;
+            tab._button = button;
+            tab._image = button.GetComponent<Image>();
+            tab._tab = c.Sprites.Get(FolderTabSprite);
+            tab._tabPressed = c.Sprites.Get(FolderTabPressed);
+            tab._image!.Sprite = tab._tab;
+            foreach (var caption in button.GetComponentsInChildren<UIText>()) caption.Color = PaperArt.Ink;
+            tab._parent = type == FolderTabType.Regulation ? regulationPage : null;
+        }
+        regulationPage.SetActive(false);
+        var controller = holder.GameObject.AddComponent<FolderTabsController>();
+        controller._documentsDayActivation = c.Documents.StoryActivation;
+        controller.Init(c.Signals, c.Hub, c.Stamps, inspections.Manager, inspections.Dog, c.Days, c.Mode);
+        var follower = holder.GameObject.AddComponent<FolderFollower>();
+        follower.Set(c.Signals, row.GameObject);
+    }
+
+    /// <summary>The tabs hang from the folder: they hide while it is put away.</summary>
+    private sealed class FolderFollower : Behaviour
+    {
+        private SignalBus? _signals;
+        private GameObject? _row;
+
+        public void Set(SignalBus signals, GameObject row) => (_signals, _row) = (signals, row);
+
+        protected override void Start()
+        {
+            _signals?.Subscribe<FolderOpened>(Opened);
+            _signals?.Subscribe<FolderClosed>(Closed);
+        }
+
+        protected override void OnDestroy()
+        {
+            _signals?.TryUnsubscribe<FolderOpened>(Opened);
+            _signals?.TryUnsubscribe<FolderClosed>(Closed);
+        }
+
+        private void Opened() => _row?.SetActive(true);
+
+        private void Closed() => _row?.SetActive(false);
+    }
+
+    // the tab that opens and closes the folder stays at the screen's top left, whatever the folder does
+    private static void OpenTab(Context c, GameObject markButton)
+    {
+        var tab = new GameObject("Open Folder Tab") { Tag = FolderTabTag };
+        tab.Transform.Position = new Vector3(-15.5f, FolderTop + 0.55f, 0);
+        var group = tab.AddComponent<SortingGroup>();
+        group.SortingLayerName = GameSortingLayers.FolderItem;
+        group.SortingOrder = -90;
+        var back = Sprite(c.Sprites, "back", FolderTabSprite, tab.Transform, 0, 0, 0);
+        back.Transform.LocalScale = new Vector3(1.25f, 1f, 1);
+        tab.AddComponent<BoxCollider2D>().Size = new Vector2(2.1f, 0.9f);
+        var tap = tab.AddComponent<Interactable>();
+        tap.IsWorldObject = tap.IsRayObjectActive = true;
+        var label = Text(tab.Transform, "label", -0.9f, 0, 36, bold: true);
+        label.MaxWidth = 1.8f;
+        var open = tab.AddComponent<OpenTabFolder>();
+        open._tabFolderName = label;
+        open._dModeButton = markButton;
+        open.SetServices(c.Hub, c.Signals, c.Stamps);
+    }
+
+    private static DiscrepancyViewController DiscrepancyView(Context c, InspectionManager inspections)
+    {
+        var root = new GameObject("Discrepancy View");
+        var view = root.AddComponent<DiscrepancyViewController>();
+        var sprites = c.Sprites;
+        view._dotPrefab = () =>
+        {
+            var dot = new GameObject("Marking Dot");
+            var r = dot.AddComponent<SpriteRenderer>();
+            r.Sprite = sprites.Get(PaperArt.Dot);
+            r.SortingOrder = 50;
+            return dot;
+        };
+        view._invisiblePoint = Point("Discrepancy Parking", -60, -60);
+        view._dotsRoot = Point("Marking Dots", -60, -60);
+        var magnifier = Sprite(sprites, "Magnifier", PaperArt.Magnifier, root.Transform, -60, -60, 60, GameSortingLayers.FolderItem);
+        view._magnifierRootObj = magnifier.GameObject;
+        (view._errorObj, view._wrongText) = Banner(sprites, "Error Banner", PaperArt.ErrorBanner);
+        (view._correctObj, view._correctText) = Banner(sprites, "Correct Banner", PaperArt.CorrectBanner);
+        view.SetServices(inspections, c.Hub, c.Signals, c.Desk);
+        c.Hub.DiscrepancyViewController = view;
+        return view;
+    }
+
+    // the verdict shows above the folder, where the eye is while marking
+    private static (GameObject, PaperText) Banner(SpriteLibrary sprites, string name, string key)
+    {
+        var banner = new GameObject(name);
+        banner.Transform.Position = new Vector3(-11.9f, FolderTop - 0.6f, 0);
+        var group = banner.AddComponent<SortingGroup>();
+        group.SortingLayerName = GameSortingLayers.FolderItem;
+        group.SortingOrder = 500;
+        var back = banner.AddComponent<SpriteRenderer>();
+        back.Sprite = sprites.Get(key);
+        banner.Transform.LocalScale = new Vector3(1.6f, 1.3f, 1);
+        var text = Text(banner.Transform, "text", -1.95f, 0, 40, bold: true);
+        text.Transform.LocalScale = new Vector3(1 / 1.6f, 1 / 1.3f, 1);
+        text.Color = Color.White;
+        text.MaxWidth = 6.2f;
+        banner.SetActive(false);
+        return (banner, text);
+    }
+
+    /// <summary>
+    /// The desk's discrepancy view: while on, the papers show their overlay and their fields can be
+    /// declared, dragging is off so a tap marks rather than moves, and the folder takes its tint.
+    /// </summary>
+    private sealed class DiscrepancyMode : Behaviour
+    {
+        private MainGamePlayDependencies? _hub;
+        private FolderManager? _desk;
+        private MainWorldUIManager? _officer;
+        private DiscrepancyViewController? _view;
+
+        public RegulationPaperView? Page { get; set; }
+
+        public bool IsOn => _officer?.DiscrepancyViewMode == DiscrepancyViewMode.Discrepancy;
+
+        public void Set(MainGamePlayDependencies hub, FolderManager desk, MainWorldUIManager officer, DiscrepancyViewController view)
+        {
+            (_hub, _desk, _officer, _view) = (hub, desk, officer, view);
+            officer.NormalViewRequested += () => Apply(false);
+        }
+
+        public void Toggle()
+        {
+            if (_officer == null) return;
+            if (IsOn) _officer.BackToNoneDiscrepancyMode();
+            else
+            {
+                _officer.DiscrepancyViewMode = DiscrepancyViewMode.Discrepancy;
+                Apply(true);
+            }
+        }
+
+        public void Prepare(GameObject paper) => Show(paper, IsOn);
+
+        private void Apply(bool on)
+        {
+            if (_desk == null) return;
+            foreach (var paper in _desk.Papers) Show(paper, on);
+            if (on) _desk.ShowDiscrepancyView();
+            else
+            {
+                _desk.ShowNormalView();
+                if (_view is { IsAnimating: false }) _view.ResetAndHideDiscrepancyView();
+            }
+            if (on) Page?.ShowDiscrepancyView();
+            else Page?.ShowNormalView();
+            _desk.SetDragActivation(!on);
+        }
+
+        private static void Show(GameObject paper, bool on)
+        {
+            if (paper.IsDestroyed) return;
+            var view = paper.GetComponent<DocumentView>();
+            if (on) view?.ShowDiscrepancyView();
+            else view?.ShowNormalView();
+            foreach (var selector in paper.GetComponentsInChildren<FieldDiscrepancyAreaSelector>(includeInactive: true)) selector.Enabled = on;
+        }
+    }
+
+    /// <summary>
+    /// The desk's answer to papers handed over or taken back. The folder shows one tabbed paper at
+    /// a time; papers no tab opens (licence, cards, visa, passes) lie open beside it, or they could
+    /// never be read.
+    /// </summary>
+    private sealed class DeskListener(FolderManager desk, DiscrepancyMode modes) : IGameEventListener<List<AddRemoveItemOnFolderData>>
+    {
+        public void OnEventRaised(GameObject? sender, List<AddRemoveItemOnFolderData> value)
+        {
+            desk.AddRemoveItem(sender, value);
+            foreach (var item in value)
+            {
+                if (item.ChangeType != AddRemoveItemOnFolderChangeType.Added || item.ItemObj is not { IsDestroyed: false } paper) continue;
+                modes.Prepare(paper);
+                if (!HasTab(paper)) paper.SetActive(true);
+            }
+        }
+
+        public static bool HasTab(GameObject paper) =>
+            paper.GetComponent<PassportView>() != null || paper.GetComponent<BusGroupPassportView>() != null
+            || paper.GetComponent<BillOfLadingView>() != null || paper.GetComponent<DogResult>() != null || paper.GetComponent<XRayResult>() != null;
+    }
+
+    public sealed record InspectionParts(InspectionManager Manager, DogManager Dog, XRayMachineController XRay, DogInspectionController DogButton,
+        OfficerInspectionController Search, WeighbridgeController Weighbridge);
+
+    private static InspectionParts Inspections(Context c, FrontendUi ui, RectTransform layer)
+    {
+        var manager = new GameObject("Inspection Manager").AddComponent<InspectionManager>();
+        manager.SetServices(c.Days, c.Mode, c.Signals);
+        var xRayPapers = new XRayPapers(() => c.Papers.XRayResultPaper(c.Game.Localization));
+        var dogPapers = new DogPapers(() => c.Papers.DogResultPaper(c.Game.Localization));
+
+        // X-ray: a gantry over the stop line whose beam sweeps the vehicle once the camera has arrived
+        var gantry = new GameObject("X-Ray Gantry");
+        gantry.Transform.Position = new Vector3(0, 0, 0);
+        foreach (var x in new[] { -2.1f, 2.1f }) Box(c.Sprites, "X-Ray Post", gantry.Transform, x, 0, 0.35f, 4.6f, new Color(0.25f, 0.27f, 0.3f), 42);
+        Box(c.Sprites, "X-Ray Beam", gantry.Transform, 0, 2.2f, 4.55f, 0.3f, new Color(0.25f, 0.27f, 0.3f), 42);
+        var wall = Box(c.Sprites, "X-Ray Ray", gantry.Transform, 0, 1.8f, 4.0f, 0.45f, new Color(0.3f, 1f, 0.45f, 0.55f), 43);
+        wall.SetActive(false);
+        var animator = gantry.AddComponent<Animator>();
+        var callBack = gantry.AddComponent<XRayAnimatorCallBack>();
+        var scan = gantry.AddComponent<XRayScan>();
+        scan.Set(animator, callBack, wall.Transform);
+        var xRay = gantry.AddComponent<XRayMachineController>();
+        xRay._animator = animator;
+        xRay._animatorCallBack = callBack;
+        xRay._rayWall = wall;
+        var xRayButton = ui.Button(layer, "X-Ray Button", XRayKey, DeskButton(2), ButtonSize, null, new Color(0.2f, 0.42f, 0.5f), 34);
+        xRay._xRayButton = xRayButton;
+        xRay.SetServices(c.Hub, c.Signals, xRayPapers, manager, null);
+        gantry.AddComponent<Follow>().Targets.Add(xRayButton.GameObject);
+        xRayButton.GameObject.SetActive(false);
+        manager._xRay.Add(gantry);
+
+        // weighbridge: the plate under the stop point and its read-out on the booth island
+        var bridge = new GameObject("Weighbridge");
+        Box(c.Sprites, "Weighbridge Plate", bridge.Transform, 0, 0, 3.8f, 5.2f, new Color(0.42f, 0.44f, 0.46f), -19);
+        var readout = Box(c.Sprites, "Weight Read-out", bridge.Transform, 3.15f, -3.55f, 1.9f, 1.1f, new Color(0.08f, 0.1f, 0.09f), 45);
+        _ = readout;
+        var caption = Text(bridge.Transform, "Weight Caption", 2.3f, -3.25f, 14, bold: true, order: 46);
+        caption.Text = c.Game.Localization.GetTextByKey(WeightKey);
+        caption.Color = new Color(0.7f, 0.9f, 0.7f);
+        var weight = Text(bridge.Transform, "Weight", 2.3f, -3.75f, 26, bold: true, order: 46);
+        weight.Color = new Color(0.35f, 1f, 0.45f);
+        weight.Text = "0";
+        var scale = bridge.AddComponent<WeighbridgeController>();
+        scale._weightText = weight;
+        scale.SetServices(c.Signals);
+        manager._weight.Add(bridge);
+
+        // the dog waits beside the booth and sniffs along the stopped truck's side
+        var dogRoot = new GameObject("Dog");
+        var dogs = dogRoot.AddComponent<DogManager>();
+        dogs.SetServices(c.Characters.Resolve<DogSpawner>(), c.Signals);
+        dogs._dogDefinition = c.CharacterContent.Definition<Tarvosk.Velmarch.Characters.Data.DogDefinition>();
+        dogs._start = Point("Dog Rest", 3.6f, -2.6f);
+        dogs._end = Point("Dog At Truck", 1.7f, 0.6f);
+        var dogButton = ui.Button(layer, "Dog Button", DogKey, DeskButton(1), ButtonSize, null, new Color(0.45f, 0.33f, 0.16f), 34);
+        var sniff = dogRoot.AddComponent<DogInspectionController>();
+        sniff._dogButton = dogButton;
+        sniff.SetServices(c.Hub, c.Signals, dogPapers, dogs, c.Achievements, null);
+        dogRoot.AddComponent<Follow>().Targets.Add(dogButton.GameObject);
+        dogButton.GameObject.SetActive(false);
+        manager._dogController = dogRoot;
+
+        // the officer's own search of the cargo, always at hand
+        var searchButton = ui.Button(layer, "Search Button", SearchKey, DeskButton(3), ButtonSize, null, new Color(0.33f, 0.3f, 0.45f), 34);
+        var search = searchButton.GameObject.AddComponent<OfficerInspectionController>();
+        search._inspectionButton = searchButton;
+        search.SetServices(c.Hub, c.Signals, xRayPapers);
+        searchButton.GameObject.AddComponent<ShowOnNextVehicle>().Signals = c.Signals;
+
+        gantry.SetActive(false);
+        bridge.SetActive(false);
+        dogRoot.SetActive(false);
+        return new InspectionParts(manager, dogs, xRay, sniff, search, scale);
+    }
+
+    /// <summary>Shows or hides other objects with its own; a button on the canvas follows its machine in the world.</summary>
+    private sealed class Follow : Behaviour
+    {
+        public List<GameObject> Targets { get; } = new();
+
+        protected override void OnEnable() => Targets.ForEach(t => t.SetActive(true));
+
+        protected override void OnDisable() => Targets.ForEach(t => { if (!t.IsDestroyed) t.SetActive(false); });
+    }
+
+    /// <summary>The search button hides when pressed; each new vehicle brings it back.</summary>
+    private sealed class ShowOnNextVehicle : Behaviour
+    {
+        public SignalBus? Signals { get; set; }
+        private GameObject? _self;
+
+        protected override void Start()
+        {
+            _self = GameObject;
+            Signals?.Subscribe<NextVehicleButtonClicked>(Show);
+        }
+
+        protected override void OnDestroy() => Signals?.TryUnsubscribe<NextVehicleButtonClicked>(Show);
+
+        // a hidden object runs nothing, so the subscription made at start does the showing
+        private void Show() => _self?.SetActive(true);
+    }
+
+    /// <summary>
+    /// The scan itself: on "Move" the beam sweeps down the stopped vehicle and the scan is reported
+    /// done; "Stop" parks it again. Built as a two-state animator so the machine's triggers drive it.
+    /// </summary>
+    private sealed class XRayScan : Behaviour, IUpdate
+    {
+        public const float ScanSeconds = 2.4f;
+        private const string Done = "Done";
+        private Animator? _animator;
+        private XRayAnimatorCallBack? _callBack;
+        private Transform? _beam;
+        private float _top, _bottom;
+
+        public void Set(Animator animator, XRayAnimatorCallBack callBack, Transform beam)
+        {
+            (_animator, _callBack, _beam) = (animator, callBack, beam);
+            _top = beam.LocalPosition.Y;
+            _bottom = -_top;
+            var controller = new AnimatorController("x-ray");
+            var move = controller.AddParameter("Move", AnimatorParameterType.Trigger);
+            var stop = controller.AddParameter("Stop", AnimatorParameterType.Trigger);
+            var idle = controller.AddState(new AnimatorState("Idle", 1f, loop: true));
+            var scanning = controller.AddState(new AnimatorState("Scan", ScanSeconds, loop: false, events: [new AnimatorStateEvent(ScanSeconds * 0.98f, Done)]));
+            controller.DefaultState = idle;
+            controller.AddTransition(new AnimatorTransition(idle, scanning, [new AnimatorCondition(move, AnimatorConditionMode.If)]));
+            controller.AddTransition(new AnimatorTransition(scanning, idle, [new AnimatorCondition(stop, AnimatorConditionMode.If)]));
+            animator.Controller = controller;
+            animator.EventFired += OnEvent;
+        }
+
+        protected override void OnDestroy()
+        {
+            if (_animator != null) _animator.EventFired -= OnEvent;
+        }
+
+        public void Update()
+        {
+            if (_animator == null || _beam == null) return;
+            var state = _animator.GetCurrentStateInfo();
+            if (!state.IsName("Scan")) return;
+            var t = Math.Clamp(state.NormalizedTime, 0f, 1f);
+            var p = _beam.LocalPosition;
+            _beam.LocalPosition = new Vector3(p.X, _top + (_bottom - _top) * t, p.Z);
+        }
+
+        private void OnEvent(AnimatorStateEvent e)
+        {
+            if (e.Name != Done) return;
+            if (_beam != null) _beam.LocalPosition = new Vector3(_beam.LocalPosition.X, _top, _beam.LocalPosition.Z);
+            _callBack?.CallBack();
+        }
+    }
+
+    private sealed class XRayPapers(Func<XRayResult> make) : XRayResult.Factory
+    {
+        public override XRayResult Create() => make();
+    }
+
+    private sealed class DogPapers(Func<DogResult> make) : DogResult.Factory
+    {
+        public override DogResult Create() => make();
+    }
+
+    private static void Bribery(Context c, FrontendUi ui, MainWorldUIManager officer)
+    {
+        var holder = BribePacks.Load();
+        BribePacks.RegisterArt(c.Sprites, holder);
+        c.Booth.BriberyItemsHolder = holder;
+        var canvas = FrontendUi.Canvas("Bribe Canvas", 8);
+        var panel = FrontendUi.Box(canvas, "Bribe Offer", new Vector2(560, 120), new Vector2(620, 430), new Color(0.16f, 0.12f, 0.09f, 0.94f));
+        ui.Label(panel.Transform, "Offer Text", OfferKey, new Vector2(0, 150), new Vector2(580, 100), 30, bold: true, colour: Color.White);
+        var tag = FrontendUi.Box(panel.Transform, "Price Tag", new Vector2(150, 20), new Vector2(170, 70), new Color(0.95f, 0.85f, 0.35f));
+        var tagText = FrontendUi.Plain(tag.Transform, "Price", "", Vector2.Zero, new Vector2(160, 60), 36, bold: true);
+        var goldText = FrontendUi.Plain(panel.Transform, "Gold Watch Price", "", new Vector2(150, 20), new Vector2(170, 60), 36, bold: true);
+        goldText.Color = new Color(1f, 0.85f, 0.3f);
+        var otherText = FrontendUi.Plain(panel.Transform, "Watch Price", "", new Vector2(150, 20), new Vector2(170, 60), 36, bold: true);
+        otherText.Color = Color.White;
+        var take = ui.Button(panel.Transform, "Take It", TakeKey, new Vector2(-150, -150), new Vector2(250, 90), null, new Color(0.22f, 0.5f, 0.25f), 34);
+        var refuse = ui.Button(panel.Transform, "Refuse", RefuseKey, new Vector2(150, -150), new Vector2(250, 90), null, new Color(0.6f, 0.18f, 0.15f), 34);
+
+        // the item itself lies on the desk left of the offer's text, in the world
+        var item = new GameObject("Bribe Item");
+        item.Transform.Position = new Vector3(8.2f, 2.6f, 0);
+        item.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1);
+        var picture = item.AddComponent<SpriteRenderer>();
+        picture.SortingLayerName = GameSortingLayers.FolderItem;
+        picture.SortingOrder = 400;
+
+        var bribery = new GameObject("Bribery").AddComponent<BriberyController>();
+        bribery.SignalBus = c.Signals;
+        bribery.BriberyItemsHolder = holder;
+        bribery.Wallet = c.Wallets;
+        bribery.AchievementController = c.Achievements;
+        bribery.SpriteSource = key => c.Sprites.Contains(key) ? c.Sprites.Get(key) : null;
+        bribery.ItemRenderer = picture;
+        bribery.Parents.Add(panel.GameObject);
+        bribery.Parents.Add(item);
+        bribery.BribePrizeTag = tag.GameObject;
+        bribery.BribePrizeTagText = tagText;
+        bribery.GoldWatchPrizeText = goldText;
+        bribery.OtherWatchPrizeText = otherText;
+        bribery.AcceptButton = take;
+        bribery.RejectButton = refuse;
+        bribery.OfficerButtonsShown += shown =>
+        {
+            if (shown) officer.ShowAll();
+            else officer.HideAll();
+        };
+        panel.GameObject.SetActive(false);
+        item.SetActive(false);
+    }
+
+    private static void ConversationPanel(Context c, FrontendUi ui, RectTransform canvas, RectTransform layer)
+    {
+        var talk = c.Conversation;
+        var panel = FrontendUi.Box(canvas, "Conversation Panel", new Vector2(330, 160), new Vector2(900, 360), new Color(0.95f, 0.92f, 0.84f, 0.97f));
+        talk.OfficerText = FrontendUi.Plain(panel.Transform, "Officer Line", "", new Vector2(0, 90), new Vector2(840, 110), 30, bold: true,
+            alignment: TextAnchor.MiddleLeft);
+        talk.EntrantText = FrontendUi.Plain(panel.Transform, "Traveller Line", "", new Vector2(0, -30), new Vector2(840, 110), 30,
+            alignment: TextAnchor.MiddleLeft);
+        talk.EntrantText.Color = new Color(0.2f, 0.25f, 0.45f);
+        talk.PreviousButton = FrontendUi.Arrow(panel.Transform, "Previous", "<", new Vector2(-380, -135), () => { });
+        talk.NextButton = FrontendUi.Arrow(panel.Transform, "Next", ">", new Vector2(380, -135), () => { });
+        talk.ExitButton = ui.Button(panel.Transform, "Close Conversation", "UI/EXIT", new Vector2(0, -135), new Vector2(220, 70), null, null, 30);
+        talk.Parnet = panel.GameObject;
+        var button = ui.Button(layer, "Talk Button", TalkKey, DeskButton(4), ButtonSize, null, new Color(0.3f, 0.45f, 0.3f), 34);
+        button.OnClick.AddListener(talk.OnConversationButtonClicked);
+        talk._conversationButton = button.GameObject;
+        talk.SetServices(c.Stamps, c.Desk, null);
+        talk.GameObject.AddComponent<HideTalkWhenJudged>().Set(c.Signals, talk);
+        panel.GameObject.SetActive(false);
+        button.GameObject.SetActive(false);
+    }
+
+    /// <summary>Only the bus at the booth has a conversation: its button leaves with the bus.</summary>
+    private sealed class HideTalkWhenJudged : Behaviour
+    {
+        private SignalBus? _signals;
+        private Conversation? _talk;
+
+        public void Set(SignalBus signals, Conversation talk) => (_signals, _talk) = (signals, talk);
+
+        protected override void Start() => _signals?.Subscribe<EntrantProcessed>(Hide);
+
+        protected override void OnDestroy() => _signals?.TryUnsubscribe<EntrantProcessed>(Hide);
+
+        private void Hide() => _talk?.SetActiveButton(false);
+    }
+
+    private const string RulesSheet = "desk/rules_sheet";
+    private const string ReferenceTab = "desk/reference_tab";
+    private const string ReferenceTabOpen = "desk/reference_tab/open";
+    private const string FolderTabSprite = "desk/folder_tab";
+    private const string FolderTabPressed = "desk/folder_tab/pressed";
+    private const string Blank = "desk/blank";
+
+    private static void RegisterArt(SpriteLibrary sprites)
+    {
+        if (sprites.Contains(RulesSheet)) return;
+        sprites.Register(RulesSheet, 700, 820, BaseRecipes.PaperSheet(new Color(0.97f, 0.95f, 0.88f), new Color(0.75f, 0.78f, 0.85f), 0), pixelsPerUnit: PaperArt.PixelsPerUnit);
+        sprites.Register(ReferenceTab, 170, 55, BaseRecipes.RoundedPanel(new Color(0.86f, 0.8f, 0.62f), new Color(0.55f, 0.45f, 0.28f), 10f, 2f), pixelsPerUnit: PaperArt.PixelsPerUnit);
+        sprites.Register(ReferenceTabOpen, 170, 55, BaseRecipes.RoundedPanel(new Color(0.98f, 0.93f, 0.72f), new Color(0.75f, 0.5f, 0.15f), 10f, 3f), pixelsPerUnit: PaperArt.PixelsPerUnit);
+        sprites.Register(FolderTabSprite, 170, 80, BaseRecipes.RoundedPanel(new Color(0.8f, 0.66f, 0.42f), new Color(0.5f, 0.38f, 0.2f), 12f, 3f), pixelsPerUnit: PaperArt.PixelsPerUnit);
+        sprites.Register(FolderTabPressed, 170, 80, BaseRecipes.RoundedPanel(new Color(0.98f, 0.88f, 0.55f), new Color(0.8f, 0.5f, 0.1f), 12f, 4f), pixelsPerUnit: PaperArt.PixelsPerUnit);
+        sprites.Register(Blank, 4, 4, canvas => canvas.Skia.Clear(SkiaSharp.SKColors.White), pixelsPerUnit: 4);
+    }
+
+    // a sprite inside a sorting group keeps the default layer, as the papers' own texts do, so its order decides
+    private static SpriteRenderer Sprite(SpriteLibrary sprites, string name, string? key, Transform parent, float x, float y, int order, string? layer = null)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = new Vector3(x, y, 0);
+        var r = go.AddComponent<SpriteRenderer>();
+        if (key != null) r.Sprite = sprites.Get(key);
+        if (layer != null) r.SortingLayerName = layer;
+        r.SortingOrder = order;
+        return r;
+    }
+
+    private static GameObject Box(SpriteLibrary sprites, string name, Transform parent, float x, float y, float w, float h, Color colour, int order)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = new Vector3(x, y, 0);
+        go.Transform.LocalScale = new Vector3(w, h, 1);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = sprites.Get(Blank);
+        r.Color = colour;
+        r.SortingOrder = order;
+        return go;
+    }
+
+    // the text's own renderer is made here so it draws over the box it is printed on
+    private static PaperText Text(Transform parent, string name, float x, float y, float size, bool bold = false, int order = 5)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = new Vector3(x, y, 0);
+        go.AddComponent<SpriteRenderer>().SortingOrder = order;
+        var text = go.AddComponent<PaperText>();
+        text.Size = size;
+        text.Bold = bold;
+        text.Color = PaperArt.Ink;
+        return text;
+    }
+
+    private static Transform Point(string name, float x, float y)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = new Vector3(x, y, 0);
+        return go.Transform;
+    }
+}
