@@ -2,11 +2,14 @@ using System.Globalization;
 
 namespace App;
 
-/// <summary>The command line: --frames N, --screenshot FILE, --screenshot-at N:FILE, --input FILE, --scene NAME, --headless, --colony, --check-png FILE.</summary>
+/// <summary>The command line: --frames N, --screenshot FILE, --screenshot-at N:FILE, --input FILE, --scene NAME, --headless, --colony, --check-png FILE, --check-content.</summary>
 internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless, string? CheckPng)
 {
     public const string Usage =
-        "usage: Checkpoint [--frames N] [--screenshot FILE] [--screenshot-at N:FILE]... [--input FILE] [--scene NAME] [--headless] [--colony] | --check-png FILE";
+        "usage: Checkpoint [--frames N] [--screenshot FILE] [--screenshot-at N:FILE]... [--input FILE] [--scene NAME] [--headless] [--colony] | --check-png FILE | --check-content";
+
+    /// <summary>Check the content and print what it found, instead of opening the game.</summary>
+    public bool CheckContent { get; init; }
 
     /// <summary>Start at the colony's own menu instead of the game's start.</summary>
     public bool Colony { get; init; }
@@ -27,6 +30,7 @@ internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless
         string? screenshot = null, checkPng = null, input = null, scene = null;
         var headless = false;
         var colony = false;
+        var checkContent = false;
         var shots = new SortedDictionary<int, string>();
         error = null;
         for (var i = 0; i < args.Count; i++)
@@ -88,6 +92,9 @@ internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless
                 case "--colony":
                     colony = true;
                     break;
+                case "--check-content":
+                    checkContent = true;
+                    break;
                 default:
                     error = $"Unknown argument '{args[i]}'.";
                     return null;
@@ -118,6 +125,7 @@ internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless
             Scene = scene,
             ScreenshotsAt = shots.Select(p => (p.Key, p.Value)).ToArray(),
             Colony = colony,
+            CheckContent = checkContent,
         };
     }
 

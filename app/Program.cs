@@ -25,6 +25,7 @@ if (options == null)
     return 2;
 }
 if (options.CheckPng != null) return PngCheck.Run(options.CheckPng);
+if (options.CheckContent) return Content.Checks.ContentCheckCommand.Run(Console.Out);
 
 InputScript? script = null;
 if (options.Input != null)

@@ -11,8 +11,11 @@ public sealed class InspectionManager : Behaviour
 {
     public const int DogTaskId = 14;
 
-    public Days _weightActivationDay = Days.Day3;
-    public Days _xRayActivationDay = Days.Day4;
+    public const Days WeightActivationDay = Days.Day3;
+    public const Days XRayActivationDay = Days.Day4;
+
+    public Days _weightActivationDay = WeightActivationDay;
+    public Days _xRayActivationDay = XRayActivationDay;
     public List<GameObject> _xRay = new();
     public List<GameObject> _weight = new();
     public GameObject? _dogController;

@@ -27,6 +27,9 @@ public sealed record TaskCardModel(TaskData Task, bool IsActive, string Title);
 /// </summary>
 public sealed class TasksController : Behaviour
 {
+    /// <summary>The tasks whose buildings earn their own achievements.</summary>
+    public const int GuardHouseTaskId = 25, WatchtowerTaskId = 15, XRayStationTaskId = 6;
+
     public const string RewardTitleKey = "UI/gameplay/task_reward/title";
     public const string RewardButtonKey = "UI/gameplay/task_reward/button_text";
 
@@ -128,9 +131,9 @@ public sealed class TasksController : Behaviour
         if (task.IsRuin) _achievementController?.CheckedTask(AchievementTypes.RubbleRouser);
         if (task.IsBuilding) _achievementController?.CheckedTask(AchievementTypes.FirstFoundation);
         if (task.IsStoreRooms) _achievementController?.CheckedTask(AchievementTypes.Stockpiler);
-        if (taskID == 25) _achievementController?.CheckedTask(AchievementTypes.LockKey);
-        if (taskID == 15) _achievementController?.CheckedTask(AchievementTypes.AllSeeingEye);
-        if (taskID == 6) _achievementController?.CheckedTask(AchievementTypes.XRayVision);
+        if (taskID == GuardHouseTaskId) _achievementController?.CheckedTask(AchievementTypes.LockKey);
+        if (taskID == WatchtowerTaskId) _achievementController?.CheckedTask(AchievementTypes.AllSeeingEye);
+        if (taskID == XRayStationTaskId) _achievementController?.CheckedTask(AchievementTypes.XRayVision);
         // Rewards follow the purchase, so the new cards' state was computed before a money reward.
         ApplyReward(task.TaskRewardType, task);
         ApplyReward(task.TaskRewardType2, task);

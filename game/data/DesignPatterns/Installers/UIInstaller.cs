@@ -3,16 +3,22 @@ using Engine.Injection;
 using Game.Checkpoint;
 using Game.Documents.Inspections;
 using Game.Frontend.Languages;
+using Gameplay.Tasks;
 
 namespace DesignPatterns.Installers;
 
 /// <summary>
-/// The main scene's interface pieces: the booth's loading curtain, the day cards of the level selector
-/// and the inspection result papers. The task board's card pool is bound by the board's own installer.
+/// The main scene's interface pieces: the booth's loading curtain, the pooled day cards of the level
+/// selector and task cards of the build board, and the inspection result papers.
 /// </summary>
 public sealed class UIInstaller : InstallerComponent
 {
     public const int LevelCardPoolSize = 5;
+    public const int TaskCardPoolSize = 5;
+
+    public GameObject? TaskCardPrefab { get; set; }
+
+    public Transform? TaskCardPoolParent { get; set; }
 
     public GameObject? LevelCardPrefab { get; set; }
 
@@ -28,6 +34,8 @@ public sealed class UIInstaller : InstallerComponent
         Container.Bind<CoreLoadingPage>().FromComponentInHierarchy().AsSingle();
         CardPools.SetupMemoryPool<LevelCardModel, LevelCard, LevelCard.Factory>(Container,
             Required(LevelCardPrefab, nameof(LevelCardPrefab)), LevelCardPoolParent, LevelCardPoolSize, useSubContainer: false);
+        CardPools.SetupMemoryPool<TaskCardModel, TaskCard, TaskCard.Factory>(Container,
+            Required(TaskCardPrefab, nameof(TaskCardPrefab)), TaskCardPoolParent, TaskCardPoolSize, useSubContainer: false);
         Container.BindFactory<XRayResult, XRayResult.Factory>().FromComponentInNewPrefab(Required(TestResultPrefab, nameof(TestResultPrefab)));
         Container.BindFactory<DogResult, DogResult.Factory>().FromComponentInNewPrefab(Required(DogResultPrefab, nameof(DogResultPrefab)));
     }

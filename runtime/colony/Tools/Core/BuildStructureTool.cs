@@ -155,13 +155,26 @@ public partial class BuildStructureTool : ITool, IUndoable
         index = new Vector2Int(Math.Min(Math.Max(raw.X, 0), maxX), Math.Min(Math.Max(raw.Y, 0), maxY));
     }
 
+    /// <summary>
+    /// The cell a footprint starts at so that it sits centred on the pointer's cell (a larger half
+    /// towards the upper right when even), kept on the overlay.
+    /// </summary>
+    public static Vector2Int CentredOverlayGridIndex(Vector2Int pointerCell, StructureGridSetting overlay, StructureGridSetting footprint)
+    {
+        var size = footprint.gridSize;
+        var x = pointerCell.X - (size.X - 1) / 2;
+        var y = pointerCell.Y - (size.Y - 1) / 2;
+        return new Vector2Int(Math.Min(Math.Max(x, 0), overlay.gridSize.X - size.X), Math.Min(Math.Max(y, 0), overlay.gridSize.Y - size.Y));
+    }
+
     public void UpdateStructurePreviewPosition(Vector2 pointOnGrid, GameObject previewObject, out bool isOverlapped, out Vector2Int index)
     {
         var generator = previewObject.GetComponent<TileGenerator>() ?? throw new InvalidOperationException("The preview has no TileGenerator.");
         var setting = _currentStructureGridSetting!;
         var origin = _gridWorld.StartPointOfGrid;
-        WorldPointToClampedOverlayGridIndex(pointOnGrid, origin, setting, generator, out index);
-        _isOutside = RawIndex(pointOnGrid, origin, setting) != index;
+        var cell = RawIndex(pointOnGrid, origin, setting);
+        _isOutside = cell.X < 0 || cell.Y < 0 || cell.X >= setting.gridSize.X || cell.Y >= setting.gridSize.Y;
+        index = CentredOverlayGridIndex(cell, setting, generator.Setting);
         var check = previewObject.GetComponent<CheckPreviewOverlap>();
         isOverlapped = check == null || check.IsOverlapped(index, _selected!);
         previewObject.Transform.Position = PlacementPosition(index, generator.Setting);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Injection;
+using Engine.Input;
 using Engine.UI;
 using Tarvosk.Velmarch.Structures.Core;
 using Tarvosk.Velmarch.Structures.Data;
@@ -16,7 +17,7 @@ namespace Tarvosk.Velmarch.Structures.UI;
 /// structures as cards; a card picks the structure and selects the build tool. Beside it, the
 /// take-down and sweep tools.
 /// </summary>
-public class BuildMenu : Behaviour
+public class BuildMenu : Behaviour, IUpdate
 {
     private readonly List<GameObject> _cards = new();
     private readonly List<StructureCategory> _categories = new();
@@ -79,6 +80,12 @@ public class BuildMenu : Behaviour
     }
 
     public void SelectTool(ToolType tool) => _tools?.SelectTool(tool);
+
+    // Escape puts down whatever tool the strip gave the player
+    void IUpdate.Update()
+    {
+        if (_tools != null && _tools.Current != ToolType.NoAction && Input.GetKeyDown(Key.Escape)) _tools.SelectTool(ToolType.NoAction);
+    }
 }
 
 /// <summary>Which structure a build card stands for.</summary>

@@ -8,6 +8,7 @@ using Game.Data.Localization;
 using Game.Documents.Inspections;
 using Game.Frontend.Languages;
 using Game.Frontend.Uniforms;
+using Gameplay.Tasks;
 
 namespace Game.Tests.Data.Installers;
 
@@ -18,6 +19,7 @@ public sealed class InterfaceInstallersTests : IDisposable
     private readonly GameLoop _loop = new();
     private readonly DiContainer _scene = new();
     private readonly Transform _levelCards;
+    private readonly Transform _taskCards;
     private readonly GameObject _xrayTemplate = Template<XRayResult>("X-ray result");
 
     public InterfaceInstallersTests()
@@ -26,11 +28,15 @@ public sealed class InterfaceInstallersTests : IDisposable
         _scene.Bind<WalletsHolder>().FromInstance(new WalletsHolder());
         new GameObject("Curtain").AddComponent<CoreLoadingPage>();
         _levelCards = new GameObject("Level cards").Transform;
+        _taskCards = new GameObject("Task cards").Transform;
+        SignalInstaller.DeclareAll(_scene);
 
         var installers = new GameObject("Installers");
         var ui = installers.AddComponent<UIInstaller>();
         ui.LevelCardPrefab = Template<LevelCard>("Level card");
         ui.LevelCardPoolParent = _levelCards;
+        ui.TaskCardPrefab = Template<TaskCard>("Task card");
+        ui.TaskCardPoolParent = _taskCards;
         ui.TestResultPrefab = _xrayTemplate;
         ui.DogResultPrefab = Template<DogResult>("Dog result");
         ui.Install(_scene);
@@ -59,6 +65,18 @@ public sealed class InterfaceInstallersTests : IDisposable
         Assert.Equal(6, _levelCards.ChildCount);
         Assert.Equal(Enumerable.Range(0, 6), cards.Select(c => c.Model!.LevelIndex));
         Assert.Equal([false, false, false, true, true, true], cards.Select(c => c.IsLock));
+    }
+
+    [Fact]
+    public void TheTaskCardPool_HoldsFiveUnderItsParent_AndGrows()
+    {
+        var factory = _scene.Resolve<TaskCard.Factory>();
+        Assert.Equal(5, _taskCards.ChildCount);
+
+        var cards = Enumerable.Range(1, 6).Select(id => factory.Create(new TaskCardModel(new Game.Data.Tasks.TaskData { TaskID = id }, true, ""))).ToList();
+
+        Assert.Equal(6, _taskCards.ChildCount);
+        Assert.Equal(Enumerable.Range(1, 6), cards.Select(c => c.TaskID));
     }
 
     [Fact]

@@ -24,6 +24,7 @@ public sealed class BuildMenuTests : IDisposable
     private readonly Dictionary<ToolType, Tool> _tools = Enum.GetValues<ToolType>().ToDictionary(t => t, _ => new Tool());
     private readonly BuildStructureToolSetting _setting = new();
     private readonly BuildMenu _menu;
+    private readonly ToolController _controller;
 
     public BuildMenuTests()
     {
@@ -32,12 +33,12 @@ public sealed class BuildMenuTests : IDisposable
         {
             Definitions = [Def("Dormitory", _rooms), Def("Road", _roads), Def("Kitchen", _rooms)],
         });
-        var controller = new GameObject("tools").AddComponent<ToolController>();
-        controller.Init(_tools.ToDictionary(p => p.Key, p => (ITool)p.Value), new ToolHistory());
+        _controller = new GameObject("tools").AddComponent<ToolController>();
+        _controller.Init(_tools.ToDictionary(p => p.Key, p => (ITool)p.Value), new ToolHistory());
         var root = new GameObject("menu", new RectTransform());
         _menu = root.AddComponent<BuildMenu>();
         _menu.TabRoot = (RectTransform)new GameObject("tabs", new RectTransform()).Transform;
-        _menu.Init(_colony.Repository, _setting, controller);
+        _menu.Init(_colony.Repository, _setting, _controller);
     }
 
     public void Dispose() => _colony.Dispose();
@@ -62,5 +63,23 @@ public sealed class BuildMenuTests : IDisposable
 
         Assert.Same(kitchen.Definition, _setting.Structure);
         Assert.Equal(1, _tools[ToolType.Construction].Entered);
+    }
+
+    [Theory]
+    [InlineData(ToolType.Construction)]
+    [InlineData(ToolType.Sweep)]
+    [InlineData(ToolType.Deconstruct)]
+    public void Escape_PutsDownTheToolInHand(ToolType tool)
+    {
+        _menu.SelectTool(tool);
+        _colony.Loop.Step(1f / 60f);
+        Assert.Equal(tool, _controller.Current);
+
+        _colony.Input.SetKey(Engine.Input.Key.Escape, true);
+        _colony.Loop.Step(1f / 60f);
+        _colony.Input.SetKey(Engine.Input.Key.Escape, false);
+        _colony.Loop.Step(1f / 60f);
+
+        Assert.Equal(ToolType.NoAction, _controller.Current);
     }
 }
