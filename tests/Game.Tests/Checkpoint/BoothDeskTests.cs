@@ -170,6 +170,18 @@ public sealed class BoothDeskTests : IDisposable
         Assert.True(Desk.GetDocument<DogResult>()!.ActiveSelf);
     }
 
+    [Fact]
+    public void ADogBoughtOnAnEarlierDay_IsAtTheBoothFromTheStart()
+    {
+        new Game.Data.Persistence.SaveDataController().SaveData(Game.Data.Persistence.PlayerPrefKeys.DoneTasksKey, new List<int> { 3, InspectionManager.DogTaskId });
+        _loop.Scenes.LoadScene(SceneName);
+        _loop.Step(Frame);
+
+        Assert.True(Named("Dog").ActiveInHierarchy);
+        CallTruck();
+        Assert.True(Named("Dog Button").ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
