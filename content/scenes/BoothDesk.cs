@@ -557,6 +557,13 @@ internal static class BoothDesk
         dogRoot.AddComponent<Follow>().Targets.Add(dogButton.GameObject);
         dogButton.GameObject.SetActive(false);
         manager._dogController = dogRoot;
+        // a dog bought on an earlier day is at the booth from the start
+        // (on an object of its own: the dog's object is asleep until something wakes it)
+        var bought = new GameObject("Dog Task Done");
+        var effect = bought.AddComponent<Gameplay.Tasks.TaskDoneActive>();
+        effect.TaskID = InspectionManager.DogTaskId;
+        effect.Target.Add(dogRoot);
+        bought.AddComponent<StoredTaskEffects>();
 
         // the officer's own search of the cargo, always at hand
         var searchButton = ui.Button(layer, "Search Button", SearchKey, DeskButton(3), ButtonSize, null, new Color(0.33f, 0.3f, 0.45f), 34);
@@ -569,6 +576,20 @@ internal static class BoothDesk
         bridge.SetActive(false);
         dogRoot.SetActive(false);
         return new InspectionParts(manager, dogs, xRay, sniff, search, scale);
+    }
+
+    /// <summary>
+    /// Runs the done effects of the build tasks already bought, from the stored list: the booth has no
+    /// task board of its own to run them.
+    /// </summary>
+    private sealed class StoredTaskEffects : Behaviour
+    {
+        protected override void Start()
+        {
+            var done = new Game.Data.Persistence.SaveDataController().LoadData(Game.Data.Persistence.PlayerPrefKeys.DoneTasksKey, new List<int>());
+            foreach (var effect in GetComponents<Gameplay.Tasks.TaskDoneEffectBase>())
+                if (done.Contains(effect.TaskID)) effect.TakeEffect();
+        }
     }
 
     /// <summary>Shows or hides other objects with its own; a button on the canvas follows its machine in the world.</summary>
@@ -668,21 +689,21 @@ internal static class BoothDesk
         BribePacks.RegisterArt(c.Sprites, holder);
         c.Booth.BriberyItemsHolder = holder;
         var canvas = FrontendUi.Canvas("Bribe Canvas", 8);
-        var panel = FrontendUi.Box(canvas, "Bribe Offer", new Vector2(560, 120), new Vector2(620, 430), new Color(0.16f, 0.12f, 0.09f, 0.94f));
-        ui.Label(panel.Transform, "Offer Text", OfferKey, new Vector2(0, 150), new Vector2(580, 100), 30, bold: true, colour: Color.White);
-        var tag = FrontendUi.Box(panel.Transform, "Price Tag", new Vector2(150, 20), new Vector2(170, 70), new Color(0.95f, 0.85f, 0.35f));
-        var tagText = FrontendUi.Plain(tag.Transform, "Price", "", Vector2.Zero, new Vector2(160, 60), 36, bold: true);
-        var goldText = FrontendUi.Plain(panel.Transform, "Gold Watch Price", "", new Vector2(150, 20), new Vector2(170, 60), 36, bold: true);
+        // the offer covers the desk strip (the officer's buttons hide meanwhile); the item lies on the desk above it
+        var panel = FrontendUi.Box(canvas, "Bribe Offer", new Vector2(517, -390), new Vector2(830, 280), new Color(0.16f, 0.12f, 0.09f, 0.96f));
+        ui.Label(panel.Transform, "Offer Text", OfferKey, new Vector2(0, 88), new Vector2(800, 70), 30, bold: true, colour: Color.White);
+        var tag = FrontendUi.Box(panel.Transform, "Price Tag", new Vector2(0, 15), new Vector2(170, 56), new Color(0.95f, 0.85f, 0.35f));
+        var tagText = FrontendUi.Plain(tag.Transform, "Price", "", Vector2.Zero, new Vector2(160, 52), 34, bold: true);
+        var goldText = FrontendUi.Plain(panel.Transform, "Gold Watch Price", "", new Vector2(0, 15), new Vector2(170, 56), 34, bold: true);
         goldText.Color = new Color(1f, 0.85f, 0.3f);
-        var otherText = FrontendUi.Plain(panel.Transform, "Watch Price", "", new Vector2(150, 20), new Vector2(170, 60), 36, bold: true);
+        var otherText = FrontendUi.Plain(panel.Transform, "Watch Price", "", new Vector2(0, 15), new Vector2(170, 56), 34, bold: true);
         otherText.Color = Color.White;
-        var take = ui.Button(panel.Transform, "Take It", TakeKey, new Vector2(-150, -150), new Vector2(250, 90), null, new Color(0.22f, 0.5f, 0.25f), 34);
-        var refuse = ui.Button(panel.Transform, "Refuse", RefuseKey, new Vector2(150, -150), new Vector2(250, 90), null, new Color(0.6f, 0.18f, 0.15f), 34);
+        var take = ui.Button(panel.Transform, "Take It", TakeKey, new Vector2(-170, -82), new Vector2(250, 84), null, new Color(0.22f, 0.5f, 0.25f), 34);
+        var refuse = ui.Button(panel.Transform, "Refuse", RefuseKey, new Vector2(170, -82), new Vector2(250, 84), null, new Color(0.6f, 0.18f, 0.15f), 34);
 
-        // the item itself lies on the desk left of the offer's text, in the world
         var item = new GameObject("Bribe Item");
-        item.Transform.Position = new Vector3(8.2f, 2.6f, 0);
-        item.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1);
+        item.Transform.Position = new Vector3(12.8f, 2.05f, 0);
+        item.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1);
         var picture = item.AddComponent<SpriteRenderer>();
         picture.SortingLayerName = GameSortingLayers.FolderItem;
         picture.SortingOrder = 400;

@@ -8,6 +8,7 @@ using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Localization;
 using Gameplay.Tasks;
+using Engine.Rendering;
 using GameplayEssentials;
 
 namespace Content.Scenes;
@@ -16,13 +17,16 @@ namespace Content.Scenes;
 internal static class BoothProgression
 {
     public const string ResultPanelName = "Result Panel";
-    public const string DialoguePanelName = "Dialogue Panel";
-    public const string DialogueNextKey = "UI/dialogue/next";
+    public const string NextDayKey = "UI/gameplay/next_day";
+    public const string MinimumMedalKey = "UI/gameplay/end_result_panel/medal/minimum";
+    public const string AllVehiclesMedalKey = "UI/gameplay/end_result_panel/medal/all_vehicles";
+    public const string CleanMedalKey = "UI/gameplay/end_result_panel/medal/clean";
 
-    public sealed record Parts(TimeController Clock, TotalProcessTrucksController Tallies, EndResult Result, WalletsHolder Wallets);
+    public sealed record Parts(TimeController Clock, TotalProcessTrucksController Tallies, EndResult Result, WalletsHolder Wallets,
+        WalletController Wallet, UI.TruckCounterController Counter, StartUp StartUp, GameObject DayTime, RectTransform TopBar);
 
     public static Parts Install(GameContent game, MainGamePlayDependencies hub, SignalBus signals, VehicleCount count, DaysWrapper days,
-        AchievementController achievements, TasksRewardController rewards, UI.DialogueSetCollection? dialogues = null)
+        AchievementController achievements, TasksRewardController rewards)
     {
         var texts = game.Localization;
         var ui = new FrontendUi(texts, rightToLeft: false);
@@ -39,8 +43,13 @@ internal static class BoothProgression
         var wallet = root.AddComponent<WalletController>();
         var info = root.AddComponent<GetInformation>();
         var ender = root.AddComponent<EndAllITrucksChecker>();
+        var startUp = root.AddComponent<StartUp>();
+        startUp.Init(wallets);
+        var counter = root.AddComponent<UI.TruckCounterController>();
 
         clock.TimeText = Light(FrontendUi.Plain(bar, "Clock", "00:00", new Vector2(0, 0), new Vector2(300, 80), 48, bold: true));
+        // the clock shows once the day begins
+        clock.TimeText.GameObject.SetActive(false);
         clock.WalletController = wallet;
         clock.GetPoints = info;
         clock.ProcessTrucksController = tallies;
@@ -53,8 +62,12 @@ internal static class BoothProgression
         tallies.WrongText.Color = new Color(0.95f, 0.45f, 0.4f);
         tallies.Init(signals, wallets, count, days, game.Design.Levels);
 
+        counter.Text = Light(FrontendUi.Plain(bar, "Vehicles Left", "", new Vector2(-560, 0), new Vector2(200, 80), 36));
+        counter.Parent = counter.Text.GameObject;
+        counter.Init(rewards, tallies, game.Design.Levels, days, count);
+
         wallet.Text = Light(FrontendUi.Plain(bar, "Money", "0", new Vector2(-760, 0), new Vector2(300, 80), 40, bold: true));
-        wallet.PointText = Light(FrontendUi.Plain(bar, "Points", "", new Vector2(-460, 0), new Vector2(200, 80), 32));
+        wallet.PointText = Light(FrontendUi.Plain(bar, "Points", "", new Vector2(-400, 0), new Vector2(160, 80), 32));
         wallet.Init(wallets, achievements);
 
         var banner = FrontendUi.Box(canvas, "Warning Banner", new Vector2(0, WarningController.BannerHiddenY), new Vector2(1100, 110), new Color(0.62f, 0.14f, 0.12f));
@@ -66,16 +79,9 @@ internal static class BoothProgression
         warning.Init(signals, texts, null);
         banner.GameObject.SetActive(false);
 
-        var panel = FrontendUi.Box(canvas, ResultPanelName, Vector2.Zero, new Vector2(900, 560), new Color(0.93f, 0.9f, 0.8f));
-        result.Parent = panel.GameObject;
-        result.TitleText = FrontendUi.Plain(panel.Transform, "Result Title", "", new Vector2(0, 200), new Vector2(840, 90), 52, bold: true);
-        result.RowOneText = FrontendUi.Plain(panel.Transform, "Result Minimum", "", new Vector2(0, 60), new Vector2(840, 70), 36);
-        result.NextButton = ui.Button(panel.Transform, "Result Next", "UI/ok", new Vector2(0, -190), new Vector2(360, 110), null);
-        result.TitleText.Color = result.RowOneText.Color = new Color(0.2f, 0.15f, 0.1f);
+        ResultPanel(ui, canvas, result);
         result.WarningController = warning;
         result.Init(game.Design.Levels, days, wallets, tallies, clock, texts, rewards, achievements);
-        panel.GameObject.SetActive(false);
-        if (dialogues != null) result.DialgoueLevelController = Dialogues(ui, canvas, root, signals, days, texts, dialogues);
 
         ender.Hub = hub;
         ender.VehicleCount = count;
@@ -84,58 +90,50 @@ internal static class BoothProgression
         hub.EndResult = result;
         hub.ResultController = new ResultController();
         root.SetActive(true);
-        return new Parts(clock, tallies, result, wallets);
+        return new Parts(clock, tallies, result, wallets, wallet, counter, startUp, clock.TimeText.GameObject, bar);
     }
 
-    // The officer's briefing, over the lower third so the booth stays in sight behind it.
-    private static UI.DialgoueLevelController Dialogues(FrontendUi ui, RectTransform canvas, GameObject root, SignalBus signals, DaysWrapper days,
-        LocalizationSystem texts, UI.DialogueSetCollection dialogues)
+    private static readonly Color PanelInk = new(0.2f, 0.15f, 0.1f);
+
+    // The day's result: the two faces around the medals, the table of what each medal asks, and the way on.
+    private static void ResultPanel(FrontendUi ui, Transform canvas, EndResult result)
     {
-        var box = FrontendUi.Box(canvas, DialoguePanelName, new Vector2(0, -395), new Vector2(1560, 250), new Color(0.16f, 0.14f, 0.12f));
-        var line = Light(FrontendUi.Plain(box.Transform, "Dialogue Line", "", new Vector2(-90, 10), new Vector2(1300, 220), 40, alignment: TextAnchor.MiddleLeft));
-        line.Wrap = true;
-        var view = line.GameObject.AddComponent<TextView>();
-        view.WithoutKey = true;
-        view.OverrideAlignment = true;
-        view.LocalizationSystem = texts;
-        var next = ui.Button(box.Transform, "Dialogue Next", DialogueNextKey, new Vector2(660, -75), new Vector2(200, 80), null, fontSize: 34);
-        var controller = root.AddComponent<UI.DialgoueLevelController>();
-        controller.Parent = box.GameObject;
-        controller.Text = line;
-        controller.Button = next;
-        controller.DialgoueLevelIntroDatas = dialogues.Sets;
-        var phase = new Enums.Wrapper.GamePhaseWrapper();
-        controller.Init(signals, phase, days, texts);
-        root.AddComponent<DayOpening>().Begin(controller, phase);
-        box.GameObject.SetActive(false);
-        return controller;
+        var panel = FrontendUi.Box(canvas, ResultPanelName, Vector2.Zero, new Vector2(1200, 860), new Color(0.93f, 0.9f, 0.8f));
+        result.Parent = panel.GameObject;
+        result.TitleText = FrontendUi.Plain(panel.Transform, "Result Title", "", new Vector2(0, 360), new Vector2(1100, 90), 52, bold: true);
+        result.TitleText.Color = PanelInk;
+        result.OfficerImage = Picture(panel.Transform, "Officer Face", new Vector2(ui.X(-430), 190), 190);
+        result.CommanderImage = Picture(panel.Transform, "Commander Face", new Vector2(ui.X(430), 190), 190);
+        result.HappyOfficer = BoothArt.Face(commander: false, happy: true);
+        result.UnHappyOfficer = BoothArt.Face(commander: false, happy: false);
+        result.HappyCommander = BoothArt.Face(commander: true, happy: true);
+        result.AngryCommander = BoothArt.Face(commander: true, happy: false);
+        result.Medal = BoothArt.Medal(won: true);
+        result.EmptyMedal = BoothArt.Medal(won: false);
+        for (var i = 0; i < 3; i++) result.UpperMedals.Add(Picture(panel.Transform, "Medal " + i, new Vector2(ui.X(-150 + i * 150), 200), 130));
+        result.RowOneText = FrontendUi.Plain(panel.Transform, "Result Minimum", "", new Vector2(0, 70), new Vector2(1000, 60), 34);
+        result.RowOneText.Color = PanelInk;
+        string[] rows = [MinimumMedalKey, AllVehiclesMedalKey, CleanMedalKey];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var y = -20 - i * 80;
+            result.LowerMedals.Add(Picture(panel.Transform, "Medal Row " + i, new Vector2(ui.X(-330), y), 64));
+            ui.Label(panel.Transform, "Medal Rule " + i, rows[i], new Vector2(ui.X(60), y), new Vector2(700, 70), 32,
+                alignment: ui.RightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, colour: PanelInk);
+        }
+        result.RestartButton = ui.Button(panel.Transform, "Result Restart", BoothFlow.RestartKey, new Vector2(ui.X(-380), -340), new Vector2(340, 100), null,
+            FrontendArt.QuietButtonColour);
+        ui.Button(panel.Transform, "Result Main Menu", "UI/main_menu", new Vector2(0, -340), new Vector2(340, 100),
+            () => CheckpointScenes.Load(result.GameObject, CheckpointScenes.First), FrontendArt.QuietButtonColour);
+        result.NextButton = ui.Button(panel.Transform, "Result Next", NextDayKey, new Vector2(ui.X(380), -340), new Vector2(340, 100), null);
+        panel.GameObject.SetActive(false);
     }
 
-    /// <summary>
-    /// The booth has no loading curtain: the day begins with the scene. A first run shows the introduction;
-    /// otherwise, one frame in (after the dialogues started), the day's own opening.
-    /// </summary>
-    private sealed class DayOpening : Behaviour, IUpdate
+    private static Image Picture(Transform parent, string name, Vector2 position, float size)
     {
-        private UI.DialgoueLevelController? _dialogues;
-        private Enums.Wrapper.GamePhaseWrapper? _phase;
-
-        public void Begin(UI.DialgoueLevelController dialogues, Enums.Wrapper.GamePhaseWrapper phase)
-        {
-            _dialogues = dialogues;
-            _phase = phase;
-        }
-
-        public void Update()
-        {
-            if (_dialogues == null || _phase == null) return;
-            if (!_dialogues.IsShowing)
-            {
-                _phase.Value = GamePhase.Core;
-                _dialogues.CoreLoadingPageOnOutroEnded();
-            }
-            _dialogues = null;
-        }
+        var image = FrontendUi.Rect(parent, name, position, new Vector2(size, size)).GameObject.AddComponent<Image>();
+        image.RaycastTarget = false;
+        return image;
     }
 
     private static UIText Light(UIText text)

@@ -48,18 +48,43 @@ public static class BoothScene
     private const float FirstSlotY = 3.4f, SlotSpacing = 3.1f;
     private const int EnterSlots = 10;
 
+    /// <summary>The main scene the menu opens: the day picker in story play, or straight into an endless run.</summary>
+    public const string MainSceneName = "Scenes/Main";
+
     public static void Register(GameLoop loop)
     {
         ArgumentNullException.ThrowIfNull(loop);
         GameSortingLayers.Apply(RenderSystem.Get(loop).Layers);
-        loop.Scenes.Register(SceneName, _ => Build(Days.Day1));
+        // Opened on its own, the booth plays story day 1 at once, as a replay of that day would.
+        loop.Scenes.Register(SceneName, _ =>
+        {
+            if (Game.Frontend.Setting.IsRestarting) Build();
+            else Build(Days.Day1);
+        });
         // the later story days, to look at the desk as it grows: "Booth Day 3" adds the rules, bill and weighbridge
         foreach (var later in new[] { Days.Day2, Days.Day3, Days.Day4, Days.Day5 })
             loop.Scenes.Register($"{SceneName} Day {(int)later}", _ => Build(later));
+        loop.Scenes.Register(MainSceneName, _ => Build());
+        loop.Scenes.Register(CheckpointScenes.Main, _ => Build());
     }
 
+    /// <summary>The booth playing a story day straight away, the way a replay of that day opens it.</summary>
     public static void Build(Days day)
     {
+        PlayModeWrapper.Current = PlayMode.Casual;
+        Game.Frontend.Setting.IsRestarting = true;
+        Game.Frontend.Setting.CurrentDays = (int)day;
+        Build(direct: true);
+    }
+
+    /// <param name="direct">Opened to look at a day, not through the game's flow: no curtain and no briefing before it.</param>
+    public static void Build(bool direct = false)
+    {
+        // A replay opens on its day, so that everything reading the day as it starts reads that one; the
+        // date stays day 1's until the introduction moves it. Otherwise the picker chooses the day.
+        var day = Game.Frontend.Setting.IsRestarting && Enum.IsDefined((Days)Game.Frontend.Setting.CurrentDays) && Game.Frontend.Setting.CurrentDays >= 1
+            ? (Days)Game.Frontend.Setting.CurrentDays
+            : Days.Day1;
         var store = GameContent.CreateStore();
         var game = GameContent.LoadAsync(store).GetAwaiter().GetResult();
         var dialogues = UI.DialogueSetCollection.LoadAsync(store).GetAwaiter().GetResult();
@@ -106,6 +131,10 @@ public static class BoothScene
         holder.PcCameraController = cameraController;
         BoothVehicles.Cameras(holder, cameraController, hub, signals);
         hub.CameraController = holder.GetCameraController();
+        // panels over the booth (pause, dialogues) switch the camera's drag and zoom off and on
+        var cameraSwitch = camera.AddComponent<CameraActive>();
+        cameraSwitch.CamerasHolder = holder;
+        cameraSwitch.SignalBus = signals;
 
         var count = new VehicleCount();
         var booth = new GameObject("Vehicles Life Cycle").AddComponent<VehiclesLifeCycleController>();
@@ -115,8 +144,9 @@ public static class BoothScene
             pools.Resolve<VehicleController.Factory>(MainInstaller.TruckFactoryId),
             pools.Resolve<VehicleController.Factory>(MainInstaller.BusFactoryId));
         booth.VehicleCount = count;
+        booth.SetUpOnStart = false;
         booth.DaysWrapper = new DaysWrapper { Value = day };
-        booth.PlayModeWrapper = new PlayModeWrapper { Value = PlayMode.Casual };
+        booth.PlayModeWrapper = new PlayModeWrapper();
         booth.LevelsHolder = game.Design.Levels;
         booth.EndlessLevel = game.Design.Endless;
         booth.VehiclesSize = game.Design.Cargo.VehiclesSize;
@@ -130,16 +160,15 @@ public static class BoothScene
         foreach (var colour in new[] { TruckColor.Green, TruckColor.Red, TruckColor.Blue })
             booth.ExitingCells.Add(new VehicleCell(new VehicleDefinition { VehicleType = VehicleType.Truck, TruckColor = colour, HasRandomName = false }));
         hub.VehiclesLifeCycleController = booth;
-        if (game.Design.Levels.GetCurrentLevel(day) is not { VehicleDefinitions.Count: > 0 })
-            Log.Error($"The level of {day} lists no vehicles; the booth stays empty.");
 
         var achievements = new GameObject("Achievements").AddComponent<AchievementController>();
         achievements.Init(signals);
         var rewards = new Gameplay.Tasks.TasksRewardController();
-        var progression = BoothProgression.Install(game, hub, signals, count, booth.DaysWrapper, achievements, rewards, dialogues);
+        var progression = BoothProgression.Install(game, hub, signals, count, booth.DaysWrapper, achievements, rewards);
         Papers(game, sprites, hub, booth, signals, day, achievements, progression.Wallets);
         BoothVehicles.Traffic(pools, sprites, Box);
         Desk(game.Localization, booth, hub, signals);
+        BoothFlow.Install(game, hub, signals, booth, progression, count, achievements, rewards, dialogues, direct);
     }
 
     // The papers lie on the booth's side of the road, where the officer's desk would be.
@@ -162,6 +191,7 @@ public static class BoothScene
 
         hub.CurrentDate = new Game.Data.Dates.Date(1986, 6, 15, game.Localization);
         hub.DocumentsDayActivation_Casual = documents.StoryActivation;
+        hub.DocumentsDayActivation_Endless = documents.EndlessActivation;
         hub.LoadTypesNeedLoadPassCollection.Collection.AddRange([VehicleLoadType.A, VehicleLoadType.B, VehicleLoadType.C]);
         hub.UnNormalFaces = papers.OddFaces();
         hub.DocumentPrefabs = papers.Container();
@@ -181,7 +211,7 @@ public static class BoothScene
         hub.PapersPutOnDeskEvent = new GameEvent();
 
         var days = booth.DaysWrapper ?? new DaysWrapper { Value = day };
-        var mode = new PlayModeWrapper { Value = PlayMode.Casual };
+        var mode = new PlayModeWrapper();
         var info = new EntrantInfoSet();
         booth.EntrantInfoSet = info;
         var conversation = BoothDesk.NewConversation();

@@ -158,7 +158,7 @@ public sealed partial class EndResult : Behaviour
 
         SaveGame();
 
-        if (isInstant) Parent?.SetActive(true);
+        if (isInstant) OpenPanel();
         else this.StartRoutine(ShowAfterDelay());
     }
 
@@ -166,8 +166,17 @@ public sealed partial class EndResult : Behaviour
     {
         yield return Yield.Seconds(ShowDelaySeconds);
         WarningController?.SetActiveFalse();
-        Parent?.SetActive(true);
+        OpenPanel();
     }
+
+    private void OpenPanel()
+    {
+        Parent?.SetActive(true);
+        Log.Entered("section", ResultSectionName);
+    }
+
+    public const string ResultSectionName = "Result";
+    public const string EndlessResultSectionName = "Endless Result";
 
     /// <summary>Stores the day: medals, the mission keys, the level-ended flag and "Save.json".</summary>
     public void SaveGame()
@@ -203,6 +212,7 @@ public sealed partial class EndResult : Behaviour
         BoothFreezing?.Invoke();
         await this.WaitMilliseconds(EndlessDelayMilliseconds, token: DestroyCancellationToken);
         EndlessPanel?.Change(resetEvent, exitEvent, values);
+        Log.Entered("section", EndlessResultSectionName);
     }
 
     public void CloseEndless() => EndlessPanel?.GameObject.SetActive(false);

@@ -54,6 +54,11 @@ public sealed class IntroCorePanel : Behaviour
 
     public DialogueBox? DialogueBox { get; set; }
 
+    /// <summary>Where the main camera looks at the booth once the curtain is down.</summary>
+    public System.Numerics.Vector3 BoothCameraPosition { get; set; } = new(1.29f, 3.37f, -52.70041f);
+
+    public float BoothCameraSize { get; set; } = 6.2f;
+
     /// <summary>The day begins: the clock, the counters and the queue are set up for the day now current.</summary>
     public event Action? DayStarted;
 
@@ -147,8 +152,8 @@ public sealed class IntroCorePanel : Behaviour
         var camera = MainGamePlayDependencies?.MainCamera;
         if (camera != null)
         {
-            camera.Transform.Position = new System.Numerics.Vector3(1.29f, 3.37f, -52.70041f);
-            camera.OrthographicSize = 6.2f;
+            camera.Transform.Position = BoothCameraPosition;
+            camera.OrthographicSize = BoothCameraSize;
         }
         DeactiveWithDelay().Forget();
     }

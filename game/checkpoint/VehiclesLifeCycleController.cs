@@ -134,10 +134,13 @@ public class VehiclesLifeCycleController : Behaviour
 
     public VehicleController? GetCurVehicleController() => CurrentVehicleController;
 
+    /// <summary>Off where the day is picked in the scene first: the scene then calls <see cref="SetUpDay"/> when the day begins.</summary>
+    public bool SetUpOnStart { get; set; } = true;
+
     protected override void Start()
     {
         _signalBus?.Subscribe<EntrantProcessed>(OnEntrantProcessed);
-        if (_factories != null) SetUpDay();
+        if (SetUpOnStart && _factories != null) SetUpDay();
     }
 
     protected override void OnDestroy() => _signalBus?.TryUnsubscribe<EntrantProcessed>(OnEntrantProcessed);
@@ -209,13 +212,26 @@ public class VehiclesLifeCycleController : Behaviour
         {
             var endless = _endlessLevel?.GetEndlessVehicle() ?? [];
             for (var r = 0; r < EndlessRepeats; r++)
-                foreach (var entry in endless) _cells.Add(new VehicleCell(entry.VehicleDefinition));
+                foreach (var entry in endless)
+                    if (CanComeToTheBooth(entry.VehicleDefinition)) _cells.Add(new VehicleCell(entry.VehicleDefinition));
             return;
         }
-        var definitions = _currentLevel?.VehicleDefinitions ?? [];
+        var definitions = (_currentLevel?.VehicleDefinitions ?? []).Where(CanComeToTheBooth).ToList();
         foreach (var definition in definitions) _cells.Add(new VehicleCell(definition));
         if (definitions.Count == 0) return;
         for (var i = 0; i < MoreTrucksCap; i++) _cells.Add(new VehicleCell(definitions[Engine.Core.Random.Range(0, definitions.Count)]));
+    }
+
+    private readonly HashSet<VehicleDefinition> _leftOut = new();
+
+    // Only trucks and buses have pools; a list naming another kind still plays, without that vehicle.
+    private bool CanComeToTheBooth(VehicleDefinition definition)
+    {
+        if (definition.VehicleType is VehicleType.Truck or VehicleType.Bus) return true;
+        if (_leftOut.Add(definition))
+            Log.Error($"Today's list names a {definition.VehicleType} (discrepancy {definition.DiscrepancyType}); "
+                      + "only trucks and buses come to the booth, so the day goes on without it.");
+        return false;
     }
 
     /// <summary>Serves the next vehicle; a press with nobody left to call does nothing.</summary>

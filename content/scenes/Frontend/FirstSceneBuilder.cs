@@ -111,6 +111,19 @@ public static class FirstSceneBuilder
         return splashRect.GameObject;
     }
 
+    /// <summary>The buttons' click, the same in every scene.</summary>
+    internal static SoundObject ClickSound(GameObject parent)
+    {
+        var clickObject = new GameObject("Button Click");
+        clickObject.Transform.SetParent(parent.Transform, false);
+        var source = clickObject.AddComponent<AudioSource>();
+        var click = clickObject.AddComponent<SoundObject>();
+        click.Source = source;
+        click.SoundData = new SoundData { SoundType = SoundType.Effect, SoundSettingVolume = SoundSettingVolume.Effects, Multiplier = 0.6f };
+        click.SoundData.SoundClipList.Add(SoundLibrary.Get("paper/pick"));
+        return click;
+    }
+
     internal sealed record SoundParts(SoundController Controller, SoundObject Click);
 
     private static SoundParts BuildSound(GameObject systems)
@@ -120,13 +133,8 @@ public static class FirstSceneBuilder
         controller.SoundSetting = setting;
         controller.VibrationController = new Utilities.Vibration.VibrationController();
 
-        var clickObject = new GameObject("Button Click");
-        var source = clickObject.AddComponent<AudioSource>();
-        setting.SoundEffects.Add(source);
-        var click = clickObject.AddComponent<SoundObject>();
-        click.Source = source;
-        click.SoundData = new SoundData { SoundType = SoundType.Effect, SoundSettingVolume = SoundSettingVolume.Effects, Multiplier = 0.6f };
-        click.SoundData.SoundClipList.Add(SoundLibrary.Get("paper/pick"));
+        var click = ClickSound(systems);
+        setting.SoundEffects.Add(click.Source!);
 
         // the setting starts the main music when it starts, so the source holds its clip already
         var musicObject = new GameObject("Menu Music");

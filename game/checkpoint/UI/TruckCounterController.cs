@@ -44,14 +44,20 @@ public sealed class TruckCounterController : Behaviour
             Parent?.SetActive(false);
             return;
         }
-        var total = (_levelsHolder?.GetCurrentLevel(_daysWrapper.Value)?.VehicleDefinitions.Count ?? 0) + (_tasksRewardController?.MoreTrucksCap ?? 0);
-        _totalTrucksCount = _trucksCount = total;
-        Show(total);
+        Refresh();
         if (_vehicleCount != null && !_subscribed)
         {
             _vehicleCount.Changed += OnCountChanged;
             _subscribed = true;
         }
+    }
+
+    /// <summary>Counts from the whole of the day now current (also when a picked day begins).</summary>
+    public void Refresh()
+    {
+        var total = (_levelsHolder?.GetCurrentLevel(_daysWrapper.Value)?.VehicleDefinitions.Count ?? 0) + (_tasksRewardController?.MoreTrucksCap ?? 0);
+        _totalTrucksCount = _trucksCount = total;
+        Show(total);
     }
 
     protected override void OnDestroy()

@@ -170,6 +170,18 @@ public sealed class BoothDeskTests : IDisposable
         Assert.True(Desk.GetDocument<DogResult>()!.ActiveSelf);
     }
 
+    [Fact]
+    public void ADogBoughtOnAnEarlierDay_IsAtTheBoothFromTheStart()
+    {
+        new Game.Data.Persistence.SaveDataController().SaveData(Game.Data.Persistence.PlayerPrefKeys.DoneTasksKey, new List<int> { 3, InspectionManager.DogTaskId });
+        _loop.Scenes.LoadScene(SceneName);
+        _loop.Step(Frame);
+
+        Assert.True(Named("Dog").ActiveInHierarchy);
+        CallTruck();
+        Assert.True(Named("Dog Button").ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -216,8 +228,15 @@ public sealed class BoothDeskTests : IDisposable
             _loop.RunFor(1f, Frame);
             var vehicle = Booth.CurrentVehicleController!;
             if (vehicle is TruckController truck && (!withBill || Desk.GetDocument<BillOfLadingView>() != null)) return truck;
-            GameObject.FindObjectOfType<StampController>()!.GreenStampPicked();
+            // decided rightly, so that the day's early loss never stops the search; a bribe is refused
+            var allowed = Hub.RegulationRestrainedChecker!.IsInRange(out _, out _, isAccepting: true);
+            var stamps = GameObject.FindObjectOfType<StampController>()!;
+            if (vehicle.Vehicle.DiscrepancyType == DiscrepancyType.None && allowed) stamps.GreenStampPicked();
+            else stamps.RedStampPicked();
             Release();
+            var bribery = GameObject.FindObjectOfType<BriberyController>()!;
+            RunUntil(() => Booth.CanCallNext || bribery.IsOfferShown, "the judgement");
+            if (bribery.IsOfferShown) bribery.OnRejectButtonInteracted();
         }
         throw new InvalidOperationException("No fitting truck came to the booth.");
     }

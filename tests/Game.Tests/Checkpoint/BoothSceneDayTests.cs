@@ -28,12 +28,12 @@ public sealed class BoothSceneDayTests : IDisposable
     {
         _loop.Dispose();
         _data.Dispose();
+        Game.Frontend.Setting.Reset();
     }
 
     [Theory]
     [InlineData(new int[0], 3)]
     [InlineData(new[] { 1, 4 }, 2)]
-    [InlineData(new[] { 0, 1, 2 }, 0)]
     public void Day1_PaysAndFinesEachDecision_CountsDown_AndEndsOnTheResultPanel(int[] wrongAt, int medals)
     {
         var booth = GameObject.FindObjectOfType<VehiclesLifeCycleController>()!;
@@ -73,6 +73,30 @@ public sealed class BoothSceneDayTests : IDisposable
         Assert.Equal(medals, result.MedalsWon);
         Assert.Equal(tallies.CorrectCount >= MinimumOfDay1, result.ActiveMedalsSlot[0]);
         Assert.False(booth.CanCallNext);
+    }
+
+    [Fact]
+    public void Day1_ThreeWrongDecisions_StopTheDayOnTheEarlyLossPanel_WithoutAResult()
+    {
+        var booth = GameObject.FindObjectOfType<VehiclesLifeCycleController>()!;
+        var tallies = GameObject.FindObjectOfType<TotalProcessTrucksController>()!;
+        var stamps = GameObject.FindObjectOfType<Game.Documents.Stamps.StampController>()!;
+        for (var i = 0; i < 3; i++)
+        {
+            RunUntil(() => booth.CanCallNext, "vehicle " + i + " to be callable");
+            booth.CallNextVehicle();
+            var vehicle = booth.CurrentVehicleController!;
+            RunUntil(() => vehicle.GetComponent<VehicleVerificationInteraction>()!.DocumentsPut, "vehicle " + i + " to hand over");
+            if (vehicle.Vehicle.DiscrepancyType == DiscrepancyType.None) stamps.RedStampPicked();
+            else stamps.GreenStampPicked();
+            RunUntil(() => tallies.ProcessedCount == i + 1, "vehicle " + i + " to be judged");
+        }
+
+        // six vehicles less three wrong leave three: the minimum of four is out of reach
+        Assert.True(GameObject.Find(BoothFlow.EarlyLossPanelName) is { ActiveSelf: true });
+        Assert.Equal(0f, Time.TimeScale);
+        _loop.RunFor(5f, Frame);
+        Assert.False(GameObject.FindObjectOfType<EndResult>()!.IsShown);
     }
 
     [Fact]

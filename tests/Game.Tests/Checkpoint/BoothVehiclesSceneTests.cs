@@ -68,7 +68,13 @@ public sealed class BoothVehiclesSceneTests : IDisposable
             var vehicle = booth.CurrentVehicleController!;
             RunUntil(() => vehicle.GetComponent<VehicleVerificationInteraction>()!.DocumentsPut, "vehicle " + i + " to hand over");
             if (vehicle is BusController bus) Assert.True(bus.BusPassengersController!.CanBeInteract);
-            stamps.GreenStampPicked();
+            // decided rightly, so that too many mistakes never stop the day early; a bribe is refused
+            var allowed = GameObject.FindObjectOfType<MainGamePlayDependencies>()!.RegulationRestrainedChecker!.IsInRange(out _, out _, isAccepting: true);
+            if (vehicle.Vehicle.DiscrepancyType == Game.Documents.DiscrepancyType.None && allowed) stamps.GreenStampPicked();
+            else stamps.RedStampPicked();
+            var bribery = GameObject.FindObjectOfType<BriberyController>()!;
+            RunUntil(() => vehicle.VerificationType != Game.Documents.PassportVerificationType.None || bribery.IsOfferShown, "vehicle " + i + " to be decided");
+            if (bribery.IsOfferShown) bribery.OnRejectButtonInteracted();
             RunUntil(() => vehicle.VerificationType != Game.Documents.PassportVerificationType.None, "vehicle " + i + " to be decided");
         }
         RunUntil(() => queued.All(v => !v.GameObject.ActiveSelf), "every vehicle to leave", 60f);

@@ -1,0 +1,511 @@
+using System.Globalization;
+using System.Numerics;
+using Content.Scenes.Frontend;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Injection;
+using Engine.UI;
+using Enums.Wrapper;
+using Game.Checkpoint;
+using Game.Data;
+using Game.Data.Dialogue;
+using Game.Data.Localization;
+using Game.Frontend;
+using Game.Frontend.Languages;
+using Game.Frontend.Pause;
+using Gameplay.Tasks;
+using GameplayEssentials;
+using UI;
+using Utilities.Scene;
+
+namespace Content.Scenes;
+
+/// <summary>
+/// The main scene around the booth: the day picker, the day's introduction with its curtain, the
+/// dialogue panel, the end-level and early-loss panels and the pause panel. The booth itself waits
+/// until the day begins, so it is set up for the day picked here and not for the day the scene opened with.
+/// </summary>
+internal static class BoothFlow
+{
+    public const string SelectorPanelName = "Level Selector Panel";
+    public const string IntroPanelName = "Intro Core Panel";
+    public const string CurtainName = "Core Loading Page";
+    public const string DialoguePanelName = "Dialogue Panel";
+    public const string EndLevelButtonName = "End Level Button";
+    public const string EarlyEndPanelName = "Early End Panel";
+    public const string EarlyLossPanelName = "Early Loss Panel";
+    public const string PausePanelName = "Pause Panel";
+    public const string SelectorTitleKey = "UI/gameplay/level_selector/title";
+    public const string DaysButtonKey = "UI/gameplay/level_selector/days";
+    public const string DayKey = "UI/gameplay/intro_core_panel/day";
+    public const string PlayKey = "UI/MainMenu/play";
+    public const string NextLineKey = "UI/dialogue/next";
+    public const string EndLevelKey = "UI/gameplay/early_end/button";
+    public const string EndLevelQuestionKey = "UI/gameplay/early_end/question";
+    public const string EarlyLossTitleKey = "UI/gameplay/early_lost/title";
+    public const string EarlyLossTextKey = "UI/gameplay/early_lost/text";
+    public const string RestartKey = "UI/gameplay/restart";
+    public const string PauseTitleKey = "UI/gameplay/pause/title";
+    public const string MusicKey = "UI/gameplay/pause/music";
+    public const string SoundKey = "UI/gameplay/pause/sound";
+
+    // The booth as the camera shows it once the curtain is down.
+    private static readonly Vector3 BoothCameraPosition = new(0, -1f, -10);
+    private const float BoothCameraSize = 10f;
+    private const float CurtainSeconds = 0.5f;
+
+    public sealed record Parts(LevelSelector Selector, IntroCorePanel Intro, BoothDayStart Day, DialgoueLevelController Dialogue,
+        EarlyEndLevelController EarlyEnd, EarlyLostWarningController EarlyLoss, SettingMainSceneController Pause);
+
+    public static Parts Install(GameContent game, MainGamePlayDependencies hub, SignalBus signals, VehiclesLifeCycleController booth,
+        BoothProgression.Parts progression, VehicleCount count, AchievementController achievements, TasksRewardController rewards,
+        DialogueSetCollection dialogues, bool direct = false)
+    {
+        var texts = game.Localization;
+        var days = booth.DaysWrapper ?? throw new InvalidOperationException("The booth needs its day holder before the flow is built.");
+        var phase = new GamePhaseWrapper();
+        var ui = new FrontendUi(texts, texts.GetCurrentLanguage()?.IsRtlLanguage ?? false);
+        var systems = new GameObject("Flow Systems");
+        var fades = systems.AddComponent<FadeSections>();
+        fades.fadeInTime = fades.fadeOutTime = 0.3f;
+
+        var canvas = FrontendUi.Canvas("Flow Canvas", 8);
+        var overlays = FrontendUi.Canvas("Flow Overlay Canvas", 12);
+        var box = OverlaysBuilder.DialogueBox(ui, overlays, new FrontendServices(texts), FirstSceneBuilder.ClickSound(systems));
+        box.FadeSections = fades;
+
+        var curtain = Curtain(ui, overlays);
+        var selector = Selector(ui, canvas, game, hub, days, signals, achievements, rewards, fades, box);
+        var intro = Intro(ui, canvas, game, hub, days, signals, rewards, curtain, selector, box);
+        selector.IntroCorePanel = intro;
+        var dialogue = Dialogue(ui, overlays, game, signals, phase, days, curtain, dialogues);
+        progression.Result.DialgoueLevelController = dialogue;
+
+        var day = systems.AddComponent<BoothDayStart>();
+        var replay = Setting.IsRestarting;
+        day.Set(phase, booth, progression, intro, opensTheDay: replay || PlayModeWrapper.Current == PlayMode.Endless);
+        // a replay opens behind the curtain, which lifts once the day has begun
+        if (replay && !direct) Lift(curtain);
+        intro.DayStarted += day.Begin;
+        // Days opens the picker again before a day begins; once it has begun, the pause panel leads away.
+        var daysButton = ui.Button(progression.TopBar, "Level Selector Button", DaysButtonKey, new Vector2(-230, 0), new Vector2(260, 70), () =>
+        {
+            selector.Lock();
+            selector.OnMainButtonClicked();
+        }, FrontendArt.QuietButtonColour, 32);
+        selector.LevelSelectorButton = daysButton.GameObject;
+        // where Days stood, the day being played once it has begun (not in endless play)
+        var dayLabel = FrontendUi.Plain(progression.TopBar, "Day Label", "", new Vector2(-230, 0), new Vector2(260, 70), 34, bold: true);
+        dayLabel.Color = FrontendArt.Ink;
+        dayLabel.GameObject.SetActive(false);
+        intro.DayTime = dayLabel.GameObject;
+        day.DayBegun += () =>
+        {
+            daysButton.GameObject.SetActive(false);
+            dayLabel.Text = texts.GetTextByKey(DayKey) + " " + days.ToNumber.ToString(CultureInfo.InvariantCulture);
+            dayLabel.GameObject.SetActive(PlayModeWrapper.Current != PlayMode.Endless);
+        };
+
+        var dev = systems.AddComponent<DevToolController>();
+        dev.MainGamePlayDependencies = hub;
+        systems.AddComponent<DevKey>().Set(dev, day);
+
+        var earlyEnd = EarlyEnd(ui, canvas, game, count, days, progression, signals);
+        var earlyLoss = EarlyLoss(ui, canvas, game, count, days, progression, rewards);
+        var pause = Pause(ui, canvas, progression, hub, signals, phase, days, fades);
+        Endless(ui, canvas, game, signals, progression, box);
+        Log.Entered("section", PlayModeWrapper.Current == PlayMode.Casual && !Setting.IsRestarting ? "Day Selection" : "Introduction");
+        return new Parts(selector, intro, day, dialogue, earlyEnd, earlyLoss, pause);
+    }
+
+    private static LevelSelector Selector(FrontendUi ui, Transform canvas, GameContent game, MainGamePlayDependencies hub, DaysWrapper days,
+        SignalBus signals, AchievementController achievements, TasksRewardController rewards, FadeSections fades, DialogueBox box)
+    {
+        var panel = FrontendUi.Fill(canvas, SelectorPanelName);
+        panel.GameObject.AddComponent<Image>().Color = FrontendArt.Backdrop with { A = 0.94f };
+        var group = panel.GameObject.AddComponent<CanvasGroup>();
+        ui.Label(panel, "Selector Title", SelectorTitleKey, new Vector2(0, 400), new Vector2(1400, 110), 72, bold: true);
+        var cards = FrontendUi.Rect(panel, "Cards", new Vector2(0, 20), new Vector2(1700, 640));
+
+        var selector = new GameObject("Level Selector").AddComponent<LevelSelector>();
+        selector.Init(game.Design.Levels, game.Design.Tasks, days, signals, game.Localization, rewards, achievements);
+        selector.Parent = group;
+        selector.FadeSections = fades;
+        selector.MainGamePlayDependencies = hub;
+        box.LevelSelector = selector;
+        selector.CardCreated += model =>
+        {
+            // each rebuild starts from the first card: the cards of the last build go
+            if (model.LevelIndex == 0)
+                foreach (var child in cards.Children.ToList()) GameObject.Destroy(child.GameObject);
+            Card(cards, selector, model);
+        };
+        ui.Button(panel, "Selector Back", "UI/back", new Vector2(0, -420), new Vector2(360, 100), selector.OnBackButtonClicked, FrontendArt.QuietButtonColour);
+
+        // Story play opens on the picker; a restart or an endless run goes straight to the day.
+        var picking = PlayModeWrapper.Current == PlayMode.Casual && !Setting.IsRestarting;
+        panel.GameObject.SetActive(picking);
+        if (picking)
+        {
+            selector.Lock();
+            Setting.IsSelectingLevel = false;
+        }
+        return selector;
+    }
+
+    private const int CardsPerRow = 5;
+
+    // One card per day: its number, its medals and a lock; a press opens the day or explains the lock.
+    private static void Card(Transform cards, LevelSelector selector, LevelCardModel model)
+    {
+        var slot = model.LevelIndex % LevelSelector.CardsPerPage;
+        var position = new Vector2(-640 + slot % CardsPerRow * 320, 150 - slot / CardsPerRow * 320);
+        var image = FrontendUi.Box(cards, "Level Card " + (model.LevelIndex + 1), position, new Vector2(280, 290),
+            model.IsActive ? FrontendArt.ButtonColour : FrontendArt.QuietButtonColour);
+        image.GameObject.SetActive(model.LevelIndex / LevelSelector.CardsPerPage == selector.Page);
+        var button = image.GameObject.AddComponent<Button>();
+        var number = FrontendUi.Plain(image.Transform, "Day Number", (model.LevelIndex + 1).ToString(CultureInfo.InvariantCulture),
+            new Vector2(0, 40), new Vector2(260, 150), 110, bold: true);
+        number.GameObject.SetActive(model.IsActive);
+        for (var m = 0; m < 3; m++)
+        {
+            var medal = FrontendUi.Rect(image.Transform, "Medal " + m, new Vector2(-70 + m * 70, -90), new Vector2(56, 56)).GameObject.AddComponent<Image>();
+            medal.Sprite = BoothArt.Medal(m < model.MedalCount);
+            medal.RaycastTarget = false;
+        }
+        if (!model.IsActive)
+        {
+            var padlock = FrontendUi.Rect(image.Transform, "Lock", new Vector2(0, 40), new Vector2(90, 90)).GameObject.AddComponent<Image>();
+            padlock.Sprite = FrontendArt.Library.Get(FrontendArt.Lock);
+            padlock.RaycastTarget = false;
+        }
+        button.OnClick.AddListener(() =>
+        {
+            if (!model.IsActive) selector.ShowLockMessage(model.LevelIndex);
+            selector.OnCardBackgroundButtonClicked(model.LevelIndex);
+            if (model.IsActive) Log.Entered("section", "Introduction");
+        });
+    }
+
+    private static IntroCorePanel Intro(FrontendUi ui, Transform canvas, GameContent game, MainGamePlayDependencies hub, DaysWrapper days,
+        SignalBus signals, TasksRewardController rewards, CoreLoadingPage curtain, LevelSelector selector, DialogueBox box)
+    {
+        var root = FrontendUi.Fill(canvas, IntroPanelName);
+        root.GameObject.AddComponent<Image>().Color = FrontendArt.Backdrop with { A = 0.96f };
+        ui.Label(root, "Day Label", DayKey, new Vector2(0, 380), new Vector2(800, 90), 60, bold: true);
+        var title = FrontendUi.Plain(root, "Intro Day Number", "1", new Vector2(0, 230), new Vector2(600, 220), 200, bold: true);
+        title.Color = FrontendArt.Accent;
+        var minimum = FrontendUi.Plain(root, "Minimum", "", new Vector2(0, 60), new Vector2(1400, 80), 44);
+        var info = FrontendUi.Plain(root, "Day Info", "", new Vector2(0, -60), new Vector2(1400, 140), 38);
+        info.Wrap = true;
+        // on an object of its own: the panel is hidden, and the component must start to pick up a restart
+        var intro = new GameObject("Intro Core").AddComponent<IntroCorePanel>();
+        intro.Init(days, game.Design.Levels, signals, game.Localization, rewards);
+        intro.Parent = root.GameObject;
+        intro.Title = title;
+        intro.MinCorrectText = minimum;
+        intro.IntroCorePage = curtain;
+        intro.MainGamePlayDependencies = hub;
+        intro.DialogueBox = box;
+        intro.BoothCameraPosition = BoothCameraPosition;
+        intro.BoothCameraSize = BoothCameraSize;
+        intro.PlayButton = ui.Button(root, "Play Button", PlayKey, new Vector2(ui.X(220), -300), new Vector2(380, 120), null);
+        intro.BackButton = ui.Button(root, "Intro Back", "UI/back", new Vector2(ui.X(-220), -300), new Vector2(380, 120), () =>
+        {
+            intro.SetActive(false);
+            selector.Lock();
+            selector.OnMainButtonClicked();
+        }, FrontendArt.QuietButtonColour);
+        void ShowInfo() => info.Text = game.Design.Levels.GetCurrentLevel(days.Value) is { Info.Length: > 0 } level ? game.Localization.GetTextByKey(level.Info) : "";
+        days.ValueChanged += ShowInfo;
+        ShowInfo();
+        root.GameObject.SetActive(false);
+        return intro;
+    }
+
+    // A black curtain that fades in, holds until the introduction sets "End", then fades out.
+    private static CoreLoadingPage Curtain(FrontendUi ui, Transform overlays)
+    {
+        var root = FrontendUi.Fill(overlays, CurtainName);
+        root.GameObject.AddComponent<Image>().Color = new Color(0.03f, 0.03f, 0.04f, 1f);
+        var group = root.GameObject.AddComponent<CanvasGroup>();
+        ui.Label(root, "Curtain Text", "UI/loading", new Vector2(0, 0), new Vector2(900, 100), 56, bold: true);
+        var page = root.GameObject.AddComponent<CoreLoadingPage>();
+
+        var controller = new AnimatorController("curtain");
+        var end = controller.AddParameter("End", AnimatorParameterType.Trigger);
+        var fadeIn = controller.AddState(new AnimatorState("Intro", CurtainSeconds));
+        var shown = controller.AddState(new AnimatorState("Shown", 1f, loop: true));
+        var fadeOut = controller.AddState(new AnimatorState("Outro", CurtainSeconds));
+        var done = controller.AddState(new AnimatorState("Done", 1f, loop: true));
+        controller.DefaultState = fadeIn;
+        controller.AddTransition(new AnimatorTransition(fadeIn, shown, [], exitTime: 1f));
+        controller.AddTransition(new AnimatorTransition(shown, fadeOut, [new AnimatorCondition(end, AnimatorConditionMode.If)]));
+        controller.AddTransition(new AnimatorTransition(fadeOut, done, [], exitTime: 1f));
+        var animator = root.GameObject.AddComponent<Animator>();
+        animator.Controller = controller;
+        animator.AddBehaviour("Intro", new CurtainFade(group, 0f, 1f, page.OnEndIntro));
+        animator.AddBehaviour("Outro", new CurtainFade(group, 1f, 0f, page.OnEndOutro));
+        root.GameObject.SetActive(false);
+        return page;
+    }
+
+    private static void Lift(CoreLoadingPage curtain)
+    {
+        curtain.GameObject.SetActive(true);
+        var animator = curtain.GetComponent<Animator>()!;
+        animator.Play("Shown");
+        animator.SetTrigger("End");
+    }
+
+    private sealed class CurtainFade(CanvasGroup group, float from, float to, Action atEnd) : StateMachineBehaviour
+    {
+        public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => group.Alpha = from;
+
+        public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) =>
+            group.Alpha = from + (to - from) * Math.Clamp(stateInfo.NormalizedTime, 0f, 1f);
+
+        public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
+        {
+            group.Alpha = to;
+            atEnd();
+        }
+    }
+
+    private static DialgoueLevelController Dialogue(FrontendUi ui, Transform overlays, GameContent game, SignalBus signals, GamePhaseWrapper phase,
+        DaysWrapper days, CoreLoadingPage curtain, DialogueSetCollection sets)
+    {
+        var root = FrontendUi.Rect(overlays, DialoguePanelName, new Vector2(0, 200), new Vector2(1500, 300), new Vector2(0.5f, 0));
+        root.GameObject.AddComponent<Image>().Color = FrontendArt.PanelColour with { A = 1f };
+        FrontendUi.Box(root, "Dialogue Accent", new Vector2(-735, 0), new Vector2(30, 300), FrontendArt.Accent);
+        var text = FrontendUi.Plain(root, "Dialogue Text", "", new Vector2(-40, 30), new Vector2(1300, 220), 38, alignment: TextAnchor.MiddleLeft);
+        text.Wrap = true;
+        var dialogue = new GameObject("Dialogue Level").AddComponent<DialgoueLevelController>();
+        dialogue.Init(signals, phase, days, game.Localization);
+        dialogue.Parent = root.GameObject;
+        dialogue.Text = text;
+        dialogue.Button = ui.Button(root, "Dialogue Next", NextLineKey, new Vector2(ui.X(560), -100), new Vector2(300, 90), null, fontSize: 36);
+        dialogue.DialgoueLevelIntroDatas.AddRange(sets.Sets);
+        curtain.OutroEnded += dialogue.CoreLoadingPageOnOutroEnded;
+        root.GameObject.SetActive(false);
+        return dialogue;
+    }
+
+    private static EarlyEndLevelController EarlyEnd(FrontendUi ui, Transform canvas, GameContent game, VehicleCount count, DaysWrapper days,
+        BoothProgression.Parts progression, SignalBus signals)
+    {
+        var host = new GameObject("Early End");
+        var early = host.AddComponent<EarlyEndLevelController>();
+        early.Init(game.Design.Levels, count, days, progression.Tallies, new PlayModeWrapper(), game.Localization, signals);
+        early.EndResult = progression.Result;
+        early.EndLevelButton = ui.Button(progression.TopBar, EndLevelButtonName, EndLevelKey, new Vector2(330, 0), new Vector2(300, 70), null,
+            FrontendArt.Accent with { R = 0.7f, G = 0.45f, B = 0.1f }, 30);
+        early.EndLevelButton.GameObject.SetActive(false);
+        var panel = Question(ui, canvas, EarlyEndPanelName, EndLevelQuestionKey, null);
+        early.Parent = panel.Root;
+        early.YesButton = ui.Button(panel.Frame, "Early End Yes", "UI/yes", new Vector2(ui.X(-200), -130), new Vector2(320, 100), null);
+        early.NoButton = ui.Button(panel.Frame, "Early End No", "UI/no", new Vector2(ui.X(200), -130), new Vector2(320, 100), null, FrontendArt.QuietButtonColour);
+        return early;
+    }
+
+    private static EarlyLostWarningController EarlyLoss(FrontendUi ui, Transform canvas, GameContent game, VehicleCount count, DaysWrapper days,
+        BoothProgression.Parts progression, TasksRewardController rewards)
+    {
+        var host = new GameObject("Early Loss");
+        var loss = host.AddComponent<EarlyLostWarningController>();
+        loss.Init(game.Design.Levels, count, days, new PlayModeWrapper(), progression.Tallies, rewards);
+        var panel = Question(ui, canvas, EarlyLossPanelName, EarlyLossTextKey, EarlyLossTitleKey);
+        loss.Parent = panel.Root;
+        loss.RestartButton = ui.Button(panel.Frame, "Early Loss Restart", RestartKey, new Vector2(ui.X(-220), -130), new Vector2(360, 100), null);
+        loss.LevelSelectorButton = ui.Button(panel.Frame, "Early Loss Days", DaysButtonKey, new Vector2(ui.X(220), -130), new Vector2(360, 100), null,
+            FrontendArt.QuietButtonColour);
+        return loss;
+    }
+
+    private sealed record QuestionPanel(GameObject Root, Transform Frame);
+
+    // A dimmed screen with a framed question; its buttons are added by the caller.
+    private static QuestionPanel Question(FrontendUi ui, Transform canvas, string name, string textKey, string? titleKey)
+    {
+        var root = FrontendUi.Fill(canvas, name);
+        root.GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.6f);
+        var frame = FrontendUi.Box(root, name + " Frame", Vector2.Zero, new Vector2(1000, 460), FrontendArt.PanelColour with { A = 1f }).Transform;
+        if (titleKey != null) ui.Label(frame, name + " Title", titleKey, new Vector2(0, 150), new Vector2(900, 90), 54, bold: true);
+        ui.Label(frame, name + " Text", textKey, new Vector2(0, titleKey == null ? 70 : 30), new Vector2(900, 150), 40);
+        root.GameObject.SetActive(false);
+        return new QuestionPanel(root.GameObject, frame);
+    }
+
+    private static SettingMainSceneController Pause(FrontendUi ui, Transform canvas, BoothProgression.Parts progression, MainGamePlayDependencies hub,
+        SignalBus signals, GamePhaseWrapper phase, DaysWrapper days, FadeSections fades)
+    {
+        var host = new GameObject("Pause");
+        var pause = host.AddComponent<SettingMainSceneController>();
+        pause.Init(signals, hub, phase, days);
+        pause.Clock = progression.Clock;
+        pause.FadeSection = fades;
+        var pauseImage = FrontendUi.Box(progression.TopBar, "Pause Button", new Vector2(900, 0), new Vector2(80, 70), FrontendArt.QuietButtonColour);
+        pause.SettingButton = pauseImage.GameObject.AddComponent<Button>();
+        var bars = pauseImage.Transform;
+        FrontendUi.Box(bars, "Pause Bar Left", new Vector2(-12, 0), new Vector2(12, 38), FrontendArt.Ink).RaycastTarget = false;
+        FrontendUi.Box(bars, "Pause Bar Right", new Vector2(12, 0), new Vector2(12, 38), FrontendArt.Ink).RaycastTarget = false;
+
+        var root = FrontendUi.Fill(canvas, PausePanelName);
+        pause.Parent = root.GameObject.AddComponent<CanvasGroup>();
+        root.GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.6f);
+        pause.Background = root.GameObject.AddComponent<Button>();
+        var frame = FrontendUi.Box(root, "Pause Frame", Vector2.Zero, new Vector2(760, 720), FrontendArt.PanelColour with { A = 1f }).Transform;
+        ui.Label(frame, "Pause Title", PauseTitleKey, new Vector2(0, 280), new Vector2(700, 90), 60, bold: true);
+        var wide = new Vector2(520, 96);
+        pause.RestartButton = ui.Button(frame, "Pause Restart", RestartKey, new Vector2(0, 150), wide, null);
+        pause.QuitGameButton = ui.Button(frame, "Pause Leave", SettingMainSceneController.ExitButtonKey, new Vector2(0, 40), wide, null);
+        pause.MainMenuButton = ui.Button(frame, "Pause Main Menu", "UI/main_menu", new Vector2(0, 40), wide, null);
+        var music = ui.Button(frame, "Pause Music", MusicKey, new Vector2(ui.X(-135), -80), new Vector2(250, 96), pause.OnMainMusicButton, FrontendArt.QuietButtonColour, 34);
+        var sound = ui.Button(frame, "Pause Sound", SoundKey, new Vector2(ui.X(135), -80), new Vector2(250, 96), pause.OnSfxMusicButton, FrontendArt.QuietButtonColour, 34);
+        pause.MusicMuteCross = Cross(music.Transform);
+        pause.SfxMuteCross = Cross(sound.Transform);
+        pause.MusicMute = music;
+        pause.SfxMute = sound;
+        pause.CloseButton = ui.Button(frame, "Pause Close", "UI/close", new Vector2(0, -240), wide, null, FrontendArt.QuietButtonColour);
+        root.GameObject.SetActive(false);
+        return pause;
+    }
+
+    public const string EndlessPanelName = "Endless Result Panel";
+
+    // Each scored mode's rules sit in the scene and switch themselves off unless their mode is played.
+    private static void Endless(FrontendUi ui, Transform canvas, GameContent game, SignalBus signals, BoothProgression.Parts progression, DialogueBox box)
+    {
+        var floating = FrontendUi.Plain(progression.TopBar, "Floating Points", "", new Vector2(-400, -70), new Vector2(200, 60), 36, bold: true);
+        floating.GameObject.SetActive(false);
+        EndlessShell Shell<T>(string name) where T : EndlessShell, new()
+        {
+            var host = new GameObject(name);
+            var shell = host.AddComponent<T>();
+            var points = host.AddComponent<FloatingPoint>();
+            points.TextAnimate = floating;
+            shell.TimeController = progression.Clock;
+            shell.WalletController = progression.Wallet;
+            shell.FloatingPoint = points;
+            if (shell is TimeAttack attack) attack.FloatingTime = points;
+            shell.Init(signals);
+            return shell;
+        }
+        Shell<ScoreMarathon>("Score Marathon");
+        Shell<TimeAttack>("Time Attack");
+        Shell<ZeroTolerance>("Zero Tolerance");
+        if (PlayModeWrapper.Current == PlayMode.Endless)
+        {
+            var first = new GameObject("First Mistake").AddComponent<FirstMistakeDetector>();
+            first.Init(signals, progression.Tallies, game.Localization);
+            first.DialogueBox = box;
+        }
+
+        var panel = FrontendUi.Box(canvas, EndlessPanelName, Vector2.Zero, new Vector2(1000, 720), FrontendArt.PanelColour with { A = 1f });
+        var endless = panel.GameObject.AddComponent<EndlessPanel>();
+        endless.Init(game.Localization);
+        ui.Label(panel.Transform, "Endless Result Title", "UI/gameplay/end_panel/title/result", new Vector2(0, 280), new Vector2(900, 90), 58, bold: true);
+        for (var i = 0; i < EndlessPanel.TitleKeys.Length; i++)
+        {
+            var y = 150 - i * 90;
+            endless.Titles.Add(FrontendUi.Plain(panel.Transform, "Endless Title " + i, "", new Vector2(ui.X(-130), y), new Vector2(600, 70), 38,
+                alignment: ui.RightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft));
+            endless.Values.Add(FrontendUi.Plain(panel.Transform, "Endless Value " + i, "0", new Vector2(ui.X(330), y), new Vector2(200, 70), 44, bold: true));
+        }
+        endless.ResetBtn = ui.Button(panel.Transform, "Endless Again", RestartKey, new Vector2(ui.X(-200), -270), new Vector2(340, 100), null);
+        endless.ExitBtn = ui.Button(panel.Transform, "Endless Finish", "UI/gameplay/end_panel/button/end", new Vector2(ui.X(200), -270), new Vector2(340, 100), null,
+            FrontendArt.QuietButtonColour);
+        progression.Result.EndlessPanel = endless;
+        panel.GameObject.SetActive(false);
+    }
+
+    private static GameObject Cross(Transform button)
+    {
+        var cross = FrontendUi.Box(button, "Mute Cross", Vector2.Zero, new Vector2(230, 10), new Color(0.85f, 0.2f, 0.15f));
+        cross.RaycastTarget = false;
+        cross.RectTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.35f);
+        cross.GameObject.SetActive(false);
+        return cross.GameObject;
+    }
+}
+
+/// <summary>The developer control: F10 during a day ends its time at once, as if the clock had run out.</summary>
+internal sealed class DevKey : Behaviour, IUpdate
+{
+    public const Engine.Input.Key Key = Engine.Input.Key.F10;
+
+    private DevToolController? _dev;
+    private BoothDayStart? _day;
+
+    public void Set(DevToolController dev, BoothDayStart day) => (_dev, _day) = (dev, day);
+
+    public void Update()
+    {
+        if (_day is { HasBegun: true } && Engine.Input.Input.GetKeyDown(Key)) _dev?.FinishTime();
+    }
+}
+
+/// <summary>
+/// What starts the day once it is picked: the booth phase, the day's wallet, the queue, the counters
+/// and the clock, all set up for the day now current (the scene may have opened on another).
+/// </summary>
+internal sealed class BoothDayStart : Behaviour
+{
+    public const string NoVehiclesKey = "UI/dialogue_box/new_casual_levels_comming_soon";
+
+    private GamePhaseWrapper? _phase;
+    private VehiclesLifeCycleController? _booth;
+    private BoothProgression.Parts? _progression;
+    private IntroCorePanel? _intro;
+
+    public bool HasBegun { get; private set; }
+
+    public event Action? DayBegun;
+
+    private bool _opensTheDay;
+
+    /// <param name="opensTheDay">The scene was opened for the day it plays (a replay, an endless run); a day picked in it opens the scene again for that day.</param>
+    public void Set(GamePhaseWrapper phase, VehiclesLifeCycleController booth, BoothProgression.Parts progression, IntroCorePanel intro, bool opensTheDay) =>
+        (_phase, _booth, _progression, _intro, _opensTheDay) = (phase, booth, progression, intro, opensTheDay);
+
+    // The clock wakes running; until a day begins nothing may count down.
+    protected override void Start()
+    {
+        if (!HasBegun) _progression?.Clock.PauseTime();
+    }
+
+    /// <summary>One day per scene load: a second start (a restart racing the play button) changes nothing.</summary>
+    public void Begin()
+    {
+        if (HasBegun || _booth == null || _progression == null) return;
+        if (!_opensTheDay)
+        {
+            // Everything in the booth that reads the day as it starts (papers, tabs, inspections, rules)
+            // must read the picked one: behind the curtain, the scene opens again as that day's replay.
+            Setting.CurrentDays = (int)(_booth.DaysWrapper?.Value ?? Days.Day1);
+            Setting.IsRestarting = true;
+            Log.Info($"Opening the booth for {_booth.DaysWrapper?.Value}.");
+            CheckpointScenes.Reload(GameObject);
+            return;
+        }
+        HasBegun = true;
+        if (_phase != null) _phase.Value = GamePhase.Core;
+        _progression.StartUp.Restore();
+        _progression.Wallet.ChangeCurrentWallet();
+        _booth.SetUpDay();
+        if (_booth.EnteringVehicles.Count == 0 && PlayModeWrapper.Current == PlayMode.Casual)
+        {
+            // a day with nobody to serve would end at once or sit still: say so and offer the days again
+            Log.Error($"{_booth.DaysWrapper?.Value} brings no vehicle to the booth; back to the day picker.");
+            DialogueBox.Instance?.Show(BoothFlow.SelectorTitleKey, NoVehiclesKey, new ButtonData { TextKey = "UI/ok", PressedAction = () => CheckpointScenes.Reload(GameObject) });
+            return;
+        }
+        _progression.Tallies.ResetForDay();
+        _progression.Counter.Refresh();
+        _progression.Clock.Restart();
+        _progression.DayTime.SetActive(true);
+        _intro?.Parent?.SetActive(false);
+        Log.Entered("section", "Booth");
+        DayBegun?.Invoke();
+    }
+}

@@ -1,0 +1,262 @@
+using System.Globalization;
+using System.Text.Json;
+using Content.Scenes;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+using Enums.Wrapper;
+using Game.Checkpoint;
+using Game.Data;
+using Game.Data.Persistence;
+using Game.Documents;
+using Game.Frontend;
+using Game.Frontend.Pause;
+using GameplayEssentials;
+
+namespace Game.Tests.Checkpoint;
+
+/// <summary>
+/// Whole days in the main scene with a scripted officer who knows each driver's fault and the day's
+/// rules, and decides right or wrong on purpose: money, counters, warnings, medals and what is saved.
+/// </summary>
+[Collection("Globals")]
+public sealed class BoothDayPlayTests : IDisposable
+{
+    private const float Frame = 1f / 30f;
+    private readonly TempGameData _data = new();
+    private readonly GameLoop _loop = new();
+    private readonly ScriptedInputSource _keys = new();
+
+    public BoothDayPlayTests()
+    {
+        _loop.Screen.Set(1280, 720);
+        InputSystem.Of(_loop).Source = _keys;
+        Setting.Reset();
+        EndlessTimeHolder.Current = 0f;
+        new SaveDataController().SaveData(PlayerPrefKeys.DialgouesKey, new List<int> { 0 });
+        new SaveDataController().SaveData(PlayerPrefKeys.LanguageKey, "English");
+        BoothScene.Register(_loop);
+    }
+
+    public void Dispose()
+    {
+        _loop.Dispose();
+        _data.Dispose();
+        Setting.Reset();
+        PlayModeWrapper.Current = PlayMode.Casual;
+        EndlessModeWrapper.Current = EndlessMode.Timer;
+        EndlessTimeHolder.Current = 0f;
+    }
+
+    private static T Find<T>() where T : class => GameObject.FindObjectOfType<T>()!;
+
+    private static void Press(string name) => GameObject.Find(name)!.GetComponent<Button>()!.OnClick.Invoke();
+
+    private static string TextOf(string name) => GameObject.Find(name)!.GetComponent<UIText>()!.Text;
+
+    private static int Money => new SaveDataController().LoadData(PlayerPrefKeys.ProgressMoneyKey, 0);
+
+    // The picker, the introduction, the curtain: the day is at the booth when this returns.
+    private void BeginStoryDay(int day)
+    {
+        PlayModeWrapper.Current = PlayMode.Casual;
+        var medals = new int[50];
+        for (var d = 0; d < day - 1; d++) medals[d] = 1;
+        new SaveDataController().SaveData(PlayerPrefKeys.MedalsKey, medals.ToList());
+        _loop.Scenes.LoadScene(BoothScene.MainSceneName);
+        _loop.Step(Frame);
+        Press("Level Card " + day);
+        RunUntil(() => Find<IntroCorePanel>().Parent!.ActiveSelf, "the introduction");
+        Press("Play Button");
+        RunUntil(() => GameObject.FindObjectOfType<BoothDayStart>() is { HasBegun: true } && GameObject.Find(BoothFlow.CurtainName) == null, "the day to begin");
+        // a day's own lines hold the game still until the officer has read them
+        var lines = Find<UI.DialgoueLevelController>();
+        for (var i = 0; i < 10 && lines.IsShowing; i++)
+        {
+            Assert.Equal(0f, Time.TimeScale);
+            Press("Dialogue Next");
+        }
+        Assert.False(lines.IsShowing);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    /// <summary>Calls the next vehicle and stamps it; right means the judgement will call it correct.</summary>
+    private void Decide(bool right)
+    {
+        var booth = Find<VehiclesLifeCycleController>();
+        var tallies = Find<TotalProcessTrucksController>();
+        var judged = tallies.ProcessedCount;
+        RunUntil(() => booth.CanCallNext, "a vehicle to call");
+        booth.CallNextVehicle();
+        var vehicle = booth.CurrentVehicleController!;
+        RunUntil(() => vehicle.GetComponent<VehicleVerificationInteraction>()!.DocumentsPut,
+            $"the papers of vehicle {booth.CurrentVehicleIndex} ({vehicle.GetType().Name}, {vehicle.Vehicle.DiscrepancyType}) at {vehicle.Transform.Position}");
+        var allowed = Find<MainGamePlayDependencies>().RegulationRestrainedChecker!.IsInRange(out _, out _, isAccepting: true);
+        var approveIsRight = vehicle.Vehicle.DiscrepancyType == DiscrepancyType.None && allowed;
+        var stamps = Find<Game.Documents.Stamps.StampController>();
+        if (approveIsRight == right) stamps.GreenStampPicked();
+        else stamps.RedStampPicked();
+        // a rejected driver may hold out a bribe: this officer refuses it, so the rejection stands
+        var bribery = Find<BriberyController>();
+        RunUntil(() => tallies.ProcessedCount == judged + 1 || bribery.IsOfferShown, "the judgement");
+        if (bribery.IsOfferShown) bribery.OnRejectButtonInteracted();
+        RunUntil(() => tallies.ProcessedCount == judged + 1, "the judgement");
+    }
+
+    [Theory]
+    // day 1: six vehicles, minimum 4; one wrong costs the clean medal
+    [InlineData(1, new[] { true, true, false, true, true, true }, 2)]
+    // day 3: seven vehicles, minimum 5, a wanted driver and an age limit
+    [InlineData(3, new[] { true, false, true, true, true, true, true }, 2)]
+    public void AStoryDayPlayedToTheEnd_PaysItsDecisions_WarnsOfMistakes_AndSavesItsMedalsAndMoney(int day, bool[] decisions, int medals)
+    {
+        new SaveDataController().SaveData(PlayerPrefKeys.ProgressMoneyKey, 100);
+        BeginStoryDay(day);
+        var tallies = Find<TotalProcessTrucksController>();
+        var expected = 100;
+        foreach (var right in decisions)
+        {
+            Decide(right);
+            expected += right ? TotalProcessTrucksController.Reward : -TotalProcessTrucksController.Reward;
+            Assert.Equal(expected.ToString(CultureInfo.InvariantCulture), TextOf("Money"));
+            if (!right) Assert.False(string.IsNullOrWhiteSpace(TextOf("Warning Text")));
+        }
+        Assert.Equal(decisions.Count(d => d), tallies.CorrectCount);
+        Assert.Equal(decisions.Count(d => !d), tallies.WrongCount);
+        // the day's money is not counted before the day is finished
+        Assert.Equal(100, Money);
+
+        RunUntil(() => GameObject.Find(BoothProgression.ResultPanelName) != null, "the result panel");
+        Assert.Equal(medals, Find<EndResult>().MedalsWon);
+        Assert.Equal(medals, new SaveDataController().LoadData<List<int>>(PlayerPrefKeys.MedalsKey)![day - 1]);
+        using (var save = JsonDocument.Parse(File.ReadAllText(_data.File("Save.json"))))
+        {
+            Assert.Equal(expected, save.RootElement.GetProperty("Money").GetInt32());
+            Assert.Equal(day, save.RootElement.GetProperty("LastCompletedLevel").GetInt32());
+        }
+
+        // the next opening of the booth makes the finished day's money count
+        Press("Result Next");
+        _loop.Step(Frame);
+        _loop.Step(Frame);
+        Assert.Equal(expected, Money);
+        Assert.Equal(expected.ToString(CultureInfo.InvariantCulture), TextOf("Money"));
+    }
+
+    [Fact]
+    public void ADayLeftThroughThePausePanel_LosesItsMoney_AndCountsNoDay()
+    {
+        new SaveDataController().SaveData(PlayerPrefKeys.ProgressMoneyKey, 50);
+        BeginStoryDay(1);
+        Decide(right: true);
+        Decide(right: true);
+        Assert.Equal("60", TextOf("Money"));
+
+        Find<SettingMainSceneController>().OnSettingButtonClicked();
+        Find<SettingMainSceneController>().OnExitButton();
+        Press("Button 0");
+        _loop.Step(Frame);
+        _loop.Step(Frame);
+
+        Assert.True(Find<LevelSelector>().Parent!.GameObject.ActiveSelf);
+        Assert.Equal(50, Money);
+        Assert.Equal("50", TextOf("Money"));
+        Assert.False(new SaveDataController().IsDataExist(PlayerPrefKeys.LastSuccessfulMissionIndexKey));
+    }
+
+    [Fact]
+    public void TheEndLevelButton_ComesWithTheMinimum_AndEndsTheDayAtOnceWithoutTheFullQueueMedal()
+    {
+        BeginStoryDay(1);
+        var button = GameObject.FindObjectOfType<UI.EarlyEndLevelController>()!.EndLevelButton!;
+        for (var i = 0; i < 3; i++) Decide(right: true);
+        Assert.False(button.GameObject.ActiveSelf);
+        Decide(right: true);
+        Assert.True(button.GameObject.ActiveSelf);
+
+        button.OnClick.Invoke();
+        Press("Early End Yes");
+        Assert.True(GameObject.Find(BoothProgression.ResultPanelName) is { ActiveSelf: true });
+        Assert.Equal([true, false, true], Find<EndResult>().ActiveMedalsSlot);
+    }
+
+    [Fact]
+    public void EveryWayOutOfThePausePanel_StartsTheClockAndTheCameraAgain()
+    {
+        BeginStoryDay(1);
+        var pause = Find<SettingMainSceneController>();
+        var clock = Find<TimeController>();
+        var camera = Find<PCCameraController>();
+
+        pause.OnSettingButtonClicked();
+        Assert.False(clock.isPlaying);
+        Assert.False(camera.Enabled);
+        _keys.SetKey(Key.Escape, true);
+        _loop.Step(Frame);
+        _keys.SetKey(Key.Escape, false);
+        _loop.Step(Frame);
+        Assert.True(clock.isPlaying);
+        Assert.True(camera.Enabled);
+
+        pause.OnSettingButtonClicked();
+        pause.OnExitButton();
+        Press("Button 1");
+        _loop.Step(Frame);
+        Assert.True(clock.isPlaying);
+        Assert.True(camera.Enabled);
+        var before = clock.PassedTimeInSecond;
+        _loop.RunFor(1f, Frame);
+        Assert.True(clock.PassedTimeInSecond > before);
+    }
+
+    [Theory]
+    // one wrong decision: score marathon falls below zero and ends, zero tolerance ends, time attack loses 30 s
+    [InlineData(EndlessMode.Score_Marathon, true)]
+    [InlineData(EndlessMode.Zero_Tolerance, true)]
+    [InlineData(EndlessMode.Time_Attack, false)]
+    public void AnEndlessRun_StartsByItself_AndScoresAWrongDecisionByItsModesRule(EndlessMode mode, bool ends)
+    {
+        PlayModeWrapper.Current = PlayMode.Endless;
+        EndlessModeWrapper.Current = mode;
+        _loop.Scenes.LoadScene(BoothScene.MainSceneName);
+        _loop.Step(Frame);
+        RunUntil(() => Find<BoothDayStart>().HasBegun, "the run to begin");
+        Assert.False(Find<LevelSelector>().Parent!.GameObject.ActiveSelf);
+        var clock = Find<TimeController>();
+        Assert.Equal(EndlessRunLength.ScoredModeSeconds, clock.LevelTimeInSecond);
+        Assert.False(GameObject.FindObjectOfType<UI.EarlyEndLevelController>()!.EndLevelButton!.GameObject.ActiveSelf);
+
+        var passed = clock.PassedTimeInSecond;
+        Decide(right: false);
+        _loop.RunFor(6f, Frame);
+        Assert.Equal(ends, GameObject.Find(BoothFlow.EndlessPanelName) is { ActiveSelf: true });
+        if (!ends) Assert.True(clock.PassedTimeInSecond - passed > MainTimeAttack.PenaltySeconds);
+        Assert.False(Find<EndResult>().Parent!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ATimedEndlessRun_EndsWithItsLength_OnTheEndlessResult()
+    {
+        PlayModeWrapper.Current = PlayMode.Endless;
+        EndlessModeWrapper.Current = EndlessMode.Timer;
+        EndlessTimeHolder.Current = 20f;
+        _loop.Scenes.LoadScene(BoothScene.MainSceneName);
+        _loop.Step(Frame);
+        RunUntil(() => Find<BoothDayStart>().HasBegun, "the run to begin");
+        Decide(right: true);
+        RunUntil(() => GameObject.Find(BoothFlow.EndlessPanelName) != null, "the endless result", seconds: 40f);
+        Assert.Equal("1", TextOf("Endless Value 1"));
+        Assert.False(Find<EndResult>().Parent!.ActiveSelf);
+    }
+
+    private void RunUntil(Func<bool> done, string what, float seconds = 30f)
+    {
+        for (var t = 0f; t < seconds; t += Frame)
+        {
+            if (done()) return;
+            _loop.Step(Frame);
+        }
+        var errors = _data.LogSink.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
+        Assert.Fail("Waited " + seconds + " s for " + what + ". Logged errors:\n" + string.Join("\n", errors));
+    }
+}
