@@ -395,7 +395,9 @@ internal static class BoothFlow
         Shell<ScoreMarathon>("Score Marathon");
         Shell<TimeAttack>("Time Attack");
         Shell<ZeroTolerance>("Zero Tolerance");
-        if (PlayModeWrapper.Current == PlayMode.Endless)
+        // the timed run has no mistake rule of its own: its first mistake ends it, with the best such record;
+        // the scored modes keep their own rules for a mistake
+        if (PlayModeWrapper.Current == PlayMode.Endless && EndlessModeWrapper.Current == EndlessMode.Timer)
         {
             var first = new GameObject("First Mistake").AddComponent<FirstMistakeDetector>();
             first.Init(signals, progression.Tallies, game.Localization);
