@@ -8,7 +8,9 @@ using Engine.Rendering;
 using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Vehicles;
+using Data;
 using GameplayEssentials;
+using GameplayEssentials.Emote;
 
 namespace Content.Scenes;
 
@@ -25,6 +27,12 @@ internal static class BoothVehicles
     // Sprite sizes in local units at the sprites' 100 pixels a unit.
     private const float FrontSize = VehicleArt.FrontWidth / 100f;
     private const float BusWidth = VehicleArt.BusFrontWidth / 100f, BusHeight = VehicleArt.BusHeight / 100f;
+
+    // The bubbles float over everything on the road; the officer's over the booth's roof.
+    private const int BubbleOrder = 70;
+    private const float BubbleScale = 1.6f;
+    private static readonly Vector3 OfficerBubbleOffset = new(3.15f, 2.6f, 0);
+    private static readonly Vector2 DriverBubbleAt = new(1.0f, 0.6f);
 
     // Orders inside a vehicle's sorting group: what lies behind the cab first, the seated people between the cab and its lower half.
     private const int ChassisOrder = -10, CargoOrder = -9, CabOrder = 0, PeopleOrder = 5, CabFrontOrder = 9;
@@ -46,19 +54,39 @@ internal static class BoothVehicles
     public sealed class Dresser(SpriteLibrary sprites, GameContent game, SignalBus signals, MainGamePlayDependencies hub,
         VehiclesLifeCycleController booth) : VehicleInitializer
     {
+        private EmoteHolder? _emotes;
+
         protected override void DressTruck(VehicleController vehicle, TruckCargoController cargo, VehicleDefinition definition, bool isBack)
         {
             Dressing ??= Make();
             base.DressTruck(vehicle, cargo, definition, isBack);
+            (vehicle.GetComponent<DriverEmote>() ?? DriverBubbles(vehicle)).Init(_emotes!, signals);
         }
 
         protected override void DressBus(VehicleController vehicle, BusPassengersController bus, VehicleDefinition definition)
         {
             Dressing ??= Make();
             base.DressBus(vehicle, bus, definition);
+            (vehicle.GetComponent<DriverEmote>() ?? DriverBubbles(vehicle)).Init(_emotes!, signals);
         }
 
-        private VehicleDressing Make() => new()
+        // Made with the first vehicle, when the booth has its spawner and stop point; the officer's bubble comes with it.
+        private VehicleDressing Make()
+        {
+            EmoteArt.Register(sprites);
+            _emotes = new EmoteHolder(Enum.GetValues<EmoteType>().Select(t => new EmoteSlot { EmoteType = t, Emote = sprites.Get(EmoteArt.Key(t)) }));
+            var stop = booth.StopPoint?.Position ?? Vector3.Zero;
+            var bubble = Child(new GameObject("Officer Emote").Transform, "Officer Bubble", 0, 0, BubbleScale);
+            bubble.Transform.Parent!.Position = stop + OfficerBubbleOffset;
+            var renderer = bubble.AddComponent<SpriteRenderer>();
+            renderer.SortingOrder = BubbleOrder;
+            var officer = bubble.Transform.Parent.GameObject.AddComponent<OfficerEmote>();
+            officer.SpriteRenderer = renderer;
+            officer.Init(_emotes, signals);
+            return BodiesDressing();
+        }
+
+        private VehicleDressing BodiesDressing() => new()
         {
             Sprites = sprites.Get,
             SpriteTables = game.Design.Sprites,
@@ -80,6 +108,15 @@ internal static class BoothVehicles
         root.AddComponent<VehicleVerificationInteraction>();
         root.AddComponent<Game.Documents.DocumentController>();
         return root;
+    }
+
+    // Given to each vehicle at its first dressing, not on the template: the pools would inject its services, which they do not hold.
+    private static DriverEmote DriverBubbles(VehicleController vehicle)
+    {
+        var emote = vehicle.GameObject.AddComponent<DriverEmote>();
+        emote.AngrySpriteRenderer = Picture(vehicle.Transform, "Angry Bubble", BubbleOrder, DriverBubbleAt.X, DriverBubbleAt.Y, BubbleScale);
+        emote.BribeSpriteRender = Picture(vehicle.Transform, "Bribe Bubble", BubbleOrder, DriverBubbleAt.X, DriverBubbleAt.Y, BubbleScale);
+        return emote;
     }
 
     private static GameObject Child(Transform parent, string name, float x = 0, float y = 0, float scale = 1)
