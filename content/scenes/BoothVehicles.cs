@@ -1,6 +1,7 @@
 using System.Numerics;
 using Content.Art;
 using DesignPatterns.Installers;
+using Engine.Animation;
 using Engine.Art;
 using Engine.Core;
 using Engine.Injection;
@@ -11,6 +12,7 @@ using Game.Data.Vehicles;
 using Data;
 using GameplayEssentials;
 using GameplayEssentials.Emote;
+using GameplayEssentials.Vehicle.Animation;
 
 namespace Content.Scenes;
 
@@ -61,6 +63,7 @@ internal static class BoothVehicles
             Dressing ??= Make();
             base.DressTruck(vehicle, cargo, definition, isBack);
             (vehicle.GetComponent<DriverEmote>() ?? DriverBubbles(vehicle)).Init(_emotes!, signals);
+            Animate(vehicle, cargo.GameObject);
         }
 
         protected override void DressBus(VehicleController vehicle, BusPassengersController bus, VehicleDefinition definition)
@@ -68,6 +71,7 @@ internal static class BoothVehicles
             Dressing ??= Make();
             base.DressBus(vehicle, bus, definition);
             (vehicle.GetComponent<DriverEmote>() ?? DriverBubbles(vehicle)).Init(_emotes!, signals);
+            Animate(vehicle, bus.GameObject);
         }
 
         // Made with the first vehicle, when the booth has its spawner and stop point; the officer's bubble comes with it.
@@ -108,6 +112,56 @@ internal static class BoothVehicles
         root.AddComponent<VehicleVerificationInteraction>();
         root.AddComponent<Game.Documents.DocumentController>();
         return root;
+    }
+
+    /// <summary>
+    /// The body rocks on the road while the vehicle drives and shakes when its engine starts. Given at the
+    /// first dressing, not on the template: a copied animator would share its parameters with the template's.
+    /// </summary>
+    private static void Animate(VehicleController vehicle, GameObject body)
+    {
+        if (vehicle.GetComponent<VehicleAnimatorController>() != null) return;
+        var animator = body.AddComponent<Animator>();
+        animator.Controller = Motion.Value;
+        animator.AddBehaviour(RollingState, Rocking.Instance);
+        animator.AddBehaviour(ShakeState, Rocking.Instance);
+        vehicle.GameObject.AddComponent<VehicleAnimatorController>();
+    }
+
+    private const string IdleState = "Idle", RollingState = "Rolling", ShakeState = "Shake";
+
+    private static readonly Lazy<AnimatorController> Motion = new(() =>
+    {
+        var c = new AnimatorController("Vehicle Motion");
+        var active = c.AddParameter("Active", AnimatorParameterType.Bool);
+        var shake = c.AddParameter("StartShake", AnimatorParameterType.Trigger);
+        var idle = c.AddState(new AnimatorState(IdleState));
+        var rolling = c.AddState(new AnimatorState(RollingState, 0.4f, loop: true));
+        var shaking = c.AddState(new AnimatorState(ShakeState, 0.5f));
+        c.DefaultState = idle;
+        c.AddTransition(new AnimatorTransition(idle, rolling, [new AnimatorCondition(active, AnimatorConditionMode.If)]));
+        c.AddTransition(new AnimatorTransition(rolling, idle, [new AnimatorCondition(active, AnimatorConditionMode.IfNot)]));
+        c.AddTransition(new AnimatorTransition(null, shaking, [new AnimatorCondition(shake, AnimatorConditionMode.If)]));
+        c.AddTransition(new AnimatorTransition(shaking, idle, [], exitTime: 1f));
+        return c;
+    });
+
+    /// <summary>Moves the body a little off its rest: a bob while rolling, a fading side-to-side shake at the engine's start.</summary>
+    private sealed class Rocking : StateMachineBehaviour
+    {
+        public static readonly Rocking Instance = new();
+        private const float Bob = 0.012f, Shake = 0.03f;
+
+        public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
+        {
+            var t = stateInfo.NormalizedTime;
+            animator.Transform.LocalPosition = stateInfo.Loop
+                ? new Vector3(0, Bob * MathF.Sin(t * MathF.Tau), 0)
+                : new Vector3(Shake * (1 - Math.Min(t, 1)) * MathF.Sin(t * 12 * MathF.Tau), 0, 0);
+        }
+
+        public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) =>
+            animator.Transform.LocalPosition = Vector3.Zero;
     }
 
     // Given to each vehicle at its first dressing, not on the template: the pools would inject its services, which they do not hold.

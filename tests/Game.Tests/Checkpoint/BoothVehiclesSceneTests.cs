@@ -104,8 +104,14 @@ public sealed class BoothVehiclesSceneTests : IDisposable
         var vehicle = booth.CurrentVehicleController!;
         RunUntil(() => vehicle.GetComponent<VehicleVerificationInteraction>()!.DocumentsPut, "the papers");
         Assert.True(vehicle.GetComponent<GameplayEssentials.Emote.DriverEmote>()!.IsActive);
+        // parked at the booth the body rests where its template put it
+        var body = vehicle.GetComponentInChildren<Engine.Animation.Animator>()!;
+        Assert.False(body.GetBool("Active"));
+        RunUntil(() => body.Transform.LocalPosition == System.Numerics.Vector3.Zero, "the body to settle", 2f);
         stamps.GreenStampPicked();
         RunUntil(() => officer.LastEmote == global::Data.EmoteType.OfficerApprove, "the approval");
+        RunUntil(() => body.GetBool("Active"), "the approved vehicle to drive off");
+        RunUntil(() => body.Transform.LocalPosition.Y != 0, "the body to rock on the road", 1f);
     }
 
     private void RunUntil(Func<bool> done, string what, float seconds = 30f)
