@@ -172,7 +172,7 @@ internal static class MenuPanelsBuilder
             figure.Sprite = FrontendArt.Library.Get(FrontendArt.Officer(SkinWearType.Green, sex));
             figure.RaycastTarget = false;
             ui.Label(card.Transform, "Caption", key, new Vector2(0, -200), new Vector2(380, 70), 40, bold: true);
-            ui.Button(wearMenu, sex + " Uniforms", key, new Vector2(ui.X(x), 30), Wide, () => menu.UniformSelectBtnClicked(chosen));
+            ui.Button(wearMenu, sex + " Uniforms", key, new Vector2(ui.X(x), 30), new Vector2(540, 100), () => menu.UniformSelectBtnClicked(chosen));
         }
         ui.Label(wearMenu, "Wear Hint", "UI/character/choose_uniform", new Vector2(0, 180), new Vector2(1400, 80), 36);
         ui.Button(panel, "Back Button", "UI/back", new Vector2(0, -330), Wide, menu.CharacterSelectBackBtn, FrontendArt.QuietButtonColour);

@@ -166,4 +166,32 @@ public sealed class FirstSceneContentTests : IDisposable
         box.Show(null, "UI/close", Enumerable.Range(0, full.Length).Select(_ => new Game.Data.Dialogue.ButtonData { TextKey = "UI/close" }).ToList());
         Assert.Equal(full, Enumerable.Range(0, full.Length).Select(X).ToArray());
     }
+
+    [Fact]
+    public void StoredSettingsOutOfRange_GiveTheDefaultsWithWarnings_AndTheMenuStillWorks()
+    {
+        var save = new SaveDataController();
+        save.SaveData(PlayerPrefKeys.LanguageKey, (LanguageType)77);
+        Engine.Storage.PlayerPrefs.Current.SetInt(Game.Data.Localization.LocalizationSystem.SelectedLanguageKey, 77);
+        save.SaveData(PlayerPrefKeys.MusicVolumeKey, -1f);
+        Engine.Storage.PlayerPrefs.Current.SetInt(Game.Frontend.Settings.GraphicsSetting.QualityLevelKey, 9);
+        Engine.Storage.PlayerPrefs.Current.SetInt(SettingController.DateFormatKey, 5);
+
+        var menu = Load();
+        _world.Press(Engine.Input.Key.Space);
+
+        Assert.Equal(LanguageType.English, menu.LocalizationSystem!.CurrentLanguageType);
+        Assert.Equal(2, Game.Frontend.Settings.GraphicsSetting.QualityLevel);
+        Assert.Equal(DateFormat.MMDDYYYY, SettingController.ReadDateFormat());
+        Assert.Equal(1f, _world.Loop.Scenes.FindObjectOfType<SoundSetting>(includeInactive: true)!.MainMusic!.Volume, 3);
+        foreach (var named in new[] { "77", "MusicVolume", "quality level", "date format 5" })
+            Assert.True(_world.Log.Contains(LogLevel.Warning, named), "no warning naming " + named);
+        Assert.DoesNotContain(_world.Log.Entries, e => e.Level == LogLevel.Error);
+
+        // a stored language, even a bad one, is no first run: the menu is there and answers
+        Assert.False(LanguagesPanel.Find()!.IsOpen);
+        menu.OpenSelectMenu();
+        Assert.True(menu.Panels.Single(p => p.Type == FirstMenuPanelType.SelectMode).PanelObj!.ActiveSelf);
+        Assert.False(menu.Panels.Single(p => p.Type == FirstMenuPanelType.Main).PanelObj!.ActiveSelf);
+    }
 }
