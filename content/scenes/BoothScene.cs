@@ -189,7 +189,8 @@ public static class BoothScene
         booth.RandomNamesContainer = documents.Names;
         var papers = new DocumentPapers(documents, sprites, key => game.Localization.GetTextByKey(key));
 
-        hub.CurrentDate = new Game.Data.Dates.Date(1986, 6, 15, game.Localization);
+        // the papers count in Christian years whatever calendar the language prints its dates in
+        hub.CurrentDate = new Game.Data.Dates.Date(1986, 6, 15, game.Localization, Game.Data.Dates.DateCalendar.Gregorian);
         hub.DocumentsDayActivation_Casual = documents.StoryActivation;
         hub.DocumentsDayActivation_Endless = documents.EndlessActivation;
         hub.LoadTypesNeedLoadPassCollection.Collection.AddRange([VehicleLoadType.A, VehicleLoadType.B, VehicleLoadType.C]);

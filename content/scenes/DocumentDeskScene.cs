@@ -77,7 +77,8 @@ public static class DocumentDeskScene
 
         var hub = new GameObject("hub").AddComponent<MainGamePlayDependencies>();
         hub.LocalizationSystem = game.Localization;
-        hub.CurrentDate = new Date(1986, 6, 15, game.Localization);
+        // the papers count in Christian years whatever calendar the language prints its dates in
+        hub.CurrentDate = new Date(1986, 6, 15, game.Localization, DateCalendar.Gregorian);
         hub.DocumentsDayActivation_Casual = documents.StoryActivation;
         hub.LoadTypesNeedLoadPassCollection.Collection.AddRange([VehicleLoadType.A, VehicleLoadType.B, VehicleLoadType.C]);
         hub.VehiclesLifeCycleController = new GameObject("life cycle").AddComponent<VehiclesLifeCycleController>();
