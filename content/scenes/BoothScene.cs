@@ -194,7 +194,7 @@ public static class BoothScene
         hub.DocumentsDayActivation_Casual = documents.StoryActivation;
         hub.DocumentsDayActivation_Endless = documents.EndlessActivation;
         hub.LoadTypesNeedLoadPassCollection.Collection.AddRange([VehicleLoadType.A, VehicleLoadType.B, VehicleLoadType.C]);
-        hub.UnNormalFaces = papers.OddFaces();
+        hub.UnNormalFaces = papers.Faces();
         hub.DocumentPrefabs = papers.Container();
         hub.WorldTransform = Point("Papers World", 0, 0);
         hub.DocsInvisiblePoint = Point("Papers Hidden", PapersAt.X, PapersAt.Y - 12);

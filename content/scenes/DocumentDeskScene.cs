@@ -83,7 +83,7 @@ public static class DocumentDeskScene
         hub.LoadTypesNeedLoadPassCollection.Collection.AddRange([VehicleLoadType.A, VehicleLoadType.B, VehicleLoadType.C]);
         hub.VehiclesLifeCycleController = new GameObject("life cycle").AddComponent<VehiclesLifeCycleController>();
 
-        hub.UnNormalFaces = papers.OddFaces();
+        hub.UnNormalFaces = papers.Faces();
         var truck = Truck(spawner, people, skins, new Vector3(6.3f, -4.4f, 0));
         truck.Vehicle.DiscrepancyType = planted;
         hub.VehiclesLifeCycleController.CurrentVehicleController = truck;
