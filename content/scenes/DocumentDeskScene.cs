@@ -90,7 +90,7 @@ public static class DocumentDeskScene
         var generator = new DocumentGenerator();
         new PlayModeWrapper().Value = PlayMode.Casual;
         var info = new EntrantInfoSet();
-        generator.Init(new DaysWrapper { Value = Days.Day7 }, new PlayModeWrapper(), hub, spawner, game.Design.Cargo.ItemsLoadPackWeight,
+        generator.Init(new DaysWrapper { Value = LastKindArrives(documents.StoryActivation) }, new PlayModeWrapper(), hub, spawner, game.Design.Cargo.ItemsLoadPackWeight,
             new Game.Data.Loads.ILegalItems(), new Game.Data.Loads.ILegalItems(), game.Design.Cargo.ItemsLoadPack, game.Design.Cargo.ItemsIcon,
             documents.Names, people, skins, null, info, null, null);
         var definition = TruckDefinition();
@@ -129,6 +129,9 @@ public static class DocumentDeskScene
         dog.Transform.Position = new Vector3(2.85f, -2.95f, 0);
         hub.VehiclesLifeCycleController.CurrentVehicleController = truck;
     }
+
+    // the desk shows every kind of paper: read the schedule on the day its last kind comes in
+    private static Days LastKindArrives(DocumentsDayActivation schedule) => schedule.DocDatas.Max(row => row.Day);
 
     private static void Lay(GameObject paper, Document document, MainGamePlayDependencies hub, int slot)
     {
