@@ -109,6 +109,16 @@ public sealed class RegulationPaperController : Behaviour
         return true;
     }
 
+    // The texts name the limit with {0}; one without it gets the number after it, as the rule was first written.
+    internal static string WithNumber(string text, int number)
+    {
+        var value = number.ToString(CultureInfo.InvariantCulture);
+        return text.Contains("{0}", StringComparison.Ordinal) ? text.Replace("{0}", value, StringComparison.Ordinal) : text + value;
+    }
+
+    // Names written straight after the heading ran together ("enter:PaxlandTitania").
+    internal static string Listed(string heading, IEnumerable<string> names) => heading.TrimEnd() + " " + string.Join(", ", names);
+
     private void WriteStoryPage(Level level)
     {
         if (level.IsCustomTextsHidden)
@@ -116,12 +126,12 @@ public sealed class RegulationPaperController : Behaviour
         if (level.IsIlegalItemForDogActive) Line(ItemLine(DogItemsKey, level.IIegalItemsForDog));
         if (level.IsIlegalItemForXrayActive) Line(ItemLine(XRayItemsKey, level.IIegalItemsForXray));
         if (level.IsAgeRestrainedActive)
-            Line(Text(level.AgeNumberRelation == NumberRelation.GreaterThan ? AgeGreaterKey : AgeLowerKey) + level.AgeRestrained.ToString(CultureInfo.InvariantCulture));
+            Line(WithNumber(Text(level.AgeNumberRelation == NumberRelation.GreaterThan ? AgeGreaterKey : AgeLowerKey), level.AgeRestrained));
         if (level.IsCountryRegulationActive)
-            Line(Text(level.IsEnterOnlyCountry ? EnterOnlyKey : BannedCountryKey)
-                + string.Concat(level.CountriesRegulated.Select(country => Text(CountryText.KeyPrefix + country))));
+            Line(Listed(Text(level.IsEnterOnlyCountry ? EnterOnlyKey : BannedCountryKey),
+                level.CountriesRegulated.Select(country => Text(CountryText.KeyPrefix + country))));
         if (level.IsNumberPlateRestrainedActive)
-            Line(Text(PlatesKey) + string.Concat(level.NumberPlateIndex.Select(PlateOf).Where(p => p != null).Select(p => p + " \n")));
+            Line(Listed(Text(PlatesKey), level.NumberPlateIndex.Select(PlateOf).Where(p => p != null)!));
         if (!level.IsWantedActive)
         {
             EmptyBackground();
