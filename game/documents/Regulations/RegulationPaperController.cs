@@ -116,12 +116,11 @@ public sealed class RegulationPaperController : Behaviour
         if (level.IsIlegalItemForDogActive) Line(ItemLine(DogItemsKey, level.IIegalItemsForDog));
         if (level.IsIlegalItemForXrayActive) Line(ItemLine(XRayItemsKey, level.IIegalItemsForXray));
         if (level.IsAgeRestrainedActive)
-            Line(Text(level.AgeNumberRelation == NumberRelation.GreaterThan ? AgeGreaterKey : AgeLowerKey) + level.AgeRestrained.ToString(CultureInfo.InvariantCulture));
+            Line(WithNumber(Text(level.AgeNumberRelation == NumberRelation.GreaterThan ? AgeGreaterKey : AgeLowerKey), level.AgeRestrained));
         if (level.IsCountryRegulationActive)
-            Line(Text(level.IsEnterOnlyCountry ? EnterOnlyKey : BannedCountryKey)
-                + string.Concat(level.CountriesRegulated.Select(country => Text(CountryText.KeyPrefix + country))));
+            Line(Listed(Text(level.IsEnterOnlyCountry ? EnterOnlyKey : BannedCountryKey), level.CountriesRegulated.Select(country => Text(CountryText.KeyPrefix + country))));
         if (level.IsNumberPlateRestrainedActive)
-            Line(Text(PlatesKey) + string.Concat(level.NumberPlateIndex.Select(PlateOf).Where(p => p != null).Select(p => p + " \n")));
+            Line(Listed(Text(PlatesKey), level.NumberPlateIndex.Select(PlateOf).Where(p => p != null).Select(p => p!)));
         if (!level.IsWantedActive)
         {
             EmptyBackground();
@@ -165,6 +164,16 @@ public sealed class RegulationPaperController : Behaviour
         for (var i = 0; i < _wantedsInitlazied.Count; i++)
             if (!_wantedsInitlazied[i]) _wantedsInitlazied[i] = ChangeEntrant(_wantedsIndex[i], i);
     }
+
+    // the texts place the number themselves ("older than {0} may not enter"); one without the place gets it at the end
+    private static string WithNumber(string text, int number)
+    {
+        var printed = number.ToString(CultureInfo.InvariantCulture);
+        return text.Contains("{0}", StringComparison.Ordinal) ? text.Replace("{0}", printed, StringComparison.Ordinal) : text + printed;
+    }
+
+    // a heading ending in a colon and its names, apart and in one line: the single-line page prints no line breaks
+    private static string Listed(string heading, IEnumerable<string> names) => heading + " " + string.Join(", ", names);
 
     // fewer candidates than posters: every candidate is wanted, no pick fails
     private static List<int> Pick(List<int> candidates, int count)
