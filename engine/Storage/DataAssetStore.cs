@@ -52,19 +52,19 @@ public sealed class DataAssetStore
         var folder = Path.Combine(DataRoot, resourceKey);
         return Task.Run(async () =>
         {
-            var locations = new List<AssetLocation>();
             if (!Directory.Exists(folder))
-                return (IReadOnlyList<AssetLocation>)locations;
+                return (IReadOnlyList<AssetLocation>)Array.Empty<AssetLocation>();
             var files = Directory.GetFiles(folder, AssetFilePattern, SearchOption.TopDirectoryOnly);
             Array.Sort(files, StringComparer.Ordinal);
-            foreach (var file in files)
+            // read side by side: a key may hold hundreds of small files; the result keeps file-name order
+            var locations = await Task.WhenAll(files.Select(file => Task.Run(async () =>
             {
                 var bytes = await File.ReadAllBytesAsync(file).ConfigureAwait(false);
                 var (document, typeName, type, id) = DataAssetFile.ReadHeader(file, bytes, Types);
                 document.Dispose();
-                locations.Add(new AssetLocation(resourceKey, file, typeName, type, id));
-            }
-            return locations;
+                return new AssetLocation(resourceKey, file, typeName, type, id);
+            }))).ConfigureAwait(false);
+            return (IReadOnlyList<AssetLocation>)locations;
         });
     }
 
@@ -81,11 +81,11 @@ public sealed class DataAssetStore
                 throw new ArgumentException($"locations[{i}] is null.", nameof(locations));
         }
         var requested = locations.Where(l => typeof(T).IsAssignableFrom(l.AssetType)).ToArray();
+        // each file on its own, in the order of the locations; the first bad one by that order is reported
         return Task.Run(async () =>
         {
-            var assets = new List<T>(requested.Length);
-            foreach (var location in requested)
-                assets.Add((T)await LoadAsync(location).ConfigureAwait(false));
+            var assets = await Task.WhenAll(requested.Select(location => Task.Run(async () => (T)await LoadAsync(location).ConfigureAwait(false))))
+                .ConfigureAwait(false);
             return (IReadOnlyList<T>)assets;
         });
     }

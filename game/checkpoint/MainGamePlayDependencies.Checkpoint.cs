@@ -15,6 +15,12 @@ public sealed partial class MainGamePlayDependencies
 
     public CameraControllerBase? CameraController { get; set; }
 
+    /// <summary>The booth's camera controllers.</summary>
+    public CamerasHolder? CamerasHolder { get; set; }
+
+    /// <summary>The sequence after the last story day.</summary>
+    public EndOfStoryController? EndOfStoryController { get; set; }
+
     public LoadTypesNeedLoadPassCollection LoadTypesNeedLoadPassCollection { get; set; } = new();
 
     public EndResult? EndResult { get; set; }

@@ -10,15 +10,16 @@ public static class ContentFiles
     {
         ArgumentNullException.ThrowIfNull(store);
         var locations = await store.LoadResourceLocationsAsync(resourceKey).ConfigureAwait(false);
-        var result = new List<LoadedAsset<T>>(locations.Count);
         foreach (var location in locations)
         {
             if (!typeof(T).IsAssignableFrom(location.AssetType))
                 throw new DataAssetException(location.FilePath, "type",
                     $"'{location.TypeName}' does not belong under '{resourceKey}' (expected {typeof(T).Name})");
-            var assets = await store.LoadAssetsAsync<T>([location]).ConfigureAwait(false);
-            result.Add(new LoadedAsset<T>(assets[0], location.FilePath));
         }
+        var assets = await store.LoadAssetsAsync<T>(locations).ConfigureAwait(false);
+        var result = new List<LoadedAsset<T>>(locations.Count);
+        for (var i = 0; i < locations.Count; i++)
+            result.Add(new LoadedAsset<T>(assets[i], locations[i].FilePath));
         return result;
     }
 

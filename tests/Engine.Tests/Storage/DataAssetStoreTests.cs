@@ -162,6 +162,21 @@ public sealed class DataAssetStoreTests : IDisposable
         Assert.Equal(expected, Assert.Single(roads).State);
     }
 
+    [Fact]
+    public async Task ManyFiles_ComeBackInFileNameOrder_AndTheFirstBadOneByNameIsReported()
+    {
+        for (var i = 0; i < 40; i++)
+            WriteAsset("fleet", $"v{i:00}.json", $$"""{ "type": "Vehicle", "id": "{{Guid.NewGuid()}}", "data": { "Name": "n{{i}}", "Speed": {{(i is 7 or 21 ? "\"fast\"" : i.ToString())}} } }""");
+        var locations = await _store.LoadResourceLocationsAsync("fleet");
+
+        var error = await Assert.ThrowsAsync<DataAssetException>(() => _store.LoadAssetsAsync<TestVehicle>(locations));
+        var good = await _store.LoadAssetsAsync<TestVehicle>(locations.Where(l => !l.FilePath.EndsWith("v07.json") && !l.FilePath.EndsWith("v21.json")).ToList());
+
+        Assert.Equal(Enumerable.Range(0, 40).Select(i => $"v{i:00}.json"), locations.Select(l => Path.GetFileName(l.FilePath)));
+        Assert.EndsWith("v07.json", error.FilePath);
+        Assert.Equal(Enumerable.Range(0, 40).Where(i => i is not (7 or 21)).Select(i => "n" + i), good.Select(v => v.Name));
+    }
+
     [Theory]
     [InlineData("../escape")]
     [InlineData("/abs")]
