@@ -42,6 +42,9 @@ if (options.Input != null)
     }
 }
 
+// the game data is read while the window opens; a broken file stops the start below, naming file and field
+var gameData = options.Colony ? null : GameContent.LoadAsync(GameContent.CreateStore());
+
 using var loop = new GameLoop();
 loop.Clock.TargetFrameRate = TargetFrameRate;
 var render = RenderSystem.Get(loop);
@@ -88,8 +91,7 @@ try
         DocumentDeskScene.Register(loop);
         VehicleLineupScene.Register(loop);
         BoothScene.Register(loop);
-        // the whole game data is read once here; a broken file stops the start naming file and field
-        var game = GameContent.LoadAsync(GameContent.CreateStore()).GetAwaiter().GetResult();
+        var game = gameData!.GetAwaiter().GetResult();
         ProjectComposition.Install(loop, game, FirstSceneBuilder.SceneName);
         FirstSceneBuilder.Register(loop, FrontendServices.FromProject(ProjectContext.For(loop).Container));
         GraphicsSetting.ApplyStored();

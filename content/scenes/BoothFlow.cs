@@ -401,7 +401,7 @@ internal static class BoothFlow
             first.DialogueBox = box;
         }
 
-        var panel = FrontendUi.Box(canvas, EndlessPanelName, Vector2.Zero, new Vector2(1000, 720), FrontendArt.PanelColour with { A = 1f });
+        var panel = FrontendUi.Box(FrontendUi.Canvas("Endless Result Canvas", 9), EndlessPanelName, Vector2.Zero, new Vector2(1000, 720), FrontendArt.PanelColour with { A = 1f });
         var endless = panel.GameObject.AddComponent<EndlessPanel>();
         endless.Init(game.Localization);
         ui.Label(panel.Transform, "Endless Result Title", "UI/gameplay/end_panel/title/result", new Vector2(0, 280), new Vector2(900, 90), 58, bold: true);

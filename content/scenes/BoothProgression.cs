@@ -30,7 +30,7 @@ internal static class BoothProgression
     {
         var texts = game.Localization;
         var ui = new FrontendUi(texts, rightToLeft: false);
-        var canvas = FrontendUi.Canvas("Progression Canvas", 6);
+        var canvas = FrontendUi.Canvas("Progression Canvas", 7);
         var bar = FrontendUi.Rect(canvas, "Top Bar", new Vector2(0, -45), new Vector2(1920, 90), new Vector2(0.5f, 1));
         bar.GameObject.AddComponent<Image>().Color = new Color(0.16f, 0.14f, 0.12f, 0.85f);
 
@@ -79,7 +79,8 @@ internal static class BoothProgression
         warning.Init(signals, texts, null);
         banner.GameObject.SetActive(false);
 
-        ResultPanel(ui, canvas, result);
+        // its own canvas, above the desk's tabs and buttons, which stay in the scene under it
+        ResultPanel(ui, FrontendUi.Canvas("Result Canvas", 9), result);
         result.WarningController = warning;
         result.Init(game.Design.Levels, days, wallets, tallies, clock, texts, rewards, achievements);
 

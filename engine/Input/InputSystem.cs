@@ -17,7 +17,7 @@ public sealed class InputSystem : IFrameSystem
     private readonly bool[] _buttonsBefore = new bool[3];
     private readonly List<InputActionAsset> _assets = new();
     private readonly List<InputActionAsset> _updating = new();
-    private readonly Touch[] _touches = new Touch[1];
+    private Touch[] _touches = new Touch[1];
     private IInputSource _source = new NullInputSource();
     private GameLoop? _loop;
     private Vector2 _mouseBefore;
@@ -107,7 +107,8 @@ public sealed class InputSystem : IFrameSystem
         MousePosition = pos;
         ScrollDelta = _source.ConsumeWheelDelta();
         TypedText = _source.ConsumeTypedText();
-        EmulateTouch();
+        if (_source is IMultiTouchSource { HasFingers: true } fingers) CopyTouches(fingers);
+        else EmulateTouch();
     }
 
     internal void Register(InputActionAsset asset)
@@ -124,6 +125,14 @@ public sealed class InputSystem : IFrameSystem
     private int ButtonIndex(MouseButton button) => (uint)button < (uint)_buttons.Length
         ? (int)button
         : throw new ArgumentOutOfRangeException(nameof(button), button, "Unknown mouse button.");
+
+    private void CopyTouches(IMultiTouchSource fingers)
+    {
+        var count = fingers.TouchCount;
+        if (_touches.Length < count) _touches = new Touch[count];
+        for (var i = 0; i < count; i++) _touches[i] = fingers.GetTouch(i);
+        TouchCount = count;
+    }
 
     private void EmulateTouch()
     {

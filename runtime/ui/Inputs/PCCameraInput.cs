@@ -4,40 +4,19 @@ using Engine.Input;
 namespace Tarvosk.Velmarch.Inputs;
 
 /// <summary>The keyboard-and-mouse camera values passed on as the actions give them.</summary>
-public sealed class PCCameraInput : ICameraInput
+public sealed class PCCameraInput : PCCameraInputBase, ICameraInput
 {
-    private readonly PCInputController _inputController;
-    private readonly PCInputControls.CameraActions _cameraAction;
-
-    public PCCameraInput(PCInputController inputController)
+    public PCCameraInput(PCInputController inputController) : base(inputController)
     {
-        _inputController = inputController ?? throw new ArgumentNullException(nameof(inputController));
-        _cameraAction = inputController.InputControls.Camera;
-        ZoomValue = 0f;
-        _cameraAction.Zoom.Performed += OnZoomPerformed;
-        _cameraAction.Zoom.Canceled += OnZoomEnded;
         _cameraAction.Pan.Performed += OnMovementPerformed;
         _cameraAction.Pan.Canceled += OnMovementEnded;
     }
 
-    public float ZoomValue { get; private set; }
     public Vector2 DisplacementValue { get; private set; }
     public Vector2 RotationValue { get; private set; }
     public Vector2 Edgescrollvalue { get; private set; }
     public bool IsPan { get; private set; }
     public bool IsRotate { get; private set; }
-
-    public void Enable()
-    {
-        _inputController.Enable(InputActionMapType.Camera);
-        _inputController.Enable(InputActionMapType.Gameplay);
-    }
-
-    public void Disable()
-    {
-        _inputController.Disable(InputActionMapType.Camera);
-        _inputController.Disable(InputActionMapType.Gameplay);
-    }
 
     public void Update()
     {
@@ -49,13 +28,11 @@ public sealed class PCCameraInput : ICameraInput
 
     public void HandleZoom(Vector2 value) => ZoomValue = value.Y;
 
-    private void OnZoomPerformed(InputAction.CallbackContext context)
+    private protected override void OnZoomPerformed(InputAction.CallbackContext context)
     {
         if (_inputController.IsPointerOverUI) return;
         HandleZoom(context.ReadValue<Vector2>());
     }
-
-    private void OnZoomEnded(InputAction.CallbackContext context) => ZoomValue = 0f;
 
     private void OnMovementPerformed(InputAction.CallbackContext context) => IsPan = true;
 

@@ -13,8 +13,8 @@ public sealed class PCInputControls : IDisposable
         asset = InputActionAsset.FromJson(json, file);
         try
         {
-            Camera = new CameraActions(Require(asset, "Camera", CameraActionNames, file));
-            Gameplay = new GameplayActions(Require(asset, "Gameplay", GameplayActionNames, file));
+            Camera = new CameraActions(ActionMaps.Require(asset, "Camera", CameraActionNames, file));
+            Gameplay = new GameplayActions(ActionMaps.Require(asset, "Gameplay", GameplayActionNames, file));
         }
         catch
         {
@@ -28,16 +28,6 @@ public sealed class PCInputControls : IDisposable
     private static readonly string[] GameplayActionNames =
         ["PauseResume", "NormalSpeed", "FastSpeed", "VeryFastSpeed", "Selection", "Cancelation", "FatView", "DragAndMove"];
 
-    private static InputActionMap Require(InputActionAsset asset, string mapName, string[] actions, string file)
-    {
-        var map = asset.FindActionMap(mapName)
-            ?? throw new InputMapFormatException(file, $"maps[{mapName}]", "the colony needs this map.");
-        foreach (var action in actions)
-            if (map.FindAction(action) == null)
-                throw new InputMapFormatException(file, $"maps[{mapName}].actions[{action}]", "the colony needs this action.");
-        return map;
-    }
-
     public InputActionAsset asset { get; }
 
     public CameraActions Camera { get; }
@@ -50,40 +40,112 @@ public sealed class PCInputControls : IDisposable
 
     public void Dispose() => asset.Dispose();
 
-    public sealed class CameraActions(InputActionMap map)
+    public interface ICameraActions
     {
-        public InputAction Movement { get; } = map["Movement"];
-        public InputAction Rotation { get; } = map["Rotation"];
-        public InputAction Zoom { get; } = map["Zoom"];
-        public InputAction Pan { get; } = map["Pan"];
-        public InputAction FastZoom { get; } = map["FastZoom"];
-
-        public InputActionMap Get() => map;
-
-        public bool enabled => map.Enabled;
-
-        public void Enable() => map.Enable();
-
-        public void Disable() => map.Disable();
+        void OnMovement(InputAction.CallbackContext context);
+        void OnRotation(InputAction.CallbackContext context);
+        void OnZoom(InputAction.CallbackContext context);
+        void OnPan(InputAction.CallbackContext context);
+        void OnFastZoom(InputAction.CallbackContext context);
     }
 
-    public sealed class GameplayActions(InputActionMap map)
+    public interface IGameplayActions
     {
-        public InputAction PauseResume { get; } = map["PauseResume"];
-        public InputAction NormalSpeed { get; } = map["NormalSpeed"];
-        public InputAction FastSpeed { get; } = map["FastSpeed"];
-        public InputAction VeryFastSpeed { get; } = map["VeryFastSpeed"];
-        public InputAction Selection { get; } = map["Selection"];
-        public InputAction Cancelation { get; } = map["Cancelation"];
-        public InputAction FatView { get; } = map["FatView"];
-        public InputAction DragAndMove { get; } = map["DragAndMove"];
+        void OnPauseResume(InputAction.CallbackContext context);
+        void OnNormalSpeed(InputAction.CallbackContext context);
+        void OnFastSpeed(InputAction.CallbackContext context);
+        void OnVeryFastSpeed(InputAction.CallbackContext context);
+        void OnSelection(InputAction.CallbackContext context);
+        void OnCancelation(InputAction.CallbackContext context);
+        void OnFatView(InputAction.CallbackContext context);
+        void OnDragAndMove(InputAction.CallbackContext context);
+    }
 
-        public InputActionMap Get() => map;
+    public sealed class CameraActions
+    {
+        private readonly InputActionMap _map;
+        private readonly MapCallbacks<ICameraActions> _callbacks;
 
-        public bool enabled => map.Enabled;
+        internal CameraActions(InputActionMap map)
+        {
+            _map = map;
+            Movement = map["Movement"];
+            Rotation = map["Rotation"];
+            Zoom = map["Zoom"];
+            Pan = map["Pan"];
+            FastZoom = map["FastZoom"];
+            _callbacks = new MapCallbacks<ICameraActions>(
+                (Movement, i => i.OnMovement), (Rotation, i => i.OnRotation), (Zoom, i => i.OnZoom), (Pan, i => i.OnPan), (FastZoom, i => i.OnFastZoom));
+        }
 
-        public void Enable() => map.Enable();
+        public InputAction Movement { get; }
+        public InputAction Rotation { get; }
+        public InputAction Zoom { get; }
+        public InputAction Pan { get; }
+        public InputAction FastZoom { get; }
 
-        public void Disable() => map.Disable();
+        public InputActionMap Get() => _map;
+
+        public static implicit operator InputActionMap(CameraActions actions) => actions._map;
+
+        public bool enabled => _map.Enabled;
+
+        public void Enable() => _map.Enable();
+
+        public void Disable() => _map.Disable();
+
+        public void AddCallbacks(ICameraActions? instance) => _callbacks.Add(instance);
+
+        public void RemoveCallbacks(ICameraActions instance) => _callbacks.Remove(instance);
+
+        public void SetCallbacks(ICameraActions? instance) => _callbacks.Set(instance);
+    }
+
+    public sealed class GameplayActions
+    {
+        private readonly InputActionMap _map;
+        private readonly MapCallbacks<IGameplayActions> _callbacks;
+
+        internal GameplayActions(InputActionMap map)
+        {
+            _map = map;
+            PauseResume = map["PauseResume"];
+            NormalSpeed = map["NormalSpeed"];
+            FastSpeed = map["FastSpeed"];
+            VeryFastSpeed = map["VeryFastSpeed"];
+            Selection = map["Selection"];
+            Cancelation = map["Cancelation"];
+            FatView = map["FatView"];
+            DragAndMove = map["DragAndMove"];
+            _callbacks = new MapCallbacks<IGameplayActions>(
+                (PauseResume, i => i.OnPauseResume), (NormalSpeed, i => i.OnNormalSpeed), (FastSpeed, i => i.OnFastSpeed),
+                (VeryFastSpeed, i => i.OnVeryFastSpeed), (Selection, i => i.OnSelection), (Cancelation, i => i.OnCancelation),
+                (FatView, i => i.OnFatView), (DragAndMove, i => i.OnDragAndMove));
+        }
+
+        public InputAction PauseResume { get; }
+        public InputAction NormalSpeed { get; }
+        public InputAction FastSpeed { get; }
+        public InputAction VeryFastSpeed { get; }
+        public InputAction Selection { get; }
+        public InputAction Cancelation { get; }
+        public InputAction FatView { get; }
+        public InputAction DragAndMove { get; }
+
+        public InputActionMap Get() => _map;
+
+        public static implicit operator InputActionMap(GameplayActions actions) => actions._map;
+
+        public bool enabled => _map.Enabled;
+
+        public void Enable() => _map.Enable();
+
+        public void Disable() => _map.Disable();
+
+        public void AddCallbacks(IGameplayActions? instance) => _callbacks.Add(instance);
+
+        public void RemoveCallbacks(IGameplayActions instance) => _callbacks.Remove(instance);
+
+        public void SetCallbacks(IGameplayActions? instance) => _callbacks.Set(instance);
     }
 }

@@ -5,45 +5,21 @@ using Tarvosk.Velmarch.Inputs.Settings;
 namespace Tarvosk.Velmarch.Inputs;
 
 /// <summary>The keyboard-and-mouse camera values scaled by the camera settings.</summary>
-public sealed class SimplePCCameraInput : ISimpleCameraInput
+public sealed class SimplePCCameraInput : PCCameraInputBase, ISimpleCameraInput
 {
-    private readonly PCInputController _inputController;
     private readonly CameraInputSetting _cameraSetting;
-    private readonly PCInputControls.CameraActions _cameraAction;
 
-    public SimplePCCameraInput(PCInputController inputController, CameraInputSetting cameraSetting)
+    public SimplePCCameraInput(PCInputController inputController, CameraInputSetting cameraSetting) : base(inputController)
     {
-        _inputController = inputController ?? throw new ArgumentNullException(nameof(inputController));
         _cameraSetting = cameraSetting ?? throw new ArgumentNullException(nameof(cameraSetting));
-        _cameraAction = inputController.InputControls.Camera;
-        ZoomValue = 0f;
-        _cameraAction.Zoom.Performed += OnZoomPerformed;
-        _cameraAction.Zoom.Canceled += OnZoomEnded;
     }
 
-    public float ZoomValue { get; private set; }
     public Vector2 DisplacementValue { get; private set; }
     public Vector2 RotationValue { get; private set; }
 
-    public void Enable()
-    {
-        _inputController.Enable(InputActionMapType.Camera);
-        _inputController.Enable(InputActionMapType.Gameplay);
-    }
-
-    public void Disable()
-    {
-        _inputController.Disable(InputActionMapType.Camera);
-        _inputController.Disable(InputActionMapType.Gameplay);
-    }
-
     public void Update()
     {
-        var movement = _cameraSetting.Movement;
-        var d = _cameraAction.Movement.ReadValue<Vector2>();
-        var x = movement.Speed.X * d.X;
-        var y = movement.Speed.Y * d.Y;
-        DisplacementValue = new Vector2(movement.ReverseX ? x : -x, movement.ReverseY ? y : -y);
+        DisplacementValue = _cameraSetting.Movement.Displacement(_cameraAction.Movement.ReadValue<Vector2>());
 
         var r = _cameraAction.Rotation.ReadValue<Vector2>();
         var speed = _cameraSetting.Rotation.RotationSpeed;
@@ -53,7 +29,5 @@ public sealed class SimplePCCameraInput : ISimpleCameraInput
     public void HandleZoom(Vector2 value) =>
         ZoomValue = value.Y > 0f ? -_cameraSetting.Zoom.Speed : _cameraSetting.Zoom.Speed;
 
-    private void OnZoomPerformed(InputAction.CallbackContext context) => HandleZoom(context.ReadValue<Vector2>());
-
-    private void OnZoomEnded(InputAction.CallbackContext context) => ZoomValue = 0f;
+    private protected override void OnZoomPerformed(InputAction.CallbackContext context) => HandleZoom(context.ReadValue<Vector2>());
 }

@@ -19,6 +19,14 @@ public sealed class CameraMovementSetting
     public float MaxDeltaLength { get; set; } = 40f;
     public bool ReverseX { get; set; }
     public bool ReverseY { get; set; }
+
+    /// <summary>The camera's move for a drag of <paramref name="delta"/>: against it, unless a reversed component follows it.</summary>
+    public Vector2 Displacement(Vector2 delta)
+    {
+        var x = Speed.X * delta.X;
+        var y = Speed.Y * delta.Y;
+        return new Vector2(ReverseX ? x : -x, ReverseY ? y : -y);
+    }
 }
 
 public sealed class CameraRotationSetting
