@@ -138,7 +138,7 @@ internal static class BoothFlow
             // each rebuild starts from the first card: the cards of the last build go
             if (model.LevelIndex == 0)
                 foreach (var child in cards.Children.ToList()) GameObject.Destroy(child.GameObject);
-            Card(cards, selector, model);
+            Card(ui, cards, selector, model);
         };
         ui.Button(panel, "Selector Back", "UI/back", new Vector2(0, -420), new Vector2(360, 100), selector.OnBackButtonClicked, FrontendArt.QuietButtonColour);
 
@@ -156,10 +156,11 @@ internal static class BoothFlow
     private const int CardsPerRow = 5;
 
     // One card per day: its number, its medals and a lock; a press opens the day or explains the lock.
-    private static void Card(Transform cards, LevelSelector selector, LevelCardModel model)
+    private static void Card(FrontendUi ui, Transform cards, LevelSelector selector, LevelCardModel model)
     {
         var slot = model.LevelIndex % LevelSelector.CardsPerPage;
-        var position = new Vector2(-640 + slot % CardsPerRow * 320, 150 - slot / CardsPerRow * 320);
+        // days run from the right in a right-to-left language
+        var position = new Vector2(ui.X(-640 + slot % CardsPerRow * 320), 150 - slot / CardsPerRow * 320);
         var image = FrontendUi.Box(cards, "Level Card " + (model.LevelIndex + 1), position, new Vector2(280, 290),
             model.IsActive ? FrontendArt.ButtonColour : FrontendArt.QuietButtonColour);
         image.GameObject.SetActive(model.LevelIndex / LevelSelector.CardsPerPage == selector.Page);

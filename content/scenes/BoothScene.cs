@@ -129,7 +129,7 @@ public static class BoothScene
         cameraController.MovementArea = new Rect(-12, -6, 24, 24);
         var holder = camera.AddComponent<CamerasHolder>();
         holder.PcCameraController = cameraController;
-        BoothVehicles.Cameras(holder, cameraController, hub, signals);
+        BoothVehicles.Cameras(holder, cameraController, hub);
         hub.CameraController = holder.GetCameraController();
         // panels over the booth (pause, dialogues) switch the camera's drag and zoom off and on
         var cameraSwitch = camera.AddComponent<CameraActive>();

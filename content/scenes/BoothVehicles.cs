@@ -221,10 +221,10 @@ internal static class BoothVehicles
     }
 
     /// <summary>
-    /// The touch camera beside the desktop one (the holder enables the one of the platform, panels switch
-    /// it off and on), the view-sized collider and the officer's uniform.
+    /// The touch camera beside the desktop one (the holder enables the one of the platform), the view-sized
+    /// collider and the officer's uniform.
     /// </summary>
-    public static void Cameras(CamerasHolder holder, PCCameraController desktop, MainGamePlayDependencies hub, SignalBus signals)
+    public static void Cameras(CamerasHolder holder, PCCameraController desktop, MainGamePlayDependencies hub)
     {
         var camera = holder.GameObject;
         var touch = camera.AddComponent<AndroidCameraController>();
@@ -243,9 +243,6 @@ internal static class BoothVehicles
             touch.CameraMovementConstrain = box;
         }
         holder.AndroidCameraController = touch;
-        var active = camera.AddComponent<CameraActive>();
-        active.CamerasHolder = holder;
-        active.SignalBus = signals;
 
         var view = new GameObject("Camera View");
         // solid, not a trigger: the pickers that take any trigger under the pointer never meet it

@@ -119,6 +119,9 @@ public class TimeController : Behaviour, IUpdate
 
     private bool IsLimited => !IsEndless || EndlessRunLength.IsLimited(_levelTimeInSecond);
 
+    private int _shownSeconds = -1;
+    private string? _shownText;
+
     public void Update()
     {
         if (!isPlaying) return;
@@ -126,7 +129,13 @@ public class TimeController : Behaviour, IUpdate
         // An endless run without a length counts up instead of down.
         var shown = IsLimited ? _levelTimeInSecond - _passedTimeInSecond : _passedTimeInSecond;
         _remainTimeInSecond = Math.Max(0, (int)shown);
-        if (TimeText != null) TimeText.Text = FormatClock(_remainTimeInSecond);
+        // formatted only when the shown second changes: formatting allocates, and the label would match anyway
+        if (TimeText != null && (_remainTimeInSecond != _shownSeconds || TimeText.Text != _shownText))
+        {
+            _shownSeconds = _remainTimeInSecond;
+            _shownText = FormatClock(_remainTimeInSecond);
+            TimeText.Text = _shownText;
+        }
         CheckTimeForCar();
         CheckTime();
         if (_endRequested || (IsLimited && _levelTimeInSecond < _passedTimeInSecond)) LevelTimeFinished();

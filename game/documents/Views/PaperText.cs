@@ -62,10 +62,16 @@ public sealed class PaperText : Behaviour, ILateUpdate
             _renderer.Sprite = null;
             return;
         }
+        _renderer.Sprite = Print();
+    }
+
+    // Apart from LateUpdate: the width lambda's captured cache would otherwise be allocated on every call, dirty or not.
+    private Sprite Print()
+    {
         var cache = Textures(GameObject.Loop);
         var (printed, style, pixelsPerUnit) = Fit(_text, new TextStyle { Size = Size, Bold = Bold, Color = _color }, MaxWidth, (t, s) => cache.Get(t, s).Width);
         var texture = cache.Get(printed, style);
-        _renderer.Sprite = new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), Pivot, pixelsPerUnit, _text);
+        return new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), Pivot, pixelsPerUnit, _text);
     }
 
     /// <summary>The lines, style and sprite density that print <paramref name="text"/> within <paramref name="maxWidth"/> world units; <paramref name="widthOf"/> gives a printed width in pixels.</summary>

@@ -111,6 +111,27 @@ public sealed class BoothQueueTests : IDisposable
     }
 
     [Fact]
+    public void SetUp_LeavesOutKindsWithoutAPool_AndSaysSoOncePerDefinition()
+    {
+        var previous = Log.Sink;
+        var log = new CapturingLogSink();
+        Log.Sink = log;
+        try
+        {
+            var car = new VehicleDefinition { VehicleType = VehicleType.Car, HasRandomName = false };
+            var booth = Booth([Truck(), car, Bus(), car]);
+
+            Assert.Equal(2, booth.Cells.Count);
+            Assert.Equal(2, _count.Count);
+            Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Car", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Log.Sink = previous;
+        }
+    }
+
+    [Fact]
     public void CallNext_TopsUpUntilTheListIsUsed_AndDoesNothingAfterTheLastVehicle()
     {
         var booth = Booth(Enumerable.Range(0, 12).Select(_ => Truck()));

@@ -1,0 +1,109 @@
+using Content.Scenes;
+using Engine.Core;
+using Game.Checkpoint;
+using Game.Data;
+using Game.Documents;
+using GameplayEssentials;
+
+namespace Game.Tests.Checkpoint;
+
+/// <summary>
+/// Every story day played through the booth scene, twice: by an officer who always decides right, who must
+/// win the day with every medal in its time, and by one who approves everyone, who must fail it.
+/// </summary>
+[Collection("Globals")]
+public sealed class StoryCampaignPlayTests
+{
+    // Coarse frames keep 51 days quick; the vehicles' drive and the papers' slide do not need more.
+    private const float Frame = 0.25f;
+
+    public static TheoryData<int> StoryDays()
+    {
+        var days = new TheoryData<int>();
+        foreach (var day in Enumerable.Range(1, 51)) days.Add(day);
+        return days;
+    }
+
+    [Theory]
+    [MemberData(nameof(StoryDays))]
+    public void ARightOfficer_WinsEveryMedal_AndOneWhoApprovesEveryone_FailsTheDay(int day)
+    {
+        var right = Play((Days)day, approveEveryone: false);
+        Assert.True(right.Unshown.Length == 0, $"Day {day}: " + string.Join(" | ", right.Unshown));
+        Assert.True(right.Wrong == 0, $"Day {day}: the right officer {right.Mistakes}.");
+        Assert.Equal(right.Vehicles, right.Correct);
+        Assert.True(right.Medals == 3, $"Day {day}: the right officer won {right.Medals} medals ({right.Correct} of {right.Vehicles}, minimum {right.Minimum}).");
+
+        Assert.False(right.EarlyLoss);
+
+        // too many mistakes stop a day early; otherwise its result must show no medal
+        var lax = Play((Days)day, approveEveryone: true);
+        Assert.True(lax.Wrong > 0, $"Day {day} plants nothing an approving officer gets wrong.");
+        Assert.True(lax.EarlyLoss || lax.Medals == 0, $"Day {day}: approving everyone still reached {lax.Correct} of the minimum {lax.Minimum}.");
+    }
+
+    private sealed record Outcome(int Vehicles, int Correct, int Wrong, int Minimum, int Medals, bool EarlyLoss, string[] Unshown, string Mistakes);
+
+    private static Outcome Play(Days day, bool approveEveryone)
+    {
+        using var data = new TempGameData();
+        Game.Frontend.Setting.Reset();
+        using var loop = new GameLoop();
+        loop.Screen.Set(1280, 720);
+        BoothScene.Register(loop);
+        loop.Scenes.Register("Story day", _ => BoothScene.Build(day));
+        loop.Scenes.LoadScene("Story day");
+        loop.Step(Frame);
+
+        var booth = GameObject.FindObjectOfType<VehiclesLifeCycleController>()!;
+        var hub = GameObject.FindObjectOfType<MainGamePlayDependencies>()!;
+        var tallies = GameObject.FindObjectOfType<TotalProcessTrucksController>()!;
+        var result = GameObject.FindObjectOfType<EndResult>()!;
+        var stamps = GameObject.FindObjectOfType<Game.Documents.Stamps.StampController>()!;
+        var bribery = GameObject.FindObjectOfType<BriberyController>()!;
+        var warning = GameObject.FindObjectOfType<WarningController>();
+        var level = ShippedContent.Content.Design.Levels.GetCurrentLevel(day)!;
+        // the queue holds ten at a time and refills, so the day ends when its result shows, not after a count
+        var judged = 0;
+        var mistakes = new List<string>();
+        while (true)
+        {
+            RunUntil(data, loop, () => booth.CanCallNext || result.IsShown || EarlyLoss(), day, "vehicle " + judged + " to be callable");
+            if (result.IsShown || EarlyLoss()) break;
+            hub.MainWorldUIManager!.CallNextVehiecleBtnClicked();
+            // the call takes effect a moment later; until then the booth still holds the last traveller
+            var index = judged;
+            RunUntil(data, loop, () => booth.CurrentVehicleIndex == index && booth.EntrantInfoSet!.EntrantVehicleIndex == index, day, "vehicle " + judged + " to be called");
+            var vehicle = booth.CurrentVehicleController!;
+            RunUntil(data, loop, () => vehicle.GetComponent<VehicleVerificationInteraction>()!.DocumentsPut, day, "vehicle " + judged + " to hand over");
+            var approve = approveEveryone
+                || (vehicle.Vehicle.DiscrepancyType == DiscrepancyType.None && hub.RegulationRestrainedChecker!.IsInRange(out _, out _, true));
+            if (approve) stamps.GreenStampPicked();
+            else stamps.RedStampPicked();
+            judged++;
+            var wrongBefore = tallies.WrongCount;
+            // a rejected driver may hold out a bribe: both officers refuse it
+            RunUntil(data, loop, () => tallies.ProcessedCount == judged || bribery.IsOfferShown, day, "vehicle " + judged + " to be judged");
+            if (bribery.IsOfferShown) bribery.OnRejectButtonInteracted();
+            RunUntil(data, loop, () => tallies.ProcessedCount == judged, day, "vehicle " + judged + " to be judged");
+            if (EarlyLoss()) break;
+            if (tallies.WrongCount > wrongBefore)
+                mistakes.Add($"{(approve ? "approved" : "rejected")} {vehicle.Vehicle.UniqueTag} ({vehicle.Vehicle.DiscrepancyType}): '{warning?.Text?.Text}'");
+        }
+        var unshown = data.LogSink.Entries.Where(e => e.Message.Contains("cannot be shown", StringComparison.Ordinal)).Select(e => e.Message).ToArray();
+        return new Outcome(level.VehicleDefinitions.Count, tallies.CorrectCount, tallies.WrongCount, (int)level.MinCorrectProcessedTrucks, result.MedalsWon, EarlyLoss(), unshown, string.Join(", ", mistakes));
+    }
+
+    private static bool EarlyLoss() => GameObject.Find(BoothFlow.EarlyLossPanelName) is { ActiveSelf: true };
+
+    private static void RunUntil(TempGameData data, GameLoop loop, Func<bool> done, Days day, string what, float seconds = 60f)
+    {
+        for (var t = 0f; t < seconds; t += Frame)
+        {
+            if (done()) return;
+            loop.Step(Frame);
+        }
+        var errors = data.LogSink.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).Distinct().Take(3);
+        Assert.Fail($"{day}: waited {seconds} s for {what}. " + string.Join(" | ", errors));
+    }
+}
