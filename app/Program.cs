@@ -91,6 +91,12 @@ try
         DocumentDeskScene.Register(loop);
         VehicleLineupScene.Register(loop);
         BoothScene.Register(loop);
+        // every story day's booth, to look at its desk and rules by eye ("Booth Day 25")
+        foreach (var day in Enum.GetValues<Game.Data.Days>().Where(d => d > Game.Data.Days.Day0))
+        {
+            var name = $"{BoothScene.SceneName} Day {(int)day}";
+            if (!loop.Scenes.IsRegistered(name)) loop.Scenes.Register(name, _ => BoothScene.Build(day));
+        }
         var game = gameData!.GetAwaiter().GetResult();
         ProjectComposition.Install(loop, game, FirstSceneBuilder.SceneName);
         FirstSceneBuilder.Register(loop, FrontendServices.FromProject(ProjectContext.For(loop).Container));

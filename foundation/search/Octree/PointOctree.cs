@@ -16,6 +16,13 @@ public sealed class PointOctree<T>
     private readonly float _initialSize;
     private readonly float _minSize;
 
+    // Radius queries on a tree that has stopped changing run over a flat copy of it; the copy costs about one
+    // pass over every entry, so it is laid only after a few queries in a row and dropped by any change.
+    private const int QueriesBeforeSnapshot = 8;
+    private readonly object _snapshotLock = new();
+    private volatile PointOctreeSnapshot<T>? _snapshot;
+    private int _queriesSinceChange;
+
     public PointOctree(float initialWorldSize, Vector3 initialWorldPos, float minNodeSize)
     {
         OctreeMessages.CheckSize(initialWorldSize, nameof(initialWorldSize));
@@ -33,6 +40,7 @@ public sealed class PointOctree<T>
     public void Add(T obj, Vector3 objPos)
     {
         if (obj is null) throw new ArgumentNullException(nameof(obj));
+        Changed();
         var tries = 0;
         while (!_rootNode.Add(obj, objPos))
         {
@@ -78,7 +86,7 @@ public sealed class PointOctree<T>
     public T[] GetNearby(Vector3 position, float maxDistance)
     {
         var list = new List<T>();
-        _rootNode.GetNearby(ref position, maxDistance, list);
+        CollectNearby(position, maxDistance, list);
         return list.ToArray();
     }
 
@@ -86,7 +94,7 @@ public sealed class PointOctree<T>
     {
         ArgumentNullException.ThrowIfNull(nearBy);
         nearBy.Clear();
-        _rootNode.GetNearby(ref position, maxDistance, nearBy);
+        CollectNearby(position, maxDistance, nearBy);
         return nearBy.Count > 0;
     }
 
@@ -144,9 +152,34 @@ public sealed class PointOctree<T>
         return list;
     }
 
+    private void CollectNearby(Vector3 position, float maxDistance, List<T> result)
+    {
+        if (!(maxDistance >= 0)) return;
+        var snapshot = _snapshot ?? SnapshotWhenSettled();
+        if (snapshot != null) snapshot.CollectWithin(position, maxDistance * maxDistance, result);
+        else _rootNode.GetNearby(ref position, maxDistance, result);
+    }
+
+    // queries may run on several threads at once (changes may not), so the copy is laid once, under a lock
+    private PointOctreeSnapshot<T>? SnapshotWhenSettled()
+    {
+        if (Interlocked.Increment(ref _queriesSinceChange) < QueriesBeforeSnapshot) return null;
+        lock (_snapshotLock)
+        {
+            return _snapshot ??= PointOctreeSnapshot<T>.Of(_rootNode, Count);
+        }
+    }
+
+    private void Changed()
+    {
+        _snapshot = null;
+        _queriesSinceChange = 0;
+    }
+
     private bool AfterRemove(bool removed)
     {
         if (!removed) return false;
+        Changed();
         Count--;
         _rootNode = _rootNode.ShrinkIfPossible(_initialSize);
         return true;

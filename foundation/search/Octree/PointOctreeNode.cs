@@ -99,11 +99,19 @@ public sealed class PointOctreeNode<T>
     /// </summary>
     private Vector3 FarthestCorner(in Vector3 position)
     {
-        var slack = new Vector3((MathF.Abs(Center.X) + MathF.Abs(Center.Y) + MathF.Abs(Center.Z) + SideLength) * 1e-6f);
-        var min = _bounds.Min - slack;
-        var max = _bounds.Max + slack;
+        var (min, max) = SlackBox();
         return Vector3.ConditionalSelect(Vector3.LessThan(position - min, max - position), max, min);
     }
+
+    internal (Vector3 Min, Vector3 Max) SlackBox()
+    {
+        var slack = new Vector3((MathF.Abs(Center.X) + MathF.Abs(Center.Y) + MathF.Abs(Center.Z) + SideLength) * 1e-6f);
+        return (_bounds.Min - slack, _bounds.Max + slack);
+    }
+
+    internal Bounds Box => _bounds;
+
+    internal ReadOnlySpan<OctreeObject> OwnEntries => _objects.Span;
 
     /// <summary>Appends the objects of this node, then of children 0 to 7, depth first.</summary>
     public void GetAll(List<T> result)
@@ -363,5 +371,5 @@ public sealed class PointOctreeNode<T>
 
     private static bool Encapsulates(Bounds outerBounds, Vector3 point) => outerBounds.Contains(point);
 
-    private readonly record struct OctreeObject(T Obj, Vector3 Pos);
+    internal readonly record struct OctreeObject(T Obj, Vector3 Pos);
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Runtime.CompilerServices;
 using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.X86;
 
 namespace Ostrafen.Common.PriorityQueue;
 
@@ -18,6 +19,8 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
     // while they are queued.
     private HeapEntry[] _heap;
     private NodeSlot<T>[] _nodes;
+    // the slot of every queued node, at its handle: what the node reports as its QueueIndex while queued
+    private int[] _slots;
     private HandlePool _handles; // a mutable struct: never readonly, never copied
 
     // set once a NaN priority enters: it compares with nothing, so heap order may be broken until the queue empties,
@@ -29,6 +32,7 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
         if (maxNodes < 0) throw new ArgumentOutOfRangeException(nameof(maxNodes), maxNodes, QueueMessages.MaxNodesNegative);
         _heap = new HeapEntry[maxNodes + 1];
         _nodes = new NodeSlot<T>[maxNodes + 1];
+        _slots = new int[maxNodes + 1];
         _handles = new HandlePool(maxNodes);
     }
 
@@ -44,14 +48,20 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
         if (maxNodes < _numNodes) throw new ArgumentOutOfRangeException(nameof(maxNodes), maxNodes, QueueMessages.ResizeBelowCount);
         var heap = new HeapEntry[maxNodes + 1];
         var nodes = new NodeSlot<T>[maxNodes + 1];
+        var slots = new int[maxNodes + 1];
         // handles are renumbered by slot, so every one in use fits the new table
         for (var i = 1; i <= _numNodes; i++)
         {
             heap[i] = new HeapEntry(_heap[i].Priority, i);
-            nodes[i] = _nodes[_heap[i].Handle];
+            var node = _nodes[_heap[i].Handle].Node!;
+            nodes[i].Node = node;
+            slots[i] = i;
+            node.Handle = i;
+            node.LiveSlots = slots;
         }
         _heap = heap;
         _nodes = nodes;
+        _slots = slots;
         _handles.Reset(maxNodes, _numNodes);
     }
 
@@ -70,9 +80,11 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
         node.Priority = priority;
         if (float.IsNaN(priority)) _orderMayBeBroken = true;
         var handle = _handles.Take();
-        _nodes[handle].Node = node;
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_nodes), handle).Node = node;
+        node.Handle = handle;
+        node.LiveSlots = _slots;
         _numNodes++;
-        CascadeUp(node, new HeapEntry(priority, handle), _numNodes);
+        CascadeUp(new HeapEntry(priority, handle), _numNodes);
     }
 
     public T Dequeue()
@@ -84,6 +96,7 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
         var handle = Unsafe.Add(ref heap, 1).Handle;
         var result = Unsafe.Add(ref nodes, handle).Node!;
         Unsafe.Add(ref nodes, handle).Node = null;
+        result.QueueIndex = 1;
         _handles.Give(handle);
         _numNodes = count - 1;
         if (count == 1)
@@ -93,7 +106,7 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
         }
         var last = Unsafe.Add(ref heap, count);
         if (!_orderMayBeBroken) SinkFromRoot(last);
-        else CascadeDown(Unsafe.Add(ref nodes, last.Handle).Node!, last, 1);
+        else CascadeDown(last, 1);
         return result;
     }
 
@@ -101,6 +114,7 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
     {
         for (var i = 1; i <= _numNodes; i++)
         {
+            _nodes[_heap[i].Handle].Node!.QueueIndex = i;
             _nodes[_heap[i].Handle].Node = null;
             _handles.Give(_heap[i].Handle);
         }
@@ -108,26 +122,25 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
         _orderMayBeBroken = false;
     }
 
-    /// <summary>True when the slot the node names holds this very node.</summary>
+    /// <summary>True when the node sits in this queue: it reads its slot from this queue's table.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Contains(T node)
     {
         ArgumentNullException.ThrowIfNull(node);
-        var index = node.QueueIndex;
-        return (uint)(index - 1) < (uint)_numNodes && ReferenceEquals(_nodes[_heap[index].Handle].Node, node);
+        return ReferenceEquals(node.LiveSlots, _slots);
     }
 
     public void Remove(T node)
     {
         if (!Contains(node)) QueueMessages.ThrowRemoveNotEnqueued(node);
-        var index = node.QueueIndex;
-        var handle = _heap[index].Handle;
+        var handle = node.Handle;
+        var index = _slots[handle];
         _nodes[handle].Node = null;
+        node.QueueIndex = index;
         _handles.Give(handle);
         var count = _numNodes--;
         if (index == count) return;
-        var last = _heap[count];
-        OnNodeUpdated(_nodes[last.Handle].Node!, last, index);
+        OnNodeUpdated(_heap[count], index);
     }
 
     public void UpdatePriority(T node, float priority)
@@ -135,8 +148,8 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
         if (!Contains(node)) QueueMessages.ThrowUpdateNotEnqueued(node);
         if (float.IsNaN(priority)) _orderMayBeBroken = true;
         node.Priority = priority;
-        var index = node.QueueIndex;
-        OnNodeUpdated(node, new HeapEntry(priority, _heap[index].Handle), index);
+        var handle = node.Handle;
+        OnNodeUpdated(new HeapEntry(priority, handle), Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_slots), handle));
     }
 
     /// <summary>Checks heap order over every slot.</summary>
@@ -158,20 +171,20 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     /// <summary>Puts the entry of the node into slot index and restores heap order from there.</summary>
-    private void OnNodeUpdated(T node, HeapEntry entry, int index)
+    private void OnNodeUpdated(HeapEntry entry, int index)
     {
         var parentIndex = index >> 1;
-        if (parentIndex > 0 && entry.Priority < _heap[parentIndex].Priority) CascadeUp(node, entry, index);
-        else CascadeDown(node, entry, index);
+        if (parentIndex > 0 && entry.Priority < Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_heap), parentIndex).Priority) CascadeUp(entry, index);
+        else CascadeDown(entry, index);
     }
 
     // Both cascades move a hole and write the entry once, into the slot where the hole stops; each entry that
-    // moves tells its node the new slot. Slots are read without bounds checks: every index used lies between 1
+    // moves records its new slot at its handle. Slots are read without bounds checks: every index used lies between 1
     // and the count, the count is below the heap's length, and every handle in use is below the table's length.
-    private void CascadeUp(T node, HeapEntry entry, int index)
+    private void CascadeUp(HeapEntry entry, int index)
     {
         ref var heap = ref MemoryMarshal.GetArrayDataReference(_heap);
-        ref var nodes = ref MemoryMarshal.GetArrayDataReference(_nodes);
+        ref var slots = ref MemoryMarshal.GetArrayDataReference(_slots);
         var priority = entry.Priority;
         while (index > 1)
         {
@@ -179,17 +192,17 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
             var parent = Unsafe.Add(ref heap, parentIndex);
             if (parent.Priority <= priority) break;
             Unsafe.Add(ref heap, index) = parent;
-            Unsafe.Add(ref nodes, parent.Handle).Node!.QueueIndex = index;
+            Unsafe.Add(ref slots, parent.Handle) = index;
             index = parentIndex;
         }
         Unsafe.Add(ref heap, index) = entry;
-        node.QueueIndex = index;
+        Unsafe.Add(ref slots, entry.Handle) = index;
     }
 
-    private void CascadeDown(T node, HeapEntry entry, int index)
+    private void CascadeDown(HeapEntry entry, int index)
     {
         ref var heap = ref MemoryMarshal.GetArrayDataReference(_heap);
-        ref var nodes = ref MemoryMarshal.GetArrayDataReference(_nodes);
+        ref var slots = ref MemoryMarshal.GetArrayDataReference(_slots);
         var priority = entry.Priority;
         var count = (uint)_numNodes;
         while (true)
@@ -214,12 +227,15 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
             }
             var rising = Unsafe.Add(ref heap, risingIndex);
             Unsafe.Add(ref heap, (uint)index) = rising;
-            Unsafe.Add(ref nodes, rising.Handle).Node!.QueueIndex = index;
+            Unsafe.Add(ref slots, rising.Handle) = index;
             index = (int)risingIndex;
         }
         Unsafe.Add(ref heap, index) = entry;
-        node.QueueIndex = index;
+        Unsafe.Add(ref slots, entry.Handle) = index;
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static unsafe void Prefetch(ref HeapEntry entry) => Sse.Prefetch0(Unsafe.AsPointer(ref entry));
 
     /// <summary>
     /// CascadeDown of the former last entry from slot 1, done bottom-up: find the leaf at the end of the path of
@@ -230,7 +246,7 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
     private void SinkFromRoot(HeapEntry entry)
     {
         ref var heap = ref MemoryMarshal.GetArrayDataReference(_heap);
-        ref var nodes = ref MemoryMarshal.GetArrayDataReference(_nodes);
+        ref var slots = ref MemoryMarshal.GetArrayDataReference(_slots);
         var count = (uint)_numNodes;
         var priority = entry.Priority;
         var leaf = 1u;
@@ -238,6 +254,9 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
         {
             var leftIndex = leaf << 1;
             if (leftIndex > count) break;
+            // the descent waits on memory once the heap outgrows the cache: ask for the great-grandchildren
+            // (eight adjacent entries) while this level is compared
+            if (Sse.IsSupported && leaf << 3 <= count) Prefetch(ref Unsafe.Add(ref heap, leaf << 3));
             var rightIndex = leftIndex + 1;
             leaf = rightIndex <= count && !(Unsafe.Add(ref heap, leftIndex).Priority < Unsafe.Add(ref heap, rightIndex).Priority) ? rightIndex : leftIndex;
         }
@@ -248,9 +267,9 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
             var child = target >> levels;
             var rising = Unsafe.Add(ref heap, child);
             Unsafe.Add(ref heap, child >> 1) = rising;
-            Unsafe.Add(ref nodes, rising.Handle).Node!.QueueIndex = (int)(child >> 1);
+            Unsafe.Add(ref slots, rising.Handle) = (int)(child >> 1);
         }
         Unsafe.Add(ref heap, target) = entry;
-        Unsafe.Add(ref nodes, entry.Handle).Node!.QueueIndex = (int)target;
+        Unsafe.Add(ref slots, entry.Handle) = (int)target;
     }
 }

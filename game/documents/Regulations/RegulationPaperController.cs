@@ -109,6 +109,16 @@ public sealed class RegulationPaperController : Behaviour
         return true;
     }
 
+    // The texts name the limit with {0}; one without it gets the number after it, as the rule was first written.
+    internal static string WithNumber(string text, int number)
+    {
+        var value = number.ToString(CultureInfo.InvariantCulture);
+        return text.Contains("{0}", StringComparison.Ordinal) ? text.Replace("{0}", value, StringComparison.Ordinal) : text + value;
+    }
+
+    // Names written straight after the heading ran together ("enter:PaxlandTitania").
+    internal static string Listed(string heading, IEnumerable<string> names) => heading.TrimEnd() + " " + string.Join(", ", names);
+
     private void WriteStoryPage(Level level)
     {
         if (level.IsCustomTextsHidden)
@@ -118,9 +128,10 @@ public sealed class RegulationPaperController : Behaviour
         if (level.IsAgeRestrainedActive)
             Line(WithNumber(Text(level.AgeNumberRelation == NumberRelation.GreaterThan ? AgeGreaterKey : AgeLowerKey), level.AgeRestrained));
         if (level.IsCountryRegulationActive)
-            Line(Listed(Text(level.IsEnterOnlyCountry ? EnterOnlyKey : BannedCountryKey), level.CountriesRegulated.Select(country => Text(CountryText.KeyPrefix + country))));
+            Line(Listed(Text(level.IsEnterOnlyCountry ? EnterOnlyKey : BannedCountryKey),
+                level.CountriesRegulated.Select(country => Text(CountryText.KeyPrefix + country))));
         if (level.IsNumberPlateRestrainedActive)
-            Line(Listed(Text(PlatesKey), level.NumberPlateIndex.Select(PlateOf).Where(p => p != null).Select(p => p!)));
+            Line(Listed(Text(PlatesKey), level.NumberPlateIndex.Select(PlateOf).Where(p => p != null)!));
         if (!level.IsWantedActive)
         {
             EmptyBackground();
@@ -164,16 +175,6 @@ public sealed class RegulationPaperController : Behaviour
         for (var i = 0; i < _wantedsInitlazied.Count; i++)
             if (!_wantedsInitlazied[i]) _wantedsInitlazied[i] = ChangeEntrant(_wantedsIndex[i], i);
     }
-
-    // the texts place the number themselves ("older than {0} may not enter"); one without the place gets it at the end
-    private static string WithNumber(string text, int number)
-    {
-        var printed = number.ToString(CultureInfo.InvariantCulture);
-        return text.Contains("{0}", StringComparison.Ordinal) ? text.Replace("{0}", printed, StringComparison.Ordinal) : text + printed;
-    }
-
-    // a heading ending in a colon and its names, apart and in one line: the single-line page prints no line breaks
-    private static string Listed(string heading, IEnumerable<string> names) => heading + " " + string.Join(", ", names);
 
     // fewer candidates than posters: every candidate is wanted, no pick fails
     private static List<int> Pick(List<int> candidates, int count)

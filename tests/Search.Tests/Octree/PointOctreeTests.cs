@@ -184,6 +184,61 @@ public class PointOctreeTests
         Assert.Equal(new[] { "p" }, list);
     }
 
+    [Theory]
+    [InlineData(false, 31)]
+    [InlineData(true, 32)]
+    public void RepeatedRadiusQueries_BetweenAddsAndRemoves_AnswerForTheTreeAsItIsNow(bool clustered, int seed)
+    {
+        // runs of queries long enough for the tree to answer from its settled copy, each run after a change
+        var r = new System.Random(seed);
+        var points = MakePoints(3000, clustered, seed);
+        var tree = new PointOctree<int>(10, Vector3.Zero, 0.5f);
+        for (var i = 0; i < 2000; i++) tree.Add(i, points[i]);
+
+        void QueryRun()
+        {
+            var all = tree.GetAll();
+            var list = new List<int>();
+            for (var q = 0; q < 20; q++)
+            {
+                var position = points[r.Next(points.Length)] + new Vector3(r.NextSingle() * 4 - 2, r.NextSingle() * 4 - 2, r.NextSingle() * 4 - 2);
+                var radius = r.NextSingle() * (q % 5 == 0 ? 60 : 8);
+                var expected = all.Where(i => Vector3.DistanceSquared(position, points[i]) <= radius * radius).ToArray();
+                Assert.Equal(expected, tree.GetNearby(position, radius));
+                Assert.Equal(expected.Length > 0, tree.GetNearbyNonAlloc(position, radius, list));
+                Assert.Equal(expected, list);
+            }
+        }
+
+        QueryRun();
+        for (var i = 2000; i < 3000; i++) tree.Add(i, points[i]);
+        QueryRun();
+        for (var i = 0; i < 3000; i += 3) tree.Remove(i);
+        QueryRun();
+        tree.Add(0, points[0]);
+        QueryRun();
+    }
+
+    [Fact]
+    public void RadiusQueries_InParallel_OnASettlingTree_AgreeWithSequentialOnes()
+    {
+        var points = MakePoints(5000, true, 12);
+        var tree = new PointOctree<int>(100, Vector3.Zero, 1);
+        for (var i = 0; i < points.Length; i++) tree.Add(i, points[i]);
+        var centres = Enumerable.Range(0, 64).Select(i => points[i * 70]).ToArray();
+        // the node walk itself, which the settled copy must answer like
+        var expected = centres.Select(c =>
+        {
+            var list = new List<int>();
+            tree.Root.GetNearby(ref c, 3f, list);
+            return list.ToArray();
+        }).ToArray();
+
+        var parallel = new int[centres.Length][];
+        Parallel.For(0, centres.Length, i => parallel[i] = tree.GetNearby(centres[i], 3f));
+        Assert.Equal(expected, parallel);
+    }
+
     [Fact]
     public void RayQueries_InParallel_AgreeWithSequentialOnes()
     {

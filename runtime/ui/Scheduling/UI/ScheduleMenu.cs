@@ -134,15 +134,21 @@ public class ScheduleMenu : Behaviour, IUpdate
             panel.UpdateTime(time);
             if (line == null) continue;
             var all = _characterCollection?.GetAll<Worker>() ?? [];
-            panel.SetWorkerNames(WorkersOn(line).Select(w => WorkerLabel.Of(w, IndexOf(all, w))));
+            if (!all.SequenceEqual(panel.AllWorkers)) panel.UpdateWorkerList(all);
+            panel.SetWorkers(WorkersOn(line));
         }
     }
 
-    private static int IndexOf(IReadOnlyList<Worker> all, Worker worker)
+    /// <summary>A worker chosen on a panel follows that schedule from now on, and leaves the one he had.</summary>
+    public void OnScheduleAssigned(SchedulePanel panel, Worker worker)
     {
-        for (var i = 0; i < all.Count; i++)
-            if (ReferenceEquals(all[i], worker)) return i;
-        return -1;
+        var line = _scheduleController?.Get(panel.Id);
+        var handler = worker.GetComponent<ScheduleHandler>();
+        if (line == null || handler == null) return;
+        handler.UpdateSchedule(line);
+        foreach (var other in _schedulePanels)
+            if (!ReferenceEquals(other, panel)) other.RemoveWorker(worker);
+        panel.AddWorker(worker);
     }
 
     private void SyncPanels()
@@ -157,7 +163,8 @@ public class ScheduleMenu : Behaviour, IUpdate
     private SchedulePanel AddPanel(ScheduleLine line)
     {
         var root = _root ?? (RectTransform)Transform;
-        var panel = SchedulePanel.Build(root, line, _scheduleBlockDictionary, OnScheduleBlockClicked, OnScheduleDeleted);
+        var panel = SchedulePanel.Build(root, line, _scheduleBlockDictionary, OnScheduleBlockClicked, OnScheduleDeleted, OnScheduleAssigned);
+        panel.UpdateWorkerList(_characterCollection?.GetAll<Worker>() ?? []);
         _schedulePanels.Add(panel);
         LayOut();
         return panel;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Tarvosk.Velmarch.Characters.Core.Components;
+using Tarvosk.Velmarch.Characters.UI;
 using Tarvosk.Velmarch.Scheduling.Core;
 using Tarvosk.Velmarch.Scheduling.Data;
 using Tarvosk.Velmarch.Widgets;
@@ -17,6 +19,10 @@ public class SchedulePanel : Behaviour
     private RectTransform? _arrow;
     private UIText? _workerNamesText;
     private Button? _deleteButton;
+    private CharacterDropdown? _workerDropdown;
+    private readonly List<Worker> _selectedWorkers = new();
+    private List<Worker> _allWorkers = new();
+    private Action<SchedulePanel, Worker>? _scheduleAssignedAction;
 
     public int Id { get; private set; }
 
@@ -28,14 +34,23 @@ public class SchedulePanel : Behaviour
 
     public Button BlockButton(int index) => _blocks[index].GetComponent<Button>()!;
 
+    public CharacterDropdown? WorkerDropdown => _workerDropdown;
+
+    public IReadOnlyList<Worker> AllWorkers => _allWorkers;
+
     public static SchedulePanel Build(RectTransform root, ScheduleLine line, IReadOnlyDictionary<ScheduleBlockType, ScheduleBlockDefinition> blocks,
-        Action<SchedulePanel, int> blockClicked, Action<SchedulePanel> deleted)
+        Action<SchedulePanel, int> blockClicked, Action<SchedulePanel> deleted, Action<SchedulePanel, Worker> assigned)
     {
         var rt = WindowKit.Rect(root, $"Schedule {line.Id}", Vector2.Zero, new Vector2(BlockWidth * ScheduleLine.HoursPerDay + 140, Height));
         var panel = rt.GameObject.AddComponent<SchedulePanel>();
         panel.Id = line.Id;
-        WindowKit.Label(rt, "Name", $"Schedule {line.Id + 1}", Vector2.Zero, new Vector2(300, 26), 22, bold: true);
-        panel._workerNamesText = WindowKit.Label(rt, "Workers", "", new Vector2(200, 0), new Vector2(600, 26), 18);
+        WindowKit.Label(rt, "Name", $"Schedule {line.Id + 1}", Vector2.Zero, new Vector2(180, 26), 22, bold: true);
+        panel._workerNamesText = WindowKit.Label(rt, "Workers", "", new Vector2(180, 0), new Vector2(480, 26), 18);
+        WindowKit.Label(rt, "Assign Label", "Assign", new Vector2(BlockWidth * ScheduleLine.HoursPerDay - 290, 0), new Vector2(80, 26), 18);
+        var dropdown = WindowKit.Dropdown(rt, "Assign Worker", new Vector2(BlockWidth * ScheduleLine.HoursPerDay - 210, 0), new Vector2(210, 28));
+        panel._workerDropdown = rt.GameObject.AddComponent<CharacterDropdown>();
+        panel._workerDropdown.Dropdown = dropdown;
+        panel._scheduleAssignedAction = assigned;
         panel._blocks = new Image[ScheduleLine.HoursPerDay];
         for (var hour = 0; hour < ScheduleLine.HoursPerDay; hour++)
         {
@@ -62,9 +77,52 @@ public class SchedulePanel : Behaviour
         _arrow.AnchoredPosition = new Vector2(Math.Clamp(normalizedTime, 0f, 1f) * BlockWidth * ScheduleLine.HoursPerDay, -26);
     }
 
-    public void SetWorkerNames(IEnumerable<string> names)
+    public IReadOnlyList<Worker> GetWorkers() => _selectedWorkers;
+
+    /// <summary>The drop-down's choices: "None", then these workers in order.</summary>
+    public void UpdateWorkerList(IReadOnlyList<Worker> workers)
     {
-        var text = string.Join(",", names);
+        _allWorkers = workers.ToList();
+        _workerDropdown?.Initialize(_allWorkers, OnWorkerSelected);
+    }
+
+    public void AddWorker(Worker worker)
+    {
+        if (!_selectedWorkers.Contains(worker)) _selectedWorkers.Add(worker);
+        WriteNames();
+    }
+
+    public void RemoveWorker(Worker worker)
+    {
+        _selectedWorkers.Remove(worker);
+        WriteNames();
+    }
+
+    /// <summary>Makes the panel's workers exactly <paramref name="workers"/>, as the routines say.</summary>
+    public void SetWorkers(IEnumerable<Worker> workers)
+    {
+        var list = workers.ToList();
+        if (list.SequenceEqual(_selectedWorkers)) return;
+        _selectedWorkers.Clear();
+        _selectedWorkers.AddRange(list);
+        WriteNames();
+    }
+
+    /// <summary>"None" or a worker already here asks nothing; the handler does the assigning.</summary>
+    public void OnWorkerSelected(int index)
+    {
+        if (index <= 0 || index > _allWorkers.Count) return;
+        var worker = _allWorkers[index - 1];
+        // the drop-down is a picker: it goes back to "None" for the next choice
+        _workerDropdown?.SetCurrent(0);
+        if (_selectedWorkers.Contains(worker)) return;
+        _scheduleAssignedAction?.Invoke(this, worker);
+    }
+
+    private void WriteNames()
+    {
+        var all = _allWorkers;
+        var text = string.Join(",", _selectedWorkers.Select(w => WorkerLabel.Of(w, all.IndexOf(w))));
         if (_workerNamesText != null && _workerNamesText.Text != text) _workerNamesText.Text = text;
     }
 

@@ -95,4 +95,16 @@ public sealed class RegulationPaperTests
         Assert.Equal(0, page.LinesWritten);
         Assert.Empty(checker.Wanteds);
     }
+
+    [Theory]
+    [InlineData("Travellers older than {0} may not enter.", 65, "Travellers older than 65 may not enter.")]
+    [InlineData("Age limit: ", 21, "Age limit: 21")]
+    public void TheAgeLine_PutsTheLimitWhereTheTextNamesIt(string text, int limit, string line) =>
+        Assert.Equal(line, RegulationPaperController.WithNumber(text, limit));
+
+    [Theory]
+    [InlineData("Citizens of these countries may not enter:", new[] { "Paxland", "Titania" }, "Citizens of these countries may not enter: Paxland, Titania")]
+    [InlineData("Banned: ", new[] { "Paxland" }, "Banned: Paxland")]
+    public void ListedNames_StandApartFromTheHeadingAndEachOther(string heading, string[] names, string line) =>
+        Assert.Equal(line, RegulationPaperController.Listed(heading, names));
 }

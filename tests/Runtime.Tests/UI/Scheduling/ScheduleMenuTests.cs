@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Runtime.Tests.Colony;
 using Tarvosk.Velmarch.Characters.Core;
+using Tarvosk.Velmarch.Characters.Core.Components;
 using Tarvosk.Velmarch.Scheduling;
 using Tarvosk.Velmarch.Scheduling.Core;
 using Tarvosk.Velmarch.Scheduling.Data;
@@ -119,5 +120,58 @@ public sealed class ScheduleMenuTests : IDisposable
         menu.OnScheduleDeleted(menu.Panels[1]);
 
         Assert.Same(_schedules.Get(0), handler.ScheduleLine);
+    }
+
+    private static void Pick(SchedulePanel panel, int index)
+    {
+        var control = panel.WorkerDropdown!.Dropdown!;
+        control.Show();
+        control.List!.GetComponentsInChildren<Toggle>()[index].IsOn = true;
+    }
+
+    [Fact]
+    public void PickingAWorkerOnARow_PutsHimOnThatSchedule_AndOffTheOther()
+    {
+        var canvas = new GameObject("canvas", new RectTransform());
+        canvas.AddComponent<Canvas>();
+        var menu = Open();
+        menu.Transform.SetParent(canvas.Transform, false);
+        menu.CreateSchedule();
+        var (ana, bo) = (People.Worker("Ana"), People.Worker("Bo"));
+        foreach (var worker in new[] { ana, bo })
+        {
+            worker.GameObject.AddComponent<ScheduleHandler>().UpdateSchedule(_schedules.Get(0)!);
+            _people.Add(worker);
+        }
+        _loop.Step(1f / 60f);
+        Assert.Equal("Ana,Bo", menu.Panels[0].WorkerNames);
+        Assert.Equal(["None", "Ana", "Bo"], menu.Panels[1].WorkerDropdown!.Dropdown!.Options.Select(o => o.Text));
+
+        Pick(menu.Panels[1], 2);
+        _loop.Step(1f / 60f);
+
+        Assert.Same(_schedules.Get(1), bo.GetComponent<ScheduleHandler>()!.ScheduleLine);
+        Assert.Equal("Ana", menu.Panels[0].WorkerNames);
+        Assert.Equal("Bo", menu.Panels[1].WorkerNames);
+        Assert.Equal(0, menu.Panels[1].WorkerDropdown!.Current);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void NoneOrAWorkerAlreadyOnTheRow_AssignsNothing(int index)
+    {
+        var assigned = new List<Worker>();
+        var root = new GameObject("rows", new RectTransform());
+        var panel = SchedulePanel.Build((RectTransform)root.Transform, ScheduleLine.CreateDefault(0), new Dictionary<ScheduleBlockType, ScheduleBlockDefinition>(),
+            (_, _) => { }, _ => { }, (_, w) => assigned.Add(w));
+        var ana = People.Worker("Ana");
+        panel.UpdateWorkerList([ana]);
+        panel.AddWorker(ana);
+
+        panel.OnWorkerSelected(index);
+
+        Assert.Empty(assigned);
+        Assert.Equal("Ana", panel.WorkerNames);
     }
 }
