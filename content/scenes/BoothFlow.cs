@@ -133,13 +133,23 @@ internal static class BoothFlow
         selector.FadeSections = fades;
         selector.MainGamePlayDependencies = hub;
         box.LevelSelector = selector;
+        var pages = new CardPages(cards);
         selector.CardCreated += model =>
         {
-            // each rebuild starts from the first card: the cards of the last build go
+            // each rebuild starts from the first card, on the page of the day last picked
             if (model.LevelIndex == 0)
+            {
                 foreach (var child in cards.Children.ToList()) GameObject.Destroy(child.GameObject);
+                // the selector works its page out only after building the cards
+                var store = new Game.Data.Persistence.SaveDataController();
+                pages.Page = store.LoadData(Game.Data.Persistence.PlayerPrefKeys.LastPlayedMissionIndexKey, 0) / LevelSelector.CardsPerPage;
+            }
             Card(ui, cards, selector, model);
+            pages.Count = model.LevelIndex + 1;
+            pages.Show();
         };
+        pages.Previous = FrontendUi.Arrow(panel, "Previous Page", ui.RightToLeft ? ">" : "<", new Vector2(ui.X(-880), 20), () => pages.Turn(-1));
+        pages.Next = FrontendUi.Arrow(panel, "Next Page", ui.RightToLeft ? "<" : ">", new Vector2(ui.X(880), 20), () => pages.Turn(1));
         ui.Button(panel, "Selector Back", "UI/back", new Vector2(0, -420), new Vector2(360, 100), selector.OnBackButtonClicked, FrontendArt.QuietButtonColour);
 
         // Story play opens on the picker; a restart or an endless run goes straight to the day.
@@ -155,15 +165,45 @@ internal static class BoothFlow
 
     private const int CardsPerRow = 5;
 
+    /// <summary>Ten days to a page; the arrows turn the pages and show only where there is one to turn to.</summary>
+    private sealed class CardPages(Transform cards)
+    {
+        public int Page { get; set; }
+        public int Count { get; set; }
+        public Button? Previous { get; set; }
+        public Button? Next { get; set; }
+
+        private int Last => Math.Max(0, (Count - 1) / LevelSelector.CardsPerPage);
+
+        public void Turn(int by)
+        {
+            Page = Math.Clamp(Math.Clamp(Page, 0, Last) + by, 0, Last);
+            Show();
+        }
+
+        // called as the cards come in, so the page is held to the cards built so far only when shown
+        public void Show()
+        {
+            var page = Math.Clamp(Page, 0, Last);
+            foreach (var card in cards.Children)
+                if (card.GameObject.Name.StartsWith(CardName, StringComparison.Ordinal)
+                    && int.TryParse(card.GameObject.Name.AsSpan(CardName.Length), out var day))
+                    card.GameObject.SetActive((day - 1) / LevelSelector.CardsPerPage == page);
+            Previous?.GameObject.SetActive(page > 0);
+            Next?.GameObject.SetActive(page < Last);
+        }
+    }
+
+    private const string CardName = "Level Card ";
+
     // One card per day: its number, its medals and a lock; a press opens the day or explains the lock.
     private static void Card(FrontendUi ui, Transform cards, LevelSelector selector, LevelCardModel model)
     {
         var slot = model.LevelIndex % LevelSelector.CardsPerPage;
         // days run from the right in a right-to-left language
         var position = new Vector2(ui.X(-640 + slot % CardsPerRow * 320), 150 - slot / CardsPerRow * 320);
-        var image = FrontendUi.Box(cards, "Level Card " + (model.LevelIndex + 1), position, new Vector2(280, 290),
+        var image = FrontendUi.Box(cards, CardName + (model.LevelIndex + 1), position, new Vector2(280, 290),
             model.IsActive ? FrontendArt.ButtonColour : FrontendArt.QuietButtonColour);
-        image.GameObject.SetActive(model.LevelIndex / LevelSelector.CardsPerPage == selector.Page);
         var button = image.GameObject.AddComponent<Button>();
         var number = FrontendUi.Plain(image.Transform, "Day Number", (model.LevelIndex + 1).ToString(CultureInfo.InvariantCulture),
             new Vector2(0, 40), new Vector2(260, 150), 110, bold: true);
@@ -395,7 +435,9 @@ internal static class BoothFlow
         Shell<ScoreMarathon>("Score Marathon");
         Shell<TimeAttack>("Time Attack");
         Shell<ZeroTolerance>("Zero Tolerance");
-        if (PlayModeWrapper.Current == PlayMode.Endless)
+        // the timed run has no mistake rule of its own: its first mistake ends it, with the best such record;
+        // the scored modes keep their own rules for a mistake
+        if (PlayModeWrapper.Current == PlayMode.Endless && EndlessModeWrapper.Current == EndlessMode.Timer)
         {
             var first = new GameObject("First Mistake").AddComponent<FirstMistakeDetector>();
             first.Init(signals, progression.Tallies, game.Localization);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Content.Art;
 using DesignPatterns.Installers;
+using Engine.Animation;
 using Engine.Art;
 using Engine.Core;
 using Engine.Injection;
@@ -8,7 +9,10 @@ using Engine.Rendering;
 using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Vehicles;
+using Data;
 using GameplayEssentials;
+using GameplayEssentials.Emote;
+using GameplayEssentials.Vehicle.Animation;
 
 namespace Content.Scenes;
 
@@ -25,6 +29,12 @@ internal static class BoothVehicles
     // Sprite sizes in local units at the sprites' 100 pixels a unit.
     private const float FrontSize = VehicleArt.FrontWidth / 100f;
     private const float BusWidth = VehicleArt.BusFrontWidth / 100f, BusHeight = VehicleArt.BusHeight / 100f;
+
+    // The bubbles float over everything on the road; the officer's over the booth's roof.
+    private const int BubbleOrder = 70;
+    private const float BubbleScale = 1.6f;
+    private static readonly Vector3 OfficerBubbleOffset = new(3.15f, 2.6f, 0);
+    private static readonly Vector2 DriverBubbleAt = new(1.0f, 0.6f);
 
     // Orders inside a vehicle's sorting group: what lies behind the cab first, the seated people between the cab and its lower half.
     private const int ChassisOrder = -10, CargoOrder = -9, CabOrder = 0, PeopleOrder = 5, CabFrontOrder = 9;
@@ -46,19 +56,41 @@ internal static class BoothVehicles
     public sealed class Dresser(SpriteLibrary sprites, GameContent game, SignalBus signals, MainGamePlayDependencies hub,
         VehiclesLifeCycleController booth) : VehicleInitializer
     {
+        private EmoteHolder? _emotes;
+
         protected override void DressTruck(VehicleController vehicle, TruckCargoController cargo, VehicleDefinition definition, bool isBack)
         {
             Dressing ??= Make();
             base.DressTruck(vehicle, cargo, definition, isBack);
+            (vehicle.GetComponent<DriverEmote>() ?? DriverBubbles(vehicle)).Init(_emotes!, signals);
+            Animate(vehicle, cargo.GameObject);
         }
 
         protected override void DressBus(VehicleController vehicle, BusPassengersController bus, VehicleDefinition definition)
         {
             Dressing ??= Make();
             base.DressBus(vehicle, bus, definition);
+            (vehicle.GetComponent<DriverEmote>() ?? DriverBubbles(vehicle)).Init(_emotes!, signals);
+            Animate(vehicle, bus.GameObject);
         }
 
-        private VehicleDressing Make() => new()
+        // Made with the first vehicle, when the booth has its spawner and stop point; the officer's bubble comes with it.
+        private VehicleDressing Make()
+        {
+            EmoteArt.Register(sprites);
+            _emotes = new EmoteHolder(Enum.GetValues<EmoteType>().Select(t => new EmoteSlot { EmoteType = t, Emote = sprites.Get(EmoteArt.Key(t)) }));
+            var stop = booth.StopPoint?.Position ?? Vector3.Zero;
+            var bubble = Child(new GameObject("Officer Emote").Transform, "Officer Bubble", 0, 0, BubbleScale);
+            bubble.Transform.Parent!.Position = stop + OfficerBubbleOffset;
+            var renderer = bubble.AddComponent<SpriteRenderer>();
+            renderer.SortingOrder = BubbleOrder;
+            var officer = bubble.Transform.Parent.GameObject.AddComponent<OfficerEmote>();
+            officer.SpriteRenderer = renderer;
+            officer.Init(_emotes, signals);
+            return BodiesDressing();
+        }
+
+        private VehicleDressing BodiesDressing() => new()
         {
             Sprites = sprites.Get,
             SpriteTables = game.Design.Sprites,
@@ -80,6 +112,65 @@ internal static class BoothVehicles
         root.AddComponent<VehicleVerificationInteraction>();
         root.AddComponent<Game.Documents.DocumentController>();
         return root;
+    }
+
+    /// <summary>
+    /// The body rocks on the road while the vehicle drives and shakes when its engine starts. Given at the
+    /// first dressing, not on the template: a copied animator would share its parameters with the template's.
+    /// </summary>
+    private static void Animate(VehicleController vehicle, GameObject body)
+    {
+        if (vehicle.GetComponent<VehicleAnimatorController>() != null) return;
+        var animator = body.AddComponent<Animator>();
+        animator.Controller = Motion.Value;
+        animator.AddBehaviour(RollingState, Rocking.Instance);
+        animator.AddBehaviour(ShakeState, Rocking.Instance);
+        vehicle.GameObject.AddComponent<VehicleAnimatorController>();
+    }
+
+    private const string IdleState = "Idle", RollingState = "Rolling", ShakeState = "Shake";
+
+    private static readonly Lazy<AnimatorController> Motion = new(() =>
+    {
+        var c = new AnimatorController("Vehicle Motion");
+        var active = c.AddParameter("Active", AnimatorParameterType.Bool);
+        var shake = c.AddParameter("StartShake", AnimatorParameterType.Trigger);
+        var idle = c.AddState(new AnimatorState(IdleState));
+        var rolling = c.AddState(new AnimatorState(RollingState, 0.4f, loop: true));
+        var shaking = c.AddState(new AnimatorState(ShakeState, 0.5f));
+        c.DefaultState = idle;
+        c.AddTransition(new AnimatorTransition(idle, rolling, [new AnimatorCondition(active, AnimatorConditionMode.If)]));
+        c.AddTransition(new AnimatorTransition(rolling, idle, [new AnimatorCondition(active, AnimatorConditionMode.IfNot)]));
+        c.AddTransition(new AnimatorTransition(null, shaking, [new AnimatorCondition(shake, AnimatorConditionMode.If)]));
+        c.AddTransition(new AnimatorTransition(shaking, idle, [], exitTime: 1f));
+        return c;
+    });
+
+    /// <summary>Moves the body a little off its rest: a bob while rolling, a fading side-to-side shake at the engine's start.</summary>
+    private sealed class Rocking : StateMachineBehaviour
+    {
+        public static readonly Rocking Instance = new();
+        private const float Bob = 0.012f, Shake = 0.03f;
+
+        public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
+        {
+            var t = stateInfo.NormalizedTime;
+            animator.Transform.LocalPosition = stateInfo.Loop
+                ? new Vector3(0, Bob * MathF.Sin(t * MathF.Tau), 0)
+                : new Vector3(Shake * (1 - Math.Min(t, 1)) * MathF.Sin(t * 12 * MathF.Tau), 0, 0);
+        }
+
+        public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) =>
+            animator.Transform.LocalPosition = Vector3.Zero;
+    }
+
+    // Given to each vehicle at its first dressing, not on the template: the pools would inject its services, which they do not hold.
+    private static DriverEmote DriverBubbles(VehicleController vehicle)
+    {
+        var emote = vehicle.GameObject.AddComponent<DriverEmote>();
+        emote.AngrySpriteRenderer = Picture(vehicle.Transform, "Angry Bubble", BubbleOrder, DriverBubbleAt.X, DriverBubbleAt.Y, BubbleScale);
+        emote.BribeSpriteRender = Picture(vehicle.Transform, "Bribe Bubble", BubbleOrder, DriverBubbleAt.X, DriverBubbleAt.Y, BubbleScale);
+        return emote;
     }
 
     private static GameObject Child(Transform parent, string name, float x = 0, float y = 0, float scale = 1)

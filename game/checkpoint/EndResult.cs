@@ -211,6 +211,7 @@ public sealed partial class EndResult : Behaviour
     {
         BoothFreezing?.Invoke();
         await this.WaitMilliseconds(EndlessDelayMilliseconds, token: DestroyCancellationToken);
+        WarningController?.SetActiveFalse();
         EndlessPanel?.Change(resetEvent, exitEvent, values);
         Log.Entered("section", EndlessResultSectionName);
     }

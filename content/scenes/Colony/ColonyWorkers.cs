@@ -106,6 +106,7 @@ public sealed class ColonyWorkers : Behaviour
             template.AddComponent<ScheduleHandler>();
             template.AddComponent<TaskPriorityContainer>();
             template.AddComponent<WorkerRoutine>();
+            template.AddComponent<Tarvosk.Velmarch.Tooltip.Components.CharacterTooltipComponent>();
         }
     }
 }

@@ -12,6 +12,13 @@ public sealed class TooltipData
 
     public TooltipItemData? Find(TooltipType type, string key) => LinesOf(type).FirstOrDefault(l => l.Key == key);
 
+    /// <summary>The line under <paramref name="type"/> and <paramref name="key"/>; a missing one is a missing key.</summary>
+    public TooltipItemData Get(TooltipType type, string key) =>
+        Find(type, key) ?? throw new KeyNotFoundException($"No tooltip line '{key}' of type '{type.Name}'.");
+
+    /// <summary>A new list of every line, type by type in the order of first use.</summary>
+    public List<TooltipItemData> GetAll() => Lines.ToList();
+
     public void AddOrUpdate(TooltipItemData item)
     {
         var index = _types.FindIndex(t => t.Type == item.TooltipType.Value);

@@ -231,6 +231,8 @@ public sealed class BoothDayPlayTests : IDisposable
         _loop.RunFor(6f, Frame);
         Assert.Equal(ends, GameObject.Find(BoothFlow.EndlessPanelName) is { ActiveSelf: true });
         if (!ends) Assert.True(clock.PassedTimeInSecond - passed > MainTimeAttack.PenaltySeconds);
+        // the first-mistake ending belongs to the timed run only
+        Assert.False(Find<Game.Data.Dialogue.DialogueBox>().DialogueBoxIsActive);
         Assert.False(Find<EndResult>().Parent!.ActiveSelf);
     }
 
@@ -247,6 +249,24 @@ public sealed class BoothDayPlayTests : IDisposable
         RunUntil(() => GameObject.Find(BoothFlow.EndlessPanelName) != null, "the endless result", seconds: 40f);
         Assert.Equal("1", TextOf("Endless Value 1"));
         Assert.False(Find<EndResult>().Parent!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ATimedEndlessRun_EndsAtItsFirstMistake_WithTheBestFirstMistakeRecord()
+    {
+        PlayModeWrapper.Current = PlayMode.Endless;
+        EndlessModeWrapper.Current = EndlessMode.Timer;
+        EndlessTimeHolder.Current = 300f;
+        _loop.Scenes.LoadScene(BoothScene.MainSceneName);
+        _loop.Step(Frame);
+        RunUntil(() => Find<BoothDayStart>().HasBegun, "the run to begin");
+        Decide(right: true);
+        Assert.False(Find<Game.Data.Dialogue.DialogueBox>().DialogueBoxIsActive);
+        Decide(right: false);
+
+        Assert.True(Find<Game.Data.Dialogue.DialogueBox>().DialogueBoxIsActive);
+        Assert.StartsWith("Correct decisions 1", Find<FirstMistakeDetector>().LastBody);
+        Assert.Equal(0, new SaveDataController().LoadData(PlayerPrefKeys.BestFirstMistakeEndlessRecordKey, -99));
     }
 
     private void RunUntil(Func<bool> done, string what, float seconds = 30f)

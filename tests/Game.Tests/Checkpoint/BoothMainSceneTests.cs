@@ -92,6 +92,24 @@ public sealed class BoothMainSceneTests : IDisposable
     }
 
     [Fact]
+    public void ThePicker_OpensOnThePageOfTheDayLastPicked_AndItsArrowsTurnThePages()
+    {
+        new SaveDataController().SaveData(PlayerPrefKeys.LastPlayedMissionIndexKey, 12);
+        Open();
+        var days = Find<LevelSelector>().LevelCards.Count;
+        Assert.True(days > LevelSelector.CardsPerPage, "the shipped story needs a second page for this test");
+
+        Assert.NotNull(GameObject.Find("Level Card 13"));
+        Assert.Null(GameObject.Find("Level Card 1"));
+        Assert.Equal(days > 2 * LevelSelector.CardsPerPage, GameObject.Find("Next Page") != null);
+        Press("Previous Page");
+        Assert.NotNull(GameObject.Find("Level Card 1"));
+        Assert.Null(GameObject.Find("Level Card 13"));
+        Assert.Null(GameObject.Find("Previous Page"));
+        Assert.NotNull(GameObject.Find("Next Page"));
+    }
+
+    [Fact]
     public void ALockedDay_ExplainsItsLock_AndBeginsNothing()
     {
         Open();

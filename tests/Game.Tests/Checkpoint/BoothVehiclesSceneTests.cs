@@ -85,6 +85,35 @@ public sealed class BoothVehiclesSceneTests : IDisposable
         Assert.All(drivers, d => Assert.True(d.IsDestroyed));
     }
 
+    [Fact]
+    public void TheOfficersBubble_CallsTheVehicle_AsksForThePapers_AndShowsTheVerdict()
+    {
+        var booth = GameObject.FindObjectOfType<VehiclesLifeCycleController>()!;
+        var hub = GameObject.FindObjectOfType<MainGamePlayDependencies>()!;
+        var stamps = GameObject.FindObjectOfType<Game.Documents.Stamps.StampController>()!;
+        var officer = GameObject.FindObjectOfType<GameplayEssentials.Emote.OfficerEmote>()!;
+        RunUntil(() => booth.CanCallNext, "the first vehicle");
+
+        hub.MainWorldUIManager!.CallNextVehiecleBtnClicked();
+        _loop.Step(Frame);
+        Assert.Equal(global::Data.EmoteType.OfficerCallNextVehicle, officer.LastEmote);
+        Assert.Equal("emote/OfficerCallNextVehicle", officer.SpriteRenderer!.Sprite!.Name);
+        // the call's fade (1 s in, 1 s held, 1 s out, 1 s after) hands over to the request for the papers
+        RunUntil(() => officer.LastEmote == global::Data.EmoteType.OfficerGiveMePassport, "the request for the papers", 6f);
+
+        var vehicle = booth.CurrentVehicleController!;
+        RunUntil(() => vehicle.GetComponent<VehicleVerificationInteraction>()!.DocumentsPut, "the papers");
+        Assert.True(vehicle.GetComponent<GameplayEssentials.Emote.DriverEmote>()!.IsActive);
+        // parked at the booth the body rests where its template put it
+        var body = vehicle.GetComponentInChildren<Engine.Animation.Animator>()!;
+        Assert.False(body.GetBool("Active"));
+        RunUntil(() => body.Transform.LocalPosition == System.Numerics.Vector3.Zero, "the body to settle", 2f);
+        stamps.GreenStampPicked();
+        RunUntil(() => officer.LastEmote == global::Data.EmoteType.OfficerApprove, "the approval");
+        RunUntil(() => body.GetBool("Active"), "the approved vehicle to drive off");
+        RunUntil(() => body.Transform.LocalPosition.Y != 0, "the body to rock on the road", 1f);
+    }
+
     private void RunUntil(Func<bool> done, string what, float seconds = 30f)
     {
         for (var t = 0f; t < seconds; t += Frame)

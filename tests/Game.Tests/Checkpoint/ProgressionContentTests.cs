@@ -41,15 +41,17 @@ public sealed class ProgressionContentTests
         var sets = (await DialogueSetCollection.LoadAsync(GameContent.CreateStore(ShippedContent.Root))).Sets;
         Assert.Equal(Days.Day0, sets[0].Days);
         Assert.True(sets[0].OpensDay);
-        var last = sets.Max(s => s.Days);
+        Assert.Equal(Days.Day51, sets.Max(s => s.Days));
         // the first day opens with the introduction; every later one has its own opening
-        for (var day = Days.Day1; day <= last; day++)
+        for (var day = Days.Day1; day <= Days.Day51; day++)
         {
             var of = sets.Where(s => s.Days == day).ToList();
             Assert.True(of.Any(s => s.IsWin), $"{day} has no win lines");
             Assert.True(of.Any(s => s.IsLose), $"{day} has no loss lines");
             Assert.True(day == Days.Day1 || of.Any(s => s.OpensDay), $"{day} has no opening");
         }
+        // the ending pages close the story after the last day is won
+        Assert.Contains(sets.Single(s => s.Days == Days.Day51 && s.IsWin).Dialgoues, k => k.StartsWith("story/ending/", StringComparison.Ordinal));
     }
 
     [Fact]

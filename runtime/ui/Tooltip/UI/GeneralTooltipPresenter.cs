@@ -1,89 +1,299 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Injection;
 using Engine.UI;
 using Tarvosk.Velmarch.Widgets;
 
 namespace Tarvosk.Velmarch.Tooltip.UI;
 
-/// <summary>
-/// Draws one tooltip at a time: a section per line type, in the types' order, titled with the type's
-/// name. Line labels are kept and reused from show to show.
-/// </summary>
-public class GeneralTooltipPresenter : Behaviour
+/// <summary>The section of one line type: its title and the lines placed in it.</summary>
+public class TooltipPanel : Behaviour
 {
-    public const float LineHeight = 28f;
-    public const float Width = 420f;
+    private Transform? _root;
+    private UIText? _titleText;
 
-    private static readonly TooltipType[] Types =
-        new[] { TooltipType.Info, TooltipType.ConstructionRequirements, TooltipType.Resources, TooltipType.Task, TooltipType.PlantingRequirements }
-            .OrderBy(t => t.Order).ToArray();
+    public Transform Root { get => _root ?? Transform; set => _root = value; }
+    public UIText? TitleText { get => _titleText; set => _titleText = value; }
 
-    private readonly List<UIText> _pool = new();
-    private readonly List<string> _shown = new();
-    private readonly List<bool> _titles = new();
-    private RectTransform? _panel;
+    /// <summary>The type the panel is reserved for; null while free.</summary>
+    public TooltipType? TooltipType { get; private set; }
 
-    /// <summary>The texts in view, titles and lines, top to bottom; empty while hidden.</summary>
-    public IReadOnlyList<string> Shown => _shown;
+    public void Reserve(TooltipType type) => TooltipType = type;
 
-    public bool IsShowing => _panel != null && _panel.GameObject.ActiveSelf;
-
-    /// <summary>Shows <paramref name="data"/> with its corner at <paramref name="anchor"/>, a fraction (0 to 1) of the screen.</summary>
-    public void Show(Vector2 anchor, TooltipData data)
+    public void Show()
     {
-        ArgumentNullException.ThrowIfNull(data);
-        var panel = RequirePanel();
-        _shown.Clear();
-        _titles.Clear();
-        foreach (var type in Types)
-        {
-            var lines = data.LinesOf(type);
-            if (lines.Count == 0) continue;
-            _shown.Add(type.Name ?? "");
-            _titles.Add(true);
-            foreach (var line in lines)
-            {
-                _shown.Add(line.Value);
-                _titles.Add(false);
-            }
-        }
-        for (var i = 0; i < _shown.Count; i++)
-        {
-            var label = i < _pool.Count ? _pool[i] : NewLabel(panel);
-            var title = _titles[i];
-            label.Text = _shown[i];
-            label.Bold = title;
-            ((RectTransform)label.Transform).AnchoredPosition = new Vector2(title ? 12 : 24, -8 - i * LineHeight);
-            label.GameObject.SetActive(true);
-        }
-        for (var i = _shown.Count; i < _pool.Count; i++) _pool[i].GameObject.SetActive(false);
-        panel.AnchorMin = panel.AnchorMax = Vector2.Clamp(anchor, Vector2.Zero, Vector2.One);
-        // open away from the screen's edges, so the whole tooltip stays in view
-        panel.Pivot = new Vector2(anchor.X > 0.6f ? 1f : 0f, anchor.Y < 0.4f ? 0f : 1f);
-        panel.AnchoredPosition = new Vector2(anchor.X > 0.6f ? -16 : 16, anchor.Y < 0.4f ? 16 : -16);
-        panel.SizeDelta = new Vector2(Width, Math.Max(1, _shown.Count) * LineHeight + 16);
-        panel.GameObject.SetActive(true);
+        Transform.SetAsLastSibling();
+        if (_titleText != null) _titleText.Text = TooltipType?.Name ?? "";
+        GameObject.SetActive(true);
     }
 
     public void Hide()
     {
-        _shown.Clear();
-        _titles.Clear();
-        _panel?.GameObject.SetActive(false);
+        TooltipType = null;
+        GameObject.SetActive(false);
+    }
+}
+
+/// <summary>One line view: an optional icon and the line's text.</summary>
+public class TooltipItem : Behaviour
+{
+    private Image? _iconImage;
+    private UIText? _valueText;
+
+    public Image? IconImage { get => _iconImage; set => _iconImage = value; }
+    public UIText? ValueText { get => _valueText; set => _valueText = value; }
+    public TooltipType? TooltipType { get; private set; }
+
+    public void Initialize(TooltipItemData data, TooltipPanel panel)
+    {
+        TooltipType = data.TooltipType;
+        Transform.SetParent(panel.Root, false);
+        Transform.SetAsLastSibling();
+        var icon = UiIcons.Current(data.Icon);
+        if (_iconImage != null)
+        {
+            _iconImage.GameObject.SetActive(icon != null);
+            _iconImage.Sprite = icon;
+        }
+        if (_valueText != null) _valueText.Text = data.Value ?? throw new InvalidOperationException($"The tooltip line '{data.Key}' has no text.");
+        Transform.SetAsLastSibling();
+    }
+}
+
+/// <summary>A single tooltip window placed at its view model's position.</summary>
+public abstract class Tooltip<T> : Behaviour where T : TooltipViewModel
+{
+    private GameObject? _tooltipWindow;
+    private RectTransform? _tooltipPanel;
+
+    public GameObject? TooltipWindow { get => _tooltipWindow; set => _tooltipWindow = value; }
+    public RectTransform? TooltipPanel { get => _tooltipPanel; set => _tooltipPanel = value; }
+    public bool IsShowing { get; private set; }
+
+    public void Show(T data)
+    {
+        DoShow(data);
+        if (_tooltipPanel != null) _tooltipPanel.AnchorMin = _tooltipPanel.AnchorMax = data.ScreenPosition;
+        if (!IsShowing) Switch(true);
     }
 
-    private RectTransform RequirePanel()
+    public void Hide()
     {
-        if (_panel != null) return _panel;
-        _panel = WindowKit.Rect(Transform, "Tooltip Panel", Vector2.Zero, new Vector2(Width, LineHeight));
-        _panel.GameObject.AddComponent<Image>().Color = WindowKit.Paper;
-        return _panel;
+        if (IsShowing) Switch(false);
     }
 
-    private UIText NewLabel(RectTransform panel)
+    private void Switch(bool on)
     {
-        var label = WindowKit.Label(panel, "Tooltip Line", "", Vector2.Zero, new Vector2(Width - 24, LineHeight), 20);
-        _pool.Add(label);
-        return label;
+        IsShowing = on;
+        _tooltipWindow?.SetActive(on);
+    }
+
+    protected abstract void DoShow(T data);
+}
+
+public class CharacterTooltip : Tooltip<CharacterTooltipViewModel>
+{
+    private UIText? _nameText;
+    private UIText? _currentStateText;
+
+    public UIText? NameText { get => _nameText; set => _nameText = value; }
+    public UIText? CurrentStateText { get => _currentStateText; set => _currentStateText = value; }
+
+    protected override void DoShow(CharacterTooltipViewModel data)
+    {
+        if (_nameText != null) _nameText.Text = data.Name;
+        if (_currentStateText != null) _currentStateText.Text = data.CurrentState;
+    }
+}
+
+public class CharacterTooltipPresenter : Behaviour, ITooltipPresenter<CharacterTooltipViewModel>
+{
+    private CharacterTooltip? _characterTooltip;
+
+    public CharacterTooltip? CharacterTooltip { get => _characterTooltip; set => _characterTooltip = value; }
+
+    [Inject]
+    public void Init([Inject(Optional = true)] CharacterTooltip? characterTooltip = null)
+    {
+        if (characterTooltip != null) _characterTooltip = characterTooltip;
+    }
+
+    public void Show(HitData<GameObject> hit, Vector2 screenPosition, CharacterTooltipViewModel data) => _characterTooltip?.Show(data);
+
+    public void Hide() => _characterTooltip?.Hide();
+}
+
+/// <summary>
+/// Draws one structure or item tooltip at a time: a section per line type in the types' order,
+/// titled with the type's name. Line views come from a pool and go back at the next show or hide.
+/// </summary>
+public class GeneralTooltipPresenter : Behaviour, ITooltipPresenter<TooltipCollectionViewModel>
+{
+    public const int InitialLines = 5;
+    public const int MaxKeptLines = 30;
+    public const float LineHeight = 28f;
+    public const float Width = 420f;
+
+    private GameObject? _canvas;
+    private RectTransform? _panel;
+    private TooltipPanel[] _tooltipPanels = [];
+    private TooltipItem? _itemPrefab;
+    private Transform? _root;
+    private Engine.Injection.ObjectPool<TooltipItem>? _itemPool;
+    private readonly List<TooltipItem> _items = new();
+
+    public GameObject? Canvas { get => _canvas; set => _canvas = value; }
+    public RectTransform? Panel { get => _panel; set => _panel = value; }
+    public TooltipPanel[] TooltipPanels { get => _tooltipPanels; set => _tooltipPanels = value ?? []; }
+    public TooltipItem? ItemPrefab { get => _itemPrefab; set => _itemPrefab = value; }
+    public Transform? Root { get => _root; set => _root = value; }
+    public IReadOnlyList<TooltipItem> Items => _items;
+    public int PooledLines => _itemPool?.CountAll ?? 0;
+
+    public bool IsShowing => _canvas != null && _canvas.ActiveSelf;
+
+    /// <summary>The texts in view, titles and lines, top to bottom; empty while hidden.</summary>
+    public IReadOnlyList<string> Shown =>
+        !IsShowing ? [] : _tooltipPanels.Where(p => p.GameObject.ActiveSelf).OrderBy(p => p.Transform.GetSiblingIndex())
+            .SelectMany(p => new[] { p.TitleText?.Text ?? "" }.Concat(_items.Where(i => i.Transform.Parent == p.Root).OrderBy(i => i.Transform.GetSiblingIndex()).Select(i => i.ValueText?.Text ?? "")))
+            .ToArray();
+
+    protected override void Start() => Prepare();
+
+    private void Prepare()
+    {
+        if (_itemPool != null) return;
+        _itemPool = new Engine.Injection.ObjectPool<TooltipItem>(
+            () =>
+            {
+                var item = GameObject.Instantiate(_itemPrefab!, _root ?? Transform);
+                return item;
+            },
+            item => item.GameObject.SetActive(true),
+            item => item.GameObject.SetActive(false),
+            item => GameObject.Destroy(item.GameObject),
+            InitialLines, MaxKeptLines);
+        foreach (var panel in _tooltipPanels) panel.Hide();
+    }
+
+    public void Show(HitData<GameObject> hit, Vector2 screenPosition, TooltipCollectionViewModel data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        Prepare();
+        ReturnLines();
+        foreach (var panel in _tooltipPanels) panel.Hide();
+        Place(screenPosition);
+        foreach (var source in data.GetAll())
+        {
+            foreach (var line in source.Tooltip.GetAll())
+            {
+                var view = _itemPool!.Take();
+                // a type keeps to the panel it already holds; more types than panels is a set-up fault
+                var panel = _tooltipPanels.FirstOrDefault(p => p.TooltipType == null || p.TooltipType == line.TooltipType)
+                    ?? throw new InvalidOperationException($"No tooltip panel is free for the type '{line.TooltipType.Name}'.");
+                if (panel.TooltipType == null) panel.Reserve(line.TooltipType);
+                view.Initialize(line, panel);
+                _items.Add(view);
+            }
+            foreach (var panel in _tooltipPanels.Where(p => p.TooltipType != null).OrderBy(p => p.TooltipType!.Order)) panel.Show();
+        }
+        LayOut();
+        _canvas?.SetActive(true);
+    }
+
+    public void Hide()
+    {
+        ReturnLines();
+        _canvas?.SetActive(false);
+    }
+
+    private void ReturnLines()
+    {
+        foreach (var item in _items) _itemPool?.Return(item);
+        _items.Clear();
+    }
+
+    /// <summary>Opens away from the screen's edges, so the whole tooltip stays in view.</summary>
+    private void Place(Vector2 anchor)
+    {
+        if (_panel == null) return;
+        anchor = Vector2.Clamp(anchor, Vector2.Zero, Vector2.One);
+        _panel.AnchorMin = _panel.AnchorMax = anchor;
+        _panel.Pivot = new Vector2(anchor.X > 0.6f ? 1f : 0f, anchor.Y < 0.4f ? 0f : 1f);
+        _panel.AnchoredPosition = new Vector2(anchor.X > 0.6f ? -16 : 16, anchor.Y < 0.4f ? 16 : -16);
+    }
+
+    // the sections one under another in sibling order, each title then its lines
+    private void LayOut()
+    {
+        var y = 8f;
+        foreach (var panel in _tooltipPanels.Where(p => p.GameObject.ActiveSelf).OrderBy(p => p.Transform.GetSiblingIndex()))
+        {
+            var lines = _items.Where(i => i.Transform.Parent == panel.Root).OrderBy(i => i.Transform.GetSiblingIndex()).ToArray();
+            ((RectTransform)panel.Transform).AnchoredPosition = new Vector2(0, -y);
+            for (var i = 0; i < lines.Length; i++) ((RectTransform)lines[i].Transform).AnchoredPosition = new Vector2(0, -(i + 1) * LineHeight);
+            y += (lines.Length + 1) * LineHeight;
+        }
+        if (_panel != null) _panel.SizeDelta = new Vector2(Width, Math.Max(y, LineHeight) + 8);
+    }
+}
+
+/// <summary>Lays out the tooltip views on a canvas: five type sections and a line template.</summary>
+public static class TooltipBuilder
+{
+    public static GeneralTooltipPresenter BuildGeneral(Transform canvas)
+    {
+        var holder = WindowKit.Rect(canvas, "General Tooltip", Vector2.Zero, Vector2.Zero);
+        holder.AnchorMin = Vector2.Zero;
+        holder.AnchorMax = Vector2.One;
+        holder.SizeDelta = Vector2.Zero;
+        var panel = WindowKit.Rect(holder, "Tooltip Panel", Vector2.Zero, new Vector2(GeneralTooltipPresenter.Width, GeneralTooltipPresenter.LineHeight));
+        panel.GameObject.AddComponent<Image>().Color = WindowKit.Paper;
+        var sections = Enumerable.Range(0, 5).Select(i =>
+        {
+            var rt = WindowKit.Rect(panel, $"Section {i + 1}", Vector2.Zero, new Vector2(GeneralTooltipPresenter.Width, GeneralTooltipPresenter.LineHeight));
+            var section = rt.GameObject.AddComponent<TooltipPanel>();
+            section.TitleText = WindowKit.Label(rt, "Title", "", new Vector2(12, 0), new Vector2(GeneralTooltipPresenter.Width - 24, GeneralTooltipPresenter.LineHeight), 20, bold: true);
+            section.Root = rt;
+            return section;
+        }).ToArray();
+        var line = WindowKit.Rect(WindowKit.Templates(holder, "Tooltip Line"), "Tooltip Line", Vector2.Zero, new Vector2(GeneralTooltipPresenter.Width, GeneralTooltipPresenter.LineHeight));
+        var item = line.GameObject.AddComponent<TooltipItem>();
+        item.IconImage = WindowKit.Rect(line, "Icon", new Vector2(20, 3), new Vector2(22, 22)).GameObject.AddComponent<Image>();
+        item.ValueText = WindowKit.Label(line, "Value", "", new Vector2(48, 0), new Vector2(GeneralTooltipPresenter.Width - 60, GeneralTooltipPresenter.LineHeight), 20);
+
+        var presenter = holder.GameObject.AddComponent<GeneralTooltipPresenter>();
+        presenter.Canvas = panel.GameObject;
+        presenter.Panel = panel;
+        presenter.TooltipPanels = sections;
+        presenter.ItemPrefab = item;
+        presenter.Root = panel;
+        panel.GameObject.SetActive(false);
+        return presenter;
+    }
+
+    public static CharacterTooltipPresenter BuildCharacter(Transform canvas)
+    {
+        var holder = WindowKit.Rect(canvas, "Character Tooltip", Vector2.Zero, Vector2.Zero);
+        holder.AnchorMin = Vector2.Zero;
+        holder.AnchorMax = Vector2.One;
+        holder.SizeDelta = Vector2.Zero;
+        var window = WindowKit.Rect(holder, "Character Tooltip Window", Vector2.Zero, Vector2.Zero);
+        window.AnchorMin = Vector2.Zero;
+        window.AnchorMax = Vector2.One;
+        window.SizeDelta = Vector2.Zero;
+        var panel = WindowKit.Rect(window, "Character Tooltip Panel", Vector2.Zero, new Vector2(300, 72));
+        panel.Pivot = new Vector2(0f, 1f);
+        panel.AnchoredPosition = new Vector2(16, -16);
+        panel.GameObject.AddComponent<Image>().Color = WindowKit.Paper;
+        var tooltip = holder.GameObject.AddComponent<CharacterTooltip>();
+        tooltip.TooltipWindow = window.GameObject;
+        tooltip.TooltipPanel = panel;
+        tooltip.NameText = WindowKit.Label(panel, "Name", "", new Vector2(12, 6), new Vector2(276, 30), 22, bold: true);
+        tooltip.CurrentStateText = WindowKit.Label(panel, "State", "", new Vector2(12, 36), new Vector2(276, 30), 20);
+        window.GameObject.SetActive(false);
+        var presenter = holder.GameObject.AddComponent<CharacterTooltipPresenter>();
+        presenter.CharacterTooltip = tooltip;
+        return presenter;
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Input;
 using Engine.Physics2D;
 using Engine.Rendering;
 using Engine.UI;
@@ -17,6 +16,9 @@ public sealed class TooltipTests : IDisposable
 {
     private readonly ColonyFixture _colony = new();
     private readonly PCInputController _input = new();
+    private readonly RectTransform _canvas = new();
+
+    public TooltipTests() => new GameObject("canvas", _canvas).AddComponent<Canvas>();
 
     public void Dispose()
     {
@@ -30,43 +32,119 @@ public sealed class TooltipTests : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
-    private static GeneralTooltipPresenter Presenter() =>
-        new GameObject("tooltips", new RectTransform()).AddComponent<GeneralTooltipPresenter>();
-
-    [Fact]
-    public void Sections_FollowTheTypesOrder_LinesKeepTheirs()
+    private GeneralTooltipComponent Source(params TooltipItemData[] lines)
     {
-        var data = new TooltipData();
-        data.AddOrUpdate(new TooltipItemData(TooltipType.Resources, "stone", "Stone: 5 kg/5 kg", null));
-        data.AddOrUpdate(new TooltipItemData(TooltipType.Info, "Name", "Storehouse", null));
-        data.AddOrUpdate(new TooltipItemData(TooltipType.Info, "Capacity", "Capacity: 5/100", null));
-        data.AddOrUpdate(new TooltipItemData(TooltipType.Info, "Name", "Big storehouse", null));
-        var presenter = Presenter();
+        var source = new GameObject("source").AddComponent<GeneralTooltipComponent>();
+        foreach (var line in lines) source.AddOrUpdateItem(line);
+        return source;
+    }
 
-        presenter.Show(new Vector2(0.5f, 0.5f), data);
+    private static TooltipItemData Line(TooltipType type, string key, string value) => new(type, key, value, null);
 
-        Assert.True(presenter.IsShowing);
-        Assert.Equal(["Info", "Big storehouse", "Capacity: 5/100", "Resources", "Stone: 5 kg/5 kg"], presenter.Shown);
+    private void Show(GeneralTooltipPresenter presenter, GeneralTooltipComponent source)
+    {
+        source.TooltipPresenter = presenter;
+        source.Show(new HitData<GameObject>(source.GameObject, Vector3.Zero), new Vector2(0.5f, 0.5f));
     }
 
     [Fact]
-    public void ShowingAgain_ReusesTheLabels_AndHidesTheSpareOnes()
+    public void Sections_FollowTheTypesOrder_ALineAddedTwiceIsReplaced()
     {
-        var presenter = Presenter();
-        var big = new TooltipData();
-        for (var i = 0; i < 4; i++) big.AddOrUpdate(new TooltipItemData(TooltipType.Info, $"k{i}", $"line {i}", null));
-        var small = new TooltipData();
-        small.AddOrUpdate(new TooltipItemData(TooltipType.Task, "t", "Building", null));
+        var presenter = TooltipBuilder.BuildGeneral(_canvas);
+        var source = Source(Line(TooltipType.Resources, "stone", "Stone: 5 kg/5 kg"), Line(TooltipType.Info, "Name", "Storehouse"),
+            Line(TooltipType.Info, "Capacity", "Capacity: 5/100"), Line(TooltipType.Info, "Name", "Big storehouse"));
 
-        presenter.Show(Vector2.Zero, big);
-        var labels = presenter.GetComponentsInChildren<UIText>(includeInactive: true).Length;
-        presenter.Show(Vector2.One, small);
+        Show(presenter, source);
 
-        Assert.Equal(labels, presenter.GetComponentsInChildren<UIText>(includeInactive: true).Length);
-        Assert.Equal(2, presenter.GetComponentsInChildren<UIText>().Count(t => t.GameObject.ActiveInHierarchy));
-        presenter.Hide();
+        Assert.True(presenter.IsShowing);
+        Assert.Equal(["Info", "Big storehouse", "Capacity: 5/100", "Resources", "Stone: 5 kg/5 kg"], presenter.Shown);
+        // the first free panel took the first type met, yet Info is placed first
+        Assert.Equal(TooltipType.Resources, presenter.TooltipPanels[0].TooltipType);
+        Assert.Equal(TooltipType.Info, presenter.TooltipPanels[1].TooltipType);
+        Assert.True(presenter.TooltipPanels[1].Transform.GetSiblingIndex() < presenter.TooltipPanels[0].Transform.GetSiblingIndex());
+    }
+
+    [Fact]
+    public void ShowingAgain_ReusesThePooledLines_AndHidingReturnsThem()
+    {
+        var presenter = TooltipBuilder.BuildGeneral(_canvas);
+        var big = Source(Enumerable.Range(0, 4).Select(i => Line(TooltipType.Info, $"k{i}", $"line {i}")).ToArray());
+        var small = Source(Line(TooltipType.Task, "t", "Building"));
+
+        Show(presenter, big);
+        var made = presenter.PooledLines;
+        Show(presenter, small);
+        Show(presenter, big);
+
+        Assert.Equal(made, presenter.PooledLines);
+        Assert.Equal(4, presenter.Items.Count(i => i.GameObject.ActiveSelf));
+        big.Hide();
         Assert.False(presenter.IsShowing);
-        Assert.Empty(presenter.Shown);
+        Assert.Empty(presenter.Items);
+        Assert.False(big.IsActive);
+    }
+
+    [Fact]
+    public void AShowWithNoLines_ShowsTheFrameAndNoSection_AndMoreTypesThanPanelsFails()
+    {
+        var presenter = TooltipBuilder.BuildGeneral(_canvas);
+        Show(presenter, Source());
+        Assert.True(presenter.IsShowing);
+        Assert.DoesNotContain(presenter.TooltipPanels, p => p.GameObject.ActiveSelf);
+
+        presenter.TooltipPanels = presenter.TooltipPanels.Take(1).ToArray();
+        presenter.Hide();
+        var two = Source(Line(TooltipType.Info, "a", "A"), Line(TooltipType.Task, "b", "B"));
+        Assert.Throws<InvalidOperationException>(() => Show(presenter, two));
+        Assert.False(presenter.IsShowing);
+    }
+
+    [Fact]
+    public void TheLinesTable_GetsAndRemovesByTypeAndKey()
+    {
+        var data = new TooltipData();
+        data.AddOrUpdate(Line(TooltipType.Info, "Name", "Hut"));
+        Assert.Equal("Hut", data.Get(TooltipType.Info, "Name").Value);
+        Assert.Throws<KeyNotFoundException>(() => data.Get(TooltipType.Task, "Name"));
+        Assert.Throws<KeyNotFoundException>(() => data.Get(TooltipType.Info, "Mass"));
+        Assert.False(data.Remove(TooltipType.Info, "Mass"));
+        Assert.True(data.Remove(TooltipType.Info, "Name"));
+        Assert.Empty(data.GetAll());
+    }
+
+    [Fact]
+    public void PointerOverACharacter_ShowsItsNameAndState_BeforeTheBuildingBehind()
+    {
+        var camera = new GameObject("camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        camera.AddComponent<Camera>().OrthographicSize = 5f;
+        var hut = new GameObject("hut");
+        hut.AddComponent<BoxCollider2D>().Size = new Vector2(4, 4);
+        hut.AddComponent<GeneralTooltipComponent>().AddOrUpdateItem(Line(TooltipType.Info, "Name", "Hut"));
+        var worker = People.Worker("Ana");
+        worker.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(1, 1);
+        var tooltip = worker.GameObject.AddComponent<CharacterTooltipComponent>();
+        var controller = new GameObject("tooltips", new RectTransform()).AddComponent<TooltipController>();
+        controller.Transform.SetParent(_canvas, false);
+        controller.Init(new Raycaster(), _input);
+        var shown = controller.GetComponentInChildren<CharacterTooltip>(true)!;
+
+        _colony.Input.MousePosition = Screen2(camera, worker.Transform.Position);
+        _colony.Loop.Step(1f / 60f);
+        _colony.Loop.Step(1f / 60f);
+
+        Assert.Same(tooltip, controller.Current);
+        Assert.True(shown.IsShowing);
+        Assert.Equal("Ana", shown.NameText!.Text);
+        Assert.Equal(CharacterTooltipComponent.IdleState, shown.CurrentStateText!.Text);
+        worker.StateInfo = "Sleeping";
+        _colony.Loop.Run(20, 1f / 60f);
+        Assert.Equal("Sleeping", shown.CurrentStateText.Text);
+
+        _colony.Input.MousePosition = Screen2(camera, new Vector3(4.5f, 4.5f, 0));
+        _colony.Loop.Step(1f / 60f);
+        Assert.Null(controller.Current);
+        Assert.False(shown.IsShowing);
     }
 
     [Fact]
@@ -78,12 +156,13 @@ public sealed class TooltipTests : IDisposable
         var hut = new GameObject("hut");
         hut.AddComponent<BoxCollider2D>().Size = new Vector2(2, 2);
         var source = hut.AddComponent<GeneralTooltipComponent>();
-        source.AddOrUpdateItem(new TooltipItemData(TooltipType.Info, "Name", "Hut", null));
+        source.AddOrUpdateItem(Line(TooltipType.Info, "Name", "Hut"));
         var refreshed = 0;
         source.Rendering += () => refreshed++;
         var controller = new GameObject("tooltips", new RectTransform()).AddComponent<TooltipController>();
+        controller.Transform.SetParent(_canvas, false);
         controller.Init(new Raycaster(), _input);
-        var presenter = controller.GetComponent<GeneralTooltipPresenter>()!;
+        var presenter = controller.GetComponentInChildren<GeneralTooltipPresenter>(true)!;
 
         _colony.Input.MousePosition = Screen2(camera, Vector3.Zero);
         _colony.Loop.Step(1f / 60f);
