@@ -99,9 +99,6 @@ internal static class BoothDesk
         hub.DocDiscrepancyViewColor = new Color(0.86f, 0.9f, 1f);
         hub.TextDocDiscrepancyViewColor = new Color(0.1f, 0.16f, 0.4f);
         RegisterArt(c.Sprites);
-        // the rules page's posters need faces of their own, apart from the odd faces a planted photo shows
-        hub.UnNormalFaces = new global::Data.UnNormalFaces(Enumerable.Range(0, PaperArt.OddFaces).Select(i => c.Sprites.Get(PaperArt.OddFaceKey(i))),
-            Enumerable.Range(0, WantedFaces).Select(i => c.Sprites.Get(WantedFaceKey(i))), []);
 
         var ui = new FrontendUi(c.Game.Localization, rightToLeft: false);
         var canvas = FrontendUi.Canvas("Officer Canvas", 6);
@@ -203,7 +200,6 @@ internal static class BoothDesk
             Sprite(c.Sprites, "Poster " + i, PaperArt.PhotoFrame, face.Transform, 0, 0, 1);
             controller.PhotosSpriteRenderer.Add(face);
         }
-        wanted.AddComponent<EmptyPostersHidden>().Faces.AddRange(controller.PhotosSpriteRenderer);
         controller.Init(c.Game.Design.Levels, c.Game.Localization, c.Days, c.Booth, null, c.Hub.UnNormalFaces, c.Checker, c.Mode, c.Game.Design.Endless, c.Signals);
 
         var view = root.AddComponent<RegulationPaperView>();
@@ -288,22 +284,6 @@ internal static class BoothDesk
             sample.Transform.LocalScale = new Vector3(scale, scale, 1);
         }
         return root;
-    }
-
-    /// <summary>A day wanting one driver shows one poster, not a row of empty frames.</summary>
-    private sealed class EmptyPostersHidden : Behaviour, ILateUpdate
-    {
-        public List<SpriteRenderer> Faces { get; } = new();
-
-        // the page gives its faces when it starts, whose turn comes before or after this one's
-        public void LateUpdate()
-        {
-            foreach (var face in Faces)
-            {
-                var frame = face.Transform.Parent?.GameObject;
-                if (frame != null && frame.ActiveSelf != (face.Sprite != null)) frame.SetActive(face.Sprite != null);
-            }
-        }
     }
 
     /// <summary>Readies the reference papers once the booth's data is in place.</summary>
@@ -807,52 +787,8 @@ internal static class BoothDesk
         sprites.Register(FolderTabSprite, 170, 80, BaseRecipes.RoundedPanel(new Color(0.8f, 0.66f, 0.42f), new Color(0.5f, 0.38f, 0.2f), 12f, 3f), pixelsPerUnit: PaperArt.PixelsPerUnit);
         sprites.Register(FolderTabPressed, 170, 80, BaseRecipes.RoundedPanel(new Color(0.98f, 0.88f, 0.55f), new Color(0.8f, 0.5f, 0.1f), 12f, 4f), pixelsPerUnit: PaperArt.PixelsPerUnit);
         sprites.Register(Blank, 4, 4, canvas => canvas.Skia.Clear(SkiaSharp.SKColors.White), pixelsPerUnit: 4);
-        for (var i = 0; i < WantedFaces; i++) sprites.Register(WantedFaceKey(i), 106, 126, WantedFace(i), pixelsPerUnit: PaperArt.PixelsPerUnit);
     }
 
-    public const int WantedFaces = 6;
-
-    public static string WantedFaceKey(int i) => "photo/wanted_face/" + i;
-
-    // a poster face: each variant has its own skin, hair and one mark (scar, patch, beard, glasses) so two never look alike
-    private static ArtRecipe WantedFace(int variant) => canvas =>
-    {
-        var c = canvas.Skia;
-        var skins = new[] { new Color(0.87f, 0.72f, 0.6f), new Color(0.62f, 0.45f, 0.32f), new Color(0.93f, 0.8f, 0.68f), new Color(0.45f, 0.32f, 0.24f), new Color(0.8f, 0.64f, 0.5f), new Color(0.7f, 0.55f, 0.42f) };
-        var hairs = new[] { new Color(0.1f, 0.08f, 0.07f), new Color(0.45f, 0.28f, 0.12f), new Color(0.75f, 0.72f, 0.68f), new Color(0.08f, 0.07f, 0.07f), new Color(0.55f, 0.2f, 0.1f), new Color(0.3f, 0.22f, 0.15f) };
-        using (var back = ArtPaint.Fill(new Color(0.86f, 0.83f, 0.74f))) c.DrawRect(canvas.Bounds, back);
-        using (var body = ArtPaint.Fill(new Color(0.22f + variant * 0.05f, 0.22f, 0.26f))) c.DrawRoundRect(new SkiaSharp.SKRect(12, 94, 94, 140), 22, 22, body);
-        using (var skin = ArtPaint.Fill(skins[variant % skins.Length])) c.DrawOval(new SkiaSharp.SKRect(29, 24, 77, 94), skin);
-        using (var hair = ArtPaint.Fill(hairs[variant % hairs.Length]))
-        {
-            if (variant % 3 == 0) c.DrawRect(new SkiaSharp.SKRect(27, 18, 79, 40), hair);
-            else if (variant % 3 == 1) c.DrawOval(new SkiaSharp.SKRect(24, 12, 82, 48), hair);
-            else c.DrawRect(new SkiaSharp.SKRect(33, 20, 73, 30), hair);
-            if (variant == 2 || variant == 5) c.DrawOval(new SkiaSharp.SKRect(34, 70, 72, 100), hair);
-        }
-        using var ink = ArtPaint.Stroke(new Color(0.1f, 0.1f, 0.12f), 2.5f);
-        c.DrawLine(38, 50, 48, 53, ink);
-        c.DrawLine(58, 53, 68, 50, ink);
-        c.DrawCircle(43, 58, 2.5f, ink);
-        c.DrawCircle(63, 58, 2.5f, ink);
-        c.DrawLine(53, 60, 50, 72, ink);
-        c.DrawLine(45, 82, 61, 82, ink);
-        switch (variant)
-        {
-            case 0:
-            case 3:
-                using (var scar = ArtPaint.Stroke(new Color(0.6f, 0.15f, 0.15f), 2f)) c.DrawLine(64, 62, 72, 78, scar);
-                break;
-            case 1:
-                using (var patch = ArtPaint.Fill(new Color(0.05f, 0.05f, 0.05f))) c.DrawCircle(63, 58, 7, patch);
-                break;
-            case 4:
-                c.DrawCircle(43, 58, 7, ink);
-                c.DrawCircle(63, 58, 7, ink);
-                c.DrawLine(50, 58, 56, 58, ink);
-                break;
-        }
-    };
 
     // a sprite inside a sorting group keeps the default layer, as the papers' own texts do, so its order decides
     private static SpriteRenderer Sprite(SpriteLibrary sprites, string name, string? key, Transform parent, float x, float y, int order, string? layer = null)
