@@ -163,7 +163,8 @@ internal static class BoothDesk
         root.Transform.Position = new Vector3(-11.9f, -0.6f, 0);
         var group = root.AddComponent<SortingGroup>();
         group.SortingLayerName = GameSortingLayers.FolderItem;
-        group.SortingOrder = -10;
+        // over the loose cards beside the folder: opened to be read, the rules must not lie under a card
+        group.SortingOrder = 100;
         var text = (string key) => c.Game.Localization.GetTextByKey(key);
 
         var main = new GameObject("Main Rules");
@@ -188,7 +189,12 @@ internal static class BoothDesk
         controller.ReuglationTexts.AddRange(lines);
         var wanted = new GameObject("Wanted");
         wanted.Transform.SetParent(main.Transform, false);
-        var wantedTitle = Text(main.Transform, "Wanted Title", -3.3f, -0.7f, 26, bold: true);
+        var wantedTitle = Text(wanted.Transform, "Wanted Title", -3.3f, -0.7f, 26, bold: true);
+        var stack = main.AddComponent<RuleLinesStack>();
+        stack.Lines.AddRange(lines);
+        stack.Top = 3.1f;
+        stack.Below = wanted.Transform;
+        stack.BelowTop = -0.5f;
         wantedTitle.Text = text(WantedKey);
         wantedTitle.Color = new Color(0.6f, 0.1f, 0.08f);
         controller._wantedTitle = wantedTitle.GameObject;
