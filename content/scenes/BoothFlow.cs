@@ -321,6 +321,11 @@ internal static class BoothFlow
         FrontendUi.Box(root, "Dialogue Accent", new Vector2(-735, 0), new Vector2(30, 300), FrontendArt.Accent);
         var text = FrontendUi.Plain(root, "Dialogue Text", "", new Vector2(-40, 30), new Vector2(1300, 220), 38, alignment: TextAnchor.MiddleLeft);
         text.Wrap = true;
+        // the controller sets the words; the view gives them the language's font and reading side
+        var view = text.GameObject.AddComponent<TextView>();
+        view.WithoutKey = true;
+        view.OverrideAlignment = true;
+        view.LocalizationSystem = game.Localization;
         var dialogue = new GameObject("Dialogue Level").AddComponent<DialgoueLevelController>();
         dialogue.Init(signals, phase, days, game.Localization);
         dialogue.Parent = root.GameObject;
