@@ -29,11 +29,11 @@ public sealed class SelectableItemViewModel<T>
 public class BaseSelectableItem<TItem, TData> : Behaviour where TItem : BaseItem<TData>
 {
     private TItem? _item;
-    private Toggle? _selectedToggle;
+    private Engine.UI.Toggle? _selectedToggle;
     private Action<Guid, bool>? _toggleCallback;
 
     public TItem? Item { get => _item; set => _item = value; }
-    public Toggle? SelectedToggle { get => _selectedToggle; set => _selectedToggle = value; }
+    public Engine.UI.Toggle? SelectedToggle { get => _selectedToggle; set => _selectedToggle = value; }
     public SelectableItemViewModel<TData>? Data { get; private set; }
     public Guid Id => _item?.Id ?? Guid.Empty;
 

@@ -105,7 +105,7 @@ public sealed class PanelWidgetTests : IDisposable
         Assert.Empty(chosen);
 
         dropdown.Dropdown.Show();
-        var items = dropdown.Dropdown.List!.GetComponentsInChildren<Toggle>().ToArray();
+        var items = dropdown.Dropdown.List!.GetComponentsInChildren<Engine.UI.Toggle>().ToArray();
         items[2].IsOn = true; // the player picks Bo in the open list
         Assert.Equal([2], chosen);
 
