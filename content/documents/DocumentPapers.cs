@@ -273,9 +273,25 @@ public sealed class DocumentPapers
         return b.Root;
     }
 
-    /// <summary>The odd faces a planted photo shows; no wanted faces on this desk.</summary>
-    public Data.UnNormalFaces OddFaces() =>
-        new(Enumerable.Range(0, PaperArt.OddFaces).Select(i => _sprites.Get(PaperArt.OddFaceKey(i))), [], []);
+    /// <summary>
+    /// The odd faces a planted photo shows, and the wanted faces with the names their holders travel under
+    /// (a few men's names each, from the name pool, the same ones every run).
+    /// </summary>
+    public Data.UnNormalFaces Faces()
+    {
+        var wanted = Enumerable.Range(0, PaperArt.WantedFaces).Select(i => _sprites.Get(PaperArt.WantedFaceKey(i))).ToList();
+        var names = _content.Names;
+        var aliases = wanted.Select((face, i) => new Data.WantedNames
+        {
+            WantedSprite = face,
+            Names = Enumerable.Range(0, NamesPerWanted)
+                .Select(j => names.MenFirstName[(i * 7 + j * 3) % names.MenFirstName.Count] + " " + names.LastNames[(i * 5 + j * 11) % names.LastNames.Count])
+                .ToList(),
+        });
+        return new(Enumerable.Range(0, PaperArt.OddFaces).Select(i => _sprites.Get(PaperArt.OddFaceKey(i))), wanted, aliases);
+    }
+
+    private const int NamesPerWanted = 3;
 
     /// <summary>The dog's result paper.</summary>
     public DogResult DogResultPaper(Game.Data.Localization.LocalizationSystem? localization)

@@ -44,6 +44,12 @@ public static class PaperArt
 
     public const int OddFaces = 3;
 
+    /// <summary>A face on the wanted posters: drawn flat like the odd faces, each with a mark to tell it by.</summary>
+    public static string WantedFaceKey(int i) => "photo/wanted_face/" + i;
+
+    // more faces than posters, so every poster of a day can show a different one
+    public const int WantedFaces = 6;
+
     /// <summary>Registers every desk recipe; <paramref name="papers"/> gives each paper's key, size in texels, tint and title.</summary>
     public static void Register(SpriteLibrary sprites, IEnumerable<(string Key, int Width, int Height, Color Tint, string Title, string Serial)> papers)
     {
@@ -65,6 +71,7 @@ public static class PaperArt
         sprites.Register(XRayCartoon, 300, 160, XRayScan(Cartons), pixelsPerUnit: PixelsPerUnit);
         sprites.Register(XRayBarrel, 300, 160, XRayScan(Barrels), pixelsPerUnit: PixelsPerUnit);
         for (var i = 0; i < OddFaces; i++) sprites.Register(OddFaceKey(i), 106, 126, OddFace(i), pixelsPerUnit: PixelsPerUnit);
+        for (var i = 0; i < WantedFaces; i++) sprites.Register(WantedFaceKey(i), 106, 126, WantedFace(i), pixelsPerUnit: PixelsPerUnit);
         for (var i = 0; i < 3; i++)
         {
             sprites.Register(WeaponKey(i), 120, 70, Weapon(i), pixelsPerUnit: PixelsPerUnit);
@@ -217,6 +224,54 @@ public static class PaperArt
         c.DrawRoundRect(new SKRect(8, 18, 100 - variant * 10, 32), 3, 3, fill);
         c.DrawRoundRect(new SKRect(20, 30, 38, 62 - variant * 4), 4, 4, fill);
         if (variant == 2) c.DrawRect(new SKRect(50, 32, 60, 50), fill);
+    };
+
+    private static readonly Color[] WantedSkins =
+    [
+        new(0.93f, 0.78f, 0.64f), new(0.62f, 0.43f, 0.3f), new(0.84f, 0.66f, 0.5f),
+        new(0.45f, 0.3f, 0.2f), new(0.96f, 0.84f, 0.72f), new(0.72f, 0.53f, 0.38f),
+    ];
+
+    // Skin, hair, beard, glasses and scar vary apart, so no two posters look alike at photo size.
+    private static ArtRecipe WantedFace(int variant) => canvas =>
+    {
+        var c = canvas.Skia;
+        var skin = WantedSkins[variant % WantedSkins.Length];
+        var hairColour = variant % 3 == 1 ? new Color(0.55f, 0.35f, 0.18f) : new Color(0.12f, 0.1f, 0.09f);
+        using (var back = ArtPaint.Fill(new Color(0.88f, 0.86f, 0.8f))) c.DrawRect(canvas.Bounds, back);
+        using (var body = ArtPaint.Fill(variant % 2 == 0 ? new Color(0.25f, 0.3f, 0.42f) : new Color(0.38f, 0.3f, 0.24f)))
+            c.DrawRoundRect(new SKRect(12, 94, 94, 140), 22, 22, body);
+        using (var neck = ArtPaint.Fill(skin)) c.DrawRect(new SKRect(44, 84, 62, 100), neck);
+        var top = variant == 3 ? 26f : 22f;
+        using (var face = ArtPaint.Fill(skin)) c.DrawOval(new SKRect(28, top, 78, 92), face);
+        using var hair = ArtPaint.Fill(hairColour);
+        switch (variant % 3)
+        {
+            case 0: c.DrawRect(new SKRect(28, top - 2, 78, top + 14), hair); break;
+            case 1: c.DrawOval(new SKRect(24, top - 8, 82, top + 22), hair); break;
+            default: c.DrawRect(new SKRect(26, top + 6, 33, top + 30), hair); c.DrawRect(new SKRect(73, top + 6, 80, top + 30), hair); break;
+        }
+        if (variant is 1 or 4) c.DrawOval(new SKRect(32, 70, 74, 96), hair);
+        if (variant is 2 or 5) c.DrawRoundRect(new SKRect(40, 70, 66, 76), 3, 3, hair);
+        using var ink = ArtPaint.Stroke(new Color(0.1f, 0.09f, 0.09f), 2.5f);
+        c.DrawCircle(43, 56, 3, ink);
+        c.DrawCircle(63, 56, 3, ink);
+        c.DrawLine(43, 47, 49, 49 - variant % 2 * 3, ink);
+        c.DrawLine(57, 49 - variant % 2 * 3, 63, 47, ink);
+        c.DrawLine(53, 58, 50, 68, ink);
+        if (variant is 0 or 3 or 5)
+        {
+            c.DrawCircle(43, 56, 8, ink);
+            c.DrawCircle(63, 56, 8, ink);
+            c.DrawLine(51, 56, 55, 56, ink);
+        }
+        if (variant is not (1 or 4)) c.DrawLine(45, 80, 61, 80, ink);
+        if (variant is 2 or 3)
+            using (var scar = ArtPaint.Stroke(new Color(0.6f, 0.18f, 0.16f), 2f))
+            {
+                c.DrawLine(66, 60, 72, 76, scar);
+                for (var y = 63; y < 76; y += 4) c.DrawLine(66 + (y - 60) * 0.37f - 3, y, 66 + (y - 60) * 0.37f + 3, y, scar);
+            }
     };
 
     private static ArtRecipe OddFace(int variant) => canvas =>

@@ -194,8 +194,9 @@ internal static class BoothDesk
         controller._wantedParent = wanted;
         for (var i = 0; i < 3; i++)
         {
-            var frame = Sprite(c.Sprites, "Poster " + i, PaperArt.PhotoFrame, wanted.Transform, -2.4f + i * 2.2f, -2.3f, 1);
-            var face = Sprite(c.Sprites, "Poster Face " + i, null, frame.Transform, 0, 0, 2);
+            // the frame hangs under the face, so a poster nobody fills hides whole
+            var face = Sprite(c.Sprites, "Poster Face " + i, null, wanted.Transform, -2.4f + i * 2.2f, -2.3f, 2);
+            Sprite(c.Sprites, "Poster " + i, PaperArt.PhotoFrame, face.Transform, 0, 0, 1);
             controller.PhotosSpriteRenderer.Add(face);
         }
         controller.Init(c.Game.Design.Levels, c.Game.Localization, c.Days, c.Booth, null, c.Hub.UnNormalFaces, c.Checker, c.Mode, c.Game.Design.Endless, c.Signals);

@@ -189,11 +189,12 @@ public static class BoothScene
         booth.RandomNamesContainer = documents.Names;
         var papers = new DocumentPapers(documents, sprites, key => game.Localization.GetTextByKey(key));
 
-        hub.CurrentDate = new Game.Data.Dates.Date(1986, 6, 15, game.Localization);
+        // the papers count in Christian years whatever calendar the language prints its dates in
+        hub.CurrentDate = new Game.Data.Dates.Date(1986, 6, 15, game.Localization, Game.Data.Dates.DateCalendar.Gregorian);
         hub.DocumentsDayActivation_Casual = documents.StoryActivation;
         hub.DocumentsDayActivation_Endless = documents.EndlessActivation;
         hub.LoadTypesNeedLoadPassCollection.Collection.AddRange([VehicleLoadType.A, VehicleLoadType.B, VehicleLoadType.C]);
-        hub.UnNormalFaces = papers.OddFaces();
+        hub.UnNormalFaces = papers.Faces();
         hub.DocumentPrefabs = papers.Container();
         hub.WorldTransform = Point("Papers World", 0, 0);
         hub.DocsInvisiblePoint = Point("Papers Hidden", PapersAt.X, PapersAt.Y - 12);

@@ -77,19 +77,20 @@ public static class DocumentDeskScene
 
         var hub = new GameObject("hub").AddComponent<MainGamePlayDependencies>();
         hub.LocalizationSystem = game.Localization;
-        hub.CurrentDate = new Date(1986, 6, 15, game.Localization);
+        // the papers count in Christian years whatever calendar the language prints its dates in
+        hub.CurrentDate = new Date(1986, 6, 15, game.Localization, DateCalendar.Gregorian);
         hub.DocumentsDayActivation_Casual = documents.StoryActivation;
         hub.LoadTypesNeedLoadPassCollection.Collection.AddRange([VehicleLoadType.A, VehicleLoadType.B, VehicleLoadType.C]);
         hub.VehiclesLifeCycleController = new GameObject("life cycle").AddComponent<VehiclesLifeCycleController>();
 
-        hub.UnNormalFaces = papers.OddFaces();
+        hub.UnNormalFaces = papers.Faces();
         var truck = Truck(spawner, people, skins, new Vector3(6.3f, -4.4f, 0));
         truck.Vehicle.DiscrepancyType = planted;
         hub.VehiclesLifeCycleController.CurrentVehicleController = truck;
         var generator = new DocumentGenerator();
         new PlayModeWrapper().Value = PlayMode.Casual;
         var info = new EntrantInfoSet();
-        generator.Init(new DaysWrapper { Value = Days.Day7 }, new PlayModeWrapper(), hub, spawner, game.Design.Cargo.ItemsLoadPackWeight,
+        generator.Init(new DaysWrapper { Value = LastKindArrives(documents.StoryActivation) }, new PlayModeWrapper(), hub, spawner, game.Design.Cargo.ItemsLoadPackWeight,
             new Game.Data.Loads.ILegalItems(), new Game.Data.Loads.ILegalItems(), game.Design.Cargo.ItemsLoadPack, game.Design.Cargo.ItemsIcon,
             documents.Names, people, skins, null, info, null, null);
         var definition = TruckDefinition();
@@ -128,6 +129,9 @@ public static class DocumentDeskScene
         dog.Transform.Position = new Vector3(2.85f, -2.95f, 0);
         hub.VehiclesLifeCycleController.CurrentVehicleController = truck;
     }
+
+    // the desk shows every kind of paper: read the schedule on the day its last kind comes in
+    private static Days LastKindArrives(DocumentsDayActivation schedule) => schedule.DocDatas.Max(row => row.Day);
 
     private static void Lay(GameObject paper, Document document, MainGamePlayDependencies hub, int slot)
     {

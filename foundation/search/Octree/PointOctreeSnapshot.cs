@@ -9,7 +9,7 @@ namespace Ostrafen.Common.Octree;
 /// with their boxes, and every entry in one array in the order a depth-first visit meets them, so a
 /// subtree's entries are one contiguous run. A node wholly inside the sphere is then one block copy, and
 /// the tested entries are read from contiguous memory instead of node by node. The answers, and their
-/// order, are those of the node walk.
+/// order, are those of the node walk; subtrees without entries are left out.
 /// </summary>
 internal sealed class PointOctreeSnapshot<T>
 {
@@ -86,7 +86,14 @@ internal sealed class PointOctreeSnapshot<T>
         _ownEnd[k] = _entryCount;
         if (node.Children is { } children)
         {
-            foreach (var child in children) Lay(child);
+            foreach (var child in children)
+            {
+                var laid = _nodeCount;
+                var entries = _entryCount;
+                Lay(child);
+                // a subtree without entries can add nothing to an answer: leave it out rather than visit it
+                if (_entryCount == entries) _nodeCount = laid;
+            }
         }
         _nodeEnd[k] = _nodeCount;
         _entryEnd[k] = _entryCount;

@@ -148,6 +148,7 @@ public sealed class RegulationPaperController : Behaviour
             ChangeEntrant(picks[i], i);
             _wantedIndex++;
         }
+        HideEmptyPosters();
         _parent?.SetActive(true);
     }
 
@@ -165,6 +166,7 @@ public sealed class RegulationPaperController : Behaviour
             _wantedsInitlazied.Add(ChangeEntrant(picks[i], i));
             _wantedIndex++;
         }
+        HideEmptyPosters();
         _wantedTitle?.SetActive(true);
         _parent?.SetActive(true);
         _wantedParent?.SetActive(true);
@@ -196,6 +198,12 @@ public sealed class RegulationPaperController : Behaviour
         var shown = PhotosSpriteRenderer.Where(slot => slot.Sprite != null).Select(slot => slot.Sprite!).ToList();
         if (_unNormalFaces.WantedFaces.Count <= shown.Count) return;
         PhotosSpriteRenderer[_wantedIndex].Sprite = _unNormalFaces.GetRandomWantedFace(shown);
+    }
+
+    // a day with fewer wanted than slots would show blank frames the player may take for a missing face
+    private void HideEmptyPosters()
+    {
+        foreach (var slot in PhotosSpriteRenderer) slot.GameObject.SetActive(slot.Sprite != null);
     }
 
     private List<int> TruckIndexes()

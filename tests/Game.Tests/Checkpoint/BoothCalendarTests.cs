@@ -1,0 +1,55 @@
+using Content.Scenes;
+using Engine.Core;
+using Engine.Storage;
+using Engine.UI;
+using Game.Data;
+using GameplayEssentials;
+using Game.Data.Localization;
+
+namespace Game.Tests.Checkpoint;
+
+/// <summary>The booth opens on a later day in every language, whatever calendar the language counts its dates in.</summary>
+[Collection("Globals")]
+public sealed class BoothCalendarTests : IDisposable
+{
+    private const float Frame = 1f / 30f;
+    private readonly TempGameData _data = new();
+    private readonly GameLoop _loop = new();
+
+    public void Dispose()
+    {
+        _loop.Dispose();
+        _data.Dispose();
+        Game.Frontend.Setting.Reset();
+    }
+
+    [Theory]
+    [InlineData(LanguageType.English)]
+    [InlineData(LanguageType.Arabic)]
+    [InlineData(LanguageType.PerFa)]
+    [InlineData(LanguageType.Thai)]
+    [InlineData(LanguageType.Japanese)]
+    public void Day10_StartsWithItsDayNumberAndClock_AndAChristianDateForThePapers(LanguageType language)
+    {
+        PlayerPrefs.SetInt(LocalizationSystem.SelectedLanguageKey, (int)language);
+        _loop.Screen.Set(1280, 720);
+        BoothScene.Register(_loop);
+        _loop.Scenes.Register("Day 10", _ => BoothScene.Build(Days.Day10));
+        _loop.Scenes.LoadScene("Day 10");
+        _loop.RunFor(1f, Frame);
+
+        Assert.DoesNotContain(_data.LogSink.Entries, e => e.Level == LogLevel.Error);
+        var hub = GameObject.FindObjectOfType<MainGamePlayDependencies>()!;
+        Assert.Equal(language, hub.LocalizationSystem!.CurrentLanguageType);
+        var label = GameObject.Find("Day Label")!;
+        Assert.True(label.ActiveSelf);
+        Assert.EndsWith(" 10", label.GetComponent<UIText>()!.Text, StringComparison.Ordinal);
+        // the clock counts down from the day's length once the day has begun
+        var clock = GameObject.Find("Clock")!.GetComponent<UIText>()!.Text;
+        Assert.Matches(@"^\d\d:\d\d$", clock);
+        Assert.NotEqual("00:00", clock);
+        // the papers count their dates in Christian years: day 10 is nine days after day 1's date
+        Assert.Equal(Game.Data.Dates.DateCalendar.Gregorian, hub.CurrentDate.Calendar);
+        Assert.Equal((1986, 6, 24), (hub.CurrentDate.Year, hub.CurrentDate.Month, hub.CurrentDate.Day));
+    }
+}
