@@ -95,6 +95,7 @@ internal static class BoothDesk
         var hub = c.Hub;
         hub.FolderCamera = hub.MainCamera;
         hub.FolderPoint = Point("Inspection Papers", EntryPaperAt.X, EntryPaperAt.Y + 3f);
+        hub.DocumentsDayActivation_Endless = c.Documents.EndlessActivation;
         hub.DocDiscrepancyViewColor = new Color(0.86f, 0.9f, 1f);
         hub.TextDocDiscrepancyViewColor = new Color(0.1f, 0.16f, 0.4f);
         RegisterArt(c.Sprites);
@@ -162,7 +163,8 @@ internal static class BoothDesk
         root.Transform.Position = new Vector3(-11.9f, -0.6f, 0);
         var group = root.AddComponent<SortingGroup>();
         group.SortingLayerName = GameSortingLayers.FolderItem;
-        group.SortingOrder = -10;
+        // over the loose cards beside the folder: opened to be read, the rules must not lie under a card
+        group.SortingOrder = 100;
         var text = (string key) => c.Game.Localization.GetTextByKey(key);
 
         var main = new GameObject("Main Rules");
@@ -187,7 +189,12 @@ internal static class BoothDesk
         controller.ReuglationTexts.AddRange(lines);
         var wanted = new GameObject("Wanted");
         wanted.Transform.SetParent(main.Transform, false);
-        var wantedTitle = Text(main.Transform, "Wanted Title", -3.3f, -0.7f, 26, bold: true);
+        var wantedTitle = Text(wanted.Transform, "Wanted Title", -3.3f, -0.7f, 26, bold: true);
+        var stack = main.AddComponent<RuleLinesStack>();
+        stack.Lines.AddRange(lines);
+        stack.Top = 3.1f;
+        stack.Below = wanted.Transform;
+        stack.BelowTop = -0.5f;
         wantedTitle.Text = text(WantedKey);
         wantedTitle.Color = new Color(0.6f, 0.1f, 0.08f);
         controller._wantedTitle = wantedTitle.GameObject;
@@ -787,6 +794,7 @@ internal static class BoothDesk
         sprites.Register(FolderTabPressed, 170, 80, BaseRecipes.RoundedPanel(new Color(0.98f, 0.88f, 0.55f), new Color(0.8f, 0.5f, 0.1f), 12f, 4f), pixelsPerUnit: PaperArt.PixelsPerUnit);
         sprites.Register(Blank, 4, 4, canvas => canvas.Skia.Clear(SkiaSharp.SKColors.White), pixelsPerUnit: 4);
     }
+
 
     // a sprite inside a sorting group keeps the default layer, as the papers' own texts do, so its order decides
     private static SpriteRenderer Sprite(SpriteLibrary sprites, string name, string? key, Transform parent, float x, float y, int order, string? layer = null)

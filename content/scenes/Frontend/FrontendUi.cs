@@ -97,8 +97,21 @@ internal sealed class FrontendUi(LocalizationSystem texts, bool rightToLeft)
         var image = Box(parent, name, position, size, colour ?? FrontendArt.ButtonColour);
         var button = image.GameObject.AddComponent<Button>();
         if (onClick != null) button.OnClick.AddListener(onClick);
-        Label(image.Transform, name + " Caption", key, Vector2.Zero, size - new Vector2(24, 8), fontSize, bold: true);
+        FitOnOneLine(Label(image.Transform, name + " Caption", key, Vector2.Zero, size - new Vector2(24, 8), fontSize, bold: true));
         return button;
+    }
+
+    // Thai wraps inside a word and a two-line Arabic caption runs out of its box: a caption too wide prints
+    // smaller on one line; only one that would shrink past legibility still wraps.
+    private const float SmallestCaption = 0.6f;
+
+    public static void FitOnOneLine(UIText caption)
+    {
+        ArgumentNullException.ThrowIfNull(caption);
+        var room = caption.RectTransform.Rect.Width;
+        var width = caption.PreferredWidth;
+        if (room <= 0f || width <= room) return;
+        caption.FontSize *= MathF.Max(room / width * 0.98f, SmallestCaption);
     }
 
     /// <summary>A small square button with a literal caption ("<", ">").</summary>

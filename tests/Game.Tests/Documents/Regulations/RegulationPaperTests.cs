@@ -57,6 +57,34 @@ public sealed class RegulationPaperTests
     }
 
     [Fact]
+    public void RuleLines_PutTheAgeInItsPlace_AndListCountriesAndPlatesApart()
+    {
+        using var booth = new BoothFixture();
+        var texts = new Game.Tests.Data.Localization.TestLocalization(Game.Data.LanguageType.English);
+        texts.AddFile("texts/Casual/Casual_en",
+            (RegulationPaperController.AgeGreaterKey, "Travellers older than {0} may not enter."),
+            (RegulationPaperController.BannedCountryKey, "Citizens of these countries may not enter:"),
+            (CountryText.KeyPrefix + "Titania", "Titania"), (CountryText.KeyPrefix + "Cascadia", "Cascadia"),
+            (RegulationPaperController.PlatesKey, "Vehicles with these number plates may not enter:"));
+        booth.Hub.LocalizationSystem = texts.System;
+        var level = new Level
+        {
+            ActivationDay = Days.Day4, IsRegulationActive = true,
+            IsAgeRestrainedActive = true, AgeNumberRelation = NumberRelation.GreaterThan, AgeRestrained = 65,
+            IsCountryRegulationActive = true, CountriesRegulated = [Country.Titania, Country.Cascadia],
+            IsNumberPlateRestrainedActive = true, NumberPlateIndex = [0, 2],
+        };
+
+        var page = Page(booth, level, trucks: 3, buses: 0, out _);
+        string Plate(int i) => ((TruckController)booth.LifeCycle.EnteringVehicles[i]).TruckCargoController!.NumberPlate;
+
+        Assert.Equal(
+            ["Travellers older than 65 may not enter.", "Citizens of these countries may not enter: Titania, Cascadia",
+                $"Vehicles with these number plates may not enter: {Plate(0)}, {Plate(2)}"],
+            page.ReuglationTexts.Take(page.LinesWritten).Select(line => line.Text));
+    }
+
+    [Fact]
     public void StoryDayWithoutRules_WritesNoLineAndWantsNobody()
     {
         using var booth = new BoothFixture();

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Documents.Regulations;
+using Game.Documents.Views;
+
+namespace Game.Tests.Documents.Regulations;
+
+/// <summary>The rules page's lines stand one under the other by their printed height, whatever wraps.</summary>
+public sealed class RuleLinesStackTests
+{
+    [Theory]
+    [InlineData("Travellers younger than 25 may not enter.|Every traveller needs a vaccine card.")]
+    // a line long enough to wrap onto two must push the next one down, not run into it
+    [InlineData("Only citizens of these countries may enter: Cascadia, Paxland, Zephyria, Titania, Deltoria|Vehicles with these number plates may not enter: 814360M, 165546V|The dog must check these goods: Coffee, Tea.")]
+    public void Lines_NeverOverlap_AndTheWantedBlockFollowsTheLast(string lines)
+    {
+        using var loop = new GameLoop();
+        var page = new GameObject("page");
+        var stack = page.AddComponent<RuleLinesStack>();
+        stack.Top = 3f;
+        var below = new GameObject("wanted");
+        below.Transform.SetParent(page.Transform, false);
+        stack.Below = below.Transform;
+        stack.BelowStart = 0f;
+        stack.BelowTop = -0.5f;
+        foreach (var text in lines.Split('|'))
+        {
+            var holder = new GameObject("rule");
+            holder.Transform.SetParent(page.Transform, false);
+            // every line starts where the fixed spacing put it; the stack must move it
+            holder.Transform.LocalPosition = new Vector3(-3.3f, 2.9f, 0);
+            var line = new GameObject("text").AddComponent<PaperText>();
+            line.Transform.SetParent(holder.Transform, false);
+            line.Size = 26f;
+            line.MaxWidth = 4f;
+            line.Text = text;
+            stack.Lines.Add(line);
+        }
+
+        loop.Step(1f / 60f);
+        loop.Step(1f / 60f);
+
+        var edges = stack.Lines.Select(l =>
+        {
+            var y = l.Transform.Parent!.LocalPosition.Y;
+            var h = l.GetComponent<SpriteRenderer>()!.Sprite!.Size.Y;
+            return (Top: y + h / 2, Bottom: y - h / 2);
+        }).ToList();
+        Assert.Equal(3f, edges[0].Top, 3);
+        for (var i = 1; i < edges.Count; i++) Assert.True(edges[i].Top < edges[i - 1].Bottom, $"line {i} runs into line {i - 1}");
+        Assert.True(below.Transform.LocalPosition.Y + stack.BelowTop < edges[^1].Bottom);
+    }
+}
