@@ -54,6 +54,8 @@ internal static class MenuPanelsBuilder
 
         menu.GameVersionText = FrontendUi.Plain(root, "Version", "", new Vector2(ui.X(-780), -500), new Vector2(300, 50), 28,
             alignment: ui.RightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft);
+        // built last so that its dimmed background also covers the corner buttons
+        menu.OtherGamesPanel = OtherGames(ui, root);
         return menu;
     }
 
@@ -74,7 +76,6 @@ internal static class MenuPanelsBuilder
         ui.Button(panel, "Quit Button", "UI/MainMenu/quit", new Vector2(0, -240), Wide, menu.OnQuitButtonClicked, FrontendArt.QuietButtonColour);
         ui.Button(panel, "Music Button", "UI/MainMenu/music", new Vector2(ui.X(760), -480), new Vector2(300, 80), menu.OnMusicButtonClicked,
             FrontendArt.QuietButtonColour, 32);
-        menu.OtherGamesPanel = OtherGames(ui, panel);
         return panel.GameObject;
     }
 
@@ -88,8 +89,9 @@ internal static class MenuPanelsBuilder
         var frame = FrontendUi.Box(panel, "Frame", Vector2.Zero, new Vector2(1100, 560), FrontendArt.PanelColour).Transform;
         ui.Label(frame, "Title", "UI/other_games/title", new Vector2(0, 200), new Vector2(1000, 90), 56, bold: true);
         ui.Label(frame, "Text", "UI/other_games/text", new Vector2(0, 60), new Vector2(960, 160), 34);
-        ui.Button(frame, "Mailing List", "UI/other_games/mailing_list", new Vector2(ui.X(-250), -110), new Vector2(440, 90), section.JoinVMLMailingList);
-        ui.Button(frame, "Close", "UI/close", new Vector2(ui.X(250), -110), new Vector2(440, 90), section.ClosePanel, FrontendArt.QuietButtonColour);
+        ui.Button(frame, "Mailing List", "UI/other_games/mailing_list", new Vector2(ui.X(-260), -110), new Vector2(480, 90), section.JoinVMLMailingList,
+            fontSize: 30);
+        ui.Button(frame, "Close", "UI/close", new Vector2(ui.X(260), -110), new Vector2(480, 90), section.ClosePanel, FrontendArt.QuietButtonColour, 30);
         section.Panel = panel.GameObject;
         panel.GameObject.SetActive(false);
         return panel.GameObject;
@@ -170,7 +172,7 @@ internal static class MenuPanelsBuilder
             figure.Sprite = FrontendArt.Library.Get(FrontendArt.Officer(SkinWearType.Green, sex));
             figure.RaycastTarget = false;
             ui.Label(card.Transform, "Caption", key, new Vector2(0, -200), new Vector2(380, 70), 40, bold: true);
-            ui.Button(wearMenu, sex + " Uniforms", key, new Vector2(ui.X(x), 30), Wide, () => menu.UniformSelectBtnClicked(chosen));
+            ui.Button(wearMenu, sex + " Uniforms", key, new Vector2(ui.X(x), 30), new Vector2(540, 100), () => menu.UniformSelectBtnClicked(chosen));
         }
         ui.Label(wearMenu, "Wear Hint", "UI/character/choose_uniform", new Vector2(0, 180), new Vector2(1400, 80), 36);
         ui.Button(panel, "Back Button", "UI/back", new Vector2(0, -330), Wide, menu.CharacterSelectBackBtn, FrontendArt.QuietButtonColour);

@@ -14,17 +14,19 @@ internal static class OverlaysBuilder
     {
         var dim = FrontendUi.Fill(overlays, "Language Chooser");
         dim.GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.75f);
-        var frame = FrontendUi.Box(dim, "Chooser", new Vector2(0, -10), new Vector2(1300, 900), FrontendArt.PanelColour).Transform;
-        ui.Label(frame, "Title", "UI/language/title", new Vector2(0, 380), new Vector2(1200, 90), 60, bold: true);
+        // tall enough that eight rows of toggles sit between the heading and the close button
+        var frame = FrontendUi.Box(dim, "Chooser", Vector2.Zero, new Vector2(1300, 990), FrontendArt.PanelColour).Transform;
+        ui.Label(frame, "Title", "UI/language/title", new Vector2(0, 425), new Vector2(1200, 100), 60, bold: true);
         var group = frame.GameObject.AddComponent<ToggleGroup>();
         SettingsPanelBuilder.LanguageToggles(ui, frame, group, new Vector2(0, 0));
-        var close = ui.Button(frame, "Close", "UI/close", new Vector2(0, -385), new Vector2(420, 84), menu.OnLanguageExitClicked);
+        var close = ui.Button(frame, "Close", "UI/close", new Vector2(0, -430), new Vector2(420, 84), menu.OnLanguageExitClicked);
 
         var panel = dim.GameObject.AddComponent<LanguagesPanel>();
         panel.Overlay = dim.GameObject;
         panel.Parent = frame.GameObject;
         panel.CloseButton = close.GameObject;
         panel.LocalizationSystem = ui.Texts;
+        panel.ReloadScene = menu.OnLanguageExitClicked;
         dim.GameObject.SetActive(false);
         return panel;
     }

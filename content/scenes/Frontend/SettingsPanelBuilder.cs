@@ -142,7 +142,8 @@ internal static class SettingsPanelBuilder
         var panel = ui.Panel(root, "Language Panel", "UI/language/title");
         var list = FrontendUi.Fill(panel, "Toggles");
         var group = list.GameObject.AddComponent<ToggleGroup>();
-        LanguageToggles(ui, list, group, new Vector2(0, 20));
+        // below the panel's heading, whose tallest scripts reach further down than Latin
+        LanguageToggles(ui, list, group, new Vector2(0, -20));
         var manager = list.GameObject.AddComponent<LanguageToggleManager>();
         manager.LocalizationSystem = ui.Texts;
         ui.Button(panel, "Done Button", "UI/close", new Vector2(0, -430), new Vector2(520, 84), menu.OnLanguageExitClicked);

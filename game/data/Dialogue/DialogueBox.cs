@@ -100,6 +100,7 @@ public sealed partial class DialogueBox : BaseSingleton<DialogueBox>
         DialogueBoxObj?.SetActive(true);
         OnDialogueBoxShown();
         if (buttonDataList == null) return;
+        CentreShownSlots(buttonDataList.Count);
 
         for (var i = 0; i < buttonDataList.Count; i++)
         {
@@ -216,6 +217,21 @@ public sealed partial class DialogueBox : BaseSingleton<DialogueBox>
     }
 
     private void PlaySound() => UISound?.Play();
+
+    private float[]? _slotXs;
+
+    // the slots are laid out for a full row: fewer buttons keep their spacing and order, centred under the text
+    private void CentreShownSlots(int shown)
+    {
+        if (shown == 0 || ButtonList.Any(b => b.Transform is not RectTransform)) return;
+        _slotXs ??= ButtonList.Select(b => ((RectTransform)b.Transform).AnchoredPosition.X).ToArray();
+        var offset = (_slotXs[0] + _slotXs[^1]) / 2f - (_slotXs[0] + _slotXs[shown - 1]) / 2f;
+        for (var i = 0; i < ButtonList.Count; i++)
+        {
+            var rect = (RectTransform)ButtonList[i].Transform;
+            rect.AnchoredPosition = rect.AnchoredPosition with { X = _slotXs[i] + (i < shown ? offset : 0f) };
+        }
+    }
 
     private void OnDialogueBoxShown()
     {

@@ -28,6 +28,12 @@ public sealed class LanguagesPanel : BaseSingleton<LanguagesPanel>
 
     public LocalizationSystem? LocalizationSystem { get; set; }
 
+    /// <summary>
+    /// Rebuilds the scene. The layout is mirrored when the scene is built, so a first choice that turns
+    /// the reading direction needs it; later choices reload through the close button anyway.
+    /// </summary>
+    public Action? ReloadScene { get; set; }
+
     [Inject]
     public void Init(LocalizationSystem localizationSystem) => LocalizationSystem = localizationSystem;
 
@@ -128,10 +134,13 @@ public sealed class LanguagesPanel : BaseSingleton<LanguagesPanel>
     public void OnLanguageClickedStart(LanguageType language, bool isOn)
     {
         if (!isOn) return;
+        var wasRightToLeft = LocalizationSystem?.GetCurrentLanguage()?.IsRtlLanguage ?? false;
         Choose(language);
         SetFalseActive();
         RemoveActionToggles();
         SetupToggles(isFirst: false);
+        var isRightToLeft = LocalizationSystem?.GetCurrentLanguage()?.IsRtlLanguage ?? false;
+        if (isRightToLeft != wasRightToLeft) ReloadScene?.Invoke();
     }
 
     public void OnLanguageClicked(LanguageType language, bool isOn)

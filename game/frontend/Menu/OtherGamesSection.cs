@@ -10,8 +10,6 @@ public sealed class OtherGamesSection : Behaviour
     /// <summary>Sign-up page of the maker's mailing list.</summary>
     public string MailingListUrl { get; set; } = FrontendLinks.MailingListPage;
 
-    protected override void OnEnable() => ClosePanel();
-
     public void ClosePanel() => Panel?.SetActive(false);
 
     public void BgOpacityClicked() => ClosePanel();

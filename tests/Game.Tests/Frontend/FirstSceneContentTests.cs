@@ -117,12 +117,81 @@ public sealed class FirstSceneContentTests : IDisposable
         chooser.Toggles.Single(t => t.LanguageType == LanguageType.Arabic).Toggle!.IsOn = true;
         Assert.False(chooser.IsOpen);
         Assert.Equal(LanguageType.Arabic, new SaveDataController().LoadData(PlayerPrefKeys.LanguageKey, LanguageType.None));
+        Assert.True(((Engine.UI.RectTransform)menu.SettingButton!.Transform).AnchoredPosition.X > 0);
 
-        menu.OnLanguageExitClicked();
+        // right to left: the choice alone rebuilds the scene, mirrored
         _world.Loop.Step(1f / 60f);
         var rebuilt = _world.Loop.Scenes.FindObjectOfType<FirstMenu>(includeInactive: true)!;
+        Assert.NotSame(menu, rebuilt);
+        Assert.True(((Engine.UI.RectTransform)rebuilt.SettingButton!.Transform).AnchoredPosition.X < 0);
         Assert.True(rebuilt.GameObject.ActiveSelf); // no title the second time
         Assert.False(_world.Loop.Scenes.FindObjectOfType<Splash>(includeInactive: true)!.GameObject.ActiveSelf);
         Assert.DoesNotContain(_world.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void OurOtherGames_OpensItsPanel_AndItsCloseAndBackgroundShutIt()
+    {
+        var menu = Load();
+        _world.Press(Engine.Input.Key.Space);
+        LanguagesPanel.Find()!.Toggles.Single(t => t.LanguageType == LanguageType.English).Toggle!.IsOn = true;
+        var section = menu.OtherGamesPanel!.GetComponent<OtherGamesSection>()!;
+
+        menu.OtherGamesBtnClicked();
+        _world.Loop.Step(1f / 60f);
+        Assert.True(menu.OtherGamesPanel.ActiveInHierarchy);
+        section.ClosePanel();
+        Assert.False(menu.OtherGamesPanel.ActiveSelf);
+
+        menu.OtherGamesBtnClicked();
+        _world.Loop.Step(1f / 60f);
+        section.BgOpacityClicked();
+        Assert.False(menu.OtherGamesPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheQuitQuestion_CentresItsOneButton_AndAFullRowKeepsItsPlaces()
+    {
+        var menu = Load();
+        _world.Press(Engine.Input.Key.Space);
+        LanguagesPanel.Find()!.Toggles.Single(t => t.LanguageType == LanguageType.English).Toggle!.IsOn = true;
+        var box = Game.Data.Dialogue.DialogueBox.Instance!;
+        float X(int slot) => ((Engine.UI.RectTransform)box.ButtonList[slot].Transform).AnchoredPosition.X;
+        var full = Enumerable.Range(0, box.ButtonList.Count).Select(X).ToArray();
+
+        menu.OnQuitButtonClicked();
+        Assert.True(box.ButtonList[0].GameObject.ActiveSelf);
+        Assert.Equal(0f, X(0), 3);
+
+        box.Show(null, "UI/close", Enumerable.Range(0, full.Length).Select(_ => new Game.Data.Dialogue.ButtonData { TextKey = "UI/close" }).ToList());
+        Assert.Equal(full, Enumerable.Range(0, full.Length).Select(X).ToArray());
+    }
+
+    [Fact]
+    public void StoredSettingsOutOfRange_GiveTheDefaultsWithWarnings_AndTheMenuStillWorks()
+    {
+        var save = new SaveDataController();
+        save.SaveData(PlayerPrefKeys.LanguageKey, (LanguageType)77);
+        Engine.Storage.PlayerPrefs.Current.SetInt(Game.Data.Localization.LocalizationSystem.SelectedLanguageKey, 77);
+        save.SaveData(PlayerPrefKeys.MusicVolumeKey, -1f);
+        Engine.Storage.PlayerPrefs.Current.SetInt(Game.Frontend.Settings.GraphicsSetting.QualityLevelKey, 9);
+        Engine.Storage.PlayerPrefs.Current.SetInt(SettingController.DateFormatKey, 5);
+
+        var menu = Load();
+        _world.Press(Engine.Input.Key.Space);
+
+        Assert.Equal(LanguageType.English, menu.LocalizationSystem!.CurrentLanguageType);
+        Assert.Equal(2, Game.Frontend.Settings.GraphicsSetting.QualityLevel);
+        Assert.Equal(DateFormat.MMDDYYYY, SettingController.ReadDateFormat());
+        Assert.Equal(1f, _world.Loop.Scenes.FindObjectOfType<SoundSetting>(includeInactive: true)!.MainMusic!.Volume, 3);
+        foreach (var named in new[] { "77", "MusicVolume", "quality level", "date format 5" })
+            Assert.True(_world.Log.Contains(LogLevel.Warning, named), "no warning naming " + named);
+        Assert.DoesNotContain(_world.Log.Entries, e => e.Level == LogLevel.Error);
+
+        // a stored language, even a bad one, is no first run: the menu is there and answers
+        Assert.False(LanguagesPanel.Find()!.IsOpen);
+        menu.OpenSelectMenu();
+        Assert.True(menu.Panels.Single(p => p.Type == FirstMenuPanelType.SelectMode).PanelObj!.ActiveSelf);
+        Assert.False(menu.Panels.Single(p => p.Type == FirstMenuPanelType.Main).PanelObj!.ActiveSelf);
     }
 }

@@ -77,6 +77,19 @@ public sealed class LanguageChoiceTests : IDisposable
         Assert.Equal([LanguageType.Arabic, LanguageType.Russian], _reported);
     }
 
+    [Theory]
+    [InlineData(LanguageType.Arabic, 1)]
+    [InlineData(LanguageType.Russian, 0)]
+    public void AFirstChoiceThatTurnsTheReadingDirection_RebuildsTheScene(LanguageType picked, int reloads)
+    {
+        var panel = Chooser();
+        var asked = 0;
+        panel.ReloadScene = () => asked++;
+        panel.TrySelectLanguage();
+        ToggleOf(panel, picked).IsOn = true;
+        Assert.Equal(reloads, asked);
+    }
+
     [Fact]
     public void AfterAReloadWithoutTheTitle_TheTogglesStillChooseTheLanguage()
     {
