@@ -166,7 +166,7 @@ public class TruckCargoController : Behaviour, IVehicleVisualDirectionController
     {
         var tables = _dressing?.SpriteTables;
         if (tables == null) return;
-        var colour = definition.HasRandomTruckColor ? (TruckColor)Engine.Core.Random.Range(0, 4) : definition.TruckColor;
+        var colour = definition.HasRandomTruckColor ? (TruckColor)Engine.Core.Random.Range(0, Enum.GetValues<TruckColor>().Length) : definition.TruckColor;
         var pack = tables.Trucks.GetTrucksSpritePack(colour);
         var tanker = definition.LoadType == LoadType.Tanker;
         Paint(DriverCabin, pack.FrontRoomTruck);
