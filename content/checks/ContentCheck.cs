@@ -145,7 +145,7 @@ public static class ContentCheck
         for (var i = 0; i < dialogues.Sets.Count; i++)
             used.AddRange(dialogues.Sets[i].Dialgoues.Select((k, j) => (k, files.Dialogues, $"Sets[{i}].Dialgoues[{j}]")));
         used.AddRange(Enum.GetNames<Game.Data.Loads.ItemInsideLoadPackType>().Concat(Enum.GetNames<Game.Data.Loads.ItemInsideTankerType>())
-            .Select(n => ("UI/gameplay/load/" + n, "code", "cargo names")));
+            .Select(n => (TruckCargoController.LoadTextKeyPrefix + n, "code", "cargo names")));
         // code constants that name other things (sounds, sprites) share the key shape; a text key's first part is a text family
         var families = english.Keys.Select(k => k.Split('/')[0]).ToHashSet(StringComparer.Ordinal);
         used.AddRange(CodeKeys().Where(k => families.Contains(k.Key.Split('/')[0])));
@@ -419,16 +419,17 @@ public static class ContentCheck
     /// <summary>The files the failures name, relative to the content folder.</summary>
     private sealed class Files(string root)
     {
-        public string Levels => Find(LevelsHolder.ResourceKey);
-        public string Endless => Find(EndlessLevel.ResourceKey);
-        public string Tasks => Find(Game.Data.Tasks.TasksHolder.ResourceKey);
-        public string Dialogues => Find(DialogueSetCollection.ResourceKey);
-        public string Achievements => Find(AchievementCollection.ResourceKey);
-        public string Localization => Find("LocalizationSystem");
+        // looked up once: the checks name these files for every entry they walk
+        public string Levels { get; } = Find(root, LevelsHolder.ResourceKey);
+        public string Endless { get; } = Find(root, EndlessLevel.ResourceKey);
+        public string Tasks { get; } = Find(root, Game.Data.Tasks.TasksHolder.ResourceKey);
+        public string Dialogues { get; } = Find(root, DialogueSetCollection.ResourceKey);
+        public string Achievements { get; } = Find(root, AchievementCollection.ResourceKey);
+        public string Localization { get; } = Find(root, "LocalizationSystem");
 
         public string Vehicle(string name) => Path.Combine(DataAssetStore.DataFolderName, DesignData.VehicleDefinitionsKey, name + ".json");
 
-        private string Find(string key)
+        private static string Find(string root, string key)
         {
             var folder = Path.Combine(root, DataAssetStore.DataFolderName, key);
             var file = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal).FirstOrDefault() : null;

@@ -62,16 +62,20 @@ internal static class BoothVehicles
         {
             Dressing ??= Make();
             base.DressTruck(vehicle, cargo, definition, isBack);
-            (vehicle.GetComponent<DriverEmote>() ?? DriverBubbles(vehicle)).Init(_emotes!, signals);
-            Animate(vehicle, cargo.GameObject);
+            BubblesAndMotion(vehicle, cargo.GameObject);
         }
 
         protected override void DressBus(VehicleController vehicle, BusPassengersController bus, VehicleDefinition definition)
         {
             Dressing ??= Make();
             base.DressBus(vehicle, bus, definition);
+            BubblesAndMotion(vehicle, bus.GameObject);
+        }
+
+        private void BubblesAndMotion(VehicleController vehicle, GameObject body)
+        {
             (vehicle.GetComponent<DriverEmote>() ?? DriverBubbles(vehicle)).Init(_emotes!, signals);
-            Animate(vehicle, bus.GameObject);
+            Animate(vehicle, body);
         }
 
         // Made with the first vehicle, when the booth has its spawner and stop point; the officer's bubble comes with it.

@@ -206,33 +206,10 @@ public class BusPassengersController : Behaviour, IVehicleVisualDirectionControl
         WholeFront?.SetActive(!open);
     }
 
-    /// <summary>Shows the view of a facing; a left side is the side view turned half round.</summary>
     public void ChangeDirection(VehicleVisualDirection direction)
     {
-        if (!Enum.IsDefined(direction))
-            throw new ArgumentOutOfRangeException(nameof(direction), direction, "A facing is Front, Side, SideLeft or Back.");
+        VehicleFacing.Show(Transform, direction, (FrontView, null), (SideView, null), (BackView, null));
         _direction = direction;
-        FrontView?.SetActive(false);
-        SideView?.SetActive(false);
-        BackView?.SetActive(false);
-        Transform.LocalRotation = Quaternion.Identity;
-        switch (direction)
-        {
-            case VehicleVisualDirection.Front:
-                FrontView?.SetActive(true);
-                break;
-            case VehicleVisualDirection.Side:
-                SideView?.SetActive(true);
-                break;
-            case VehicleVisualDirection.Back:
-                BackView?.SetActive(true);
-                break;
-            case VehicleVisualDirection.SideLeft:
-                // as for trucks: the side view, mirrored, rather than no body at all
-                SideView?.SetActive(true);
-                Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-                break;
-        }
     }
 
     protected override void OnDestroy()

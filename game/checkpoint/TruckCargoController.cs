@@ -22,7 +22,8 @@ namespace Game.Checkpoint;
 /// </summary>
 public class TruckCargoController : Behaviour, IVehicleVisualDirectionController
 {
-    public const string LoadTextKeyPrefix = "UI/gameplay/load/";
+    // the same cargo names the bill of lading prints
+    public const string LoadTextKeyPrefix = Game.Documents.Views.BillOfLadingView.ItemKeyPrefix;
     /// <summary>Pack cells of a trailer: two across, two high, three along.</summary>
     public const int GridWidth = 2, GridHeight = 2, GridLength = 3;
     public const int PackSlots = GridWidth * GridHeight * GridLength;
@@ -165,7 +166,7 @@ public class TruckCargoController : Behaviour, IVehicleVisualDirectionController
     {
         var tables = _dressing?.SpriteTables;
         if (tables == null) return;
-        var colour = definition.HasRandomTruckColor ? (TruckColor)Engine.Core.Random.Range(0, 4) : definition.TruckColor;
+        var colour = definition.HasRandomTruckColor ? (TruckColor)Engine.Core.Random.Range(0, Enum.GetValues<TruckColor>().Length) : definition.TruckColor;
         var pack = tables.Trucks.GetTrucksSpritePack(colour);
         var tanker = definition.LoadType == LoadType.Tanker;
         Paint(DriverCabin, pack.FrontRoomTruck);
@@ -375,36 +376,10 @@ public class TruckCargoController : Behaviour, IVehicleVisualDirectionController
 
     private void OnEntrantProcessed() => DeactiveCargosInfo();
 
-    /// <summary>Shows the view of a facing; a left side is the side view turned half round.</summary>
     public void ChangeDirection(VehicleVisualDirection vehicleVisualDirection)
     {
-        if (!Enum.IsDefined(vehicleVisualDirection))
-            throw new ArgumentOutOfRangeException(nameof(vehicleVisualDirection), vehicleVisualDirection, "A facing is Front, Side, SideLeft or Back.");
+        VehicleFacing.Show(Transform, vehicleVisualDirection, (NormalView, NormalTires), (SideView, SideTires), (BackView, BackTires));
         _direction = vehicleVisualDirection;
-        foreach (var view in new[] { NormalView, SideView, BackView, NormalTires, SideTires, BackTires })
-            view?.SetActive(false);
-        Transform.LocalRotation = Quaternion.Identity;
-        switch (vehicleVisualDirection)
-        {
-            case VehicleVisualDirection.Front:
-                NormalView?.SetActive(true);
-                NormalTires?.SetActive(true);
-                break;
-            case VehicleVisualDirection.Side:
-                SideView?.SetActive(true);
-                SideTires?.SetActive(true);
-                break;
-            case VehicleVisualDirection.Back:
-                BackView?.SetActive(true);
-                BackTires?.SetActive(true);
-                break;
-            case VehicleVisualDirection.SideLeft:
-                // Showing nothing would make the truck vanish on its turn; its side, mirrored, drives the other way.
-                SideView?.SetActive(true);
-                SideTires?.SetActive(true);
-                Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-                break;
-        }
     }
 
     protected override void OnDestroy()
