@@ -56,19 +56,25 @@ internal static class BoothProgression
         clock.EndResult = result;
         clock.Init(signals, days, game.Design.Levels, rewards, null, achievements);
 
-        tallies.CorrectText = Light(FrontendUi.Plain(bar, "Correct", "0", new Vector2(620, 0), new Vector2(200, 80), 40, bold: true));
-        tallies.WrongText = Light(FrontendUi.Plain(bar, "Wrong", "0", new Vector2(840, 0), new Vector2(200, 80), 40, bold: true));
+        tallies.CorrectText = Light(FrontendUi.Plain(bar, "Correct", "0", new Vector2(540, NumberY), new Vector2(200, 56), 40, bold: true));
+        tallies.WrongText = Light(FrontendUi.Plain(bar, "Wrong", "0", new Vector2(760, NumberY), new Vector2(200, 56), 40, bold: true));
         tallies.CorrectText.Color = new Color(0.55f, 0.9f, 0.5f);
         tallies.WrongText.Color = new Color(0.95f, 0.45f, 0.4f);
         tallies.Init(signals, wallets, count, days, game.Design.Levels);
 
-        counter.Text = Light(FrontendUi.Plain(bar, "Vehicles Left", "", new Vector2(-560, 0), new Vector2(200, 80), 36));
+        counter.Text = Light(FrontendUi.Plain(bar, "Vehicles Left", "", new Vector2(-560, NumberY), new Vector2(200, 56), 36));
         counter.Parent = counter.Text.GameObject;
         counter.Init(rewards, tallies, game.Design.Levels, days, count);
 
-        wallet.Text = Light(FrontendUi.Plain(bar, "Money", "0", new Vector2(-760, 0), new Vector2(300, 80), 40, bold: true));
+        wallet.Text = Light(FrontendUi.Plain(bar, "Money", "0", new Vector2(-760, NumberY), new Vector2(300, 56), 40, bold: true));
         wallet.PointText = Light(FrontendUi.Plain(bar, "Points", "", new Vector2(-400, 0), new Vector2(160, 80), 32));
         wallet.Init(wallets, achievements);
+        // a new player cannot tell the bare numbers apart: each gets a small caption under it
+        Caption(ui, bar, "Money Caption", MoneyCaptionKey, -760);
+        Caption(ui, bar, "Vehicles Left Caption", VehiclesLeftCaptionKey, -560);
+        Caption(ui, bar, "Correct Caption", CorrectCaptionKey, 540);
+        // narrower: the pause button stands to its right
+        Caption(ui, bar, "Wrong Caption", WrongCaptionKey, 760, 190);
 
         var banner = FrontendUi.Box(canvas, "Warning Banner", new Vector2(0, WarningController.BannerHiddenY), new Vector2(1100, 110), new Color(0.62f, 0.14f, 0.12f));
         banner.RectTransform.AnchorMin = banner.RectTransform.AnchorMax = new Vector2(0.5f, 0);
@@ -136,6 +142,17 @@ internal static class BoothProgression
         image.RaycastTarget = false;
         return image;
     }
+
+    public const string MoneyCaptionKey = "UI/gameplay/top_bar/money";
+    public const string VehiclesLeftCaptionKey = "UI/gameplay/top_bar/vehicles_left";
+    public const string CorrectCaptionKey = "UI/gameplay/top_bar/correct";
+    public const string WrongCaptionKey = "UI/gameplay/top_bar/wrong";
+
+    // the bar's numbers sit in its upper part, their captions below them
+    private const float NumberY = 12f;
+
+    private static void Caption(FrontendUi ui, Transform bar, string name, string key, float x, float width = 260) =>
+        ui.Label(bar, name, key, new Vector2(x, -28), new Vector2(width, 30), 20, colour: new Color(0.78f, 0.75f, 0.68f));
 
     private static UIText Light(UIText text)
     {
