@@ -91,6 +91,9 @@ public sealed class DocumentPapers
         view._ageText = b.Field("document/label/age", 0.55f, 0.12f);
         view._countryText = b.Field("document/label/country", -0.45f, -0.38f);
         view._expirationDateTextRTL = b.Field("document/label/expires", 0.55f, -0.38f);
+        // a long country name ran into the expiry date beside it
+        view._countryText.MaxWidth = 0.95f;
+        view._expirationDateTextRTL.MaxWidth = PassportSize.X / 2 - Margin - 0.55f;
         view._codeText = b.Value("serial", -0.45f, -0.9f, 18f, bold: false);
         var areas = Areas(b, DocumentType.Passport, new()
         {
