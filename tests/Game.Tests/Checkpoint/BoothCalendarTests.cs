@@ -10,19 +10,8 @@ namespace Game.Tests.Checkpoint;
 
 /// <summary>The booth opens on a later day in every language, whatever calendar the language counts its dates in.</summary>
 [Collection("Globals")]
-public sealed class BoothCalendarTests : IDisposable
+public sealed class BoothCalendarTests : SceneTest
 {
-    private const float Frame = 1f / 30f;
-    private readonly TempGameData _data = new();
-    private readonly GameLoop _loop = new();
-
-    public void Dispose()
-    {
-        _loop.Dispose();
-        _data.Dispose();
-        Game.Frontend.Setting.Reset();
-    }
-
     [Theory]
     [InlineData(LanguageType.English)]
     [InlineData(LanguageType.Arabic)]

@@ -20,11 +20,8 @@ namespace Game.Tests.Checkpoint;
 /// rules, and decides right or wrong on purpose: money, counters, warnings, medals and what is saved.
 /// </summary>
 [Collection("Globals")]
-public sealed class BoothDayPlayTests : IDisposable
+public sealed class BoothDayPlayTests : SceneTest
 {
-    private const float Frame = 1f / 30f;
-    private readonly TempGameData _data = new();
-    private readonly GameLoop _loop = new();
     private readonly ScriptedInputSource _keys = new();
 
     public BoothDayPlayTests()
@@ -38,11 +35,9 @@ public sealed class BoothDayPlayTests : IDisposable
         BoothScene.Register(_loop);
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        _loop.Dispose();
-        _data.Dispose();
-        Setting.Reset();
+        base.Dispose();
         PlayModeWrapper.Current = PlayMode.Casual;
         EndlessModeWrapper.Current = EndlessMode.Timer;
         EndlessTimeHolder.Current = 0f;
@@ -216,11 +211,7 @@ public sealed class BoothDayPlayTests : IDisposable
     [InlineData(EndlessMode.Time_Attack, false)]
     public void AnEndlessRun_StartsByItself_AndScoresAWrongDecisionByItsModesRule(EndlessMode mode, bool ends)
     {
-        PlayModeWrapper.Current = PlayMode.Endless;
-        EndlessModeWrapper.Current = mode;
-        _loop.Scenes.LoadScene(BoothScene.MainSceneName);
-        _loop.Step(Frame);
-        RunUntil(() => Find<BoothDayStart>().HasBegun, "the run to begin");
+        BeginEndlessRun(mode);
         Assert.False(Find<LevelSelector>().Parent!.GameObject.ActiveSelf);
         var clock = Find<TimeController>();
         Assert.Equal(EndlessRunLength.ScoredModeSeconds, clock.LevelTimeInSecond);
@@ -239,12 +230,7 @@ public sealed class BoothDayPlayTests : IDisposable
     [Fact]
     public void ATimedEndlessRun_EndsWithItsLength_OnTheEndlessResult()
     {
-        PlayModeWrapper.Current = PlayMode.Endless;
-        EndlessModeWrapper.Current = EndlessMode.Timer;
-        EndlessTimeHolder.Current = 20f;
-        _loop.Scenes.LoadScene(BoothScene.MainSceneName);
-        _loop.Step(Frame);
-        RunUntil(() => Find<BoothDayStart>().HasBegun, "the run to begin");
+        BeginEndlessRun(EndlessMode.Timer, length: 20f);
         Decide(right: true);
         RunUntil(() => GameObject.Find(BoothFlow.EndlessPanelName) != null, "the endless result", seconds: 40f);
         Assert.Equal("1", TextOf("Endless Value 1"));
@@ -254,12 +240,7 @@ public sealed class BoothDayPlayTests : IDisposable
     [Fact]
     public void ATimedEndlessRun_EndsAtItsFirstMistake_WithTheBestFirstMistakeRecord()
     {
-        PlayModeWrapper.Current = PlayMode.Endless;
-        EndlessModeWrapper.Current = EndlessMode.Timer;
-        EndlessTimeHolder.Current = 300f;
-        _loop.Scenes.LoadScene(BoothScene.MainSceneName);
-        _loop.Step(Frame);
-        RunUntil(() => Find<BoothDayStart>().HasBegun, "the run to begin");
+        BeginEndlessRun(EndlessMode.Timer, length: 300f);
         Decide(right: true);
         Assert.False(Find<Game.Data.Dialogue.DialogueBox>().DialogueBoxIsActive);
         Decide(right: false);
@@ -267,6 +248,17 @@ public sealed class BoothDayPlayTests : IDisposable
         Assert.True(Find<Game.Data.Dialogue.DialogueBox>().DialogueBoxIsActive);
         Assert.StartsWith("Correct decisions 1", Find<FirstMistakeDetector>().LastBody);
         Assert.Equal(0, new SaveDataController().LoadData(PlayerPrefKeys.BestFirstMistakeEndlessRecordKey, -99));
+    }
+
+    // The menu opens the main scene straight into the run, with no picker or introduction.
+    private void BeginEndlessRun(EndlessMode mode, float length = 0f)
+    {
+        PlayModeWrapper.Current = PlayMode.Endless;
+        EndlessModeWrapper.Current = mode;
+        EndlessTimeHolder.Current = length;
+        _loop.Scenes.LoadScene(BoothScene.MainSceneName);
+        _loop.Step(Frame);
+        RunUntil(() => Find<BoothDayStart>().HasBegun, "the run to begin");
     }
 
     private void RunUntil(Func<bool> done, string what, float seconds = 30f)

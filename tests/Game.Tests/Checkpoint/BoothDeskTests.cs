@@ -21,12 +21,9 @@ namespace Game.Tests.Checkpoint;
 /// its buttons: the folder tabs, marking a field, the inspections and a bribe.
 /// </summary>
 [Collection("Globals")]
-public sealed class BoothDeskTests : IDisposable
+public sealed class BoothDeskTests : SceneTest
 {
-    private const float Frame = 1f / 30f;
     private const string SceneName = "Booth Day 4";
-    private readonly TempGameData _data = new();
-    private readonly GameLoop _loop = new();
     private readonly Engine.Input.ScriptedInputSource _pointer = new();
 
     public BoothDeskTests()
@@ -37,12 +34,6 @@ public sealed class BoothDeskTests : IDisposable
         _loop.Scenes.Register(SceneName, _ => BoothScene.Build(Days.Day4));
         _loop.Scenes.LoadScene(SceneName);
         _loop.Step(Frame);
-    }
-
-    public void Dispose()
-    {
-        _loop.Dispose();
-        _data.Dispose();
     }
 
     private VehiclesLifeCycleController Booth => GameObject.FindObjectOfType<VehiclesLifeCycleController>()!;

@@ -12,12 +12,8 @@ namespace Game.Tests.Checkpoint;
 
 /// <summary>The main scene as the menu opens it: the day picked, its introduction, the curtain and the day begun for that day.</summary>
 [Collection("Globals")]
-public sealed class BoothMainSceneTests : IDisposable
+public sealed class BoothMainSceneTests : SceneTest
 {
-    private const float Frame = 1f / 30f;
-    private readonly TempGameData _data = new();
-    private readonly GameLoop _loop = new();
-
     public BoothMainSceneTests()
     {
         _loop.Screen.Set(1280, 720);
@@ -27,11 +23,9 @@ public sealed class BoothMainSceneTests : IDisposable
         new SaveDataController().SaveData(PlayerPrefKeys.DialgouesKey, new List<int> { 0 });
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        _loop.Dispose();
-        _data.Dispose();
-        Setting.Reset();
+        base.Dispose();
         PlayModeWrapper.Current = PlayMode.Casual;
     }
 

@@ -9,12 +9,9 @@ namespace Game.Tests.Checkpoint;
 
 /// <summary>Story day 1 played through the booth scene by a scripted officer who sees each driver's real fault.</summary>
 [Collection("Globals")]
-public sealed class BoothSceneDayTests : IDisposable
+public sealed class BoothSceneDayTests : SceneTest
 {
-    private const float Frame = 1f / 30f;
     private const int VehiclesOfDay1 = 6, MinimumOfDay1 = 4;
-    private readonly TempGameData _data = new();
-    private readonly GameLoop _loop = new();
 
     public BoothSceneDayTests()
     {
@@ -22,13 +19,6 @@ public sealed class BoothSceneDayTests : IDisposable
         BoothScene.Register(_loop);
         _loop.Scenes.LoadScene(BoothScene.SceneName);
         _loop.Step(Frame);
-    }
-
-    public void Dispose()
-    {
-        _loop.Dispose();
-        _data.Dispose();
-        Game.Frontend.Setting.Reset();
     }
 
     [Theory]

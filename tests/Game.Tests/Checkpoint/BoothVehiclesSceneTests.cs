@@ -9,12 +9,8 @@ namespace Game.Tests.Checkpoint;
 
 /// <summary>Day 4 in the booth scene: trucks and buses dressed with their people, all back in their pools after the day.</summary>
 [Collection("Globals")]
-public sealed class BoothVehiclesSceneTests : IDisposable
+public sealed class BoothVehiclesSceneTests : SceneTest
 {
-    private const float Frame = 1f / 30f;
-    private readonly TempGameData _data = new();
-    private readonly GameLoop _loop = new();
-
     public BoothVehiclesSceneTests()
     {
         _loop.Screen.Set(1280, 720);
@@ -23,12 +19,6 @@ public sealed class BoothVehiclesSceneTests : IDisposable
         _loop.Scenes.Register("Booth Day 6", _ => BoothScene.Build(Days.Day6));
         _loop.Scenes.LoadScene("Booth Day 6");
         _loop.Step(Frame);
-    }
-
-    public void Dispose()
-    {
-        _loop.Dispose();
-        _data.Dispose();
     }
 
     [Fact]

@@ -10,19 +10,8 @@ namespace Game.Tests.Checkpoint;
 
 /// <summary>On a wanted day the rules page shows each wanted face, and the truck driver it marks carries that face.</summary>
 [Collection("Globals")]
-public sealed class BoothWantedPosterTests : IDisposable
+public sealed class BoothWantedPosterTests : SceneTest
 {
-    private const float Frame = 1f / 30f;
-    private readonly TempGameData _data = new();
-    private readonly GameLoop _loop = new();
-
-    public void Dispose()
-    {
-        _loop.Dispose();
-        _data.Dispose();
-        Game.Frontend.Setting.Reset();
-    }
-
     [Theory]
     [InlineData(Days.Day3, 1)]
     [InlineData(Days.Day10, 2)]

@@ -7,17 +7,8 @@ namespace Game.Tests.Documents;
 
 /// <summary>The demo desk lays a paper of every kind the story issues, up to the last kind it brings in.</summary>
 [Collection("Globals")]
-public sealed class DocumentDeskSceneTests : IDisposable
+public sealed class DocumentDeskSceneTests : SceneTest
 {
-    private readonly TempGameData _data = new();
-    private readonly GameLoop _loop = new();
-
-    public void Dispose()
-    {
-        _loop.Dispose();
-        _data.Dispose();
-    }
-
     [Theory]
     [InlineData(DocumentDeskScene.SceneName)]
     [InlineData(DocumentDeskScene.PlantedPhotoSceneName)]
@@ -26,7 +17,7 @@ public sealed class DocumentDeskSceneTests : IDisposable
         _loop.Screen.Set(1280, 720);
         DocumentDeskScene.Register(_loop);
         _loop.Scenes.LoadScene(scene);
-        _loop.Step(1f / 30f);
+        _loop.Step(Frame);
 
         var laid = GameObject.FindObjectsOfType<IDocumentView>()
             .Select(view => ((Behaviour)view).GameObject.Name)

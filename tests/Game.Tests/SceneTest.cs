@@ -1,0 +1,21 @@
+using Engine.Core;
+
+namespace Game.Tests;
+
+/// <summary>
+/// A game loop over a temporary data folder for tests that open scenes; the process-wide settings a
+/// scene changes go back on dispose so the next test starts clean.
+/// </summary>
+public abstract class SceneTest : IDisposable
+{
+    private protected const float Frame = 1f / 30f;
+    private protected readonly TempGameData _data = new();
+    private protected readonly GameLoop _loop = new();
+
+    public virtual void Dispose()
+    {
+        _loop.Dispose();
+        _data.Dispose();
+        Game.Frontend.Setting.Reset();
+    }
+}
