@@ -120,7 +120,7 @@ public static class BoothScene
 
         var pools = new DiContainer();
         var parent = new GameObject("Vehicles").Transform;
-        BoothVehicles.BindPools(pools, parent);
+        BoothVehicles.BindPools(pools, parent, game.Localization, hub);
 
         var cameraController = camera.AddComponent<PCCameraController>();
         cameraController.CameraToMove = view;
@@ -235,6 +235,7 @@ public static class BoothScene
         var stamps = Stamps(hub, signals);
         BoothDesk.Build(new BoothDesk.Context(game, sprites, documents, papers, hub, booth, signals, days, mode, achievements, desk, stamps, checker,
             container, characters, wallets, conversation));
+        Vehicles.BoothOfficer.Install(container, characters, hub, signals);
     }
 
     private const string StampTag = "stamp";

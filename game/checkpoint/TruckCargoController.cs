@@ -8,6 +8,7 @@ using Game.Data.Loads;
 using Game.Data.Signals;
 using Game.Data.Vehicles;
 using Game.Data.VehicleSprites;
+using Game.Documents.Declaration;
 using Game.Documents.Discrepancies;
 using Game.Data.Picking;
 using Tarvosk.Velmarch.Characters;
@@ -75,9 +76,12 @@ public class TruckCargoController : Behaviour, IVehicleVisualDirectionController
     /// <summary>One discrepancy marker per row.</summary>
     public List<GameObject> Discrepancies = new();
 
+    /// <summary>The tap area of the cargo; live only while a tap would be answered.</summary>
     public Interactable? Interactable;
 
+    /// <summary>The gauge that fills while the officer inspects the load, and its bar.</summary>
     public GameObject? InspectionGauge;
+    public Image? InspectionImage;
 
     public Canvas? Canvas;
 
@@ -95,7 +99,18 @@ public class TruckCargoController : Behaviour, IVehicleVisualDirectionController
     public Sprite? DriverFaceSprite { get; private set; }
 
     /// <summary>Taps on the cargo are answered only while the truck stands at the booth, once per stop.</summary>
-    public bool CanBeInteracted { get; set; }
+    public bool CanBeInteracted
+    {
+        get => _canBeInteracted;
+        set
+        {
+            _canBeInteracted = value;
+            // the trucks share one tap tag: only the one that answers may be under the pointer
+            Interactable?.GameObject.SetActive(value);
+        }
+    }
+
+    private bool _canBeInteracted;
 
     /// <summary>The items the load texts name, as the definition lists them.</summary>
     public List<ItemInsideLoadPackType> ItemsInLoadTexts => _itemsInLoadTexts ??= new();
@@ -147,7 +162,8 @@ public class TruckCargoController : Behaviour, IVehicleVisualDirectionController
         foreach (var row in CargoRows) row.Clear();
         foreach (var marker in Discrepancies) marker.SetActive(false);
         NumberPlate = WrongPlate.Draw();
-        Interactable?.GameObject.SetActive(false);
+        CanBeInteracted = false;
+        SetInspectionImageState(false, 0);
         PaintBody(definition);
         if (Canvas != null && dressing?.Hub?.MainCamera != null) Canvas.WorldCamera = dressing.Hub.MainCamera;
         DriverFaceSprite = null;
@@ -158,6 +174,10 @@ public class TruckCargoController : Behaviour, IVehicleVisualDirectionController
         {
             if (Interactable != null) Interactable.Interacted += OnInteracted;
             dressing?.SignalBus?.Subscribe<EntrantProcessed>(OnEntrantProcessed);
+            var hub = dressing?.Hub;
+            if (hub != null)
+                foreach (var marker in Discrepancies)
+                    marker.GetComponent<DiscrepancyDeclarator>()?.Init(hub, hub.DeclaredDiscrepancyEvent, hub.DiscrepancyViewController, dressing!.SignalBus);
             _isInitialize = true;
         }
     }
@@ -358,7 +378,8 @@ public class TruckCargoController : Behaviour, IVehicleVisualDirectionController
     public void SetInspectionImageState(bool shown, float fill)
     {
         InspectionGauge?.SetActive(shown);
-        InspectionFill = fill;
+        InspectionFill = Math.Clamp(fill, 0, 1);
+        if (InspectionImage != null) InspectionImage.FillAmount = InspectionFill;
     }
 
     // A tap inspects the load once per stop, and never on the first two days, which teach the papers alone.
@@ -374,7 +395,12 @@ public class TruckCargoController : Behaviour, IVehicleVisualDirectionController
     /// <summary>The cargo is tapped; the scene binds the tap area to this.</summary>
     public void Interacted() => OnInteracted();
 
-    private void OnEntrantProcessed() => DeactiveCargosInfo();
+    // a judged truck is past inspecting, even when its load was never looked at
+    private void OnEntrantProcessed()
+    {
+        DeactiveCargosInfo();
+        CanBeInteracted = false;
+    }
 
     public void ChangeDirection(VehicleVisualDirection vehicleVisualDirection)
     {
