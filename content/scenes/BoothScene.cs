@@ -169,6 +169,7 @@ public static class BoothScene
         BoothVehicles.Traffic(pools, sprites, Box);
         Desk(game.Localization, booth, hub, signals);
         BoothFlow.Install(game, hub, signals, booth, progression, count, achievements, rewards, dialogues, direct);
+        BoothAchievements.Install(game.Localization, achievements, progression);
     }
 
     // The papers lie on the booth's side of the road, where the officer's desk would be.
