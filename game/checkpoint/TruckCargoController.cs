@@ -9,6 +9,9 @@ using Game.Data.Signals;
 using Game.Data.Vehicles;
 using Game.Data.VehicleSprites;
 using Game.Documents.Declaration;
+using BillOfLading = Game.Documents.BillOfLading;
+using DiscrepancyType = Game.Documents.DiscrepancyType;
+using TrivialDiscrepancyType = Game.Documents.TrivialDiscrepancyType;
 using Game.Documents.Discrepancies;
 using Game.Data.Picking;
 using Tarvosk.Velmarch.Characters;
@@ -348,14 +351,41 @@ public class TruckCargoController : Behaviour, IVehicleVisualDirectionController
         {
             var kind = ItemsInLoadTexts[i];
             if (ItemsInLoadTexts.IndexOf(kind) != i) continue;
-            var count = 0;
-            foreach (var other in ItemsInLoadTexts)
-                if (other == kind) count++;
-            CargoRows[row].Set(Text(LoadTextKeyPrefix + kind), string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} X", count),
+            CargoRows[row].Set(Text(LoadTextKeyPrefix + kind), string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} X", Count(ItemsInLoadTexts, kind)),
                 icons == null ? null : _dressing!.Sprite(icons.GetSprite(kind)));
             if (row < Discrepancies.Count) Discrepancies[row].SetActive(true);
             row++;
         }
+    }
+
+    /// <summary>
+    /// Arms each row's marker against the bill: a kind the bill counts otherwise than the load is where its
+    /// wrong item list is declared; every other row, and every row without such a bill, declares none.
+    /// </summary>
+    public void ArmDiscrepancies(BillOfLading? bill)
+    {
+        var listed = bill is { IsTanker: false, DiscrepancyType: DiscrepancyType.BillOfLading_ExtraLessTypeNumber_HasForbiddenItem }
+            ? bill.ItemInsideLoadPackTypesInDoc
+            : null;
+        var row = 0;
+        for (var i = 0; i < ItemsInLoadTexts.Count && row < Discrepancies.Count; i++)
+        {
+            var kind = ItemsInLoadTexts[i];
+            if (ItemsInLoadTexts.IndexOf(kind) != i) continue;
+            var differs = listed != null && Count(listed, kind) != Count(ItemsInLoadTexts, kind);
+            Discrepancies[row].GetComponent<DiscrepancyDeclarator>()?.SetDiscrepancyType(
+                differs ? DiscrepancyType.BillOfLading_ExtraLessTypeNumber_HasForbiddenItem : DiscrepancyType.None,
+                bill?.TrivialDiscrepancyType ?? TrivialDiscrepancyType.None, TutorialName.None, false, false, false);
+            row++;
+        }
+    }
+
+    private static int Count(List<ItemInsideLoadPackType> items, ItemInsideLoadPackType kind)
+    {
+        var count = 0;
+        foreach (var item in items)
+            if (item == kind) count++;
+        return count;
     }
 
     private string Text(string key) => _dressing?.Hub?.LocalizationSystem?.GetTextByKey(key) ?? key;
