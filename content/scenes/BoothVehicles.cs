@@ -9,6 +9,8 @@ using Engine.Rendering;
 using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Vehicles;
+using Game.Data.Localization;
+using Content.Scenes.Vehicles;
 using Data;
 using GameplayEssentials;
 using GameplayEssentials.Emote;
@@ -25,7 +27,6 @@ internal static class BoothVehicles
 {
     public const float VehicleScale = 2f;
     public const float SideRoadX = -12.5f;
-    public const int CarPoolSize = 6;
 
     // Sprite sizes in local units at the sprites' 100 pixels a unit.
     private const float FrontSize = VehicleArt.FrontWidth / 100f;
@@ -41,16 +42,6 @@ internal static class BoothVehicles
     // above a seated head, in the body's units
     private const float SpeakerMarkerHeight = 0.42f;
     private const int ChassisOrder = -10, CargoOrder = -9, CabOrder = 0, PeopleOrder = 5, CabFrontOrder = 9;
-
-    public static void BindPools(DiContainer pools, Transform parent)
-    {
-        BindPool(pools, MainInstaller.TruckFactoryId, TruckTemplate(), MainInstaller.TruckPoolSize, parent);
-        BindPool(pools, MainInstaller.BusFactoryId, BusTemplate(), MainInstaller.BusPoolSize, parent);
-    }
-
-    private static void BindPool(DiContainer container, string id, GameObject template, int size, Transform parent) =>
-        container.BindFactory<VehicleController, VehicleController.Factory>().WithId(id)
-            .FromPoolableMemoryPool(pool => pool.WithInitialSize(size).FromComponentInNewPrefab(template).UnderTransform(parent));
 
     /// <summary>
     /// Bodies paint themselves from the shipped packs and seat people drawn by the booth's spawner,
@@ -68,7 +59,9 @@ internal static class BoothVehicles
         {
             Dressing ??= Make();
             base.DressTruck(vehicle, cargo, definition, isBack);
-            BubblesAndMotion(vehicle, cargo.GameObject);
+            cargo.GetComponent<TyreSpin>()?.Paint(sprites.Get, game.Design.Sprites.Trucks.GetTrucksSpritePack(definition.TruckColor));
+            // the body rocks over its wheels: only the part holding the three views moves
+            BubblesAndMotion(vehicle, cargo.NormalView?.Transform.Parent?.GameObject ?? cargo.GameObject);
         }
 
         protected override void DressBus(VehicleController vehicle, BusPassengersController bus, VehicleDefinition definition)
@@ -163,7 +156,7 @@ internal static class BoothVehicles
     private sealed class Rocking : StateMachineBehaviour
     {
         public static readonly Rocking Instance = new();
-        private const float Bob = 0.012f, Shake = 0.03f;
+        private const float Bob = 0.025f, Shake = 0.03f;
 
         public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
         {
@@ -202,13 +195,17 @@ internal static class BoothVehicles
         return r;
     }
 
-    private static GameObject TruckTemplate()
+    /// <summary>The pooled truck, as the scene's installer copies it.</summary>
+    public static GameObject TruckTemplate(LocalizationSystem texts, MainGamePlayDependencies hub)
     {
         var root = Root<TruckController>("Truck");
         var body = Child(root.Transform, "Body", scale: VehicleScale);
         var cargo = body.AddComponent<TruckCargoController>();
+        var sprung = Child(body.Transform, "Sprung");
+        Tyres(body, cargo);
+        TruckCargoPanel.Build(root.Transform, body.Transform, cargo, texts, hub, new Vector2(FrontSize, FrontSize * 1.4f), new Vector2(0, FrontSize * 0.2f));
 
-        var front = Child(body.Transform, "Front");
+        var front = Child(sprung.Transform, "Front");
         cargo.NormalView = front;
         cargo.Chassis = Picture(front.Transform, "Chassis", ChassisOrder);
         cargo.DriverCabin = Picture(front.Transform, "Cab", CabOrder);
@@ -223,13 +220,13 @@ internal static class BoothVehicles
         cargo.DriverOffset = Vector3.Zero;
         cargo.DriverSpriteRender = Picture(front.Transform, "Driver Face", PeopleOrder, FrontSize * 0.12f, FrontSize * 0.2f, 0.35f);
 
-        var side = Child(body.Transform, "Side");
+        var side = Child(sprung.Transform, "Side");
         cargo.SideView = side;
         cargo.SideDriverCabin = Picture(side.Transform, "Side Body", ChassisOrder);
         cargo.SideCargo = Picture(side.Transform, "Side Tanker", CargoOrder, -0.45f, 0.28f, 0.85f);
         cargo.SideQuarterCargo = Slots(side.Transform, "Side Pack", (a, b, c) => new Vector2(-1.0f + c * 0.4f + b * 0.06f, 0.05f + a * 0.38f), 0.8f);
 
-        var back = Child(body.Transform, "Back");
+        var back = Child(sprung.Transform, "Back");
         cargo.BackView = back;
         cargo.BackChassis = Picture(back.Transform, "Back Chassis", ChassisOrder);
         cargo.BackDriverCabin = Picture(back.Transform, "Back Cab", ChassisOrder - 1, 0, FrontSize * 0.3f, 0.9f);
@@ -237,6 +234,30 @@ internal static class BoothVehicles
         cargo.BackQuarterCargo = Slots(back.Transform, "Back Pack", (a, b, c) => new Vector2((b - 0.5f) * 0.42f, -0.05f + a * 0.36f + c * 0.04f), 0.8f,
             order: (a, b, c) => CargoOrder + 3 - c);
         return root;
+    }
+
+    // Wheel places in the body's local units, read off the body pictures: the side view's three axles, and the
+    // front and back tyres showing under the bumpers.
+    internal static readonly float[] SideAxles = [-0.87f, -0.51f, 0.87f];
+    internal const float SideAxleY = -0.384f;
+    private const float FlatTyreX = 0.5f, FlatTyreY = -0.56f;
+    private const int SideWheelOrder = -4, FrontTyreOrder = CabOrder - 1, BackTyreOrder = ChassisOrder - 2;
+
+    /// <summary>The tyres of the three views, outside the part that rocks, so the body moves over them.</summary>
+    private static void Tyres(GameObject body, TruckCargoController cargo)
+    {
+        var spin = body.AddComponent<TyreSpin>();
+        var front = Child(body.Transform, "Front Tyres");
+        var side = Child(body.Transform, "Side Tyres");
+        var back = Child(body.Transform, "Back Tyres");
+        (cargo.NormalTires, cargo.SideTires, cargo.BackTires) = (front, side, back);
+        foreach (var x in SideAxles)
+        {
+            spin.SideWheels.Add(Picture(side.Transform, "Wheel", SideWheelOrder, x, SideAxleY));
+        }
+        foreach (var (view, order) in new[] { (front, FrontTyreOrder), (back, BackTyreOrder) })
+            for (var i = 0; i < 2; i++)
+                spin.FlatTyres.Add(Picture(view.Transform, i == 0 ? "Left Tyre" : "Right Tyre", order, (i == 0 ? -1 : 1) * FlatTyreX, FlatTyreY));
     }
 
     /// <summary>One slot per trailer cell, in the order the packs are laid: along the trailer outermost, then up, then across.</summary>
@@ -257,7 +278,8 @@ internal static class BoothVehicles
         return slots;
     }
 
-    private static GameObject BusTemplate()
+    /// <summary>The pooled bus, as the scene's installer copies it.</summary>
+    public static GameObject BusTemplate()
     {
         var root = Root<BusController>("Bus");
         var body = Child(root.Transform, "Body", scale: VehicleScale);
@@ -387,18 +409,22 @@ internal static class BoothVehicles
         new GameObject("Load Skin").AddComponent<LoadSkin>().MainGamePlayDependencies = hub;
     }
 
-    /// <summary>The back road with its passing cars.</summary>
-    public static void Traffic(DiContainer pools, SpriteLibrary sprites, Func<string, float, float, float, float, Color, int, GameObject> box)
+    /// <summary>The passing car the scene's installer pools.</summary>
+    public static GameObject CarTemplate()
     {
-        box("Side Road", SideRoadX, 0, 2.6f, 60, new Color(0.36f, 0.36f, 0.38f), -20);
         var template = new GameObject("Car Template", new Transform(), active: false);
         template.Transform.LocalScale = new Vector3(VehicleScale, VehicleScale, 1);
         template.AddComponent<SpriteRenderer>().SortingOrder = -10;
         template.AddComponent<RandomVehicle>();
-        pools.BindFactory<RandomVehicle, RandomVehicle.Factory>()
-            .FromPoolableMemoryPool(pool => pool.WithInitialSize(CarPoolSize).FromComponentInNewPrefab(template));
+        return template;
+    }
+
+    /// <summary>The back road with its passing cars.</summary>
+    public static void Traffic(RandomVehicle.Factory cars, SpriteLibrary sprites, Func<string, float, float, float, float, Color, int, GameObject> box)
+    {
+        box("Side Road", SideRoadX, 0, 2.6f, 60, new Color(0.36f, 0.36f, 0.38f), -20);
         var manager = new GameObject("Random Vehicle Manager").AddComponent<RandomVehicleManager>();
-        manager.Factory = pools.Resolve<RandomVehicle.Factory>();
+        manager.Factory = cars;
         manager.StartPoint = Point("Traffic Start", SideRoadX, 24);
         manager.EndPoint = Point("Traffic End", SideRoadX, -30);
         foreach (var colour in VehicleSpriteRecipes.CarColours) manager.Sprites.Add(sprites.Get($"car/{colour}/front"));
