@@ -273,9 +273,11 @@ public static class BoothScene
         booth.EntrantInfoSet = info;
         var conversation = BoothDesk.NewConversation();
         var generator = new DocumentGenerator();
-        generator.Init(days, mode, hub, spawner, game.Design.Cargo.ItemsLoadPackWeight, new Game.Data.Loads.ILegalItems(), new Game.Data.Loads.ILegalItems(),
-            game.Design.Cargo.ItemsLoadPack, game.Design.Cargo.ItemsIcon, documents.Names, container.Resolve<EntrantGenerator>(),
-            container.Resolve<SkinGenerator>(), conversation, info, null, null);
+        // the bill's rows and the passport's age follow today's rules, so the papers can break them
+        var level = game.Design.Levels.GetCurrentLevel(days.Value);
+        generator.Init(days, mode, hub, spawner, game.Design.Cargo.ItemsLoadPackWeight, level?.IIegalItemsForDog ?? new Game.Data.Loads.ILegalItems(),
+            level?.IIegalItemsForXray ?? new Game.Data.Loads.ILegalItems(), game.Design.Cargo.ItemsLoadPack, game.Design.Cargo.ItemsIcon, documents.Names,
+            container.Resolve<EntrantGenerator>(), container.Resolve<SkinGenerator>(), conversation, info, level, game.Design.Endless);
         booth.DocumentGenerator = generator;
         booth.EntrantSpawner = spawner;
 
