@@ -39,6 +39,7 @@ internal static class BoothProgression
         var tallies = root.AddComponent<TotalProcessTrucksController>();
         var warning = root.AddComponent<WarningController>();
         var result = root.AddComponent<EndResult>();
+        result.VehiclesLifeCycle = hub.VehiclesLifeCycleController;
         var wallet = root.AddComponent<WalletController>();
         var info = root.AddComponent<GetInformation>();
         var ender = root.AddComponent<EndAllITrucksChecker>();

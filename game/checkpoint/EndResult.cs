@@ -58,6 +58,7 @@ public sealed partial class EndResult : Behaviour
     public WarningController? WarningController { get; set; }
     public UI.DialgoueLevelController? DialgoueLevelController { get; set; }
     public LocalizationSystem? LocalizationSystem { get; set; }
+    public VehiclesLifeCycleController? VehiclesLifeCycle { get; set; }
 
     /// <summary>Raised as the booth freezes; the officer buttons and the desk put themselves away on it.</summary>
     public event Action? BoothFreezing;
@@ -134,7 +135,8 @@ public sealed partial class EndResult : Behaviour
         var minimum = (int)(level?.MinCorrectProcessedTrucks ?? 0);
         if (RowOneText != null)
             RowOneText.Text = Localize(RowOneKey) + " " + string.Format(CultureInfo.InvariantCulture, " {0}", minimum);
-        var vehicles = (level?.VehicleDefinitions.Count ?? 0) + (_tasksRewardController?.MoreTrucksCap ?? 0);
+        // the booth leaves out kinds it cannot queue, so its own list is the day's full queue
+        var vehicles = VehiclesLifeCycle?.Cells.Count ?? (level?.VehicleDefinitions.Count ?? 0) + (_tasksRewardController?.MoreTrucksCap ?? 0);
         var medals = DecideMedals(_tallies?.CorrectCount ?? 0, _tallies?.WrongCount ?? 0, minimum, vehicles);
         medals.CopyTo(_activeMedalsSlot, 0);
 

@@ -3,6 +3,7 @@ using Engine.Core;
 using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Persistence;
+using Game.Data.Vehicles;
 using Game.Documents;
 
 namespace Game.Tests.Checkpoint;
@@ -116,5 +117,56 @@ public sealed class EndResultTests
 
         Assert.True(day.Result.IsShown);
         Assert.Equal(new[] { true, true, true }, day.Result.ActiveMedalsSlot);
+    }
+
+    [Theory]
+    // kinds on the level's list, vehicles granted by tasks
+    [InlineData(new[] { VehicleType.Truck, VehicleType.Car, VehicleType.Bus }, 0)]
+    [InlineData(new[] { VehicleType.Motorcycle, VehicleType.Truck, VehicleType.Bicycle, VehicleType.Truck }, 1)]
+    public void TheFullQueueMedal_CountsWhatTheBoothQueues_NotKindsItLeavesOut(VehicleType[] kinds, int taskTrucks)
+    {
+        using var day = new BoothDay(vehicles: kinds.Length, minimum: 1, taskTrucks: taskTrucks);
+        var listed = day.Levels.Levels[0].VehicleDefinitions;
+        for (var i = 0; i < kinds.Length; i++) listed[i].VehicleType = kinds[i];
+        var booth = QueueOf(day);
+        var queued = kinds.Count(k => k is VehicleType.Truck or VehicleType.Bus) + taskTrucks;
+        Assert.Equal(queued, booth.Cells.Count);
+        day.Result.VehiclesLifeCycle = booth;
+        day.Count.Count = queued;
+
+        day.Judge(Enumerable.Repeat(BoothDay.Correct, queued).ToArray());
+
+        Assert.True(day.Result.IsShown);
+        Assert.Equal(new[] { true, true, true }, day.Result.ActiveMedalsSlot);
+    }
+
+    // The booth's own day list, lined up from the day's level with pooled trucks and buses.
+    private static VehiclesLifeCycleController QueueOf(BoothDay day)
+    {
+        var container = new Engine.Injection.DiContainer();
+        foreach (var (id, kind) in new[] { (DesignPatterns.Installers.MainInstaller.TruckFactoryId, VehicleType.Truck), (DesignPatterns.Installers.MainInstaller.BusFactoryId, VehicleType.Bus) })
+        {
+            var template = new GameObject(kind + " template");
+            if (kind == VehicleType.Truck) template.AddComponent<TruckController>();
+            else template.AddComponent<BusController>();
+            template.AddComponent<VehicleNavigator>();
+            container.BindFactory<VehicleController, VehicleController.Factory>().WithId(id)
+                .FromPoolableMemoryPool(pool => pool.WithInitialSize(6).FromComponentInNewPrefab(template));
+        }
+        var booth = new GameObject("booth").AddComponent<VehiclesLifeCycleController>();
+        booth.Factories = new VehicleFactoriesHolder(container.Resolve<VehicleController.Factory>(DesignPatterns.Installers.MainInstaller.TruckFactoryId),
+            container.Resolve<VehicleController.Factory>(DesignPatterns.Installers.MainInstaller.BusFactoryId));
+        booth.Hub = new GameObject("hub").AddComponent<GameplayEssentials.MainGamePlayDependencies>();
+        booth.VehicleCount = new VehicleCount();
+        booth.DaysWrapper = day.Days;
+        booth.PlayModeWrapper = new Enums.Wrapper.PlayModeWrapper { Value = PlayMode.Casual };
+        booth.LevelsHolder = day.Levels;
+        booth.MoreTrucksCap = day.Rewards.MoreTrucksCap;
+        booth.IsExistingVechileActive = false;
+        booth.VehiclesSize = new Game.Data.Loads.VehiclesSize { VehicleSizes = [new Game.Data.Loads.VehicleSize(3, VehicleType.Truck), new Game.Data.Loads.VehicleSize(2, VehicleType.Bus)] };
+        booth.StopPoint = new GameObject("stop").Transform;
+        booth.StartPointsEnter.Add(new GameObject("slot").Transform);
+        booth.SetUpDay();
+        return booth;
     }
 }
