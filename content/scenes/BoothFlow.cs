@@ -332,12 +332,13 @@ internal static class BoothFlow
     private static DialgoueLevelController Dialogue(FrontendUi ui, Transform overlays, GameContent game, SignalBus signals, GamePhaseWrapper phase,
         DaysWrapper days, CoreLoadingPage curtain, DialogueSetCollection sets)
     {
-        // a strip along the bottom, clear of the result panel that may open above it while a line is read
-        var root = FrontendUi.Rect(overlays, DialoguePanelName, new Vector2(0, DialogueY), new Vector2(1500, DialogueHeight), new Vector2(0.5f, 0));
+        // a strip along the bottom, clear of the result panel that may open above it while a line is read;
+        // wide enough to hide the desk's buttons under it
+        var root = FrontendUi.Rect(overlays, DialoguePanelName, new Vector2(0, DialogueY), new Vector2(1600, DialogueHeight), new Vector2(0.5f, 0));
         root.GameObject.AddComponent<Image>().Color = FrontendArt.PanelColour with { A = 1f };
-        FrontendUi.Box(root, "Dialogue Accent", new Vector2(ui.X(-735), 0), new Vector2(30, DialogueHeight), FrontendArt.Accent);
+        FrontendUi.Box(root, "Dialogue Accent", new Vector2(ui.X(-785), 0), new Vector2(30, DialogueHeight), FrontendArt.Accent);
         // the words keep to the left of the button, however many lines a language needs
-        var text = FrontendUi.Plain(root, "Dialogue Text", "", new Vector2(ui.X(-135), 0), new Vector2(1130, DialogueHeight - 20), 36, alignment: TextAnchor.MiddleLeft);
+        var text = FrontendUi.Plain(root, "Dialogue Text", "", new Vector2(ui.X(-145), 0), new Vector2(1160, DialogueHeight - 20), 36, alignment: TextAnchor.MiddleLeft);
         text.Wrap = true;
         // the controller sets the words; the view gives them the language's font and reading side
         var view = text.GameObject.AddComponent<TextView>();
@@ -348,7 +349,7 @@ internal static class BoothFlow
         dialogue.Init(signals, phase, days, game.Localization);
         dialogue.Parent = root.GameObject;
         dialogue.Text = text;
-        dialogue.Button = ui.Button(root, "Dialogue Next", NextLineKey, new Vector2(ui.X(590), 0), new Vector2(260, 90), null, fontSize: 36);
+        dialogue.Button = ui.Button(root, "Dialogue Next", NextLineKey, new Vector2(ui.X(640), 0), new Vector2(260, 90), null, fontSize: 36);
         dialogue.DialgoueLevelIntroDatas.AddRange(sets.Sets);
         curtain.OutroEnded += dialogue.CoreLoadingPageOnOutroEnded;
         root.GameObject.SetActive(false);
@@ -362,9 +363,11 @@ internal static class BoothFlow
         var early = host.AddComponent<EarlyEndLevelController>();
         early.Init(game.Design.Levels, count, days, progression.Tallies, new PlayModeWrapper(), game.Localization, signals);
         early.EndResult = progression.Result;
-        early.EndLevelButton = ui.Button(progression.TopBar, EndLevelButtonName, EndLevelKey, new Vector2(330, 0), new Vector2(300, 70), null,
+        early.EndLevelButton = ui.Button(progression.TopBar, EndLevelButtonName, EndLevelKey, new Vector2(285, 0), new Vector2(250, 70), null,
             FrontendArt.Accent with { R = 0.7f, G = 0.45f, B = 0.1f }, 30);
         early.EndLevelButton.GameObject.SetActive(false);
+        // once the result is up, a second end would only open the question again
+        progression.Result.BoothFreezing += () => early.EndLevelButton.GameObject.SetActive(false);
         var panel = Question(ui, canvas, EarlyEndPanelName, EndLevelQuestionKey, null);
         early.Parent = panel.Root;
         early.YesButton = ui.Button(panel.Frame, "Early End Yes", "UI/yes", new Vector2(ui.X(-200), -130), new Vector2(320, 100), null);
@@ -512,6 +515,24 @@ internal sealed class DevKey : Behaviour, IUpdate
 }
 
 /// <summary>
+/// A fixed seed for the booth's days, so that a day meets the same queue in the same order on every
+/// run (scripted runs, reproducing a report). Unset, each day draws freely.
+/// </summary>
+public static class DaySeed
+{
+    public static int? Value { get; set; }
+
+    // the day joins the seed: each day of one run has an order of its own
+    internal static void Apply(Days day)
+    {
+        if (Value is not { } seed) return;
+        var drawn = unchecked(seed * 100 + (int)day);
+        Extentions.RandomExtensions.Seed(drawn);
+        Engine.Core.Random.InitState(drawn);
+    }
+}
+
+/// <summary>
 /// What starts the day once it is picked: the booth phase, the day's wallet, the queue, the counters
 /// and the clock, all set up for the day now current (the scene may have opened on another).
 /// </summary>
@@ -558,7 +579,9 @@ internal sealed class BoothDayStart : Behaviour
         if (_phase != null) _phase.Value = GamePhase.Core;
         _progression.StartUp.Restore();
         _progression.Wallet.ChangeCurrentWallet();
+        DaySeed.Apply(_booth.DaysWrapper?.Value ?? Days.Day1);
         _booth.SetUpDay();
+        if (DaySeed.Value != null) Log.Info("The seeded day's queue: " + string.Join(", ", _booth.Cells.Select(c => c.VehicleData.UniqueTag)) + ".");
         if (_booth.EnteringVehicles.Count == 0 && PlayModeWrapper.Current == PlayMode.Casual)
         {
             // a day with nobody to serve would end at once or sit still: say so and offer the days again
