@@ -264,8 +264,8 @@ internal static class BoothFlow
         intro.DialogueBox = box;
         intro.BoothCameraPosition = BoothCameraPosition;
         intro.BoothCameraSize = BoothCameraSize;
-        intro.PlayButton = ui.Button(root, "Play Button", PlayKey, new Vector2(ui.X(220), -300), new Vector2(380, 120), null);
-        intro.BackButton = ui.Button(root, "Intro Back", "UI/back", new Vector2(ui.X(-220), -300), new Vector2(380, 120), () =>
+        intro.PlayButton = ui.Button(root, "Play Button", PlayKey, new Vector2(ui.X(220), -225), new Vector2(380, 120), null);
+        intro.BackButton = ui.Button(root, "Intro Back", "UI/back", new Vector2(ui.X(-220), -225), new Vector2(380, 120), () =>
         {
             intro.SetActive(false);
             selector.Lock();
