@@ -399,7 +399,8 @@ internal static class BoothFlow
         var early = host.AddComponent<EarlyEndLevelController>();
         early.Init(game.Design.Levels, count, days, progression.Tallies, mode, game.Localization, signals);
         early.EndResult = progression.Result;
-        early.EndLevelButton = ui.Button(progression.TopBar, EndLevelButtonName, EndLevelKey, new Vector2(285, 0), new Vector2(250, 70), null,
+        // the bar itself is full: the button hangs under the tallies whose minimum it waits for, over the verge
+        early.EndLevelButton = ui.Button(progression.TopBar, EndLevelButtonName, EndLevelKey, new Vector2(735, -105), new Vector2(300, 80), null,
             FrontendArt.Accent with { R = 0.7f, G = 0.45f, B = 0.1f }, 30);
         early.EndLevelButton.GameObject.SetActive(false);
         // once the result is up, a second end would only open the question again
