@@ -25,6 +25,7 @@ public abstract class SceneTest : IDisposable
     public virtual void Dispose()
     {
         SynchronizationContext.SetSynchronizationContext(_previousContext);
+        ShippedContent.Release(_loop);
         _loop.Dispose();
         _data.Dispose();
         Game.Frontend.Setting.Reset();
