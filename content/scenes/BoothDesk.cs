@@ -79,6 +79,7 @@ internal static class BoothDesk
         FolderManager Desk,
         StampController Stamps,
         RegulationRestrainedChecker Checker,
+        // the booth scene's container (the character services among its bindings)
         DiContainer Characters,
         Tarvosk.Velmarch.Characters.Loading.CharacterContent CharacterContent,
         WalletsHolder Wallets,
@@ -510,8 +511,9 @@ internal static class BoothDesk
     {
         var manager = new GameObject("Inspection Manager").AddComponent<InspectionManager>();
         manager.SetServices(c.Days, c.Mode, c.Signals);
-        var xRayPapers = new XRayPapers(() => c.Papers.XRayResultPaper(c.Game.Localization));
-        var dogPapers = new DogPapers(() => c.Papers.DogResultPaper(c.Game.Localization));
+        // the scene's container makes the result papers from the templates its interface installer holds
+        var xRayPapers = c.Characters.Resolve<XRayResult.Factory>();
+        var dogPapers = c.Characters.Resolve<DogResult.Factory>();
 
         // X-ray: a gantry over the stop line whose beam sweeps the vehicle once the camera has arrived
         var gantry = new GameObject("X-Ray Gantry");
@@ -679,16 +681,6 @@ internal static class BoothDesk
             if (_beam != null) _beam.LocalPosition = new Vector3(_beam.LocalPosition.X, _top, _beam.LocalPosition.Z);
             _callBack?.CallBack();
         }
-    }
-
-    private sealed class XRayPapers(Func<XRayResult> make) : XRayResult.Factory
-    {
-        public override XRayResult Create() => make();
-    }
-
-    private sealed class DogPapers(Func<DogResult> make) : DogResult.Factory
-    {
-        public override DogResult Create() => make();
     }
 
     private static void Bribery(Context c, FrontendUi ui, MainWorldUIManager officer)

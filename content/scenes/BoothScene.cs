@@ -119,14 +119,6 @@ public static class BoothScene
         SkeletonShapes.Register(sprites);
         CharacterArt.Register(sprites);
         var papers = new DocumentPapers(content.Documents, sprites, key => game.Localization.GetTextByKey(key));
-        var achievements = new GameObject("Achievements").AddComponent<AchievementController>();
-        var parent = new GameObject("Vehicles").Transform;
-        var scene = Compose(day, content, parent, papers, game.Localization, hub);
-        // after the context ran: the character templates carry contexts of their own, run when one is spawned
-        content.Characters.CreateTemplates(sprites);
-        var signals = scene.Resolve<SignalBus>();
-        var rewards = scene.Resolve<Gameplay.Tasks.TasksRewardController>();
-
         var cameraController = camera.AddComponent<PCCameraController>();
         cameraController.CameraToMove = view;
         cameraController.VehicleStopPoint = Point("Camera Stop", 0, -1f);
@@ -137,22 +129,21 @@ public static class BoothScene
         BoothVehicles.Cameras(holder, cameraController, hub);
         hub.CameraController = holder.GetCameraController();
         // panels over the booth (pause, dialogues) switch the camera's drag and zoom off and on
-        var cameraSwitch = camera.AddComponent<CameraActive>();
-        cameraSwitch.CamerasHolder = holder;
-        cameraSwitch.SignalBus = signals;
+        camera.AddComponent<CameraActive>().CamerasHolder = holder;
 
-        var count = scene.Resolve<VehicleCount>();
+        // made before the context runs, which hands them the bus, the pools, the count, the day and the data
+        var achievements = new GameObject("Achievements").AddComponent<AchievementController>();
         var booth = new GameObject("Vehicles Life Cycle").AddComponent<VehiclesLifeCycleController>();
-        booth.SignalBus = signals;
-        booth.Hub = hub;
-        booth.Factories = scene.Resolve<VehicleFactoriesHolder>();
-        booth.VehicleCount = count;
+        hub.VehiclesLifeCycleController = booth;
+        var parent = new GameObject("Vehicles").Transform;
+        var scene = Compose(day, content, parent, papers, game.Localization, hub);
+        // after the context ran: the character templates carry contexts of their own, run when one is spawned
+        content.Characters.CreateTemplates(sprites);
+        var signals = scene.Resolve<SignalBus>();
+        var rewards = scene.Resolve<Gameplay.Tasks.TasksRewardController>();
+        var count = scene.Resolve<VehicleCount>();
+
         booth.SetUpOnStart = false;
-        booth.DaysWrapper = scene.Resolve<DaysWrapper>();
-        booth.PlayModeWrapper = scene.Resolve<PlayModeWrapper>();
-        booth.LevelsHolder = game.Design.Levels;
-        booth.EndlessLevel = game.Design.Endless;
-        booth.VehiclesSize = game.Design.Cargo.VehiclesSize;
         booth.ItemsLoadPackWeight = game.Design.Cargo.ItemsLoadPackWeight;
         booth.VehicleInitializer = new BoothVehicles.Dresser(sprites, game, signals, hub, booth);
         booth.MoreTrucksCap = rewards.MoreTrucksCap;
@@ -162,10 +153,8 @@ public static class BoothScene
         booth.StartPointsExit.Add(Point("Exit Start", ExitLaneX, 26));
         foreach (var colour in new[] { TruckColor.Green, TruckColor.Red, TruckColor.Blue })
             booth.ExitingCells.Add(new VehicleCell(new VehicleDefinition { VehicleType = VehicleType.Truck, TruckColor = colour, HasRandomName = false }));
-        hub.VehiclesLifeCycleController = booth;
 
-        achievements.Init(signals);
-        var progression = BoothProgression.Install(game, hub, signals, count, booth.DaysWrapper, achievements, rewards, scene.Resolve<WalletsHolder>());
+        var progression = BoothProgression.Install(game, hub, signals, count, booth.DaysWrapper!, achievements, rewards, scene.Resolve<WalletsHolder>());
         Papers(game, content, sprites, papers, hub, booth, signals, achievements, progression.Wallets, scene);
         BoothVehicles.Traffic(scene.Resolve<RandomVehicle.Factory>(), sprites, Box);
         Desk(game.Localization, booth, hub, signals);
@@ -211,9 +200,9 @@ public static class BoothScene
         return card;
     }
 
+    // kept active under the sleeping templates' parent: its copies come out awake, as a fresh paper would
     private static GameObject Parked(GameObject template, Transform templates)
     {
-        template.SetActive(false);
         template.Transform.SetParent(templates, false);
         return template;
     }
