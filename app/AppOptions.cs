@@ -2,11 +2,11 @@ using System.Globalization;
 
 namespace App;
 
-/// <summary>The command line: --frames N, --screenshot FILE, --screenshot-at N:FILE, --input FILE, --scene NAME, --headless, --colony, --check-png FILE, --check-content.</summary>
+/// <summary>The command line: --frames N, --screenshot FILE, --screenshot-at N:FILE, --input FILE, --seed N, --scene NAME, --headless, --colony, --check-png FILE, --check-content.</summary>
 internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless, string? CheckPng)
 {
     public const string Usage =
-        "usage: Checkpoint [--frames N] [--screenshot FILE] [--screenshot-at N:FILE]... [--input FILE] [--scene NAME] [--headless] [--colony] | --check-png FILE | --check-content";
+        "usage: Checkpoint [--frames N] [--screenshot FILE] [--screenshot-at N:FILE]... [--input FILE] [--seed N] [--scene NAME] [--headless] [--colony] | --check-png FILE | --check-content";
 
     /// <summary>Check the content and print what it found, instead of opening the game.</summary>
     public bool CheckContent { get; init; }
@@ -17,6 +17,9 @@ internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless
     /// <summary>Input script played in place of the keyboard and mouse, or null for the devices.</summary>
     public string? Input { get; init; }
 
+    /// <summary>Seed of each day's queue order at the booth, so a scripted run meets the same day each time; null draws freely.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>A registered scene to start in place of the start scene (for checking content by eye), or null.</summary>
     public string? Scene { get; init; }
 
@@ -26,7 +29,7 @@ internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless
     /// <summary>Reads the arguments; an unknown, incomplete or contradictory one yields the reason instead.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
-        int? frames = null;
+        int? frames = null, seed = null;
         string? screenshot = null, checkPng = null, input = null, scene = null;
         var headless = false;
         var colony = false;
@@ -71,6 +74,14 @@ internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless
                         error = "--input needs the file of timed input events.";
                         return null;
                     }
+                    break;
+                case "--seed":
+                    if (i + 1 >= args.Count || !int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out var s))
+                    {
+                        error = "--seed needs a whole number, 0 or more.";
+                        return null;
+                    }
+                    seed = s;
                     break;
                 case "--scene":
                     if (!TryFileName(args, ref i, out scene))
@@ -122,6 +133,7 @@ internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless
         return new AppOptions(frames, screenshot, headless, checkPng)
         {
             Input = input,
+            Seed = seed,
             Scene = scene,
             ScreenshotsAt = shots.Select(p => (p.Key, p.Value)).ToArray(),
             Colony = colony,

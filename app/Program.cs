@@ -104,6 +104,7 @@ try
         loop.Scenes.LoadScene(options.Scene ?? FirstSceneBuilder.SceneName);
     }
 
+    DaySeed.Value = options.Seed;
     var clock = Stopwatch.StartNew();
     // a run without --frames and without a window would otherwise spin a core as fast as it can
     var pacer = window == null && options.Frames == null ? new FramePacer(clock) : null;

@@ -95,14 +95,14 @@ internal static class BoothFlow
         }, FrontendArt.QuietButtonColour, 32);
         selector.LevelSelectorButton = daysButton.GameObject;
         // where Days stood, the day being played once it has begun (not in endless play)
-        var dayLabel = FrontendUi.Plain(progression.TopBar, "Day Label", "", new Vector2(-230, 0), new Vector2(260, 70), 34, bold: true);
+        var dayLabel = Worded(game.Localization, FrontendUi.Plain(progression.TopBar, "Day Label", "", new Vector2(-230, 0), new Vector2(260, 70), 34, bold: true));
         dayLabel.Color = FrontendArt.Ink;
         dayLabel.GameObject.SetActive(false);
         intro.DayTime = dayLabel.GameObject;
         day.DayBegun += () =>
         {
             daysButton.GameObject.SetActive(false);
-            dayLabel.Text = texts.GetTextByKey(DayKey) + " " + days.ToNumber.ToString(CultureInfo.InvariantCulture);
+            dayLabel.Text = DayText(texts, days.ToNumber);
             dayLabel.GameObject.SetActive(PlayModeWrapper.Current != PlayMode.Endless);
         };
 
@@ -117,6 +117,19 @@ internal static class BoothFlow
         Endless(ui, canvas, game, signals, progression, box);
         Log.Entered("section", PlayModeWrapper.Current == PlayMode.Casual && !Setting.IsRestarting ? "Day Selection" : "Introduction");
         return new Parts(selector, intro, day, dialogue, earlyEnd, earlyLoss, pause);
+    }
+
+    /// <summary>The day as a player reads it in the current language ("Day 5", "5日目").</summary>
+    public static string DayText(LocalizationSystem texts, int day) =>
+        string.Format(CultureInfo.InvariantCulture, texts.GetTextByKey(DayKey), day);
+
+    // a text set from code still takes the language's font and reading side
+    private static UIText Worded(LocalizationSystem texts, UIText text)
+    {
+        var view = text.GameObject.AddComponent<TextView>();
+        view.WithoutKey = true;
+        view.LocalizationSystem = texts;
+        return text;
     }
 
     private static LevelSelector Selector(FrontendUi ui, Transform canvas, GameContent game, MainGamePlayDependencies hub, DaysWrapper days,
@@ -269,8 +282,8 @@ internal static class BoothFlow
     {
         var root = FrontendUi.Fill(canvas, IntroPanelName);
         root.GameObject.AddComponent<Image>().Color = FrontendArt.Backdrop with { A = 0.96f };
-        ui.Label(root, "Day Label", DayKey, new Vector2(0, 380), new Vector2(800, 90), 60, bold: true);
-        var title = FrontendUi.Plain(root, "Intro Day Number", "1", new Vector2(0, 230), new Vector2(600, 220), 200, bold: true);
+        // the whole "Day 5" in one text: word order and the number's place differ between languages
+        var title = Worded(game.Localization, FrontendUi.Plain(root, "Intro Day Number", "1", new Vector2(0, 290), new Vector2(1400, 220), 150, bold: true));
         title.Color = FrontendArt.Accent;
         var minimum = FrontendUi.Plain(root, "Minimum", "", new Vector2(0, 60), new Vector2(1400, 80), 44);
         var info = FrontendUi.Plain(root, "Day Info", "", new Vector2(0, -60), new Vector2(1400, 140), 38);
@@ -280,14 +293,15 @@ internal static class BoothFlow
         intro.Init(days, game.Design.Levels, signals, game.Localization, rewards);
         intro.Parent = root.GameObject;
         intro.Title = title;
+        intro.TitleFormatKey = DayKey;
         intro.MinCorrectText = minimum;
         intro.IntroCorePage = curtain;
         intro.MainGamePlayDependencies = hub;
         intro.DialogueBox = box;
         intro.BoothCameraPosition = BoothCameraPosition;
         intro.BoothCameraSize = BoothCameraSize;
-        intro.PlayButton = ui.Button(root, "Play Button", PlayKey, new Vector2(ui.X(220), -300), new Vector2(380, 120), null);
-        intro.BackButton = ui.Button(root, "Intro Back", "UI/back", new Vector2(ui.X(-220), -300), new Vector2(380, 120), () =>
+        intro.PlayButton = ui.Button(root, "Play Button", PlayKey, new Vector2(ui.X(220), -225), new Vector2(380, 120), null);
+        intro.BackButton = ui.Button(root, "Intro Back", "UI/back", new Vector2(ui.X(-220), -225), new Vector2(380, 120), () =>
         {
             intro.SetActive(false);
             selector.Lock();
@@ -349,13 +363,18 @@ internal static class BoothFlow
         }
     }
 
+    public const float DialogueY = 125f, DialogueHeight = 220f;
+
     private static DialgoueLevelController Dialogue(FrontendUi ui, Transform overlays, GameContent game, SignalBus signals, GamePhaseWrapper phase,
         DaysWrapper days, CoreLoadingPage curtain, DialogueSetCollection sets)
     {
-        var root = FrontendUi.Rect(overlays, DialoguePanelName, new Vector2(0, 200), new Vector2(1500, 300), new Vector2(0.5f, 0));
+        // a strip along the bottom, clear of the result panel that may open above it while a line is read;
+        // wide enough to hide the desk's buttons under it
+        var root = FrontendUi.Rect(overlays, DialoguePanelName, new Vector2(0, DialogueY), new Vector2(1600, DialogueHeight), new Vector2(0.5f, 0));
         root.GameObject.AddComponent<Image>().Color = FrontendArt.PanelColour with { A = 1f };
-        FrontendUi.Box(root, "Dialogue Accent", new Vector2(-735, 0), new Vector2(30, 300), FrontendArt.Accent);
-        var text = FrontendUi.Plain(root, "Dialogue Text", "", new Vector2(-40, 30), new Vector2(1300, 220), 38, alignment: TextAnchor.MiddleLeft);
+        FrontendUi.Box(root, "Dialogue Accent", new Vector2(ui.X(-785), 0), new Vector2(30, DialogueHeight), FrontendArt.Accent);
+        // the words keep to the left of the button, however many lines a language needs
+        var text = FrontendUi.Plain(root, "Dialogue Text", "", new Vector2(ui.X(-145), 0), new Vector2(1160, DialogueHeight - 20), 36, alignment: TextAnchor.MiddleLeft);
         text.Wrap = true;
         // the controller sets the words; the view gives them the language's font and reading side
         var view = text.GameObject.AddComponent<TextView>();
@@ -366,7 +385,7 @@ internal static class BoothFlow
         dialogue.Init(signals, phase, days, game.Localization);
         dialogue.Parent = root.GameObject;
         dialogue.Text = text;
-        dialogue.Button = ui.Button(root, "Dialogue Next", NextLineKey, new Vector2(ui.X(560), -100), new Vector2(300, 90), null, fontSize: 36);
+        dialogue.Button = ui.Button(root, "Dialogue Next", NextLineKey, new Vector2(ui.X(640), 0), new Vector2(260, 90), null, fontSize: 36);
         dialogue.DialgoueLevelIntroDatas.AddRange(sets.Sets);
         curtain.OutroEnded += dialogue.CoreLoadingPageOnOutroEnded;
         root.GameObject.SetActive(false);
@@ -380,9 +399,12 @@ internal static class BoothFlow
         var early = host.AddComponent<EarlyEndLevelController>();
         early.Init(game.Design.Levels, count, days, progression.Tallies, mode, game.Localization, signals);
         early.EndResult = progression.Result;
-        early.EndLevelButton = ui.Button(progression.TopBar, EndLevelButtonName, EndLevelKey, new Vector2(330, 0), new Vector2(300, 70), null,
+        // the bar itself is full: the button hangs under the tallies whose minimum it waits for, over the verge
+        early.EndLevelButton = ui.Button(progression.TopBar, EndLevelButtonName, EndLevelKey, new Vector2(735, -105), new Vector2(300, 80), null,
             FrontendArt.Accent with { R = 0.7f, G = 0.45f, B = 0.1f }, 30);
         early.EndLevelButton.GameObject.SetActive(false);
+        // once the result is up, a second end would only open the question again
+        progression.Result.BoothFreezing += () => early.EndLevelButton.GameObject.SetActive(false);
         var panel = Question(ui, canvas, EarlyEndPanelName, EndLevelQuestionKey, null);
         early.Parent = panel.Root;
         early.YesButton = ui.Button(panel.Frame, "Early End Yes", "UI/yes", new Vector2(ui.X(-200), -130), new Vector2(320, 100), null);
@@ -530,6 +552,24 @@ internal sealed class DevKey : Behaviour, IUpdate
 }
 
 /// <summary>
+/// A fixed seed for the booth's days, so that a day meets the same queue in the same order on every
+/// run (scripted runs, reproducing a report). Unset, each day draws freely.
+/// </summary>
+public static class DaySeed
+{
+    public static int? Value { get; set; }
+
+    // the day joins the seed: each day of one run has an order of its own
+    internal static void Apply(Days day)
+    {
+        if (Value is not { } seed) return;
+        var drawn = unchecked(seed * 100 + (int)day);
+        Extentions.RandomExtensions.Seed(drawn);
+        Engine.Core.Random.InitState(drawn);
+    }
+}
+
+/// <summary>
 /// What starts the day once it is picked: the booth phase, the day's wallet, the queue, the counters
 /// and the clock, all set up for the day now current (the scene may have opened on another).
 /// </summary>
@@ -576,7 +616,9 @@ internal sealed class BoothDayStart : Behaviour
         if (_phase != null) _phase.Value = GamePhase.Core;
         _progression.StartUp.Restore();
         _progression.Wallet.ChangeCurrentWallet();
+        DaySeed.Apply(_booth.DaysWrapper?.Value ?? Days.Day1);
         _booth.SetUpDay();
+        if (DaySeed.Value != null) Log.Info("The seeded day's queue: " + string.Join(", ", _booth.Cells.Select(c => c.VehicleData.UniqueTag)) + ".");
         if (_booth.EnteringVehicles.Count == 0 && PlayModeWrapper.Current == PlayMode.Casual)
         {
             // a day with nobody to serve would end at once or sit still: say so and offer the days again

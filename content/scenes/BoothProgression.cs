@@ -87,6 +87,13 @@ internal static class BoothProgression
         // its own canvas, above the desk's tabs and buttons, which stay in the scene under it
         ResultPanel(ui, FrontendUi.Canvas("Result Canvas", 9), result);
         result.WarningController = warning;
+        // the day is over: nothing on the desk may still be used beside the result
+        result.BoothFreezing += () =>
+        {
+            hub.MainWorldUIManager?.HideAll();
+            hub.FolderManager?.RemoveAllPapers();
+            hub.FolderManager?.CloseFolder();
+        };
         result.Init(game.Design.Levels, days, wallets, tallies, clock, texts, rewards, achievements);
 
         ender.Hub = hub;
@@ -101,37 +108,41 @@ internal static class BoothProgression
 
     private static readonly Color PanelInk = new(0.2f, 0.15f, 0.1f);
 
+    // Where the result panel stands: above the middle, so that the commander's remark (the dialogue
+    // strip along the bottom) reads under it instead of over its medal rows.
+    public const float ResultPanelY = 75f, ResultPanelHeight = 740f;
+
     // The day's result: the two faces around the medals, the table of what each medal asks, and the way on.
     private static void ResultPanel(FrontendUi ui, Transform canvas, EndResult result)
     {
-        var panel = FrontendUi.Box(canvas, ResultPanelName, Vector2.Zero, new Vector2(1200, 860), new Color(0.93f, 0.9f, 0.8f));
+        var panel = FrontendUi.Box(canvas, ResultPanelName, new Vector2(0, ResultPanelY), new Vector2(1200, ResultPanelHeight), new Color(0.93f, 0.9f, 0.8f));
         result.Parent = panel.GameObject;
-        result.TitleText = FrontendUi.Plain(panel.Transform, "Result Title", "", new Vector2(0, 360), new Vector2(1100, 90), 52, bold: true);
+        result.TitleText = FrontendUi.Plain(panel.Transform, "Result Title", "", new Vector2(0, 315), new Vector2(1100, 80), 52, bold: true);
         result.TitleText.Color = PanelInk;
-        result.OfficerImage = Picture(panel.Transform, "Officer Face", new Vector2(ui.X(-430), 190), 190);
-        result.CommanderImage = Picture(panel.Transform, "Commander Face", new Vector2(ui.X(430), 190), 190);
+        result.OfficerImage = Picture(panel.Transform, "Officer Face", new Vector2(ui.X(-430), 180), 170);
+        result.CommanderImage = Picture(panel.Transform, "Commander Face", new Vector2(ui.X(430), 180), 170);
         result.HappyOfficer = BoothArt.Face(commander: false, happy: true);
         result.UnHappyOfficer = BoothArt.Face(commander: false, happy: false);
         result.HappyCommander = BoothArt.Face(commander: true, happy: true);
         result.AngryCommander = BoothArt.Face(commander: true, happy: false);
         result.Medal = BoothArt.Medal(won: true);
         result.EmptyMedal = BoothArt.Medal(won: false);
-        for (var i = 0; i < 3; i++) result.UpperMedals.Add(Picture(panel.Transform, "Medal " + i, new Vector2(ui.X(-150 + i * 150), 200), 130));
-        result.RowOneText = FrontendUi.Plain(panel.Transform, "Result Minimum", "", new Vector2(0, 70), new Vector2(1000, 60), 34);
+        for (var i = 0; i < 3; i++) result.UpperMedals.Add(Picture(panel.Transform, "Medal " + i, new Vector2(ui.X(-150 + i * 150), 185), 120));
+        result.RowOneText = FrontendUi.Plain(panel.Transform, "Result Minimum", "", new Vector2(0, 55), new Vector2(1000, 60), 34);
         result.RowOneText.Color = PanelInk;
         string[] rows = [MinimumMedalKey, AllVehiclesMedalKey, CleanMedalKey];
         for (var i = 0; i < rows.Length; i++)
         {
-            var y = -20 - i * 80;
-            result.LowerMedals.Add(Picture(panel.Transform, "Medal Row " + i, new Vector2(ui.X(-330), y), 64));
-            ui.Label(panel.Transform, "Medal Rule " + i, rows[i], new Vector2(ui.X(60), y), new Vector2(700, 70), 32,
+            var y = -25 - i * 70;
+            result.LowerMedals.Add(Picture(panel.Transform, "Medal Row " + i, new Vector2(ui.X(-330), y), 60));
+            ui.Label(panel.Transform, "Medal Rule " + i, rows[i], new Vector2(ui.X(60), y), new Vector2(700, 64), 32,
                 alignment: ui.RightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, colour: PanelInk);
         }
-        result.RestartButton = ui.Button(panel.Transform, "Result Restart", BoothFlow.RestartKey, new Vector2(ui.X(-380), -340), new Vector2(340, 100), null,
+        result.RestartButton = ui.Button(panel.Transform, "Result Restart", BoothFlow.RestartKey, new Vector2(ui.X(-380), -285), new Vector2(340, 100), null,
             FrontendArt.QuietButtonColour);
-        ui.Button(panel.Transform, "Result Main Menu", "UI/main_menu", new Vector2(0, -340), new Vector2(340, 100),
+        ui.Button(panel.Transform, "Result Main Menu", "UI/main_menu", new Vector2(0, -285), new Vector2(340, 100),
             () => CheckpointScenes.Load(result.GameObject, CheckpointScenes.First), FrontendArt.QuietButtonColour);
-        result.NextButton = ui.Button(panel.Transform, "Result Next", NextDayKey, new Vector2(ui.X(380), -340), new Vector2(340, 100), null);
+        result.NextButton = ui.Button(panel.Transform, "Result Next", NextDayKey, new Vector2(ui.X(380), -285), new Vector2(340, 100), null);
         panel.GameObject.SetActive(false);
     }
 

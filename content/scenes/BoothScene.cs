@@ -374,6 +374,7 @@ public static class BoothScene
         ui.Label(desk, "Reject Stamp Label", RejectKey, new Vector2(788, 180), new Vector2(300, 50), 30, bold: true, colour: Color.White);
         var state = desk.GameObject.AddComponent<BoothDeskButtons>();
         state.Booth = booth;
+        state.Hub = hub;
         state.CallNext = callNext;
         state.Barrier = [.. BarrierArm];
     }
@@ -382,13 +383,19 @@ public static class BoothScene
     private sealed class BoothDeskButtons : Behaviour, IUpdate
     {
         public VehiclesLifeCycleController? Booth;
+        public MainGamePlayDependencies? Hub;
         public Button? CallNext;
         public GameObject[] Barrier = [];
 
         public void Update()
         {
             if (Booth == null) return;
-            if (CallNext != null) CallNext.Interactable = Booth.CanCallNext;
+            if (CallNext != null)
+            {
+                // a day ended early still has vehicles waiting, but nobody may be called under its result
+                CallNext.GameObject.SetActive(Hub?.EndResult is not { IsShown: true });
+                CallNext.Interactable = Booth.CanCallNext;
+            }
             // The arm is up while an approved vehicle drives through.
             var passing = Booth.CurrentVehicleController is { VerificationType: Game.Documents.PassportVerificationType.Approved } v && v.GameObject.ActiveSelf;
             foreach (var arm in Barrier) arm.SetActive(!passing);

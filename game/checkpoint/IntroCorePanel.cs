@@ -45,6 +45,9 @@ public sealed class IntroCorePanel : Behaviour
 
     public UIText? Title { get; set; }
 
+    /// <summary>A text with "{0}" for the day number that the title reads; unset, the title is the bare number.</summary>
+    public string? TitleFormatKey { get; set; }
+
     /// <summary>Shown in the booth except in endless play.</summary>
     public GameObject? DayTime { get; set; }
 
@@ -111,7 +114,9 @@ public sealed class IntroCorePanel : Behaviour
     private void Refresh()
     {
         _level = _levelsHolder?.GetCurrentLevel(_daysWrapper.Value);
-        if (Title != null) Title.Text = _daysWrapper.ToNumber.ToString(CultureInfo.InvariantCulture);
+        if (Title != null) Title.Text = TitleFormatKey != null && _localizationSystem != null
+            ? string.Format(CultureInfo.InvariantCulture, _localizationSystem.GetTextByKey(TitleFormatKey), _daysWrapper.ToNumber)
+            : _daysWrapper.ToNumber.ToString(CultureInfo.InvariantCulture);
         if (MinCorrectText != null)
             MinCorrectText.Text = (_localizationSystem?.GetTextByKey(MinimumKey) ?? MinimumKey) + " " + (_level?.MinCorrectProcessedTrucks ?? 0).ToString(CultureInfo.InvariantCulture);
     }

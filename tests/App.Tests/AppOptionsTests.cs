@@ -18,6 +18,9 @@ public class AppOptionsTests
     [InlineData(new[] { "--frames", "10", "--screenshot", "a.png", "--screenshot-at", "10:b.png" }, "both save frame 10")]
     [InlineData(new[] { "--input" }, "--input needs the file")]
     [InlineData(new[] { "--scene" }, "--scene needs the name")]
+    [InlineData(new[] { "--seed" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--seed", "-3" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--seed", "day1" }, "--seed needs a whole number")]
     public void Parse_Refused_SaysWhy(string[] args, string reason)
     {
         var options = AppOptions.Parse(args, out var error);
@@ -53,6 +56,13 @@ public class AppOptionsTests
     {
         Assert.Equal("Character Crowd", AppOptions.Parse(["--scene", "Character Crowd"], out _)!.Scene);
         Assert.Null(AppOptions.Parse([], out _)!.Scene);
+    }
+
+    [Fact]
+    public void Parse_Seed_IsKept_AndAbsentDrawsFreely()
+    {
+        Assert.Equal(7, AppOptions.Parse(["--input", "day.json", "--seed", "7"], out _)!.Seed);
+        Assert.Null(AppOptions.Parse([], out _)!.Seed);
     }
 
     [Theory]

@@ -89,13 +89,10 @@ public readonly struct Date : IEquatable<Date>
         var date = In(Calendars.For(language));
         switch (language)
         {
+            // a month that does not exist fails as loudly as in every other calendar, rather than printing "error" on a paper
             case LanguageType.Arabic:
-                if (date.Month is < 1 or > 12)
-                    return "error";
                 return DayMonthYear(date, LunarHijriMonthNames);
             case LanguageType.PerFa:
-                if (date.Month is < 1 or > 12)
-                    throw new ArgumentOutOfRangeException(nameof(Month), date.Month, "A month runs from 1 to 12.");
                 return DayMonthYear(date, SolarHijriMonthNames);
         }
         var (culture, pattern) = language switch
@@ -206,7 +203,11 @@ public readonly struct Date : IEquatable<Date>
     }
 
     // "d MMMM yyyy" with the month names of a calendar the platform cultures do not print for us.
-    private static string DayMonthYear(Date date, string[] monthNames) =>
-        date.Day.ToString(CultureInfo.InvariantCulture) + " " + monthNames[date.Month - 1] + " "
-        + date.Year.ToString("0000", CultureInfo.InvariantCulture);
+    private static string DayMonthYear(Date date, string[] monthNames)
+    {
+        if (date.Month < 1 || date.Month > monthNames.Length)
+            throw new ArgumentOutOfRangeException(nameof(Month), date.Month, "A month runs from 1 to 12.");
+        return date.Day.ToString(CultureInfo.InvariantCulture) + " " + monthNames[date.Month - 1] + " "
+               + date.Year.ToString("0000", CultureInfo.InvariantCulture);
+    }
 }

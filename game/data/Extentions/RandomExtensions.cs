@@ -10,6 +10,9 @@ public static class RandomExtensions
     /// <summary>The shared generator, seeded independently once; tests swap it to pin the draws.</summary>
     internal static System.Random Shared { get; set; } = new();
 
+    /// <summary>Pins the shared draws from here on: the same seed gives the same digits, values and shuffles.</summary>
+    public static void Seed(int seed) => Shared = new System.Random(seed);
+
     public static string RandomDigits(int length)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(length);

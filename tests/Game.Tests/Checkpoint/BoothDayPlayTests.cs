@@ -173,6 +173,37 @@ public sealed partial class BoothDayPlayTests : SceneTest
         Press("Early End Yes");
         Assert.True(GameObject.Find(BoothProgression.ResultPanelName) is { ActiveSelf: true });
         Assert.Equal([true, false, true], Find<EndResult>().ActiveMedalsSlot);
+
+        // two vehicles still wait, but the day is over: nothing beside the result may serve them
+        _loop.Step(Frame);
+        Assert.True(Find<VehiclesLifeCycleController>().CanCallNext);
+        Assert.Null(GameObject.Find("Call Next"));
+        Assert.False(button.GameObject.ActiveSelf);
+        Assert.False(Find<MainWorldUIManager>().RootObj!.ActiveSelf);
+        RunUntil(() => Find<MainGamePlayDependencies>().FolderManager!.Papers.Count == 0, "the papers to leave the desk");
+    }
+
+    [Fact]
+    public void ASeededDay_MeetsTheSameQueueOnEveryRun_AndAnotherSeedAnotherOrder()
+    {
+        string QueueOf(int seed)
+        {
+            DaySeed.Value = seed;
+            BeginStoryDay(1);
+            return string.Join(", ", Find<VehiclesLifeCycleController>().Cells.Select(c => c.VehicleData.UniqueTag));
+        }
+        try
+        {
+            var first = QueueOf(1);
+            Assert.Equal(first, QueueOf(1));
+            Assert.NotEqual(first, QueueOf(2));
+            // a scripted run reads the order it has to judge from the log
+            Assert.True(_data.LogSink.Contains(LogLevel.Info, "The seeded day's queue: " + first + "."));
+        }
+        finally
+        {
+            DaySeed.Value = null;
+        }
     }
 
     [Fact]

@@ -67,7 +67,7 @@ public sealed class BoothMainSceneTests : SceneTest
         Press("Level Card " + day);
         var intro = Find<IntroCorePanel>().Parent!;
         RunUntil(() => intro.ActiveSelf, "the introduction");
-        Assert.Equal(day.ToString(System.Globalization.CultureInfo.InvariantCulture), GameObject.Find("Intro Day Number")!.GetComponent<UIText>()!.Text);
+        Assert.Equal("Day " + day.ToString(System.Globalization.CultureInfo.InvariantCulture), GameObject.Find("Intro Day Number")!.GetComponent<UIText>()!.Text);
         Assert.False(Find<VehiclesLifeCycleController>().CanCallNext);
 
         Press("Play Button");

@@ -63,6 +63,7 @@ public sealed class BoothSceneDayTests : SceneTest
         Assert.Equal(medals, result.MedalsWon);
         Assert.Equal(tallies.CorrectCount >= MinimumOfDay1, result.ActiveMedalsSlot[0]);
         Assert.False(booth.CanCallNext);
+        AssertRemarkReadsBesideTheResult("dialogue/day1/win/1");
     }
 
     [Fact]
@@ -101,6 +102,24 @@ public sealed class BoothSceneDayTests : SceneTest
         RunUntil(() => GameObject.Find(BoothProgression.ResultPanelName) is { ActiveSelf: true }, "the result panel", seconds: 20f);
         Assert.Equal(0, result.MedalsWon);
         Assert.Equal(0, GameObject.FindObjectOfType<TotalProcessTrucksController>()!.ProcessedCount);
+        AssertRemarkReadsBesideTheResult("dialogue/day1/lose/1");
+    }
+
+    // the commander's closing line opens with the result: both on the screen, neither over the other
+    private void AssertRemarkReadsBesideTheResult(string lineKey)
+    {
+        var remark = GameObject.FindObjectOfType<UI.DialgoueLevelController>()!;
+        Assert.True(remark.Parent!.ActiveInHierarchy);
+        var texts = GameObject.FindObjectOfType<MainGamePlayDependencies>()!.LocalizationSystem!;
+        Assert.Equal(texts.GetTextByKey(lineKey), remark.Text!.Text);
+        var screen = new Rect(0, 0, _loop.Screen.Width, _loop.Screen.Height);
+        var line = ((RectTransform)remark.Parent.Transform).WorldRect;
+        var panel = ((RectTransform)GameObject.Find(BoothProgression.ResultPanelName)!.Transform).WorldRect;
+        Assert.False(line.Overlaps(panel), $"the remark {line} lies over the result panel {panel}");
+        foreach (var part in new[] { line, panel })
+            Assert.True(screen.Contains(part.Min) && screen.Contains(part.Max), $"{part} runs off the screen");
+        // inside the strip, the words stop short of the button
+        Assert.False(((RectTransform)remark.Text.Transform).WorldRect.Overlaps(((RectTransform)remark.Button!.Transform).WorldRect));
     }
 
     [Fact]

@@ -74,7 +74,17 @@ public sealed class DateTests : IDisposable
     {
         var christian = new Date(1985, 9, 23, In(LanguageType.PerFa), DateCalendar.Gregorian);
         Assert.Equal("1 مهر 1364", christian.GetFormatDate());
-        Assert.Equal("error", new Date(1406, 13, 1, In(LanguageType.Arabic)).GetFormatDate());
+    }
+
+    // the impossible month must not come out as a paper's text
+    [Theory]
+    [InlineData(LanguageType.Arabic, 13)]
+    [InlineData(LanguageType.Arabic, 0)]
+    [InlineData(LanguageType.PerFa, 13)]
+    public void LongText_OfAMonthTheCalendarHasNot_FailsAsOutOfRange(LanguageType language, int month)
+    {
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => new Date(1406, month, 1, In(language)).GetFormatDate());
+        Assert.Equal(month, error.ActualValue);
     }
 
     [Theory]
