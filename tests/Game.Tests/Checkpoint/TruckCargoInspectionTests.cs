@@ -108,6 +108,22 @@ public sealed class TruckCargoInspectionTests : SceneTest
     }
 
     [Theory]
+    [InlineData(null, Tarvosk.Velmarch.Characters.Sex.Male)]
+    [InlineData(Game.Frontend.Uniforms.SexType.Female, Tarvosk.Velmarch.Characters.Sex.Female)]
+    [InlineData(Game.Frontend.Uniforms.SexType.Male, Tarvosk.Velmarch.Characters.Sex.Male)]
+    public void TheOfficer_IsOfTheStoredSex_AndAManWithoutAStoredChoice(Game.Frontend.Uniforms.SexType? stored, Tarvosk.Velmarch.Characters.Sex officer)
+    {
+        if (stored is { } sex) Game.Frontend.Uniforms.UniformChangeController.SaveUniform(Game.Frontend.Uniforms.SkinWearType.Green, sex);
+        Open(Days.Day5);
+
+        var employee = World.Employee!;
+        Assert.Equal(officer, employee.CharacterData!.Sex);
+        Assert.Same(employee.GameObject, Hub.Player);
+        Assert.Equal(World.OfficerName, employee.GameObject.Name);
+        Assert.True(Vector3.Distance(employee.Position, Hub.PlayerCharacterStart!.Position) < 0.01f, "he waits in the booth until the first vehicle stops");
+    }
+
+    [Theory]
     [InlineData(Days.Day1)]
     [InlineData(Days.Day2)]
     public void OnTheFirstTwoDays_ATapOnTheTruckDoesNothing(Days day)
