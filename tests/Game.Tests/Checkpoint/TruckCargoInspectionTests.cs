@@ -154,13 +154,16 @@ public sealed class TruckCargoInspectionTests : SceneTest
         Assert.All(tyres, t => Assert.False(t.Transform.IsChildOf(sprung)));
         Assert.True(cargo.NormalView!.Transform.IsChildOf(sprung));
 
-        var rocked = false;
-        for (var t = 0f; t < 3f && !rocked; t += Frame)
+        var flat = cargo.NormalTires!.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(includeInactive: true);
+        bool rocked = false, rolled = false;
+        for (var t = 0f; t < 3f && !(rocked && rolled); t += Frame)
         {
             _loop.Step(Frame);
-            rocked = sprung.LocalPosition.Y != 0;
+            rocked |= sprung.LocalPosition.Y != 0;
+            rolled |= flat.Any(f => f.FlipY);
         }
         Assert.True(rocked, "the body rocks on its way to the booth");
+        Assert.True(rolled, "the front tyres' tread rolls");
         Assert.All(tyres, t => Assert.Equal(System.Numerics.Vector3.Zero, t.Transform.LocalPosition));
         Assert.NotEqual(0f, spin.Angle);
 
