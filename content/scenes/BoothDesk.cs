@@ -360,6 +360,8 @@ internal static class BoothDesk
         var tabRenderer = tab.AddComponent<SpriteRenderer>();
         tabRenderer.Sprite = c.Sprites.Get(ReferenceTab);
         tabRenderer.SortingOrder = 3;
+        // a tap picks only what sorts in a group: the tab and its label sort as one
+        tab.AddComponent<SortingGroup>().SortingOrder = 3;
         tab.AddComponent<BoxCollider2D>().Size = new Vector2(1.7f, 0.55f);
         var tap = tab.AddComponent<Interactable>();
         tap.IsWorldObject = tap.IsRayObjectActive = true;
@@ -388,29 +390,85 @@ internal static class BoothDesk
         _ => "UI/gameplay/folder/regulation/bus_group_passport/title",
     };
 
-    // a blank sheet of the kind, so the player sees what a genuine one looks like
+    // a genuine paper of the kind, filled in, so the player sees what a correct one looks like
     private static GameObject SampleSheet(Context c, DocumentType kind)
     {
         var root = new GameObject("Sample " + kind);
         root.Transform.LocalPosition = Vector3.Zero;
-        var backing = Sprite(c.Sprites, "Backing", RulesSheet, root.Transform, 0, 0, 0);
-        _ = backing;
+        Sprite(c.Sprites, "Backing", RulesSheet, root.Transform, 0, 0, 0);
+        var prefabs = c.Hub.DocumentPrefabs;
+        var passportTemplate = prefabs.PassportPrefabList.List.FirstOrDefault();
         var template = kind == DocumentType.Passport
-            ? c.Hub.DocumentPrefabs.PassportPrefabList.List.FirstOrDefault()?.PrefabObj
-            : c.Hub.DocumentPrefabs.DocumentPrefabList.FindDocumentPrefabByType(kind)?.PrefabObj;
-        if (template != null)
-        {
-            var sample = template();
-            // a sample to look at, not a paper to drag or declare on
-            foreach (var collider in sample.GetComponentsInChildren<Collider2D>(includeInactive: true)) collider.Enabled = false;
-            foreach (var selector in sample.GetComponentsInChildren<FieldDiscrepancyAreaSelector>(includeInactive: true)) selector.Enabled = false;
-            sample.Tag = "Untagged";
-            sample.Transform.SetParent(root.Transform, false);
-            sample.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
-            var scale = Math.Min(6.4f / 5.2f, 1.5f);
-            sample.Transform.LocalScale = new Vector3(scale, scale, 1);
-        }
+            ? passportTemplate?.PrefabObj
+            : prefabs.DocumentPrefabList.FindDocumentPrefabByType(kind)?.PrefabObj;
+        if (template == null) return root;
+        var sample = template();
+        // a sample to look at, not a paper to drag or declare on
+        foreach (var collider in sample.GetComponentsInChildren<Collider2D>(includeInactive: true)) collider.Enabled = false;
+        foreach (var selector in sample.GetComponentsInChildren<FieldDiscrepancyAreaSelector>(includeInactive: true)) selector.Enabled = false;
+        sample.Tag = "Untagged";
+        sample.Transform.SetParent(root.Transform, false);
+        sample.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
+        var scale = Math.Min(6.4f / 5.2f, 1.5f);
+        sample.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var specimen = Specimen(c, kind, passportTemplate?.Country ?? Country.Deltoria);
+        if (specimen != null) sample.GetComponent<IDocumentView>()?.Initialize(specimen, SpecimenHub(c), null);
         return root;
+    }
+
+    // the specimens are filled against a hub of their own: no vehicle, no rules, so nothing at the booth reads them or is read by them
+    private static MainGamePlayDependencies SpecimenHub(Context c)
+    {
+        var existing = GameObject.Find("Specimen Hub")?.GetComponent<MainGamePlayDependencies>();
+        if (existing != null) return existing;
+        var hub = new GameObject("Specimen Hub").AddComponent<MainGamePlayDependencies>();
+        hub.LocalizationSystem = c.Hub.LocalizationSystem;
+        hub.CurrentDate = c.Hub.CurrentDate;
+        hub.DocDiscrepancyViewColor = c.Hub.DocDiscrepancyViewColor;
+        hub.TextDocDiscrepancyViewColor = c.Hub.TextDocDiscrepancyViewColor;
+        return hub;
+    }
+
+    private static Document? Specimen(Context c, DocumentType kind, Country country)
+    {
+        var spawner = c.Characters.Resolve<EntrantSpawner>();
+        var skins = c.Characters.Resolve<Tarvosk.Velmarch.Skins.Core.SkinGenerator>();
+        Tarvosk.Velmarch.Skins.Data.CharacterSkinData Face(int age, Tarvosk.Velmarch.Characters.Sex sex) =>
+            skins.Generate(age, sex, Tarvosk.Velmarch.Skins.SkinColor.White, Tarvosk.Velmarch.Skins.HairColor.Brown, Tarvosk.Velmarch.Characters.CharacterType.Entrant);
+        var cargo = c.Game.Design.Cargo;
+        var today = c.Hub.CurrentDate;
+        switch (kind)
+        {
+            case DocumentType.Passport:
+                return new Passport
+                {
+                    Name = "Dorin Kalden", Sex = Tarvosk.Velmarch.Characters.Sex.Male, CountryName = country.ToString(), StateName = country.ToString(),
+                    Age = 38, BirthYear = today.Year - 38, ExpirationDate = new Game.Data.Dates.Date(today.Year + 2, 3, 9, c.Game.Localization, Game.Data.Dates.DateCalendar.Gregorian),
+                    SerialNumber = "448120-3316", EntrantSpawner = spawner, CharacterSkinData = Face(38, Tarvosk.Velmarch.Characters.Sex.Male),
+                };
+            case DocumentType.BillOfLading:
+                return new BillOfLading
+                {
+                    NumberPlate = "47K316", ItemsLoadPack = cargo.ItemsLoadPack, ItemIcon = cargo.ItemsIcon, ItemsLoadPackWeight = cargo.ItemsLoadPackWeight,
+                    ItemInsideLoadPackTypesInDoc = [Game.Data.Loads.ItemInsideLoadPackType.Apple, Game.Data.Loads.ItemInsideLoadPackType.Apple,
+                        Game.Data.Loads.ItemInsideLoadPackType.Rice, Game.Data.Loads.ItemInsideLoadPackType.Television],
+                };
+            case DocumentType.BusGroupPassport:
+                var sexes = new[] { Tarvosk.Velmarch.Characters.Sex.Female, Tarvosk.Velmarch.Characters.Sex.Male, Tarvosk.Velmarch.Characters.Sex.Female };
+                return new BusGroupPassport
+                {
+                    DriverName = "Liora Stavren", DriverSex = Tarvosk.Velmarch.Characters.Sex.Female, DriverStartCountry = Country.Titania,
+                    DriverDestinationCountry = Country.Cascadia, VehicleNumber = "82B554", EntrantSpawner = spawner, RandomNamesContainer = c.Documents.Names,
+                    DriverCharacterSkinData = Face(44, Tarvosk.Velmarch.Characters.Sex.Female),
+                    BusPassengersInfos = [new Game.Data.Vehicles.BusPassengersInfo { Name = "Tamsin Ostrava", Destination = Country.Cascadia, Sex = sexes[0] },
+                        new Game.Data.Vehicles.BusPassengersInfo { Name = "Uli Mardell", Destination = Country.Cascadia, Sex = sexes[1] },
+                        new Game.Data.Vehicles.BusPassengersInfo { Name = "Quilla Harrowgate", Destination = Country.Cascadia, Sex = sexes[2] }],
+                    PassengersSex = [.. sexes],
+                    PassengersCharacterSkinData = [.. sexes.Select((sex, i) => Face(25 + 12 * i, sex))],
+                };
+            default:
+                return null;
+        }
     }
 
     /// <summary>Readies the reference papers once the booth's data is in place.</summary>

@@ -70,8 +70,16 @@ public sealed class Interactable : Behaviour, IFixedUpdate, IPointerClickHandler
         if (!IsWorldObject || !IsRayObjectActive || !pressStarted) return;
         var camera = PickCamera ?? _mainGamePlayDependencies?.MainCamera;
         if (camera == null || IsCovered(camera)) return;
-        if (_raycaster.TrySelect(camera, PickDistance, _tagName, TagFilterType.TagOnCollider, out _))
+        // the topmost object of its tag must be this one: another of the same tag under the pointer is not a tap here
+        if (_raycaster.TrySelect(camera, PickDistance, _tagName, TagFilterType.TagOnCollider, out var hit) && IsMine(hit.CollidedObj))
             RaiseInteracted();
+    }
+
+    private bool IsMine(GameObject? hit)
+    {
+        for (var t = hit?.Transform; t != null; t = t.Parent)
+            if (t == Transform) return true;
+        return false;
     }
 
     private bool IsCovered(Engine.Rendering.Camera camera)

@@ -334,6 +334,23 @@ public sealed class BoothDeskTests : SceneTest
         Assert.Equal(!leaves, passport.GetComponent<FieldDiscrepancyAreaSelector>()!.Enabled);
     }
 
+    [Fact]
+    public void AReferenceTab_TappedOnTheRulesPage_OpensAFilledSpecimenOfItsPaper()
+    {
+        Touch(FolderTabType.Regulation);
+        _loop.Step(Frame);
+        var reference = GameObject.FindObjectOfType<Game.Documents.Regulations.PassportRegulationPaper>()!;
+        var sheet = reference._parent!;
+        Assert.False(sheet.ActiveSelf);
+
+        Tap(ToVector2(Hub.FolderCamera!.WorldToScreenPoint(reference.Transform.Position)));
+
+        Assert.True(sheet.ActiveSelf);
+        var printed = sheet.GetComponentsInChildren<PaperText>().Select(t => t.Text).ToList();
+        Assert.Contains(printed, t => t.Length > 0 && t.Any(char.IsDigit));
+        Assert.Contains(printed, t => t.Length > 0 && t.Any(char.IsLetter) && t != Hub.LocalizationSystem!.GetTextByKey("UI/gameplay/folder/regulation/passport/title"));
+    }
+
     private static System.Numerics.Vector2 ToVector2(System.Numerics.Vector3 v) => new(v.X, v.Y);
 
     private static float Distance2D(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => System.Numerics.Vector2.Distance(ToVector2(a), ToVector2(b));
