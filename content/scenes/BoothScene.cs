@@ -171,6 +171,7 @@ public static class BoothScene
         BoothVehicles.Traffic(scene.Resolve<RandomVehicle.Factory>(), sprites, Box);
         Desk(game.Localization, booth, hub, signals);
         BoothFlow.Install(game, hub, signals, booth, progression, count, achievements, rewards, content.Dialogues, direct, scene);
+        BoothAchievements.Install(game.Localization, achievements, progression);
     }
 
     /// <summary>
