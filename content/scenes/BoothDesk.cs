@@ -345,7 +345,8 @@ internal static class BoothDesk
         Reference<BailOfLandingRegulationPaper>(c, papers.Transform, SampleSheet(c, DocumentType.BillOfLading), null, 2);
         Reference<BusGroupPassportRegulationPaper>(c, papers.Transform, SampleSheet(c, DocumentType.BusGroupPassport), null, 3);
         foreach (var sample in papers.GetComponentsInChildren<RegulationPaperBase>(includeInactive: true))
-            if (sample is not MainRegulationPaper) sample._parent?.Transform.SetParent(root.Transform, true);
+            // each sheet lies where the rules sheet lies, on the page (not where it was built)
+            if (sample is not MainRegulationPaper) sample._parent?.Transform.SetParent(root.Transform, false);
         papers.AddComponent<ReferencePapers>();
         papers.AddComponent<ReferenceStarter>();
         _ = board;

@@ -334,12 +334,15 @@ public sealed class BoothDeskTests : SceneTest
         Assert.Equal(!leaves, passport.GetComponent<FieldDiscrepancyAreaSelector>()!.Enabled);
     }
 
-    [Fact]
-    public void AReferenceTab_TappedOnTheRulesPage_OpensAFilledSpecimenOfItsPaper()
+    [Theory]
+    [InlineData(typeof(Game.Documents.Regulations.PassportRegulationPaper), "UI/gameplay/folder/regulation/passport/title")]
+    [InlineData(typeof(Game.Documents.Regulations.BailOfLandingRegulationPaper), "UI/gameplay/folder/regulation/shipping_bill/title")]
+    public void AReferenceTab_TappedOnTheRulesPage_OpensAFilledSpecimenOfItsPaperOnThePage(Type kind, string titleKey)
     {
         Touch(FolderTabType.Regulation);
         _loop.Step(Frame);
-        var reference = GameObject.FindObjectOfType<Game.Documents.Regulations.PassportRegulationPaper>()!;
+        var reference = GameObject.FindObjectsOfType<Game.Documents.Regulations.RegulationPaperBase>(includeInactive: true).Single(p => p.GetType() == kind);
+        var page = Named("Regulation Page").Transform;
         var sheet = reference._parent!;
         Assert.False(sheet.ActiveSelf);
 
@@ -348,7 +351,9 @@ public sealed class BoothDeskTests : SceneTest
         Assert.True(sheet.ActiveSelf);
         var printed = sheet.GetComponentsInChildren<PaperText>().Select(t => t.Text).ToList();
         Assert.Contains(printed, t => t.Length > 0 && t.Any(char.IsDigit));
-        Assert.Contains(printed, t => t.Length > 0 && t.Any(char.IsLetter) && t != Hub.LocalizationSystem!.GetTextByKey("UI/gameplay/folder/regulation/passport/title"));
+        Assert.Contains(printed, t => t.Length > 0 && t.Any(char.IsLetter) && t != Hub.LocalizationSystem!.GetTextByKey(titleKey));
+        // it lies where the rules sheet lies, on the desk
+        Assert.Equal(page.Position, sheet.Transform.Position);
     }
 
     private static System.Numerics.Vector2 ToVector2(System.Numerics.Vector3 v) => new(v.X, v.Y);
