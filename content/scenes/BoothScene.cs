@@ -121,7 +121,7 @@ public static class BoothScene
         var papers = new DocumentPapers(content.Documents, sprites, key => game.Localization.GetTextByKey(key));
         var achievements = new GameObject("Achievements").AddComponent<AchievementController>();
         var parent = new GameObject("Vehicles").Transform;
-        var scene = Compose(day, content, parent, papers, game.Localization);
+        var scene = Compose(day, content, parent, papers, game.Localization, hub);
         // after the context ran: the character templates carry contexts of their own, run when one is spawned
         content.Characters.CreateTemplates(sprites);
         var signals = scene.Resolve<SignalBus>();
@@ -178,7 +178,8 @@ public static class BoothScene
     /// The booth's scene container, run at once so the rest of the scene is built from its services: the
     /// signal bus, the vehicle, car and card pools, the character services, the counters and the day's holders.
     /// </summary>
-    private static DiContainer Compose(Days day, BoothContent content, Transform vehicles, DocumentPapers papers, LocalizationSystem texts)
+    private static DiContainer Compose(Days day, BoothContent content, Transform vehicles, DocumentPapers papers, LocalizationSystem texts,
+        MainGamePlayDependencies hub)
     {
         var templates = new GameObject("Templates", new Transform(), active: false).Transform;
         var go = new GameObject("Scene Context");
@@ -187,7 +188,7 @@ public static class BoothScene
         go.AddComponent<SignalInstaller>();
         var main = go.AddComponent<MainInstaller>();
         main.Characters = content.Characters;
-        main.TruckPrefab = BoothVehicles.TruckTemplate();
+        main.TruckPrefab = BoothVehicles.TruckTemplate(texts, hub);
         main.BusPrefab = BoothVehicles.BusTemplate();
         main.TruckPool = vehicles;
         main.RandomVehiclePrefab = BoothVehicles.CarTemplate();
@@ -291,6 +292,7 @@ public static class BoothScene
         var stamps = Stamps(hub, signals);
         BoothDesk.Build(new BoothDesk.Context(game, sprites, documents, papers, hub, booth, signals, days, mode, achievements, desk, stamps, checker,
             container, characters, wallets, conversation));
+        Vehicles.BoothOfficer.Install(container, characters, hub, signals);
     }
 
     private const string StampTag = "stamp";
