@@ -677,6 +677,10 @@ internal static class BoothDesk
             if (on) view?.ShowDiscrepancyView();
             else view?.ShowNormalView();
             foreach (var selector in paper.GetComponentsInChildren<FieldDiscrepancyAreaSelector>(includeInactive: true)) selector.Enabled = on;
+            // a marked field's highlight belongs to the view: back in the normal view the paper reads plain
+            if (!on)
+                foreach (var field in paper.GetComponentsInChildren<DiscrepancyDeclarator>(includeInactive: true))
+                    if (field.GetComponent<SpriteRenderer>() is { } highlight) highlight.Enabled = false;
         }
     }
 
