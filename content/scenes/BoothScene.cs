@@ -171,7 +171,7 @@ public static class BoothScene
         BoothVehicles.Traffic(scene.Resolve<RandomVehicle.Factory>(), sprites, Box);
         Desk(game.Localization, booth, hub, signals);
         BoothFlow.Install(game, hub, signals, booth, progression, count, achievements, rewards, content.Dialogues, direct, scene);
-        BoothAchievements.Install(game.Localization, achievements, progression);
+        BoothAchievements.Install(game.Localization, achievements, progression, scene.Resolve<AchievementCard.Factory>());
     }
 
     /// <summary>
@@ -197,13 +197,13 @@ public static class BoothScene
         ui.TaskCardPrefab = Template<Gameplay.Tasks.TaskCard>(templates, "Task Card");
         ui.TestResultPrefab = Parked(papers.XRayResultPaper(texts).GameObject, templates);
         ui.DogResultPrefab = Parked(papers.DogResultPaper(texts).GameObject, templates);
-        go.AddComponent<AchievementInstaller>().AchievementCardPrefab = Template<AchievementCard>(templates, "Achievement Card");
+        go.AddComponent<AchievementInstaller>().AchievementCardPrefab = AchievementPanelBuilder.CardTemplate(texts, templates);
         go.AddComponent<ProgressionInstaller>();
         context.Run();
         return context.Container!;
     }
 
-    // The booth has no task board or achievement list of its own yet: their pools get bare cards.
+    // The booth has no task board of its own yet: its pool gets bare cards.
     private static GameObject Template<T>(Transform templates, string name) where T : Component, new()
     {
         var card = new GameObject(name + " Template", new RectTransform(), active: false);
