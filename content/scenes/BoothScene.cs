@@ -122,7 +122,8 @@ public static class BoothScene
         var cameraController = camera.AddComponent<PCCameraController>();
         cameraController.CameraToMove = view;
         cameraController.VehicleStopPoint = Point("Camera Stop", 0, -1f);
-        cameraController.StopPointOrthoSize = HalfHeight;
+        // closer in on the vehicle at the booth, the queue behind it still in sight
+        cameraController.StopPointOrthoSize = 6.5f;
         cameraController.MovementArea = new Rect(-12, -6, 24, 24);
         var holder = camera.AddComponent<CamerasHolder>();
         holder.PcCameraController = cameraController;
@@ -303,7 +304,8 @@ public static class BoothScene
         stamp.Tag = StampTag;
         stamp.AddComponent<SortingGroup>().SortingOrder = 60;
         stamp.AddComponent<Engine.Physics2D.BoxCollider2D>().Size = Vector2.One;
-        Box(name + " Handle", x, -1.9f, 0.9f, 0.9f, new Color(0.3f, 0.2f, 0.12f), 61);
+        // the handle goes where the stamp goes (onto the desk)
+        Box(name + " Handle", x, -1.9f, 0.9f, 0.9f, new Color(0.3f, 0.2f, 0.12f), 61).Transform.SetParent(stamp.Transform, true);
         return stamp;
     }
 
@@ -369,6 +371,7 @@ public static class BoothScene
         var callNext = ui.Button(desk, "Call Next", CallNextKey, new Vector2(-600, -10), new Vector2(380, 120),
             // through the officer layer, so the desk hears of the call (the folder turns to the new passport)
             () => { if (hub.MainWorldUIManager is { } officer) officer.CallNextVehiecleBtnClicked(); else booth.CallNextVehicle(); });
+        if (hub.MainWorldUIManager is { } officer) BoothDesk.AddCallNext(officer, callNext);
         // The stamps are plain blocks of ink: name them so a new player knows which one approves.
         ui.Label(desk, "Approve Stamp Label", ApproveKey, new Vector2(605, 180), new Vector2(300, 50), 30, bold: true, colour: Color.White);
         ui.Label(desk, "Reject Stamp Label", RejectKey, new Vector2(788, 180), new Vector2(300, 50), 30, bold: true, colour: Color.White);

@@ -151,9 +151,10 @@ public sealed class BoothBusTests : SceneTest
         body.GetComponentsInChildren<Utilities.Tags.CharacterHighlight>(includeInactive: true).Select(h => h.GameObject).ToList();
 
     // a press and a release over a world point, as the player's pointer makes them
+    // a point on the desk (a stamp), seen through the desk's own camera
     private void Click(System.Numerics.Vector3 world)
     {
-        var screen = Hub.MainCamera!.WorldToScreenPoint(world);
+        var screen = Hub.FolderCamera!.WorldToScreenPoint(world);
         _pointer.MousePosition = new System.Numerics.Vector2(screen.X, screen.Y);
         _pointer.SetButton(Engine.Input.MouseButton.Left, true);
         _loop.Step(Frame);
