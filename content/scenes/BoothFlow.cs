@@ -106,6 +106,9 @@ internal static class BoothFlow
             dayLabel.GameObject.SetActive(PlayModeWrapper.Current != PlayMode.Endless);
         };
 
+        TaskBoard.Install(new TaskBoard.Context(game, signals, progression.Wallets, rewards, achievements, box, fades, selector,
+            (RectTransform)selector.Parent!.Transform, progression.TopBar, day, hub.MainCamera!, ui));
+
         var dev = systems.AddComponent<DevToolController>();
         dev.MainGamePlayDependencies = hub;
         systems.AddComponent<DevKey>().Set(dev, day);
@@ -220,6 +223,7 @@ internal static class BoothFlow
             padlock.Sprite = FrontendArt.Library.Get(FrontendArt.Lock);
             padlock.RaycastTarget = false;
         }
+        TaskBoard.LockedByTask(ui, image.Transform, model);
         button.OnClick.AddListener(() =>
         {
             if (!model.IsActive) selector.ShowLockMessage(model.LevelIndex);

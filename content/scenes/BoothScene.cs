@@ -152,7 +152,9 @@ public static class BoothScene
         booth.VehiclesSize = game.Design.Cargo.VehiclesSize;
         booth.ItemsLoadPackWeight = game.Design.Cargo.ItemsLoadPackWeight;
         booth.VehicleInitializer = new BoothVehicles.Dresser(sprites, game, signals, hub, booth);
-        booth.MoreTrucksCap = new Gameplay.Tasks.TasksRewardController().MoreTrucksCap;
+        // the process's reward keeper: the menu must see what a task bought here unlocked
+        var rewards = TaskBoard.SharedRewards();
+        booth.MoreTrucksCap = rewards.MoreTrucksCap;
         booth.StopPoint = stop;
         booth.VehiclesParent = parent;
         for (var i = 0; i < EnterSlots; i++) booth.StartPointsEnter.Add(SlotPoint("Enter Slot " + i, LaneX, FirstSlotY + SlotSpacing * i, i));
@@ -163,7 +165,6 @@ public static class BoothScene
 
         var achievements = new GameObject("Achievements").AddComponent<AchievementController>();
         achievements.Init(signals);
-        var rewards = new Gameplay.Tasks.TasksRewardController();
         var progression = BoothProgression.Install(game, hub, signals, count, booth.DaysWrapper, achievements, rewards);
         Papers(game, sprites, hub, booth, signals, day, achievements, progression.Wallets);
         BoothVehicles.Traffic(pools, sprites, Box);

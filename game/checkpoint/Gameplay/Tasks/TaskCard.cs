@@ -21,6 +21,7 @@ public sealed class TaskCard : Behaviour, IPoolable<TaskCardModel, IMemoryPool>,
     private LocalizationSystem? _localizationSystem;
     private IMemoryPool? _memoryPool;
     private bool _isStarted;
+    private TaskIcons? _icons;
 
     /// <summary>Raised with the task's number on the second tap of the cost button.</summary>
     public event Action<int>? CostButtonClicked;
@@ -41,18 +42,16 @@ public sealed class TaskCard : Behaviour, IPoolable<TaskCardModel, IMemoryPool>,
     public GameObject? DeactiveParent { get; set; }
     public List<GameObject> HightlightsParent { get; } = new();
 
-    /// <summary>Turns an icon key into its sprite.</summary>
-    public Func<string, Sprite?>? IconLookup { get; set; }
-
     public TaskCardModel? Model { get; private set; }
 
     public int TaskID => Model?.Task.TaskID ?? 0;
 
     [Inject]
-    public void Init(SignalBus signalBus, LocalizationSystem localizationSystem)
+    public void Init(SignalBus signalBus, LocalizationSystem localizationSystem, [Inject(Optional = true)] TaskIcons? icons = null)
     {
         _signalBus = signalBus;
         _localizationSystem = localizationSystem;
+        _icons = icons;
     }
 
     protected override void Start()
@@ -155,7 +154,7 @@ public sealed class TaskCard : Behaviour, IPoolable<TaskCardModel, IMemoryPool>,
 
     private void SetIcon(Image image, string key)
     {
-        if (key != "" && IconLookup?.Invoke(key) is { } sprite) image.Sprite = sprite;
+        if (key != "" && _icons?.Get(key) is { } sprite) image.Sprite = sprite;
     }
 
     private static void SetAll(List<UIText> texts, string text)
@@ -169,4 +168,10 @@ public sealed class TaskCard : Behaviour, IPoolable<TaskCardModel, IMemoryPool>,
     public sealed class Factory : PlaceholderFactory<TaskCardModel, TaskCard>
     {
     }
+}
+
+/// <summary>The sprites of the task icons, by the keys the task data names.</summary>
+public sealed class TaskIcons(Func<string, Sprite?> lookup)
+{
+    public Sprite? Get(string key) => lookup(key);
 }
