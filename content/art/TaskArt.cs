@@ -1,4 +1,5 @@
 using Engine.Art;
+using Engine.Rendering;
 using SkiaSharp;
 
 namespace Content.Art;
@@ -50,15 +51,28 @@ internal static class TaskArt
         };
     }
 
-    /// <summary>Registers the icon and its greyed twin under the task data's keys.</summary>
-    public static void Register(SpriteLibrary sprites, string activeKey, string lockedKey)
+    private static readonly SpriteLibrary Library = new();
+
+    /// <summary>
+    /// The sprite of an icon key such as "icon/task/kennel" or "icon/task/kennel/locked", drawn once per
+    /// process; null for a key no drawing is known for.
+    /// </summary>
+    public static Sprite? Get(string key)
     {
-        ArgumentNullException.ThrowIfNull(sprites);
-        var kind = KindOf(activeKey);
-        // a heap's stones lie differently from ruin to ruin
-        var seed = StableHash(activeKey);
-        if (!sprites.Contains(activeKey)) sprites.Register(activeKey, Size, Size, Recipe(kind, seed, muted: false));
-        if (lockedKey.Length > 0 && !sprites.Contains(lockedKey)) sprites.Register(lockedKey, Size, Size, Recipe(kind, seed, muted: true));
+        ArgumentNullException.ThrowIfNull(key);
+        if (key.Length == 0) return null;
+        Kind kind;
+        try { kind = KindOf(key); }
+        catch (ArgumentException) { return null; }
+        // scenes of several loops may draw at once
+        lock (Library)
+        {
+            var muted = key.EndsWith(LockedSuffix, StringComparison.Ordinal);
+            // a heap's stones lie differently from ruin to ruin, the same in both looks
+            var seed = StableHash(muted ? key[..^LockedSuffix.Length] : key);
+            if (!Library.Contains(key)) Library.Register(key, Size, Size, Recipe(kind, seed, muted));
+            return Library.Get(key);
+        }
     }
 
     private static int StableHash(string text)

@@ -47,12 +47,11 @@ public static class ContentCheck
     /// <summary>The least time a player needs for one traveller: the drive to the stop, the hand-over and a look at the papers.</summary>
     public const float SecondsPerTraveller = 20f;
 
-    // Codes the bus's seated people show; the booth seats them after the papers are made, so they cannot show on a story day yet.
-    private static readonly HashSet<DiscrepancyType> SeatedBusCodes =
+    // Codes read off a bus's passengers; a total below the real one needs at least two of them.
+    private static readonly HashSet<DiscrepancyType> PassengerBusCodes =
     [
-        DiscrepancyType.Bus_Group_Passport_Driver_Photo, DiscrepancyType.Bus_Group_Passport_Passenger_Photo,
-        DiscrepancyType.Bus_Group_Passport_Passenger_Name, DiscrepancyType.Bus_Group_Passport_Passenger_Destination_Country,
-        DiscrepancyType.Bus_Group_Passport_Total_Passengers_Allowed,
+        DiscrepancyType.Bus_Group_Passport_Passenger_Photo, DiscrepancyType.Bus_Group_Passport_Passenger_Name,
+        DiscrepancyType.Bus_Group_Passport_Passenger_Destination_Country, DiscrepancyType.Bus_Group_Passport_Total_Passengers_Allowed,
     ];
 
     private static readonly Regex Placeholder = new(@"\{[^{}]*\}", RegexOptions.Compiled);
@@ -300,8 +299,8 @@ public static class ContentCheck
                 report.Fail(file, at, "a planted code shows on a paper issued that day", $"{code} needs the {kind}, issued from day {table.GetStartDayActivation(kind)}");
             else if (paper == null && !Enum.GetValues<DocumentType>().Any(Issued))
                 report.Fail(file, at, "a planted code shows on a paper issued that day", $"{code} needs some paper to miss");
-            if (SeatedBusCodes.Contains(code))
-                report.Fail(file, at, "a planted code shows at the booth", $"{code} needs the bus's people, who are seated after its papers are made");
+            if (isBus && PassengerBusCodes.Contains(code) && FewestPassengers(vehicle) < (code == DiscrepancyType.Bus_Group_Passport_Total_Passengers_Allowed ? 2 : 1))
+                report.Fail(file, at, "a planted code shows at the booth", $"{code} needs more passengers than the {FewestPassengers(vehicle)} the bus may carry");
             if (code == DiscrepancyType.BillOfLading_Drug && (!level.GetIsIlegalItemForDogActive() || day < dogDay))
                 report.Fail(file, at, "drugs are planted where the dog works", $"the dog rule is {(level.GetIsIlegalItemForDogActive() ? "on" : "off")}, the dog comes with day {dogDay}");
             if (code == DiscrepancyType.BillOfLadind_ExtraTotalWeight_HasForbiddenItem && day < (int)InspectionManager.WeightActivationDay)
@@ -315,6 +314,9 @@ public static class ContentCheck
         if (Issued(DocumentType.VaccineCard) && vehicle.VaccineType == VaccineType.None && code is not (DiscrepancyType.Vaccine_Missing or DiscrepancyType.Vaccine_Name_Is_Wrong or DiscrepancyType.NoDocument))
             report.Fail(file, at, "an issued paper prints a vaccine", "the vaccine card names none, yet the traveller is clean");
     }
+
+    private static int FewestPassengers(VehicleDefinition bus) =>
+        bus.IsBusPassengersRandom ? BusPassengersController.MinRandomPassengers : bus.BusPassengersInfos.Count;
 
     private static void CheckRules(Level level, string at, int day, int dogDay, Files files, ContentReport report)
     {

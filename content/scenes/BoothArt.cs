@@ -57,7 +57,8 @@ internal static class BoothArt
         return p;
     });
 
-    private static Sprite Get(string key, Func<PixelPainter> paint)
+    /// <summary>The sprite drawn under <paramref name="key"/>, painted the first time it is asked for.</summary>
+    internal static Sprite Get(string key, Func<PixelPainter> paint)
     {
         if (Made.TryGetValue(key, out var sprite)) return sprite;
         var painter = paint();

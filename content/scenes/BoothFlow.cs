@@ -59,11 +59,11 @@ internal static class BoothFlow
 
     public static Parts Install(GameContent game, MainGamePlayDependencies hub, SignalBus signals, VehiclesLifeCycleController booth,
         BoothProgression.Parts progression, VehicleCount count, AchievementController achievements, TasksRewardController rewards,
-        DialogueSetCollection dialogues, bool direct = false)
+        DialogueSetCollection dialogues, bool direct, DiContainer scene)
     {
         var texts = game.Localization;
         var days = booth.DaysWrapper ?? throw new InvalidOperationException("The booth needs its day holder before the flow is built.");
-        var phase = new GamePhaseWrapper();
+        var phase = scene.Resolve<GamePhaseWrapper>();
         var ui = new FrontendUi(texts, texts.GetCurrentLanguage()?.IsRtlLanguage ?? false);
         var systems = new GameObject("Flow Systems");
         var fades = systems.AddComponent<FadeSections>();
@@ -75,7 +75,7 @@ internal static class BoothFlow
         box.FadeSections = fades;
 
         var curtain = Curtain(ui, overlays);
-        var selector = Selector(ui, canvas, game, hub, days, signals, achievements, rewards, fades, box);
+        var selector = Selector(ui, canvas, game, hub, days, signals, achievements, rewards, fades, box, scene.Resolve<LevelCard.Factory>());
         var intro = Intro(ui, canvas, game, hub, days, signals, rewards, curtain, selector, box);
         selector.IntroCorePanel = intro;
         var dialogue = Dialogue(ui, overlays, game, signals, phase, days, curtain, dialogues);
@@ -107,14 +107,15 @@ internal static class BoothFlow
         };
 
         TaskBoard.Install(new TaskBoard.Context(game, signals, progression.Wallets, rewards, achievements, box, fades, selector,
-            (RectTransform)selector.Parent!.Transform, progression.TopBar, day, hub.MainCamera!, ui));
+            (RectTransform)selector.Parent!.Transform, progression.TopBar, day, hub.MainCamera!, ui, scene));
 
         var dev = systems.AddComponent<DevToolController>();
         dev.MainGamePlayDependencies = hub;
         systems.AddComponent<DevKey>().Set(dev, day);
 
-        var earlyEnd = EarlyEnd(ui, canvas, game, count, days, progression, signals);
-        var earlyLoss = EarlyLoss(ui, canvas, game, count, days, progression, rewards);
+        var mode = scene.Resolve<PlayModeWrapper>();
+        var earlyEnd = EarlyEnd(ui, canvas, game, count, days, progression, signals, mode);
+        var earlyLoss = EarlyLoss(ui, canvas, game, count, days, progression, rewards, mode);
         var pause = Pause(ui, canvas, progression, hub, signals, phase, days, fades);
         Endless(ui, canvas, game, signals, progression, box);
         Log.Entered("section", PlayModeWrapper.Current == PlayMode.Casual && !Setting.IsRestarting ? "Day Selection" : "Introduction");
@@ -122,7 +123,7 @@ internal static class BoothFlow
     }
 
     private static LevelSelector Selector(FrontendUi ui, Transform canvas, GameContent game, MainGamePlayDependencies hub, DaysWrapper days,
-        SignalBus signals, AchievementController achievements, TasksRewardController rewards, FadeSections fades, DialogueBox box)
+        SignalBus signals, AchievementController achievements, TasksRewardController rewards, FadeSections fades, DialogueBox box, LevelCard.Factory factory)
     {
         var panel = FrontendUi.Fill(canvas, SelectorPanelName);
         panel.GameObject.AddComponent<Image>().Color = FrontendArt.Backdrop with { A = 0.94f };
@@ -136,20 +137,17 @@ internal static class BoothFlow
         selector.FadeSections = fades;
         selector.MainGamePlayDependencies = hub;
         box.LevelSelector = selector;
-        var pages = new CardPages(cards);
+        var pages = new CardPages(game.Design.Levels.Levels.Count, model => Card(ui, cards, selector, factory, model));
         selector.CardCreated += model =>
         {
             // each rebuild starts from the first card, on the page of the day last picked
             if (model.LevelIndex == 0)
             {
-                foreach (var child in cards.Children.ToList()) GameObject.Destroy(child.GameObject);
                 // the selector works its page out only after building the cards
                 var store = new Game.Data.Persistence.SaveDataController();
-                pages.Page = store.LoadData(Game.Data.Persistence.PlayerPrefKeys.LastPlayedMissionIndexKey, 0) / LevelSelector.CardsPerPage;
+                pages.Restart(store.LoadData(Game.Data.Persistence.PlayerPrefKeys.LastPlayedMissionIndexKey, 0) / LevelSelector.CardsPerPage);
             }
-            Card(ui, cards, selector, model);
-            pages.Count = model.LevelIndex + 1;
-            pages.Show();
+            pages.Add(model);
         };
         pages.Previous = FrontendUi.Arrow(panel, "Previous Page", ui.RightToLeft ? ">" : "<", new Vector2(ui.X(-880), 20), () => pages.Turn(-1));
         pages.Next = FrontendUi.Arrow(panel, "Next Page", ui.RightToLeft ? "<" : ">", new Vector2(ui.X(880), 20), () => pages.Turn(1));
@@ -168,68 +166,107 @@ internal static class BoothFlow
 
     private const int CardsPerRow = 5;
 
-    /// <summary>Ten days to a page; the arrows turn the pages and show only where there is one to turn to.</summary>
-    private sealed class CardPages(Transform cards)
+    /// <summary>
+    /// Ten days to a page; the arrows turn the pages and show only where there is one to turn to. Only the
+    /// page shown holds cards: they come from the card pool and go back to it when the page turns.
+    /// </summary>
+    private sealed class CardPages(int days, Func<LevelCardModel, LevelCard> spawn)
     {
-        public int Page { get; set; }
-        public int Count { get; set; }
+        private readonly List<LevelCardModel> _models = new();
+        private readonly List<LevelCard> _shown = new();
+        private int _page;
+
         public Button? Previous { get; set; }
         public Button? Next { get; set; }
 
-        private int Last => Math.Max(0, (Count - 1) / LevelSelector.CardsPerPage);
+        // from the whole story, so a card on the page shown is known as it comes in
+        private int Last => Math.Max(0, (Math.Max(days, _models.Count) - 1) / LevelSelector.CardsPerPage);
+
+        public void Restart(int page)
+        {
+            Clear();
+            _models.Clear();
+            _page = page;
+        }
+
+        public void Add(LevelCardModel model)
+        {
+            _models.Add(model);
+            if (model.LevelIndex / LevelSelector.CardsPerPage == Math.Clamp(_page, 0, Last)) _shown.Add(spawn(model));
+            Arrows();
+        }
 
         public void Turn(int by)
         {
-            Page = Math.Clamp(Math.Clamp(Page, 0, Last) + by, 0, Last);
-            Show();
+            _page = Math.Clamp(Math.Clamp(_page, 0, Last) + by, 0, Last);
+            Clear();
+            foreach (var model in _models)
+                if (model.LevelIndex / LevelSelector.CardsPerPage == _page) _shown.Add(spawn(model));
+            Arrows();
         }
 
-        // called as the cards come in, so the page is held to the cards built so far only when shown
-        public void Show()
+        private void Clear()
         {
-            var page = Math.Clamp(Page, 0, Last);
-            foreach (var card in cards.Children)
-                if (card.GameObject.Name.StartsWith(CardName, StringComparison.Ordinal)
-                    && int.TryParse(card.GameObject.Name.AsSpan(CardName.Length), out var day))
-                    card.GameObject.SetActive((day - 1) / LevelSelector.CardsPerPage == page);
+            foreach (var card in _shown)
+                if (!card.IsDestroyed) card.Dispose();
+            _shown.Clear();
+        }
+
+        private void Arrows()
+        {
+            var page = Math.Clamp(_page, 0, Last);
             Previous?.GameObject.SetActive(page > 0);
             Next?.GameObject.SetActive(page < Last);
         }
     }
 
     private const string CardName = "Level Card ";
+    private static readonly Vector2 CardSize = new(280, 290);
 
-    // One card per day: its number, its medals and a lock; a press opens the day or explains the lock.
-    private static void Card(FrontendUi ui, Transform cards, LevelSelector selector, LevelCardModel model)
+    /// <summary>The pooled day card: its number, three medals and a lock over a pressable background.</summary>
+    public static GameObject LevelCardTemplate(Transform templates)
     {
-        var slot = model.LevelIndex % LevelSelector.CardsPerPage;
-        // days run from the right in a right-to-left language
-        var position = new Vector2(ui.X(-640 + slot % CardsPerRow * 320), 150 - slot / CardsPerRow * 320);
-        var image = FrontendUi.Box(cards, CardName + (model.LevelIndex + 1), position, new Vector2(280, 290),
-            model.IsActive ? FrontendArt.ButtonColour : FrontendArt.QuietButtonColour);
-        var button = image.GameObject.AddComponent<Button>();
-        var number = FrontendUi.Plain(image.Transform, "Day Number", (model.LevelIndex + 1).ToString(CultureInfo.InvariantCulture),
-            new Vector2(0, 40), new Vector2(260, 150), 110, bold: true);
-        number.GameObject.SetActive(model.IsActive);
+        var image = FrontendUi.Box(templates, "Level Card Template", Vector2.Zero, CardSize, FrontendArt.ButtonColour);
+        var card = image.GameObject.AddComponent<LevelCard>();
+        card.BackgroundButton = image.GameObject.AddComponent<Button>();
+        card.DayNumber = FrontendUi.Plain(image.Transform, "Day Number", "", new Vector2(0, 40), new Vector2(260, 150), 110, bold: true);
         for (var m = 0; m < 3; m++)
         {
             var medal = FrontendUi.Rect(image.Transform, "Medal " + m, new Vector2(-70 + m * 70, -90), new Vector2(56, 56)).GameObject.AddComponent<Image>();
-            medal.Sprite = BoothArt.Medal(m < model.MedalCount);
             medal.RaycastTarget = false;
+            card.LevelMedals.Add(medal);
         }
-        if (!model.IsActive)
+        card.Medal = BoothArt.Medal(true);
+        card.EmptyMedal = BoothArt.Medal(false);
+        var padlock = FrontendUi.Rect(image.Transform, "Lock", new Vector2(0, 40), new Vector2(90, 90)).GameObject.AddComponent<Image>();
+        padlock.Sprite = FrontendArt.Library.Get(FrontendArt.Lock);
+        padlock.RaycastTarget = false;
+        card.LockObject = padlock.GameObject;
+        TaskBoard.AddTaskLock(image.Transform);
+        image.GameObject.SetActive(false);
+        return image.GameObject;
+    }
+
+    // One card per day, from the pool: a press opens the day or explains the lock.
+    private static LevelCard Card(FrontendUi ui, Transform cards, LevelSelector selector, LevelCard.Factory factory, LevelCardModel model)
+    {
+        var card = factory.Create(model);
+        card.Transform.SetParent(cards, false);
+        card.GameObject.Name = CardName + (model.LevelIndex + 1);
+        var slot = model.LevelIndex % LevelSelector.CardsPerPage;
+        // days run from the right in a right-to-left language
+        ((RectTransform)card.Transform).AnchoredPosition = new Vector2(ui.X(-640 + slot % CardsPerRow * 320), 150 - slot / CardsPerRow * 320);
+        card.GetComponent<Image>()!.Color = model.IsActive ? FrontendArt.ButtonColour : FrontendArt.QuietButtonColour;
+        // the lock stands where the number would
+        card.DayNumber?.GameObject.SetActive(model.IsActive);
+        TaskBoard.ShowTaskLock(ui, card.Transform, model);
+        card.BackgroundButtonClicked += index =>
         {
-            var padlock = FrontendUi.Rect(image.Transform, "Lock", new Vector2(0, 40), new Vector2(90, 90)).GameObject.AddComponent<Image>();
-            padlock.Sprite = FrontendArt.Library.Get(FrontendArt.Lock);
-            padlock.RaycastTarget = false;
-        }
-        TaskBoard.LockedByTask(ui, image.Transform, model);
-        button.OnClick.AddListener(() =>
-        {
-            if (!model.IsActive) selector.ShowLockMessage(model.LevelIndex);
-            selector.OnCardBackgroundButtonClicked(model.LevelIndex);
+            if (!model.IsActive) selector.ShowLockMessage(index);
+            selector.OnCardBackgroundButtonClicked(index);
             if (model.IsActive) Log.Entered("section", "Introduction");
-        });
+        };
+        return card;
     }
 
     private static IntroCorePanel Intro(FrontendUi ui, Transform canvas, GameContent game, MainGamePlayDependencies hub, DaysWrapper days,
@@ -342,11 +379,11 @@ internal static class BoothFlow
     }
 
     private static EarlyEndLevelController EarlyEnd(FrontendUi ui, Transform canvas, GameContent game, VehicleCount count, DaysWrapper days,
-        BoothProgression.Parts progression, SignalBus signals)
+        BoothProgression.Parts progression, SignalBus signals, PlayModeWrapper mode)
     {
         var host = new GameObject("Early End");
         var early = host.AddComponent<EarlyEndLevelController>();
-        early.Init(game.Design.Levels, count, days, progression.Tallies, new PlayModeWrapper(), game.Localization, signals);
+        early.Init(game.Design.Levels, count, days, progression.Tallies, mode, game.Localization, signals);
         early.EndResult = progression.Result;
         early.EndLevelButton = ui.Button(progression.TopBar, EndLevelButtonName, EndLevelKey, new Vector2(330, 0), new Vector2(300, 70), null,
             FrontendArt.Accent with { R = 0.7f, G = 0.45f, B = 0.1f }, 30);
@@ -359,11 +396,11 @@ internal static class BoothFlow
     }
 
     private static EarlyLostWarningController EarlyLoss(FrontendUi ui, Transform canvas, GameContent game, VehicleCount count, DaysWrapper days,
-        BoothProgression.Parts progression, TasksRewardController rewards)
+        BoothProgression.Parts progression, TasksRewardController rewards, PlayModeWrapper mode)
     {
         var host = new GameObject("Early Loss");
         var loss = host.AddComponent<EarlyLostWarningController>();
-        loss.Init(game.Design.Levels, count, days, new PlayModeWrapper(), progression.Tallies, rewards);
+        loss.Init(game.Design.Levels, count, days, mode, progression.Tallies, rewards);
         var panel = Question(ui, canvas, EarlyLossPanelName, EarlyLossTextKey, EarlyLossTitleKey);
         loss.Parent = panel.Root;
         loss.RestartButton = ui.Button(panel.Frame, "Early Loss Restart", RestartKey, new Vector2(ui.X(-220), -130), new Vector2(360, 100), null);

@@ -26,7 +26,7 @@ internal static class BoothProgression
         WalletController Wallet, UI.TruckCounterController Counter, StartUp StartUp, GameObject DayTime, RectTransform TopBar);
 
     public static Parts Install(GameContent game, MainGamePlayDependencies hub, SignalBus signals, VehicleCount count, DaysWrapper days,
-        AchievementController achievements, TasksRewardController rewards)
+        AchievementController achievements, TasksRewardController rewards, WalletsHolder wallets)
     {
         var texts = game.Localization;
         var ui = new FrontendUi(texts, rightToLeft: false);
@@ -34,7 +34,6 @@ internal static class BoothProgression
         var bar = FrontendUi.Rect(canvas, "Top Bar", new Vector2(0, -45), new Vector2(1920, 90), new Vector2(0.5f, 1));
         bar.GameObject.AddComponent<Image>().Color = new Color(0.16f, 0.14f, 0.12f, 0.85f);
 
-        var wallets = new WalletsHolder();
         var root = new GameObject("Progression", new Transform(), active: false);
         var clock = root.AddComponent<TimeController>();
         var tallies = root.AddComponent<TotalProcessTrucksController>();
@@ -95,7 +94,7 @@ internal static class BoothProgression
 
         hub.TimeController = clock;
         hub.EndResult = result;
-        hub.ResultController = new ResultController();
+        hub.ResultController = root.AddComponent<ResultController>();
         root.SetActive(true);
         return new Parts(clock, tallies, result, wallets, wallet, counter, startUp, clock.TimeText.GameObject, bar);
     }

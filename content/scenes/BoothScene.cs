@@ -85,9 +85,11 @@ public static class BoothScene
         var day = Game.Frontend.Setting.IsRestarting && Enum.IsDefined((Days)Game.Frontend.Setting.CurrentDays) && Game.Frontend.Setting.CurrentDays >= 1
             ? (Days)Game.Frontend.Setting.CurrentDays
             : Days.Day1;
-        var store = GameContent.CreateStore();
-        var game = GameContent.LoadAsync(store).GetAwaiter().GetResult();
-        var dialogues = UI.DialogueSetCollection.LoadAsync(store).GetAwaiter().GetResult();
+        // the process loaded the data once; every booth opened after shares it
+        var project = ProjectContext.For(GameLoop.RequireCurrent()).Container;
+        var game = project.TryResolve<GameContent>()
+                   ?? throw new InvalidOperationException("The booth takes the game data from the project container: install the project composition first.");
+        var content = project.Resolve<BoothContent>();
         var sprites = new SpriteLibrary(new Engine.Text.TextEngine(new Engine.Text.FontLibrary(Engine.Text.FontLibrary.DefaultFolder)));
         VehicleSpriteRecipes.Register(sprites, game);
 
@@ -114,13 +116,16 @@ public static class BoothScene
         hub.VehicleVerificationFinishedEvent = new VehicleVerificationFinishedGameEvent();
         hub.PassportStampedEvent = new GameEvent<bool>();
 
-        var signals = new SignalBus();
-        var declare = typeof(SignalBus).GetMethod(nameof(SignalBus.DeclareSignal))!;
-        foreach (var signal in SignalInstaller.Signals) declare.MakeGenericMethod(signal).Invoke(signals, null);
-
-        var pools = new DiContainer();
+        SkeletonShapes.Register(sprites);
+        CharacterArt.Register(sprites);
+        var papers = new DocumentPapers(content.Documents, sprites, key => game.Localization.GetTextByKey(key));
+        var achievements = new GameObject("Achievements").AddComponent<AchievementController>();
         var parent = new GameObject("Vehicles").Transform;
-        BoothVehicles.BindPools(pools, parent);
+        var scene = Compose(day, content, parent, papers, game.Localization);
+        // after the context ran: the character templates carry contexts of their own, run when one is spawned
+        content.Characters.CreateTemplates(sprites);
+        var signals = scene.Resolve<SignalBus>();
+        var rewards = scene.Resolve<Gameplay.Tasks.TasksRewardController>();
 
         var cameraController = camera.AddComponent<PCCameraController>();
         cameraController.CameraToMove = view;
@@ -136,24 +141,20 @@ public static class BoothScene
         cameraSwitch.CamerasHolder = holder;
         cameraSwitch.SignalBus = signals;
 
-        var count = new VehicleCount();
+        var count = scene.Resolve<VehicleCount>();
         var booth = new GameObject("Vehicles Life Cycle").AddComponent<VehiclesLifeCycleController>();
         booth.SignalBus = signals;
         booth.Hub = hub;
-        booth.Factories = new VehicleFactoriesHolder(
-            pools.Resolve<VehicleController.Factory>(MainInstaller.TruckFactoryId),
-            pools.Resolve<VehicleController.Factory>(MainInstaller.BusFactoryId));
+        booth.Factories = scene.Resolve<VehicleFactoriesHolder>();
         booth.VehicleCount = count;
         booth.SetUpOnStart = false;
-        booth.DaysWrapper = new DaysWrapper { Value = day };
-        booth.PlayModeWrapper = new PlayModeWrapper();
+        booth.DaysWrapper = scene.Resolve<DaysWrapper>();
+        booth.PlayModeWrapper = scene.Resolve<PlayModeWrapper>();
         booth.LevelsHolder = game.Design.Levels;
         booth.EndlessLevel = game.Design.Endless;
         booth.VehiclesSize = game.Design.Cargo.VehiclesSize;
         booth.ItemsLoadPackWeight = game.Design.Cargo.ItemsLoadPackWeight;
         booth.VehicleInitializer = new BoothVehicles.Dresser(sprites, game, signals, hub, booth);
-        // the process's reward keeper: the menu must see what a task bought here unlocked
-        var rewards = TaskBoard.SharedRewards();
         booth.MoreTrucksCap = rewards.MoreTrucksCap;
         booth.StopPoint = stop;
         booth.VehiclesParent = parent;
@@ -163,32 +164,84 @@ public static class BoothScene
             booth.ExitingCells.Add(new VehicleCell(new VehicleDefinition { VehicleType = VehicleType.Truck, TruckColor = colour, HasRandomName = false }));
         hub.VehiclesLifeCycleController = booth;
 
-        var achievements = new GameObject("Achievements").AddComponent<AchievementController>();
         achievements.Init(signals);
-        var progression = BoothProgression.Install(game, hub, signals, count, booth.DaysWrapper, achievements, rewards);
-        Papers(game, sprites, hub, booth, signals, day, achievements, progression.Wallets);
-        BoothVehicles.Traffic(pools, sprites, Box);
+        var progression = BoothProgression.Install(game, hub, signals, count, booth.DaysWrapper, achievements, rewards, scene.Resolve<WalletsHolder>());
+        Papers(game, content, sprites, papers, hub, booth, signals, achievements, progression.Wallets, scene);
+        BoothVehicles.Traffic(scene.Resolve<RandomVehicle.Factory>(), sprites, Box);
         Desk(game.Localization, booth, hub, signals);
-        BoothFlow.Install(game, hub, signals, booth, progression, count, achievements, rewards, dialogues, direct);
+        BoothFlow.Install(game, hub, signals, booth, progression, count, achievements, rewards, content.Dialogues, direct, scene);
+        BoothAchievements.Install(game.Localization, achievements, progression);
+    }
+
+    /// <summary>
+    /// The booth's scene container, run at once so the rest of the scene is built from its services: the
+    /// signal bus, the vehicle, car and card pools, the character services, the counters and the day's holders.
+    /// </summary>
+    private static DiContainer Compose(Days day, BoothContent content, Transform vehicles, DocumentPapers papers, LocalizationSystem texts)
+    {
+        var templates = new GameObject("Templates", new Transform(), active: false).Transform;
+        var go = new GameObject("Scene Context");
+        var context = go.AddComponent<SceneContext>();
+        context.Installers.Add(new BoothHolders(day));
+        go.AddComponent<SignalInstaller>();
+        var main = go.AddComponent<MainInstaller>();
+        main.Characters = content.Characters;
+        main.TruckPrefab = BoothVehicles.TruckTemplate();
+        main.BusPrefab = BoothVehicles.BusTemplate();
+        main.TruckPool = vehicles;
+        main.RandomVehiclePrefab = BoothVehicles.CarTemplate();
+        var ui = go.AddComponent<UIInstaller>();
+        ui.LevelCardPrefab = BoothFlow.LevelCardTemplate(templates);
+        ui.TaskCardPrefab = TaskBoard.CardTemplate(templates, texts);
+        ui.TestResultPrefab = Parked(papers.XRayResultPaper(texts).GameObject, templates);
+        ui.DogResultPrefab = Parked(papers.DogResultPaper(texts).GameObject, templates);
+        go.AddComponent<AchievementInstaller>().AchievementCardPrefab = Template<AchievementCard>(templates, "Achievement Card");
+        go.AddComponent<ProgressionInstaller>();
+        context.Run();
+        return context.Container!;
+    }
+
+    // The booth has no achievement list of its own yet: its pool gets bare cards.
+    private static GameObject Template<T>(Transform templates, string name) where T : Component, new()
+    {
+        var card = new GameObject(name + " Template", new RectTransform(), active: false);
+        card.Transform.SetParent(templates, false);
+        card.AddComponent<T>();
+        return card;
+    }
+
+    private static GameObject Parked(GameObject template, Transform templates)
+    {
+        template.SetActive(false);
+        template.Transform.SetParent(templates, false);
+        return template;
+    }
+
+    /// <summary>
+    /// The day, phase and wallet holders of one booth. Their change events are heard by the scene's objects,
+    /// so each booth has its own and a closed booth's listeners go with it; play and endless mode are process-wide.
+    /// </summary>
+    private sealed class BoothHolders(Days day) : Installer
+    {
+        public override void InstallBindings()
+        {
+            Container.Bind<DaysWrapper>().FromInstance(new DaysWrapper { Value = day }).AsSingle();
+            Container.Bind<GamePhaseWrapper>().FromMethod(_ => new GamePhaseWrapper()).AsSingle();
+            Container.Bind<WalletsHolder>().FromMethod(_ => new WalletsHolder()).AsSingle();
+        }
     }
 
     // The papers lie on the booth's side of the road, where the officer's desk would be.
     private static readonly Vector3 PapersAt = new(12f, 2f, 0);
 
-    private static void Papers(GameContent game, SpriteLibrary sprites, MainGamePlayDependencies hub, VehiclesLifeCycleController booth,
-        SignalBus signals, Days day, AchievementController achievements, WalletsHolder wallets)
+    private static void Papers(GameContent game, BoothContent content, SpriteLibrary sprites, DocumentPapers papers, MainGamePlayDependencies hub, VehiclesLifeCycleController booth,
+        SignalBus signals, AchievementController achievements, WalletsHolder wallets, DiContainer container)
     {
-        SkeletonShapes.Register(sprites);
-        CharacterArt.Register(sprites);
-        var characters = CharacterContent.Load();
-        characters.CreateTemplates(sprites);
-        var container = new DiContainer();
-        CharacterServices.Bind(container, characters);
+        var characters = content.Characters;
+        var documents = content.Documents;
         var spawner = container.Resolve<EntrantSpawner>();
-        var documents = DocumentContent.Load();
         // Definitions ask for a random driver name; without the pool every paper printed a blank name.
         booth.RandomNamesContainer = documents.Names;
-        var papers = new DocumentPapers(documents, sprites, key => game.Localization.GetTextByKey(key));
 
         // the papers count in Christian years whatever calendar the language prints its dates in
         hub.CurrentDate = new Game.Data.Dates.Date(1986, 6, 15, game.Localization, Game.Data.Dates.DateCalendar.Gregorian);
@@ -212,9 +265,10 @@ public static class BoothScene
         hub.AddRemoveItemsOnFolderEvent = new AddRemoveItemsOnFolderEvent();
         hub.PapersPutOnDeskEvent = new GameEvent();
 
-        var days = booth.DaysWrapper ?? new DaysWrapper { Value = day };
-        var mode = new PlayModeWrapper();
-        var info = new EntrantInfoSet();
+        var days = container.Resolve<DaysWrapper>();
+        var mode = container.Resolve<PlayModeWrapper>();
+        var endless = container.Resolve<EndlessModeWrapper>();
+        var info = container.Resolve<EntrantInfoSet>();
         booth.EntrantInfoSet = info;
         var conversation = BoothDesk.NewConversation();
         var generator = new DocumentGenerator();
@@ -226,11 +280,11 @@ public static class BoothScene
 
         var checker = new GameObject("Regulation Restrained Checker").AddComponent<RegulationRestrainedChecker>();
         checker.Init(game.Design.Levels, game.Localization, days, info, mode);
-        checker.SetServices(signals, new EndlessModeWrapper(), achievements);
+        checker.SetServices(signals, endless, achievements);
         hub.RegulationRestrainedChecker = checker;
         var rules = new GameObject("Regulation Controller").AddComponent<RegulationController>();
         rules._casualRegulations.Add(new CasualRegulation());
-        rules.SetServices(days, mode, game.Localization, hub, signals, new EndlessModeWrapper(), checker, achievements);
+        rules.SetServices(days, mode, game.Localization, hub, signals, endless, checker, achievements);
         rules.Init();
         hub.RegulationController = rules;
         var stamps = Stamps(hub, signals);

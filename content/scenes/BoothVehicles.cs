@@ -24,7 +24,6 @@ internal static class BoothVehicles
 {
     public const float VehicleScale = 2f;
     public const float SideRoadX = -12.5f;
-    public const int CarPoolSize = 6;
 
     // Sprite sizes in local units at the sprites' 100 pixels a unit.
     private const float FrontSize = VehicleArt.FrontWidth / 100f;
@@ -38,16 +37,6 @@ internal static class BoothVehicles
 
     // Orders inside a vehicle's sorting group: what lies behind the cab first, the seated people between the cab and its lower half.
     private const int ChassisOrder = -10, CargoOrder = -9, CabOrder = 0, PeopleOrder = 5, CabFrontOrder = 9;
-
-    public static void BindPools(DiContainer pools, Transform parent)
-    {
-        BindPool(pools, MainInstaller.TruckFactoryId, TruckTemplate(), MainInstaller.TruckPoolSize, parent);
-        BindPool(pools, MainInstaller.BusFactoryId, BusTemplate(), MainInstaller.BusPoolSize, parent);
-    }
-
-    private static void BindPool(DiContainer container, string id, GameObject template, int size, Transform parent) =>
-        container.BindFactory<VehicleController, VehicleController.Factory>().WithId(id)
-            .FromPoolableMemoryPool(pool => pool.WithInitialSize(size).FromComponentInNewPrefab(template).UnderTransform(parent));
 
     /// <summary>
     /// Bodies paint themselves from the shipped packs and seat people drawn by the booth's spawner,
@@ -193,7 +182,8 @@ internal static class BoothVehicles
         return r;
     }
 
-    private static GameObject TruckTemplate()
+    /// <summary>The pooled truck, as the scene's installer copies it.</summary>
+    public static GameObject TruckTemplate()
     {
         var root = Root<TruckController>("Truck");
         var body = Child(root.Transform, "Body", scale: VehicleScale);
@@ -248,7 +238,8 @@ internal static class BoothVehicles
         return slots;
     }
 
-    private static GameObject BusTemplate()
+    /// <summary>The pooled bus, as the scene's installer copies it.</summary>
+    public static GameObject BusTemplate()
     {
         var root = Root<BusController>("Bus");
         var body = Child(root.Transform, "Body", scale: VehicleScale);
@@ -348,18 +339,22 @@ internal static class BoothVehicles
         new GameObject("Load Skin").AddComponent<LoadSkin>().MainGamePlayDependencies = hub;
     }
 
-    /// <summary>The back road with its passing cars.</summary>
-    public static void Traffic(DiContainer pools, SpriteLibrary sprites, Func<string, float, float, float, float, Color, int, GameObject> box)
+    /// <summary>The passing car the scene's installer pools.</summary>
+    public static GameObject CarTemplate()
     {
-        box("Side Road", SideRoadX, 0, 2.6f, 60, new Color(0.36f, 0.36f, 0.38f), -20);
         var template = new GameObject("Car Template", new Transform(), active: false);
         template.Transform.LocalScale = new Vector3(VehicleScale, VehicleScale, 1);
         template.AddComponent<SpriteRenderer>().SortingOrder = -10;
         template.AddComponent<RandomVehicle>();
-        pools.BindFactory<RandomVehicle, RandomVehicle.Factory>()
-            .FromPoolableMemoryPool(pool => pool.WithInitialSize(CarPoolSize).FromComponentInNewPrefab(template));
+        return template;
+    }
+
+    /// <summary>The back road with its passing cars.</summary>
+    public static void Traffic(RandomVehicle.Factory cars, SpriteLibrary sprites, Func<string, float, float, float, float, Color, int, GameObject> box)
+    {
+        box("Side Road", SideRoadX, 0, 2.6f, 60, new Color(0.36f, 0.36f, 0.38f), -20);
         var manager = new GameObject("Random Vehicle Manager").AddComponent<RandomVehicleManager>();
-        manager.Factory = pools.Resolve<RandomVehicle.Factory>();
+        manager.Factory = cars;
         manager.StartPoint = Point("Traffic Start", SideRoadX, 24);
         manager.EndPoint = Point("Traffic End", SideRoadX, -30);
         foreach (var colour in VehicleSpriteRecipes.CarColours) manager.Sprites.Add(sprites.Get($"car/{colour}/front"));

@@ -1,7 +1,10 @@
+using Content.Documents;
 using DesignPatterns.Installers;
 using Engine.Core;
 using Engine.Injection;
 using Game.Data;
+using Tarvosk.Velmarch.Characters.Loading;
+using UI;
 using Utilities.Scene.SceneData;
 
 namespace Content.Scenes;
@@ -16,17 +19,29 @@ public static class ProjectComposition
     public const string EmptySceneName = "Scenes/Empty";
 
     /// <summary>
-    /// Adds the data and constants installers to the project context of <paramref name="loop"/>. The data of
-    /// the documents, the characters and the booth's faces and emotes is read by the scenes that draw them,
-    /// so those references stay unset here and name themselves if the project container is asked for them.
+    /// Adds the data and constants installers to the project context of <paramref name="loop"/>, and the loaded
+    /// game data itself, which every booth opened in this process shares. The booth's own files (dialogues,
+    /// documents, characters) are read when the first booth asks for them, unless <paramref name="booth"/> gives them;
+    /// the data installer's references to them stay unset and name themselves if asked for.
     /// </summary>
-    public static void Install(GameLoop loop, GameContent game, string firstSceneName)
+    public static void Install(GameLoop loop, GameContent game, string firstSceneName, BoothContent? booth = null)
     {
         ArgumentNullException.ThrowIfNull(loop);
         ArgumentNullException.ThrowIfNull(game);
         var project = ProjectContext.For(loop);
         project.AddInstaller(DataFrom(game, firstSceneName));
         project.AddInstaller(new ConstantsInstaller());
+        project.AddInstaller(new LoadedContentInstaller(game, booth));
+    }
+
+    private sealed class LoadedContentInstaller(GameContent game, BoothContent? booth) : Installer
+    {
+        public override void InstallBindings()
+        {
+            Container.Bind<GameContent>().FromInstance(game).AsSingle();
+            // a title-to-menu start never reads them; the first booth does, once
+            Container.Bind<BoothContent>().FromMethod(_ => booth ?? BoothContent.Load()).AsSingle();
+        }
     }
 
     public static DataInstaller DataFrom(GameContent game, string firstSceneName)
@@ -59,4 +74,14 @@ public static class ProjectComposition
             EndlessLevel = design.Endless,
         };
     }
+}
+
+/// <summary>What the booth reads beside the game data: the day dialogues, the documents' data and the characters.</summary>
+public sealed record BoothContent(DialogueSetCollection Dialogues, DocumentContent Documents, CharacterContent Characters)
+{
+    /// <summary>Reads all three from <paramref name="contentRoot"/> (null: the shipped content folder).</summary>
+    public static BoothContent Load(string? contentRoot = null) => new(
+        DialogueSetCollection.LoadAsync(GameContent.CreateStore(contentRoot)).GetAwaiter().GetResult(),
+        DocumentContent.Load(contentRoot),
+        CharacterContent.Load(contentRoot));
 }

@@ -47,7 +47,7 @@ internal static class TaskBoard
 
     public sealed record Context(GameContent Game, SignalBus Signals, WalletsHolder Wallets, TasksRewardController Rewards,
         AchievementController Achievements, DialogueBox Box, FadeSections Fades, LevelSelector Selector, RectTransform SelectorPanel,
-        RectTransform TopBar, BoothDayStart Day, Camera Camera, FrontendUi Ui);
+        RectTransform TopBar, BoothDayStart Day, Camera Camera, FrontendUi Ui, DiContainer Scene);
 
     public sealed record Parts(TasksController Board, NewTasksNotificationController Banner, Button PickerButton, Button TopBarButton,
         IReadOnlyDictionary<int, GameObject> Sites);
@@ -69,10 +69,7 @@ internal static class TaskBoard
         ArgumentNullException.ThrowIfNull(c);
         var texts = c.Game.Localization;
         var tasks = c.Game.Design.Tasks;
-        var sprites = new SpriteLibrary();
-        foreach (var task in tasks.TaskData)
-            if (task.ActiveTaskIcon.Length > 0) TaskArt.Register(sprites, task.ActiveTaskIcon, task.DeactiveTaskIcon);
-        var icons = new TaskIcons(key => sprites.Contains(key) ? sprites.Get(key) : null);
+        var icons = Icons;
 
         var canvas = FrontendUi.Canvas("Task Board Canvas", 10);
         var root = FrontendUi.Fill(canvas, PanelName);
@@ -91,15 +88,8 @@ internal static class TaskBoard
         empty.GameObject.SetActive(false);
 
         var systems = new GameObject("Task Board");
-        var container = new DiContainer();
-        container.Bind<SignalBus>().FromInstance(c.Signals);
-        container.Bind<Game.Data.Localization.LocalizationSystem>().FromInstance(texts);
-        container.Bind<TaskIcons>().FromInstance(icons);
-        container.BindFactory<TaskCardModel, TaskCard, TaskCard.Factory>().FromPoolableMemoryPool(pool =>
-            pool.WithInitialSize(DesignPatterns.Installers.UIInstaller.TaskCardPoolSize).FromComponentInNewPrefab(() => Card(ui)).UnderTransform(cards));
-
         var board = systems.AddComponent<TasksController>();
-        board.Init(tasks, c.Wallets, c.Rewards, c.Signals, texts, c.Achievements, container.Resolve<TaskCard.Factory>());
+        board.Init(tasks, c.Wallets, c.Rewards, c.Signals, texts, c.Achievements, c.Scene.Resolve<TaskCard.Factory>());
         board.Parent = group;
         board.FadeSection = c.Fades;
         board.TaskCardsParent = cards;
@@ -119,7 +109,7 @@ internal static class TaskBoard
         topButton.GameObject.SetActive(PlayModeWrapper.Current != PlayMode.Endless);
         c.Day.DayBegun += () => topButton.GameObject.SetActive(false);
 
-        var sites = Sites(board, tasks, sprites);
+        var sites = Sites(board, tasks);
         var banner = Banner(ui, canvas, board, tasks, texts, icons);
         Cutscenes(c, canvas, board, tasks, sites);
         root.GameObject.SetActive(false);
@@ -133,38 +123,66 @@ internal static class TaskBoard
         return new Parts(board, banner, pickerButton, topButton, sites);
     }
 
-    /// <summary>The process's reward keeper when the project has one, else one of the scene's own.</summary>
-    public static TasksRewardController SharedRewards() =>
-        GameLoop.Current is { } loop && ProjectContext.For(loop) is { IsBuilt: true } project
-            && project.Container.TryResolve<TasksRewardController>() is { } shared
-            ? shared
-            : new TasksRewardController();
+    private const string TaskLockName = "Task Lock";
+
+    /// <summary>The task icons, drawn from their keys.</summary>
+    public static TaskIcons Icons { get; } = new(TaskArt.Get);
+
+    /// <summary>Room on a day card for the build task that locks it, hidden until a card needs it.</summary>
+    public static void AddTaskLock(Transform card)
+    {
+        var root = FrontendUi.Rect(card, TaskLockName, new Vector2(0, -28), new Vector2(260, 70));
+        FrontendUi.Plain(root, "Build First", "", new Vector2(0, 16), new Vector2(260, 34), 24).Color = FrontendArt.Accent;
+        FrontendUi.Plain(root, "Task Title", "", new Vector2(0, -16), new Vector2(260, 34), 24, bold: true);
+        root.GameObject.SetActive(false);
+    }
 
     /// <summary>On a day card locked by a build task, the task's name under the lock.</summary>
-    public static void LockedByTask(FrontendUi ui, Transform card, LevelCardModel model)
+    public static void ShowTaskLock(FrontendUi ui, Transform card, LevelCardModel model)
     {
         ArgumentNullException.ThrowIfNull(ui);
+        ArgumentNullException.ThrowIfNull(card);
         ArgumentNullException.ThrowIfNull(model);
-        if (!model.IsLockedByTask || model.IsLevelTaskDone || model.IsActive) return;
-        FrontendUi.FitOnOneLine(ui.Label(card, "Build First", BuildFirstKey, new Vector2(0, -12), new Vector2(260, 34), 24, colour: FrontendArt.Accent));
-        FrontendUi.FitOnOneLine(FrontendUi.Plain(card, "Task Title", model.TaskTitle, new Vector2(0, -44), new Vector2(260, 34), 24, bold: true));
+        if (card.Find(TaskLockName) is not { } root) return;
+        var show = model.IsLockedByTask && !model.IsLevelTaskDone && !model.IsActive;
+        root.GameObject.SetActive(show);
+        if (!show) return;
+        var heading = root.Find("Build First")!.GameObject.GetComponent<UIText>()!;
+        var title = root.Find("Task Title")!.GameObject.GetComponent<UIText>()!;
+        (heading.FontSize, title.FontSize) = (24, 24);
+        heading.Text = ui.Texts.GetTextByKey(BuildFirstKey);
+        title.Text = model.TaskTitle;
+        FrontendUi.FitOnOneLine(heading);
+        FrontendUi.FitOnOneLine(title);
+    }
+
+    /// <summary>The template the scene's task-card pool clones.</summary>
+    public static GameObject CardTemplate(Transform templates, Game.Data.Localization.LocalizationSystem texts)
+    {
+        ArgumentNullException.ThrowIfNull(texts);
+        var card = Card(new FrontendUi(texts, texts.GetCurrentLanguage()?.IsRtlLanguage ?? false));
+        card.GetComponent<TaskCard>()!.Icons = Icons;
+        card.SetActive(false);
+        card.Transform.SetParent(templates, false);
+        return card;
     }
 
     // The buildings bought stand from the start; the ruins lie until cleared.
-    private static Dictionary<int, GameObject> Sites(TasksController board, TasksHolder tasks, SpriteLibrary sprites)
+    private static Dictionary<int, GameObject> Sites(TasksController board, TasksHolder tasks)
     {
         var sites = new Dictionary<int, GameObject>();
         var parent = new GameObject("Task Sites").Transform;
         foreach (var task in tasks.TaskData)
         {
-            if (!SitePlaces.TryGetValue(task.TaskID, out var at) || task.ActiveTaskIcon.Length == 0) continue;
+            if (!SitePlaces.TryGetValue(task.TaskID, out var at) || TaskArt.Get(task.ActiveTaskIcon) is not { } sprite) continue;
             var site = new GameObject("Site " + task.TaskID);
             site.Transform.SetParent(parent, false);
             site.Transform.Position = new Vector3(at.X, at.Y, 0);
             var look = site.AddComponent<SpriteRenderer>();
-            look.Sprite = sprites.Get(task.ActiveTaskIcon);
+            look.Sprite = sprite;
             look.SortingOrder = -15;
-            site.Transform.LocalScale = new Vector3(SiteSize * look.Sprite.PixelsPerUnit / TaskArt.Size, SiteSize * look.Sprite.PixelsPerUnit / TaskArt.Size, 1);
+            var scale = SiteSize * sprite.PixelsPerUnit / TaskArt.Size;
+            site.Transform.LocalScale = new Vector3(scale, scale, 1);
             var effect = board.GameObject.AddComponent<TaskDoneActive>();
             effect.TaskID = task.TaskID;
             effect.Target.Add(site);

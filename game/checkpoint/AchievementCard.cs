@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Injection;
+using Engine.Rendering;
 using Engine.UI;
 using Game.Data;
 using Game.Data.Localization;
@@ -43,6 +44,18 @@ public sealed class AchievementCard : Behaviour, IPoolable<AchievementCardModel,
     public GameObject? AchievementClaimlySet { get; set; }
     public GameObject? AchievementFinallySet { get; set; }
     public Button? AchievementClaimingButton { get; set; }
+
+    /// <summary>The achievement's own icon once done, the lock before.</summary>
+    public Image? AchieveIcon { get; set; }
+
+    public Sprite? LockIcon { get; set; }
+
+    public Func<AchievementTypes, Sprite?>? IconLookup { get; set; }
+
+    /// <summary>The uniform a reward unlocks; its parent is the uniform group, shown instead of the money.</summary>
+    public Image? WearingIcon { get; set; }
+
+    public Func<SkinWearType, Sprite?>? WearLookup { get; set; }
 
     /// <summary>Unlocks a uniform colour; by default the colour's stored lock is lifted, as the uniform screen reads it.</summary>
     public Action<SkinWearType> UnlockUniform { get; set; } = wear => new SaveDataController().SaveData(UniformType.LockKey(wear), false);
@@ -87,6 +100,12 @@ public sealed class AchievementCard : Behaviour, IPoolable<AchievementCardModel,
             AchieveMoneyScore.Text = MoneyScore.ToString(CultureInfo.InvariantCulture);
             AchieveMoneyScore.Transform.Parent?.GameObject.SetActive(MoneyScore > 0);
         }
+        if (WearingIcon != null)
+        {
+            WearingIcon.Transform.Parent?.GameObject.SetActive(MoneyScore <= 0);
+            if (MoneyScore <= 0 && WearLookup?.Invoke(WearType) is { } wear) WearingIcon.Sprite = wear;
+        }
+        ShowIcon(model.IsActive);
         AchievementClaimingButton?.OnClick.RemoveAllListeners();
         AchievementClaimingButton?.OnClick.AddListener(Claim);
         UpdateClaimScores(model.IsClaimed ? AchievementScoreStatus.IsClaimed : model.IsActive ? AchievementScoreStatus.IsCompleted : AchievementScoreStatus.IsPending);
@@ -97,6 +116,7 @@ public sealed class AchievementCard : Behaviour, IPoolable<AchievementCardModel,
     {
         var counter = progress.GetDataInProgress(AchievementType, isActive);
         var status = Status;
+        ShowIcon(isActive);
         if (isActive)
         {
             if (status != AchievementScoreStatus.IsClaimed) status = AchievementScoreStatus.IsCompleted;
@@ -114,6 +134,7 @@ public sealed class AchievementCard : Behaviour, IPoolable<AchievementCardModel,
     /// <summary>The main menu's look: a completed achievement shows as finished, with no claim.</summary>
     public void UpdateStatus(AchievementProgress progress, bool isActive)
     {
+        ShowIcon(isActive);
         if (isActive)
         {
             SetProgress(ProgressMaxValue, "100%");
@@ -123,6 +144,13 @@ public sealed class AchievementCard : Behaviour, IPoolable<AchievementCardModel,
         var counter = progress.GetDataInProgress(AchievementType, false);
         SetProgress(counter, Percent(counter, ProgressMaxValue));
         UpdateClaimScores(AchievementScoreStatus.IsPending);
+    }
+
+    private void ShowIcon(bool done)
+    {
+        if (AchieveIcon == null) return;
+        var icon = done ? IconLookup?.Invoke(AchievementType) : LockIcon;
+        if (icon != null) AchieveIcon.Sprite = icon;
     }
 
     private void SetProgress(float value, string text)

@@ -12,6 +12,7 @@ namespace Game.Checkpoint;
 public sealed partial class AchievementController
 {
     private readonly List<AchievementCard> _achievementCards = new();
+    private bool _buttonsHooked;
 
     /// <summary>Makes one card per achievement; the scene's pool of 21 provides them.</summary>
     public Func<AchievementCard>? CardFactory { get; set; }
@@ -22,10 +23,22 @@ public sealed partial class AchievementController
 
     public IReadOnlyList<AchievementCard> Cards => _achievementCards;
 
+    public List<Button> CloseButtons { get; } = new();
+
+    /// <summary>May be absent: the panel then has no button of its own to open it.</summary>
+    public Button? OpenButton { get; set; }
+
     private static bool InMainMenu => PlayModeWrapper.Current == PlayMode.MainMenu;
 
     partial void BuildCards()
     {
+        // a second load (a reload of the records) must not hook the buttons twice
+        if (!_buttonsHooked)
+        {
+            foreach (var close in CloseButtons) close.OnClick.AddListener(CloseAchievementPanel);
+            OpenButton?.OnClick.AddListener(OpenAchievementPanel);
+            _buttonsHooked = true;
+        }
         _achievementCards.Clear();
         if (CardFactory == null) return;
         foreach (var entry in achievements)
@@ -37,6 +50,13 @@ public sealed partial class AchievementController
             _achievementCards.Add(card);
         }
         UpdateCards();
+    }
+
+    partial void UnhookButtons()
+    {
+        foreach (var close in CloseButtons) close.OnClick.RemoveAllListeners();
+        OpenButton?.OnClick.RemoveListener(OpenAchievementPanel);
+        _buttonsHooked = false;
     }
 
     public int GetClaimedAchievements(AchievementData entry) =>
@@ -55,6 +75,8 @@ public sealed partial class AchievementController
         }
         var ordered = _achievementCards.OrderByDescending(c => c.IsActive).ThenByDescending(c => c.ProgressValue * 100 / c.ProgressMaxValue).ToList();
         for (var i = 0; i < ordered.Count; i++) ordered[i].Transform.SetSiblingIndex(i);
+        // a layout lays the cards out in sibling order: it has to run again
+        if (ordered.Count > 0 && ordered[0].Transform.Parent is RectTransform cards) LayoutRebuilder.MarkLayoutForRebuild(cards);
     }
 
     public void OpenAchievementPanel()

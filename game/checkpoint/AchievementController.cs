@@ -65,5 +65,9 @@ public sealed partial class AchievementController : Behaviour
         }
     }
 
+    protected override void OnDestroy() => UnhookButtons();
+
     partial void BuildCards();
+
+    partial void UnhookButtons();
 }

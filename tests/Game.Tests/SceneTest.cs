@@ -3,14 +3,16 @@ using Engine.Core;
 namespace Game.Tests;
 
 /// <summary>
-/// A game loop over a temporary data folder for tests that open scenes; the process-wide settings a
-/// scene changes go back on dispose so the next test starts clean.
+/// A game loop over a temporary data folder for tests that open scenes, its project container holding the
+/// shipped data read once for the run; the process-wide settings a scene changes go back on dispose.
 /// </summary>
 public abstract class SceneTest : IDisposable
 {
     private protected const float Frame = 1f / 30f;
     private protected readonly TempGameData _data = new();
     private protected readonly GameLoop _loop = new();
+
+    protected SceneTest() => ShippedContent.Install(_loop);
 
     public virtual void Dispose()
     {

@@ -7,9 +7,27 @@ namespace Game.Tests;
 /// <summary>The content folder copied beside the tests, loaded once for the tests that read the real data.</summary>
 internal static class ShippedContent
 {
-    private static readonly Lazy<GameContent> Loaded = new(() => GameContent.LoadAsync(GameContent.CreateStore(Root)).GetAwaiter().GetResult());
+    private static readonly Lazy<GameContent> Loaded = new(Read);
 
     public static string Root => Path.Combine(AppContext.BaseDirectory, "content");
 
     public static GameContent Content => Loaded.Value;
+
+    // the scenes change what they are given (the language, for one), so they share a copy of their own
+    private static readonly Lazy<GameContent> ForScenes = new(Read);
+
+    private static GameContent Read() => GameContent.LoadAsync(GameContent.CreateStore(Root)).GetAwaiter().GetResult();
+
+    private static readonly Lazy<global::Content.Scenes.BoothContent> LoadedBooth = new(() => global::Content.Scenes.BoothContent.Load(Root));
+
+    /// <summary>The booth's dialogues, documents and characters, read once.</summary>
+    public static global::Content.Scenes.BoothContent Booth => LoadedBooth.Value;
+
+    /// <summary>Gives a loop's project container the data read once, as the app gives it the data it read at start.</summary>
+    public static void Install(Engine.Core.GameLoop loop)
+    {
+        // each test stores its own settings: the shared texts read the language from this test's store when first asked
+        ForScenes.Value.Localization.Preferences = Engine.Storage.PlayerPrefs.Current;
+        global::Content.Scenes.ProjectComposition.Install(loop, ForScenes.Value, global::Content.Scenes.Frontend.FirstSceneBuilder.SceneName, Booth);
+    }
 }

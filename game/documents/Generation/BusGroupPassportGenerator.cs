@@ -15,7 +15,8 @@ namespace Game.Documents.Generation;
 
 public sealed class BusGroupPassportGenerator
 {
-    public BusGroupPassport Generate(VehicleDefinition definition, BusPassengersController passengers,
+    /// <param name="planted">The traveller's code as the record holds it, which may differ from the definition's.</param>
+    public BusGroupPassport Generate(VehicleDefinition definition, DiscrepancyType planted, BusPassengersController passengers,
         List<CharacterSkinData> passengerSkins, EntrantSpawner? spawner, RandomNamesContainer? names,
         Conversation? conversation, EntrantInfoSet infoSet)
     {
@@ -41,7 +42,7 @@ public sealed class BusGroupPassportGenerator
             Type = DocumentType.BusGroupPassport,
             GivenLater = definition.PassportGivenLater,
             IsDriveNameRandom = definition.IsBusDriverRandom,
-            DiscrepancyType = definition.DiscrepancyType,
+            DiscrepancyType = planted,
             TrivialDiscrepancyType = definition.TrivialDiscrepancyType,
             RandomNamesContainer = names,
             DriverSex = driverSex,

@@ -167,7 +167,7 @@ public sealed class DocumentGenerator
         BusGroupPassport? group = null;
         var passengers = (controller as BusController)?.BusPassengersController;
         if (isBus && IsActive(DocumentType.BusGroupPassport) && passengers != null)
-            group = GenerateGroupPassport(definition, passengers, planting);
+            group = GenerateGroupPassport(definition, passengers, planted, planting);
 
         AddIfPresent(result, passport);
         AddIfPresent(result, idCard);
@@ -201,14 +201,15 @@ public sealed class DocumentGenerator
         return null;
     }
 
-    private BusGroupPassport GenerateGroupPassport(VehicleDefinition definition, BusPassengersController passengers, Planting planting)
+    // The people are seated when the bus is dressed, before it is called: every value below is read off them.
+    private BusGroupPassport GenerateGroupPassport(VehicleDefinition definition, BusPassengersController passengers, DiscrepancyType planted, Planting planting)
     {
         var skins = new List<CharacterSkinData>();
         foreach (var passenger in passengers.Passsengers)
             if (passenger?.CharacterSkin != null) skins.Add(passenger.CharacterSkin);
-        var paper = _busGroupPassportGenerator.Generate(definition, passengers, skins, _entrantSpawner, _randomNamesContainer, _conversation, _entrantInfoSet);
+        var paper = _busGroupPassportGenerator.Generate(definition, planted, passengers, skins, _entrantSpawner, _randomNamesContainer, _conversation, _entrantInfoSet);
         var canMakeFaces = _skinGenerator != null && _entrantGenerator != null;
-        switch (definition.DiscrepancyType)
+        switch (planted)
         {
             case DiscrepancyType.Bus_Group_Passport_Driver_Photo:
                 planting.Applied(canMakeFaces && new BusGroupPassportDriverPhotoDiscrepancy().Change(paper, _skinGenerator!, passengers, _entrantGenerator!));

@@ -20,7 +20,7 @@ namespace Game.Tests.Checkpoint;
 /// rules, and decides right or wrong on purpose: money, counters, warnings, medals and what is saved.
 /// </summary>
 [Collection("Globals")]
-public sealed class BoothDayPlayTests : SceneTest
+public sealed partial class BoothDayPlayTests : SceneTest
 {
     private readonly ScriptedInputSource _keys = new();
 

@@ -30,16 +30,19 @@ public sealed class ProgressionInstallerTests : IDisposable
     }
 
     [Fact]
-    public void TheBoothScene_FindsItsProgressionComponents_AndMakesOneVehicleCount()
+    public void TheBoothScene_FindsItsProgressionComponents()
     {
         var container = new DiContainer();
         var booth = new GameObject("Booth");
         var clock = booth.AddComponent<TimeController>();
         var result = booth.AddComponent<EndResult>();
+        var verdicts = booth.AddComponent<ResultController>();
+        var wallet = booth.AddComponent<WalletController>();
         booth.AddComponent<ProgressionInstaller>().Install(container);
 
         Assert.Same(clock, container.Resolve<TimeController>());
         Assert.Same(result, container.Resolve<EndResult>());
-        Assert.Same(container.Resolve<VehicleCount>(), container.Resolve<VehicleCount>());
+        Assert.Same(verdicts, container.Resolve<ResultController>());
+        Assert.Same(wallet, container.Resolve<WalletController>());
     }
 }

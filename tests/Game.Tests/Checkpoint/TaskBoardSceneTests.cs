@@ -127,9 +127,7 @@ public sealed class TaskBoardSceneTests : SceneTest
     public void TheCanteen_UnlocksTheEndlessModes_ForTheMenusOwnRewardKeeper()
     {
         // the app's project container holds the one reward keeper the menu asks
-        ProjectComposition.Install(_loop, ShippedGame(), "Scenes/First");
         var project = ProjectContext.For(_loop).Container.Resolve<TasksRewardController>();
-        Assert.Same(project, TaskBoard.SharedRewards());
         Progress(money: 200, daysWonWithThreeMedals: 4);
         var board = Open();
         var card = OpenBoardAt(board, Canteen);
@@ -176,9 +174,6 @@ public sealed class TaskBoardSceneTests : SceneTest
         _loop.RunFor(0.5f, Frame);
         Assert.False(board.Parent.GameObject.ActiveSelf);
     }
-
-    // read on this thread: the loop the scene is built in is this thread's
-    private static GameContent ShippedGame() => GameContent.LoadAsync(GameContent.CreateStore(ShippedContent.Root)).GetAwaiter().GetResult();
 
     [Fact]
     public void InEndlessPlay_TheBoardIsNotOffered()

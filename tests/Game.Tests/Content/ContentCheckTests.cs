@@ -43,6 +43,8 @@ public sealed class ContentCheckTests : IDisposable
         { "data/Levels/levels.json", "\"Icon\": \"icon/level/day1\"", "\"Icon\": \"icon/nowhere\"", "data/Levels/levels.json", "icon/nowhere", "every named sprite can be drawn" },
         { "data/Levels/levels.json", "\"d3_fridges\"", "\"d3_fridge\"", "data/Levels/levels.json", "data.Levels[2].Vehicles[0]", "the file loads and validates" },
         { "data/VehicleDefinitions/d1_apples.json", "\"VehicleType\": \"Truck\"", "\"VehicleType\": \"Car\"", "data/VehicleDefinitions/d1_apples.json", "Day1 (d1_apples)", "only trucks and buses come to the booth" },
+        // a listed bus with no passengers cannot print a total below the real one
+        { "data/VehicleDefinitions/d5_bus_total.json", "\"IsBusPassengersRandom\": true", "\"IsBusPassengersRandom\": false", "data/VehicleDefinitions/d5_bus_total.json", "Day6 (d5_bus_total)", "a planted code shows at the booth" },
         { "data/VehicleDefinitions/s_clean_titania_1.json", "\"TransitVisa_HasSpecificExpirationDate\": true", "\"TransitVisa_HasSpecificExpirationDate\": false", "data/VehicleDefinitions/s_clean_titania_1.json", "Day20 (s_clean_titania_1)", "an issued paper prints a date" },
         { "data/Tasks/tasks.json", "\"TaskCost\": 150", "\"TaskCost\": 5000", "data/Tasks/tasks.json", "(14).TaskCost", "the tasks that open the days up to this one cost no more than those days pay" },
         { "texts/Common/Common_de.json", "\"Text\": \"Ein neuer Tag ist frei.\"", "\"Text\": \"\"", "texts/Common/Common_de.json", "UI/task/radio_mast/reward_body", "every English text is translated" },

@@ -21,7 +21,6 @@ public sealed class TaskCard : Behaviour, IPoolable<TaskCardModel, IMemoryPool>,
     private LocalizationSystem? _localizationSystem;
     private IMemoryPool? _memoryPool;
     private bool _isStarted;
-    private TaskIcons? _icons;
 
     /// <summary>Raised with the task's number on the second tap of the cost button.</summary>
     public event Action<int>? CostButtonClicked;
@@ -42,16 +41,18 @@ public sealed class TaskCard : Behaviour, IPoolable<TaskCardModel, IMemoryPool>,
     public GameObject? DeactiveParent { get; set; }
     public List<GameObject> HightlightsParent { get; } = new();
 
+    /// <summary>The icon sprites, shared by every card cloned from one template.</summary>
+    public TaskIcons? Icons { get; set; }
+
     public TaskCardModel? Model { get; private set; }
 
     public int TaskID => Model?.Task.TaskID ?? 0;
 
     [Inject]
-    public void Init(SignalBus signalBus, LocalizationSystem localizationSystem, [Inject(Optional = true)] TaskIcons? icons = null)
+    public void Init(SignalBus signalBus, LocalizationSystem localizationSystem)
     {
         _signalBus = signalBus;
         _localizationSystem = localizationSystem;
-        _icons = icons;
     }
 
     protected override void Start()
@@ -154,7 +155,7 @@ public sealed class TaskCard : Behaviour, IPoolable<TaskCardModel, IMemoryPool>,
 
     private void SetIcon(Image image, string key)
     {
-        if (key != "" && _icons?.Get(key) is { } sprite) image.Sprite = sprite;
+        if (key != "" && Icons?.Get(key) is { } sprite) image.Sprite = sprite;
     }
 
     private static void SetAll(List<UIText> texts, string text)

@@ -1,0 +1,190 @@
+using Content.Scenes;
+using Engine.Core;
+using Engine.UI;
+using Game.Checkpoint;
+using Game.Data;
+using Game.Data.Signals;
+using Game.Documents;
+using Game.Documents.Declaration;
+using Game.Documents.Stamps;
+using Game.Documents.Views;
+using GameplayEssentials;
+using Tarvosk.Velmarch.Characters.Core.Components;
+
+namespace Game.Tests.Checkpoint;
+
+/// <summary>
+/// A bus at the booth on story day 6, the first day of buses: what its group passport and its people
+/// show against each other for every bus code, marking that field, and the verdict.
+/// </summary>
+[Collection("Globals")]
+public sealed class BoothBusTests : SceneTest
+{
+    private const string SceneName = "Booth Day 6";
+    private readonly Engine.Input.ScriptedInputSource _pointer = new();
+
+    public BoothBusTests()
+    {
+        _loop.Screen.Set(1280, 720);
+        Engine.Input.InputSystem.Of(_loop).Source = _pointer;
+        BoothScene.Register(_loop);
+        _loop.Scenes.Register(SceneName, _ => BoothScene.Build(Days.Day6));
+        _loop.Scenes.LoadScene(SceneName);
+        _loop.Step(Frame);
+    }
+
+    private VehiclesLifeCycleController Booth => GameObject.FindObjectOfType<VehiclesLifeCycleController>()!;
+    private MainGamePlayDependencies Hub => GameObject.FindObjectOfType<MainGamePlayDependencies>()!;
+    private Conversation Talk => GameObject.FindObjectOfType<Conversation>(includeInactive: true)!;
+
+    public static TheoryData<DiscrepancyType, string> SeatedCodes => new()
+    {
+        { DiscrepancyType.None, "" },
+        { DiscrepancyType.Bus_Group_Passport_Driver_Photo, "driver photo" },
+        { DiscrepancyType.Bus_Group_Passport_Passenger_Photo, "passenger photo" },
+        { DiscrepancyType.Bus_Group_Passport_Passenger_Name, "passenger name" },
+        { DiscrepancyType.Bus_Group_Passport_Passenger_Destination_Country, "passenger destination" },
+        { DiscrepancyType.Bus_Group_Passport_Total_Passengers_Allowed, "total" },
+        { DiscrepancyType.Bus_Group_Passport_Driver_Name, "driver name" },
+        { DiscrepancyType.Bus_Group_Passport_Driver_Start_Country, "start" },
+        { DiscrepancyType.Bus_Group_Passport_Driver_Destination_Country, "destination" },
+        { DiscrepancyType.Bus_Group_Passport_Plate_Number, "plate" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SeatedCodes))]
+    public void APlantedBus_ShowsItsOneMismatch_MarkingItFindsIt_AndTheRightStampIsJudgedRight(DiscrepancyType code, string field)
+    {
+        var bus = CallBus(code);
+        var paper = Hub.FolderManager!.GetDocument<BusGroupPassportView>()!.GetComponent<BusGroupPassportView>()!;
+        var answers = ListenToEveryone();
+
+        Assert.Equal(field.Length == 0 ? [] : new[] { field }, Mismatches(paper, bus.BusPassengersController!, answers));
+
+        // the field that claims the code, or on a clean bus the driver's photo, which claims one it does not carry
+        var claimed = code == DiscrepancyType.None ? DiscrepancyType.Bus_Group_Passport_Driver_Photo : code;
+        Press("Mark");
+        var area = paper.GetComponentsInChildren<DiscrepancyDeclarator>().Single(d => d.DeclaredDiscrepancyType == claimed);
+        var view = Hub.DiscrepancyViewController!;
+        area.DeclareDiscrepancy();
+        RunUntil(() => !view.IsAnimating, "the marking to end");
+        Assert.Equal(code != DiscrepancyType.None, view.IsErrorShown);
+        Assert.Equal(code == DiscrepancyType.None, view.IsCorrectShown);
+        Press("Mark");
+
+        var verdicts = new List<EntrantProcessResult>();
+        Booth.SignalBus!.Subscribe<EntrantProcessResult>(verdicts.Add);
+        Stamp(bus, approve: code == DiscrepancyType.None);
+        Assert.True(Assert.Single(verdicts).IsCorrect);
+        Assert.Equal(code, bus.Vehicle.DiscrepancyType);
+    }
+
+    // Each field a player compares, named when what the paper prints disagrees with the people on the bus.
+    private List<string> Mismatches(BusGroupPassportView paper, BusPassengersController body, IReadOnlyList<string> answers)
+    {
+        var found = new List<string>();
+        var seated = body.Passsengers.Select(p => p!).ToList();
+        var rows = paper.Rows.Where(r => r.GameObject.ActiveSelf).ToList();
+        Assert.Equal(seated.Count, rows.Count);
+        Assert.Equal(seated.Count + 1, answers.Count);
+        var driver = answers[0];
+        string Country(Country country) => CountryText.Of(country, Hub.LocalizationSystem);
+        if (!driver.Contains(" " + paper._driverName!.Text + ",", StringComparison.Ordinal)) found.Add("driver name");
+        if (!driver.Contains(" " + paper._driverStartCountryText!.Text + ",", StringComparison.Ordinal)) found.Add("start");
+        if (!driver.EndsWith(" " + paper._driverDestinationCountry!.Text, StringComparison.Ordinal)) found.Add("destination");
+        if (paper._vehicleNumberText!.Text != body.NumberPlate) found.Add("plate");
+        if (!SameFace(paper._driverPhoto!.GetComponentInChildren<Entrant>(), body.Driver)) found.Add("driver photo");
+        if (rows.Where((row, i) => !SameFace(row.Entrant, seated[i])).Any()) found.Add("passenger photo");
+        if (rows.Where((row, i) => !answers[i + 1].Contains(" " + row.Name + " ", StringComparison.Ordinal)).Any()) found.Add("passenger name");
+        if (rows.Where((row, i) => !answers[i + 1].EndsWith(" " + Country(row.DestinationCountry), StringComparison.Ordinal)).Any())
+            found.Add("passenger destination");
+        if (paper._totalPassengerAllowedText!.Text != seated.Count.ToString(System.Globalization.CultureInfo.InvariantCulture)) found.Add("total");
+        return found;
+    }
+
+    private static bool SameFace(Entrant? photo, Entrant? person) =>
+        photo?.CharacterSkin != null && person?.CharacterSkin != null && photo.CharacterSkin.Parts.SequenceEqual(person.CharacterSkin.Parts);
+
+    // Opens the conversation with the Talk button and reads every answer to its end, driver first.
+    private List<string> ListenToEveryone()
+    {
+        var talk = Talk;
+        Press("Talk Button");
+        Assert.True(talk.IsOpen);
+        var answers = new List<string>();
+        for (var entry = 0; ; entry++)
+        {
+            Assert.Equal(entry, talk.CurrentIndex);
+            _loop.RunFor(3f, Frame);
+            answers.Add(talk.EntrantText!.Text);
+            var before = talk.CurrentIndex;
+            Press("Next");
+            if (talk.CurrentIndex == before) break;
+        }
+        Press("Close Conversation");
+        Assert.False(talk.IsOpen);
+        return answers;
+    }
+
+    // calls vehicles, deciding the ones before it rightly, until the first bus of the queue, planted with the code, hands over
+    private BusController CallBus(DiscrepancyType code)
+    {
+        var index = Booth.EnteringVehicles.FindIndex(v => v is BusController);
+        Assert.True(index >= 0, "day 6 queues a bus");
+        var planted = (BusController)Booth.EnteringVehicles[index];
+        planted.Vehicle.DiscrepancyType = code;
+        for (var i = 0; i <= index; i++)
+        {
+            RunUntil(() => Booth.CanCallNext, "a vehicle to call");
+            Hub.MainWorldUIManager!.CallNextVehiecleBtnClicked();
+            var vehicle = Booth.EnteringVehicles[i];
+            RunUntil(() => Booth.CurrentVehicleController == vehicle && vehicle.GetComponent<VehicleVerificationInteraction>()!.DocumentsPut, "the hand-over");
+            _loop.RunFor(1f, Frame);
+            if (i == index) break;
+            var allowed = Hub.RegulationRestrainedChecker!.IsInRange(out _, out _, isAccepting: true);
+            Stamp(vehicle, approve: vehicle.Vehicle.DiscrepancyType == DiscrepancyType.None && allowed);
+        }
+        return planted;
+    }
+
+    // a refused bribe keeps the rejection
+    private void Stamp(VehicleController vehicle, bool approve)
+    {
+        var stamps = GameObject.FindObjectOfType<StampController>()!;
+        if (approve) stamps.GreenStampPicked();
+        else stamps.RedStampPicked();
+        Release();
+        var bribery = GameObject.FindObjectOfType<BriberyController>()!;
+        RunUntil(() => vehicle.VerificationType != PassportVerificationType.None || bribery.IsOfferShown, "the decision");
+        if (bribery.IsOfferShown) bribery.OnRejectButtonInteracted();
+        RunUntil(() => Booth.CanCallNext || Booth.CurrentVehicleIndex + 1 >= Booth.EnteringVehicles.Count, "the judgement");
+    }
+
+    // a stamp stays picked until the pointer is let go, as after a real press on it
+    private void Release()
+    {
+        _pointer.SetButton(Engine.Input.MouseButton.Left, true);
+        _loop.Step(Frame);
+        _pointer.SetButton(Engine.Input.MouseButton.Left, false);
+        _loop.Step(Frame);
+    }
+
+    private void Press(string button)
+    {
+        Named(button).GetComponent<Button>()!.OnClick.Invoke();
+        _loop.Step(Frame);
+    }
+
+    private static GameObject Named(string name) =>
+        GameObject.FindObjectsOfType<Transform>(includeInactive: true).Select(t => t.GameObject).First(go => go.Name == name);
+
+    private void RunUntil(Func<bool> done, string what, float seconds = 20f)
+    {
+        for (var t = 0f; t < seconds; t += Frame)
+        {
+            if (done()) return;
+            _loop.Step(Frame);
+        }
+        Assert.Fail("Waited " + seconds + " s for " + what + ".");
+    }
+}

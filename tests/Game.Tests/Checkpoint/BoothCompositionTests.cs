@@ -1,0 +1,115 @@
+using Content.Scenes;
+using Engine.Core;
+using Engine.Injection;
+using Engine.UI;
+using Enums.Wrapper;
+using Game.Checkpoint;
+using Game.Data;
+using Game.Data.Persistence;
+using Game.Frontend;
+using GameplayEssentials;
+using Gameplay.Tasks;
+using Tarvosk.Velmarch.Characters.Core;
+using UI;
+
+namespace Game.Tests.Checkpoint;
+
+/// <summary>The booth built from its scene container over the data the process read once.</summary>
+[Collection("Globals")]
+public sealed class BoothCompositionTests : SceneTest
+{
+    public BoothCompositionTests()
+    {
+        _loop.Screen.Set(1280, 720);
+        Setting.Reset();
+        PlayModeWrapper.Current = PlayMode.Casual;
+        new SaveDataController().SaveData(PlayerPrefKeys.DialgouesKey, new List<int> { 0 });
+        BoothScene.Register(_loop);
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        PlayModeWrapper.Current = PlayMode.Casual;
+    }
+
+    private void Open()
+    {
+        _loop.Scenes.LoadScene(BoothScene.MainSceneName);
+        _loop.Step(Frame);
+    }
+
+    private static T Find<T>() where T : class => GameObject.FindObjectOfType<T>()!;
+
+    private static DiContainer SceneContainer() => Find<SceneContext>().Container!;
+
+    private static void Press(string name) => GameObject.Find(name)!.GetComponent<Button>()!.OnClick.Invoke();
+
+    [Fact]
+    public void OpeningTheBoothTwice_ReadsNoDataAgain_AndItsServicesAreItsContainers()
+    {
+        var project = ProjectContext.For(_loop).Container;
+        var game = project.Resolve<GameContent>();
+        var content = project.Resolve<BoothContent>();
+        var days = new List<DaysWrapper>();
+        for (var open = 0; open < 2; open++)
+        {
+            Open();
+            var scene = SceneContainer();
+            var booth = Find<VehiclesLifeCycleController>();
+
+            // the very objects the project holds, not a second reading of the files
+            Assert.Same(game.Design.Levels, booth.LevelsHolder);
+            Assert.Same(game.Localization, Find<MainGamePlayDependencies>().LocalizationSystem);
+            Assert.Same(content.Documents.Names, booth.RandomNamesContainer);
+            Assert.Same(content.Dialogues.Sets[0], Find<DialgoueLevelController>().DialgoueLevelIntroDatas[0]);
+
+            Assert.Same(scene.Resolve<SignalBus>(), booth.SignalBus);
+            Assert.Same(scene.Resolve<VehicleCount>(), booth.VehicleCount);
+            Assert.Same(scene.Resolve<VehicleFactoriesHolder>(), booth.Factories);
+            Assert.Same(scene.Resolve<DaysWrapper>(), booth.DaysWrapper);
+            Assert.Same(scene.Resolve<EntrantInfoSet>(), booth.EntrantInfoSet);
+            Assert.Same(scene.Resolve<EntrantSpawner>(), booth.EntrantSpawner);
+            Assert.Same(booth, scene.Resolve<VehiclesLifeCycleController>());
+            Assert.Same(Find<AchievementController>(), scene.Resolve<AchievementController>());
+            Assert.Same(Find<TimeController>(), scene.Resolve<TimeController>());
+            Assert.Same(Find<EndResult>(), scene.Resolve<EndResult>());
+            Assert.Same(Find<TotalProcessTrucksController>(), scene.Resolve<TotalProcessTrucksController>());
+            // the build tasks' rewards last for the whole process
+            Assert.Same(project.Resolve<TasksRewardController>(), scene.Resolve<TasksRewardController>());
+            days.Add(booth.DaysWrapper!);
+        }
+        // the day's holder is heard by the scene's objects: each booth has its own
+        Assert.NotSame(days[0], days[1]);
+    }
+
+    private int Introductions() => _data.LogSink.Entries.Count(e => e.Message.Contains("Entered section \"Introduction\"", StringComparison.Ordinal));
+
+    [Fact]
+    public void ThePickersCards_ComeFromThePool_AndAReusedCardAnswersOnlyForItsNewDay()
+    {
+        Open();
+        var first = GameObject.FindObjectsOfType<LevelCard>().Select(c => c.GameObject.Name).ToList();
+        Assert.Equal(Enumerable.Range(1, LevelSelector.CardsPerPage).Select(d => "Level Card " + d), first);
+
+        for (var turn = 0; turn < 3; turn++)
+        {
+            Press("Next Page");
+            Press("Previous Page");
+        }
+        // a page's cards go back to the pool when it turns, so turning makes no more of them
+        var made = GameObject.FindObjectsOfType<LevelCard>(includeInactive: true).Count(c => c.GameObject.Name.StartsWith("Level Card ", StringComparison.Ordinal));
+        Assert.InRange(made, LevelSelector.CardsPerPage, 2 * LevelSelector.CardsPerPage);
+
+        // day 1's card showed a day of the second page a moment ago: its press must be heard once, for day 1
+        _loop.Step(Frame);
+        var before = Introductions();
+        Press("Level Card 1");
+        Assert.Equal(before + 1, Introductions());
+        var intro = Find<IntroCorePanel>().Parent!;
+        for (var t = 0f; t < 5f && !intro.ActiveSelf; t += Frame) _loop.Step(Frame);
+        Assert.True(intro.ActiveSelf);
+        Assert.Equal(Days.Day1, Find<VehiclesLifeCycleController>().DaysWrapper!.Value);
+        Assert.Null(GameObject.Find("Body"));
+    }
+}
