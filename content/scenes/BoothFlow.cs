@@ -107,7 +107,7 @@ internal static class BoothFlow
         };
 
         TaskBoard.Install(new TaskBoard.Context(game, signals, progression.Wallets, rewards, achievements, box, fades, selector,
-            (RectTransform)selector.Parent!.Transform, progression.TopBar, day, hub.MainCamera!, ui, scene));
+            (RectTransform)selector.Parent!.Transform, progression.TopBar, hub.MainCamera!, ui, scene));
 
         var dev = systems.AddComponent<DevToolController>();
         dev.MainGamePlayDependencies = hub;

@@ -22,15 +22,14 @@ using Utilities.Scene;
 namespace Content.Scenes;
 
 /// <summary>
-/// The build-task board of the main scene, opened from the day picker or the top bar before a day
-/// begins: a card per open task, bought with a second tap; a short cutscene shows the building going
-/// up beside the road; the buildings already bought stand there from the start.
+/// The build-task board of the main scene, opened from the day picker before a day begins: a card per
+/// open task, bought with a second tap; a short cutscene shows the building going up beside the road;
+/// the buildings already bought stand there from the start.
 /// </summary>
 internal static class TaskBoard
 {
     public const string PanelName = "Task Board Panel";
     public const string PickerButtonName = "Task Board Button";
-    public const string TopBarButtonName = "Task Board Top Button";
     public const string CardName = "Task Card";
     public const string OpenKey = "UI/gameplay/task_board/open";
     public const string TitleKey = "UI/gameplay/task_board/title";
@@ -47,10 +46,9 @@ internal static class TaskBoard
 
     public sealed record Context(GameContent Game, SignalBus Signals, WalletsHolder Wallets, TasksRewardController Rewards,
         AchievementController Achievements, DialogueBox Box, FadeSections Fades, LevelSelector Selector, RectTransform SelectorPanel,
-        RectTransform TopBar, BoothDayStart Day, Camera Camera, FrontendUi Ui, DiContainer Scene);
+        RectTransform TopBar, Camera Camera, FrontendUi Ui, DiContainer Scene);
 
-    public sealed record Parts(TasksController Board, NewTasksNotificationController Banner, Button PickerButton, Button TopBarButton,
-        IReadOnlyDictionary<int, GameObject> Sites);
+    public sealed record Parts(TasksController Board, NewTasksNotificationController Banner, Button PickerButton, IReadOnlyDictionary<int, GameObject> Sites);
 
     // Where each task's building stands beside the road, in world units: structures in the field right
     // of the exit lane, ruins in the strips of grass the folder leaves free.
@@ -101,13 +99,9 @@ internal static class TaskBoard
         board.CloseButtons.Add(FrontendUi.Arrow(root, "Board Close", "X", new Vector2(ui.X(880), 460), () => { }));
         systems.AddComponent<BoardReadouts>().Set(board, c.Wallets, money, medals);
 
-        // the picker's own button, and one on the top bar while no day has begun
+        // on the picker: the top bar's Days leads there before a day begins
         var pickerButton = ui.Button(c.SelectorPanel, PickerButtonName, OpenKey, new Vector2(ui.X(-560), -420), new Vector2(360, 100), null);
         board.TodoButton = pickerButton;
-        var topButton = ui.Button(c.TopBar, TopBarButtonName, OpenKey, new Vector2(300, 0), new Vector2(220, 70), board.OnButtonClicked,
-            FrontendArt.QuietButtonColour, 32);
-        topButton.GameObject.SetActive(PlayModeWrapper.Current != PlayMode.Endless);
-        c.Day.DayBegun += () => topButton.GameObject.SetActive(false);
 
         var sites = Sites(board, tasks);
         var banner = Banner(ui, canvas, board, tasks, texts, icons);
@@ -120,7 +114,7 @@ internal static class TaskBoard
         var unlocked = c.Rewards.LockedLevels.Count;
         opener.Open();
         if (c.Rewards.LockedLevels.Count != unlocked) c.Selector.Lock();
-        return new Parts(board, banner, pickerButton, topButton, sites);
+        return new Parts(board, banner, pickerButton, sites);
     }
 
     private const string TaskLockName = "Task Lock";

@@ -183,7 +183,6 @@ public sealed class TaskBoardSceneTests : SceneTest
         _loop.Step(Frame);
 
         Assert.False(GameObject.Find(TaskBoard.PickerButtonName)?.ActiveInHierarchy ?? false);
-        Assert.False(GameObject.Find(TaskBoard.TopBarButtonName)?.ActiveSelf ?? false);
         Assert.False(board.OpenBoard());
     }
 }
