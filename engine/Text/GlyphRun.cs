@@ -1,4 +1,5 @@
 using Engine.Core;
+using HarfBuzzSharp;
 using SkiaSharp;
 
 namespace Engine.Text;
@@ -9,13 +10,16 @@ namespace Engine.Text;
 /// </summary>
 public sealed class GlyphRun
 {
-    internal GlyphRun(SKTypeface typeface, float size, bool embolden, bool rightToLeft, string script, int line, int count)
+    internal GlyphRun(SKTypeface typeface, float size, bool embolden, bool rightToLeft, Script script, int line, int count, int itemStart, int itemEnd)
     {
+        ShapingScript = script;
+        ItemStart = itemStart;
+        ItemEnd = itemEnd;
         Typeface = typeface;
         Size = size;
         Embolden = embolden;
         RightToLeft = rightToLeft;
-        Script = script;
+        Script = script.ToString();
         Line = line;
         Glyphs = new ushort[count];
         Clusters = new int[count];
@@ -50,4 +54,11 @@ public sealed class GlyphRun
     public Color32[] Colors { get; }
 
     public int Count => Glyphs.Length;
+
+    /// <summary>The characters shaped together for this run, so the same stretch can be shaped again.</summary>
+    internal int ItemStart { get; }
+
+    internal int ItemEnd { get; }
+
+    internal Script ShapingScript { get; }
 }

@@ -10,7 +10,11 @@ namespace Engine.Text;
 /// </summary>
 public sealed class TextEngine
 {
+    /// <summary>Past this many cached glyphs (sizes change with the window) the cache starts again.</summary>
+    private const int GlyphBlobCapacity = 4096;
+
     private readonly TextLayoutBuilder _builder;
+    private readonly Dictionary<GlyphKey, SKTextBlob?> _glyphBlobs = new();
     private int _layoutCount;
 
     public TextEngine(FontLibrary fonts)
@@ -44,6 +48,32 @@ public sealed class TextEngine
     public Texture2D Rasterize(string text, in TextStyle style) =>
         TextRasterizer.Rasterize(Layout(text, style), PaddingFor(style.Size), text.Length <= 32 ? text : text[..32]);
 
+    /// <summary>
+    /// One glyph at the origin, made once per face, size and glyph: drawn at a pen position it gives the same
+    /// pixels as inside a whole run, without building a run each time. Null for a glyph with nothing to draw.
+    /// </summary>
+    internal SKTextBlob? GlyphBlob(SKTypeface typeface, float size, bool embolden, ushort glyph)
+    {
+        var key = new GlyphKey(typeface, size, embolden, glyph);
+        lock (_glyphBlobs)
+        {
+            if (_glyphBlobs.TryGetValue(key, out var blob)) return blob;
+            if (_glyphBlobs.Count >= GlyphBlobCapacity)
+            {
+                foreach (var old in _glyphBlobs.Values) old?.Dispose();
+                _glyphBlobs.Clear();
+            }
+            using var font = TextRasterizer.NewFont(typeface, size, embolden);
+            using var builder = new SKTextBlobBuilder();
+            builder.AddPositionedRun([glyph], font, [SKPoint.Empty]);
+            blob = builder.Build();
+            _glyphBlobs[key] = blob;
+            return blob;
+        }
+    }
+
     /// <summary>Draws a layout with its top-left corner at (x, y) of the canvas.</summary>
     public static void Draw(SKCanvas canvas, TextLayout layout, float x, float y) => TextRasterizer.Draw(canvas, layout, x, y);
+
+    private readonly record struct GlyphKey(SKTypeface Typeface, float Size, bool Embolden, ushort Glyph);
 }

@@ -265,8 +265,8 @@ internal sealed class TextLayoutBuilder
                 var metrics = MetricsOf(item.Face);
                 ascent = Math.Max(ascent, -metrics.Ascent);
                 descent = Math.Max(descent, metrics.Descent + metrics.Leading);
-                var run = new GlyphRun(item.Face, _style.Size, item.Embolden, (item.Level & 1) == 1, item.Script.ToString(),
-                    _lines.Count, slice.End - slice.First);
+                var run = new GlyphRun(item.Face, _style.Size, item.Embolden, (item.Level & 1) == 1, item.Script,
+                    _lines.Count, slice.End - slice.First, item.Start, item.End);
                 for (var g = slice.First; g < slice.End; g++)
                 {
                     var k = g - slice.First;

@@ -11,13 +11,7 @@ internal static class TextRasterizer
         using var paint = new SKPaint { IsAntialias = true };
         foreach (var run in layout.Runs)
         {
-            using var font = new SKFont(run.Typeface, run.Size)
-            {
-                Embolden = run.Embolden,
-                Edging = SKFontEdging.Antialias,
-                Subpixel = true,
-                Hinting = SKFontHinting.Slight,
-            };
+            using var font = NewFont(run.Typeface, run.Size, run.Embolden);
             // one blob per stretch of one colour; markup may colour parts of a run
             var start = 0;
             while (start < run.Count)
@@ -37,6 +31,15 @@ internal static class TextRasterizer
             }
         }
     }
+
+    /// <summary>The font every text is drawn with: subpixel positions, so a glyph may sit between pixels.</summary>
+    public static SKFont NewFont(SKTypeface typeface, float size, bool embolden) => new(typeface, size)
+    {
+        Embolden = embolden,
+        Edging = SKFontEdging.Antialias,
+        Subpixel = true,
+        Hinting = SKFontHinting.Slight,
+    };
 
     /// <summary>A texture of the layout with <paramref name="padding"/> pixels of room on every side for marks and overhangs.</summary>
     public static Texture2D Rasterize(TextLayout layout, int padding, string name)

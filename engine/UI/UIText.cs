@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Text;
 
 namespace Engine.UI;
@@ -14,7 +15,11 @@ public sealed class UIText : Graphic, ILayoutElement
     /// <summary>Rasterised sizes are rounded to this many steps per pixel, so a tiny scale change does not remake the texture.</summary>
     private const float SizeSteps = 2f;
 
-    private string _text = "";
+    // the text lives in _text, or only in _chars when it was set from characters and nobody asked for the string yet
+    private string? _text = "";
+    private char[] _chars = [];
+    private int _length;
+    private int _textVersion;
     private string _fontName = FontLibrary.DefaultFontName;
     private float _fontSize = 24f;
     private bool _bold;
@@ -25,20 +30,49 @@ public sealed class UIText : Graphic, ILayoutElement
     private string? _language;
     private TextDirection _direction;
     private TextStyle _measuredStyle;
-    private string? _measuredText;
+    private int _measuredVersion = -1;
     private Vector2 _measuredSize;
+    private int _drawnVersion = -1;
+    private LiveText? _live;
+    private LiveText? _liveMeasure;
 
     /// <summary>The text shown; null shows nothing.</summary>
     public string Text
     {
-        get => _text;
+        get => _text ??= new string(_chars, 0, _length);
         set
         {
             value ??= "";
-            if (_text == value) return;
+            if (value.AsSpan().SequenceEqual(Content))
+            {
+                _text ??= value;
+                return;
+            }
             _text = value;
-            SetLayoutDirty();
+            Changed();
         }
+    }
+
+    /// <summary>
+    /// Shows the characters without making a string of them (a clock formatted into a buffer each second);
+    /// the same characters as now change nothing.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(Content)) return;
+        if (_chars.Length < value.Length) _chars = new char[Math.Max(16, value.Length)];
+        value.CopyTo(_chars);
+        _length = value.Length;
+        _text = null;
+        Changed();
+    }
+
+    private ReadOnlySpan<char> Content => _text != null ? _text.AsSpan() : _chars.AsSpan(0, _length);
+
+    private void Changed()
+    {
+        _textVersion++;
+        SetLayoutDirty();
     }
 
     /// <summary>A font of the library by family name; an unknown one falls back to the default font with a warning.</summary>
@@ -110,18 +144,25 @@ public sealed class UIText : Graphic, ILayoutElement
     /// <summary>Width and height of the text in canvas units, wrapped at <paramref name="wrapWidth"/> (0 or less: unwrapped).</summary>
     public Vector2 Measure(float wrapWidth)
     {
-        if (_text.Length == 0 || !IsAttached) return Vector2.Zero;
+        if (Content.Length == 0 || !IsAttached) return Vector2.Zero;
         var style = StyleAt(_fontSize, wrapWidth, Color.White);
-        if (_measuredText == _text && _measuredStyle == style) return _measuredSize;
-        _measuredSize = UIRuntime.Of(GameObject.Loop).Text.Measure(_text, style);
-        _measuredText = _text;
+        if (_measuredVersion == _textVersion && _measuredStyle == style) return _measuredSize;
+        // as with drawing: once the text changes after a measure, a clock is measured by shaping its digits again
+        if (_measuredVersion >= 0 && _measuredVersion != _textVersion) _liveMeasure ??= new LiveText(UIRuntime.Of(GameObject.Loop).Text);
+        if (_liveMeasure != null)
+        {
+            _liveMeasure.Lay(Content, style);
+            _measuredSize = _liveMeasure.Size;
+        }
+        else _measuredSize = UIRuntime.Of(GameObject.Loop).Text.Measure(Text, style);
+        _measuredVersion = _textVersion;
         _measuredStyle = style;
         return _measuredSize;
     }
 
     internal override void Draw(UIDrawContext context, in Matrix3x2 localToScreen, Color color)
     {
-        if (_text.Length == 0 || color.A <= 0f) return;
+        if (Content.Length == 0 || color.A <= 0f) return;
         var pixelsPerUnit = new Vector2(localToScreen.M11, localToScreen.M12).Length();
         if (!(pixelsPerUnit > 0f)) return;
         var pixelSize = MathF.Round(_fontSize * pixelsPerUnit * SizeSteps) / SizeSteps;
@@ -131,17 +172,38 @@ public sealed class UIText : Graphic, ILayoutElement
         var rasterColor = _richText ? color with { A = 1f } : Color.White;
         var tint = _richText ? Color.White with { A = color.A } : color;
         var style = StyleAt(pixelSize, _wrap ? rect.Width * pixelsPerUnit : 0f, rasterColor);
-        var texture = context.Runtime.TextTextures.Get(_text, style);
+        var (texture, width, height) = Rasterised(context.Runtime, style);
 
         var pad = TextEngine.PaddingFor(pixelSize) / pixelsPerUnit;
-        var boxWidth = texture.Width / pixelsPerUnit - 2f * pad;
-        var boxHeight = texture.Height / pixelsPerUnit - 2f * pad;
+        var boxWidth = width / pixelsPerUnit - 2f * pad;
+        var boxHeight = height / pixelsPerUnit - 2f * pad;
         var column = (int)_alignment % 3;
         var row = (int)_alignment / 3;
         var left = column switch { 0 => rect.XMin, 1 => rect.Center.X - boxWidth / 2f, _ => rect.XMax - boxWidth };
         var top = row switch { 0 => rect.YMax, 1 => rect.Center.Y + boxHeight / 2f, _ => rect.YMin + boxHeight };
-        var quad = new Rect(left - pad, top - boxHeight - pad, texture.Width / pixelsPerUnit, texture.Height / pixelsPerUnit);
-        UIQuads.Texture(context, texture, new Rect(0, 0, texture.Width, texture.Height), quad, localToScreen, tint);
+        var quad = new Rect(left - pad, top - boxHeight - pad, width / pixelsPerUnit, height / pixelsPerUnit);
+        UIQuads.Texture(context, texture, new Rect(0, 0, width, height), quad, localToScreen, tint);
+    }
+
+    // A text that never changed shares the loop's cache with every equal label; once it changes after being
+    // drawn, the label keeps a texture of its own and draws each new text into it.
+    private (Texture2D Texture, int Width, int Height) Rasterised(UIRuntime runtime, in TextStyle style)
+    {
+        if (_live == null && _drawnVersion >= 0 && _drawnVersion != _textVersion) _live = new LiveText(runtime.Text);
+        _drawnVersion = _textVersion;
+        if (_live == null)
+        {
+            var shared = runtime.TextTextures.Get(Text, style);
+            return (shared, shared.Width, shared.Height);
+        }
+        _live.Update(Content, style);
+        return (_live.Texture!, _live.Width, _live.Height);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        _live?.Release();
+        base.OnDestroy();
     }
 
     private TextStyle StyleAt(float size, float wrapWidth, Color color) => new(_fontName, size)

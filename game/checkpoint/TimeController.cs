@@ -119,9 +119,6 @@ public class TimeController : Behaviour, IUpdate
 
     private bool IsLimited => !IsEndless || EndlessRunLength.IsLimited(_levelTimeInSecond);
 
-    private int _shownSeconds = -1;
-    private string? _shownText;
-
     public void Update()
     {
         if (!isPlaying) return;
@@ -129,20 +126,30 @@ public class TimeController : Behaviour, IUpdate
         // An endless run without a length counts up instead of down.
         var shown = IsLimited ? _levelTimeInSecond - _passedTimeInSecond : _passedTimeInSecond;
         _remainTimeInSecond = Math.Max(0, (int)shown);
-        // formatted only when the shown second changes: formatting allocates, and the label would match anyway
-        if (TimeText != null && (_remainTimeInSecond != _shownSeconds || TimeText.Text != _shownText))
+        if (TimeText != null)
         {
-            _shownSeconds = _remainTimeInSecond;
-            _shownText = FormatClock(_remainTimeInSecond);
-            TimeText.Text = _shownText;
+            // written into a buffer, not a string: the label only redraws when the characters differ
+            Span<char> clock = stackalloc char[ClockChars];
+            TimeText.SetText(clock[..FormatClock(_remainTimeInSecond, clock)]);
         }
         CheckTimeForCar();
         CheckTime();
         if (_endRequested || (IsLimited && _levelTimeInSecond < _passedTimeInSecond)) LevelTimeFinished();
     }
 
-    public static string FormatClock(int seconds) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / 60, seconds % 60);
+    /// <summary>Room for the minutes of any int of seconds, the colon and two digits of seconds.</summary>
+    private const int ClockChars = 16;
+
+    /// <summary>Minutes and seconds, at least two digits each ("03:29"), written into <paramref name="into"/>; returns the length.</summary>
+    public static int FormatClock(int seconds, Span<char> into)
+    {
+        if (!(seconds / 60).TryFormat(into, out var minutes, "00", CultureInfo.InvariantCulture)
+            || minutes + 3 > into.Length
+            || !(seconds % 60).TryFormat(into[(minutes + 1)..], out _, "00", CultureInfo.InvariantCulture))
+            throw new ArgumentException($"{into.Length} characters cannot hold the clock.", nameof(into));
+        into[minutes] = ':';
+        return minutes + 3;
+    }
 
     private void CheckTimeForCar()
     {

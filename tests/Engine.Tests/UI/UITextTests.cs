@@ -62,4 +62,77 @@ public class UITextTests
         label.RichText = true;
         Assert.True(label.PreferredWidth < plainWidth * 0.8f, $"{label.PreferredWidth} against {plainWidth}");
     }
+
+    private static (RecordingBackend Window, TextEngine Engine) Drawn(UIFixture f)
+    {
+        var window = new RecordingBackend(1920, 1080);
+        RenderSystem.Get(f.Loop).Backend = window;
+        var engine = f.Loop.GetService(static l => new TextEngine(l.GetService(static _ => new FontLibrary(TestFonts.Folder))));
+        return (window, engine);
+    }
+
+    [Fact]
+    public void TickingLabel_KeepsOneTextureOfItsOwn_AndTheSharedCacheStaysAsItWas()
+    {
+        using var f = new UIFixture();
+        var (window, engine) = Drawn(f);
+        var label = Label(f, "03:30", 400);
+        f.Step();
+        var cached = UIRuntime.Of(f.Loop).TextTextures.Count;
+        var drawn = new List<Texture2D>();
+        foreach (var clock in new[] { "03:29", "03:28", "03:27" })
+        {
+            label.SetText(clock);
+            window.ClearRecord();
+            f.Step();
+            drawn.Add(window.TextureDraws.Single().Texture!);
+        }
+        var layouts = engine.LayoutCount;
+        label.SetText("03:26");
+        f.Step();
+
+        Assert.Single(drawn.Distinct());
+        Assert.Equal(cached, UIRuntime.Of(f.Loop).TextTextures.Count);
+        Assert.Equal(layouts, engine.LayoutCount);
+        Assert.Equal("03:26", label.Text);
+    }
+
+    [Fact]
+    public void LabelGrowingPastItsTexture_IsDrawnWhole()
+    {
+        using var f = new UIFixture();
+        var (window, engine) = Drawn(f);
+        var label = Label(f, "12", 400);
+        f.Step();
+        label.Text = "13";
+        f.Step();
+        var small = window.TextureDraws.Last();
+
+        const string longer = "Vehicles left: 10 of 12, correct 7, wrong 1";
+        label.Text = longer;
+        window.ClearRecord();
+        f.Step();
+
+        var draw = window.TextureDraws.Single();
+        var fresh = engine.Rasterize(longer, new TextStyle(FontLibrary.DefaultFontName, 32) { WrapWidth = 400 });
+        Assert.NotSame(small.Texture, draw.Texture);
+        Assert.Equal(new Rect(0, 0, fresh.Width, fresh.Height), draw.Source);
+        Assert.True(draw.Texture!.Width >= fresh.Width && draw.Texture.Height >= fresh.Height, $"{draw.Texture} for {fresh}");
+    }
+
+    [Fact]
+    public void TextSetFromCharacters_ReadsAndMeasuresAsTheSameString()
+    {
+        using var f = new UIFixture();
+        var fromChars = Label(f, "", 2000);
+        var fromString = Label(f, "Day 12", 2000);
+
+        fromChars.SetText("Day 12".AsSpan());
+
+        Assert.Equal("Day 12", fromChars.Text);
+        Assert.Equal(fromString.PreferredWidth, fromChars.PreferredWidth);
+        fromChars.SetText("Day 13".AsSpan());
+        Assert.Equal("Day 13", fromChars.Text);
+        Assert.True(fromChars.PreferredWidth > 0);
+    }
 }

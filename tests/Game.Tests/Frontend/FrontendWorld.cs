@@ -18,6 +18,7 @@ namespace Game.Tests.Frontend;
 internal sealed class FrontendWorld : IDisposable
 {
     private readonly TempGameData _data = new();
+    private readonly PlayModeKept _modes = new();
 
     public FrontendWorld()
     {
@@ -69,5 +70,6 @@ internal sealed class FrontendWorld : IDisposable
         SettingMainSceneController.ResetMuteFlags();
         SoundSettingVolume.ResetShared();
         Setting.Reset();
+        _modes.Dispose();
     }
 }

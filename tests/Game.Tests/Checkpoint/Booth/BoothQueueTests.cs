@@ -19,6 +19,7 @@ public sealed class BoothQueueTests : IDisposable
 {
     private const float Frame = 1f / 30f;
     private readonly GameLoop _loop = new();
+    private readonly PlayModeKept _modes = new();
     private readonly DiContainer _container = new();
     private readonly MainGamePlayDependencies _hub;
     private readonly VehicleCount _count = new();
@@ -44,7 +45,11 @@ public sealed class BoothQueueTests : IDisposable
 
     private VehicleController.Factory TruckPool { get; }
 
-    public void Dispose() => _loop.Dispose();
+    public void Dispose()
+    {
+        _loop.Dispose();
+        _modes.Dispose();
+    }
 
     private void Bind(string id, GameObject template, int size) =>
         _container.BindFactory<VehicleController, VehicleController.Factory>().WithId(id)

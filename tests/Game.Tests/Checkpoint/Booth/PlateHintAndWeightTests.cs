@@ -16,6 +16,7 @@ namespace Game.Tests.Checkpoint.Booth;
 public sealed class PlateHintAndWeightTests : IDisposable
 {
     private readonly GameLoop _loop = new();
+    private readonly PlayModeKept _modes = new();
     private readonly SignalBus _bus = new();
 
     public PlateHintAndWeightTests()
@@ -24,7 +25,11 @@ public sealed class PlateHintAndWeightTests : IDisposable
         foreach (var signal in SignalInstaller.Signals) declare.MakeGenericMethod(signal).Invoke(_bus, null);
     }
 
-    public void Dispose() => _loop.Dispose();
+    public void Dispose()
+    {
+        _loop.Dispose();
+        _modes.Dispose();
+    }
 
     [Theory]
     [InlineData("482913  K", "482913", "K")]
