@@ -101,8 +101,7 @@ internal static class VehicleArt
         Draw.ShadedBox(c, new SKRect(w * 0.68f, h * 0.18f, w * 0.96f, h * 0.7f), paint, 8f);
         Draw.Glass(c, new SKRect(w * 0.82f, h * 0.24f, w * 0.93f, h * 0.44f));
         Draw.Line(c, w * 0.76f, h * 0.3f, w * 0.76f, h * 0.62f, Draw.Shade(paint, 0.4f), 2f);
-        foreach (var x in new[] { 0.16f, 0.3f, 0.84f })
-            Draw.Wheel(c, w * x, h * 0.8f, h * 0.12f);
+        // the wheels are their own sprites ("truck/tire_side"): the body rocks over them and they turn
     };
 
     public static ArtRecipe FrontShadow() => canvas =>
@@ -111,7 +110,18 @@ internal static class VehicleArt
         canvas.Skia.DrawOval(new SKRect(6, 6, canvas.Width - 6, canvas.Height - 6), paint);
     };
 
-    public static ArtRecipe TireSide() => canvas => Draw.Wheel(canvas.Skia, canvas.Width / 2f, canvas.Height / 2f, canvas.Width * 0.46f);
+    /// <summary>A wheel with its nuts, so that it is seen to turn.</summary>
+    public static ArtRecipe TireSide() => canvas =>
+    {
+        float cx = canvas.Width / 2f, cy = canvas.Height / 2f, r = canvas.Width * 0.46f;
+        Draw.Wheel(canvas.Skia, cx, cy, r);
+        for (var i = 0; i < 5; i++)
+        {
+            var a = i * MathF.Tau / 5;
+            Draw.Ellipse(canvas.Skia, SKRect.Create(cx + MathF.Cos(a) * r * 0.28f - 1.5f, cy + MathF.Sin(a) * r * 0.28f - 1.5f, 3f, 3f), new SKColor(70, 70, 76));
+        }
+        Draw.Line(canvas.Skia, cx, cy - r * 0.62f, cx, cy - r * 0.95f, new SKColor(90, 90, 96), 2f);
+    };
 
     public static ArtRecipe TireFront() => canvas =>
     {

@@ -145,6 +145,7 @@ public static class ContentCheck
             used.AddRange(dialogues.Sets[i].Dialgoues.Select((k, j) => (k, files.Dialogues, $"Sets[{i}].Dialgoues[{j}]")));
         used.AddRange(Enum.GetNames<Game.Data.Loads.ItemInsideLoadPackType>().Concat(Enum.GetNames<Game.Data.Loads.ItemInsideTankerType>())
             .Select(n => (TruckCargoController.LoadTextKeyPrefix + n, "code", "cargo names")));
+        used.AddRange(Enum.GetNames<Game.Documents.VehicleModel>().Select(n => (Game.Documents.Views.VehicleCardView.ModelKeyPrefix + n, "code", "vehicle models")));
         // code constants that name other things (sounds, sprites) share the key shape; a text key's first part is a text family
         var families = english.Keys.Select(k => k.Split('/')[0]).ToHashSet(StringComparer.Ordinal);
         used.AddRange(CodeKeys().Where(k => families.Contains(k.Key.Split('/')[0])));

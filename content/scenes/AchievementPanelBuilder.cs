@@ -20,9 +20,10 @@ internal static class AchievementPanelBuilder
     public const string PanelName = "Achievement Panel";
     public const string CloseName = "Achievement Close";
     public const string BannerName = "Achievement Banner";
+    public const string MenuButtonName = "Achievements Button";
     public const string TitleKey = "UI/Achievement/panel/title";
     public const string ClaimKey = "UI/Achievement/claim";
-    public const string ClaimedKey = "UI/Achievement/claimed";
+    public const string CompletedKey = "UI/Achievement/completed";
     public const string PendingKey = "UI/Achievement/pending";
     public const string UniformKey = "UI/Achievement/reward/uniform";
     public const string UnlockedKey = "UI/Achievement/unlocked";
@@ -47,8 +48,11 @@ internal static class AchievementPanelBuilder
         }
     }
 
-    /// <summary>Gives the controller its list, its panel of cards and its banner; the cards are made when it wakes.</summary>
-    public static void Build(FrontendUi ui, AchievementController controller, WalletsHolder wallets, int canvasOrder)
+    /// <summary>
+    /// Gives the controller its list, its panel and its banner; the cards are made when it wakes, by
+    /// <paramref name="pool"/> when the scene has one, else one by one here.
+    /// </summary>
+    public static void Build(FrontendUi ui, AchievementController controller, AchievementCard.Factory? pool, WalletsHolder wallets, int canvasOrder)
     {
         ArgumentNullException.ThrowIfNull(controller);
         controller.achievements = LoadList();
@@ -75,16 +79,36 @@ internal static class AchievementPanelBuilder
 
         controller.AchivementMainParent = root.GameObject.AddComponent<CanvasGroup>();
         controller.FadeSection = fades;
-        controller.CardFactory = () => Card(ui, grid, wallets);
+        controller.AchievementCardsParent = grid;
+        controller.CardFactory = pool != null ? pool.Create : model =>
+        {
+            var card = Card(ui, grid);
+            card.Init(ui.Texts, wallets);
+            card.Fill(model);
+            return card;
+        };
         controller.AchievementNotification = Banner(ui, controller.achievements);
         root.GameObject.SetActive(false);
     }
 
-    private static AchievementCard Card(FrontendUi ui, Transform grid, WalletsHolder wallets)
+    /// <summary>The main menu's panel: progress only, opened from the main panel; rewards are claimed at the booth.</summary>
+    public static AchievementController Menu(FrontendUi ui, Transform mainPanel)
     {
-        var box = FrontendUi.Box(grid, "Achievement Card", Vector2.Zero, CardSize, CardColour);
+        var controller = new GameObject("Achievements").AddComponent<AchievementController>();
+        controller.Init(signalBus: null);
+        Build(ui, controller, pool: null, new WalletsHolder(), canvasOrder: 5);
+        controller.OpenButton = ui.Button(mainPanel, MenuButtonName, TitleKey, new Vector2(ui.X(760), -380), new Vector2(300, 80), null,
+            FrontendArt.QuietButtonColour, 32);
+        return controller;
+    }
+
+    /// <summary>A whole card, for the scene's pool to copy; the copies get their texts and wallets from the scene.</summary>
+    public static GameObject CardTemplate(LocalizationSystem texts, Transform parent) => Card(new FrontendUi(texts, rightToLeft: false), parent).GameObject;
+
+    private static AchievementCard Card(FrontendUi ui, Transform parent)
+    {
+        var box = FrontendUi.Box(parent, "Achievement Card", Vector2.Zero, CardSize, CardColour);
         var card = box.GameObject.AddComponent<AchievementCard>();
-        card.Init(ui.Texts, wallets);
         var t = box.Transform;
         var start = ui.RightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
 
@@ -119,7 +143,7 @@ internal static class AchievementPanelBuilder
 
         var pending = ui.Label(t, "Pending", PendingKey, new Vector2(0, -114), new Vector2(220, 36), 19, colour: Muted);
         card.AchievementClaimlySet = pending.GameObject;
-        card.AchievementFinallySet = ui.Label(t, "Claimed", ClaimedKey, new Vector2(0, -114), new Vector2(220, 36), 22, bold: true, colour: Done).GameObject;
+        card.AchievementFinallySet = ui.Label(t, "Completed", CompletedKey, new Vector2(0, -114), new Vector2(220, 36), 22, bold: true, colour: Done).GameObject;
         card.AchievementClaimingButton = ui.Button(t, "Claim", ClaimKey, new Vector2(0, -113), new Vector2(200, 40), null, fontSize: 24);
         return card;
     }

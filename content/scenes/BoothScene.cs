@@ -121,7 +121,7 @@ public static class BoothScene
         var papers = new DocumentPapers(content.Documents, sprites, key => game.Localization.GetTextByKey(key));
         var achievements = new GameObject("Achievements").AddComponent<AchievementController>();
         var parent = new GameObject("Vehicles").Transform;
-        var scene = Compose(day, content, parent, papers, game.Localization);
+        var scene = Compose(day, content, parent, papers, game.Localization, hub);
         // after the context ran: the character templates carry contexts of their own, run when one is spawned
         content.Characters.CreateTemplates(sprites);
         var signals = scene.Resolve<SignalBus>();
@@ -170,14 +170,15 @@ public static class BoothScene
         BoothVehicles.Traffic(scene.Resolve<RandomVehicle.Factory>(), sprites, Box);
         Desk(game.Localization, booth, hub, signals);
         BoothFlow.Install(game, hub, signals, booth, progression, count, achievements, rewards, content.Dialogues, direct, scene);
-        BoothAchievements.Install(game.Localization, achievements, progression);
+        BoothAchievements.Install(game.Localization, achievements, progression, scene.Resolve<AchievementCard.Factory>());
     }
 
     /// <summary>
     /// The booth's scene container, run at once so the rest of the scene is built from its services: the
     /// signal bus, the vehicle, car and card pools, the character services, the counters and the day's holders.
     /// </summary>
-    private static DiContainer Compose(Days day, BoothContent content, Transform vehicles, DocumentPapers papers, LocalizationSystem texts)
+    private static DiContainer Compose(Days day, BoothContent content, Transform vehicles, DocumentPapers papers, LocalizationSystem texts,
+        MainGamePlayDependencies hub)
     {
         var templates = new GameObject("Templates", new Transform(), active: false).Transform;
         var go = new GameObject("Scene Context");
@@ -186,7 +187,7 @@ public static class BoothScene
         go.AddComponent<SignalInstaller>();
         var main = go.AddComponent<MainInstaller>();
         main.Characters = content.Characters;
-        main.TruckPrefab = BoothVehicles.TruckTemplate();
+        main.TruckPrefab = BoothVehicles.TruckTemplate(texts, hub);
         main.BusPrefab = BoothVehicles.BusTemplate();
         main.TruckPool = vehicles;
         main.RandomVehiclePrefab = BoothVehicles.CarTemplate();
@@ -195,19 +196,10 @@ public static class BoothScene
         ui.TaskCardPrefab = TaskBoard.CardTemplate(templates, texts);
         ui.TestResultPrefab = Parked(papers.XRayResultPaper(texts).GameObject, templates);
         ui.DogResultPrefab = Parked(papers.DogResultPaper(texts).GameObject, templates);
-        go.AddComponent<AchievementInstaller>().AchievementCardPrefab = Template<AchievementCard>(templates, "Achievement Card");
+        go.AddComponent<AchievementInstaller>().AchievementCardPrefab = AchievementPanelBuilder.CardTemplate(texts, templates);
         go.AddComponent<ProgressionInstaller>();
         context.Run();
         return context.Container!;
-    }
-
-    // The booth has no achievement list of its own yet: its pool gets bare cards.
-    private static GameObject Template<T>(Transform templates, string name) where T : Component, new()
-    {
-        var card = new GameObject(name + " Template", new RectTransform(), active: false);
-        card.Transform.SetParent(templates, false);
-        card.AddComponent<T>();
-        return card;
     }
 
     private static GameObject Parked(GameObject template, Transform templates)
@@ -290,6 +282,7 @@ public static class BoothScene
         var stamps = Stamps(hub, signals);
         BoothDesk.Build(new BoothDesk.Context(game, sprites, documents, papers, hub, booth, signals, days, mode, achievements, desk, stamps, checker,
             container, characters, wallets, conversation));
+        Vehicles.BoothOfficer.Install(container, characters, hub, signals);
     }
 
     private const string StampTag = "stamp";

@@ -9,6 +9,8 @@ using Engine.Rendering;
 using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Vehicles;
+using Game.Data.Localization;
+using Content.Scenes.Vehicles;
 using Data;
 using GameplayEssentials;
 using GameplayEssentials.Emote;
@@ -51,7 +53,9 @@ internal static class BoothVehicles
         {
             Dressing ??= Make();
             base.DressTruck(vehicle, cargo, definition, isBack);
-            BubblesAndMotion(vehicle, cargo.GameObject);
+            cargo.GetComponent<TyreSpin>()?.Paint(sprites.Get, game.Design.Sprites.Trucks.GetTrucksSpritePack(definition.TruckColor));
+            // the body rocks over its wheels: only the part holding the three views moves
+            BubblesAndMotion(vehicle, cargo.NormalView?.Transform.Parent?.GameObject ?? cargo.GameObject);
         }
 
         protected override void DressBus(VehicleController vehicle, BusPassengersController bus, VehicleDefinition definition)
@@ -143,7 +147,7 @@ internal static class BoothVehicles
     private sealed class Rocking : StateMachineBehaviour
     {
         public static readonly Rocking Instance = new();
-        private const float Bob = 0.012f, Shake = 0.03f;
+        private const float Bob = 0.025f, Shake = 0.03f;
 
         public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
         {
@@ -183,13 +187,16 @@ internal static class BoothVehicles
     }
 
     /// <summary>The pooled truck, as the scene's installer copies it.</summary>
-    public static GameObject TruckTemplate()
+    public static GameObject TruckTemplate(LocalizationSystem texts, MainGamePlayDependencies hub)
     {
         var root = Root<TruckController>("Truck");
         var body = Child(root.Transform, "Body", scale: VehicleScale);
         var cargo = body.AddComponent<TruckCargoController>();
+        var sprung = Child(body.Transform, "Sprung");
+        Tyres(body, cargo);
+        TruckCargoPanel.Build(root.Transform, body.Transform, cargo, texts, hub, new Vector2(FrontSize, FrontSize * 1.4f), new Vector2(0, FrontSize * 0.2f));
 
-        var front = Child(body.Transform, "Front");
+        var front = Child(sprung.Transform, "Front");
         cargo.NormalView = front;
         cargo.Chassis = Picture(front.Transform, "Chassis", ChassisOrder);
         cargo.DriverCabin = Picture(front.Transform, "Cab", CabOrder);
@@ -204,13 +211,13 @@ internal static class BoothVehicles
         cargo.DriverOffset = Vector3.Zero;
         cargo.DriverSpriteRender = Picture(front.Transform, "Driver Face", PeopleOrder, FrontSize * 0.12f, FrontSize * 0.2f, 0.35f);
 
-        var side = Child(body.Transform, "Side");
+        var side = Child(sprung.Transform, "Side");
         cargo.SideView = side;
         cargo.SideDriverCabin = Picture(side.Transform, "Side Body", ChassisOrder);
         cargo.SideCargo = Picture(side.Transform, "Side Tanker", CargoOrder, -0.45f, 0.28f, 0.85f);
         cargo.SideQuarterCargo = Slots(side.Transform, "Side Pack", (a, b, c) => new Vector2(-1.0f + c * 0.4f + b * 0.06f, 0.05f + a * 0.38f), 0.8f);
 
-        var back = Child(body.Transform, "Back");
+        var back = Child(sprung.Transform, "Back");
         cargo.BackView = back;
         cargo.BackChassis = Picture(back.Transform, "Back Chassis", ChassisOrder);
         cargo.BackDriverCabin = Picture(back.Transform, "Back Cab", ChassisOrder - 1, 0, FrontSize * 0.3f, 0.9f);
@@ -218,6 +225,30 @@ internal static class BoothVehicles
         cargo.BackQuarterCargo = Slots(back.Transform, "Back Pack", (a, b, c) => new Vector2((b - 0.5f) * 0.42f, -0.05f + a * 0.36f + c * 0.04f), 0.8f,
             order: (a, b, c) => CargoOrder + 3 - c);
         return root;
+    }
+
+    // Wheel places in the body's local units, read off the body pictures: the side view's three axles, and the
+    // front and back tyres showing under the bumpers.
+    internal static readonly float[] SideAxles = [-0.87f, -0.51f, 0.87f];
+    internal const float SideAxleY = -0.384f;
+    private const float FlatTyreX = 0.5f, FlatTyreY = -0.56f;
+    private const int SideWheelOrder = -4, FrontTyreOrder = CabOrder - 1, BackTyreOrder = ChassisOrder - 2;
+
+    /// <summary>The tyres of the three views, outside the part that rocks, so the body moves over them.</summary>
+    private static void Tyres(GameObject body, TruckCargoController cargo)
+    {
+        var spin = body.AddComponent<TyreSpin>();
+        var front = Child(body.Transform, "Front Tyres");
+        var side = Child(body.Transform, "Side Tyres");
+        var back = Child(body.Transform, "Back Tyres");
+        (cargo.NormalTires, cargo.SideTires, cargo.BackTires) = (front, side, back);
+        foreach (var x in SideAxles)
+        {
+            spin.SideWheels.Add(Picture(side.Transform, "Wheel", SideWheelOrder, x, SideAxleY));
+        }
+        foreach (var (view, order) in new[] { (front, FrontTyreOrder), (back, BackTyreOrder) })
+            for (var i = 0; i < 2; i++)
+                spin.FlatTyres.Add(Picture(view.Transform, i == 0 ? "Left Tyre" : "Right Tyre", order, (i == 0 ? -1 : 1) * FlatTyreX, FlatTyreY));
     }
 
     /// <summary>One slot per trailer cell, in the order the packs are laid: along the trailer outermost, then up, then across.</summary>

@@ -45,12 +45,14 @@ public static class VehicleLineupScene
         {
             var truck = packs.Trucks.GetTrucksSpritePack(colour);
             Put(sprites, truck.SidePackLoaderChassisTruck, x, 2.6f, 0);
+            Wheels(sprites, truck.TierSide, x, 2.6f);
             for (var i = 0; i < 3; i++)
             {
                 var pack = packs.LoadPacks.GetSpritePack((LoadPackType)i, ItemInsideLoadPackType.None);
                 Put(sprites, pack.GetSprite(Faces.Right), x - 0.95f + i * 0.45f, 2.75f, 1);
             }
             Put(sprites, truck.SideTankerChassisTruck, x, 1.2f, 0);
+            Wheels(sprites, truck.TierSide, x, 1.2f);
             Put(sprites, packs.Tankers.GetSpritePackMultiFaces((TankerType)(int)colour).GetSprite(Faces.Right), x - 0.45f, 1.55f, 1);
             Put(sprites, truck.FrontRoomTruck, x - 0.65f, -0.3f, 0);
             Put(sprites, truck.BackPackLoaderChassisTruck, x + 0.65f, -0.3f, 0);
@@ -72,6 +74,12 @@ public static class VehicleLineupScene
             Put(sprites, key, carX, -3.15f, 0);
             carX += 2.0f;
         }
+    }
+
+    // the side bodies carry no wheels of their own: in the booth they turn under the rocking body
+    private static void Wheels(SpriteLibrary sprites, string key, float x, float y)
+    {
+        foreach (var axle in BoothVehicles.SideAxles) Put(sprites, key, x + axle, y + BoothVehicles.SideAxleY, 2);
     }
 
     private static void Put(SpriteLibrary sprites, string key, float x, float y, int order)

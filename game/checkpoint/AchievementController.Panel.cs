@@ -14,8 +14,11 @@ public sealed partial class AchievementController
     private readonly List<AchievementCard> _achievementCards = new();
     private bool _buttonsHooked;
 
-    /// <summary>Makes one card per achievement; the scene's pool of 21 provides them.</summary>
-    public Func<AchievementCard>? CardFactory { get; set; }
+    /// <summary>Makes one card per achievement from its model; the scene's pool of 21 provides them.</summary>
+    public Func<AchievementCardModel, AchievementCard>? CardFactory { get; set; }
+
+    /// <summary>The cards' container.</summary>
+    public Transform? AchievementCardsParent { get; set; }
 
     public CanvasGroup? AchivementMainParent { get; set; }
 
@@ -43,10 +46,16 @@ public sealed partial class AchievementController
         if (CardFactory == null) return;
         foreach (var entry in achievements)
         {
-            var card = CardFactory();
             var wear = Enum.TryParse<SkinWearType>(entry._wearType, out var w) ? w : SkinWearType.Null;
-            card.Fill(new AchievementCardModel(entry.types, entry.IsDone, GetClaimedAchievements(entry) > 0,
+            var card = CardFactory(new AchievementCardModel(entry.types, entry.IsDone, GetClaimedAchievements(entry) > 0,
                 _progressAchievementData.GetDataInProgress(entry.types, entry.IsDone), entry._maxValue, entry._hasWear ? 0 : entry._moneyScore, wear));
+            if (AchievementCardsParent != null)
+            {
+                var at = card.Transform.Position;
+                card.Transform.SetParent(AchievementCardsParent, worldPositionStays: true);
+                card.Transform.LocalPosition = new System.Numerics.Vector3(at.X, at.Y, 0);
+                card.Transform.LocalScale = System.Numerics.Vector3.One;
+            }
             _achievementCards.Add(card);
         }
         UpdateCards();

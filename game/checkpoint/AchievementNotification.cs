@@ -51,20 +51,23 @@ public sealed class AchievementNotification : Behaviour
         RunSequence().Forget();
     }
 
+    // Awaits only the loop's own waits, which resume on the loop's thread even when Show was called
+    // outside a frame; an awaited async helper would resume on whatever context the caller had.
     private async ValueTask RunSequence()
     {
         var banner = Transform.ChildCount > 0 ? Transform.GetChild(0) : Transform;
         var token = DestroyCancellationToken;
-        await Slide(banner, TargetPoint, token);
+        var slide = Slide(banner, TargetPoint);
+        await this.WaitUntil(() => !slide.IsActive, token);
         SfxSource?.Play();
         await this.WaitMilliseconds(HoldMilliseconds, token: token);
-        await Slide(banner, StartPoint, token);
+        slide = Slide(banner, StartPoint);
+        await this.WaitUntil(() => !slide.IsActive, token);
     }
 
-    private async ValueTask Slide(Transform banner, float x, CancellationToken token)
+    private Tween Slide(Transform banner, float x)
     {
         banner.KillTweens();
-        var tween = banner.LocalMoveX(x, Duration);
-        await this.WaitUntil(() => !tween.IsActive, token);
+        return banner.LocalMoveX(x, Duration);
     }
 }

@@ -8,6 +8,10 @@ using Game.Data.Loads;
 using Game.Data.Signals;
 using Game.Data.Vehicles;
 using Game.Data.VehicleSprites;
+using Game.Documents.Declaration;
+using BillOfLading = Game.Documents.BillOfLading;
+using DiscrepancyType = Game.Documents.DiscrepancyType;
+using TrivialDiscrepancyType = Game.Documents.TrivialDiscrepancyType;
 using Game.Documents.Discrepancies;
 using Game.Data.Picking;
 using Tarvosk.Velmarch.Characters;
@@ -75,9 +79,12 @@ public class TruckCargoController : Behaviour, IVehicleVisualDirectionController
     /// <summary>One discrepancy marker per row.</summary>
     public List<GameObject> Discrepancies = new();
 
+    /// <summary>The tap area of the cargo; live only while a tap would be answered.</summary>
     public Interactable? Interactable;
 
+    /// <summary>The gauge that fills while the officer inspects the load, and its bar.</summary>
     public GameObject? InspectionGauge;
+    public Image? InspectionImage;
 
     public Canvas? Canvas;
 
@@ -95,7 +102,18 @@ public class TruckCargoController : Behaviour, IVehicleVisualDirectionController
     public Sprite? DriverFaceSprite { get; private set; }
 
     /// <summary>Taps on the cargo are answered only while the truck stands at the booth, once per stop.</summary>
-    public bool CanBeInteracted { get; set; }
+    public bool CanBeInteracted
+    {
+        get => _canBeInteracted;
+        set
+        {
+            _canBeInteracted = value;
+            // the trucks share one tap tag: only the one that answers may be under the pointer
+            Interactable?.GameObject.SetActive(value);
+        }
+    }
+
+    private bool _canBeInteracted;
 
     /// <summary>The items the load texts name, as the definition lists them.</summary>
     public List<ItemInsideLoadPackType> ItemsInLoadTexts => _itemsInLoadTexts ??= new();
@@ -147,7 +165,8 @@ public class TruckCargoController : Behaviour, IVehicleVisualDirectionController
         foreach (var row in CargoRows) row.Clear();
         foreach (var marker in Discrepancies) marker.SetActive(false);
         NumberPlate = WrongPlate.Draw();
-        Interactable?.GameObject.SetActive(false);
+        CanBeInteracted = false;
+        SetInspectionImageState(false, 0);
         PaintBody(definition);
         if (Canvas != null && dressing?.Hub?.MainCamera != null) Canvas.WorldCamera = dressing.Hub.MainCamera;
         DriverFaceSprite = null;
@@ -158,6 +177,10 @@ public class TruckCargoController : Behaviour, IVehicleVisualDirectionController
         {
             if (Interactable != null) Interactable.Interacted += OnInteracted;
             dressing?.SignalBus?.Subscribe<EntrantProcessed>(OnEntrantProcessed);
+            var hub = dressing?.Hub;
+            if (hub != null)
+                foreach (var marker in Discrepancies)
+                    marker.GetComponent<DiscrepancyDeclarator>()?.Init(hub, hub.DeclaredDiscrepancyEvent, hub.DiscrepancyViewController, dressing!.SignalBus);
             _isInitialize = true;
         }
     }
@@ -328,14 +351,41 @@ public class TruckCargoController : Behaviour, IVehicleVisualDirectionController
         {
             var kind = ItemsInLoadTexts[i];
             if (ItemsInLoadTexts.IndexOf(kind) != i) continue;
-            var count = 0;
-            foreach (var other in ItemsInLoadTexts)
-                if (other == kind) count++;
-            CargoRows[row].Set(Text(LoadTextKeyPrefix + kind), string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} X", count),
+            CargoRows[row].Set(Text(LoadTextKeyPrefix + kind), string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} X", Count(ItemsInLoadTexts, kind)),
                 icons == null ? null : _dressing!.Sprite(icons.GetSprite(kind)));
             if (row < Discrepancies.Count) Discrepancies[row].SetActive(true);
             row++;
         }
+    }
+
+    /// <summary>
+    /// Arms each row's marker against the bill: a kind the bill counts otherwise than the load is where its
+    /// wrong item list is declared; every other row, and every row without such a bill, declares none.
+    /// </summary>
+    public void ArmDiscrepancies(BillOfLading? bill)
+    {
+        var listed = bill is { IsTanker: false, DiscrepancyType: DiscrepancyType.BillOfLading_ExtraLessTypeNumber_HasForbiddenItem }
+            ? bill.ItemInsideLoadPackTypesInDoc
+            : null;
+        var row = 0;
+        for (var i = 0; i < ItemsInLoadTexts.Count && row < Discrepancies.Count; i++)
+        {
+            var kind = ItemsInLoadTexts[i];
+            if (ItemsInLoadTexts.IndexOf(kind) != i) continue;
+            var differs = listed != null && Count(listed, kind) != Count(ItemsInLoadTexts, kind);
+            Discrepancies[row].GetComponent<DiscrepancyDeclarator>()?.SetDiscrepancyType(
+                differs ? DiscrepancyType.BillOfLading_ExtraLessTypeNumber_HasForbiddenItem : DiscrepancyType.None,
+                bill?.TrivialDiscrepancyType ?? TrivialDiscrepancyType.None, TutorialName.None, false, false, false);
+            row++;
+        }
+    }
+
+    private static int Count(List<ItemInsideLoadPackType> items, ItemInsideLoadPackType kind)
+    {
+        var count = 0;
+        foreach (var item in items)
+            if (item == kind) count++;
+        return count;
     }
 
     private string Text(string key) => _dressing?.Hub?.LocalizationSystem?.GetTextByKey(key) ?? key;
@@ -358,7 +408,8 @@ public class TruckCargoController : Behaviour, IVehicleVisualDirectionController
     public void SetInspectionImageState(bool shown, float fill)
     {
         InspectionGauge?.SetActive(shown);
-        InspectionFill = fill;
+        InspectionFill = Math.Clamp(fill, 0, 1);
+        if (InspectionImage != null) InspectionImage.FillAmount = InspectionFill;
     }
 
     // A tap inspects the load once per stop, and never on the first two days, which teach the papers alone.
@@ -374,7 +425,12 @@ public class TruckCargoController : Behaviour, IVehicleVisualDirectionController
     /// <summary>The cargo is tapped; the scene binds the tap area to this.</summary>
     public void Interacted() => OnInteracted();
 
-    private void OnEntrantProcessed() => DeactiveCargosInfo();
+    // a judged truck is past inspecting, even when its load was never looked at
+    private void OnEntrantProcessed()
+    {
+        DeactiveCargosInfo();
+        CanBeInteracted = false;
+    }
 
     public void ChangeDirection(VehicleVisualDirection vehicleVisualDirection)
     {

@@ -304,7 +304,11 @@ public class VehiclesLifeCycleController : Behaviour
         {
             billOfLading = _curDocuments.OfType<BillOfLading>().FirstOrDefault();
             weight = ArrivalWeight(definition, billOfLading);
-            (controller as TruckController)?.TruckCargoController?.SetItemsInLoadTexts(definition.ItemInsideLoadPackTypes);
+            if (controller is TruckController { TruckCargoController: { } body })
+            {
+                body.SetItemsInLoadTexts(definition.ItemInsideLoadPackTypes);
+                body.ArmDiscrepancies(billOfLading);
+            }
             var b = billOfLading;
             var w = weight;
             arrival = () => TruckArrival(controller, b, w);

@@ -37,7 +37,7 @@ public sealed class AchievementPanelTests : IDisposable
     {
         var controller = new GameObject("A").AddComponent<AchievementController>();
         controller.achievements = list.ToList();
-        controller.CardFactory = () =>
+        controller.CardFactory = model =>
         {
             var card = new GameObject("Card").AddComponent<AchievementCard>();
             card.Init(_texts.System, _wallets);
@@ -45,6 +45,7 @@ public sealed class AchievementPanelTests : IDisposable
             card.AchievementClaimlySet = new GameObject("Pending");
             card.AchievementFinallySet = new GameObject("Finished");
             card.ProgressText = new GameObject("Percent", new RectTransform()).AddComponent<UIText>();
+            card.Fill(model);
             return card;
         };
         controller.Load();
@@ -95,5 +96,39 @@ public sealed class AchievementPanelTests : IDisposable
 
         Assert.False(new SaveDataController().LoadData(UniformType.LockKey(SkinWearType.Blue), true));
         Assert.Equal(0, _wallets.GetWallet().Money);
+    }
+
+    [Fact]
+    public void TheBanner_SlidesIn_HoldsFourSeconds_AndSlidesOut_EvenWhenShownOutsideAFrame()
+    {
+        _texts.AddFile("texts/Casual/Casual_en", ("UI/Achievement/TopDog/title", "Top Dog"), ("UI/Achievement/TopDog/description", "Six drug finds"));
+        var host = new GameObject("Notification", new RectTransform());
+        var notification = host.AddComponent<AchievementNotification>();
+        notification.Init(_texts.System);
+        notification.NotificationTitle = new GameObject("Title", new RectTransform()).AddComponent<UIText>();
+        var banner = new GameObject("Banner", new RectTransform()).Transform;
+        banner.SetParent(host.Transform, false);
+        banner.LocalPosition = new System.Numerics.Vector3(notification.StartPoint, 0, 0);
+        _loop.Step(0.1f);
+
+        // a caller outside the loop's frames, on a context that resumes on the thread pool
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(new SynchronizationContext());
+        try
+        {
+            notification.Show(new AchievementData { types = AchievementTypes.TopDog });
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+        Assert.Equal("Top Dog", notification.NotificationTitle.Text);
+        _loop.RunFor(1f, 0.1f);
+        Assert.Equal(notification.TargetPoint, banner.LocalPosition.X, 1);
+        _loop.RunFor(3f, 0.1f);
+        Assert.Equal(notification.TargetPoint, banner.LocalPosition.X, 1);
+        _loop.RunFor(2f, 0.1f);
+        Assert.Equal(notification.StartPoint, banner.LocalPosition.X, 1);
+        Assert.Empty(_data.LogSink.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
     }
 }

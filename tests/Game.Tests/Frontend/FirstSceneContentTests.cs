@@ -3,6 +3,7 @@ using Content.Scenes;
 using Content.Scenes.Frontend;
 using Engine.Audio;
 using Engine.Core;
+using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Persistence;
 using Game.Frontend;
@@ -52,6 +53,35 @@ public sealed class FirstSceneContentTests : IDisposable
         Assert.False(menu.IsEndlessUnlocked());
         project.Resolve<Gameplay.Tasks.TasksRewardController>().SetEndlessModeLockState(true);
         Assert.True(menu.IsEndlessUnlocked());
+    }
+
+    [Fact]
+    public void TheMenusAchievementPanel_ShowsProgressAndWhatIsDone_ButOffersNoClaim()
+    {
+        var mode = Enums.Wrapper.PlayModeWrapper.Current;
+        try
+        {
+            new SaveDataController().SaveData(PlayerPrefKeys.AchievementProgressKey, new Dictionary<string, int> { ["TotalVehicles"] = 120 });
+            new SaveDataController().SaveData(PlayerPrefKeys.AchievementReceivedKey, new Dictionary<string, bool> { ["msg"] = false, ["CashStash"] = true });
+            new SaveDataController().SaveData(PlayerPrefKeys.LanguageKey, LanguageType.English);
+            Load();
+            _world.Press(Engine.Input.Key.Space);
+            _world.Loop.Step(0.1f);
+            var controller = _world.Loop.Scenes.FindObjectOfType<AchievementController>(includeInactive: true)!;
+            controller.OpenButton!.OnClick.Invoke();
+            _world.Loop.RunFor(0.5f, 0.1f);
+
+            Assert.Equal(21, controller.Cards.Count);
+            var done = controller.Cards.Single(c => c.AchievementType == AchievementTypes.CashStash);
+            Assert.True(done.AchievementFinallySet!.ActiveSelf);
+            Assert.All(controller.Cards, c => Assert.False(c.AchievementClaimingButton!.GameObject.ActiveSelf));
+            Assert.Equal("60%", controller.Cards.Single(c => c.AchievementType == AchievementTypes.OnRise).ProgressText!.Text);
+            Assert.Equal(0, new SaveDataController().LoadData(AchievementCard.ClaimKey(AchievementTypes.CashStash), 0));
+        }
+        finally
+        {
+            Enums.Wrapper.PlayModeWrapper.Current = mode;
+        }
     }
 
     // read on this thread: the loop the scene is built in is this thread's

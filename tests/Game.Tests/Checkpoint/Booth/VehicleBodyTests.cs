@@ -10,6 +10,8 @@ using Game.Data.Loads;
 using Game.Data.Signals;
 using Game.Data.Vehicles;
 using Game.Data.Picking;
+using Game.Documents;
+using Game.Documents.Declaration;
 
 namespace Game.Tests.Checkpoint.Booth;
 
@@ -62,7 +64,12 @@ public sealed class VehicleBodyTests : IDisposable
         truck.TrailerParts.Add(Child(body, "trailer"));
         truck.DriverCabin = Child(body, "cab").AddComponent<SpriteRenderer>();
         truck.Interactable = Child(body, "tap").AddComponent<Interactable>();
-        for (var i = 0; i < 4; i++) truck.Discrepancies.Add(Child(body, "marker " + i));
+        for (var i = 0; i < 4; i++)
+        {
+            var marker = Child(body, "marker " + i);
+            marker.AddComponent<DiscrepancyDeclarator>();
+            truck.Discrepancies.Add(marker);
+        }
         return truck;
     }
 
@@ -143,6 +150,34 @@ public sealed class VehicleBodyTests : IDisposable
         truck.Initialize(Packs(ItemInsideLoadPackType.Gun), Dressing(), isBack: false);
         Assert.NotNull(truck.QuarterCargo[0].Sprite);
         Assert.Null(truck.QuarterCargo[1].Sprite);
+    }
+
+    public static TheoryData<DiscrepancyType, ItemInsideLoadPackType[], DiscrepancyType[]> Bills => new()
+    {
+        // the bill lists one apple of two: the apple row is where the wrong list is marked
+        { DiscrepancyType.BillOfLading_ExtraLessTypeNumber_HasForbiddenItem, [ItemInsideLoadPackType.Apple, ItemInsideLoadPackType.Rice],
+            [DiscrepancyType.BillOfLading_ExtraLessTypeNumber_HasForbiddenItem, DiscrepancyType.None] },
+        // the bill leaves the rice out altogether
+        { DiscrepancyType.BillOfLading_ExtraLessTypeNumber_HasForbiddenItem, [ItemInsideLoadPackType.Apple, ItemInsideLoadPackType.Apple],
+            [DiscrepancyType.None, DiscrepancyType.BillOfLading_ExtraLessTypeNumber_HasForbiddenItem] },
+        // a list that differs for another planted fault marks nothing on the truck
+        { DiscrepancyType.BillOfLadind_ExtraTotalWeight_HasForbiddenItem, [ItemInsideLoadPackType.Apple], [DiscrepancyType.None, DiscrepancyType.None] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bills))]
+    public void TheRowMarkers_DeclareTheWrongItemList_OnlyOnTheKindsTheBillCountsOtherwise(DiscrepancyType planted, ItemInsideLoadPackType[] listed,
+        DiscrepancyType[] declared)
+    {
+        var truck = Truck();
+        truck.Initialize(Packs(ItemInsideLoadPackType.Apple, ItemInsideLoadPackType.Rice, ItemInsideLoadPackType.Apple), Dressing(), isBack: false);
+        truck.SetItemsInLoadTexts(truck.Definition!.ItemInsideLoadPackTypes);
+
+        truck.ArmDiscrepancies(new Game.Documents.BillOfLading { DiscrepancyType = planted, ItemInsideLoadPackTypesInDoc = [.. listed] });
+        Assert.Equal(declared, truck.Discrepancies.Take(2).Select(m => m.GetComponent<DiscrepancyDeclarator>()!.DeclaredDiscrepancyType));
+
+        truck.ArmDiscrepancies(null);
+        Assert.All(truck.Discrepancies, m => Assert.Equal(DiscrepancyType.None, m.GetComponent<DiscrepancyDeclarator>()!.DeclaredDiscrepancyType));
     }
 
     [Fact]

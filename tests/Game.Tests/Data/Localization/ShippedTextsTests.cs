@@ -63,14 +63,7 @@ public sealed class ShippedTextsTests : IDisposable
 
     private Dictionary<string, string> Keys(LocalizationSystem shipped, PlayMode set, LanguageType language, out int rawCount)
     {
-        // A private copy of the shipped tables, so the test's language choice stays in its own preference file.
-        var copy = new LocalizationSystem(shipped.InitialLanguageType, shipped.GetLanguageList().ToList(),
-            shipped.MainStoryDataList.Select(s => new LocalizationSystem.MainStoryData { MainStoryName = s.MainStoryName, LanguagesData = s.LanguagesData.Select(l => new LocalizationSystem.MainStoryLanguageData { LanguageType = l.LanguageType, Directory = l.Directory, FileName = l.FileName }).ToList() }).ToList())
-        {
-            Preferences = new PreferenceStore(_prefs.Path),
-            TextLoader = path => File.ReadAllText(Path.Combine(ShippedContent.Root, path + ".json")),
-        };
-        copy.SetCurrentLanguage(language);
+        var copy = ShippedContent.Texts(language, new PreferenceStore(_prefs.Path));
         var entry = copy.MainStoryDataList.First(s => s.MainStoryName == set).LanguagesData.First(l => l.LanguageType == language);
         var postfix = copy.GetCurrentLanguageFileNamePostfix();
         using var raw = JsonDocument.Parse(File.ReadAllText(Path.Combine(ShippedContent.Root, entry.ResourcePath(postfix) + ".json")));
