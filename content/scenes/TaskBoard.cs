@@ -93,8 +93,10 @@ internal static class TaskBoard
         board.TaskCardsParent = cards;
         board.EmptyCardsTasks.Add(empty.GameObject);
         board.DialogueBox = c.Box;
-        board.PreviousButton = FrontendUi.Arrow(root, "Previous Tasks", ui.RightToLeft ? ">" : "<", new Vector2(-790, -10), () => { });
-        board.NextButton = FrontendUi.Arrow(root, "Next Tasks", ui.RightToLeft ? "<" : ">", new Vector2(790, -10), () => { });
+        // the cards run from the right in a right-to-left language
+        board.CardSpacing = ui.X(board.CardSpacing);
+        board.PreviousButton = FrontendUi.Arrow(root, "Previous Tasks", ui.RightToLeft ? ">" : "<", new Vector2(ui.X(-790), -10), () => { });
+        board.NextButton = FrontendUi.Arrow(root, "Next Tasks", ui.RightToLeft ? "<" : ">", new Vector2(ui.X(790), -10), () => { });
         board.CloseButtons.Add(ui.Button(root, "Board Back", "UI/back", new Vector2(0, -440), new Vector2(360, 100), null, FrontendArt.QuietButtonColour));
         board.CloseButtons.Add(FrontendUi.Arrow(root, "Board Close", "X", new Vector2(ui.X(880), 460), () => { }));
         systems.AddComponent<BoardReadouts>().Set(board, c.Wallets, money, medals);
@@ -310,6 +312,7 @@ internal static class TaskBoard
 
         var title = FrontendUi.Plain(rect, "Title", "", new Vector2(0, 10), new Vector2(400, 90), 34, bold: true);
         title.Wrap = true;
+        title.GameObject.AddComponent<FitWhenChanged>().BaseSize = title.FontSize;
         card.TasksTitle.Add(title);
         var reward = FrontendUi.Plain(rect, "Reward", "", new Vector2(0, -75), new Vector2(400, 70), 28);
         reward.Wrap = true;
@@ -357,6 +360,22 @@ internal static class TaskBoard
         card.HightlightsParent.Add(confirm.GameObject);
         foreach (var highlight in card.HightlightsParent) highlight.SetActive(false);
         return go;
+    }
+
+    /// <summary>A pooled card's title prints smaller on one line rather than breaking inside a word (Thai).</summary>
+    private sealed class FitWhenChanged : Behaviour, ILateUpdate
+    {
+        public float BaseSize;
+        private string? _fitted;
+        private UIText? _text;
+
+        public void LateUpdate()
+        {
+            if ((_text ??= GetComponent<UIText>()) is not { } text || ReferenceEquals(text.Text, _fitted)) return;
+            text.FontSize = BaseSize;
+            FrontendUi.FitOnOneLine(text);
+            _fitted = text.Text;
+        }
     }
 
     /// <summary>The board's money and medal total, written only when they change.</summary>
