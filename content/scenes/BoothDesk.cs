@@ -124,13 +124,13 @@ internal static class BoothDesk
         var listener = new DeskListener(c.Desk, modes);
         hub.AddRemoveItemsOnFolderEvent!.AddListener(listener);
         Bribery(c, ui, officer);
-        ConversationPanel(c, ui, canvas, layer);
+        BoothConversation.Panel(c, ui, canvas, layer);
     }
 
-    private static readonly Vector2 ButtonSize = new(230, 96);
+    internal static readonly Vector2 ButtonSize = new(230, 96);
 
     // the desk strip's buttons, right of call-next, in one row
-    private static Vector2 DeskButton(int slot) => new(-230 + 250 * slot, -470);
+    internal static Vector2 DeskButton(int slot) => new(-230 + 250 * slot, -470);
 
     private sealed record FolderParts(Transform View, SpriteRenderer Board);
 
@@ -738,43 +738,6 @@ internal static class BoothDesk
         };
         panel.GameObject.SetActive(false);
         item.SetActive(false);
-    }
-
-    private static void ConversationPanel(Context c, FrontendUi ui, RectTransform canvas, RectTransform layer)
-    {
-        var talk = c.Conversation;
-        var panel = FrontendUi.Box(canvas, "Conversation Panel", new Vector2(330, 160), new Vector2(900, 360), new Color(0.95f, 0.92f, 0.84f, 0.97f));
-        talk.OfficerText = FrontendUi.Plain(panel.Transform, "Officer Line", "", new Vector2(0, 90), new Vector2(840, 110), 30, bold: true,
-            alignment: TextAnchor.MiddleLeft);
-        talk.EntrantText = FrontendUi.Plain(panel.Transform, "Traveller Line", "", new Vector2(0, -30), new Vector2(840, 110), 30,
-            alignment: TextAnchor.MiddleLeft);
-        talk.EntrantText.Color = new Color(0.2f, 0.25f, 0.45f);
-        talk.PreviousButton = FrontendUi.Arrow(panel.Transform, "Previous", "<", new Vector2(-380, -135), () => { });
-        talk.NextButton = FrontendUi.Arrow(panel.Transform, "Next", ">", new Vector2(380, -135), () => { });
-        talk.ExitButton = ui.Button(panel.Transform, "Close Conversation", "UI/EXIT", new Vector2(0, -135), new Vector2(220, 70), null, null, 30);
-        talk.Parnet = panel.GameObject;
-        var button = ui.Button(layer, "Talk Button", TalkKey, DeskButton(4), ButtonSize, null, new Color(0.3f, 0.45f, 0.3f), 34);
-        button.OnClick.AddListener(talk.OnConversationButtonClicked);
-        talk._conversationButton = button.GameObject;
-        talk.SetServices(c.Stamps, c.Desk, null);
-        talk.GameObject.AddComponent<HideTalkWhenJudged>().Set(c.Signals, talk);
-        panel.GameObject.SetActive(false);
-        button.GameObject.SetActive(false);
-    }
-
-    /// <summary>Only the bus at the booth has a conversation: its button leaves with the bus.</summary>
-    private sealed class HideTalkWhenJudged : Behaviour
-    {
-        private SignalBus? _signals;
-        private Conversation? _talk;
-
-        public void Set(SignalBus signals, Conversation talk) => (_signals, _talk) = (signals, talk);
-
-        protected override void Start() => _signals?.Subscribe<EntrantProcessed>(Hide);
-
-        protected override void OnDestroy() => _signals?.TryUnsubscribe<EntrantProcessed>(Hide);
-
-        private void Hide() => _talk?.SetActiveButton(false);
     }
 
     private const string RulesSheet = "desk/rules_sheet";

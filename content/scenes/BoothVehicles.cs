@@ -15,6 +15,7 @@ using Data;
 using GameplayEssentials;
 using GameplayEssentials.Emote;
 using GameplayEssentials.Vehicle.Animation;
+using Utilities.Tags;
 
 namespace Content.Scenes;
 
@@ -38,6 +39,8 @@ internal static class BoothVehicles
     private static readonly Vector2 DriverBubbleAt = new(1.0f, 0.6f);
 
     // Orders inside a vehicle's sorting group: what lies behind the cab first, the seated people between the cab and its lower half.
+    // above a seated head, in the body's units
+    private const float SpeakerMarkerHeight = 0.42f;
     private const int ChassisOrder = -10, CargoOrder = -9, CabOrder = 0, PeopleOrder = 5, CabFrontOrder = 9;
 
     /// <summary>
@@ -48,6 +51,9 @@ internal static class BoothVehicles
         VehiclesLifeCycleController booth) : VehicleInitializer
     {
         private EmoteHolder? _emotes;
+
+        /// <summary>The bus conversation, whose opening opens the door of the bus at the booth; the desk hands it over as it builds.</summary>
+        public Game.Documents.Conversation? Conversation { get; set; }
 
         protected override void DressTruck(VehicleController vehicle, TruckCargoController cargo, VehicleDefinition definition, bool isBack)
         {
@@ -63,6 +69,8 @@ internal static class BoothVehicles
             Dressing ??= Make();
             base.DressBus(vehicle, bus, definition);
             BubblesAndMotion(vehicle, bus.GameObject);
+            foreach (var marker in bus.GetComponentsInChildren<CharacterHighlight>(includeInactive: true))
+                marker.GetComponent<SpriteRenderer>()!.Sprite ??= SpeakerMarkerArt(sprites);
         }
 
         private void BubblesAndMotion(VehicleController vehicle, GameObject body)
@@ -97,6 +105,7 @@ internal static class BoothVehicles
             Hub = hub,
             DaysWrapper = booth.DaysWrapper,
             SignalBus = signals,
+            Conversation = Conversation,
         };
     }
 
@@ -293,12 +302,14 @@ internal static class BoothVehicles
         bus.SeatedScale = 0.34f;
         const float feet = -BusHeight * 0.3f;
         bus.DriverPosition = Child(front.Transform, "Driver Seat", BusWidth * 0.26f, feet - BusHeight * 0.02f + BusPassengersController.SeatDrop).Transform;
+        SpeakerMarker(bus.DriverPosition);
         for (var row = 0; row < 4; row++)
         for (var col = 0; col < BusPassengersController.SeatsPerRow; col++)
         {
             var x = (col - 1.5f) * BusWidth * 0.17f;
             var seat = Child(front.Transform, $"Seat {row * 4 + col}", x, feet + 0.05f + row * 0.07f + BusPassengersController.SeatDrop);
             seat.AddComponent<SortingGroup>().SortingOrder = PeopleOrder - 1 - row;
+            SpeakerMarker(seat.Transform);
             bus.PassengersPosition.Add(seat.Transform);
         }
 
@@ -309,6 +320,34 @@ internal static class BoothVehicles
         bus.BackView = back;
         bus.Back = Picture(back.Transform, "Back Body", ChassisOrder);
         return root;
+    }
+
+    // Over the head of whoever answers the officer in the bus conversation; its picture comes with the dressing.
+    private static void SpeakerMarker(Transform seat)
+    {
+        var marker = Picture(seat, "Speaker Highlight", PeopleOrder + 1, 0, SpeakerMarkerHeight, 0.7f);
+        marker.GameObject.AddComponent<CharacterHighlight>();
+        marker.GameObject.SetActive(false);
+    }
+
+    private const string SpeakerMarkerKey = "bus/speaker";
+
+    // a yellow arrow pointing down at the head
+    private static Sprite SpeakerMarkerArt(SpriteLibrary sprites)
+    {
+        if (!sprites.Contains(SpeakerMarkerKey))
+            sprites.Register(SpeakerMarkerKey, 40, 36, canvas =>
+            {
+                using var path = new SkiaSharp.SKPath();
+                path.MoveTo(4, 4);
+                path.LineTo(canvas.Width - 4, 4);
+                path.LineTo(canvas.Width / 2f, canvas.Height - 4);
+                path.Close();
+                using (var fill = ArtPaint.Fill(new Color(1f, 0.83f, 0.2f))) canvas.Skia.DrawPath(path, fill);
+                using var edge = ArtPaint.Stroke(new Color(0.35f, 0.25f, 0.05f), 3f);
+                canvas.Skia.DrawPath(path, edge);
+            });
+        return sprites.Get(SpeakerMarkerKey);
     }
 
     /// <summary>Redraws the part of a picture below a line, over what sits behind its windows.</summary>

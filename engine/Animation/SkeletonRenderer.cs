@@ -30,10 +30,18 @@ public sealed class SkeletonRenderer : Renderer
 
     protected override bool TryGetLocalRect(out Vector2 min, out Vector2 max)
     {
+        var skeleton = Skeleton;
+        if (skeleton != null) return SkeletonBounds(skeleton, out min, out max);
         min = new Vector2(float.MaxValue);
         max = new Vector2(float.MinValue);
-        var skeleton = Skeleton;
-        if (skeleton == null) return false;
+        return false;
+    }
+
+    /// <summary>The box round every region attachment of <paramref name="skeleton"/> in its own space; false when it shows none.</summary>
+    internal static bool SkeletonBounds(Skeleton skeleton, out Vector2 min, out Vector2 max)
+    {
+        min = new Vector2(float.MaxValue);
+        max = new Vector2(float.MinValue);
         var any = false;
         var order = skeleton.DrawOrder;
         for (var i = 0; i < order.Count; i++)
@@ -55,7 +63,12 @@ public sealed class SkeletonRenderer : Renderer
         if (skeleton == null) return;
         var w = FrameWorldMatrix * worldToScreen;
         var localToScreen = new Matrix3x2(w.M11, w.M12, w.M21, w.M22, w.M41, w.M42);
-        var sprites = Sprites;
+        DrawSlots(backend, skeleton, Sprites, localToScreen, Color.White);
+    }
+
+    /// <summary>Draws every region attachment in draw order, its quad mapped by <paramref name="skeletonToScreen"/> and tinted by <paramref name="tint"/> as well.</summary>
+    internal static void DrawSlots(IRenderBackend backend, Skeleton skeleton, Func<string, Sprite?> sprites, in Matrix3x2 skeletonToScreen, Color tint)
+    {
         var order = skeleton.DrawOrder;
         for (var i = 0; i < order.Count; i++)
         {
@@ -63,9 +76,9 @@ public sealed class SkeletonRenderer : Renderer
             if (slot.Attachment is not RegionAttachment region) continue;
             var sprite = sprites(region.SpriteKey);
             if (sprite == null) continue;
-            var tint = skeleton.Color * slot.Color * region.Color;
-            if (tint.A <= 0f) continue;
-            backend.DrawTexture(sprite.Texture, sprite.Region, QuadToSkeleton(slot.Bone, region) * localToScreen, tint);
+            var colour = skeleton.Color * slot.Color * region.Color * tint;
+            if (colour.A <= 0f) continue;
+            backend.DrawTexture(sprite.Texture, sprite.Region, QuadToSkeleton(slot.Bone, region) * skeletonToScreen, colour);
         }
     }
 

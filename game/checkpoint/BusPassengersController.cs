@@ -194,7 +194,8 @@ public class BusPassengersController : Behaviour, IVehicleVisualDirectionControl
     private void OnEntrantProcessed()
     {
         _canBeInteract = false;
-        _conversation?.SetActive(false);
+        // closing an already closed panel would hand the stamps back before the next traveller
+        if (_conversation?.IsOpen == true) _conversation.SetActive(false);
         _conversation?.SetActiveButton(false);
         SetDoor(false);
     }

@@ -95,15 +95,18 @@ public sealed class PaperText : Behaviour, ILateUpdate
         return (printed, chosen, width <= room ? PixelsPerUnit : PixelsPerUnit * width / room);
     }
 
-    // the break nearest the middle gives two lines of about equal width
+    // the break nearest the middle gives two lines of about equal width; scripts written without spaces
+    // (Thai) mark where a word may end with a zero-width space, which the break drops like a space
     private static int NearestSpace(string text, int middle)
     {
-        var before = text.LastIndexOf(' ', Math.Min(middle, text.Length - 1));
-        var after = text.IndexOf(' ', middle);
+        var before = text.LastIndexOfAny(Breaks, Math.Min(middle, text.Length - 1));
+        var after = text.IndexOfAny(Breaks, middle);
         if (before <= 0) return after;
         if (after < 0) return before;
         return middle - before <= after - middle ? before : after;
     }
+
+    private static readonly char[] Breaks = [' ', '\u200B'];
 
     // one cache of printed lines per loop, so the same name on two papers is rasterised once
     private static TextTextureCache Textures(GameLoop loop) =>

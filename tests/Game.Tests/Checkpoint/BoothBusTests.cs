@@ -79,6 +79,72 @@ public sealed class BoothBusTests : SceneTest
         Assert.Equal(code, bus.Vehicle.DiscrepancyType);
     }
 
+    [Fact]
+    public void TheTalkButton_QuestionsEachPersonInTurn_WithTheirFace_AndTheStampsWorkAgainOnceItCloses()
+    {
+        var bus = CallBus(DiscrepancyType.None);
+        var body = bus.BusPassengersController!;
+        var talk = Talk;
+        var speakers = new[] { body.Driver! }.Concat(body.Passsengers.Select(p => p!)).ToList();
+        var portrait = Named(BoothConversation.PortraitName).GetComponent<Utilities.CharacterSkinManual>()!;
+        var approve = Named("Approve Stamp");
+        Assert.True(Named("Talk Button").ActiveSelf);
+
+        Press("Talk Button");
+        Assert.True(talk.IsOpen);
+        Assert.False(Named("Talk Button").ActiveSelf);
+        Assert.True(body.IsDoorOpen);
+        Assert.False(approve.GetComponent<Engine.Physics2D.Collider2D>()!.Enabled);
+        var lines = new List<string>();
+        for (var i = 0; i < speakers.Count; i++)
+        {
+            Assert.Equal(i, talk.CurrentIndex);
+            Assert.Same(speakers[i].CharacterSkin, portrait.SkinData);
+            Assert.Equal([speakers[i].Transform.Parent], Markers(body).Where(m => m.ActiveSelf).Select(m => m.Transform.Parent));
+            // typed out: part of the answer after a frame, all of it a little later
+            _loop.Step(Frame);
+            var early = talk.EntrantText!.Text;
+            _loop.RunFor(3f, Frame);
+            lines.Add(talk.EntrantText.Text);
+            Assert.True(early.Length < lines[i].Length && lines[i].StartsWith(early, StringComparison.Ordinal), $"'{early}' is typed towards '{lines[i]}'");
+            Press("Next");
+        }
+        // next on the last stays there; a line seen before shows whole at once
+        Assert.Equal(speakers.Count - 1, talk.CurrentIndex);
+        Press("Previous");
+        Assert.Equal(speakers.Count - 2, talk.CurrentIndex);
+        Assert.Equal(lines[^2], talk.EntrantText!.Text);
+        Assert.Same(speakers[^2].CharacterSkin, portrait.SkinData);
+        Assert.Equal(speakers.Count, lines.Distinct().Count());
+
+        Press("Close Conversation");
+        Assert.False(talk.IsOpen);
+        Assert.True(Named("Talk Button").ActiveSelf);
+        Assert.DoesNotContain(Markers(body), m => m.ActiveSelf);
+        Assert.True(approve.GetComponent<Engine.Physics2D.Collider2D>()!.Enabled);
+
+        var verdicts = new List<EntrantProcessResult>();
+        Booth.SignalBus!.Subscribe<EntrantProcessResult>(verdicts.Add);
+        Click(approve.Transform.Position);
+        RunUntil(() => verdicts.Count == 1, "the approval to be judged");
+        Assert.True(verdicts[0].IsCorrect);
+        RunUntil(() => !Named("Talk Button").ActiveSelf, "the Talk button to leave with the bus");
+    }
+
+    private static List<GameObject> Markers(BusPassengersController body) =>
+        body.GetComponentsInChildren<Utilities.Tags.CharacterHighlight>(includeInactive: true).Select(h => h.GameObject).ToList();
+
+    // a press and a release over a world point, as the player's pointer makes them
+    private void Click(System.Numerics.Vector3 world)
+    {
+        var screen = Hub.MainCamera!.WorldToScreenPoint(world);
+        _pointer.MousePosition = new System.Numerics.Vector2(screen.X, screen.Y);
+        _pointer.SetButton(Engine.Input.MouseButton.Left, true);
+        _loop.Step(Frame);
+        _pointer.SetButton(Engine.Input.MouseButton.Left, false);
+        _loop.Step(Frame);
+    }
+
     // Each field a player compares, named when what the paper prints disagrees with the people on the bus.
     private List<string> Mismatches(BusGroupPassportView paper, BusPassengersController body, IReadOnlyList<string> answers)
     {

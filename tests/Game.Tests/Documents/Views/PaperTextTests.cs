@@ -20,11 +20,13 @@ public sealed class PaperTextTests
     [InlineData("Bartholomeus Quarrinowski", 0.78f, 2, false)]
     [InlineData("Quarrinowskiharrowgate", 0.5f, 1, false)]
     [InlineData("Uli Mardell", 0f, 1, true)]
+    // Thai has no spaces: a zero-width space marks where its words may break
+    [InlineData("หนังสือเดินทาง\u200Bกลุ่มของรถบัส", 1.5f, 2, false)]
     public void Fit_PrintsWithinTheRoom(string text, float room, int lines, bool fullSize)
     {
         var (printed, style, pixelsPerUnit) = PaperText.Fit(text, Style, room, WidthOf);
 
-        Assert.Equal(text.Replace(" ", ""), printed.Replace("\n", "").Replace(" ", ""));
+        Assert.Equal(text.Replace(" ", "").Replace("\u200B", ""), printed.Replace("\n", "").Replace(" ", ""));
         Assert.Equal(lines, printed.Split('\n').Length);
         Assert.Equal(fullSize, style.Size == Style.Size);
         if (room > 0) Assert.True(WidthOf(printed, style) / pixelsPerUnit <= room + 1e-4f, $"{text} prints wider than {room}");
@@ -48,8 +50,10 @@ public sealed class PaperTextTests
     {
         var (_, _, wrapped) = PaperText.Fit("Tamsin Ostrava", Style, 0.8f, WidthOf);
         var (_, _, squeezed) = PaperText.Fit("Quarrinowskiharrowgate", Style, 0.5f, WidthOf);
+        var (_, _, thai) = PaperText.Fit("หนังสือเดินทาง\u200Bกลุ่มของรถบัส", Style, 1.5f, WidthOf);
 
         Assert.Equal(PaperText.PixelsPerUnit, wrapped);
+        Assert.Equal(PaperText.PixelsPerUnit, thai);
         Assert.True(squeezed > PaperText.PixelsPerUnit);
     }
 
