@@ -313,6 +313,16 @@ internal static class BoothVehicles
             bus.PassengersPosition.Add(seat.Transform);
         }
 
+        // a tap on the bus at the booth opens its conversation
+        var tap = Child(front.Transform, "Bus Tap Area");
+        tap.Tag = BusTapTag;
+        tap.AddComponent<Engine.Physics2D.BoxCollider2D>().Size = new Vector2(BusWidth, BusHeight);
+        tap.AddComponent<SortingGroup>();
+        var interactable = tap.AddComponent<Game.Data.Picking.Interactable>();
+        interactable.IsWorldObject = interactable.IsRayObjectActive = true;
+        bus.Interactable = interactable;
+        tap.SetActive(false);
+
         var side = Child(body.Transform, "Side");
         bus.SideView = side;
         bus.Side = Picture(side.Transform, "Side Body", ChassisOrder);
@@ -331,6 +341,7 @@ internal static class BoothVehicles
     }
 
     private const string SpeakerMarkerKey = "bus/speaker";
+    public const string BusTapTag = "BusTap";
 
     // a yellow arrow pointing down at the head
     private static Sprite SpeakerMarkerArt(SpriteLibrary sprites)

@@ -29,6 +29,7 @@ public class BusPassengersController : Behaviour, IVehicleVisualDirectionControl
     private SignalBus? _signalBus;
     private Conversation? _conversation;
     private bool _canBeInteract;
+    private bool _tapHooked;
 
     public Entrant? Driver;
 
@@ -90,6 +91,13 @@ public class BusPassengersController : Behaviour, IVehicleVisualDirectionControl
         ChangeDirection(VehicleVisualDirection.Front);
         SetDoor(false);
         if (_conversation != null) _conversation.Activated += OnConversationActivated;
+        if (Interactable != null)
+        {
+            if (dressing?.Hub != null) Interactable.Init(dressing.Hub);
+            if (!_tapHooked) Interactable.Interacted += Interacted;
+            _tapHooked = true;
+        }
+        SetInteractionState(false);
 
         var tables = dressing?.SpriteTables;
         if (tables != null)
@@ -182,7 +190,12 @@ public class BusPassengersController : Behaviour, IVehicleVisualDirectionControl
         SetDoor(true);
     }
 
-    public void SetInteractionState(bool state) => _canBeInteract = state;
+    /// <summary>Only the bus at the booth takes taps: its tap area is there from the stop until the stamp.</summary>
+    public void SetInteractionState(bool state)
+    {
+        _canBeInteract = state;
+        Interactable?.GameObject.SetActive(state);
+    }
 
     private void OnConversationActivated()
     {
@@ -193,7 +206,7 @@ public class BusPassengersController : Behaviour, IVehicleVisualDirectionControl
 
     private void OnEntrantProcessed()
     {
-        _canBeInteract = false;
+        SetInteractionState(false);
         // closing an already closed panel would hand the stamps back before the next traveller
         if (_conversation?.IsOpen == true) _conversation.SetActive(false);
         _conversation?.SetActiveButton(false);
@@ -216,6 +229,7 @@ public class BusPassengersController : Behaviour, IVehicleVisualDirectionControl
     protected override void OnDestroy()
     {
         if (_conversation != null) _conversation.Activated -= OnConversationActivated;
+        if (_tapHooked && Interactable != null) Interactable.Interacted -= Interacted;
         _signalBus?.TryUnsubscribe<EntrantProcessed>(OnEntrantProcessed);
     }
 }

@@ -131,6 +131,22 @@ public sealed class BoothBusTests : SceneTest
         RunUntil(() => !Named("Talk Button").ActiveSelf, "the Talk button to leave with the bus");
     }
 
+    [Fact]
+    public void ATapOnTheBusAtTheBooth_OpensItsConversation_AndAQueuedBusTakesNoTap()
+    {
+        var bus = CallBus(DiscrepancyType.None);
+        var queued = Booth.EnteringVehicles.Skip(Booth.CurrentVehicleIndex + 1).OfType<BusController>().ToList();
+        Assert.All(queued, q => Assert.False(q.BusPassengersController!.Interactable!.GameObject.ActiveSelf));
+
+        Click(bus.BusPassengersController!.Interactable!.Transform.Position);
+
+        Assert.True(Talk.IsOpen);
+        Assert.True(bus.BusPassengersController.IsDoorOpen);
+        Press("Close Conversation");
+        Stamp(bus, approve: true);
+        Assert.False(bus.BusPassengersController.Interactable.GameObject.ActiveSelf);
+    }
+
     private static List<GameObject> Markers(BusPassengersController body) =>
         body.GetComponentsInChildren<Utilities.Tags.CharacterHighlight>(includeInactive: true).Select(h => h.GameObject).ToList();
 
