@@ -794,8 +794,8 @@ internal static class BoothDesk
     }
 
     /// <summary>
-    /// Runs the done effects of the build tasks already bought, from the stored list: the booth has no
-    /// task board of its own to run them.
+    /// Runs the done effects of the build tasks already bought, from the stored list: the task board
+    /// runs only the effects on its own object, and the desk's live here.
     /// </summary>
     private sealed class StoredTaskEffects : Behaviour
     {

@@ -183,22 +183,13 @@ public static class BoothScene
         main.RandomVehiclePrefab = BoothVehicles.CarTemplate();
         var ui = go.AddComponent<UIInstaller>();
         ui.LevelCardPrefab = BoothFlow.LevelCardTemplate(templates);
-        ui.TaskCardPrefab = Template<Gameplay.Tasks.TaskCard>(templates, "Task Card");
+        ui.TaskCardPrefab = TaskBoard.CardTemplate(templates, texts);
         ui.TestResultPrefab = Parked(papers.XRayResultPaper(texts).GameObject, templates);
         ui.DogResultPrefab = Parked(papers.DogResultPaper(texts).GameObject, templates);
         go.AddComponent<AchievementInstaller>().AchievementCardPrefab = AchievementPanelBuilder.CardTemplate(texts, templates);
         go.AddComponent<ProgressionInstaller>();
         context.Run();
         return context.Container!;
-    }
-
-    // The booth has no task board of its own yet: its pool gets bare cards.
-    private static GameObject Template<T>(Transform templates, string name) where T : Component, new()
-    {
-        var card = new GameObject(name + " Template", new RectTransform(), active: false);
-        card.Transform.SetParent(templates, false);
-        card.AddComponent<T>();
-        return card;
     }
 
     // kept active under the sleeping templates' parent: its copies come out awake, as a fresh paper would

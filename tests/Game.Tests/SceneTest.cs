@@ -30,4 +30,15 @@ public abstract class SceneTest : IDisposable
         _data.Dispose();
         Game.Frontend.Setting.Reset();
     }
+
+    /// <summary>Steps frames until <paramref name="done"/> holds; fails naming what never came.</summary>
+    private protected void WaitFor(Func<bool> done, string what, float seconds = 30f)
+    {
+        for (var t = 0f; t < seconds; t += Frame)
+        {
+            if (done()) return;
+            _loop.Step(Frame);
+        }
+        Xunit.Assert.Fail("Waited " + seconds + " s for " + what + ".");
+    }
 }
