@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Content.Scenes;
+using Content.Scenes.Frontend;
 using DesignPatterns.Installers;
 using Engine.Core;
 using Engine.Rendering;
@@ -39,6 +40,9 @@ public class BoothFrameBenchmarks
 
         _loop = new GameLoop();
         _loop.Screen.Set(1280, 720);
+        // as the app does: the data read once at start, in the project container every booth takes it from
+        var game = GameContent.LoadAsync(GameContent.CreateStore()).GetAwaiter().GetResult();
+        ProjectComposition.Install(_loop, game, FirstSceneBuilder.SceneName);
         BoothScene.Register(_loop);
         _loop.Scenes.Register(SceneName, _ => BoothScene.Build(Days.Day4));
         _loop.Scenes.LoadScene(SceneName);

@@ -105,6 +105,9 @@ internal static class AchievementPanelBuilder
     /// <summary>A whole card, for the scene's pool to copy; the copies get their texts and wallets from the scene.</summary>
     public static GameObject CardTemplate(LocalizationSystem texts, Transform parent) => Card(new FrontendUi(texts, rightToLeft: false), parent).GameObject;
 
+    private static readonly AchievementCardArt Art = new(AchievementArt.Badge,
+        wear => FrontendArt.Library.Get(FrontendArt.Officer(wear, SexType.Male)), FrontendArt.Library.Get(FrontendArt.Lock));
+
     private static AchievementCard Card(FrontendUi ui, Transform parent)
     {
         var box = FrontendUi.Box(parent, "Achievement Card", Vector2.Zero, CardSize, CardColour);
@@ -113,8 +116,7 @@ internal static class AchievementPanelBuilder
         var start = ui.RightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
 
         card.AchieveIcon = Picture(t, "Icon", new Vector2(ui.X(-78), 82), 72);
-        card.LockIcon = FrontendArt.Library.Get(FrontendArt.Lock);
-        card.IconLookup = AchievementArt.Badge;
+        card.Art = Art;
         card.AchieveTitle = Wrapped(t, "Title", new Vector2(ui.X(38), 82), new Vector2(158, 84), 21, bold: true, start);
         card.AchieveDescription = Wrapped(t, "Description", new Vector2(0, 6), new Vector2(230, 68), 17, bold: false, TextAnchor.MiddleCenter);
         card.AchieveDescription.Color = Muted;
@@ -138,7 +140,6 @@ internal static class AchievementPanelBuilder
         FrontendUi.Plain(money, "Money Sign", "$", new Vector2(18, 0), new Vector2(20, 32), 24, bold: true).Color = FrontendArt.Accent;
         var uniform = FrontendUi.Rect(t, "Uniform Reward", new Vector2(0, -78), new Vector2(220, 32));
         card.WearingIcon = Picture(uniform, "Uniform Picture", new Vector2(ui.X(-70), 0), 34);
-        card.WearLookup = wear => FrontendArt.Library.Get(FrontendArt.Officer(wear, SexType.Male));
         ui.Label(uniform, "Uniform Caption", UniformKey, new Vector2(ui.X(24), 0), new Vector2(150, 32), 20, colour: FrontendArt.Accent);
 
         var pending = ui.Label(t, "Pending", PendingKey, new Vector2(0, -114), new Vector2(220, 36), 19, colour: Muted);

@@ -41,7 +41,7 @@ internal static class BoothAchievements
         new GameObject("Play Time").AddComponent<PlayTime>().Init(achievements);
 
         // it drifts up from under the money towards it
-        var lane = FrontendUi.Rect(bar, "Floating Money Lane", new Vector2(-760, -330), new Vector2(300, 0));
+        var lane = FrontendUi.Rect(bar, "Floating Money Lane", new Vector2(-760, -180), new Vector2(300, 0));
         var text = FrontendUi.Plain(lane, "Floating Money Text", "", new Vector2(0, -200), new Vector2(300, 70), 52, bold: true);
         text.GameObject.AddComponent<CanvasGroup>();
         text.GameObject.SetActive(false);

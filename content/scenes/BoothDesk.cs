@@ -62,7 +62,7 @@ internal static class BoothDesk
     // where the passport lands; the inspections' papers land there too, one tab at a time
     private static readonly Vector3 EntryPaperAt = new(-11.03f, -1.25f, 0);
     private const float CanvasUnitsPerWorldUnit = 54f;
-    private const float CameraY = -1f;
+    private const float CameraY = -1f, DeskHalfHeight = 10f;
 
     /// <summary>Everything the desk wires between; made by the booth scene before the desk.</summary>
     public sealed record Context(
@@ -79,6 +79,7 @@ internal static class BoothDesk
         FolderManager Desk,
         StampController Stamps,
         RegulationRestrainedChecker Checker,
+        // the booth scene's container (the character services among its bindings)
         DiContainer Characters,
         Tarvosk.Velmarch.Characters.Loading.CharacterContent CharacterContent,
         WalletsHolder Wallets,
@@ -93,8 +94,8 @@ internal static class BoothDesk
     public static void Build(Context c)
     {
         var hub = c.Hub;
-        hub.FolderCamera = hub.MainCamera;
-        hub.FolderPoint = Point("Inspection Papers", EntryPaperAt.X, EntryPaperAt.Y + 3f);
+        var lens = FolderCamera(c);
+        hub.FolderPoint = OnDesk(Point("Inspection Papers", EntryPaperAt.X, EntryPaperAt.Y + 3f));
         hub.DocumentsDayActivation_Endless = c.Documents.EndlessActivation;
         hub.DocDiscrepancyViewColor = new Color(0.86f, 0.9f, 1f);
         hub.TextDocDiscrepancyViewColor = new Color(0.1f, 0.16f, 0.4f);
@@ -111,6 +112,7 @@ internal static class BoothDesk
         hub.MainWorldUIManager = officer;
 
         var folder = Folder(c);
+        HoldCameraOverDesk(c, lens);
         var inspections = Inspections(c, ui, layer);
         var view = DiscrepancyView(c, inspections.Manager);
         var mark = ui.Button(layer, "Mark", MarkKey, DeskButton(0), ButtonSize, null, new Color(0.55f, 0.2f, 0.18f), 34);
@@ -124,7 +126,66 @@ internal static class BoothDesk
         var listener = new DeskListener(c.Desk, modes);
         hub.AddRemoveItemsOnFolderEvent!.AddListener(listener);
         Bribery(c, ui, officer);
+        new GameObject("Desk Freezer").AddComponent<FreezeOnResult>().Set(c.Desk, officer);
         BoothConversation.Panel(c, ui, canvas, layer);
+    }
+
+    /// <summary>
+    /// The desk lies in a world area of its own, far from the road, under a camera that never moves:
+    /// panning or zooming the road leaves the papers, the folder and the stamps where they are.
+    /// </summary>
+    public static readonly Vector3 DeskOffset = new(0, -1000, 0);
+
+    /// <summary>Puts a root object built in road coordinates onto the desk, at the same place on screen.</summary>
+    public static Transform OnDesk(Transform thing)
+    {
+        thing.Position += DeskOffset;
+        return thing;
+    }
+
+    public static GameObject OnDesk(GameObject thing)
+    {
+        OnDesk(thing.Transform);
+        return thing;
+    }
+
+    // drawn after the road, over it, and looking at the desk's own area only
+    private static Camera FolderCamera(Context c)
+    {
+        var hub = c.Hub;
+        var go = new GameObject("Folder Camera");
+        go.Transform.Position = new Vector3(0, CameraY, -10) + DeskOffset;
+        var lens = go.AddComponent<Camera>();
+        lens.OrthographicSize = DeskHalfHeight;
+        lens.Depth = 1;
+        lens.ClearFlags = CameraClearFlags.Nothing;
+        hub.FolderCamera = lens;
+        c.Desk._folderCamera = lens;
+        c.Stamps._folderCamera = lens;
+        foreach (var point in new[] { hub.WorldTransform, hub.DocsInvisiblePoint, hub.FolderItemParent, c.Desk._folderCenterPoint })
+            if (point != null && point.Parent == null) OnDesk(point);
+        foreach (var stamp in new[] { c.Stamps._greenStamp, c.Stamps._redStamp })
+            if (stamp != null) OnDesk(stamp);
+        return lens;
+    }
+
+    // where the call-next button rests on the desk strip, and where it waits out of sight
+    private static readonly Vector2 CallNextVisible = new(-600, -400), CallNextHidden = new(-1300, -400);
+
+    /// <summary>
+    /// Makes the call-next button one of the officer's buttons: it lies on their layer (hidden with it
+    /// during a bribe offer and the result), slides out when pressed and back in once the vehicle is judged.
+    /// </summary>
+    public static void AddCallNext(MainWorldUIManager officer, Button callNext)
+    {
+        if (officer.RootObj?.Transform is not RectTransform layer) return;
+        var rect = callNext.GetComponent<RectTransform>()!;
+        rect.SetParent(layer, false);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = CallNextVisible;
+        officer.OfficerBtnHiddenRectPoint = FrontendUi.Rect(layer, "Officer Button Hidden Place", CallNextHidden, Vector2.Zero);
+        officer.OfficerBtnVisibleRectPoint = FrontendUi.Rect(layer, "Officer Button Visible Place", CallNextVisible, Vector2.Zero);
+        officer.OfficerButtons.Add(new MainWorldUIManager.OfficerButtonData { RootRectTrans = rect, BtnType = OfficerButtonType.CallNextEntrant });
     }
 
     internal static readonly Vector2 ButtonSize = new(230, 96);
@@ -137,7 +198,7 @@ internal static class BoothDesk
     private static FolderParts Folder(Context c)
     {
         var view = new GameObject("Folder View").Transform;
-        view.Position = new Vector3(FolderRight, 0, 0);
+        view.Position = new Vector3(FolderRight, 0, 0) + DeskOffset;
         var board = Sprite(c.Sprites, "Folder Board", PaperArt.Folder, view, -FolderWidth / 2, (FolderTop + FolderBottom) / 2, -100, GameSortingLayers.FolderItem);
         var size = board.Sprite!.Region.Size / PaperArt.PixelsPerUnit;
         board.Transform.LocalScale = new Vector3(FolderWidth / size.X, (FolderTop - FolderBottom) / size.Y, 1);
@@ -145,8 +206,68 @@ internal static class BoothDesk
         // the open folder's right edge sits at FolderRight; closed it hides past the left edge
         c.Desk._openPadX = FolderWidth + 0.28f;
         c.Desk._colorableSpriteRenderers.Add(board);
+        // the board holds the pointer: drags and the wheel over it leave the road camera alone
+        board.GameObject.Tag = AndroidCameraController.FolderBackgroundTag;
+        var touchArea = board.GameObject.AddComponent<BoxCollider2D>();
+        touchArea.Size = size;
+        c.Hub.FolderCollider = touchArea;
         c.Desk.GameObject.AddComponent<DeskDragging>();
         return new FolderParts(view, board);
+    }
+
+    // the road camera leaves the pointer to the desk while a paper or a stamp is held or the pointer is on the desk
+    private static void HoldCameraOverDesk(Context c, Camera lens)
+    {
+        var camera = c.Hub.CameraController?.GameObject;
+        var picker = new Picker();
+        bool PointerOnDesk() => lens.IsActiveAndEnabled && picker.TryPick(lens, Engine.Input.Input.MousePosition, Interactable.PickDistance, null, out _);
+        bool Held() => c.Desk.IsDragging || c.Stamps.StampsStateValue != StampController.StampsState.NoStampPicked;
+        // a drag belongs to where it began: one started on the desk never pans the road, even once off it
+        var dragFromDesk = false;
+        bool Blocked()
+        {
+            if (Held()) return true;
+            var dragging = Engine.Input.Input.GetMouseButton(Engine.Input.MouseButton.Right) || Engine.Input.Input.GetMouseButton(Engine.Input.MouseButton.Middle);
+            var started = Engine.Input.Input.GetMouseButtonDown(Engine.Input.MouseButton.Right) || Engine.Input.Input.GetMouseButtonDown(Engine.Input.MouseButton.Middle);
+            if (started) dragFromDesk = PointerOnDesk();
+            else if (!dragging) dragFromDesk = false;
+            return dragging ? dragFromDesk : PointerOnDesk();
+        }
+        if (camera?.GetComponent<PCCameraController>() is { } desktop) desktop.IsBlocked = Blocked;
+        if (camera?.GetComponent<AndroidCameraController>() is { } touch)
+        {
+            touch.StampController = c.Stamps;
+            touch.Folder = c.Hub.FolderCollider;
+        }
+    }
+
+    /// <summary>When the day's result comes up the officer's buttons go and the desk is cleared and closed.</summary>
+    private sealed class FreezeOnResult : Behaviour
+    {
+        private FolderManager? _desk;
+        private MainWorldUIManager? _officer;
+        private EndResult? _result;
+
+        public void Set(FolderManager desk, MainWorldUIManager officer) => (_desk, _officer) = (desk, officer);
+
+        protected override void Start()
+        {
+            _result = GameObject.FindObjectOfType<EndResult>();
+            if (_result != null) _result.BoothFreezing += Freeze;
+        }
+
+        protected override void OnDestroy()
+        {
+            if (_result != null) _result.BoothFreezing -= Freeze;
+        }
+
+        private void Freeze()
+        {
+            _officer?.HideAll();
+            // the endless result keeps the papers where they lie; the day's result sends them away
+            if (PlayModeWrapper.Current != PlayMode.Endless) _desk?.RemoveAllPapers();
+            _desk?.CloseFolder();
+        }
     }
 
     /// <summary>Lets papers be dragged from the start (the desk turns dragging off each time it is enabled).</summary>
@@ -160,7 +281,7 @@ internal static class BoothDesk
     private static PageParts RegulationPage(Context c, SpriteRenderer board)
     {
         var root = new GameObject("Regulation Page");
-        root.Transform.Position = new Vector3(-11.9f, -0.6f, 0);
+        root.Transform.Position = new Vector3(-11.9f, -0.6f, 0) + DeskOffset;
         var group = root.AddComponent<SortingGroup>();
         group.SortingLayerName = GameSortingLayers.FolderItem;
         // over the loose cards beside the folder: opened to be read, the rules must not lie under a card
@@ -225,7 +346,8 @@ internal static class BoothDesk
         Reference<BailOfLandingRegulationPaper>(c, papers.Transform, SampleSheet(c, DocumentType.BillOfLading), null, 2);
         Reference<BusGroupPassportRegulationPaper>(c, papers.Transform, SampleSheet(c, DocumentType.BusGroupPassport), null, 3);
         foreach (var sample in papers.GetComponentsInChildren<RegulationPaperBase>(includeInactive: true))
-            if (sample is not MainRegulationPaper) sample._parent?.Transform.SetParent(root.Transform, true);
+            // each sheet lies where the rules sheet lies, on the page (not where it was built)
+            if (sample is not MainRegulationPaper) sample._parent?.Transform.SetParent(root.Transform, false);
         papers.AddComponent<ReferencePapers>();
         papers.AddComponent<ReferenceStarter>();
         _ = board;
@@ -240,9 +362,12 @@ internal static class BoothDesk
         var tabRenderer = tab.AddComponent<SpriteRenderer>();
         tabRenderer.Sprite = c.Sprites.Get(ReferenceTab);
         tabRenderer.SortingOrder = 3;
+        // a tap picks only what sorts in a group: the tab and its label sort as one
+        tab.AddComponent<SortingGroup>().SortingOrder = 3;
         tab.AddComponent<BoxCollider2D>().Size = new Vector2(1.7f, 0.55f);
         var tap = tab.AddComponent<Interactable>();
         tap.IsWorldObject = tap.IsRayObjectActive = true;
+        tap.PickCamera = c.Hub.FolderCamera;
         var label = Text(tab.Transform, "label", -0.75f, 0, 17, bold: true);
         label.MaxWidth = 1.5f;
         var paper = tab.AddComponent<T>();
@@ -267,29 +392,85 @@ internal static class BoothDesk
         _ => "UI/gameplay/folder/regulation/bus_group_passport/title",
     };
 
-    // a blank sheet of the kind, so the player sees what a genuine one looks like
+    // a genuine paper of the kind, filled in, so the player sees what a correct one looks like
     private static GameObject SampleSheet(Context c, DocumentType kind)
     {
         var root = new GameObject("Sample " + kind);
         root.Transform.LocalPosition = Vector3.Zero;
-        var backing = Sprite(c.Sprites, "Backing", RulesSheet, root.Transform, 0, 0, 0);
-        _ = backing;
+        Sprite(c.Sprites, "Backing", RulesSheet, root.Transform, 0, 0, 0);
+        var prefabs = c.Hub.DocumentPrefabs;
+        var passportTemplate = prefabs.PassportPrefabList.List.FirstOrDefault();
         var template = kind == DocumentType.Passport
-            ? c.Hub.DocumentPrefabs.PassportPrefabList.List.FirstOrDefault()?.PrefabObj
-            : c.Hub.DocumentPrefabs.DocumentPrefabList.FindDocumentPrefabByType(kind)?.PrefabObj;
-        if (template != null)
-        {
-            var sample = template();
-            // a sample to look at, not a paper to drag or declare on
-            foreach (var collider in sample.GetComponentsInChildren<Collider2D>(includeInactive: true)) collider.Enabled = false;
-            foreach (var selector in sample.GetComponentsInChildren<FieldDiscrepancyAreaSelector>(includeInactive: true)) selector.Enabled = false;
-            sample.Tag = "Untagged";
-            sample.Transform.SetParent(root.Transform, false);
-            sample.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
-            var scale = Math.Min(6.4f / 5.2f, 1.5f);
-            sample.Transform.LocalScale = new Vector3(scale, scale, 1);
-        }
+            ? passportTemplate?.PrefabObj
+            : prefabs.DocumentPrefabList.FindDocumentPrefabByType(kind)?.PrefabObj;
+        if (template == null) return root;
+        var sample = template();
+        // a sample to look at, not a paper to drag or declare on
+        foreach (var collider in sample.GetComponentsInChildren<Collider2D>(includeInactive: true)) collider.Enabled = false;
+        foreach (var selector in sample.GetComponentsInChildren<FieldDiscrepancyAreaSelector>(includeInactive: true)) selector.Enabled = false;
+        sample.Tag = "Untagged";
+        sample.Transform.SetParent(root.Transform, false);
+        sample.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
+        var scale = Math.Min(6.4f / 5.2f, 1.5f);
+        sample.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var specimen = Specimen(c, kind, passportTemplate?.Country ?? Country.Deltoria);
+        if (specimen != null) sample.GetComponent<IDocumentView>()?.Initialize(specimen, SpecimenHub(c), null);
         return root;
+    }
+
+    // the specimens are filled against a hub of their own: no vehicle, no rules, so nothing at the booth reads them or is read by them
+    private static MainGamePlayDependencies SpecimenHub(Context c)
+    {
+        var existing = GameObject.Find("Specimen Hub")?.GetComponent<MainGamePlayDependencies>();
+        if (existing != null) return existing;
+        var hub = new GameObject("Specimen Hub").AddComponent<MainGamePlayDependencies>();
+        hub.LocalizationSystem = c.Hub.LocalizationSystem;
+        hub.CurrentDate = c.Hub.CurrentDate;
+        hub.DocDiscrepancyViewColor = c.Hub.DocDiscrepancyViewColor;
+        hub.TextDocDiscrepancyViewColor = c.Hub.TextDocDiscrepancyViewColor;
+        return hub;
+    }
+
+    private static Document? Specimen(Context c, DocumentType kind, Country country)
+    {
+        var spawner = c.Characters.Resolve<EntrantSpawner>();
+        var skins = c.Characters.Resolve<Tarvosk.Velmarch.Skins.Core.SkinGenerator>();
+        Tarvosk.Velmarch.Skins.Data.CharacterSkinData Face(int age, Tarvosk.Velmarch.Characters.Sex sex) =>
+            skins.Generate(age, sex, Tarvosk.Velmarch.Skins.SkinColor.White, Tarvosk.Velmarch.Skins.HairColor.Brown, Tarvosk.Velmarch.Characters.CharacterType.Entrant);
+        var cargo = c.Game.Design.Cargo;
+        var today = c.Hub.CurrentDate;
+        switch (kind)
+        {
+            case DocumentType.Passport:
+                return new Passport
+                {
+                    Name = "Dorin Kalden", Sex = Tarvosk.Velmarch.Characters.Sex.Male, CountryName = country.ToString(), StateName = country.ToString(),
+                    Age = 38, BirthYear = today.Year - 38, ExpirationDate = new Game.Data.Dates.Date(today.Year + 2, 3, 9, c.Game.Localization, Game.Data.Dates.DateCalendar.Gregorian),
+                    SerialNumber = "448120-3316", EntrantSpawner = spawner, CharacterSkinData = Face(38, Tarvosk.Velmarch.Characters.Sex.Male),
+                };
+            case DocumentType.BillOfLading:
+                return new BillOfLading
+                {
+                    NumberPlate = "47K316", ItemsLoadPack = cargo.ItemsLoadPack, ItemIcon = cargo.ItemsIcon, ItemsLoadPackWeight = cargo.ItemsLoadPackWeight,
+                    ItemInsideLoadPackTypesInDoc = [Game.Data.Loads.ItemInsideLoadPackType.Apple, Game.Data.Loads.ItemInsideLoadPackType.Apple,
+                        Game.Data.Loads.ItemInsideLoadPackType.Rice, Game.Data.Loads.ItemInsideLoadPackType.Television],
+                };
+            case DocumentType.BusGroupPassport:
+                var sexes = new[] { Tarvosk.Velmarch.Characters.Sex.Female, Tarvosk.Velmarch.Characters.Sex.Male, Tarvosk.Velmarch.Characters.Sex.Female };
+                return new BusGroupPassport
+                {
+                    DriverName = "Liora Stavren", DriverSex = Tarvosk.Velmarch.Characters.Sex.Female, DriverStartCountry = Country.Titania,
+                    DriverDestinationCountry = Country.Cascadia, VehicleNumber = "82B554", EntrantSpawner = spawner, RandomNamesContainer = c.Documents.Names,
+                    DriverCharacterSkinData = Face(44, Tarvosk.Velmarch.Characters.Sex.Female),
+                    BusPassengersInfos = [new Game.Data.Vehicles.BusPassengersInfo { Name = "Tamsin Ostrava", Destination = Country.Cascadia, Sex = sexes[0] },
+                        new Game.Data.Vehicles.BusPassengersInfo { Name = "Uli Mardell", Destination = Country.Cascadia, Sex = sexes[1] },
+                        new Game.Data.Vehicles.BusPassengersInfo { Name = "Quilla Harrowgate", Destination = Country.Cascadia, Sex = sexes[2] }],
+                    PassengersSex = [.. sexes],
+                    PassengersCharacterSkinData = [.. sexes.Select((sex, i) => Face(25 + 12 * i, sex))],
+                };
+            default:
+                return null;
+        }
     }
 
     /// <summary>Readies the reference papers once the booth's data is in place.</summary>
@@ -361,7 +542,7 @@ internal static class BoothDesk
     private static void OpenTab(Context c, GameObject markButton)
     {
         var tab = new GameObject("Open Folder Tab") { Tag = FolderTabTag };
-        tab.Transform.Position = new Vector3(-15.5f, FolderTop + 0.55f, 0);
+        tab.Transform.Position = new Vector3(-15.5f, FolderTop + 0.55f, 0) + DeskOffset;
         var group = tab.AddComponent<SortingGroup>();
         group.SortingLayerName = GameSortingLayers.FolderItem;
         group.SortingOrder = -90;
@@ -370,6 +551,7 @@ internal static class BoothDesk
         tab.AddComponent<BoxCollider2D>().Size = new Vector2(2.1f, 0.9f);
         var tap = tab.AddComponent<Interactable>();
         tap.IsWorldObject = tap.IsRayObjectActive = true;
+        tap.PickCamera = c.Hub.FolderCamera;
         var label = Text(tab.Transform, "label", -0.9f, 0, 36, bold: true);
         label.MaxWidth = 1.8f;
         var open = tab.AddComponent<OpenTabFolder>();
@@ -381,6 +563,7 @@ internal static class BoothDesk
     private static DiscrepancyViewController DiscrepancyView(Context c, InspectionManager inspections)
     {
         var root = new GameObject("Discrepancy View");
+        root.Transform.Position = DeskOffset;
         var view = root.AddComponent<DiscrepancyViewController>();
         var sprites = c.Sprites;
         view._dotPrefab = () =>
@@ -391,22 +574,40 @@ internal static class BoothDesk
             r.SortingOrder = 50;
             return dot;
         };
-        view._invisiblePoint = Point("Discrepancy Parking", -60, -60);
-        view._dotsRoot = Point("Marking Dots", -60, -60);
+        view._invisiblePoint = OnDesk(Point("Discrepancy Parking", -60, -60));
+        view._dotsRoot = OnDesk(Point("Marking Dots", -60, -60));
         var magnifier = Sprite(sprites, "Magnifier", PaperArt.Magnifier, root.Transform, -60, -60, 60, GameSortingLayers.FolderItem);
         view._magnifierRootObj = magnifier.GameObject;
         (view._errorObj, view._wrongText) = Banner(sprites, "Error Banner", PaperArt.ErrorBanner);
         (view._correctObj, view._correctText) = Banner(sprites, "Correct Banner", PaperArt.CorrectBanner);
         view.SetServices(inspections, c.Hub, c.Signals, c.Desk);
+        view._cameraInteractable = BesidePapers(c.Hub);
         c.Hub.DiscrepancyViewController = view;
         return view;
+    }
+
+    public const string BesidePapersTag = "BesidePapers";
+
+    /// <summary>
+    /// The road under the desk, as one tap area: a tap there, off the papers and the buttons, leaves the
+    /// discrepancy view. Lowest of all, so anything tappable on the road is picked before it.
+    /// </summary>
+    private static Interactable BesidePapers(MainGamePlayDependencies hub)
+    {
+        var area = new GameObject("Beside Papers") { Tag = BesidePapersTag };
+        area.AddComponent<BoxCollider2D>().Size = new Vector2(400, 400);
+        area.AddComponent<SortingGroup>().SortingOrder = short.MinValue;
+        var tap = area.AddComponent<Interactable>();
+        tap.IsWorldObject = tap.IsRayObjectActive = true;
+        tap.Init(hub);
+        return tap;
     }
 
     // the verdict shows above the folder, where the eye is while marking
     private static (GameObject, PaperText) Banner(SpriteLibrary sprites, string name, string key)
     {
         var banner = new GameObject(name);
-        banner.Transform.Position = new Vector3(-11.9f, FolderTop - 0.6f, 0);
+        banner.Transform.Position = new Vector3(-11.9f, FolderTop - 0.6f, 0) + DeskOffset;
         var group = banner.AddComponent<SortingGroup>();
         group.SortingLayerName = GameSortingLayers.FolderItem;
         group.SortingOrder = 500;
@@ -477,6 +678,10 @@ internal static class BoothDesk
             if (on) view?.ShowDiscrepancyView();
             else view?.ShowNormalView();
             foreach (var selector in paper.GetComponentsInChildren<FieldDiscrepancyAreaSelector>(includeInactive: true)) selector.Enabled = on;
+            // a marked field's highlight belongs to the view: back in the normal view the paper reads plain
+            if (!on)
+                foreach (var field in paper.GetComponentsInChildren<DiscrepancyDeclarator>(includeInactive: true))
+                    if (field.GetComponent<SpriteRenderer>() is { } highlight) highlight.Enabled = false;
         }
     }
 
@@ -510,8 +715,9 @@ internal static class BoothDesk
     {
         var manager = new GameObject("Inspection Manager").AddComponent<InspectionManager>();
         manager.SetServices(c.Days, c.Mode, c.Signals);
-        var xRayPapers = new XRayPapers(() => c.Papers.XRayResultPaper(c.Game.Localization));
-        var dogPapers = new DogPapers(() => c.Papers.DogResultPaper(c.Game.Localization));
+        // the scene's container makes the result papers from the templates its interface installer holds
+        var xRayPapers = c.Characters.Resolve<XRayResult.Factory>();
+        var dogPapers = c.Characters.Resolve<DogResult.Factory>();
 
         // X-ray: a gantry over the stop line whose beam sweeps the vehicle once the camera has arrived
         var gantry = new GameObject("X-Ray Gantry");
@@ -538,12 +744,13 @@ internal static class BoothDesk
         // weighbridge: the plate under the stop point and its read-out on the booth island
         var bridge = new GameObject("Weighbridge");
         Box(c.Sprites, "Weighbridge Plate", bridge.Transform, 0, 0, 3.8f, 5.2f, new Color(0.42f, 0.44f, 0.46f), -19);
-        var readout = Box(c.Sprites, "Weight Read-out", bridge.Transform, 3.15f, -3.55f, 1.9f, 1.1f, new Color(0.08f, 0.1f, 0.09f), 45);
-        _ = readout;
-        var caption = Text(bridge.Transform, "Weight Caption", 2.3f, -3.25f, 14, bold: true, order: 46);
+        Box(c.Sprites, "Weight Read-out", bridge.Transform, 3.3f, -2.8f, 2.6f, 1.5f, new Color(0.08f, 0.1f, 0.09f), 45);
+        // read at a glance from the desk, so the caption is nearly as large as the figure
+        var caption = Text(bridge.Transform, "Weight Caption", 2.15f, -2.35f, 24, bold: true, order: 46);
         caption.Text = c.Game.Localization.GetTextByKey(WeightKey);
         caption.Color = new Color(0.7f, 0.9f, 0.7f);
-        var weight = Text(bridge.Transform, "Weight", 2.3f, -3.75f, 26, bold: true, order: 46);
+        caption.MaxWidth = 2.3f;
+        var weight = Text(bridge.Transform, "Weight", 2.15f, -3.0f, 34, bold: true, order: 46);
         weight.Color = new Color(0.35f, 1f, 0.45f);
         weight.Text = "0";
         var scale = bridge.AddComponent<WeighbridgeController>();
@@ -587,8 +794,8 @@ internal static class BoothDesk
     }
 
     /// <summary>
-    /// Runs the done effects of the build tasks already bought, from the stored list: the booth has no
-    /// task board of its own to run them.
+    /// Runs the done effects of the build tasks already bought, from the stored list: the task board
+    /// runs only the effects on its own object, and the desk's live here.
     /// </summary>
     private sealed class StoredTaskEffects : Behaviour
     {
@@ -681,16 +888,6 @@ internal static class BoothDesk
         }
     }
 
-    private sealed class XRayPapers(Func<XRayResult> make) : XRayResult.Factory
-    {
-        public override XRayResult Create() => make();
-    }
-
-    private sealed class DogPapers(Func<DogResult> make) : DogResult.Factory
-    {
-        public override DogResult Create() => make();
-    }
-
     private static void Bribery(Context c, FrontendUi ui, MainWorldUIManager officer)
     {
         var holder = BribePacks.Load();
@@ -710,7 +907,7 @@ internal static class BoothDesk
         var refuse = ui.Button(panel.Transform, "Refuse", RefuseKey, new Vector2(170, -82), new Vector2(250, 84), null, new Color(0.6f, 0.18f, 0.15f), 34);
 
         var item = new GameObject("Bribe Item");
-        item.Transform.Position = new Vector3(12.8f, 2.05f, 0);
+        item.Transform.Position = new Vector3(12.8f, 2.05f, 0) + DeskOffset;
         item.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1);
         var picture = item.AddComponent<SpriteRenderer>();
         picture.SortingLayerName = GameSortingLayers.FolderItem;

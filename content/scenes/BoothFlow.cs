@@ -106,6 +106,9 @@ internal static class BoothFlow
             dayLabel.GameObject.SetActive(PlayModeWrapper.Current != PlayMode.Endless);
         };
 
+        TaskBoard.Install(new TaskBoard.Context(game, signals, progression.Wallets, rewards, achievements, box, fades, selector,
+            (RectTransform)selector.Parent!.Transform, progression.TopBar, hub.MainCamera!, ui, scene));
+
         var dev = systems.AddComponent<DevToolController>();
         dev.MainGamePlayDependencies = hub;
         systems.AddComponent<DevKey>().Set(dev, day);
@@ -252,6 +255,7 @@ internal static class BoothFlow
         padlock.Sprite = FrontendArt.Library.Get(FrontendArt.Lock);
         padlock.RaycastTarget = false;
         card.LockObject = padlock.GameObject;
+        TaskBoard.AddTaskLock(image.Transform);
         image.GameObject.SetActive(false);
         return image.GameObject;
     }
@@ -268,6 +272,7 @@ internal static class BoothFlow
         card.GetComponent<Image>()!.Color = model.IsActive ? FrontendArt.ButtonColour : FrontendArt.QuietButtonColour;
         // the lock stands where the number would
         card.DayNumber?.GameObject.SetActive(model.IsActive);
+        TaskBoard.ShowTaskLock(ui, card.Transform, model);
         card.BackgroundButtonClicked += index =>
         {
             if (!model.IsActive) selector.ShowLockMessage(index);

@@ -119,40 +119,32 @@ public static class BoothScene
         SkeletonShapes.Register(sprites);
         CharacterArt.Register(sprites);
         var papers = new DocumentPapers(content.Documents, sprites, key => game.Localization.GetTextByKey(key));
-        var achievements = new GameObject("Achievements").AddComponent<AchievementController>();
-        var parent = new GameObject("Vehicles").Transform;
-        var scene = Compose(day, content, parent, papers, game.Localization, hub);
-        // after the context ran: the character templates carry contexts of their own, run when one is spawned
-        content.Characters.CreateTemplates(sprites);
-        var signals = scene.Resolve<SignalBus>();
-        var rewards = scene.Resolve<Gameplay.Tasks.TasksRewardController>();
-
         var cameraController = camera.AddComponent<PCCameraController>();
         cameraController.CameraToMove = view;
         cameraController.VehicleStopPoint = Point("Camera Stop", 0, -1f);
-        cameraController.StopPointOrthoSize = HalfHeight;
+        // closer in on the vehicle at the booth, the queue behind it still in sight
+        cameraController.StopPointOrthoSize = 6.5f;
         cameraController.MovementArea = new Rect(-12, -6, 24, 24);
         var holder = camera.AddComponent<CamerasHolder>();
         holder.PcCameraController = cameraController;
         BoothVehicles.Cameras(holder, cameraController, hub);
         hub.CameraController = holder.GetCameraController();
         // panels over the booth (pause, dialogues) switch the camera's drag and zoom off and on
-        var cameraSwitch = camera.AddComponent<CameraActive>();
-        cameraSwitch.CamerasHolder = holder;
-        cameraSwitch.SignalBus = signals;
+        camera.AddComponent<CameraActive>().CamerasHolder = holder;
 
-        var count = scene.Resolve<VehicleCount>();
+        // made before the context runs, which hands them the bus, the pools, the count, the day and the data
+        var achievements = new GameObject("Achievements").AddComponent<AchievementController>();
         var booth = new GameObject("Vehicles Life Cycle").AddComponent<VehiclesLifeCycleController>();
-        booth.SignalBus = signals;
-        booth.Hub = hub;
-        booth.Factories = scene.Resolve<VehicleFactoriesHolder>();
-        booth.VehicleCount = count;
+        hub.VehiclesLifeCycleController = booth;
+        var parent = new GameObject("Vehicles").Transform;
+        var scene = Compose(day, content, parent, papers, game.Localization, hub);
+        // after the context ran: the character templates carry contexts of their own, run when one is spawned
+        content.Characters.CreateTemplates(sprites);
+        var signals = scene.Resolve<SignalBus>();
+        var rewards = scene.Resolve<Gameplay.Tasks.TasksRewardController>();
+        var count = scene.Resolve<VehicleCount>();
+
         booth.SetUpOnStart = false;
-        booth.DaysWrapper = scene.Resolve<DaysWrapper>();
-        booth.PlayModeWrapper = scene.Resolve<PlayModeWrapper>();
-        booth.LevelsHolder = game.Design.Levels;
-        booth.EndlessLevel = game.Design.Endless;
-        booth.VehiclesSize = game.Design.Cargo.VehiclesSize;
         booth.ItemsLoadPackWeight = game.Design.Cargo.ItemsLoadPackWeight;
         booth.VehicleInitializer = new BoothVehicles.Dresser(sprites, game, signals, hub, booth);
         booth.MoreTrucksCap = rewards.MoreTrucksCap;
@@ -162,10 +154,8 @@ public static class BoothScene
         booth.StartPointsExit.Add(Point("Exit Start", ExitLaneX, 26));
         foreach (var colour in new[] { TruckColor.Green, TruckColor.Red, TruckColor.Blue })
             booth.ExitingCells.Add(new VehicleCell(new VehicleDefinition { VehicleType = VehicleType.Truck, TruckColor = colour, HasRandomName = false }));
-        hub.VehiclesLifeCycleController = booth;
 
-        achievements.Init(signals);
-        var progression = BoothProgression.Install(game, hub, signals, count, booth.DaysWrapper, achievements, rewards, scene.Resolve<WalletsHolder>());
+        var progression = BoothProgression.Install(game, hub, signals, count, booth.DaysWrapper!, achievements, rewards, scene.Resolve<WalletsHolder>());
         Papers(game, content, sprites, papers, hub, booth, signals, achievements, progression.Wallets, scene);
         BoothVehicles.Traffic(scene.Resolve<RandomVehicle.Factory>(), sprites, Box);
         Desk(game.Localization, booth, hub, signals);
@@ -193,7 +183,7 @@ public static class BoothScene
         main.RandomVehiclePrefab = BoothVehicles.CarTemplate();
         var ui = go.AddComponent<UIInstaller>();
         ui.LevelCardPrefab = BoothFlow.LevelCardTemplate(templates);
-        ui.TaskCardPrefab = Template<Gameplay.Tasks.TaskCard>(templates, "Task Card");
+        ui.TaskCardPrefab = TaskBoard.CardTemplate(templates, texts);
         ui.TestResultPrefab = Parked(papers.XRayResultPaper(texts).GameObject, templates);
         ui.DogResultPrefab = Parked(papers.DogResultPaper(texts).GameObject, templates);
         go.AddComponent<AchievementInstaller>().AchievementCardPrefab = AchievementPanelBuilder.CardTemplate(texts, templates);
@@ -202,18 +192,9 @@ public static class BoothScene
         return context.Container!;
     }
 
-    // The booth has no task board of its own yet: its pool gets bare cards.
-    private static GameObject Template<T>(Transform templates, string name) where T : Component, new()
-    {
-        var card = new GameObject(name + " Template", new RectTransform(), active: false);
-        card.Transform.SetParent(templates, false);
-        card.AddComponent<T>();
-        return card;
-    }
-
+    // kept active under the sleeping templates' parent: its copies come out awake, as a fresh paper would
     private static GameObject Parked(GameObject template, Transform templates)
     {
-        template.SetActive(false);
         template.Transform.SetParent(templates, false);
         return template;
     }
@@ -316,7 +297,8 @@ public static class BoothScene
         stamp.Tag = StampTag;
         stamp.AddComponent<SortingGroup>().SortingOrder = 60;
         stamp.AddComponent<Engine.Physics2D.BoxCollider2D>().Size = Vector2.One;
-        Box(name + " Handle", x, -1.9f, 0.9f, 0.9f, new Color(0.3f, 0.2f, 0.12f), 61);
+        // the handle goes where the stamp goes (onto the desk)
+        Box(name + " Handle", x, -1.9f, 0.9f, 0.9f, new Color(0.3f, 0.2f, 0.12f), 61).Transform.SetParent(stamp.Transform, true);
         return stamp;
     }
 
@@ -382,6 +364,7 @@ public static class BoothScene
         var callNext = ui.Button(desk, "Call Next", CallNextKey, new Vector2(-600, -10), new Vector2(380, 120),
             // through the officer layer, so the desk hears of the call (the folder turns to the new passport)
             () => { if (hub.MainWorldUIManager is { } officer) officer.CallNextVehiecleBtnClicked(); else booth.CallNextVehicle(); });
+        if (hub.MainWorldUIManager is { } officer) BoothDesk.AddCallNext(officer, callNext);
         // The stamps are plain blocks of ink: name them so a new player knows which one approves.
         ui.Label(desk, "Approve Stamp Label", ApproveKey, new Vector2(605, 180), new Vector2(300, 50), 30, bold: true, colour: Color.White);
         ui.Label(desk, "Reject Stamp Label", RejectKey, new Vector2(788, 180), new Vector2(300, 50), 30, bold: true, colour: Color.White);

@@ -29,12 +29,11 @@ public sealed class UIText : Graphic, ILayoutElement
     private float _lineSpacing = 1f;
     private string? _language;
     private TextDirection _direction;
-    private TextStyle _measuredStyle;
-    private int _measuredVersion = -1;
-    private Vector2 _measuredSize;
+    // layout groups ask for the width unwrapped and the height wrapped in one pass: one slot each keeps both
+    private readonly Measured _unwrapped = new();
+    private readonly Measured _wrapped = new();
     private int _drawnVersion = -1;
     private LiveText? _live;
-    private LiveText? _liveMeasure;
 
     /// <summary>The text shown; null shows nothing.</summary>
     public string Text
@@ -146,18 +145,19 @@ public sealed class UIText : Graphic, ILayoutElement
     {
         if (Content.Length == 0 || !IsAttached) return Vector2.Zero;
         var style = StyleAt(_fontSize, wrapWidth, Color.White);
-        if (_measuredVersion == _textVersion && _measuredStyle == style) return _measuredSize;
+        var slot = wrapWidth > 0f ? _wrapped : _unwrapped;
+        if (slot.Version == _textVersion && slot.Style == style) return slot.Size;
         // as with drawing: once the text changes after a measure, a clock is measured by shaping its digits again
-        if (_measuredVersion >= 0 && _measuredVersion != _textVersion) _liveMeasure ??= new LiveText(UIRuntime.Of(GameObject.Loop).Text);
-        if (_liveMeasure != null)
+        if (slot.Version >= 0 && slot.Version != _textVersion) slot.Live ??= new LiveText(UIRuntime.Of(GameObject.Loop).Text);
+        if (slot.Live != null)
         {
-            _liveMeasure.Lay(Content, style);
-            _measuredSize = _liveMeasure.Size;
+            slot.Live.Lay(Content, style);
+            slot.Size = slot.Live.Size;
         }
-        else _measuredSize = UIRuntime.Of(GameObject.Loop).Text.Measure(Text, style);
-        _measuredVersion = _textVersion;
-        _measuredStyle = style;
-        return _measuredSize;
+        else slot.Size = UIRuntime.Of(GameObject.Loop).Text.Measure(Text, style);
+        slot.Version = _textVersion;
+        slot.Style = style;
+        return slot.Size;
     }
 
     internal override void Draw(UIDrawContext context, in Matrix3x2 localToScreen, Color color)
@@ -217,4 +217,13 @@ public sealed class UIText : Graphic, ILayoutElement
         RichText = _richText,
         Language = _language,
     };
+
+    /// <summary>The last size measured at one kind of wrap width.</summary>
+    private sealed class Measured
+    {
+        public TextStyle Style;
+        public int Version = -1;
+        public Vector2 Size;
+        public LiveText? Live;
+    }
 }

@@ -19,6 +19,16 @@ public enum AchievementScoreStatus
     IsClaimed = 2,
 }
 
+/// <summary>The pictures of the cards: an achievement's badge, the lock of an open one, the uniform a reward unlocks.</summary>
+public sealed class AchievementCardArt(Func<AchievementTypes, Sprite?> badge, Func<SkinWearType, Sprite?> uniform, Sprite? lockIcon)
+{
+    public Sprite? Lock { get; } = lockIcon;
+
+    public Sprite? Badge(AchievementTypes type) => badge(type);
+
+    public Sprite? Uniform(SkinWearType wear) => uniform(wear);
+}
+
 /// <summary>What the controller hands a card when it makes it.</summary>
 public sealed record AchievementCardModel(
     AchievementTypes Type,
@@ -48,17 +58,11 @@ public sealed class AchievementCard : Behaviour, IPoolable<AchievementCardModel,
     /// <summary>The achievement's own icon once done, the lock before.</summary>
     public Image? AchieveIcon { get; set; }
 
-    public Sprite? LockIcon { get; set; }
-
-    public Func<AchievementTypes, Sprite?>? IconLookup { get; set; }
-
     /// <summary>The uniform a reward unlocks; its parent is the uniform group, shown instead of the money.</summary>
     public Image? WearingIcon { get; set; }
 
-    public Func<SkinWearType, Sprite?>? WearLookup { get; set; }
-
-    /// <summary>Unlocks a uniform colour; by default the colour's stored lock is lifted, as the uniform screen reads it.</summary>
-    public Action<SkinWearType> UnlockUniform { get; set; } = wear => new SaveDataController().SaveData(UniformType.LockKey(wear), false);
+    /// <summary>Where the card's pictures come from; shared, not copied, by the cards a pool makes from one template.</summary>
+    public AchievementCardArt? Art { get; set; }
 
     public AchievementTypes AchievementType { get; private set; }
     public AchievementScoreStatus Status { get; private set; }
@@ -103,7 +107,7 @@ public sealed class AchievementCard : Behaviour, IPoolable<AchievementCardModel,
         if (WearingIcon != null)
         {
             WearingIcon.Transform.Parent?.GameObject.SetActive(MoneyScore <= 0);
-            if (MoneyScore <= 0 && WearLookup?.Invoke(WearType) is { } wear) WearingIcon.Sprite = wear;
+            if (MoneyScore <= 0 && Art?.Uniform(WearType) is { } wear) WearingIcon.Sprite = wear;
         }
         ShowIcon(model.IsActive);
         AchievementClaimingButton?.OnClick.RemoveAllListeners();
@@ -149,7 +153,7 @@ public sealed class AchievementCard : Behaviour, IPoolable<AchievementCardModel,
     private void ShowIcon(bool done)
     {
         if (AchieveIcon == null) return;
-        var icon = done ? IconLookup?.Invoke(AchievementType) : LockIcon;
+        var icon = done ? Art?.Badge(AchievementType) : Art?.Lock;
         if (icon != null) AchieveIcon.Sprite = icon;
     }
 
@@ -175,7 +179,7 @@ public sealed class AchievementCard : Behaviour, IPoolable<AchievementCardModel,
     {
         if (Status != AchievementScoreStatus.IsCompleted) return;
         if (MoneyScore > 0 && _walletsHolder != null) DayMoney.Earn(_walletsHolder, MoneyScore);
-        else if (MoneyScore <= 0 && WearType != SkinWearType.Null) UnlockUniform(WearType);
+        else if (MoneyScore <= 0 && WearType != SkinWearType.Null) UniformChangeController.SaveIsLocked(false, WearType);
         UpdateClaimScores(AchievementScoreStatus.IsClaimed);
         new SaveDataController().SaveData(ClaimKey(AchievementType), 1);
     }

@@ -12,12 +12,33 @@ public abstract class SceneTest : IDisposable
     private protected readonly TempGameData _data = new();
     private protected readonly GameLoop _loop = new();
 
-    protected SceneTest() => ShippedContent.Install(_loop);
+    private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
+
+    protected SceneTest()
+    {
+        // a test presses buttons outside the loop's frames: work a press starts must go on inside the frames
+        // that end its waits, not on the test runner's threads
+        SynchronizationContext.SetSynchronizationContext(null);
+        ShippedContent.Install(_loop);
+    }
 
     public virtual void Dispose()
     {
+        SynchronizationContext.SetSynchronizationContext(_previousContext);
+        ShippedContent.Release(_loop);
         _loop.Dispose();
         _data.Dispose();
         Game.Frontend.Setting.Reset();
+    }
+
+    /// <summary>Steps frames until <paramref name="done"/> holds; fails naming what never came.</summary>
+    private protected void WaitFor(Func<bool> done, string what, float seconds = 30f)
+    {
+        for (var t = 0f; t < seconds; t += Frame)
+        {
+            if (done()) return;
+            _loop.Step(Frame);
+        }
+        Xunit.Assert.Fail("Waited " + seconds + " s for " + what + ".");
     }
 }

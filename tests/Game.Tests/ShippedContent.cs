@@ -46,4 +46,25 @@ internal static class ShippedContent
         ForScenes.Value.Localization.Preferences = Engine.Storage.PlayerPrefs.Current;
         global::Content.Scenes.ProjectComposition.Install(loop, ForScenes.Value, global::Content.Scenes.Frontend.FirstSceneBuilder.SceneName, Booth);
     }
+
+    /// <summary>
+    /// Unloads the loop's scenes before it goes: their texts stop listening to the shared localisation, which
+    /// would otherwise keep every test's scene alive.
+    /// </summary>
+    public static void Release(Engine.Core.GameLoop loop)
+    {
+        foreach (var scene in loop.Scenes.LoadedScenes.ToArray()) loop.Scenes.UnloadScene(scene);
+    }
+
+    /// <summary><see cref="Install"/> for a loop owned by one method: disposing the result releases its scenes.</summary>
+    public static IDisposable Installed(Engine.Core.GameLoop loop)
+    {
+        Install(loop);
+        return new Releaser(loop);
+    }
+
+    private sealed class Releaser(Engine.Core.GameLoop loop) : IDisposable
+    {
+        public void Dispose() => Release(loop);
+    }
 }

@@ -13,6 +13,9 @@ internal sealed class TyreSpin : Behaviour, IUpdate
     /// <summary>Wheel turns a second while rolling, in radians.</summary>
     public float AngularSpeed = 9f;
 
+    // a tenth of a turn: the front and back tyres' tread shifts ten times a turn
+    private const float TreadStep = MathF.Tau / 10;
+
     /// <summary>The side view's wheels, and the front and back views' tyres in left, right pairs.</summary>
     public List<SpriteRenderer> SideWheels = new(), FlatTyres = new();
 
@@ -37,5 +40,8 @@ internal sealed class TyreSpin : Behaviour, IUpdate
         _angle = (_angle - AngularSpeed * GameObject.Loop.Clock.DeltaTime) % MathF.Tau;
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _angle);
         foreach (var wheel in SideWheels) wheel.Transform.LocalRotation = turn;
+        // seen end-on a tyre cannot turn: its tread, flipped every step of a turn, seems to roll instead
+        var flipped = (int)(-_angle / TreadStep) % 2 == 1;
+        foreach (var tyre in FlatTyres) tyre.FlipY = flipped;
     }
 }

@@ -89,6 +89,7 @@ public sealed class VehicleVerificationInteraction : VehicleInteraction,
         CheckToExit(new InteractionFinishedArgs { InteractionObject = GameObject, VerificationType = decision });
         _mainGamePlayDependencies?.RegulationController?.CheckPlayerDecision();
         _mainGamePlayDependencies?.VehiclesLifeCycleController?.OnVehicleJudged();
+        _mainGamePlayDependencies?.MainWorldUIManager?.ShowOfficerButton(OfficerButtonType.CallNextEntrant, null, decision == PassportVerificationType.Approved);
         _mainGamePlayDependencies?.VehicleVerificationFinishedEvent?.Raise(GameObject, new VehicleVerificationFinishedEventData
         {
             VehicleDiscrepancyType = _vehicle?.DiscrepancyType ?? DiscrepancyType.None,
@@ -108,7 +109,9 @@ public sealed class VehicleVerificationInteraction : VehicleInteraction,
     public bool AskEntrantForDiscrepancy()
     {
         if (!_isCurVehicle || _vehicle == null || _mainGamePlayDependencies == null) return false;
-        return _mainGamePlayDependencies.ArrestableDiscrepancyCollection.Collection.Contains(_vehicle.DiscrepancyType);
+        var arrestable = _mainGamePlayDependencies.ArrestableDiscrepancyCollection.Collection.Contains(_vehicle.DiscrepancyType);
+        if (arrestable) _mainGamePlayDependencies.MainWorldUIManager?.ShowOfficerButton(OfficerButtonType.Arrest, null, true);
+        return arrestable;
     }
 
     protected override void OnEnable() => Listen(true);

@@ -9,7 +9,8 @@ namespace Game.Data.Picking;
 /// Turns a tap on its object into <see cref="Interacted"/>. Desk and world objects hear the pointer's
 /// click, unless a trigger seen by the folder camera lies under the pointer. A world object with its
 /// own ray test is picked in the physics step, once per press: holding the finger down no longer
-/// taps it again on every step.
+/// taps it again on every step. The desk and the interface lie over the world, so a press on a
+/// button or a paper never taps the road beneath it.
 /// </summary>
 public sealed class Interactable : Behaviour, IFixedUpdate, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
 {
@@ -28,6 +29,9 @@ public sealed class Interactable : Behaviour, IFixedUpdate, IPointerClickHandler
 
     /// <summary>The object is picked by its own ray test in the physics step.</summary>
     public bool IsRayObjectActive { get; set; }
+
+    /// <summary>The camera its ray test looks through: the main camera when unset, the folder camera for a tab on the desk.</summary>
+    public Engine.Rendering.Camera? PickCamera { get; set; }
 
     /// <summary>True only while the <see cref="Interacted"/> handlers run.</summary>
     public bool IsInteracting => _isInteracting;
@@ -64,10 +68,26 @@ public sealed class Interactable : Behaviour, IFixedUpdate, IPointerClickHandler
         var pressStarted = pressing && !_wasPressing;
         _wasPressing = pressing;
         if (!IsWorldObject || !IsRayObjectActive || !pressStarted) return;
-        var mainCamera = _mainGamePlayDependencies?.MainCamera;
-        if (mainCamera == null) return;
-        if (_raycaster.TrySelect(mainCamera, PickDistance, _tagName, TagFilterType.TagOnCollider, out _))
+        var camera = PickCamera ?? _mainGamePlayDependencies?.MainCamera;
+        if (camera == null || IsCovered(camera)) return;
+        // the topmost object of its tag must be this one: another of the same tag under the pointer is not a tap here
+        if (_raycaster.TrySelect(camera, PickDistance, _tagName, TagFilterType.TagOnCollider, out var hit) && IsMine(hit.CollidedObj))
             RaiseInteracted();
+    }
+
+    private bool IsMine(GameObject? hit)
+    {
+        for (var t = hit?.Transform; t != null; t = t.Parent)
+            if (t == Transform) return true;
+        return false;
+    }
+
+    private bool IsCovered(Engine.Rendering.Camera camera)
+    {
+        if (EventSystem.Of(GameObject.Loop).IsPointerOverGameObject()) return true;
+        var folderCamera = _mainGamePlayDependencies?.FolderCamera;
+        return folderCamera != null && folderCamera != camera && folderCamera.IsActiveAndEnabled
+            && _raycaster.TryRayCastAny(folderCamera, PickDistance);
     }
 
     private static bool IsPressing() =>

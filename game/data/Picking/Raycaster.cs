@@ -47,6 +47,10 @@ public sealed class Raycaster
         return false;
     }
 
+    /// <summary>True when the pointer ray meets any collider within <paramref name="distance"/>.</summary>
+    public bool TryRayCastAny(Camera camera, float distance) =>
+        Physics2D.GetRayIntersectionNonAlloc(GetRay(camera), _resultsRayIntersect, distance) > 0;
+
     public bool TrySelect(Camera camera, float distance, string tagFilter, TagFilterType tagFilterType, out HitData hitData) =>
         TrySelect(camera, distance, new[] { tagFilter }, tagFilterType, out hitData, isForDocs: false, importantTagFilter: "");
 

@@ -63,6 +63,8 @@ public class LiveTextTests
         { "two lines", "12\n34", "12\n35", Style },
         { "markup", "<color=#ff0000>12</color>", "<color=#ff0000>13</color>", Style with { RichText = true } },
         { "style", "12:34", "12:34", Style with { Size = 24 } },
+        // larger than the surface kept between draws: drawn on one made for it
+        { "page", "12:34", string.Join(" ", Enumerable.Repeat("Inspect the cargo against the bill of lading.", 12)), Style with { WrapWidth = 900 } },
     };
 
     [Theory]

@@ -135,4 +135,31 @@ public class UITextTests
         Assert.Equal("Day 13", fromChars.Text);
         Assert.True(fromChars.PreferredWidth > 0);
     }
+
+    [Fact]
+    public void TickingLabelInALayoutGroup_IsMeasuredWithoutLayingItOutAgain()
+    {
+        using var f = new UIFixture();
+        var (_, engine) = Drawn(f);
+        var row = UIFixture.Rect(f.Root, "row", Vector2.Zero, new Vector2(600, 60));
+        var group = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        group.ChildControlWidth = group.ChildControlHeight = true;
+        var label = Label(f, "05:00", 400);
+        label.RectTransform.SetParent(row, false);
+        f.Step();
+        label.SetText("04:59");
+        f.Step();
+        var layouts = engine.LayoutCount;
+        var width = label.RectTransform.Rect.Width;
+
+        foreach (var clock in new[] { "04:58", "04:57", "04:56" })
+        {
+            label.SetText(clock);
+            f.Step();
+        }
+
+        Assert.Equal(layouts, engine.LayoutCount);
+        Assert.Equal(width, label.RectTransform.Rect.Width);
+        Assert.Equal(engine.Measure("04:56", new TextStyle(FontLibrary.DefaultFontName, 32)).X, label.PreferredWidth);
+    }
 }

@@ -138,7 +138,7 @@ public sealed class BoothBusTests : SceneTest
         var queued = Booth.EnteringVehicles.Skip(Booth.CurrentVehicleIndex + 1).OfType<BusController>().ToList();
         Assert.All(queued, q => Assert.False(q.BusPassengersController!.Interactable!.GameObject.ActiveSelf));
 
-        Click(bus.BusPassengersController!.Interactable!.Transform.Position);
+        Click(bus.BusPassengersController!.Interactable!.Transform.Position, Hub.MainCamera!);
 
         Assert.True(Talk.IsOpen);
         Assert.True(bus.BusPassengersController.IsDoorOpen);
@@ -150,10 +150,11 @@ public sealed class BoothBusTests : SceneTest
     private static List<GameObject> Markers(BusPassengersController body) =>
         body.GetComponentsInChildren<Utilities.Tags.CharacterHighlight>(includeInactive: true).Select(h => h.GameObject).ToList();
 
-    // a press and a release over a world point, as the player's pointer makes them
-    private void Click(System.Numerics.Vector3 world)
+    // a press and a release over a world point, as the player's pointer makes them; a point on the desk
+    // (a stamp) is seen through the desk's own camera, one on the road through the main camera
+    private void Click(System.Numerics.Vector3 world, Engine.Rendering.Camera? camera = null)
     {
-        var screen = Hub.MainCamera!.WorldToScreenPoint(world);
+        var screen = (camera ?? Hub.FolderCamera!).WorldToScreenPoint(world);
         _pointer.MousePosition = new System.Numerics.Vector2(screen.X, screen.Y);
         _pointer.SetButton(Engine.Input.MouseButton.Left, true);
         _loop.Step(Frame);

@@ -58,6 +58,10 @@ public sealed partial class BoothDayPlayTests
         Assert.Equal(0, card.Transform.GetSiblingIndex());
         Assert.True(card.AchievementClaimingButton!.GameObject.ActiveSelf);
         Assert.All(controller.Cards.Where(c => c != card), c => Assert.False(c.AchievementClaimingButton!.GameObject.ActiveSelf));
+        // the pool's copies of the one card template keep their pictures
+        Assert.Same(AchievementArt.Badge(AchievementTypes.CashStash), card.AchieveIcon!.Sprite);
+        Assert.Same(controller.Cards[1].Art!.Lock, controller.Cards[1].AchieveIcon!.Sprite);
+        Assert.NotNull(controller.Cards[1].Art!.Lock);
 
         card.AchievementClaimingButton.OnClick.Invoke();
         card.AchievementClaimingButton.OnClick.Invoke();
@@ -76,6 +80,24 @@ public sealed partial class BoothDayPlayTests
         var again = Find<AchievementController>().Cards.Single(c => c.AchievementType == AchievementTypes.CashStash);
         Assert.Equal(AchievementScoreStatus.IsClaimed, again.Status);
         Assert.False(again.AchievementClaimingButton!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AUniformRewardClaimedAtTheBooth_UnlocksItsColour()
+    {
+        new SaveDataController().SaveData(PlayerPrefKeys.AchievementReceivedKey, new Dictionary<string, bool> { ["msg"] = false, ["EndlessAdventurer"] = true });
+        BeginStoryDay(1);
+        Press(BoothAchievements.OpenButtonName);
+        var card = Find<AchievementController>().Cards.Single(c => c.AchievementType == AchievementTypes.EndlessAdventurer);
+        Assert.NotEqual(Game.Frontend.Uniforms.SkinWearType.Null, card.WearType);
+        Assert.True(card.WearingIcon!.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.NotNull(card.WearingIcon.Sprite);
+        Assert.True(new SaveDataController().LoadData(Game.Frontend.Uniforms.UniformType.LockKey(card.WearType), true));
+
+        card.AchievementClaimingButton!.OnClick.Invoke();
+
+        Assert.False(new SaveDataController().LoadData(Game.Frontend.Uniforms.UniformType.LockKey(card.WearType), true));
+        Assert.Equal(AchievementScoreStatus.IsClaimed, card.Status);
     }
 
     [Theory]

@@ -94,8 +94,23 @@ public sealed partial class BoothDayPlayTests : SceneTest
         // a rejected driver may hold out a bribe: this officer refuses it, so the rejection stands
         var bribery = Find<BriberyController>();
         RunUntil(() => tallies.ProcessedCount == judged + 1 || bribery.IsOfferShown, "the judgement");
-        if (bribery.IsOfferShown) bribery.OnRejectButtonInteracted();
+        if (bribery.IsOfferShown) InFrame(bribery.OnRejectButtonInteracted);
         RunUntil(() => tallies.ProcessedCount == judged + 1, "the judgement");
+    }
+
+    // as a press on the button would run it: inside the frame, so the waits it starts (a banner) resume on the loop
+    private void InFrame(Action press)
+    {
+        var outside = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Engine.Async.FrameScheduler.Of(_loop).Context);
+        try
+        {
+            press();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(outside);
+        }
     }
 
     [Theory]

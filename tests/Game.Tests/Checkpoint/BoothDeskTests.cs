@@ -12,6 +12,7 @@ using Game.Documents.Inspections;
 using Game.Documents.Stamps;
 using Game.Documents.Views;
 using Gameplay.Folder;
+using System.Numerics;
 using GameplayEssentials;
 
 namespace Game.Tests.Checkpoint;
@@ -192,6 +193,7 @@ public sealed class BoothDeskTests : SceneTest
         GameObject.FindObjectOfType<StampController>()!.RedStampPicked();
         RunUntil(() => bribery.IsOfferShown, "the offer");
         Assert.False(Named("Officer Buttons").ActiveSelf);
+        Assert.False(Named("Call Next").ActiveInHierarchy);
         Assert.Equal("10", Named("Price").GetComponent<UIText>()!.Text);
 
         Press(take ? "Take It" : "Refuse");
@@ -204,6 +206,184 @@ public sealed class BoothDeskTests : SceneTest
         var expected = Math.Max(0, money + (take ? 10 : 0) + (right ? 5 : -5));
         Assert.Equal(correct + (right ? 1 : 0), tallies.CorrectCount);
         Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), Named("Money").GetComponent<UIText>()!.Text);
+    }
+
+    // screen points, bottom-left origin, on a 1280x720 screen
+    private static readonly System.Numerics.Vector2 OnTheRoad = new(800, 450), OnTheFolder = new(60, 250), OnTheDeskStrip = new(640, 60);
+
+    [Theory]
+    [InlineData("road", true)]
+    [InlineData("folder", false)]
+    [InlineData("passport", false)]
+    public void DraggingAndZoomingTheRoad_NeverMovesTheDesk_AndADragOnTheDeskLeavesTheRoadAlone(string from, bool roadMoves)
+    {
+        var truck = CallTruck();
+        var road = Hub.MainCamera!;
+        var desk = Hub.FolderCamera!;
+        Assert.NotSame(road, desk);
+        RunUntil(() => !Hub.CameraController!.IsMovingToStop, "the camera to reach the booth");
+        var onDesk = new[] { Desk.GetDocument<PassportView>()!, Named("Folder Board"), GameObject.FindObjectOfType<StampController>()!.GreenStamp! };
+        var before = onDesk.Select(p => desk.WorldToScreenPoint(p.Transform.Position)).ToArray();
+        var truckBefore = road.WorldToScreenPoint(truck.Transform.Position);
+        var sizeBefore = road.OrthographicSize;
+
+        var start = from switch
+        {
+            "road" => OnTheRoad,
+            "folder" => OnTheFolder,
+            _ => ToVector2(desk.WorldToScreenPoint(onDesk[0].Transform.Position)),
+        };
+        // the drag leaves where it began, which decides whose it is; the wheel turns back at that place
+        Drag(start, new System.Numerics.Vector2(-150, -80), Engine.Input.MouseButton.Right);
+        _pointer.MousePosition = start;
+        _loop.Step(Frame);
+        _pointer.Scroll(new System.Numerics.Vector2(0, -2));
+        _loop.Step(Frame);
+
+        Assert.Equal(roadMoves, Vector3.Distance(truckBefore, road.WorldToScreenPoint(truck.Transform.Position)) > 1f);
+        Assert.Equal(roadMoves, road.OrthographicSize != sizeBefore);
+        for (var i = 0; i < onDesk.Length; i++)
+            Assert.True(Vector3.Distance(before[i], desk.WorldToScreenPoint(onDesk[i].Transform.Position)) < 0.01f, onDesk[i].Name + " stays put on screen");
+        // nor does the road camera ever see the desk, however it pans
+        var view = road.WorldViewRect();
+        Assert.All(onDesk, p => Assert.False(view.Contains(new System.Numerics.Vector2(p.Transform.Position.X, p.Transform.Position.Y)), p.Name));
+    }
+
+    [Fact]
+    public void TheXRay_BringsAPannedCameraBackToTheStopPoint_AndScansOnlyOnceThere()
+    {
+        CallTruck();
+        var road = Hub.MainCamera!;
+        var controller = road.GetComponent<PCCameraController>()!;
+        RunUntil(() => !controller.IsMovingToStop, "the camera to reach the booth");
+        Drag(OnTheRoad, new System.Numerics.Vector2(300, 200), Engine.Input.MouseButton.Right);
+        var stop = controller.VehicleStopPoint!.Position;
+        var away = Distance2D(road.Transform.Position, stop);
+        Assert.True(away > 2f, "the drag took the camera away from the booth");
+        var beam = Named("X-Ray Ray").Transform;
+        var beamAtRest = beam.LocalPosition.Y;
+
+        Named("X-Ray Button").GetComponent<Button>()!.OnClick.Invoke();
+        _loop.RunFor(0.5f, Frame);
+        var halfway = Distance2D(road.Transform.Position, stop);
+        Assert.InRange(halfway, 0.05f, away - 0.05f);
+        Assert.Equal(beamAtRest, beam.LocalPosition.Y);
+
+        _loop.RunFor(0.6f, Frame);
+        Assert.True(Distance2D(road.Transform.Position, stop) < 0.01f);
+        RunUntil(() => beam.LocalPosition.Y != beamAtRest, "the beam to sweep");
+    }
+
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(false, MainWorldUIManager.RejectedDelaySeconds)]
+    public void TheCallNextButton_LeavesWhenPressed_AndComesBackOnceTheVehicleIsJudged(bool approve, float delay)
+    {
+        CallTruck();
+        var button = Named("Call Next").GetComponent<RectTransform>()!;
+        var officer = Hub.MainWorldUIManager!;
+        var hidden = officer.OfficerBtnHiddenRectPoint!.AnchoredPosition;
+        var visible = officer.OfficerBtnVisibleRectPoint!.AnchoredPosition;
+        Assert.Same(button, officer.OfficerButtons.Single(b => b.BtnType == OfficerButtonType.CallNextEntrant).RootRectTrans);
+        Assert.Equal(hidden.X, button.AnchoredPosition.X);
+
+        var judged = false;
+        GetSignals().Subscribe<EntrantProcessResult>(() => judged = true);
+        var bribery = GameObject.FindObjectOfType<BriberyController>()!;
+        var stamps = GameObject.FindObjectOfType<StampController>()!;
+        if (approve) stamps.GreenStampPicked();
+        else stamps.RedStampPicked();
+        Release();
+        RunUntil(() => judged || bribery.IsOfferShown, "the judgement");
+        if (bribery.IsOfferShown) bribery.OnRejectButtonInteracted();
+        RunUntil(() => judged, "the judgement");
+
+        if (delay > 0)
+        {
+            _loop.RunFor(delay - 0.2f, Frame);
+            Assert.Equal(hidden, button.AnchoredPosition);
+        }
+        _loop.RunFor(0.2f + officer.OfficerBtnAnimTime + 0.1f, Frame);
+        Assert.Equal(visible, button.AnchoredPosition);
+        Assert.True(button.GameObject.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData("road", true)]
+    [InlineData("folder", false)]
+    [InlineData("passport", false)]
+    [InlineData("desk strip", false)]
+    public void ATapBesideThePapers_LeavesTheDiscrepancyView_ATapOnTheDeskOrTheInterfaceDoesNot(string where, bool leaves)
+    {
+        CallTruck();
+        var passport = Desk.GetDocument<PassportView>()!;
+        Press("Mark");
+        Assert.Equal(DiscrepancyViewMode.Discrepancy, Hub.MainWorldUIManager!.DiscrepancyViewMode);
+        var point = where switch
+        {
+            "road" => OnTheRoad,
+            "folder" => OnTheFolder,
+            "desk strip" => OnTheDeskStrip,
+            _ => ToVector2(Hub.FolderCamera!.WorldToScreenPoint(passport.Transform.Position)),
+        };
+
+        Tap(point);
+        _loop.RunFor(0.3f, Frame);
+
+        Assert.Equal(leaves ? DiscrepancyViewMode.None : DiscrepancyViewMode.Discrepancy, Hub.MainWorldUIManager.DiscrepancyViewMode);
+        Assert.Equal(!leaves, passport.GetComponent<FieldDiscrepancyAreaSelector>()!.Enabled);
+    }
+
+    [Theory]
+    [InlineData(typeof(Game.Documents.Regulations.PassportRegulationPaper), "UI/gameplay/folder/regulation/passport/title")]
+    [InlineData(typeof(Game.Documents.Regulations.BailOfLandingRegulationPaper), "UI/gameplay/folder/regulation/shipping_bill/title")]
+    public void AReferenceTab_TappedOnTheRulesPage_OpensAFilledSpecimenOfItsPaperOnThePage(Type kind, string titleKey)
+    {
+        Touch(FolderTabType.Regulation);
+        _loop.Step(Frame);
+        var reference = GameObject.FindObjectsOfType<Game.Documents.Regulations.RegulationPaperBase>(includeInactive: true).Single(p => p.GetType() == kind);
+        var page = Named("Regulation Page").Transform;
+        var sheet = reference._parent!;
+        Assert.False(sheet.ActiveSelf);
+
+        Tap(ToVector2(Hub.FolderCamera!.WorldToScreenPoint(reference.Transform.Position)));
+
+        Assert.True(sheet.ActiveSelf);
+        var printed = sheet.GetComponentsInChildren<PaperText>().Select(t => t.Text).ToList();
+        Assert.Contains(printed, t => t.Length > 0 && t.Any(char.IsDigit));
+        Assert.Contains(printed, t => t.Length > 0 && t.Any(char.IsLetter) && t != Hub.LocalizationSystem!.GetTextByKey(titleKey));
+        // it lies where the rules sheet lies, on the desk
+        Assert.Equal(page.Position, sheet.Transform.Position);
+    }
+
+    private static System.Numerics.Vector2 ToVector2(System.Numerics.Vector3 v) => new(v.X, v.Y);
+
+    private static float Distance2D(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => System.Numerics.Vector2.Distance(ToVector2(a), ToVector2(b));
+
+    private void Drag(System.Numerics.Vector2 from, System.Numerics.Vector2 by, Engine.Input.MouseButton button)
+    {
+        _pointer.MousePosition = from;
+        _loop.Step(Frame);
+        _pointer.SetButton(button, true);
+        _loop.Step(Frame);
+        for (var i = 1; i <= 4; i++)
+        {
+            _pointer.MousePosition = from + by * (i / 4f);
+            _loop.Step(Frame);
+        }
+        _pointer.SetButton(button, false);
+        _loop.Step(Frame);
+    }
+
+    private void Tap(System.Numerics.Vector2 at)
+    {
+        _pointer.MousePosition = at;
+        _loop.Step(Frame);
+        _pointer.SetButton(Engine.Input.MouseButton.Left, true);
+        _loop.Step(Frame);
+        _loop.Step(Frame);
+        _pointer.SetButton(Engine.Input.MouseButton.Left, false);
+        _loop.Step(Frame);
     }
 
     // calls vehicles, approving those that do not fit, until a truck (with a bill when asked) hands over its papers

@@ -50,7 +50,7 @@ public sealed class StoryCampaignPlayTests
         Game.Frontend.Setting.Reset();
         using var loop = new GameLoop();
         loop.Screen.Set(1280, 720);
-        ShippedContent.Install(loop);
+        using var scenes = ShippedContent.Installed(loop);
         BoothScene.Register(loop);
         loop.Scenes.Register("Story day", _ => BoothScene.Build(day));
         loop.Scenes.LoadScene("Story day");

@@ -108,6 +108,22 @@ public sealed class TruckCargoInspectionTests : SceneTest
     }
 
     [Theory]
+    [InlineData(null, Tarvosk.Velmarch.Characters.Sex.Male)]
+    [InlineData(Game.Frontend.Uniforms.SexType.Female, Tarvosk.Velmarch.Characters.Sex.Female)]
+    [InlineData(Game.Frontend.Uniforms.SexType.Male, Tarvosk.Velmarch.Characters.Sex.Male)]
+    public void TheOfficer_IsOfTheStoredSex_AndAManWithoutAStoredChoice(Game.Frontend.Uniforms.SexType? stored, Tarvosk.Velmarch.Characters.Sex officer)
+    {
+        if (stored is { } sex) Game.Frontend.Uniforms.UniformChangeController.SaveUniform(Game.Frontend.Uniforms.SkinWearType.Green, sex);
+        Open(Days.Day5);
+
+        var employee = World.Employee!;
+        Assert.Equal(officer, employee.CharacterData!.Sex);
+        Assert.Same(employee.GameObject, Hub.Player);
+        Assert.Equal(World.OfficerName, employee.GameObject.Name);
+        Assert.True(Vector3.Distance(employee.Position, Hub.PlayerCharacterStart!.Position) < 0.01f, "he waits in the booth until the first vehicle stops");
+    }
+
+    [Theory]
     [InlineData(Days.Day1)]
     [InlineData(Days.Day2)]
     public void OnTheFirstTwoDays_ATapOnTheTruckDoesNothing(Days day)
@@ -138,13 +154,16 @@ public sealed class TruckCargoInspectionTests : SceneTest
         Assert.All(tyres, t => Assert.False(t.Transform.IsChildOf(sprung)));
         Assert.True(cargo.NormalView!.Transform.IsChildOf(sprung));
 
-        var rocked = false;
-        for (var t = 0f; t < 3f && !rocked; t += Frame)
+        var flat = cargo.NormalTires!.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(includeInactive: true);
+        bool rocked = false, rolled = false;
+        for (var t = 0f; t < 3f && !(rocked && rolled); t += Frame)
         {
             _loop.Step(Frame);
-            rocked = sprung.LocalPosition.Y != 0;
+            rocked |= sprung.LocalPosition.Y != 0;
+            rolled |= flat.Any(f => f.FlipY);
         }
         Assert.True(rocked, "the body rocks on its way to the booth");
+        Assert.True(rolled, "the front tyres' tread rolls");
         Assert.All(tyres, t => Assert.Equal(System.Numerics.Vector3.Zero, t.Transform.LocalPosition));
         Assert.NotEqual(0f, spin.Angle);
 

@@ -41,8 +41,8 @@ public sealed class TaskCard : Behaviour, IPoolable<TaskCardModel, IMemoryPool>,
     public GameObject? DeactiveParent { get; set; }
     public List<GameObject> HightlightsParent { get; } = new();
 
-    /// <summary>Turns an icon key into its sprite.</summary>
-    public Func<string, Sprite?>? IconLookup { get; set; }
+    /// <summary>The icon sprites, shared by every card cloned from one template.</summary>
+    public TaskIcons? Icons { get; set; }
 
     public TaskCardModel? Model { get; private set; }
 
@@ -155,7 +155,7 @@ public sealed class TaskCard : Behaviour, IPoolable<TaskCardModel, IMemoryPool>,
 
     private void SetIcon(Image image, string key)
     {
-        if (key != "" && IconLookup?.Invoke(key) is { } sprite) image.Sprite = sprite;
+        if (key != "" && Icons?.Get(key) is { } sprite) image.Sprite = sprite;
     }
 
     private static void SetAll(List<UIText> texts, string text)
@@ -169,4 +169,10 @@ public sealed class TaskCard : Behaviour, IPoolable<TaskCardModel, IMemoryPool>,
     public sealed class Factory : PlaceholderFactory<TaskCardModel, TaskCard>
     {
     }
+}
+
+/// <summary>The sprites of the task icons, by the keys the task data names.</summary>
+public sealed class TaskIcons(Func<string, Sprite?> lookup)
+{
+    public Sprite? Get(string key) => lookup(key);
 }

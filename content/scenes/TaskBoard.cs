@@ -1,0 +1,404 @@
+using System.Globalization;
+using System.Numerics;
+using Content.Art;
+using Content.Scenes.Frontend;
+using Engine.Art;
+using Engine.Core;
+using Engine.Injection;
+using Engine.Rendering;
+using Engine.Services;
+using Engine.Tweening;
+using Engine.UI;
+using Enums.Wrapper;
+using Game.Checkpoint;
+using Game.Data;
+using Game.Data.Dialogue;
+using Game.Data.Persistence;
+using Game.Data.Tasks;
+using Gameplay.Tasks;
+using Utilities.ReelcutExtend;
+using Utilities.Scene;
+
+namespace Content.Scenes;
+
+/// <summary>
+/// The build-task board of the main scene, opened from the day picker before a day begins: a card per
+/// open task, bought with a second tap; a short cutscene shows the building going up beside the road;
+/// the buildings already bought stand there from the start.
+/// </summary>
+internal static class TaskBoard
+{
+    public const string PanelName = "Task Board Panel";
+    public const string PickerButtonName = "Task Board Button";
+    public const string CardName = "Task Card";
+    public const string OpenKey = "UI/gameplay/task_board/open";
+    public const string TitleKey = "UI/gameplay/task_board/title";
+    public const string EmptyKey = "UI/gameplay/task_board/empty";
+    public const string ConfirmKey = "UI/gameplay/task_board/confirm";
+    public const string NotYetKey = "UI/gameplay/task_board/not_yet";
+    public const string MedalsKey = "UI/gameplay/task_board/medals";
+    public const string NewTasksKey = "UI/gameplay/task_board/new_tasks";
+    public const string SkipKey = "UI/gameplay/task_board/skip";
+    public const string BuildFirstKey = "UI/gameplay/level_selector/build_first";
+
+    private const float CutsceneSeconds = 4.4f, CameraMoveSeconds = 0.7f, SiteCameraSize = 4.5f;
+    private const float SiteSize = 1.4f;
+
+    public sealed record Context(GameContent Game, SignalBus Signals, WalletsHolder Wallets, TasksRewardController Rewards,
+        AchievementController Achievements, DialogueBox Box, FadeSections Fades, LevelSelector Selector, RectTransform SelectorPanel,
+        RectTransform TopBar, Camera Camera, FrontendUi Ui, DiContainer Scene);
+
+    public sealed record Parts(TasksController Board, NewTasksNotificationController Banner, Button PickerButton, IReadOnlyDictionary<int, GameObject> Sites);
+
+    // Where each task's building stands beside the road, in world units: structures in the field right
+    // of the exit lane, ruins in the strips of grass the folder leaves free.
+    private static readonly Dictionary<int, Vector2> SitePlaces = new()
+    {
+        [25] = new(10.4f, 6.2f), [15] = new(11.9f, 6.2f), [9] = new(13.4f, 6.2f), [8] = new(14.9f, 6.2f), [10] = new(16.4f, 6.2f),
+        [6] = new(10.4f, 4.5f), [5] = new(11.9f, 4.5f), [7] = new(13.4f, 4.5f), [14] = new(14.9f, 4.5f), [38] = new(16.4f, 4.5f),
+        [2] = new(10.4f, 2.8f), [40] = new(11.9f, 2.8f), [41] = new(13.4f, 2.8f), [42] = new(14.9f, 2.8f), [39] = new(16.4f, 2.8f),
+        [35] = new(10.4f, 1.1f), [36] = new(11.9f, 1.1f), [37] = new(13.4f, 1.1f),
+        [1] = new(-16.9f, 5.8f), [30] = new(-15.0f, 5.8f), [31] = new(-10.2f, 5.8f),
+        [32] = new(-4.9f, 5.8f), [33] = new(-4.9f, 3.0f), [34] = new(-4.9f, 0.2f), [4] = new(-4.9f, -2.6f),
+    };
+
+    public static Parts Install(Context c)
+    {
+        ArgumentNullException.ThrowIfNull(c);
+        var texts = c.Game.Localization;
+        var tasks = c.Game.Design.Tasks;
+        var icons = Icons;
+
+        var canvas = FrontendUi.Canvas("Task Board Canvas", 10);
+        var root = FrontendUi.Fill(canvas, PanelName);
+        root.GameObject.AddComponent<Image>().Color = FrontendArt.Backdrop;
+        var group = root.GameObject.AddComponent<CanvasGroup>();
+        var ui = c.Ui;
+        ui.Label(root, "Board Title", TitleKey, new Vector2(0, 430), new Vector2(1300, 100), 68, bold: true);
+        var money = FrontendUi.Plain(root, "Board Money", "", new Vector2(ui.X(-700), 430), new Vector2(260, 70), 48, bold: true);
+        money.Color = FrontendArt.Accent;
+        ui.Label(root, "Board Money Caption", BoothProgression.MoneyCaptionKey, new Vector2(ui.X(-700), 385), new Vector2(260, 40), 26);
+        var medals = FrontendUi.Plain(root, "Board Medals", "", new Vector2(ui.X(700), 430), new Vector2(260, 70), 48, bold: true);
+        medals.Color = FrontendArt.Accent;
+        ui.Label(root, "Board Medals Caption", MedalsKey, new Vector2(ui.X(700), 385), new Vector2(260, 40), 26);
+        var cards = FrontendUi.Rect(root, "Task Cards", new Vector2(0, -10), new Vector2(1500, 640));
+        var empty = ui.Label(root, "Board Empty", EmptyKey, new Vector2(0, 0), new Vector2(1200, 120), 52, bold: true);
+        empty.GameObject.SetActive(false);
+
+        var systems = new GameObject("Task Board");
+        var board = systems.AddComponent<TasksController>();
+        board.Init(tasks, c.Wallets, c.Rewards, c.Signals, texts, c.Achievements, c.Scene.Resolve<TaskCard.Factory>());
+        board.Parent = group;
+        board.FadeSection = c.Fades;
+        board.TaskCardsParent = cards;
+        board.EmptyCardsTasks.Add(empty.GameObject);
+        board.DialogueBox = c.Box;
+        // the cards run from the right in a right-to-left language
+        board.CardSpacing = ui.X(board.CardSpacing);
+        board.PreviousButton = FrontendUi.Arrow(root, "Previous Tasks", ui.RightToLeft ? ">" : "<", new Vector2(ui.X(-790), -10), () => { });
+        board.NextButton = FrontendUi.Arrow(root, "Next Tasks", ui.RightToLeft ? "<" : ">", new Vector2(ui.X(790), -10), () => { });
+        board.CloseButtons.Add(ui.Button(root, "Board Back", "UI/back", new Vector2(0, -440), new Vector2(360, 100), null, FrontendArt.QuietButtonColour));
+        board.CloseButtons.Add(FrontendUi.Arrow(root, "Board Close", "X", new Vector2(ui.X(880), 460), () => { }));
+        systems.AddComponent<BoardReadouts>().Set(board, c.Wallets, money, medals);
+
+        // on the picker: the top bar's Days leads there before a day begins
+        var pickerButton = ui.Button(c.SelectorPanel, PickerButtonName, OpenKey, new Vector2(ui.X(-560), -420), new Vector2(360, 100), null);
+        board.TodoButton = pickerButton;
+
+        var sites = Sites(board, tasks);
+        var banner = Banner(ui, canvas, board, tasks, texts, icons);
+        Cutscenes(c, canvas, board, tasks, sites);
+        root.GameObject.SetActive(false);
+
+        // old saves get the rewards of what they built before rewards were recorded, before the picker counts them
+        var opener = systems.AddComponent<OldUsersTasksOpener>();
+        opener.Init(tasks, c.Rewards, c.Wallets);
+        var unlocked = c.Rewards.LockedLevels.Count;
+        opener.Open();
+        if (c.Rewards.LockedLevels.Count != unlocked) c.Selector.Lock();
+        return new Parts(board, banner, pickerButton, sites);
+    }
+
+    private const string TaskLockName = "Task Lock";
+
+    /// <summary>The task icons, drawn from their keys.</summary>
+    public static TaskIcons Icons { get; } = new(TaskArt.Get);
+
+    /// <summary>Room on a day card for the build task that locks it, hidden until a card needs it.</summary>
+    public static void AddTaskLock(Transform card)
+    {
+        var root = FrontendUi.Rect(card, TaskLockName, new Vector2(0, -28), new Vector2(260, 70));
+        FrontendUi.Plain(root, "Build First", "", new Vector2(0, 16), new Vector2(260, 34), 24).Color = FrontendArt.Accent;
+        FrontendUi.Plain(root, "Task Title", "", new Vector2(0, -16), new Vector2(260, 34), 24, bold: true);
+        root.GameObject.SetActive(false);
+    }
+
+    /// <summary>On a day card locked by a build task, the task's name under the lock.</summary>
+    public static void ShowTaskLock(FrontendUi ui, Transform card, LevelCardModel model)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        ArgumentNullException.ThrowIfNull(card);
+        ArgumentNullException.ThrowIfNull(model);
+        if (card.Find(TaskLockName) is not { } root) return;
+        var show = model.IsLockedByTask && !model.IsLevelTaskDone && !model.IsActive;
+        root.GameObject.SetActive(show);
+        if (!show) return;
+        var heading = root.Find("Build First")!.GameObject.GetComponent<UIText>()!;
+        var title = root.Find("Task Title")!.GameObject.GetComponent<UIText>()!;
+        (heading.FontSize, title.FontSize) = (24, 24);
+        heading.Text = ui.Texts.GetTextByKey(BuildFirstKey);
+        title.Text = model.TaskTitle;
+        FrontendUi.FitOnOneLine(heading);
+        FrontendUi.FitOnOneLine(title);
+    }
+
+    /// <summary>The template the scene's task-card pool clones.</summary>
+    public static GameObject CardTemplate(Transform templates, Game.Data.Localization.LocalizationSystem texts)
+    {
+        ArgumentNullException.ThrowIfNull(texts);
+        var card = Card(new FrontendUi(texts, texts.GetCurrentLanguage()?.IsRtlLanguage ?? false));
+        card.GetComponent<TaskCard>()!.Icons = Icons;
+        card.SetActive(false);
+        card.Transform.SetParent(templates, false);
+        return card;
+    }
+
+    // The buildings bought stand from the start; the ruins lie until cleared.
+    private static Dictionary<int, GameObject> Sites(TasksController board, TasksHolder tasks)
+    {
+        var sites = new Dictionary<int, GameObject>();
+        var parent = new GameObject("Task Sites").Transform;
+        foreach (var task in tasks.TaskData)
+        {
+            if (!SitePlaces.TryGetValue(task.TaskID, out var at) || TaskArt.Get(task.ActiveTaskIcon) is not { } sprite) continue;
+            var site = new GameObject("Site " + task.TaskID);
+            site.Transform.SetParent(parent, false);
+            site.Transform.Position = new Vector3(at.X, at.Y, 0);
+            var look = site.AddComponent<SpriteRenderer>();
+            look.Sprite = sprite;
+            look.SortingOrder = -15;
+            var scale = SiteSize * sprite.PixelsPerUnit / TaskArt.Size;
+            site.Transform.LocalScale = new Vector3(scale, scale, 1);
+            var effect = board.GameObject.AddComponent<TaskDoneActive>();
+            effect.TaskID = task.TaskID;
+            effect.Target.Add(site);
+            effect.TargetState = !task.IsRuin;
+            site.SetActive(task.IsRuin);
+            sites[task.TaskID] = site;
+        }
+        return sites;
+    }
+
+    private static NewTasksNotificationController Banner(FrontendUi ui, Transform canvas, TasksController board, TasksHolder tasks,
+        Game.Data.Localization.LocalizationSystem texts, TaskIcons icons)
+    {
+        var banner = FrontendUi.Rect(canvas, "New Tasks Banner", new Vector2(NewTasksNotificationController.HiddenX, NewTasksNotificationController.ShownPosition.Y),
+            new Vector2(1000, 150), new Vector2(0.5f, 1));
+        banner.GameObject.AddComponent<Image>().Color = FrontendArt.PanelColour;
+        ui.Label(banner, "New Tasks Heading", NewTasksKey, new Vector2(0, 50), new Vector2(900, 44), 30, bold: true, colour: FrontendArt.Accent);
+        var notice = new GameObject("New Tasks").AddComponent<NewTasksNotificationController>();
+        notice.Init(board, tasks, texts, icons);
+        notice.Parent = banner;
+        for (var i = 0; i < NewTasksNotificationController.Slots; i++)
+        {
+            var slot = FrontendUi.Rect(banner, "Slot " + i, new Vector2(ui.X(-310 + i * 310), -20), new Vector2(300, 90));
+            var icon = FrontendUi.Rect(slot, "Icon", new Vector2(ui.X(-105), 0), new Vector2(80, 80)).GameObject.AddComponent<Image>();
+            var name = FrontendUi.Plain(slot, "Title", "", new Vector2(ui.X(45), 0), new Vector2(210, 80), 28,
+                alignment: ui.RightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft);
+            notice.Icons.Add(icon);
+            notice.Tasks.Add(slot.GameObject);
+            notice.Texts.Add(name);
+            slot.GameObject.SetActive(false);
+        }
+        return notice;
+    }
+
+    // A cutscene per task: the camera flies to the site, a frame of scaffolding stands there, the
+    // building appears (or the rubble goes), the camera comes back and the picker returns.
+    private static void Cutscenes(Context c, Transform canvas, TasksController board, TasksHolder tasks, Dictionary<int, GameObject> sites)
+    {
+        var player = board.GameObject.AddComponent<PlayableDirectorController>();
+        player.PlayableDirector = board.GameObject.AddComponent<CutsceneDirector>();
+        player.SkipButton = c.Ui.Button(canvas, "Skip Cutscene", SkipKey, new Vector2(c.Ui.X(760), -460), new Vector2(260, 80), null,
+            FrontendArt.QuietButtonColour, 32);
+        // the top bar's buttons wait while the building goes up
+        player.UILocker = c.TopBar.GameObject.AddComponent<Utilities.UILocker>();
+        board.Director = player;
+        var scaffold = new GameObject("Scaffold");
+        var frame = scaffold.AddComponent<SpriteRenderer>();
+        frame.Sprite = Scaffold();
+        frame.SortingOrder = -14;
+        scaffold.SetActive(false);
+        var byAsset = tasks.TaskData.Where(t => t.ReelcutAsset.Length > 0).GroupBy(t => t.ReelcutAsset).ToDictionary(g => g.Key, g => g.First());
+        var made = new Dictionary<string, CutsceneTimeline>();
+        board.CutsceneLookup = asset =>
+        {
+            if (made.TryGetValue(asset, out var timeline)) return timeline;
+            if (!byAsset.TryGetValue(asset, out var task) || !sites.TryGetValue(task.TaskID, out var site)) return null;
+            var effects = board.GameObject.GetComponents<TaskDoneEffectBase>().Where(e => e.TaskID == task.TaskID).ToList();
+            var camera = c.Camera;
+            var home = Vector3.Zero;
+            var homeSize = 0f;
+            var picking = false;
+            timeline = new CutsceneTimeline(asset, CutsceneSeconds)
+                .At((float)PlayableDirectorController.StartTime, "fly to the site", () =>
+                {
+                    picking = c.SelectorPanel.GameObject.ActiveSelf;
+                    c.SelectorPanel.GameObject.SetActive(false);
+                    home = camera.Transform.Position;
+                    homeSize = camera.OrthographicSize;
+                    var at = site.Transform.Position;
+                    Fly(camera, new Vector3(at.X, at.Y, home.Z), SiteCameraSize);
+                    scaffold.Transform.Position = at;
+                    scaffold.Transform.LocalScale = site.Transform.LocalScale * 1.15f;
+                    scaffold.SetActive(true);
+                })
+                .At(2.6f, "build", () =>
+                {
+                    scaffold.SetActive(false);
+                    foreach (var effect in effects) effect.TakeEffect();
+                })
+                .At(3.5f, "fly back", () => Fly(camera, home, homeSize))
+                .At(CutsceneSeconds, "back to the picker", () =>
+                {
+                    // the days the task opened show open at once
+                    c.Selector.Lock();
+                    if (picking) c.SelectorPanel.GameObject.SetActive(true);
+                });
+            made[asset] = timeline;
+            return timeline;
+        };
+    }
+
+    private static void Fly(Camera camera, Vector3 to, float size)
+    {
+        Tween.To(() => camera.Transform.Position, p => camera.Transform.Position = p, to, CameraMoveSeconds).SetTarget(camera).SetEase(Ease.OutQuad);
+        Tween.To(() => camera.OrthographicSize, s => camera.OrthographicSize = s, size, CameraMoveSeconds).SetTarget(camera).SetEase(Ease.OutQuad);
+    }
+
+    private static Sprite? _scaffold;
+
+    // Poles and planks in a square, see-through in the middle.
+    private static Sprite Scaffold()
+    {
+        if (_scaffold != null) return _scaffold;
+        var library = new SpriteLibrary();
+        library.Register("task/scaffold", TaskArt.Size, TaskArt.Size, canvas =>
+        {
+            using var wood = new SkiaSharp.SKPaint { IsAntialias = true, Style = SkiaSharp.SKPaintStyle.Stroke, StrokeWidth = 8, Color = new SkiaSharp.SKColor(214, 170, 70) };
+            canvas.Skia.DrawRect(new SkiaSharp.SKRect(10, 10, 118, 118), wood);
+            canvas.Skia.DrawLine(10, 10, 118, 118, wood);
+            canvas.Skia.DrawLine(118, 10, 10, 118, wood);
+        });
+        return _scaffold = library.Get("task/scaffold");
+    }
+
+    // One card: the icon, the title, what it gives, the medals it needs, and the cost button (or,
+    // while it cannot be bought, the cost greyed with what is missing).
+    private static GameObject Card(FrontendUi ui)
+    {
+        var rect = new RectTransform { SizeDelta = new Vector2(440, 620) };
+        var go = new GameObject(CardName, rect);
+        go.AddComponent<Image>().Color = new Color(0.2f, 0.26f, 0.32f);
+        var card = go.AddComponent<TaskCard>();
+        var active = FrontendUi.Fill(rect, "Active");
+        var inactive = FrontendUi.Fill(rect, "Inactive");
+        var activeIcon = FrontendUi.Rect(active, "Icon", new Vector2(0, 165), new Vector2(220, 220)).GameObject.AddComponent<Image>();
+        var inactiveIcon = FrontendUi.Rect(inactive, "Icon", new Vector2(0, 165), new Vector2(220, 220)).GameObject.AddComponent<Image>();
+        card.TasksIcon.Add(activeIcon);
+        card.TasksIcon.Add(inactiveIcon);
+        card.ActiveParent = active.GameObject;
+        card.DeactiveParent = inactive.GameObject;
+
+        var title = FrontendUi.Plain(rect, "Title", "", new Vector2(0, 10), new Vector2(400, 90), 34, bold: true);
+        title.Wrap = true;
+        title.GameObject.AddComponent<FitWhenChanged>().BaseSize = title.FontSize;
+        card.TasksTitle.Add(title);
+        var reward = FrontendUi.Plain(rect, "Reward", "", new Vector2(0, -75), new Vector2(400, 70), 28);
+        reward.Wrap = true;
+        reward.Color = new Color(0.6f, 0.88f, 0.6f);
+        card.TasksRewardText.Add(reward);
+        var medal = FrontendUi.Rect(rect, "Medal", new Vector2(-40, -140), new Vector2(50, 50)).GameObject.AddComponent<Image>();
+        medal.Sprite = BoothArt.Medal(true);
+        medal.RaycastTarget = false;
+        card.MedalsTexts.Add(FrontendUi.Plain(rect, "Medals Needed", "", new Vector2(30, -140), new Vector2(90, 50), 34, bold: true, alignment: TextAnchor.MiddleLeft));
+
+        // the cost button's caption is the cost itself
+        var costBox = FrontendUi.Box(active, "Cost Button", new Vector2(0, -235), new Vector2(300, 96), FrontendArt.ButtonColour);
+        card.TaskCostButton = costBox.GameObject.AddComponent<Button>();
+        card.MoneyTexts.Add(FrontendUi.Plain(costBox.Transform, "Cost Text", "", new Vector2(-12, 0), new Vector2(200, 90), 44, bold: true));
+        FrontendUi.Plain(costBox.Transform, "Cost Sign", "$", new Vector2(74, 0), new Vector2(40, 90), 40, bold: true);
+        var lockedCost = FrontendUi.Box(inactive, "Cost", new Vector2(0, -235), new Vector2(300, 96), FrontendArt.QuietButtonColour);
+        lockedCost.GameObject.AddComponent<TaskCostNotEnoughMoney>();
+        var lockedText = FrontendUi.Plain(lockedCost.Transform, "Cost Text", "", new Vector2(-12, 0), new Vector2(200, 90), 44, bold: true);
+        lockedText.Color = new Color(0.6f, 0.62f, 0.64f);
+        FrontendUi.Plain(lockedCost.Transform, "Cost Sign", "$", new Vector2(74, 0), new Vector2(40, 90), 40, bold: true).Color = lockedText.Color;
+        card.MoneyTexts.Add(lockedText);
+        ui.Label(inactive, "Not Yet", NotYetKey, new Vector2(0, -292), new Vector2(420, 30), 22, colour: new Color(0.95f, 0.6f, 0.5f));
+
+        var info = FrontendUi.Arrow(rect, "Info Button", "i", new Vector2(170, 260), () => { });
+        card.InfoButtons.Add(info);
+        var bubble = FrontendUi.Box(rect, "Info Bubble", new Vector2(0, 150), new Vector2(400, 240), new Color(0.96f, 0.93f, 0.84f));
+        var infoText = FrontendUi.Plain(bubble.Transform, "Info", "", Vector2.Zero, new Vector2(370, 220), 28);
+        infoText.Wrap = true;
+        infoText.Color = new Color(0.16f, 0.14f, 0.12f);
+        card.TasksInfo.Add(infoText);
+        card.InfoBubleTexts.Add(bubble.GameObject);
+
+        // the first tap lights the card up and asks for a second
+        foreach (var (name, at, size) in new[]
+                 {
+                     ("Top", new Vector2(0, 306), new Vector2(440, 8)), ("Bottom", new Vector2(0, -306), new Vector2(440, 8)),
+                     ("Left", new Vector2(-216, 0), new Vector2(8, 620)), ("Right", new Vector2(216, 0), new Vector2(8, 620)),
+                 })
+        {
+            var edge = FrontendUi.Box(rect, "Highlight " + name, at, size, FrontendArt.Accent);
+            edge.RaycastTarget = false;
+            card.HightlightsParent.Add(edge.GameObject);
+        }
+        var confirm = ui.Label(rect, "Highlight Text", ConfirmKey, new Vector2(0, -165), new Vector2(420, 36), 26, bold: true, colour: FrontendArt.Accent);
+        card.HightlightsParent.Add(confirm.GameObject);
+        foreach (var highlight in card.HightlightsParent) highlight.SetActive(false);
+        return go;
+    }
+
+    /// <summary>A pooled card's title prints smaller on one line rather than breaking inside a word (Thai).</summary>
+    private sealed class FitWhenChanged : Behaviour, ILateUpdate
+    {
+        public float BaseSize;
+        private string? _fitted;
+        private UIText? _text;
+
+        public void LateUpdate()
+        {
+            if ((_text ??= GetComponent<UIText>()) is not { } text || ReferenceEquals(text.Text, _fitted)) return;
+            text.FontSize = BaseSize;
+            FrontendUi.FitOnOneLine(text);
+            _fitted = text.Text;
+        }
+    }
+
+    /// <summary>The board's money and medal total, written only when they change.</summary>
+    private sealed class BoardReadouts : Behaviour, IUpdate
+    {
+        private TasksController? _board;
+        private WalletsHolder? _wallets;
+        private UIText? _money, _medals;
+        private int _shownMoney = -1;
+        private bool _wasOpen;
+
+        public void Set(TasksController board, WalletsHolder wallets, UIText money, UIText medals) =>
+            (_board, _wallets, _money, _medals) = (board, wallets, money, medals);
+
+        public void Update()
+        {
+            var open = _board?.Parent is { } root && root.GameObject.ActiveSelf;
+            // medals are won only at the booth: read once per opening
+            if (open && !_wasOpen && _medals != null) _medals.Text = MedalsRecord.Total(new SaveDataController()).ToString(CultureInfo.InvariantCulture);
+            _wasOpen = open;
+            if (!open || _wallets == null) return;
+            var money = _wallets.GetWallet().Money;
+            if (money != _shownMoney && _money != null) _money.Text = (_shownMoney = money).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}
