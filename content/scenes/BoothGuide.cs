@@ -36,6 +36,7 @@ internal static class BoothGuide
     private static readonly Vector2 FrameSize = new(1780, 750);
     // high enough that a replayed line, in its strip along the bottom, leaves the entries readable
     private const float FrameY = 140f;
+    private const float NextPulse = 1.08f;
 
     /// <summary>
     /// The controller comes first: it must start before the introduction, which clears the restart flag
@@ -52,6 +53,13 @@ internal static class BoothGuide
         DialgoueLevelController dialogue, DialogueSetCollection sets, int storyDays, FadeSections fades)
     {
         guide.DialogueLevelController = dialogue;
+        // a first reader looks for how the lines go on: the one button pulses, gently, until it is first pressed
+        if (dialogue.Button is { } next)
+        {
+            var jiggle = next.GameObject.AddComponent<ButtonJiggle>();
+            jiggle.Button = next;
+            jiggle.JiggleStrength = NextPulse;
+        }
         guide.FadeSection = fades;
         intro.GuideController = guide;
         guide.GuideButton = ui.Button(intro.Parent!.Transform, ButtonName, ButtonKey, new Vector2(0, -370), new Vector2(380, 100), null,

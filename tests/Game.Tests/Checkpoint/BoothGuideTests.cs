@@ -123,6 +123,25 @@ public sealed class BoothGuideTests : SceneTest
     }
 
     [Fact]
+    public void TheNextLineButton_PulsesUntilFirstPressed_AndThenStaysStill()
+    {
+        // a first run: the introduction opens on the picker
+        new SaveDataController().RemoveDate(PlayerPrefKeys.DialgouesKey);
+        Open();
+        var next = GameObject.Find("Dialogue Next")!;
+        var sizes = new List<float>();
+        for (var i = 0; i < 20; i++)
+        {
+            _loop.Step(Frame);
+            sizes.Add(next.Transform.LocalScale.X);
+        }
+        Assert.True(sizes.Max() > 1.02f, "the button never grew: " + string.Join(", ", sizes));
+        next.GetComponent<Button>()!.OnClick.Invoke();
+        _loop.RunFor(1f, Frame);
+        Assert.Equal(1f, next.Transform.LocalScale.X);
+    }
+
+    [Fact]
     public void Play_FadesTheGuideButtonAway()
     {
         new SaveDataController().SaveData(PlayerPrefKeys.DialgouesKey, new List<int> { 0, 1 });
