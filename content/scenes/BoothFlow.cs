@@ -127,7 +127,7 @@ internal static class BoothFlow
         string.Format(CultureInfo.InvariantCulture, texts.GetTextByKey(DayKey), day);
 
     // a text set from code still takes the language's font and reading side
-    private static UIText Worded(LocalizationSystem texts, UIText text)
+    internal static UIText Worded(LocalizationSystem texts, UIText text)
     {
         var view = text.GameObject.AddComponent<TextView>();
         view.WithoutKey = true;

@@ -161,6 +161,8 @@ public static class BoothScene
         BoothVehicles.Traffic(scene.Resolve<RandomVehicle.Factory>(), sprites, Box);
         Desk(game.Localization, booth, hub, signals);
         BoothFlow.Install(game, hub, signals, booth, progression, count, achievements, rewards, content.Dialogues, direct, scene);
+        // after the flow, whose introduction moves the date to the day being replayed before the card reads it
+        BoothPlateHint.Install(game.Localization, signals, booth.DaysWrapper!, scene.Resolve<PlayModeWrapper>(), hub);
         BoothAchievements.Install(game.Localization, achievements, progression, scene.Resolve<AchievementCard.Factory>());
     }
 
@@ -226,8 +228,9 @@ public static class BoothScene
         // Definitions ask for a random driver name; without the pool every paper printed a blank name.
         booth.RandomNamesContainer = documents.Names;
 
-        // the papers count in Christian years whatever calendar the language prints its dates in
-        hub.CurrentDate = new Game.Data.Dates.Date(1986, 6, 15, game.Localization, Game.Data.Dates.DateCalendar.Gregorian);
+        // day 1 is the story's first day; the papers count in Christian years whatever calendar the language prints its dates in
+        var origin = game.OriginDates.Christian;
+        hub.CurrentDate = new Game.Data.Dates.Date(origin.Year, origin.Month, origin.Day, game.Localization, Game.Data.Dates.DateCalendar.Gregorian);
         hub.DocumentsDayActivation_Casual = documents.StoryActivation;
         hub.DocumentsDayActivation_Endless = documents.EndlessActivation;
         hub.LoadTypesNeedLoadPassCollection.Collection.AddRange([VehicleLoadType.A, VehicleLoadType.B, VehicleLoadType.C]);
