@@ -65,6 +65,7 @@ internal static class BoothProgression
         counter.Text = Light(FrontendUi.Plain(bar, "Vehicles Left", "", new Vector2(-560, NumberY), new Vector2(200, 56), 36));
         counter.Parent = counter.Text.GameObject;
         counter.Init(rewards, tallies, game.Design.Levels, days, count);
+        counter.VehiclesLifeCycle = hub.VehiclesLifeCycleController;
 
         wallet.Text = Light(FrontendUi.Plain(bar, "Money", "0", new Vector2(-760, NumberY), new Vector2(300, 56), 40, bold: true));
         wallet.PointText = Light(FrontendUi.Plain(bar, "Points", "", new Vector2(-400, 0), new Vector2(160, 80), 32));
