@@ -7,6 +7,7 @@ using Game.Data;
 using Game.Data.Localization;
 using Game.Data.Persistence;
 using Game.Frontend;
+using Gameplay.Tasks;
 
 namespace Game.Tests.Checkpoint;
 
@@ -92,5 +93,34 @@ public sealed class DayPickerLayoutTests : SceneTest
             if (selector.LevelCards[day - 1].IsLockedByTask) Assert.True(place.Y >= BoothFlow.LockPlace.Y);
             else Assert.Equal(BoothFlow.LockPlace, place);
         }
+    }
+
+    // the arrow to the next page sits at the far end of the reading side and points that way
+    [Theory]
+    [InlineData(LanguageType.English, false)]
+    [InlineData(LanguageType.German, false)]
+    [InlineData(LanguageType.Arabic, true)]
+    [InlineData(LanguageType.PerFa, true)]
+    public void PageArrows_PointTheWayTheyTurn(LanguageType language, bool rightToLeft)
+    {
+        Open(language);
+        AssertArrow(GameObject.Find("Next Page")!.Transform, forward: true, rightToLeft);
+        GameObject.Find("Next Page")!.GetComponent<Button>()!.OnClick.Invoke();
+        AssertArrow(GameObject.Find("Previous Page")!.Transform, forward: false, rightToLeft);
+
+        var board = GameObject.FindObjectOfType<TasksController>()!;
+        GameObject.Find(TaskBoard.PickerButtonName)!.GetComponent<Button>()!.OnClick.Invoke();
+        _loop.RunFor(0.5f, Frame);
+        board.NextButton!.OnClick.Invoke();
+        AssertArrow(board.NextButton.Transform, forward: true, rightToLeft);
+        AssertArrow(board.PreviousButton!.Transform, forward: false, rightToLeft);
+    }
+
+    private static void AssertArrow(Transform arrow, bool forward, bool rightToLeft)
+    {
+        var onRight = ((RectTransform)arrow).AnchoredPosition.X > 0;
+        var glyph = arrow.Find(arrow.GameObject.Name + " Caption")!.GameObject.GetComponent<UIText>()!.Text;
+        Assert.Equal(forward != rightToLeft, onRight);
+        Assert.Equal(onRight ? ">" : "<", glyph);
     }
 }
