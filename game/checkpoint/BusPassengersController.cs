@@ -37,6 +37,7 @@ public class BusPassengersController : Behaviour, IVehicleVisualDirectionControl
     public List<Entrant?> Passsengers = new();
 
     public GameObject? SideView, FrontView, BackView;
+    public GameObject? FrontTires, SideTires, BackTires;
 
     /// <summary>The front with the door open, and whole.</summary>
     public GameObject? OpenFront, WholeFront;
@@ -222,7 +223,7 @@ public class BusPassengersController : Behaviour, IVehicleVisualDirectionControl
 
     public void ChangeDirection(VehicleVisualDirection direction)
     {
-        VehicleFacing.Show(Transform, direction, (FrontView, null), (SideView, null), (BackView, null));
+        VehicleFacing.Show(Transform, direction, (FrontView, FrontTires), (SideView, SideTires), (BackView, BackTires));
         _direction = direction;
     }
 
