@@ -129,7 +129,8 @@ public class BusPassengersController : Behaviour, IVehicleVisualDirectionControl
         if (spawner == null) return;
         if (DriverPosition != null)
         {
-            Driver = spawner.Spawn(Vector3.Zero, null, null, DriverPosition);
+            // a driver the designer named is of the definition's sex, so his face agrees with his name
+            Driver = spawner.Spawn(Vector3.Zero, null, null, DriverPosition, definition.IsBusDriverRandom ? null : definition.Sex);
             SeatPerson(Driver);
         }
         for (var i = 0; i < count; i++)

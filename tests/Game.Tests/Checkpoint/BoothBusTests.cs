@@ -183,6 +183,17 @@ public sealed class BoothBusTests : SceneTest
         Assert.Equal(parked, spin.Angle);
     }
 
+    [Fact]
+    public void ANamedBusDriver_IsOfTheSexHisNameIsGivenFor()
+    {
+        var named = Booth.EnteringVehicles.Select((v, i) => (Bus: v as BusController, Booth.Cells[i].VehicleData))
+            .Where(b => b.Bus != null && !b.VehicleData.IsBusDriverRandom).ToList();
+        // the day has drivers of both sexes, so a driver drawn at random would miss some
+        Assert.Contains(named, b => b.VehicleData.Sex == Tarvosk.Velmarch.Characters.Sex.Female);
+        Assert.Contains(named, b => b.VehicleData.Sex == Tarvosk.Velmarch.Characters.Sex.Male);
+        Assert.All(named, b => Assert.Equal(b.VehicleData.Sex, b.Bus!.BusPassengersController!.Driver!.CharacterData!.Sex));
+    }
+
     private static List<GameObject> Markers(BusPassengersController body) =>
         body.GetComponentsInChildren<Utilities.Tags.CharacterHighlight>(includeInactive: true).Select(h => h.GameObject).ToList();
 
