@@ -26,7 +26,7 @@ internal static class BoothProgression
         WalletController Wallet, UI.TruckCounterController Counter, StartUp StartUp, GameObject DayTime, RectTransform TopBar);
 
     public static Parts Install(GameContent game, MainGamePlayDependencies hub, SignalBus signals, VehicleCount count, DaysWrapper days,
-        AchievementController achievements, TasksRewardController rewards, WalletsHolder wallets)
+        AchievementController achievements, TasksRewardController rewards, WalletsHolder wallets, MedalHolder medals)
     {
         var texts = game.Localization;
         var ui = new FrontendUi(texts, rightToLeft: false);
@@ -96,7 +96,7 @@ internal static class BoothProgression
             hub.FolderManager?.RemoveAllPapers();
             hub.FolderManager?.CloseFolder();
         };
-        result.Init(game.Design.Levels, days, wallets, tallies, clock, texts, rewards, achievements);
+        result.Init(game.Design.Levels, days, wallets, tallies, clock, texts, rewards, achievements, medals);
 
         ender.Hub = hub;
         ender.VehicleCount = count;
