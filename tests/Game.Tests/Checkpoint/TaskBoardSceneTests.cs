@@ -175,6 +175,24 @@ public sealed class TaskBoardSceneTests : SceneTest
         Assert.False(board.Parent.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(PlayMode.Casual)]
+    [InlineData(PlayMode.Endless)]
+    public void WhatWasBuilt_StandsBesideTheRoad_AndClearedRubbleStaysGone_InEveryMode(PlayMode mode)
+    {
+        const int firstRubble = 1;
+        new SaveDataController().SaveData(PlayerPrefKeys.DoneTasksKey, new List<int> { firstRubble, GuardHouse });
+        PlayModeWrapper.Current = mode;
+        Open();
+        _loop.Step(Frame);
+
+        Assert.True(Site(GuardHouse).ActiveSelf);
+        Assert.False(Site(firstRubble).ActiveSelf);
+        // what was not built lies as it was: the canteen's site empty, the next rubble still there
+        Assert.False(Site(Canteen).ActiveSelf);
+        Assert.True(Site(4).ActiveSelf);
+    }
+
     [Fact]
     public void InEndlessPlay_TheBoardIsNotOffered()
     {
