@@ -89,13 +89,6 @@ internal static class BoothProgression
         // its own canvas, above the desk's tabs and buttons, which stay in the scene under it
         ResultPanel(ui, FrontendUi.Canvas("Result Canvas", 9), result);
         result.WarningController = warning;
-        // the day is over: nothing on the desk may still be used beside the result
-        result.BoothFreezing += () =>
-        {
-            hub.MainWorldUIManager?.HideAll();
-            hub.FolderManager?.RemoveAllPapers();
-            hub.FolderManager?.CloseFolder();
-        };
         result.Init(game.Design.Levels, days, wallets, tallies, clock, texts, rewards, achievements, medals);
 
         ender.Hub = hub;
