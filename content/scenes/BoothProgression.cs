@@ -68,7 +68,10 @@ internal static class BoothProgression
         counter.VehiclesLifeCycle = hub.VehiclesLifeCycleController;
 
         wallet.Text = Light(FrontendUi.Plain(bar, "Money", "0", new Vector2(-760, NumberY), new Vector2(300, 56), 40, bold: true));
-        wallet.PointText = Light(FrontendUi.Plain(bar, "Points", "", new Vector2(-400, 0), new Vector2(160, 80), 32));
+        wallet.PointText = Light(FrontendUi.Plain(bar, "Points", "", new Vector2(-400, NumberY), new Vector2(160, 56), 36, bold: true));
+        // only an endless run scores points; in a story day the bare 0 read as an unexplained number
+        if (PlayModeWrapper.Current == PlayMode.Endless) Caption(ui, bar, "Points Caption", PointsCaptionKey, -400, 160);
+        else wallet.PointText.GameObject.SetActive(false);
         wallet.Init(wallets, achievements);
         // a new player cannot tell the bare numbers apart: each gets a small caption under it
         Caption(ui, bar, "Money Caption", MoneyCaptionKey, -760);
@@ -152,6 +155,7 @@ internal static class BoothProgression
     public const string VehiclesLeftCaptionKey = "UI/gameplay/top_bar/vehicles_left";
     public const string CorrectCaptionKey = "UI/gameplay/top_bar/correct";
     public const string WrongCaptionKey = "UI/gameplay/top_bar/wrong";
+    public const string PointsCaptionKey = "UI/gameplay/top_bar/points";
 
     // the bar's numbers sit in its upper part, their captions below them
     private const float NumberY = 12f;
