@@ -74,6 +74,13 @@ public sealed class EndOfStoryController : Behaviour
 {
     public GameObject? EndingPresentorObj { get; set; }
 
+    public GameObject? EndOfStoryCanvas { get; set; }
+
+    /// <summary>The endings of each play mode; a mode without its own entry shows the story's.</summary>
+    public List<StoryEndOfStoryData> StoryEndOfStories { get; } = new();
+
+    public List<EndOfStoryData> EndOfStoriesCasual { get; } = new();
+
     public event Action? ShownCompletely;
 
     public PlayMode PlayMode { get; private set; }
@@ -89,6 +96,13 @@ public sealed class EndOfStoryController : Behaviour
     }
 
     public void StartToShow(GameEndingType gameEndingType) => EndingPresentorObj?.SetActive(true);
+
+    /// <summary>The pages the presenter shows: the first ending listed for the play mode remembered on enable.</summary>
+    public IReadOnlyList<EndingPageData> CurrentPages()
+    {
+        var endings = StoryEndOfStories.FirstOrDefault(s => s.PlayMode == PlayMode)?.List ?? EndOfStoriesCasual;
+        return endings.FirstOrDefault()?.StoryDataList ?? (IReadOnlyList<EndingPageData>)Array.Empty<EndingPageData>();
+    }
 
     public void OnShownCompletely()
     {
