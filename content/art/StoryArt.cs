@@ -150,7 +150,7 @@ internal static class StoryArt
         var random = new Random(7);
         for (var i = 0; i < 40; i++) Disc(c, random.Next(Width), random.Next(200), 1 + random.Next(2), new SKColor(230, 230, 250));
         Disc(c, 520, 70, 30, new SKColor(240, 236, 210));
-        Disc(c, 532, 62, 28, new SKColor(30, 40, 80));
+        Disc(c, 532, 62, 28, new SKColor(21, 29, 61));
         Hills(c, ground, new SKColor(28, 44, 36), 8);
         Rect(c, 200, 150, 440, 300, new SKColor(160, 120, 90));
         using (var roof = new SKPath())

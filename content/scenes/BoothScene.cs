@@ -66,6 +66,7 @@ public static class BoothScene
             loop.Scenes.Register($"{SceneName} Day {(int)later}", _ => Build(later));
         loop.Scenes.Register(MainSceneName, _ => Build());
         loop.Scenes.Register(CheckpointScenes.Main, _ => Build());
+        loop.Scenes.Register(StoryFraming.EndingSceneName, _ => StoryFraming.BuildEnding());
     }
 
     /// <summary>The booth playing a story day straight away, the way a replay of that day opens it.</summary>

@@ -38,7 +38,7 @@ internal static class StoryDayBoard
         var days = game.Design.Levels.Levels.Count;
         var canvas = FrontendUi.Canvas("Story Days Canvas", 10);
         var board = FrontendUi.Fill(canvas, BoardName);
-        board.GameObject.AddComponent<Image>().Color = FrontendArt.Backdrop with { A = 0.97f };
+        board.GameObject.AddComponent<Image>().Color = FrontendArt.Backdrop;
         ui.Label(board, "Story Days Title", TitleKey, new Vector2(0, 440), new Vector2(1400, 100), 64, bold: true);
 
         var view = FrontendUi.Rect(board, "Story Days View", new Vector2(0, 10), ViewSize);

@@ -30,6 +30,9 @@ internal static class StoryFraming
     public const string EndingNextName = "Ending Next";
     public const string SkipKey = "UI/story/skip";
 
+    /// <summary>The main scene that opens on the story's ending, to look at it.</summary>
+    public const string EndingSceneName = "Story Ending";
+
     /// <summary>Seconds each introduction page is shown.</summary>
     public const float IntroPageSeconds = 7f;
 
@@ -78,6 +81,7 @@ internal static class StoryFraming
         branch.DayChosen += day => booth.PendingDay = day;
 
         var (endObject, ending) = Ending(ui, texts, days);
+        hub.EndOfStoryController = ending;
         Section(sections, SectionType.EndOfStorySection, endObject);
         Section(sections, SectionType.FirstMenuSection, new GameObject("First Menu Section")).AddComponent<FirstMenuReturn>();
 
@@ -85,7 +89,6 @@ internal static class StoryFraming
         var responseObject = new GameObject("Story Ended Response");
         var response = responseObject.AddComponent<StoryEndedResponse>();
         response.MainGamePlayDependencies = hub;
-        response.EndOfStoryController = ending;
         var listener = responseObject.AddComponent<StoryEndedEventListener>();
         listener.GameEvent = storyEnded;
         listener.Response.AddListener(response.OnStoryEnded);
@@ -101,6 +104,15 @@ internal static class StoryFraming
         // made last: it wakes after the section manager, which may have entered a section already
         new GameObject("Story Framing Start").AddComponent<StoryFramingStart>().Sections = sections;
         return new Parts(sections, branch, presenter, video, ending, response, storyEnded, recorder, booth, board);
+    }
+
+    /// <summary>The main scene in story play, the ending raised as soon as it starts.</summary>
+    public static void BuildEnding()
+    {
+        PlayModeWrapper.Current = PlayMode.Casual;
+        Setting.IsRestarting = false;
+        BoothScene.Build();
+        new GameObject("Ending On Start").AddComponent<EndingOnStart>();
     }
 
     // every section starts hidden: only the one entered wakes
@@ -161,6 +173,10 @@ internal static class StoryFraming
         presenter.Line.Wrap = true;
         presenter.Line.Color = FrontendArt.Accent;
         presenter.NextButton = ui.Button(presenterRoot, EndingNextName, "UI/dialogue/next", new Vector2(ui.X(760), -470), new Vector2(300, 80), null, fontSize: 34);
+        var jiggle = presenter.NextButton.GameObject.AddComponent<ButtonJiggle>();
+        jiggle.Button = presenter.NextButton;
+        // a gentle swell until the first press, so the way on is found
+        jiggle.JiggleStrength = 1.08f;
         presenter.NextCaption = presenter.NextButton.GetComponentInChildren<UIText>();
         if (presenter.NextCaption != null) Worded(texts, presenter.NextCaption);
         controller.EndingPresentorObj = presenterRoot.GameObject;
@@ -180,6 +196,16 @@ internal static class StoryFraming
         view.WithoutKey = true;
         view.LocalizationSystem = texts;
         return text;
+    }
+}
+
+/// <summary>Raises the story's ending once the scene has started.</summary>
+internal sealed class EndingOnStart : Behaviour
+{
+    protected override void Start()
+    {
+        var recorder = GameObject.FindObjectOfType<StoryDayRecorder>();
+        recorder?.StoryEndedEvent?.Raise(GameObject, new StoryEndedEventData { GameEndingType = StoryDayRecorder.CampaignEnding, DelayTime = 0f });
     }
 }
 

@@ -25,6 +25,15 @@ public sealed class FirstStoryPresenter : Behaviour, IUpdate
 
     public MainGamePlayDependencies? MainGamePlayDependencies { get; set; }
 
+    // kept for the designers: the introduction's look is scene data, these change nothing here
+    public Game.Data.Localization.LocalizationSystem? LocalizationSystem { get; set; }
+
+    public float Duration { get; set; } = 4f;
+
+    public RawImage? RawImage { get; set; }
+
+    public float RemainingTime { get; set; }
+
     private SectionManager? Sections => MainGamePlayDependencies?.SectionManager;
 
     protected override void Start()
@@ -117,6 +126,8 @@ public sealed class StoryEndedResponse : Behaviour
     public MainGamePlayDependencies? MainGamePlayDependencies { get; set; }
 
     public EndOfStoryController? EndOfStoryController { get; set; }
+
+    protected override void OnEnable() => EndOfStoryController ??= MainGamePlayDependencies?.EndOfStoryController;
 
     public void OnStoryEnded(GameObject? sender, StoryEndedEventData data)
     {
