@@ -96,6 +96,27 @@ public sealed class StoryFramingTests : SceneTest
     }
 
     [Fact]
+    public void AReplayWhoseBriefingStopsTheTime_StillComesOutOfTheSectionFade()
+    {
+        new SaveDataController().SaveData(PlayerPrefKeys.IsIntroVideoEndedKey, true);
+        Setting.IsRestarting = true;
+        Setting.CurrentDays = 2;
+        Open();
+        try
+        {
+            WaitFor(() => Time.TimeScale == 0f, "day 2's briefing");
+            _loop.RunFor(2f, Frame);
+            // a fade left dark would cover the briefing and take the press that closes it
+            Assert.False(Find<SectionManager>().FadeCanvas!.ActiveSelf);
+            Assert.Equal(SectionType.MainSection, Current);
+        }
+        finally
+        {
+            Time.TimeScale = 1f;
+        }
+    }
+
+    [Fact]
     public void AnEndlessRun_DrawsADateIn1960SummerOnEveryOpening_AndLeavesTheIntroductionUnseen()
     {
         PlayModeWrapper.Current = PlayMode.Endless;
