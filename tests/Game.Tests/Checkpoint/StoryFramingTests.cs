@@ -132,6 +132,8 @@ public sealed class StoryFramingTests : SceneTest
             drawn.Add(date.ToString());
             WaitForSection(SectionType.MainSection);
             Assert.False(IntroKeyStored);
+            // the booth's own date card reads the date drawn for the run
+            Assert.Contains("1960", Find<CurrentDayController>().CurrentDate!.Text);
         }
         // four draws from 147 days are all the same only if the date is not drawn at all
         Assert.True(drawn.Count > 1, "every opening draws its own date");
@@ -176,7 +178,7 @@ public sealed class StoryFramingTests : SceneTest
     }
 
     [Fact]
-    public void StartingOver_AsksFirst_ThenClearsTheLineAndRebuildsTheBoard()
+    public void StartingOver_AsksFirst_ThenClearsTheLineAndRebuildsTheBoard_AndTheBoardLeadsToTheMenu()
     {
         new SaveDataController().SaveData(PlayerPrefKeys.IsIntroVideoEndedKey, true);
         var files = new DatabaseSystem();
@@ -192,6 +194,9 @@ public sealed class StoryFramingTests : SceneTest
         Assert.Equal(0, files.FindLastDayPlayed(PlayMode.Casual));
         var branch = Find<StoryBranchController>();
         Assert.Equal([true, false, false], branch.Buttons.Skip(1).Take(3).Select(b => b.IsActive));
+
+        Press("Story Days Main Menu");
+        WaitFor(() => Named(MenuMarker) != null, "the main menu");
     }
 
     [Fact]
