@@ -31,8 +31,9 @@ internal static class StoryDayBoard
 
     public sealed record Parts(GameObject Board, Button Open, SummaryResultPopupMenu Popup);
 
-    public static Parts Install(GameContent game, StoryBranchController branch, Transform selectorPanel)
+    public static Parts Install(GameContent game, StoryBranchController branch, LevelSelector selector)
     {
+        var selectorPanel = selector.Parent!.Transform;
         var texts = game.Localization;
         var ui = new FrontendUi(texts, texts.GetCurrentLanguage()?.IsRtlLanguage ?? false);
         var days = game.Design.Levels.Levels.Count;
@@ -103,8 +104,20 @@ internal static class StoryDayBoard
             board.GameObject.SetActive(true);
             branch.DaySelectionPanel?.GameObject.SetActive(true);
             branch.CreateDayButtons();
+            KeepTaskLock(branch, selector);
         }, FrontendArt.QuietButtonColour);
         return new Parts(board.GameObject, open, popup);
+    }
+
+    // the next day may wait for a build task as on the picker: the board explains the lock instead of opening it
+    private static void KeepTaskLock(StoryBranchController branch, LevelSelector selector)
+    {
+        var next = branch.LastDayPlayedCompletely + 1;
+        if (next >= branch.Buttons.Count || next > selector.LevelCards.Count || selector.LevelCards[next - 1].IsActive) return;
+        var button = branch.Buttons[next].GetComponent<Button>();
+        if (button == null) return;
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(() => selector.ShowLockMessage(next - 1));
     }
 
     private static SummaryResultPopupMenu Popup(FrontendUi ui, Transform canvas, LocalizationSystem texts, StoryBranchController branch)

@@ -99,7 +99,7 @@ internal static class StoryFraming
         recorder.StoryEndedEvent = storyEnded;
         recorder.Watch(result);
 
-        var board = StoryDayBoard.Install(game, branch, selector.Parent!.Transform);
+        var board = StoryDayBoard.Install(game, branch, selector);
 
         // made last: it wakes after the section manager, which may have entered a section already
         new GameObject("Story Framing Start").AddComponent<StoryFramingStart>().Sections = sections;

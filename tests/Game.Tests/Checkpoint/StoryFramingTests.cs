@@ -178,6 +178,32 @@ public sealed class StoryFramingTests : SceneTest
     }
 
     [Fact]
+    public void TheBoardsNextDay_WaitingForABuildTask_ExplainsTheLockInsteadOfOpening()
+    {
+        new SaveDataController().SaveData(PlayerPrefKeys.IsIntroVideoEndedKey, true);
+        var files = new DatabaseSystem();
+        var medals = new int[50];
+        for (var day = 1; day <= 4; day++)
+        {
+            files.Write("won", day, PlayMode.Casual);
+            medals[day - 1] = 1;
+        }
+        new SaveDataController().SaveData(PlayerPrefKeys.MedalsKey, medals.ToList());
+        Open();
+        WaitForSection(SectionType.MainSection);
+        var selector = Find<LevelSelector>();
+        Assert.True(selector.LevelCards[4].IsLockedByTask, "the shipped day 5 waits for a build task");
+
+        Press(StoryDayBoard.OpenButtonName);
+        Press(StoryDayBoard.DayButtonName + 5);
+        _loop.RunFor(1f, Frame);
+        Assert.True(DialogueBox.Instance!.DialogueBoxIsActive);
+        Assert.Equal(selector.LockMessage(selector.LevelCards[4]), DialogueBox.Instance.BodyText!.Text);
+        Assert.Equal(SectionType.MainSection, Current);
+        Assert.Equal(Days.Day1, Find<VehiclesLifeCycleController>().DaysWrapper!.Value);
+    }
+
+    [Fact]
     public void StartingOver_AsksFirst_ThenClearsTheLineAndRebuildsTheBoard_AndTheBoardLeadsToTheMenu()
     {
         new SaveDataController().SaveData(PlayerPrefKeys.IsIntroVideoEndedKey, true);
