@@ -36,6 +36,8 @@ public sealed class FirstStoryPresenter : Behaviour, IUpdate
 
     private SectionManager? Sections => MainGamePlayDependencies?.SectionManager;
 
+    private bool _wired;
+
     protected override void Start()
     {
         if (PlayModeWrapper.Current == PlayMode.Endless)
@@ -44,9 +46,15 @@ public sealed class FirstStoryPresenter : Behaviour, IUpdate
             return;
         }
         SkipButton?.OnClick.AddListener(OnSkipButtonClicked);
-        if (VideoPlayer == null) return;
-        VideoPlayer.PlaybackStarted += VideoPlayerOnStarted;
-        VideoPlayer.Play();
+        if (VideoPlayer != null) VideoPlayer.PlaybackStarted += VideoPlayerOnStarted;
+        _wired = true;
+        VideoPlayer?.Play();
+    }
+
+    // the section may open again in the same scene (day 1 taken from the story board): the video plays again
+    protected override void OnEnable()
+    {
+        if (_wired) VideoPlayer?.Play();
     }
 
     protected override void OnDestroy()

@@ -178,6 +178,25 @@ public sealed class StoryFramingTests : SceneTest
     }
 
     [Fact]
+    public void DayOneTakenFromTheBoard_PlaysTheIntroductionAgain_ThenOpensDayOne()
+    {
+        Open();
+        WaitForSection(SectionType.IntroductionSection);
+        Press(StoryFraming.SkipButtonName);
+        WaitForSection(SectionType.MainSection);
+        var before = Find<VehiclesLifeCycleController>();
+
+        Press(StoryDayBoard.OpenButtonName);
+        Press(StoryDayBoard.DayButtonName + 1);
+        WaitForSection(SectionType.IntroductionSection);
+        WaitFor(() => Find<VideoPlayer>().IsPlaying, "the introduction to play again", 2f);
+        Press(StoryFraming.SkipButtonName);
+        WaitFor(() => GameObject.FindObjectOfType<VehiclesLifeCycleController>() is { } booth && !ReferenceEquals(booth, before)
+                      && GameObject.FindObjectOfType<BoothDayStart>() is { HasBegun: true }, "the booth on day 1");
+        Assert.Equal(Days.Day1, Find<VehiclesLifeCycleController>().DaysWrapper!.Value);
+    }
+
+    [Fact]
     public void TheBoardsNextDay_WaitingForABuildTask_ExplainsTheLockInsteadOfOpening()
     {
         new SaveDataController().SaveData(PlayerPrefKeys.IsIntroVideoEndedKey, true);
