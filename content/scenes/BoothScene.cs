@@ -67,6 +67,7 @@ public static class BoothScene
             loop.Scenes.Register($"{SceneName} Day {(int)later}", _ => Build(later));
         loop.Scenes.Register(MainSceneName, _ => Build());
         loop.Scenes.Register(CheckpointScenes.Main, _ => Build());
+        loop.Scenes.Register(StoryFraming.EndingSceneName, _ => StoryFraming.BuildEnding());
     }
 
     /// <summary>The booth playing a story day straight away, the way a replay of that day opens it.</summary>
@@ -161,10 +162,12 @@ public static class BoothScene
         Papers(game, content, sprites, papers, hub, booth, signals, achievements, progression.Wallets, scene);
         BoothVehicles.Traffic(scene.Resolve<RandomVehicle.Factory>(), sprites, Box);
         Desk(game.Localization, booth, hub, signals);
-        BoothFlow.Install(game, hub, signals, booth, progression, count, achievements, rewards, content.Dialogues, direct, scene);
+        var flow = BoothFlow.Install(game, hub, signals, booth, progression, count, achievements, rewards, content.Dialogues, direct, scene);
         // after the flow, whose introduction moves the date to the day being replayed before the card reads it
         BoothPlateHint.Install(game.Localization, signals, booth.DaysWrapper!, scene.Resolve<PlayModeWrapper>(), hub);
         BoothAchievements.Install(game.Localization, achievements, progression, scene.Resolve<AchievementCard.Factory>(), medals);
+        // a day opened to be looked at skips the story's routing, introduction and board
+        if (!direct) StoryFraming.Install(game, hub, booth.DaysWrapper!, progression.Result, flow.Selector);
     }
 
     /// <summary>

@@ -64,6 +64,9 @@ public sealed partial class EndResult : Behaviour
     /// <summary>Raised as the booth freezes; the officer buttons and the desk put themselves away on it.</summary>
     public event Action? BoothFreezing;
 
+    /// <summary>Raised once the story day's medals are decided and stored (<see cref="MedalsWon"/> holds them).</summary>
+    public event Action? Decided;
+
     /// <summary>The three medals of the day last shown: minimum, full queue, clean.</summary>
     public IReadOnlyList<bool> ActiveMedalsSlot => _activeMedalsSlot;
 
@@ -162,6 +165,7 @@ public sealed partial class EndResult : Behaviour
         else DialgoueLevelController?.ShowWinDialgoue();
 
         SaveGame();
+        Decided?.Invoke();
 
         if (isInstant) OpenPanel();
         else this.StartRoutine(ShowAfterDelay());

@@ -44,6 +44,17 @@ public sealed class StoryBranchController : Behaviour
 
     public int LastDayPlayedCompletely { get; private set; }
 
+    /// <summary>Raised as a day is taken from the board, after the current day became that day.</summary>
+    public event Action<Days>? DayChosen;
+
+    /// <summary>Raised as the replay popup of an earlier day opens, so the scene can fill it.</summary>
+    public event Action<Days>? BriefResultShown;
+
+    /// <summary>Per play mode, the days its line has; kept for the designers, read by nothing.</summary>
+    public List<StoryDaysCount> StoryDaysCounts { get; } = new();
+
+    public sealed record StoryDaysCount(PlayMode PlayMode, int Count);
+
     [Inject]
     public void Init(DaysWrapper daysWrapper) => _daysWrapper = daysWrapper;
 
@@ -87,6 +98,7 @@ public sealed class StoryBranchController : Behaviour
         PlayButton?.OnClick.RemoveAllListeners();
         PlayButton?.OnClick.AddListener(AlertDeletingNextDaysInfo);
         SummaryResultPopup?.SetActive(true);
+        BriefResultShown?.Invoke(day);
     }
 
     public void AlertDeletingNextDaysInfo() =>
@@ -107,6 +119,7 @@ public sealed class StoryBranchController : Behaviour
         Log.Info("_day: " + _day);
         _daysWrapper.Value = _day;
         Log.Info("SharedObject_Persistent.Instance.Day: " + _daysWrapper.Value);
+        DayChosen?.Invoke(_day);
         Sections?.ChangeSection((int)_day == 1 ? SectionType.IntroductionSection : SectionType.MainSection);
     }
 
@@ -118,6 +131,16 @@ public sealed class StoryBranchController : Behaviour
         }, null);
 
     public void HideBriefResult() => SummaryResultPopup?.SetActive(false);
+
+    /// <summary>A target for the board's controls; does nothing.</summary>
+    public void LoadData()
+    {
+    }
+
+    /// <summary>A target for the board's controls; does nothing.</summary>
+    public void PlayUIButtonSound()
+    {
+    }
 
     public void BackBtnClicked() => Sections?.ChangeSection(SectionType.FirstMenuSection);
 }
@@ -134,6 +157,9 @@ public sealed class DaySelectionButton : Behaviour
     public Engine.Rendering.Sprite? InactiveSprite { get; set; }
 
     public Color CurrentDayColor { get; set; } = new(1f, 0.85f, 0.4f, 1f);
+
+    /// <summary>The day's name as the label reads it; its enumeration name ("Day3") unless set.</summary>
+    public Func<Days, string>? DayName { get; set; }
 
     public bool IsActive { get; private set; }
 
@@ -152,12 +178,61 @@ public sealed class DaySelectionButton : Behaviour
         }
         if (Label != null)
         {
-            Label.Text = day.ToString();
+            Label.Text = DayName?.Invoke(day) ?? day.ToString();
             Label.Color = activeStatus ? Color.White : new Color(1f, 1f, 1f, InactiveAlpha);
         }
         button?.OnClick.RemoveAllListeners();
         if (activeStatus) button?.OnClick.AddListener(() => clicked(isCurrentDay, day));
     }
+}
+
+/// <summary>The popup shown before an earlier day is replayed: a summary and three labelled values.</summary>
+public sealed class SummaryResultPopupMenu : Behaviour
+{
+    public UIText? SummaryText { get; set; }
+
+    public UIText? LivingMemberCountText { get; set; }
+
+    public UIText? CreditValueText { get; set; }
+
+    public UIText? ClassIdText { get; set; }
+
+    public string MemberStringKey { get; set; } = "";
+
+    public string CreditStringKey { get; set; } = "";
+
+    public string ClassStringKey { get; set; } = "";
+
+    public LocalizationSystem? LocalizationSystem { get; set; }
+
+    public void ShowPopUp() => GameObject.SetActive(true);
+
+    public void HidePopUp() => GameObject.SetActive(false);
+
+    protected override void OnDisable() => HidePopUp();
+
+    public void Initialize(string summaryText, int livingMemberCount, int creditValue, int classId)
+    {
+        if (SummaryText != null) SummaryText.Text = summaryText ?? "";
+        var rightToLeft = LocalizationSystem?.GetCurrentLanguage()?.IsRtlLanguage ?? false;
+        if (LivingMemberCountText != null) LivingMemberCountText.Text = Line("{0}: {1}", MemberStringKey, livingMemberCount);
+        if (CreditValueText != null) CreditValueText.Text = Line(rightToLeft ? " {0}: {1}" : "{0}: {1}", CreditStringKey, creditValue);
+        if (ClassIdText != null) ClassIdText.Text = Line("{0}: {1}", ClassStringKey, classId);
+    }
+
+    private string Line(string format, string key, int value) =>
+        string.Format(CultureInfo.InvariantCulture, format, key.Length == 0 ? "" : LocalizationSystem?.GetTextByKey(key) ?? key, value);
+}
+
+/// <summary>What the replay popup says about a day: nothing yet.</summary>
+public sealed class SummaryContent : Behaviour
+{
+    public string GetContentForReplayPopup(int value) => "";
+}
+
+/// <summary>Marks the papers' tap area for the scene.</summary>
+public sealed class DocsCollider : Behaviour
+{
 }
 
 /// <summary>Shows the day number and the date in the booth.</summary>

@@ -25,7 +25,18 @@ public sealed class FirstStoryPresenter : Behaviour, IUpdate
 
     public MainGamePlayDependencies? MainGamePlayDependencies { get; set; }
 
+    // kept for the designers: the introduction's look is scene data, these change nothing here
+    public Game.Data.Localization.LocalizationSystem? LocalizationSystem { get; set; }
+
+    public float Duration { get; set; } = 4f;
+
+    public RawImage? RawImage { get; set; }
+
+    public float RemainingTime { get; set; }
+
     private SectionManager? Sections => MainGamePlayDependencies?.SectionManager;
+
+    private bool _wired;
 
     protected override void Start()
     {
@@ -35,9 +46,15 @@ public sealed class FirstStoryPresenter : Behaviour, IUpdate
             return;
         }
         SkipButton?.OnClick.AddListener(OnSkipButtonClicked);
-        if (VideoPlayer == null) return;
-        VideoPlayer.PlaybackStarted += VideoPlayerOnStarted;
-        VideoPlayer.Play();
+        if (VideoPlayer != null) VideoPlayer.PlaybackStarted += VideoPlayerOnStarted;
+        _wired = true;
+        VideoPlayer?.Play();
+    }
+
+    // the section may open again in the same scene (day 1 taken from the story board): the video plays again
+    protected override void OnEnable()
+    {
+        if (_wired) VideoPlayer?.Play();
     }
 
     protected override void OnDestroy()
@@ -74,6 +91,13 @@ public sealed class EndOfStoryController : Behaviour
 {
     public GameObject? EndingPresentorObj { get; set; }
 
+    public GameObject? EndOfStoryCanvas { get; set; }
+
+    /// <summary>The endings of each play mode; a mode without its own entry shows the story's.</summary>
+    public List<StoryEndOfStoryData> StoryEndOfStories { get; } = new();
+
+    public List<EndOfStoryData> EndOfStoriesCasual { get; } = new();
+
     public event Action? ShownCompletely;
 
     public PlayMode PlayMode { get; private set; }
@@ -90,6 +114,13 @@ public sealed class EndOfStoryController : Behaviour
 
     public void StartToShow(GameEndingType gameEndingType) => EndingPresentorObj?.SetActive(true);
 
+    /// <summary>The pages the presenter shows: the first ending listed for the play mode remembered on enable.</summary>
+    public IReadOnlyList<EndingPageData> CurrentPages()
+    {
+        var endings = StoryEndOfStories.FirstOrDefault(s => s.PlayMode == PlayMode)?.List ?? EndOfStoriesCasual;
+        return endings.FirstOrDefault()?.StoryDataList ?? (IReadOnlyList<EndingPageData>)Array.Empty<EndingPageData>();
+    }
+
     public void OnShownCompletely()
     {
         Log.Info("Shown Completely");
@@ -103,6 +134,8 @@ public sealed class StoryEndedResponse : Behaviour
     public MainGamePlayDependencies? MainGamePlayDependencies { get; set; }
 
     public EndOfStoryController? EndOfStoryController { get; set; }
+
+    protected override void OnEnable() => EndOfStoryController ??= MainGamePlayDependencies?.EndOfStoryController;
 
     public void OnStoryEnded(GameObject? sender, StoryEndedEventData data)
     {

@@ -130,6 +130,7 @@ public sealed class SectionManager : Behaviour
 
     private static void InitFirstMenu() => GameObject.FindObjectOfType<FirstMenu>(includeInactive: true)?.Init();
 
+    // in real time: a section opened under a paused game (a briefing stops the time) must not stay dark
     private IEnumerator Fade(Action midpoint)
     {
         if (FadeImage != null) FadeImage.Color = new Color(0, 0, 0, 0);
@@ -138,7 +139,7 @@ public sealed class SectionManager : Behaviour
         while (t < 1f)
         {
             yield return Yield.NextFrame;
-            t += FadeSpeed * Time.DeltaTime;
+            t += FadeSpeed * Time.UnscaledDeltaTime;
             SetFadeAlpha(Math.Min(t, 1f));
         }
         midpoint();
@@ -146,7 +147,7 @@ public sealed class SectionManager : Behaviour
         while (t < 1f)
         {
             yield return Yield.NextFrame;
-            t += FadeSpeed * Time.DeltaTime;
+            t += FadeSpeed * Time.UnscaledDeltaTime;
             SetFadeAlpha(1f - Math.Min(t, 1f));
         }
         FadeCanvas?.SetActive(false);
