@@ -239,6 +239,9 @@ internal static class BoothFlow
     }
 
     private const string CardName = "Level Card ";
+    public const string LockName = "Lock";
+    public const string FirstMedalName = "Medal 0";
+    public static readonly Vector2 LockPlace = new(0, 40);
     private static readonly Vector2 CardSize = new(280, 290);
 
     /// <summary>The pooled day card: its number, three medals and a lock over a pressable background.</summary>
@@ -256,7 +259,7 @@ internal static class BoothFlow
         }
         card.Medal = BoothArt.Medal(true);
         card.EmptyMedal = BoothArt.Medal(false);
-        var padlock = FrontendUi.Rect(image.Transform, "Lock", new Vector2(0, 40), new Vector2(90, 90)).GameObject.AddComponent<Image>();
+        var padlock = FrontendUi.Rect(image.Transform, LockName, LockPlace, new Vector2(90, 90)).GameObject.AddComponent<Image>();
         padlock.Sprite = FrontendArt.Library.Get(FrontendArt.Lock);
         padlock.RaycastTarget = false;
         card.LockObject = padlock.GameObject;
