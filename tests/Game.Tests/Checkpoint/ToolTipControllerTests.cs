@@ -1,6 +1,9 @@
 using DesignPatterns.Installers;
 using Engine.Core;
 using Engine.Injection;
+using Engine.Input;
+using Engine.Physics2D;
+using Engine.Rendering;
 using Game.Checkpoint;
 using Game.Data.Signals;
 
@@ -26,6 +29,31 @@ public sealed class ToolTipControllerTests : IDisposable
     }
 
     public void Dispose() => _loop.Dispose();
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(3f, false)]
+    public void APressOnATooltipsCollider_IsLogged_AndAPressBesideItIsNot(float offset, bool logged)
+    {
+        var log = new CapturingLogSink();
+        var before = Log.Sink;
+        Log.Sink = log;
+        _loop.Screen.Set(1280, 720);
+        var pointer = new ScriptedInputSource();
+        InputSystem.Of(_loop).Source = pointer;
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.Transform.Position = new System.Numerics.Vector3(0, 0, -10);
+        _tips[1].Transform.Position = new System.Numerics.Vector3(2, 1, 0);
+        _tips[1].AddComponent<BoxCollider2D>().Size = new System.Numerics.Vector2(1, 1);
+        _loop.Step(0f);
+
+        var screen = camera.WorldToScreenPoint(new System.Numerics.Vector3(2 + offset, 1, 0));
+        pointer.MousePosition = new System.Numerics.Vector2(screen.X, screen.Y);
+        pointer.SetButton(MouseButton.Left, true);
+        _loop.Step(1f / 60f);
+        Log.Sink = before;
+        Assert.Equal(logged, log.Contains(LogLevel.Info, "Inactive object clicked!"));
+    }
 
     private bool[] Shown => _tips.Select(t => t.ActiveSelf).ToArray();
 
