@@ -26,7 +26,7 @@ internal static class BoothProgression
         WalletController Wallet, UI.TruckCounterController Counter, StartUp StartUp, GameObject DayTime, RectTransform TopBar);
 
     public static Parts Install(GameContent game, MainGamePlayDependencies hub, SignalBus signals, VehicleCount count, DaysWrapper days,
-        AchievementController achievements, TasksRewardController rewards, WalletsHolder wallets)
+        AchievementController achievements, TasksRewardController rewards, WalletsHolder wallets, MedalHolder medals)
     {
         var texts = game.Localization;
         var ui = new FrontendUi(texts, rightToLeft: false);
@@ -89,14 +89,7 @@ internal static class BoothProgression
         // its own canvas, above the desk's tabs and buttons, which stay in the scene under it
         ResultPanel(ui, FrontendUi.Canvas("Result Canvas", 9), result);
         result.WarningController = warning;
-        // the day is over: nothing on the desk may still be used beside the result
-        result.BoothFreezing += () =>
-        {
-            hub.MainWorldUIManager?.HideAll();
-            hub.FolderManager?.RemoveAllPapers();
-            hub.FolderManager?.CloseFolder();
-        };
-        result.Init(game.Design.Levels, days, wallets, tallies, clock, texts, rewards, achievements);
+        result.Init(game.Design.Levels, days, wallets, tallies, clock, texts, rewards, achievements, medals);
 
         ender.Hub = hub;
         ender.VehicleCount = count;

@@ -156,14 +156,15 @@ public static class BoothScene
         foreach (var colour in new[] { TruckColor.Green, TruckColor.Red, TruckColor.Blue })
             booth.ExitingCells.Add(new VehicleCell(new VehicleDefinition { VehicleType = VehicleType.Truck, TruckColor = colour, HasRandomName = false }));
 
-        var progression = BoothProgression.Install(game, hub, signals, count, booth.DaysWrapper!, achievements, rewards, scene.Resolve<WalletsHolder>());
+        var medals = scene.Resolve<MedalHolder>();
+        var progression = BoothProgression.Install(game, hub, signals, count, booth.DaysWrapper!, achievements, rewards, scene.Resolve<WalletsHolder>(), medals);
         Papers(game, content, sprites, papers, hub, booth, signals, achievements, progression.Wallets, scene);
         BoothVehicles.Traffic(scene.Resolve<RandomVehicle.Factory>(), sprites, Box);
         Desk(game.Localization, booth, hub, signals);
         BoothFlow.Install(game, hub, signals, booth, progression, count, achievements, rewards, content.Dialogues, direct, scene);
         // after the flow, whose introduction moves the date to the day being replayed before the card reads it
         BoothPlateHint.Install(game.Localization, signals, booth.DaysWrapper!, scene.Resolve<PlayModeWrapper>(), hub);
-        BoothAchievements.Install(game.Localization, achievements, progression, scene.Resolve<AchievementCard.Factory>());
+        BoothAchievements.Install(game.Localization, achievements, progression, scene.Resolve<AchievementCard.Factory>(), medals);
     }
 
     /// <summary>

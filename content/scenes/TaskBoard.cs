@@ -139,9 +139,11 @@ internal static class TaskBoard
         ArgumentNullException.ThrowIfNull(ui);
         ArgumentNullException.ThrowIfNull(card);
         ArgumentNullException.ThrowIfNull(model);
-        if (card.Find(TaskLockName) is not { } root) return;
+        if (card.Find(TaskLockName) is not RectTransform root) return;
         var show = model.IsLockedByTask && !model.IsLevelTaskDone && !model.IsActive;
         root.GameObject.SetActive(show);
+        var padlock = card.Find(BoothFlow.LockName) as RectTransform;
+        if (padlock != null) padlock.AnchoredPosition = BoothFlow.LockPlace;
         if (!show) return;
         var heading = root.Find("Build First")!.GameObject.GetComponent<UIText>()!;
         var title = root.Find("Task Title")!.GameObject.GetComponent<UIText>()!;
@@ -150,6 +152,40 @@ internal static class TaskBoard
         title.Text = model.TaskTitle;
         FrontendUi.FitOnOneLine(heading);
         FrontendUi.FitOnOneLine(title);
+        StackUnderLock((RectTransform)card, root, padlock, card.Find(BoothFlow.FirstMedalName) as RectTransform, heading, title);
+    }
+
+    private const float LockGap = 3f;
+
+    // A tall script's two lines need more room than the card leaves under the lock: they sit on the medals
+    // and the lock rises over them, as far as the card's top; only past that do they print smaller.
+    private static void StackUnderLock(RectTransform card, RectTransform root, RectTransform? padlock, RectTransform? medal,
+        UIText heading, UIText title)
+    {
+        var top = card.SizeDelta.Y / 2 - LockGap;
+        var floor = (medal != null ? medal.AnchoredPosition.Y + medal.SizeDelta.Y / 2 : -card.SizeDelta.Y / 2) + LockGap;
+        var lockHeight = padlock?.SizeDelta.Y ?? 0f;
+        var room = top - floor - lockHeight - 2 * LockGap;
+        var need = heading.PreferredHeight + title.PreferredHeight;
+        if (need > room && need > 0f)
+        {
+            var scale = room / need;
+            heading.FontSize *= scale;
+            title.FontSize *= scale;
+        }
+        var (headingHeight, titleHeight) = (heading.PreferredHeight, title.PreferredHeight);
+        var width = root.SizeDelta.X;
+        root.SizeDelta = new Vector2(width, headingHeight + titleHeight + LockGap);
+        root.AnchoredPosition = new Vector2(0, floor + root.SizeDelta.Y / 2);
+        var heads = (RectTransform)heading.Transform;
+        var names = (RectTransform)title.Transform;
+        heads.SizeDelta = new Vector2(width, headingHeight);
+        names.SizeDelta = new Vector2(width, titleHeight);
+        heads.AnchoredPosition = new Vector2(0, root.SizeDelta.Y / 2 - headingHeight / 2);
+        names.AnchoredPosition = new Vector2(0, -root.SizeDelta.Y / 2 + titleHeight / 2);
+        if (padlock == null) return;
+        var above = root.AnchoredPosition.Y + root.SizeDelta.Y / 2 + LockGap + lockHeight / 2;
+        padlock.AnchoredPosition = padlock.AnchoredPosition with { Y = MathF.Max(padlock.AnchoredPosition.Y, above) };
     }
 
     /// <summary>The template the scene's task-card pool clones.</summary>
@@ -231,44 +267,84 @@ internal static class TaskBoard
         frame.SortingOrder = -14;
         scaffold.SetActive(false);
         var byAsset = tasks.TaskData.Where(t => t.ReelcutAsset.Length > 0).GroupBy(t => t.ReelcutAsset).ToDictionary(g => g.Key, g => g.First());
-        var made = new Dictionary<string, CutsceneTimeline>();
+        var made = new Dictionary<string, BuildCutscene>();
+        // a skip jumps past the actions still to come: what they would have left is put in place when it ends
+        Action? unfinished = null;
+        player.Ended += () =>
+        {
+            var finish = unfinished;
+            unfinished = null;
+            finish?.Invoke();
+        };
         board.CutsceneLookup = asset =>
         {
-            if (made.TryGetValue(asset, out var timeline)) return timeline;
-            if (!byAsset.TryGetValue(asset, out var task) || !sites.TryGetValue(task.TaskID, out var site)) return null;
-            var effects = board.GameObject.GetComponents<TaskDoneEffectBase>().Where(e => e.TaskID == task.TaskID).ToList();
-            var camera = c.Camera;
-            var home = Vector3.Zero;
-            var homeSize = 0f;
-            var picking = false;
-            timeline = new CutsceneTimeline(asset, CutsceneSeconds)
-                .At((float)PlayableDirectorController.StartTime, "fly to the site", () =>
-                {
-                    picking = c.SelectorPanel.GameObject.ActiveSelf;
-                    c.SelectorPanel.GameObject.SetActive(false);
-                    home = camera.Transform.Position;
-                    homeSize = camera.OrthographicSize;
-                    var at = site.Transform.Position;
-                    Fly(camera, new Vector3(at.X, at.Y, home.Z), SiteCameraSize);
-                    scaffold.Transform.Position = at;
-                    scaffold.Transform.LocalScale = site.Transform.LocalScale * 1.15f;
-                    scaffold.SetActive(true);
-                })
-                .At(2.6f, "build", () =>
-                {
-                    scaffold.SetActive(false);
-                    foreach (var effect in effects) effect.TakeEffect();
-                })
-                .At(3.5f, "fly back", () => Fly(camera, home, homeSize))
-                .At(CutsceneSeconds, "back to the picker", () =>
-                {
-                    // the days the task opened show open at once
-                    c.Selector.Lock();
-                    if (picking) c.SelectorPanel.GameObject.SetActive(true);
-                });
-            made[asset] = timeline;
-            return timeline;
+            if (!made.TryGetValue(asset, out var cutscene))
+            {
+                if (!byAsset.TryGetValue(asset, out var task) || !sites.TryGetValue(task.TaskID, out var site)) return null;
+                made[asset] = cutscene = Cutscene(c, board, task, site, scaffold, () => unfinished = null);
+            }
+            // asked for once per purchase, just before it plays
+            unfinished = cutscene.Finish;
+            return cutscene.Timeline;
         };
+    }
+
+    /// <summary>A task's cutscene, and what its end leaves in place, for a skip to put there at once.</summary>
+    private sealed record BuildCutscene(CutsceneTimeline Timeline, Action Finish);
+
+    private static BuildCutscene Cutscene(Context c, TasksController board, TaskData task, GameObject site, GameObject scaffold, Action played)
+    {
+        var effects = board.GameObject.GetComponents<TaskDoneEffectBase>().Where(e => e.TaskID == task.TaskID).ToList();
+        var camera = c.Camera;
+        var home = Vector3.Zero;
+        var homeSize = 0f;
+        var picking = false;
+        var flown = false;
+        void Build()
+        {
+            scaffold.SetActive(false);
+            foreach (var effect in effects) effect.TakeEffect();
+        }
+        void BackToPicker()
+        {
+            // the days the task opened show open at once
+            c.Selector.Lock();
+            if (picking) c.SelectorPanel.GameObject.SetActive(true);
+        }
+        var timeline = new CutsceneTimeline(task.ReelcutAsset, CutsceneSeconds)
+            .At((float)PlayableDirectorController.StartTime, "fly to the site", () =>
+            {
+                picking = c.SelectorPanel.GameObject.ActiveSelf;
+                c.SelectorPanel.GameObject.SetActive(false);
+                home = camera.Transform.Position;
+                homeSize = camera.OrthographicSize;
+                flown = true;
+                var at = site.Transform.Position;
+                Fly(camera, new Vector3(at.X, at.Y, home.Z), SiteCameraSize);
+                scaffold.Transform.Position = at;
+                scaffold.Transform.LocalScale = site.Transform.LocalScale * 1.15f;
+                scaffold.SetActive(true);
+            })
+            .At(2.6f, "build", Build)
+            .At(3.5f, "fly back", () => Fly(camera, home, homeSize))
+            .At(CutsceneSeconds, "back to the picker", () =>
+            {
+                flown = false;
+                BackToPicker();
+                played();
+            });
+        return new BuildCutscene(timeline, () =>
+        {
+            Build();
+            if (flown)
+            {
+                Tween.KillTweensOf(camera);
+                camera.Transform.Position = home;
+                camera.OrthographicSize = homeSize;
+                flown = false;
+            }
+            BackToPicker();
+        });
     }
 
     private static void Fly(Camera camera, Vector3 to, float size)
