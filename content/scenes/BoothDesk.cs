@@ -278,6 +278,15 @@ internal static class BoothDesk
 
     private sealed record PageParts(GameObject Root, RegulationPaperView View);
 
+    // a tap area the size of the sheet, standing for the whole page
+    private static void TapArea<T>(SpriteRenderer sheet, Transform page) where T : RootLink, new()
+    {
+        var area = sheet.GameObject.AddComponent<BoxCollider2D>();
+        area.IsTrigger = true;
+        area.Size = sheet.Sprite?.Size ?? Vector2.One;
+        sheet.GameObject.AddComponent<T>().Root = page;
+    }
+
     private static PageParts RegulationPage(Context c, SpriteRenderer board)
     {
         var root = new GameObject("Regulation Page");
@@ -291,6 +300,7 @@ internal static class BoothDesk
         var main = new GameObject("Main Rules");
         main.Transform.SetParent(root.Transform, false);
         var sheet = Sprite(c.Sprites, "Rules Sheet", RulesSheet, main.Transform, 0, 0, 0);
+        TapArea<RegulationPaper>(sheet, root.Transform);
         var title = Text(main.Transform, "Rules Title", -3.3f, 3.6f, 30, bold: true);
         title.Text = text("UI/gameplay/folder/regulation/main/title");
         var controller = root.AddComponent<RegulationPaperController>();

@@ -257,6 +257,7 @@ internal static class TaskBoard
         player.PlayableDirector = board.GameObject.AddComponent<CutsceneDirector>();
         player.SkipButton = c.Ui.Button(canvas, "Skip Cutscene", SkipKey, new Vector2(c.Ui.X(760), -460), new Vector2(260, 80), null,
             FrontendArt.QuietButtonColour, 32);
+        player.SkipButton.GameObject.AddComponent<TutorialSkipButton>();
         // the top bar's buttons wait while the building goes up
         player.UILocker = c.TopBar.GameObject.AddComponent<Utilities.UILocker>();
         board.Director = player;

@@ -16,6 +16,9 @@ public sealed class PhysicsWorld2D : IFrameSystem
     private readonly List<(Collider2D A, Collider2D B)> _begun = new();
     private readonly List<Behaviour> _handlers = new();
     private Rigidbody2D?[] _bodies = new Rigidbody2D?[64];
+    // each collider's world box, worked out at most once a step: a body's trigger is tested against every collider
+    private Rect[] _bounds = new Rect[64];
+    private bool[] _hasBounds = new bool[64];
     private Vector2[] _bufferA = new Vector2[16];
     private Vector2[] _bufferB = new Vector2[16];
 
@@ -92,20 +95,31 @@ public sealed class PhysicsWorld2D : IFrameSystem
     {
         _current.Clear();
         // each collider's body looked up once per step, not once per pair
-        if (_bodies.Length < _colliders.Count) _bodies = new Rigidbody2D?[_colliders.Count * 2];
+        if (_bodies.Length < _colliders.Count)
+        {
+            _bodies = new Rigidbody2D?[_colliders.Count * 2];
+            _bounds = new Rect[_colliders.Count * 2];
+            _hasBounds = new bool[_colliders.Count * 2];
+        }
         for (var i = 0; i < _colliders.Count; i++) _bodies[i] = _colliders[i].AttachedRigidbody;
+        Array.Clear(_hasBounds, 0, _colliders.Count);
+        // a pair needs a simulated body on one side: bodies are few, so each is tested against every other collider
         for (var i = 0; i < _colliders.Count; i++)
         {
-            var a = _colliders[i];
             var ra = _bodies[i];
-            for (var j = i + 1; j < _colliders.Count; j++)
+            if (ra == null || !ra.Simulated) continue;
+            var a = _colliders[i];
+            for (var j = 0; j < _colliders.Count; j++)
             {
+                if (j == i) continue;
+                var rb = _bodies[j];
+                // two bodies meet once, from the first of them
+                if (j < i && rb is { Simulated: true }) continue;
+                if (ra == rb) continue;
                 var b = _colliders[j];
                 if (!a.IsTrigger && !b.IsTrigger) continue;
                 if (a.GameObject == b.GameObject) continue;
-                var rb = _bodies[j];
-                if ((ra == null || !ra.Simulated) && (rb == null || !rb.Simulated)) continue;
-                if (ra != null && ra == rb) continue;
+                if (BoundsApart(i, j)) continue;
                 if (Overlap(a, b)) _current.Add(Order(a, b));
             }
         }
@@ -172,6 +186,21 @@ public sealed class PhysicsWorld2D : IFrameSystem
             }
             catch (Exception ex) { Log.Exception(ex, $"{b} trigger {e}"); }
         }
+    }
+
+    // edges that touch count as overlapping, as the exact shape tests count them
+    private bool BoundsApart(int i, int j)
+    {
+        var a = BoundsOf(i);
+        var b = BoundsOf(j);
+        return a.XMax < b.XMin || b.XMax < a.XMin || a.YMax < b.YMin || b.YMax < a.YMin;
+    }
+
+    private Rect BoundsOf(int i)
+    {
+        if (_hasBounds[i]) return _bounds[i];
+        _hasBounds[i] = true;
+        return _bounds[i] = _colliders[i].WorldBounds;
     }
 
     private bool Overlap(Collider2D a, Collider2D b)

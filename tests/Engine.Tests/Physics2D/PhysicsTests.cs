@@ -148,6 +148,52 @@ public class TriggerTests
         Assert.Equal(["enter gate", "stay gate", "exit gate"], carLog.Events);
     }
 
+    [Theory]
+    // where a box of 2 standing on a corner (turned 45 degrees) is put beside a trigger of 2 at the origin
+    [InlineData(1.6f, 1.6f, 45f, true)]
+    [InlineData(2.2f, 2.2f, 45f, false)] // the boxes around the shapes overlap, the shapes do not
+    [InlineData(2f, 0f, 0f, true)] // edge on edge
+    [InlineData(2.1f, 0f, 0f, false)]
+    [InlineData(0f, -2.5f, 0f, false)]
+    public void ABodyBesideATrigger_EntersOnlyWhereTheShapesMeet(float x, float y, float turn, bool enters)
+    {
+        using var loop = new GameLoop();
+        var gate = new GameObject("gate");
+        gate.AddComponent<BoxCollider2D>().IsTrigger = true;
+        gate.GetComponent<BoxCollider2D>()!.Size = new Vector2(2, 2);
+        var gateLog = gate.AddComponent<ContactLog>();
+        var crate = new GameObject("crate");
+        crate.Transform.Position = new Vector3(x, y, 0);
+        crate.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn * MathF.PI / 180f);
+        crate.AddComponent<Rigidbody2D>();
+        crate.AddComponent<BoxCollider2D>().Size = new Vector2(2, 2);
+        loop.Step(loop.Clock.FixedDeltaTime);
+        Assert.Equal(enters, gateLog.Events.Contains("enter crate"));
+    }
+
+    [Fact]
+    public void TwoBodiesMeeting_ReportOneContactEachWay()
+    {
+        using var loop = new GameLoop();
+        var gate = new GameObject("gate");
+        gate.AddComponent<Rigidbody2D>();
+        gate.AddComponent<BoxCollider2D>().IsTrigger = true;
+        var gateLog = gate.AddComponent<ContactLog>();
+        var car = new GameObject("car");
+        car.Transform.Position = new Vector3(-5, 0, 0);
+        car.AddComponent<Rigidbody2D>();
+        car.AddComponent<CircleCollider2D>();
+        var carLog = car.AddComponent<ContactLog>();
+
+        foreach (var x in new[] { -5f, 0f, 5f })
+        {
+            car.Transform.Position = new Vector3(x, 0, 0);
+            loop.Step(loop.Clock.FixedDeltaTime);
+        }
+        Assert.Equal(["enter car", "exit car"], gateLog.Events);
+        Assert.Equal(["enter gate", "exit gate"], carLog.Events);
+    }
+
     [Fact]
     public void TwoStaticTriggers_StayQuiet()
     {

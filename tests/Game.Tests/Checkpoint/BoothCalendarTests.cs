@@ -52,4 +52,20 @@ public sealed class BoothCalendarTests : SceneTest
         Assert.Equal(dayLabel, GameObject.Find("Date Day")!.GetComponent<UIText>()!.Text);
         Assert.Equal(today, GameObject.Find("Date Today")!.GetComponent<UIText>()!.Text);
     }
+    [Fact]
+    public void AnEndlessRun_ShowsItsDateOnTheDesk_WithoutADayToName()
+    {
+        using var kept = new PlayModeKept();
+        Enums.Wrapper.PlayModeWrapper.Current = PlayMode.Endless;
+        Game.Data.EndlessTimeHolder.Current = 0f;
+        _loop.Screen.Set(1280, 720);
+        BoothScene.Register(_loop);
+        _loop.Scenes.LoadScene(BoothScene.MainSceneName);
+        _loop.RunFor(1f, Frame);
+
+        Assert.True(GameObject.Find(BoothPlateHint.DateCardName)!.ActiveInHierarchy);
+        Assert.Null(GameObject.Find("Date Band"));
+        var date = GameObject.FindObjectOfType<MainGamePlayDependencies>()!.CurrentDate;
+        Assert.Equal($"{date.Month}/{date.Day}/{date.Year}", GameObject.Find("Date Today")!.GetComponent<UIText>()!.Text);
+    }
 }

@@ -59,7 +59,9 @@ public sealed class MainInstaller : InstallerComponent
         InScene<MainGamePlayDependencies>();
         InScene<UILocker>();
         InScene<PhysicsInteractionLocker>();
+        InScene<RegulationPaper>();
         InScene<RegulationPaperView>();
+        InScene<TutorialSkipButton>();
         InScene<StampController>();
         Container.Bind<VehicleCount>().AsSingle();
         InScene<MainWorldUIManager>();
