@@ -356,6 +356,33 @@ public sealed class BoothDeskTests : SceneTest
         Assert.Equal(page.Position, sheet.Transform.Position);
     }
 
+    [Fact]
+    public void TheOpenRulesPage_LiesUnderThePapersOnTheDesk_AndACardGrabbedOverItComesOnTop()
+    {
+        CallTruck();
+        Touch(FolderTabType.Regulation);
+        _loop.Step(Frame);
+        var page = Named("Regulation Page").GetComponent<Engine.Rendering.SortingGroup>()!;
+        Assert.True(page.GameObject.ActiveInHierarchy);
+        var shown = Desk.Papers.Where(p => p.ActiveSelf).ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(Desk.Papers, p => Assert.True(p.GetComponent<Engine.Rendering.SortingGroup>()!.SortingOrder > page.SortingOrder, p.Name + " lies under the rules"));
+
+        // the bottom card, laid on the rules and grabbed there, is the desk's topmost paper while the rules stay open
+        var card = shown[0];
+        card.Transform.Position = card.Transform.Position with { X = page.Transform.Position.X, Y = page.Transform.Position.Y };
+        var at = ToVector2(Hub.FolderCamera!.WorldToScreenPoint(card.Transform.Position));
+        _pointer.MousePosition = at;
+        _loop.Step(Frame);
+        _pointer.SetButton(Engine.Input.MouseButton.Left, true);
+        _loop.Step(Frame);
+        Assert.True(Desk.IsDragging);
+        Assert.Same(card, Desk.Papers[^1]);
+        _pointer.SetButton(Engine.Input.MouseButton.Left, false);
+        _loop.Step(Frame);
+        Assert.True(page.GameObject.ActiveInHierarchy);
+    }
+
     private static System.Numerics.Vector2 ToVector2(System.Numerics.Vector3 v) => new(v.X, v.Y);
 
     private static float Distance2D(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => System.Numerics.Vector2.Distance(ToVector2(a), ToVector2(b));
