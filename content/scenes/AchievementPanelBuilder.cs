@@ -111,7 +111,14 @@ internal static class AchievementPanelBuilder
     }
 
     /// <summary>A whole card, for the scene's pool to copy; the copies get their texts and wallets from the scene.</summary>
-    public static GameObject CardTemplate(LocalizationSystem texts, Transform parent) => Card(new FrontendUi(texts, rightToLeft: false), parent).GameObject;
+    public static GameObject CardTemplate(LocalizationSystem texts, Transform parent) => Card(ReadingSide(texts), parent).GameObject;
+
+    /// <summary>The panel's layout follows the reader's side, also where the screen around it does not.</summary>
+    public static FrontendUi ReadingSide(LocalizationSystem texts)
+    {
+        ArgumentNullException.ThrowIfNull(texts);
+        return new FrontendUi(texts, texts.GetCurrentLanguage()?.IsRtlLanguage ?? false);
+    }
 
     private static readonly AchievementCardArt Art = new(AchievementArt.Badge,
         wear => FrontendArt.Library.Get(FrontendArt.Officer(wear, SexType.Male)), FrontendArt.Library.Get(FrontendArt.Lock));

@@ -11,7 +11,7 @@ using Gameplay.Tasks;
 
 namespace Game.Tests.Checkpoint;
 
-/// <summary>What a reader of each script sees on the day picker and the task board: nothing printed over anything else, arrows pointing their way.</summary>
+/// <summary>What a reader of each script sees on the day picker, the task board and the achievement panel: nothing printed over anything else, everything running their way.</summary>
 [Collection("Globals")]
 public sealed class DayPickerLayoutTests : SceneTest
 {
@@ -114,6 +114,30 @@ public sealed class DayPickerLayoutTests : SceneTest
         board.NextButton!.OnClick.Invoke();
         AssertArrow(board.NextButton.Transform, forward: true, rightToLeft);
         AssertArrow(board.PreviousButton!.Transform, forward: false, rightToLeft);
+    }
+
+    // the booth itself reads left to right in every language; the panel over it follows the reader
+    [Theory]
+    [InlineData(LanguageType.English, false)]
+    [InlineData(LanguageType.Arabic, true)]
+    [InlineData(LanguageType.PerFa, true)]
+    public void TheAchievementPanel_RunsFromTheReadersSide(LanguageType language, bool rightToLeft)
+    {
+        Open(language);
+        GameObject.Find(BoothAchievements.OpenButtonName)!.GetComponent<Button>()!.OnClick.Invoke();
+        _loop.RunFor(0.5f, Frame);
+        var cards = GameObject.FindObjectOfType<Game.Checkpoint.AchievementController>()!.Cards;
+        Assert.Equal(21, cards.Count);
+
+        var grid = GameObject.Find("Achievement Cards")!.GetComponent<GridLayoutGroup>()!;
+        Assert.Equal(rightToLeft ? GridLayoutGroup.Corner.UpperRight : GridLayoutGroup.Corner.UpperLeft, grid.StartCorner);
+        Assert.Equal(rightToLeft, ((RectTransform)GameObject.Find(AchievementPanelBuilder.CloseName)!.Transform).AnchoredPosition.X < 0);
+        Assert.All(cards, card =>
+        {
+            Assert.Equal(rightToLeft, ((RectTransform)card.AchieveIcon!.Transform).AnchoredPosition.X > 0);
+            Assert.Equal(rightToLeft ? Slider.Direction.RightToLeft : Slider.Direction.LeftToRight, card.ProgressBar!.SliderDirection);
+            Assert.Equal(rightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, card.AchieveTitle!.Alignment);
+        });
     }
 
     private static void AssertArrow(Transform arrow, bool forward, bool rightToLeft)
