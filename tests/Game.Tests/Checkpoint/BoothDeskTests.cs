@@ -22,23 +22,16 @@ namespace Game.Tests.Checkpoint;
 /// its buttons: the folder tabs, marking a field, the inspections and a bribe.
 /// </summary>
 [Collection("Globals")]
-public sealed class BoothDeskTests : SceneTest
+public sealed class BoothDeskTests : BoothSceneTest
 {
     private const string SceneName = "Booth Day 4";
-    private readonly Engine.Input.ScriptedInputSource _pointer = new();
 
     public BoothDeskTests()
     {
-        _loop.Screen.Set(1280, 720);
-        Engine.Input.InputSystem.Of(_loop).Source = _pointer;
-        BoothScene.Register(_loop);
-        _loop.Scenes.Register(SceneName, _ => BoothScene.Build(Days.Day4));
-        _loop.Scenes.LoadScene(SceneName);
-        _loop.Step(Frame);
+        UsePointer();
+        OpenDay(Days.Day4, SceneName);
     }
 
-    private VehiclesLifeCycleController Booth => GameObject.FindObjectOfType<VehiclesLifeCycleController>()!;
-    private MainGamePlayDependencies Hub => GameObject.FindObjectOfType<MainGamePlayDependencies>()!;
     private FolderManager Desk => Hub.FolderManager!;
     private FolderTabsController Tabs => GameObject.FindObjectOfType<FolderTabsController>()!;
 
@@ -439,37 +432,8 @@ public sealed class BoothDeskTests : SceneTest
         throw new InvalidOperationException("No fitting truck came to the booth.");
     }
 
-    // a stamp stays picked until the pointer is let go, as after a real press on it
-    private void Release()
-    {
-        _pointer.SetButton(Engine.Input.MouseButton.Left, true);
-        _loop.Step(Frame);
-        _pointer.SetButton(Engine.Input.MouseButton.Left, false);
-        _loop.Step(Frame);
-    }
-
     private void Touch(FolderTabType type) =>
         GameObject.FindObjectsOfType<FolderTab>(includeInactive: true).First(t => t.FolderTabType == type).Touch();
 
-    private void Press(string button)
-    {
-        Named(button).GetComponent<Button>()!.OnClick.Invoke();
-        _loop.Step(Frame);
-    }
-
-    // the scene's objects by name, hidden ones too
-    private static GameObject Named(string name) =>
-        GameObject.FindObjectsOfType<Transform>(includeInactive: true).Select(t => t.GameObject).First(go => go.Name == name);
-
     private Engine.Injection.SignalBus GetSignals() => Booth.SignalBus!;
-
-    private void RunUntil(Func<bool> done, string what, float seconds = 20f)
-    {
-        for (var t = 0f; t < seconds; t += Frame)
-        {
-            if (done()) return;
-            _loop.Step(Frame);
-        }
-        Assert.Fail("Waited " + seconds + " s for " + what + ".");
-    }
 }

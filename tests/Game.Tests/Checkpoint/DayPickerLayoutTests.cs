@@ -2,39 +2,23 @@ using Content.Scenes;
 using Engine.Core;
 using Engine.Storage;
 using Engine.UI;
-using Enums.Wrapper;
 using Game.Data;
 using Game.Data.Localization;
 using Game.Data.Persistence;
-using Game.Frontend;
 using Gameplay.Tasks;
 
 namespace Game.Tests.Checkpoint;
 
 /// <summary>What a reader of each script sees on the day picker, the task board and the achievement panel: nothing printed over anything else, everything running their way.</summary>
 [Collection("Globals")]
-public sealed class DayPickerLayoutTests : SceneTest
+public sealed class DayPickerLayoutTests : BoothSceneTest
 {
-    public DayPickerLayoutTests()
-    {
-        _loop.Screen.Set(1280, 720);
-        Setting.Reset();
-        PlayModeWrapper.Current = PlayMode.Casual;
-        new SaveDataController().SaveData(PlayerPrefKeys.DialgouesKey, new List<int> { 0 });
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        PlayModeWrapper.Current = PlayMode.Casual;
-    }
+    public DayPickerLayoutTests() => StoryPlay();
 
     private void Open(LanguageType language)
     {
         PlayerPrefs.SetInt(LocalizationSystem.SelectedLanguageKey, (int)language);
-        BoothScene.Register(_loop);
-        _loop.Scenes.LoadScene(BoothScene.MainSceneName);
-        _loop.Step(Frame);
+        OpenMain();
     }
 
     // (bottom, top) of a centred rect in its card; a text counts by the height it prints at
