@@ -241,7 +241,7 @@ internal static class BoothDesk
         }
     }
 
-    /// <summary>When the day's result comes up the officer's buttons go and the desk is cleared and closed.</summary>
+    /// <summary>When a result comes up the officer's buttons go and the desk closes; only the day's result sweeps the papers away.</summary>
     private sealed class FreezeOnResult : Behaviour
     {
         private FolderManager? _desk;

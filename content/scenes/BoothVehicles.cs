@@ -203,6 +203,7 @@ internal static class BoothVehicles
         var root = Root<TruckController>("Truck");
         var body = Child(root.Transform, "Body", scale: VehicleScale);
         var cargo = body.AddComponent<TruckCargoController>();
+        BoothBarrier.BodyTrigger(body, RoadBlocker.TruckTag, new Vector2(FrontSize * 0.9f, FrontSize * 0.95f));
         var sprung = Child(body.Transform, "Sprung");
         (cargo.NormalTires, cargo.SideTires, cargo.BackTires) = Tyres(body, TruckTyres);
         TruckCargoPanel.Build(root.Transform, body.Transform, cargo, texts, hub, new Vector2(FrontSize, FrontSize * 1.4f), new Vector2(0, FrontSize * 0.2f));
@@ -296,6 +297,7 @@ internal static class BoothVehicles
         var root = Root<BusController>("Bus");
         var body = Child(root.Transform, "Body", scale: VehicleScale);
         var bus = body.AddComponent<BusPassengersController>();
+        BoothBarrier.BodyTrigger(body, RoadBlocker.BusTag, new Vector2(BusWidth * 0.9f, BusHeight * 0.85f));
         var sprung = Child(body.Transform, "Sprung");
         (bus.FrontTires, bus.SideTires, bus.BackTires) = Tyres(body, BusTyres);
 

@@ -266,44 +266,84 @@ internal static class TaskBoard
         frame.SortingOrder = -14;
         scaffold.SetActive(false);
         var byAsset = tasks.TaskData.Where(t => t.ReelcutAsset.Length > 0).GroupBy(t => t.ReelcutAsset).ToDictionary(g => g.Key, g => g.First());
-        var made = new Dictionary<string, CutsceneTimeline>();
+        var made = new Dictionary<string, BuildCutscene>();
+        // a skip jumps past the actions still to come: what they would have left is put in place when it ends
+        Action? unfinished = null;
+        player.Ended += () =>
+        {
+            var finish = unfinished;
+            unfinished = null;
+            finish?.Invoke();
+        };
         board.CutsceneLookup = asset =>
         {
-            if (made.TryGetValue(asset, out var timeline)) return timeline;
-            if (!byAsset.TryGetValue(asset, out var task) || !sites.TryGetValue(task.TaskID, out var site)) return null;
-            var effects = board.GameObject.GetComponents<TaskDoneEffectBase>().Where(e => e.TaskID == task.TaskID).ToList();
-            var camera = c.Camera;
-            var home = Vector3.Zero;
-            var homeSize = 0f;
-            var picking = false;
-            timeline = new CutsceneTimeline(asset, CutsceneSeconds)
-                .At((float)PlayableDirectorController.StartTime, "fly to the site", () =>
-                {
-                    picking = c.SelectorPanel.GameObject.ActiveSelf;
-                    c.SelectorPanel.GameObject.SetActive(false);
-                    home = camera.Transform.Position;
-                    homeSize = camera.OrthographicSize;
-                    var at = site.Transform.Position;
-                    Fly(camera, new Vector3(at.X, at.Y, home.Z), SiteCameraSize);
-                    scaffold.Transform.Position = at;
-                    scaffold.Transform.LocalScale = site.Transform.LocalScale * 1.15f;
-                    scaffold.SetActive(true);
-                })
-                .At(2.6f, "build", () =>
-                {
-                    scaffold.SetActive(false);
-                    foreach (var effect in effects) effect.TakeEffect();
-                })
-                .At(3.5f, "fly back", () => Fly(camera, home, homeSize))
-                .At(CutsceneSeconds, "back to the picker", () =>
-                {
-                    // the days the task opened show open at once
-                    c.Selector.Lock();
-                    if (picking) c.SelectorPanel.GameObject.SetActive(true);
-                });
-            made[asset] = timeline;
-            return timeline;
+            if (!made.TryGetValue(asset, out var cutscene))
+            {
+                if (!byAsset.TryGetValue(asset, out var task) || !sites.TryGetValue(task.TaskID, out var site)) return null;
+                made[asset] = cutscene = Cutscene(c, board, task, site, scaffold, () => unfinished = null);
+            }
+            // asked for once per purchase, just before it plays
+            unfinished = cutscene.Finish;
+            return cutscene.Timeline;
         };
+    }
+
+    /// <summary>A task's cutscene, and what its end leaves in place, for a skip to put there at once.</summary>
+    private sealed record BuildCutscene(CutsceneTimeline Timeline, Action Finish);
+
+    private static BuildCutscene Cutscene(Context c, TasksController board, TaskData task, GameObject site, GameObject scaffold, Action played)
+    {
+        var effects = board.GameObject.GetComponents<TaskDoneEffectBase>().Where(e => e.TaskID == task.TaskID).ToList();
+        var camera = c.Camera;
+        var home = Vector3.Zero;
+        var homeSize = 0f;
+        var picking = false;
+        var flown = false;
+        void Build()
+        {
+            scaffold.SetActive(false);
+            foreach (var effect in effects) effect.TakeEffect();
+        }
+        void BackToPicker()
+        {
+            // the days the task opened show open at once
+            c.Selector.Lock();
+            if (picking) c.SelectorPanel.GameObject.SetActive(true);
+        }
+        var timeline = new CutsceneTimeline(task.ReelcutAsset, CutsceneSeconds)
+            .At((float)PlayableDirectorController.StartTime, "fly to the site", () =>
+            {
+                picking = c.SelectorPanel.GameObject.ActiveSelf;
+                c.SelectorPanel.GameObject.SetActive(false);
+                home = camera.Transform.Position;
+                homeSize = camera.OrthographicSize;
+                flown = true;
+                var at = site.Transform.Position;
+                Fly(camera, new Vector3(at.X, at.Y, home.Z), SiteCameraSize);
+                scaffold.Transform.Position = at;
+                scaffold.Transform.LocalScale = site.Transform.LocalScale * 1.15f;
+                scaffold.SetActive(true);
+            })
+            .At(2.6f, "build", Build)
+            .At(3.5f, "fly back", () => Fly(camera, home, homeSize))
+            .At(CutsceneSeconds, "back to the picker", () =>
+            {
+                flown = false;
+                BackToPicker();
+                played();
+            });
+        return new BuildCutscene(timeline, () =>
+        {
+            Build();
+            if (flown)
+            {
+                Tween.KillTweensOf(camera);
+                camera.Transform.Position = home;
+                camera.OrthographicSize = homeSize;
+                flown = false;
+            }
+            BackToPicker();
+        });
     }
 
     private static void Fly(Camera camera, Vector3 to, float size)

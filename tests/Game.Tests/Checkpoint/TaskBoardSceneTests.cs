@@ -89,6 +89,36 @@ public sealed class TaskBoardSceneTests : BoothSceneTest
         Assert.DoesNotContain(board.TaskCards, c => c.TaskID == GuardHouse);
     }
 
+    [Theory]
+    // the cutscene opens a second in: at the site before the building goes up, after it, and on the way back
+    [InlineData(1.0f)]
+    [InlineData(2.0f)]
+    [InlineData(2.9f)]
+    public void SkippingTheBuildCutscene_StillPutsUpTheBuilding_BringsTheCameraBack_AndReturnsToThePicker(float skipAt)
+    {
+        Progress(money: 100, daysWonWithThreeMedals: 4);
+        var board = Open();
+        var camera = GameObject.FindObjectOfType<GameplayEssentials.MainGamePlayDependencies>()!.MainCamera!;
+        var (home, homeSize) = (camera.Transform.Position, camera.OrthographicSize);
+        var card = OpenBoardAt(board, GuardHouse);
+        Tap(card);
+        Tap(card);
+        _loop.RunFor(skipAt, Frame);
+        Assert.True(board.Director!.IsPlaying);
+        Assert.NotEqual(home, camera.Transform.Position);
+
+        GameObject.Find("Skip Cutscene")!.GetComponent<Button>()!.OnClick.Invoke();
+        _loop.RunFor(1f, Frame);
+
+        Assert.False(board.Director.IsPlaying);
+        Assert.True(Site(GuardHouse).ActiveSelf);
+        Assert.False(GameObject.Find("Scaffold") is { ActiveSelf: true });
+        Assert.Equal(home, camera.Transform.Position);
+        Assert.Equal(homeSize, camera.OrthographicSize);
+        Assert.True(GameObject.FindObjectOfType<LevelSelector>()!.Parent!.GameObject.ActiveSelf);
+        Assert.True(DayCard(5).IsActive);
+    }
+
     [Fact]
     public void WithoutEnoughMoney_TheCardCannotBeBought_AndNothingIsSaved()
     {
@@ -157,6 +187,24 @@ public sealed class TaskBoardSceneTests : BoothSceneTest
         board.CloseButtons[0].OnClick.Invoke();
         _loop.RunFor(0.5f, Frame);
         Assert.False(board.Parent.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(PlayMode.Casual)]
+    [InlineData(PlayMode.Endless)]
+    public void WhatWasBuilt_StandsBesideTheRoad_AndClearedRubbleStaysGone_InEveryMode(PlayMode mode)
+    {
+        const int firstRubble = 1;
+        new SaveDataController().SaveData(PlayerPrefKeys.DoneTasksKey, new List<int> { firstRubble, GuardHouse });
+        PlayModeWrapper.Current = mode;
+        Open();
+        _loop.Step(Frame);
+
+        Assert.True(Site(GuardHouse).ActiveSelf);
+        Assert.False(Site(firstRubble).ActiveSelf);
+        // what was not built lies as it was: the canteen's site empty, the next rubble still there
+        Assert.False(Site(Canteen).ActiveSelf);
+        Assert.True(Site(4).ActiveSelf);
     }
 
     [Fact]

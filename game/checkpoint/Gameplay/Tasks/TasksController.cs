@@ -115,17 +115,24 @@ public sealed class TasksController : Behaviour, IUpdate
 
     protected override void Start()
     {
-        if (PlayModeWrapper.Current == PlayMode.Endless)
-        {
-            TodoButton?.GameObject.SetActive(false);
-            return;
-        }
+        // endless play offers no board, but what was built still stands beside the road
+        if (PlayModeWrapper.Current == PlayMode.Endless) TodoButton?.GameObject.SetActive(false);
+        else Hook();
+        ShowWhatWasBuilt();
+    }
+
+    private void Hook()
+    {
         TodoButton?.OnClick.AddListener(OnButtonClicked);
         foreach (var button in CloseButtons) button.OnClick.AddListener(OnButtonCloseClicked);
         NextButton?.OnClick.AddListener(OnNextButtonClicked);
         PreviousButton?.OnClick.AddListener(OnPreviousButtonClicked);
         if (Director != null) Director.Ended += OnEnded;
         _hooked = true;
+    }
+
+    private void ShowWhatWasBuilt()
+    {
         foreach (var effect in GetComponents<TaskDoneEffectBase>())
             if (!DoneEffects.Contains(effect)) DoneEffects.Add(effect);
         _endedTasks.Clear();

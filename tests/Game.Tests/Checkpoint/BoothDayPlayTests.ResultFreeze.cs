@@ -1,0 +1,44 @@
+using Content.Scenes;
+using DesignPatterns.Signals;
+using Engine.Core;
+using Engine.Injection;
+using Game.Data;
+using Game.Checkpoint;
+using GameplayEssentials;
+
+namespace Game.Tests.Checkpoint;
+
+/// <summary>What the end of a day or of an endless run does to the desk while papers lie on it.</summary>
+public sealed partial class BoothDayPlayTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheResult_ClosesTheDeskOnce_SweepingThePapersAwayOnlyAfterAStoryDay(bool endless)
+    {
+        if (endless) BeginEndlessRun(EndlessMode.Timer, length: 300f);
+        else BeginStoryDay(1);
+        var booth = Find<VehiclesLifeCycleController>();
+        RunUntil(() => booth.CanCallNext, "a vehicle to call");
+        booth.CallNextVehicle();
+        var vehicle = booth.CurrentVehicleController!;
+        RunUntil(() => vehicle.GetComponent<VehicleVerificationInteraction>()!.DocumentsPut, "the papers on the desk");
+        var desk = Find<MainGamePlayDependencies>().FolderManager!;
+        Assert.NotEmpty(desk.Papers);
+
+        int sweeps = 0, closes = 0;
+        desk.RemovedAllPapers += () => sweeps++;
+        Find<SceneContext>().Container!.Resolve<SignalBus>().Subscribe<FolderClosed>(() => closes++);
+        // heard after the scene's own listeners, so it sees what they did
+        (int Sweeps, int Closes)? atFreeze = null;
+        Find<EndResult>().BoothFreezing += () => atFreeze = (sweeps, closes);
+
+        Find<TimeController>().EndTime();
+        RunUntil(() => atFreeze != null, "the booth to freeze");
+
+        Assert.Equal((endless ? 0 : 1, 1), atFreeze!.Value);
+        if (!endless) return;
+        RunUntil(() => GameObject.Find(BoothFlow.EndlessPanelName) is { ActiveSelf: true }, "the endless result");
+        Assert.NotEmpty(desk.Papers);
+    }
+}
