@@ -34,18 +34,26 @@ internal static class AchievementPanelBuilder
     private static readonly Color Muted = new(0.7f, 0.72f, 0.72f);
     private static readonly Color Done = new(0.55f, 0.9f, 0.5f);
 
-    /// <summary>The authored achievements, fresh for each scene's controller; a broken file leaves the scene without any.</summary>
-    public static List<AchievementData> LoadList()
+    // the file does not change while the game runs: read once, and a broken one is reported by every scene it leaves without any
+    private static readonly Lazy<(List<AchievementData>? List, string? Error)> Shipped = new(() =>
     {
         try
         {
-            return AchievementCollection.LoadAsync(GameContent.CreateStore()).GetAwaiter().GetResult().Achievements;
+            return (AchievementCollection.LoadAsync(GameContent.CreateStore()).GetAwaiter().GetResult().Achievements, null);
         }
         catch (DataAssetException e)
         {
-            Log.Error("Achievements are off in this scene: " + e.Message);
-            return new List<AchievementData>();
+            return (null, e.Message);
         }
+    });
+
+    /// <summary>The authored achievements, fresh copies for each scene's controller; a broken file leaves the scene without any.</summary>
+    public static List<AchievementData> LoadList()
+    {
+        var (list, error) = Shipped.Value;
+        if (list != null) return list.Select(a => a.Authored()).ToList();
+        Log.Error("Achievements are off in this scene: " + error);
+        return new List<AchievementData>();
     }
 
     /// <summary>
@@ -103,7 +111,14 @@ internal static class AchievementPanelBuilder
     }
 
     /// <summary>A whole card, for the scene's pool to copy; the copies get their texts and wallets from the scene.</summary>
-    public static GameObject CardTemplate(LocalizationSystem texts, Transform parent) => Card(new FrontendUi(texts, rightToLeft: false), parent).GameObject;
+    public static GameObject CardTemplate(LocalizationSystem texts, Transform parent) => Card(ReadingSide(texts), parent).GameObject;
+
+    /// <summary>The panel's layout follows the reader's side, also where the screen around it does not.</summary>
+    public static FrontendUi ReadingSide(LocalizationSystem texts)
+    {
+        ArgumentNullException.ThrowIfNull(texts);
+        return new FrontendUi(texts, texts.GetCurrentLanguage()?.IsRtlLanguage ?? false);
+    }
 
     private static readonly AchievementCardArt Art = new(AchievementArt.Badge,
         wear => FrontendArt.Library.Get(FrontendArt.Officer(wear, SexType.Male)), FrontendArt.Library.Get(FrontendArt.Lock));

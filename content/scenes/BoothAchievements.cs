@@ -25,7 +25,7 @@ internal static class BoothAchievements
         ArgumentNullException.ThrowIfNull(progression);
         var ui = new FrontendUi(texts, rightToLeft: false);
         // above the result and pause panels, so it can be opened from the day picker and over a finished day
-        AchievementPanelBuilder.Build(ui, achievements, cards, progression.Wallets, canvasOrder: 12);
+        AchievementPanelBuilder.Build(AchievementPanelBuilder.ReadingSide(texts), achievements, cards, progression.Wallets, canvasOrder: 12);
         var bar = progression.TopBar;
         achievements.OpenButton = ui.Button(bar, OpenButtonName, AchievementPanelBuilder.TitleKey, new Vector2(232, 0), new Vector2(164, 64), null,
             FrontendArt.QuietButtonColour, 26);

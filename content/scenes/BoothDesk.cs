@@ -287,14 +287,17 @@ internal static class BoothDesk
         sheet.GameObject.AddComponent<T>().Root = page;
     }
 
+    // above the folder board (-100) and its open tab (-90); the desk numbers its papers from 0
+    internal const int RegulationPageOrder = -50;
+
     private static PageParts RegulationPage(Context c, SpriteRenderer board)
     {
         var root = new GameObject("Regulation Page");
         root.Transform.Position = new Vector3(-11.9f, -0.6f, 0) + DeskOffset;
         var group = root.AddComponent<SortingGroup>();
         group.SortingLayerName = GameSortingLayers.FolderItem;
-        // over the loose cards beside the folder: opened to be read, the rules must not lie under a card
-        group.SortingOrder = 100;
+        // on the folder but under every paper on it: a card laid or grabbed over the rules lies on top, as papers do on a desk
+        group.SortingOrder = RegulationPageOrder;
         var text = (string key) => c.Game.Localization.GetTextByKey(key);
 
         var main = new GameObject("Main Rules");

@@ -34,6 +34,14 @@ public sealed class AchievementData
     [System.Text.Json.Serialization.JsonIgnore]
     public bool IsDone { get; set; }
 
+    /// <summary>A copy of the authored fields, not done: each scene's controller keeps its own flags.</summary>
+    public AchievementData Authored()
+    {
+        var copy = (AchievementData)MemberwiseClone();
+        copy.IsDone = false;
+        return copy;
+    }
+
     /// <summary>Applies one event to this open entry: counting kinds count up to their threshold, then complete on the next event.</summary>
     public void GetAchievement(AchievementProgress progress)
     {

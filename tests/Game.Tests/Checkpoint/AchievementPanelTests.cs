@@ -33,6 +33,21 @@ public sealed class AchievementPanelTests : IDisposable
         Assert.Equal(expected, AchievementCard.Percent(value, max));
     }
 
+    [Fact]
+    public void EveryScene_GetsItsOwnCopyOfTheShippedList()
+    {
+        var first = global::Content.Scenes.AchievementPanelBuilder.LoadList();
+        var second = global::Content.Scenes.AchievementPanelBuilder.LoadList();
+
+        Assert.Equal(Enum.GetValues<AchievementTypes>().Length, first.Count);
+        Assert.Equal(first.Select(a => (a.types, a._name, a._maxValue, a._moneyScore, a._wearType)),
+            second.Select(a => (a.types, a._name, a._maxValue, a._moneyScore, a._wearType)));
+        // one scene's finished achievement is not finished in the next scene before its record is read
+        first[0].IsDone = true;
+        Assert.False(second[0].IsDone);
+        Assert.False(global::Content.Scenes.AchievementPanelBuilder.LoadList()[0].IsDone);
+    }
+
     private AchievementController Controller(params AchievementData[] list)
     {
         var controller = new GameObject("A").AddComponent<AchievementController>();

@@ -18,23 +18,16 @@ namespace Game.Tests.Checkpoint;
 /// show against each other for every bus code, marking that field, and the verdict.
 /// </summary>
 [Collection("Globals")]
-public sealed class BoothBusTests : SceneTest
+public sealed class BoothBusTests : BoothSceneTest
 {
     private const string SceneName = "Booth Day 6";
-    private readonly Engine.Input.ScriptedInputSource _pointer = new();
 
     public BoothBusTests()
     {
-        _loop.Screen.Set(1280, 720);
-        Engine.Input.InputSystem.Of(_loop).Source = _pointer;
-        BoothScene.Register(_loop);
-        _loop.Scenes.Register(SceneName, _ => BoothScene.Build(Days.Day6));
-        _loop.Scenes.LoadScene(SceneName);
-        _loop.Step(Frame);
+        UsePointer();
+        OpenDay(Days.Day6, SceneName);
     }
 
-    private VehiclesLifeCycleController Booth => GameObject.FindObjectOfType<VehiclesLifeCycleController>()!;
-    private MainGamePlayDependencies Hub => GameObject.FindObjectOfType<MainGamePlayDependencies>()!;
     private Conversation Talk => GameObject.FindObjectOfType<Conversation>(includeInactive: true)!;
 
     public static TheoryData<DiscrepancyType, string> SeatedCodes => new()
@@ -291,31 +284,4 @@ public sealed class BoothBusTests : SceneTest
         RunUntil(() => Booth.CanCallNext || Booth.CurrentVehicleIndex + 1 >= Booth.EnteringVehicles.Count, "the judgement");
     }
 
-    // a stamp stays picked until the pointer is let go, as after a real press on it
-    private void Release()
-    {
-        _pointer.SetButton(Engine.Input.MouseButton.Left, true);
-        _loop.Step(Frame);
-        _pointer.SetButton(Engine.Input.MouseButton.Left, false);
-        _loop.Step(Frame);
-    }
-
-    private void Press(string button)
-    {
-        Named(button).GetComponent<Button>()!.OnClick.Invoke();
-        _loop.Step(Frame);
-    }
-
-    private static GameObject Named(string name) =>
-        GameObject.FindObjectsOfType<Transform>(includeInactive: true).Select(t => t.GameObject).First(go => go.Name == name);
-
-    private void RunUntil(Func<bool> done, string what, float seconds = 20f)
-    {
-        for (var t = 0f; t < seconds; t += Frame)
-        {
-            if (done()) return;
-            _loop.Step(Frame);
-        }
-        Assert.Fail("Waited " + seconds + " s for " + what + ".");
-    }
 }

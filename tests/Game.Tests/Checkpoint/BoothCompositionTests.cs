@@ -1,12 +1,9 @@
 using Content.Scenes;
 using Engine.Core;
 using Engine.Injection;
-using Engine.UI;
 using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
-using Game.Data.Persistence;
-using Game.Frontend;
 using GameplayEssentials;
 using Gameplay.Tasks;
 using Tarvosk.Velmarch.Characters.Core;
@@ -16,34 +13,11 @@ namespace Game.Tests.Checkpoint;
 
 /// <summary>The booth built from its scene container over the data the process read once.</summary>
 [Collection("Globals")]
-public sealed class BoothCompositionTests : SceneTest
+public sealed class BoothCompositionTests : BoothSceneTest
 {
-    public BoothCompositionTests()
-    {
-        _loop.Screen.Set(1280, 720);
-        Setting.Reset();
-        PlayModeWrapper.Current = PlayMode.Casual;
-        new SaveDataController().SaveData(PlayerPrefKeys.DialgouesKey, new List<int> { 0 });
-        BoothScene.Register(_loop);
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        PlayModeWrapper.Current = PlayMode.Casual;
-    }
-
-    private void Open()
-    {
-        _loop.Scenes.LoadScene(BoothScene.MainSceneName);
-        _loop.Step(Frame);
-    }
-
-    private static T Find<T>() where T : class => GameObject.FindObjectOfType<T>()!;
+    public BoothCompositionTests() => StoryPlay();
 
     private static DiContainer SceneContainer() => Find<SceneContext>().Container!;
-
-    private static void Press(string name) => GameObject.Find(name)!.GetComponent<Button>()!.OnClick.Invoke();
 
     [Fact]
     public void OpeningTheBoothTwice_ReadsNoDataAgain_AndItsServicesAreItsContainers()
@@ -54,7 +28,7 @@ public sealed class BoothCompositionTests : SceneTest
         var days = new List<DaysWrapper>();
         for (var open = 0; open < 2; open++)
         {
-            Open();
+            OpenMain();
             var scene = SceneContainer();
             var booth = Find<VehiclesLifeCycleController>();
 
@@ -88,14 +62,14 @@ public sealed class BoothCompositionTests : SceneTest
     [Fact]
     public void ThePickersCards_ComeFromThePool_AndAReusedCardAnswersOnlyForItsNewDay()
     {
-        Open();
+        OpenMain();
         var first = GameObject.FindObjectsOfType<LevelCard>().Select(c => c.GameObject.Name).ToList();
         Assert.Equal(Enumerable.Range(1, LevelSelector.CardsPerPage).Select(d => "Level Card " + d), first);
 
         for (var turn = 0; turn < 3; turn++)
         {
-            Press("Next Page");
-            Press("Previous Page");
+            PressShown("Next Page");
+            PressShown("Previous Page");
         }
         // a page's cards go back to the pool when it turns, so turning makes no more of them
         var made = GameObject.FindObjectsOfType<LevelCard>(includeInactive: true).Count(c => c.GameObject.Name.StartsWith("Level Card ", StringComparison.Ordinal));
@@ -104,7 +78,7 @@ public sealed class BoothCompositionTests : SceneTest
         // day 1's card showed a day of the second page a moment ago: its press must be heard once, for day 1
         _loop.Step(Frame);
         var before = Introductions();
-        Press("Level Card 1");
+        PressShown("Level Card 1");
         Assert.Equal(before + 1, Introductions());
         var intro = Find<IntroCorePanel>().Parent!;
         for (var t = 0f; t < 5f && !intro.ActiveSelf; t += Frame) _loop.Step(Frame);

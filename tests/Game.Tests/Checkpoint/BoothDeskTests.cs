@@ -22,23 +22,16 @@ namespace Game.Tests.Checkpoint;
 /// its buttons: the folder tabs, marking a field, the inspections and a bribe.
 /// </summary>
 [Collection("Globals")]
-public sealed class BoothDeskTests : SceneTest
+public sealed class BoothDeskTests : BoothSceneTest
 {
     private const string SceneName = "Booth Day 4";
-    private readonly Engine.Input.ScriptedInputSource _pointer = new();
 
     public BoothDeskTests()
     {
-        _loop.Screen.Set(1280, 720);
-        Engine.Input.InputSystem.Of(_loop).Source = _pointer;
-        BoothScene.Register(_loop);
-        _loop.Scenes.Register(SceneName, _ => BoothScene.Build(Days.Day4));
-        _loop.Scenes.LoadScene(SceneName);
-        _loop.Step(Frame);
+        UsePointer();
+        OpenDay(Days.Day4, SceneName);
     }
 
-    private VehiclesLifeCycleController Booth => GameObject.FindObjectOfType<VehiclesLifeCycleController>()!;
-    private MainGamePlayDependencies Hub => GameObject.FindObjectOfType<MainGamePlayDependencies>()!;
     private FolderManager Desk => Hub.FolderManager!;
     private FolderTabsController Tabs => GameObject.FindObjectOfType<FolderTabsController>()!;
 
@@ -356,6 +349,33 @@ public sealed class BoothDeskTests : SceneTest
         Assert.Equal(page.Position, sheet.Transform.Position);
     }
 
+    [Fact]
+    public void TheOpenRulesPage_LiesUnderThePapersOnTheDesk_AndACardGrabbedOverItComesOnTop()
+    {
+        CallTruck();
+        Touch(FolderTabType.Regulation);
+        _loop.Step(Frame);
+        var page = Named("Regulation Page").GetComponent<Engine.Rendering.SortingGroup>()!;
+        Assert.True(page.GameObject.ActiveInHierarchy);
+        var shown = Desk.Papers.Where(p => p.ActiveSelf).ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(Desk.Papers, p => Assert.True(p.GetComponent<Engine.Rendering.SortingGroup>()!.SortingOrder > page.SortingOrder, p.Name + " lies under the rules"));
+
+        // the bottom card, laid on the rules and grabbed there, is the desk's topmost paper while the rules stay open
+        var card = shown[0];
+        card.Transform.Position = card.Transform.Position with { X = page.Transform.Position.X, Y = page.Transform.Position.Y };
+        var at = ToVector2(Hub.FolderCamera!.WorldToScreenPoint(card.Transform.Position));
+        _pointer.MousePosition = at;
+        _loop.Step(Frame);
+        _pointer.SetButton(Engine.Input.MouseButton.Left, true);
+        _loop.Step(Frame);
+        Assert.True(Desk.IsDragging);
+        Assert.Same(card, Desk.Papers[^1]);
+        _pointer.SetButton(Engine.Input.MouseButton.Left, false);
+        _loop.Step(Frame);
+        Assert.True(page.GameObject.ActiveInHierarchy);
+    }
+
     private static System.Numerics.Vector2 ToVector2(System.Numerics.Vector3 v) => new(v.X, v.Y);
 
     private static float Distance2D(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => System.Numerics.Vector2.Distance(ToVector2(a), ToVector2(b));
@@ -412,37 +432,8 @@ public sealed class BoothDeskTests : SceneTest
         throw new InvalidOperationException("No fitting truck came to the booth.");
     }
 
-    // a stamp stays picked until the pointer is let go, as after a real press on it
-    private void Release()
-    {
-        _pointer.SetButton(Engine.Input.MouseButton.Left, true);
-        _loop.Step(Frame);
-        _pointer.SetButton(Engine.Input.MouseButton.Left, false);
-        _loop.Step(Frame);
-    }
-
     private void Touch(FolderTabType type) =>
         GameObject.FindObjectsOfType<FolderTab>(includeInactive: true).First(t => t.FolderTabType == type).Touch();
 
-    private void Press(string button)
-    {
-        Named(button).GetComponent<Button>()!.OnClick.Invoke();
-        _loop.Step(Frame);
-    }
-
-    // the scene's objects by name, hidden ones too
-    private static GameObject Named(string name) =>
-        GameObject.FindObjectsOfType<Transform>(includeInactive: true).Select(t => t.GameObject).First(go => go.Name == name);
-
     private Engine.Injection.SignalBus GetSignals() => Booth.SignalBus!;
-
-    private void RunUntil(Func<bool> done, string what, float seconds = 20f)
-    {
-        for (var t = 0f; t < seconds; t += Frame)
-        {
-            if (done()) return;
-            _loop.Step(Frame);
-        }
-        Assert.Fail("Waited " + seconds + " s for " + what + ".");
-    }
 }

@@ -1,49 +1,23 @@
 using Content.Scenes;
 using Engine.Core;
 using Engine.UI;
-using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Persistence;
-using Game.Frontend;
 using GameplayEssentials;
 
 namespace Game.Tests.Checkpoint;
 
 /// <summary>The main scene as the menu opens it: the day picked, its introduction, the curtain and the day begun for that day.</summary>
 [Collection("Globals")]
-public sealed class BoothMainSceneTests : SceneTest
+public sealed class BoothMainSceneTests : BoothSceneTest
 {
-    public BoothMainSceneTests()
-    {
-        _loop.Screen.Set(1280, 720);
-        Setting.Reset();
-        PlayModeWrapper.Current = PlayMode.Casual;
-        // the introduction sequence was seen on an earlier run
-        new SaveDataController().SaveData(PlayerPrefKeys.DialgouesKey, new List<int> { 0 });
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        PlayModeWrapper.Current = PlayMode.Casual;
-    }
-
-    private void Open()
-    {
-        BoothScene.Register(_loop);
-        _loop.Scenes.LoadScene(BoothScene.MainSceneName);
-        _loop.Step(Frame);
-    }
-
-    private static T Find<T>() where T : class => GameObject.FindObjectOfType<T>()!;
-
-    private static void Press(string name) => GameObject.Find(name)!.GetComponent<Button>()!.OnClick.Invoke();
+    public BoothMainSceneTests() => StoryPlay();
 
     [Fact]
     public void StoryPlay_OpensOnThePicker_AndNothingCountsBeforeADayIsPicked()
     {
-        Open();
+        OpenMain();
         _loop.RunFor(5f, Frame);
         Assert.True(Find<LevelSelector>().Parent!.GameObject.ActiveSelf);
         Assert.False(Find<IntroCorePanel>().Parent!.ActiveSelf);
@@ -61,17 +35,17 @@ public sealed class BoothMainSceneTests : SceneTest
         var medals = new int[50];
         for (var d = 0; d < day - 1; d++) medals[d] = 1;
         new SaveDataController().SaveData(PlayerPrefKeys.MedalsKey, medals.ToList());
-        Open();
+        OpenMain();
         var firstDate = Find<MainGamePlayDependencies>().CurrentDate;
 
-        Press("Level Card " + day);
+        PressShown("Level Card " + day);
         var intro = Find<IntroCorePanel>().Parent!;
-        RunUntil(() => intro.ActiveSelf, "the introduction");
+        WaitFor(() => intro.ActiveSelf, "the introduction");
         Assert.Equal("Day " + day.ToString(System.Globalization.CultureInfo.InvariantCulture), GameObject.Find("Intro Day Number")!.GetComponent<UIText>()!.Text);
         Assert.False(Find<VehiclesLifeCycleController>().CanCallNext);
 
-        Press("Play Button");
-        RunUntil(() => GameObject.FindObjectOfType<BoothDayStart>() is { HasBegun: true }, "the day to begin");
+        PressShown("Play Button");
+        WaitFor(() => GameObject.FindObjectOfType<BoothDayStart>() is { HasBegun: true }, "the day to begin");
         Assert.False(Find<IntroCorePanel>().Parent!.ActiveSelf);
         var booth = Find<VehiclesLifeCycleController>();
         Assert.Equal((Days)day, booth.DaysWrapper!.Value);
@@ -81,22 +55,22 @@ public sealed class BoothMainSceneTests : SceneTest
         Assert.Equal(seconds, Find<TimeController>().LevelTimeInSecond);
         Assert.True(Find<TimeController>().isPlaying);
         Assert.Equal(firstDate.AddDay(firstDate, day - 1, null).ToString(), Find<MainGamePlayDependencies>().CurrentDate.ToString());
-        RunUntil(() => GameObject.Find(BoothFlow.CurtainName) is not { ActiveSelf: true }, "the curtain to lift");
-        RunUntil(() => booth.CanCallNext, "a vehicle to call");
+        WaitFor(() => GameObject.Find(BoothFlow.CurtainName) is not { ActiveSelf: true }, "the curtain to lift");
+        WaitFor(() => booth.CanCallNext, "a vehicle to call");
     }
 
     [Fact]
     public void ThePicker_OpensOnThePageOfTheDayLastPicked_AndItsArrowsTurnThePages()
     {
         new SaveDataController().SaveData(PlayerPrefKeys.LastPlayedMissionIndexKey, 12);
-        Open();
+        OpenMain();
         var days = Find<LevelSelector>().LevelCards.Count;
         Assert.True(days > LevelSelector.CardsPerPage, "the shipped story needs a second page for this test");
 
         Assert.NotNull(GameObject.Find("Level Card 13"));
         Assert.Null(GameObject.Find("Level Card 1"));
         Assert.Equal(days > 2 * LevelSelector.CardsPerPage, GameObject.Find("Next Page") != null);
-        Press("Previous Page");
+        PressShown("Previous Page");
         Assert.NotNull(GameObject.Find("Level Card 1"));
         Assert.Null(GameObject.Find("Level Card 13"));
         Assert.Null(GameObject.Find("Previous Page"));
@@ -106,21 +80,11 @@ public sealed class BoothMainSceneTests : SceneTest
     [Fact]
     public void ALockedDay_ExplainsItsLock_AndBeginsNothing()
     {
-        Open();
-        Press("Level Card 2");
+        OpenMain();
+        PressShown("Level Card 2");
         _loop.RunFor(2f, Frame);
         Assert.False(Find<IntroCorePanel>().Parent!.ActiveSelf);
         Assert.Equal("Complete the previous day first.", GameObject.Find("Body")!.GetComponent<UIText>()!.Text);
         Assert.False(Find<BoothDayStart>().HasBegun);
-    }
-
-    private void RunUntil(Func<bool> done, string what, float seconds = 30f)
-    {
-        for (var t = 0f; t < seconds; t += Frame)
-        {
-            if (done()) return;
-            _loop.Step(Frame);
-        }
-        Assert.Fail("Waited " + seconds + " s for " + what + ".");
     }
 }

@@ -2,39 +2,23 @@ using Content.Scenes;
 using Engine.Core;
 using Engine.Storage;
 using Engine.UI;
-using Enums.Wrapper;
 using Game.Data;
 using Game.Data.Localization;
 using Game.Data.Persistence;
-using Game.Frontend;
 using Gameplay.Tasks;
 
 namespace Game.Tests.Checkpoint;
 
-/// <summary>What a reader of each script sees on the day picker and the task board: nothing printed over anything else, arrows pointing their way.</summary>
+/// <summary>What a reader of each script sees on the day picker, the task board and the achievement panel: nothing printed over anything else, everything running their way.</summary>
 [Collection("Globals")]
-public sealed class DayPickerLayoutTests : SceneTest
+public sealed class DayPickerLayoutTests : BoothSceneTest
 {
-    public DayPickerLayoutTests()
-    {
-        _loop.Screen.Set(1280, 720);
-        Setting.Reset();
-        PlayModeWrapper.Current = PlayMode.Casual;
-        new SaveDataController().SaveData(PlayerPrefKeys.DialgouesKey, new List<int> { 0 });
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        PlayModeWrapper.Current = PlayMode.Casual;
-    }
+    public DayPickerLayoutTests() => StoryPlay();
 
     private void Open(LanguageType language)
     {
         PlayerPrefs.SetInt(LocalizationSystem.SelectedLanguageKey, (int)language);
-        BoothScene.Register(_loop);
-        _loop.Scenes.LoadScene(BoothScene.MainSceneName);
-        _loop.Step(Frame);
+        OpenMain();
     }
 
     // (bottom, top) of a centred rect in its card; a text counts by the height it prints at
@@ -114,6 +98,30 @@ public sealed class DayPickerLayoutTests : SceneTest
         board.NextButton!.OnClick.Invoke();
         AssertArrow(board.NextButton.Transform, forward: true, rightToLeft);
         AssertArrow(board.PreviousButton!.Transform, forward: false, rightToLeft);
+    }
+
+    // the booth itself reads left to right in every language; the panel over it follows the reader
+    [Theory]
+    [InlineData(LanguageType.English, false)]
+    [InlineData(LanguageType.Arabic, true)]
+    [InlineData(LanguageType.PerFa, true)]
+    public void TheAchievementPanel_RunsFromTheReadersSide(LanguageType language, bool rightToLeft)
+    {
+        Open(language);
+        GameObject.Find(BoothAchievements.OpenButtonName)!.GetComponent<Button>()!.OnClick.Invoke();
+        _loop.RunFor(0.5f, Frame);
+        var cards = GameObject.FindObjectOfType<Game.Checkpoint.AchievementController>()!.Cards;
+        Assert.Equal(21, cards.Count);
+
+        var grid = GameObject.Find("Achievement Cards")!.GetComponent<GridLayoutGroup>()!;
+        Assert.Equal(rightToLeft ? GridLayoutGroup.Corner.UpperRight : GridLayoutGroup.Corner.UpperLeft, grid.StartCorner);
+        Assert.Equal(rightToLeft, ((RectTransform)GameObject.Find(AchievementPanelBuilder.CloseName)!.Transform).AnchoredPosition.X < 0);
+        Assert.All(cards, card =>
+        {
+            Assert.Equal(rightToLeft, ((RectTransform)card.AchieveIcon!.Transform).AnchoredPosition.X > 0);
+            Assert.Equal(rightToLeft ? Slider.Direction.RightToLeft : Slider.Direction.LeftToRight, card.ProgressBar!.SliderDirection);
+            Assert.Equal(rightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, card.AchieveTitle!.Alignment);
+        });
     }
 
     private static void AssertArrow(Transform arrow, bool forward, bool rightToLeft)

@@ -6,31 +6,17 @@ using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Persistence;
-using Game.Frontend;
 using Gameplay.Tasks;
 
 namespace Game.Tests.Checkpoint;
 
 /// <summary>The build-task board of the shipped main scene: bought from the day picker, it opens days and modes and stays bought.</summary>
 [Collection("Globals")]
-public sealed class TaskBoardSceneTests : SceneTest
+public sealed class TaskBoardSceneTests : BoothSceneTest
 {
     private const int GuardHouse = 25, Canteen = 5;
 
-    public TaskBoardSceneTests()
-    {
-        _loop.Screen.Set(1280, 720);
-        Setting.Reset();
-        PlayModeWrapper.Current = PlayMode.Casual;
-        // the introduction sequence was seen on an earlier run
-        new SaveDataController().SaveData(PlayerPrefKeys.DialgouesKey, new List<int> { 0 });
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        PlayModeWrapper.Current = PlayMode.Casual;
-    }
+    public TaskBoardSceneTests() => StoryPlay();
 
     private static void Progress(int money, int daysWonWithThreeMedals)
     {
@@ -43,9 +29,7 @@ public sealed class TaskBoardSceneTests : SceneTest
 
     private TasksController Open()
     {
-        BoothScene.Register(_loop);
-        _loop.Scenes.LoadScene(BoothScene.MainSceneName);
-        _loop.Step(Frame);
+        OpenMain();
         return GameObject.FindObjectOfType<TasksController>()!;
     }
 

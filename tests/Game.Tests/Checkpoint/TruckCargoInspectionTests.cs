@@ -21,25 +21,17 @@ namespace Game.Tests.Checkpoint;
 /// body rocks over its own wheels.
 /// </summary>
 [Collection("Globals")]
-public sealed class TruckCargoInspectionTests : SceneTest
+public sealed class TruckCargoInspectionTests : BoothSceneTest
 {
-    private readonly ScriptedInputSource _pointer = new();
     private int _interactions;
 
     private void Open(Days day)
     {
-        _loop.Screen.Set(1280, 720);
-        InputSystem.Of(_loop).Source = _pointer;
-        BoothScene.Register(_loop);
-        var name = "Booth " + day;
-        _loop.Scenes.Register(name, _ => BoothScene.Build(day));
-        _loop.Scenes.LoadScene(name);
-        _loop.Step(Frame);
+        UsePointer();
+        OpenDay(day, "Booth " + day);
         World.SignalBus!.Subscribe<TruckInteracted>(() => _interactions++);
     }
 
-    private VehiclesLifeCycleController Booth => GameObject.FindObjectOfType<VehiclesLifeCycleController>()!;
-    private MainGamePlayDependencies Hub => GameObject.FindObjectOfType<MainGamePlayDependencies>()!;
     private World World => GameObject.FindObjectOfType<World>()!;
 
     [Fact]
@@ -224,15 +216,5 @@ public sealed class TruckCargoInspectionTests : SceneTest
         RunUntil(() => cargo.GetComponentInParent<VehicleVerificationInteraction>()!.DocumentsPut, "the hand-over");
         RunUntil(() => !World.Employee!.IsMoving, "the officer at his post");
         return cargo;
-    }
-
-    private void RunUntil(Func<bool> done, string what, float seconds = 20f)
-    {
-        for (var t = 0f; t < seconds; t += Frame)
-        {
-            if (done()) return;
-            _loop.Step(Frame);
-        }
-        Assert.Fail("Waited " + seconds + " s for " + what + ".");
     }
 }

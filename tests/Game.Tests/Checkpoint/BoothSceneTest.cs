@@ -1,0 +1,88 @@
+using Content.Scenes;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+using Enums.Wrapper;
+using Game.Checkpoint;
+using Game.Data;
+using Game.Data.Persistence;
+using Game.Frontend;
+using GameplayEssentials;
+
+namespace Game.Tests.Checkpoint;
+
+/// <summary>
+/// A scene test at the booth, on the app's screen: the main scene or one story day opened as the app
+/// opens them, a scripted pointer where a test clicks, and the booth's objects found by type or name.
+/// </summary>
+public abstract class BoothSceneTest : SceneTest
+{
+    private protected readonly ScriptedInputSource _pointer = new();
+    private bool _storyPlay;
+
+    protected BoothSceneTest() => _loop.Screen.Set(1280, 720);
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        if (_storyPlay) PlayModeWrapper.Current = PlayMode.Casual;
+    }
+
+    private protected VehiclesLifeCycleController Booth => GameObject.FindObjectOfType<VehiclesLifeCycleController>()!;
+    private protected MainGamePlayDependencies Hub => GameObject.FindObjectOfType<MainGamePlayDependencies>()!;
+
+    private protected static T Find<T>() where T : class => GameObject.FindObjectOfType<T>()!;
+
+    /// <summary>Story play from a fresh start, its introduction sequence seen on an earlier run.</summary>
+    private protected void StoryPlay()
+    {
+        _storyPlay = true;
+        Setting.Reset();
+        PlayModeWrapper.Current = PlayMode.Casual;
+        new SaveDataController().SaveData(PlayerPrefKeys.DialgouesKey, new List<int> { 0 });
+    }
+
+    private protected void UsePointer() => InputSystem.Of(_loop).Source = _pointer;
+
+    /// <summary>The main scene as the menu opens it.</summary>
+    private protected void OpenMain()
+    {
+        BoothScene.Register(_loop);
+        _loop.Scenes.LoadScene(BoothScene.MainSceneName);
+        _loop.Step(Frame);
+    }
+
+    /// <summary>A story day opened straight at the booth, under the name given.</summary>
+    private protected void OpenDay(Days day, string sceneName)
+    {
+        BoothScene.Register(_loop);
+        _loop.Scenes.Register(sceneName, _ => BoothScene.Build(day));
+        _loop.Scenes.LoadScene(sceneName);
+        _loop.Step(Frame);
+    }
+
+    /// <summary>Presses a button that is shown, at once.</summary>
+    private protected static void PressShown(string name) => GameObject.Find(name)!.GetComponent<Button>()!.OnClick.Invoke();
+
+    /// <summary>Presses a button, shown or not, and lets a frame pass.</summary>
+    private protected void Press(string name)
+    {
+        Named(name).GetComponent<Button>()!.OnClick.Invoke();
+        _loop.Step(Frame);
+    }
+
+    // the scene's objects by name, hidden ones too
+    private protected static GameObject Named(string name) =>
+        GameObject.FindObjectsOfType<Transform>(includeInactive: true).Select(t => t.GameObject).First(go => go.Name == name);
+
+    // a stamp stays picked until the pointer is let go, as after a real press on it
+    private protected void Release()
+    {
+        _pointer.SetButton(MouseButton.Left, true);
+        _loop.Step(Frame);
+        _pointer.SetButton(MouseButton.Left, false);
+        _loop.Step(Frame);
+    }
+
+    private protected void RunUntil(Func<bool> done, string what, float seconds = 20f) => WaitFor(done, what, seconds);
+}
