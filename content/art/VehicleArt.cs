@@ -159,8 +159,7 @@ internal static class VehicleArt
         Draw.Glass(c, new SKRect(w * 0.88f, h * 0.16f, w * 0.96f, h * 0.5f));
         Draw.Box(c, new SKRect(w * 0.8f, h * 0.46f, w * 0.86f, h * 0.76f), Draw.Shade(paint, 0.3f), 2f, 1f);
         Draw.Line(c, w * 0.04f, h * 0.56f, w * 0.96f, h * 0.56f, Draw.Shade(paint, 0.35f), 4f);
-        Draw.Wheel(c, w * 0.18f, h * 0.82f, h * 0.11f);
-        Draw.Wheel(c, w * 0.8f, h * 0.82f, h * 0.11f);
+        // as on a truck, the wheels are sprites of their own that turn under the rocking body
     };
 
     public static ArtRecipe BusBack(SKColor paint) => canvas =>

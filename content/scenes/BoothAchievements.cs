@@ -19,7 +19,8 @@ internal static class BoothAchievements
     public const string FloatingMoneyName = "Floating Money";
     public const string MedalsCaptionKey = "UI/select_mode/medals";
 
-    public static void Install(LocalizationSystem texts, AchievementController achievements, BoothProgression.Parts progression, AchievementCard.Factory cards)
+    public static void Install(LocalizationSystem texts, AchievementController achievements, BoothProgression.Parts progression, AchievementCard.Factory cards,
+        MedalHolder medalHolder)
     {
         ArgumentNullException.ThrowIfNull(progression);
         var ui = new FrontendUi(texts, rightToLeft: false);
@@ -35,7 +36,7 @@ internal static class BoothAchievements
         var medals = FrontendUi.Rect(bar, MedalTotalName, new Vector2(406, 0), Vector2.Zero).GameObject.AddComponent<MedalController>();
         medals.Text = FrontendUi.Plain(medals.Transform, "Medal Count", "0", new Vector2(0, 12), new Vector2(70, 56), 38, bold: true);
         medals.Text.Color = FrontendArt.Accent;
-        medals.Init(new MedalHolder(), achievements);
+        medals.Init(medalHolder, achievements);
         ui.Label(bar, "Medals Caption", MedalsCaptionKey, new Vector2(380, -28), new Vector2(120, 30), 20, colour: new Color(0.78f, 0.75f, 0.68f));
 
         new GameObject("Play Time").AddComponent<PlayTime>().Init(achievements);

@@ -68,6 +68,9 @@ internal static class BoothFlow
         var systems = new GameObject("Flow Systems");
         var fades = systems.AddComponent<FadeSections>();
         fades.fadeInTime = fades.fadeOutTime = 0.3f;
+        // first on the first object: it opens every scene in the opening phase before a restart begins the day
+        var tracker = systems.AddComponent<GamePhaseTracker>();
+        tracker.Init(phase);
 
         var canvas = FrontendUi.Canvas("Flow Canvas", 8);
         var overlays = FrontendUi.Canvas("Flow Overlay Canvas", 12);
@@ -76,14 +79,16 @@ internal static class BoothFlow
 
         var curtain = Curtain(ui, overlays);
         var selector = Selector(ui, canvas, game, hub, days, signals, achievements, rewards, fades, box, scene.Resolve<LevelCard.Factory>());
+        var guide = BoothGuide.Controller(signals, days);
         var intro = Intro(ui, canvas, game, hub, days, signals, rewards, curtain, selector, box);
         selector.IntroCorePanel = intro;
         var dialogue = Dialogue(ui, overlays, game, signals, phase, days, curtain, dialogues);
         progression.Result.DialgoueLevelController = dialogue;
+        BoothGuide.Install(guide, ui, canvas, texts, intro, dialogue, dialogues, game.Design.Levels.Levels.Count, fades);
 
         var day = systems.AddComponent<BoothDayStart>();
         var replay = Setting.IsRestarting;
-        day.Set(phase, booth, progression, intro, opensTheDay: replay || PlayModeWrapper.Current == PlayMode.Endless);
+        day.Set(tracker, booth, progression, intro, opensTheDay: replay || PlayModeWrapper.Current == PlayMode.Endless);
         // a replay opens behind the curtain, which lifts once the day has begun
         if (replay && !direct) Lift(curtain);
         intro.DayStarted += day.Begin;
@@ -127,7 +132,7 @@ internal static class BoothFlow
         string.Format(CultureInfo.InvariantCulture, texts.GetTextByKey(DayKey), day);
 
     // a text set from code still takes the language's font and reading side
-    private static UIText Worded(LocalizationSystem texts, UIText text)
+    internal static UIText Worded(LocalizationSystem texts, UIText text)
     {
         var view = text.GameObject.AddComponent<TextView>();
         view.WithoutKey = true;
@@ -234,6 +239,9 @@ internal static class BoothFlow
     }
 
     private const string CardName = "Level Card ";
+    public const string LockName = "Lock";
+    public const string FirstMedalName = "Medal 0";
+    public static readonly Vector2 LockPlace = new(0, 40);
     private static readonly Vector2 CardSize = new(280, 290);
 
     /// <summary>The pooled day card: its number, three medals and a lock over a pressable background.</summary>
@@ -251,7 +259,7 @@ internal static class BoothFlow
         }
         card.Medal = BoothArt.Medal(true);
         card.EmptyMedal = BoothArt.Medal(false);
-        var padlock = FrontendUi.Rect(image.Transform, "Lock", new Vector2(0, 40), new Vector2(90, 90)).GameObject.AddComponent<Image>();
+        var padlock = FrontendUi.Rect(image.Transform, LockName, LockPlace, new Vector2(90, 90)).GameObject.AddComponent<Image>();
         padlock.Sprite = FrontendArt.Library.Get(FrontendArt.Lock);
         padlock.RaycastTarget = false;
         card.LockObject = padlock.GameObject;
@@ -582,7 +590,7 @@ internal sealed class BoothDayStart : Behaviour
 {
     public const string NoVehiclesKey = "UI/dialogue_box/new_casual_levels_comming_soon";
 
-    private GamePhaseWrapper? _phase;
+    private GamePhaseTracker? _phase;
     private VehiclesLifeCycleController? _booth;
     private BoothProgression.Parts? _progression;
     private IntroCorePanel? _intro;
@@ -594,7 +602,7 @@ internal sealed class BoothDayStart : Behaviour
     private bool _opensTheDay;
 
     /// <param name="opensTheDay">The scene was opened for the day it plays (a replay, an endless run); a day picked in it opens the scene again for that day.</param>
-    public void Set(GamePhaseWrapper phase, VehiclesLifeCycleController booth, BoothProgression.Parts progression, IntroCorePanel intro, bool opensTheDay) =>
+    public void Set(GamePhaseTracker phase, VehiclesLifeCycleController booth, BoothProgression.Parts progression, IntroCorePanel intro, bool opensTheDay) =>
         (_phase, _booth, _progression, _intro, _opensTheDay) = (phase, booth, progression, intro, opensTheDay);
 
     // The clock wakes running; until a day begins nothing may count down.
@@ -618,7 +626,7 @@ internal sealed class BoothDayStart : Behaviour
             return;
         }
         HasBegun = true;
-        if (_phase != null) _phase.Value = GamePhase.Core;
+        _phase?.ChangeStateToGameCore();
         _progression.StartUp.Restore();
         _progression.Wallet.ChangeCurrentWallet();
         DaySeed.Apply(_booth.DaysWrapper?.Value ?? Days.Day1);

@@ -26,7 +26,7 @@ internal static class BoothProgression
         WalletController Wallet, UI.TruckCounterController Counter, StartUp StartUp, GameObject DayTime, RectTransform TopBar);
 
     public static Parts Install(GameContent game, MainGamePlayDependencies hub, SignalBus signals, VehicleCount count, DaysWrapper days,
-        AchievementController achievements, TasksRewardController rewards, WalletsHolder wallets)
+        AchievementController achievements, TasksRewardController rewards, WalletsHolder wallets, MedalHolder medals)
     {
         var texts = game.Localization;
         var ui = new FrontendUi(texts, rightToLeft: false);
@@ -65,6 +65,7 @@ internal static class BoothProgression
         counter.Text = Light(FrontendUi.Plain(bar, "Vehicles Left", "", new Vector2(-560, NumberY), new Vector2(200, 56), 36));
         counter.Parent = counter.Text.GameObject;
         counter.Init(rewards, tallies, game.Design.Levels, days, count);
+        counter.VehiclesLifeCycle = hub.VehiclesLifeCycleController;
 
         wallet.Text = Light(FrontendUi.Plain(bar, "Money", "0", new Vector2(-760, NumberY), new Vector2(300, 56), 40, bold: true));
         wallet.PointText = Light(FrontendUi.Plain(bar, "Points", "", new Vector2(-400, 0), new Vector2(160, 80), 32));
@@ -88,7 +89,7 @@ internal static class BoothProgression
         // its own canvas, above the desk's tabs and buttons, which stay in the scene under it
         ResultPanel(ui, FrontendUi.Canvas("Result Canvas", 9), result);
         result.WarningController = warning;
-        result.Init(game.Design.Levels, days, wallets, tallies, clock, texts, rewards, achievements);
+        result.Init(game.Design.Levels, days, wallets, tallies, clock, texts, rewards, achievements, medals);
 
         ender.Hub = hub;
         ender.VehicleCount = count;

@@ -45,6 +45,7 @@ public static class BoothScene
     private const float HalfHeight = 10f;
     private const float LaneX = 0f, ExitLaneX = 5.5f;
     private const float StopY = 0f;
+    private const float ExitHeadY = 6f;
     private const float FirstSlotY = 3.4f, SlotSpacing = 3.1f;
     private const int EnterSlots = 10;
 
@@ -109,7 +110,7 @@ public static class BoothScene
         hub.ExitAcceptDestPoint = Point("Exit Accepted Destination", ExitLaneX, 30);
         hub.EnterRejectedDestPoints.AddRange([Point("Reject Turn", -7.5f, StopY + 1), Point("Reject Away", -7.5f, 30)]);
         hub.EnterRejectedDestPointsTruckVisualDirections.AddRange([VehicleVisualDirection.SideLeft, VehicleVisualDirection.Back]);
-        for (var i = 0; i < 3; i++) hub.StartPointsForExit.Add(SlotPoint("Exit Slot " + i, ExitLaneX, 6f - 3.4f * i, i));
+        for (var i = 0; i < 3; i++) hub.StartPointsForExit.Add(SlotPoint("Exit Slot " + i, ExitLaneX, ExitHeadY - 3.4f * i, i));
         hub.ExitingTrucksInspectionTime = 4f;
         hub.StopToInspectTruckSpeed = 6f;
         hub.AcceptTruckSpeed = hub.RejectTruckSpeed = 6f;
@@ -155,12 +156,15 @@ public static class BoothScene
         foreach (var colour in new[] { TruckColor.Green, TruckColor.Red, TruckColor.Blue })
             booth.ExitingCells.Add(new VehicleCell(new VehicleDefinition { VehicleType = VehicleType.Truck, TruckColor = colour, HasRandomName = false }));
 
-        var progression = BoothProgression.Install(game, hub, signals, count, booth.DaysWrapper!, achievements, rewards, scene.Resolve<WalletsHolder>());
+        var medals = scene.Resolve<MedalHolder>();
+        var progression = BoothProgression.Install(game, hub, signals, count, booth.DaysWrapper!, achievements, rewards, scene.Resolve<WalletsHolder>(), medals);
         Papers(game, content, sprites, papers, hub, booth, signals, achievements, progression.Wallets, scene);
         BoothVehicles.Traffic(scene.Resolve<RandomVehicle.Factory>(), sprites, Box);
         Desk(game.Localization, booth, hub, signals);
         BoothFlow.Install(game, hub, signals, booth, progression, count, achievements, rewards, content.Dialogues, direct, scene);
-        BoothAchievements.Install(game.Localization, achievements, progression, scene.Resolve<AchievementCard.Factory>());
+        // after the flow, whose introduction moves the date to the day being replayed before the card reads it
+        BoothPlateHint.Install(game.Localization, signals, booth.DaysWrapper!, scene.Resolve<PlayModeWrapper>(), hub);
+        BoothAchievements.Install(game.Localization, achievements, progression, scene.Resolve<AchievementCard.Factory>(), medals);
     }
 
     /// <summary>
@@ -225,8 +229,9 @@ public static class BoothScene
         // Definitions ask for a random driver name; without the pool every paper printed a blank name.
         booth.RandomNamesContainer = documents.Names;
 
-        // the papers count in Christian years whatever calendar the language prints its dates in
-        hub.CurrentDate = new Game.Data.Dates.Date(1986, 6, 15, game.Localization, Game.Data.Dates.DateCalendar.Gregorian);
+        // day 1 is the story's first day; the papers count in Christian years whatever calendar the language prints its dates in
+        var origin = game.OriginDates.Christian;
+        hub.CurrentDate = new Game.Data.Dates.Date(origin.Year, origin.Month, origin.Day, game.Localization, Game.Data.Dates.DateCalendar.Gregorian);
         hub.DocumentsDayActivation_Casual = documents.StoryActivation;
         hub.DocumentsDayActivation_Endless = documents.EndlessActivation;
         hub.LoadTypesNeedLoadPassCollection.Collection.AddRange([VehicleLoadType.A, VehicleLoadType.B, VehicleLoadType.C]);
@@ -321,9 +326,7 @@ public static class BoothScene
         return new Sprite(p.Finish(), new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f), 4f, "booth blank");
     }
 
-    private static readonly List<GameObject> BarrierArm = new();
-
-    private static GameObject Box(string name, float x, float y, float w, float h, Color colour, int order)
+    internal static GameObject Box(string name, float x, float y, float w, float h, Color colour, int order)
     {
         var go = new GameObject(name);
         go.Transform.Position = new Vector3(x, y, 0);
@@ -348,10 +351,9 @@ public static class BoothScene
         Box("Booth", (LaneX + ExitLaneX) / 2 + 0.4f, StopY, 1.3f, 2.2f, new Color(0.88f, 0.84f, 0.72f), -17);
         Box("Booth Roof", (LaneX + ExitLaneX) / 2 + 0.4f, StopY + 1.2f, 1.6f, 0.35f, new Color(0.62f, 0.16f, 0.14f), -16);
         Box("Booth Window", (LaneX + ExitLaneX) / 2 - 0.05f, StopY + 0.2f, 0.35f, 1.1f, new Color(0.55f, 0.75f, 0.85f), -16);
-        BarrierArm.Clear();
-        for (var i = 0; i < 4; i++)
-            BarrierArm.Add(Box("Barrier", LaneX - 1.6f + i * 1.0f, StopY - 2.2f, 0.98f, 0.22f, i % 2 == 0 ? new Color(0.85f, 0.12f, 0.1f) : Color.White, 40));
-        Box("Barrier Post", LaneX + 2.2f, StopY - 2.2f, 0.35f, 0.5f, new Color(0.2f, 0.2f, 0.22f), 41);
+        // each just past where its lane's head waits: the entering one below the stop, the exit one above the exit queue's head
+        BoothBarrier.Build("Barrier", LaneX, StopY - 2.2f, StopY - 1.45f, VehicleVisualDirection.Front, Box);
+        BoothBarrier.Build("Exit Barrier", ExitLaneX, ExitHeadY + 1.9f, ExitHeadY + 1.45f, VehicleVisualDirection.Back, Box);
     }
 
     private static void Desk(LocalizationSystem texts, VehiclesLifeCycleController booth, MainGamePlayDependencies hub, SignalBus signals)
@@ -372,16 +374,14 @@ public static class BoothScene
         state.Booth = booth;
         state.Hub = hub;
         state.CallNext = callNext;
-        state.Barrier = [.. BarrierArm];
     }
 
-    /// <summary>Offers call-next only when a vehicle waits, and lifts the barrier for an approved one.</summary>
+    /// <summary>Offers call-next only when a vehicle waits.</summary>
     private sealed class BoothDeskButtons : Behaviour, IUpdate
     {
         public VehiclesLifeCycleController? Booth;
         public MainGamePlayDependencies? Hub;
         public Button? CallNext;
-        public GameObject[] Barrier = [];
 
         public void Update()
         {
@@ -392,9 +392,6 @@ public static class BoothScene
                 CallNext.GameObject.SetActive(Hub?.EndResult is not { IsShown: true });
                 CallNext.Interactable = Booth.CanCallNext;
             }
-            // The arm is up while an approved vehicle drives through.
-            var passing = Booth.CurrentVehicleController is { VerificationType: Game.Documents.PassportVerificationType.Approved } v && v.GameObject.ActiveSelf;
-            foreach (var arm in Barrier) arm.SetActive(!passing);
         }
     }
 }

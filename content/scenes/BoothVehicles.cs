@@ -68,7 +68,9 @@ internal static class BoothVehicles
         {
             Dressing ??= Make();
             base.DressBus(vehicle, bus, definition);
-            BubblesAndMotion(vehicle, bus.GameObject);
+            // buses roll on the trucks' tyres, which are the same for every colour
+            bus.GetComponent<TyreSpin>()?.Paint(sprites.Get, game.Design.Sprites.Trucks.GetTrucksSpritePack(TruckColor.Green));
+            BubblesAndMotion(vehicle, bus.FrontView?.Transform.Parent?.GameObject ?? bus.GameObject);
             foreach (var marker in bus.GetComponentsInChildren<CharacterHighlight>(includeInactive: true))
                 marker.GetComponent<SpriteRenderer>()!.Sprite ??= SpeakerMarkerArt(sprites);
         }
@@ -201,8 +203,9 @@ internal static class BoothVehicles
         var root = Root<TruckController>("Truck");
         var body = Child(root.Transform, "Body", scale: VehicleScale);
         var cargo = body.AddComponent<TruckCargoController>();
+        BoothBarrier.BodyTrigger(body, RoadBlocker.TruckTag, new Vector2(FrontSize * 0.9f, FrontSize * 0.95f));
         var sprung = Child(body.Transform, "Sprung");
-        Tyres(body, cargo);
+        (cargo.NormalTires, cargo.SideTires, cargo.BackTires) = Tyres(body, TruckTyres);
         TruckCargoPanel.Build(root.Transform, body.Transform, cargo, texts, hub, new Vector2(FrontSize, FrontSize * 1.4f), new Vector2(0, FrontSize * 0.2f));
 
         var front = Child(sprung.Transform, "Front");
@@ -243,21 +246,31 @@ internal static class BoothVehicles
     private const float FlatTyreX = 0.5f, FlatTyreY = -0.56f;
     private const int SideWheelOrder = -4, FrontTyreOrder = CabOrder - 1, BackTyreOrder = ChassisOrder - 2;
 
+    // The bus's two axles and its tyres under the bumpers, read off the bus pictures; its wheels are a little larger.
+    internal static readonly float[] BusSideAxles = [-1.024f, 0.96f];
+    internal const float BusSideAxleY = -0.461f;
+    internal const float BusWheelScale = 1.08f;
+    private const float BusFlatTyreY = -0.634f;
+    private const int BusFrontTyreOrder = CabOrder - 2;
+
+    private sealed record TyrePlaces(float[] Axles, float AxleY, float FlatY, float WheelScale, int FrontOrder);
+
+    private static readonly TyrePlaces TruckTyres = new(SideAxles, SideAxleY, FlatTyreY, 1f, FrontTyreOrder);
+    private static readonly TyrePlaces BusTyres = new(BusSideAxles, BusSideAxleY, BusFlatTyreY, BusWheelScale, BusFrontTyreOrder);
+
     /// <summary>The tyres of the three views, outside the part that rocks, so the body moves over them.</summary>
-    private static void Tyres(GameObject body, TruckCargoController cargo)
+    private static (GameObject Front, GameObject Side, GameObject Back) Tyres(GameObject body, TyrePlaces places)
     {
         var spin = body.AddComponent<TyreSpin>();
         var front = Child(body.Transform, "Front Tyres");
         var side = Child(body.Transform, "Side Tyres");
         var back = Child(body.Transform, "Back Tyres");
-        (cargo.NormalTires, cargo.SideTires, cargo.BackTires) = (front, side, back);
-        foreach (var x in SideAxles)
-        {
-            spin.SideWheels.Add(Picture(side.Transform, "Wheel", SideWheelOrder, x, SideAxleY));
-        }
-        foreach (var (view, order) in new[] { (front, FrontTyreOrder), (back, BackTyreOrder) })
+        foreach (var x in places.Axles)
+            spin.SideWheels.Add(Picture(side.Transform, "Wheel", SideWheelOrder, x, places.AxleY, places.WheelScale));
+        foreach (var (view, order) in new[] { (front, places.FrontOrder), (back, BackTyreOrder) })
             for (var i = 0; i < 2; i++)
-                spin.FlatTyres.Add(Picture(view.Transform, i == 0 ? "Left Tyre" : "Right Tyre", order, (i == 0 ? -1 : 1) * FlatTyreX, FlatTyreY));
+                spin.FlatTyres.Add(Picture(view.Transform, i == 0 ? "Left Tyre" : "Right Tyre", order, (i == 0 ? -1 : 1) * FlatTyreX, places.FlatY));
+        return (front, side, back);
     }
 
     /// <summary>One slot per trailer cell, in the order the packs are laid: along the trailer outermost, then up, then across.</summary>
@@ -284,8 +297,11 @@ internal static class BoothVehicles
         var root = Root<BusController>("Bus");
         var body = Child(root.Transform, "Body", scale: VehicleScale);
         var bus = body.AddComponent<BusPassengersController>();
+        BoothBarrier.BodyTrigger(body, RoadBlocker.BusTag, new Vector2(BusWidth * 0.9f, BusHeight * 0.85f));
+        var sprung = Child(body.Transform, "Sprung");
+        (bus.FrontTires, bus.SideTires, bus.BackTires) = Tyres(body, BusTyres);
 
-        var front = Child(body.Transform, "Front");
+        var front = Child(sprung.Transform, "Front");
         bus.FrontView = front;
         var whole = Child(front.Transform, "Front Whole");
         bus.WholeFront = whole;
@@ -323,10 +339,10 @@ internal static class BoothVehicles
         bus.Interactable = interactable;
         tap.SetActive(false);
 
-        var side = Child(body.Transform, "Side");
+        var side = Child(sprung.Transform, "Side");
         bus.SideView = side;
         bus.Side = Picture(side.Transform, "Side Body", ChassisOrder);
-        var back = Child(body.Transform, "Back");
+        var back = Child(sprung.Transform, "Back");
         bus.BackView = back;
         bus.Back = Picture(back.Transform, "Back Body", ChassisOrder);
         return root;

@@ -200,6 +200,7 @@ public static class DocumentDeskScene
     {
         VehicleType = VehicleType.Bus,
         BusDriverName = "Liora Stavren",
+        Sex = Sex.Female,
         BusDriverStartCountry = Country.Titania,
         BusDriverDestinationCountry = Country.Cascadia,
         IsBusPassengersRandom = listed.Length == 0,

@@ -139,9 +139,11 @@ internal static class TaskBoard
         ArgumentNullException.ThrowIfNull(ui);
         ArgumentNullException.ThrowIfNull(card);
         ArgumentNullException.ThrowIfNull(model);
-        if (card.Find(TaskLockName) is not { } root) return;
+        if (card.Find(TaskLockName) is not RectTransform root) return;
         var show = model.IsLockedByTask && !model.IsLevelTaskDone && !model.IsActive;
         root.GameObject.SetActive(show);
+        var padlock = card.Find(BoothFlow.LockName) as RectTransform;
+        if (padlock != null) padlock.AnchoredPosition = BoothFlow.LockPlace;
         if (!show) return;
         var heading = root.Find("Build First")!.GameObject.GetComponent<UIText>()!;
         var title = root.Find("Task Title")!.GameObject.GetComponent<UIText>()!;
@@ -150,6 +152,40 @@ internal static class TaskBoard
         title.Text = model.TaskTitle;
         FrontendUi.FitOnOneLine(heading);
         FrontendUi.FitOnOneLine(title);
+        StackUnderLock((RectTransform)card, root, padlock, card.Find(BoothFlow.FirstMedalName) as RectTransform, heading, title);
+    }
+
+    private const float LockGap = 3f;
+
+    // A tall script's two lines need more room than the card leaves under the lock: they sit on the medals
+    // and the lock rises over them, as far as the card's top; only past that do they print smaller.
+    private static void StackUnderLock(RectTransform card, RectTransform root, RectTransform? padlock, RectTransform? medal,
+        UIText heading, UIText title)
+    {
+        var top = card.SizeDelta.Y / 2 - LockGap;
+        var floor = (medal != null ? medal.AnchoredPosition.Y + medal.SizeDelta.Y / 2 : -card.SizeDelta.Y / 2) + LockGap;
+        var lockHeight = padlock?.SizeDelta.Y ?? 0f;
+        var room = top - floor - lockHeight - 2 * LockGap;
+        var need = heading.PreferredHeight + title.PreferredHeight;
+        if (need > room && need > 0f)
+        {
+            var scale = room / need;
+            heading.FontSize *= scale;
+            title.FontSize *= scale;
+        }
+        var (headingHeight, titleHeight) = (heading.PreferredHeight, title.PreferredHeight);
+        var width = root.SizeDelta.X;
+        root.SizeDelta = new Vector2(width, headingHeight + titleHeight + LockGap);
+        root.AnchoredPosition = new Vector2(0, floor + root.SizeDelta.Y / 2);
+        var heads = (RectTransform)heading.Transform;
+        var names = (RectTransform)title.Transform;
+        heads.SizeDelta = new Vector2(width, headingHeight);
+        names.SizeDelta = new Vector2(width, titleHeight);
+        heads.AnchoredPosition = new Vector2(0, root.SizeDelta.Y / 2 - headingHeight / 2);
+        names.AnchoredPosition = new Vector2(0, -root.SizeDelta.Y / 2 + titleHeight / 2);
+        if (padlock == null) return;
+        var above = root.AnchoredPosition.Y + root.SizeDelta.Y / 2 + LockGap + lockHeight / 2;
+        padlock.AnchoredPosition = padlock.AnchoredPosition with { Y = MathF.Max(padlock.AnchoredPosition.Y, above) };
     }
 
     /// <summary>The template the scene's task-card pool clones.</summary>

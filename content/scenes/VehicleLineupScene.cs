@@ -64,6 +64,7 @@ public static class VehicleLineupScene
         {
             var bus = packs.Buses.GetBusSpritePack(colour);
             Put(sprites, bus.Side, busX, -1.9f, 0);
+            Wheels(sprites, packs.Trucks.GetTrucksSpritePack(TruckColor.Green).TierSide, busX, -1.9f, bus: true);
             Put(sprites, bus.FrontOpen[1], busX + 2.3f, -1.9f, 0);
             busX += 4.6f;
         }
@@ -77,15 +78,19 @@ public static class VehicleLineupScene
     }
 
     // the side bodies carry no wheels of their own: in the booth they turn under the rocking body
-    private static void Wheels(SpriteLibrary sprites, string key, float x, float y)
+    private static void Wheels(SpriteLibrary sprites, string key, float x, float y, bool bus = false)
     {
-        foreach (var axle in BoothVehicles.SideAxles) Put(sprites, key, x + axle, y + BoothVehicles.SideAxleY, 2);
+        var (axles, axleY, scale) = bus
+            ? (BoothVehicles.BusSideAxles, BoothVehicles.BusSideAxleY, BoothVehicles.BusWheelScale)
+            : (BoothVehicles.SideAxles, BoothVehicles.SideAxleY, 1f);
+        foreach (var axle in axles) Put(sprites, key, x + axle, y + axleY, 2, scale);
     }
 
-    private static void Put(SpriteLibrary sprites, string key, float x, float y, int order)
+    private static void Put(SpriteLibrary sprites, string key, float x, float y, int order, float scale = 1f)
     {
         var go = new GameObject(key);
         go.Transform.Position = new Vector3(x, y, 0);
+        go.Transform.LocalScale = new Vector3(scale, scale, 1);
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprites.Get(key);
         renderer.SortingOrder = order;

@@ -37,6 +37,7 @@ public class BusPassengersController : Behaviour, IVehicleVisualDirectionControl
     public List<Entrant?> Passsengers = new();
 
     public GameObject? SideView, FrontView, BackView;
+    public GameObject? FrontTires, SideTires, BackTires;
 
     /// <summary>The front with the door open, and whole.</summary>
     public GameObject? OpenFront, WholeFront;
@@ -128,7 +129,8 @@ public class BusPassengersController : Behaviour, IVehicleVisualDirectionControl
         if (spawner == null) return;
         if (DriverPosition != null)
         {
-            Driver = spawner.Spawn(Vector3.Zero, null, null, DriverPosition);
+            // a driver the designer named is of the definition's sex, so his face agrees with his name
+            Driver = spawner.Spawn(Vector3.Zero, null, null, DriverPosition, definition.IsBusDriverRandom ? null : definition.Sex);
             SeatPerson(Driver);
         }
         for (var i = 0; i < count; i++)
@@ -222,7 +224,7 @@ public class BusPassengersController : Behaviour, IVehicleVisualDirectionControl
 
     public void ChangeDirection(VehicleVisualDirection direction)
     {
-        VehicleFacing.Show(Transform, direction, (FrontView, null), (SideView, null), (BackView, null));
+        VehicleFacing.Show(Transform, direction, (FrontView, FrontTires), (SideView, SideTires), (BackView, BackTires));
         _direction = direction;
     }
 

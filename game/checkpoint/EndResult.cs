@@ -36,6 +36,7 @@ public sealed partial class EndResult : Behaviour
     private WalletsHolder? _walletsHolder;
     private TasksRewardController? _tasksRewardController;
     private TimeController? _timeController;
+    private MedalHolder? _medalHolder;
     private bool _shown;
 
     public UIText? TitleText { get; set; }
@@ -75,9 +76,11 @@ public sealed partial class EndResult : Behaviour
     public void Init(LevelsHolder levelsHolder, DaysWrapper daysWrapper, WalletsHolder walletsHolder,
         TotalProcessTrucksController tallies, TimeController timeController, LocalizationSystem localizationSystem,
         [Inject(Optional = true)] TasksRewardController? tasksRewardController,
-        [Inject(Optional = true)] AchievementController? achievementController)
+        [Inject(Optional = true)] AchievementController? achievementController,
+        [Inject(Optional = true)] MedalHolder? medalHolder = null)
     {
         _levelsHolder = levelsHolder;
+        _medalHolder = medalHolder;
         _daysWrapper = daysWrapper;
         _walletsHolder = walletsHolder;
         _tallies = tallies;
@@ -186,7 +189,11 @@ public sealed partial class EndResult : Behaviour
         var store = new SaveDataController();
         var day = _daysWrapper.ToNumber;
         if (day >= 1)
+        {
             MedalsRecord.Keep(store, day, MedalsWon, Math.Max(MedalListLength, _levelsHolder?.Levels.Count ?? 0));
+            // the medal total on screen follows the holder, and this is the only place the total grows
+            if (_medalHolder != null) _medalHolder.MedalCount = MedalsRecord.Total(store);
+        }
         // The record takes the wallet the day was played with: the progress wallet holds the money
         // from before the day, and in endless play it has none of the run's points.
         var dayWallet = _walletsHolder?.GetWallet() ?? new Wallet.ProgressWallet();

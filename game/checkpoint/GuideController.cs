@@ -20,6 +20,7 @@ public sealed class GuideController : Behaviour
     private readonly Dictionary<GuideData, Action> _replays = new();
     private SignalBus? _signalBus;
     private DaysWrapper _daysWrapper = new();
+    private bool _listening;
 
     public Button? GuideButton { get; set; }
 
@@ -49,11 +50,27 @@ public sealed class GuideController : Behaviour
         }
         GuideButton?.OnClick.AddListener(EnableGuidePanel);
         foreach (var close in CloseButtons) close.OnClick.AddListener(DisableGuidePanel);
+        // entries on a hidden panel wake only when it opens: they read the state they were loaded with first
+        foreach (var data in GuideDatas) data.LoadOnce();
+        UnlockReached();
+        // the scene may open on one day and have another picked before play: that day is reached too
+        _daysWrapper.ValueChanged += UnlockReached;
+        _listening = true;
+    }
+
+    /// <summary>
+    /// Unlocks and wires every entry up to the current day. An entry unlocked on an earlier load replays too,
+    /// whichever day is current: it shows no lock, so it must not be a dead button.
+    /// </summary>
+    private void UnlockReached()
+    {
         foreach (var data in GuideDatas)
         {
-            if (data.Index > _daysWrapper.ToNumber) continue;
-            data.UnlockGuid();
-            var day = (Days)data.Index;
+            if (_replays.ContainsKey(data)) continue;
+            var reached = data.Index <= _daysWrapper.ToNumber;
+            if (!reached && data.IsLocked) continue;
+            if (reached) data.UnlockGuid();
+            var day = data.Replays ?? (Days)data.Index;
             Action replay = () => GetDialogue(day);
             _replays[data] = replay;
             data.Button?.OnClick.AddListener(replay);
@@ -62,6 +79,8 @@ public sealed class GuideController : Behaviour
 
     protected override void OnDestroy()
     {
+        if (_listening) _daysWrapper.ValueChanged -= UnlockReached;
+        _listening = false;
         GuideButton?.OnClick.RemoveListener(EnableGuidePanel);
         foreach (var close in CloseButtons) close.OnClick.RemoveListener(DisableGuidePanel);
         foreach (var (data, replay) in _replays) data.Button?.OnClick.RemoveListener(replay);
@@ -97,6 +116,9 @@ public sealed class GuideData : Behaviour
 
     public int Index { get; set; }
 
+    /// <summary>The day whose sequence the entry replays when it is not the entry's own (the first day is briefed by the introduction).</summary>
+    public Days? Replays { get; set; }
+
     public Button? Button { get; set; }
 
     public bool IsLocked { get; set; } = true;
@@ -105,10 +127,19 @@ public sealed class GuideData : Behaviour
 
     private string Key => Button?.GameObject.Name ?? Name;
 
-    protected override void Awake() => LoadLockGuid(Key);
+    private bool _loaded;
+
+    protected override void Awake() => LoadOnce();
+
+    /// <summary>Reads the lock state the first time only: an unlock stored later in this load shows from the next one.</summary>
+    public void LoadOnce()
+    {
+        if (!_loaded) LoadLockGuid(Key);
+    }
 
     public void LoadLockGuid(string key)
     {
+        _loaded = true;
         if (_saveDataController.IsDataExist(key)) IsLocked = _saveDataController.LoadData(key, IsLocked);
         LockImage?.SetActive(IsLocked);
     }

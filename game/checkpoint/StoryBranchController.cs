@@ -172,6 +172,9 @@ public sealed class CurrentDayController : Behaviour
 
     public MainGamePlayDependencies? MainGamePlayDependencies { get; set; }
 
+    /// <summary>A "{0}" text the day number is put into ("Day {0}"); without it the number stands alone.</summary>
+    public string? DayFormatKey { get; set; }
+
     [Inject]
     public void Init(DaysWrapper daysWrapper, LocalizationSystem localizationSystem)
     {
@@ -194,6 +197,11 @@ public sealed class CurrentDayController : Behaviour
 
     private void RefreshDays()
     {
-        foreach (var text in CurrentDaysText) text.Text = (_daysWrapper?.ToNumber ?? 1).ToString(CultureInfo.InvariantCulture);
+        var day = _daysWrapper?.ToNumber ?? 1;
+        // beside a date, a bare number reads as the day of the month
+        var shown = DayFormatKey != null && _localizationSystem != null
+            ? string.Format(CultureInfo.InvariantCulture, _localizationSystem.GetTextByKey(DayFormatKey), day)
+            : day.ToString(CultureInfo.InvariantCulture);
+        foreach (var text in CurrentDaysText) text.Text = shown;
     }
 }

@@ -64,6 +64,7 @@ public static class FirstSceneBuilder
         var menuObject = FrontendUi.Fill(canvas, "First Menu").GameObject;
         var menu = MenuPanelsBuilder.Build(ui, menuObject, services, loader, fades, sounds.Controller, settings);
         AchievementPanelBuilder.Menu(ui, menu.Panels.First(p => p.Type == Game.Frontend.Menu.FirstMenuPanelType.Main).PanelObj!.Transform);
+        UniformTooltips.Install(menuObject.Transform);
 
         var splash = BuildSplash(ui, canvas, menuObject);
 

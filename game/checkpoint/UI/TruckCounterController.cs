@@ -26,6 +26,9 @@ public sealed class TruckCounterController : Behaviour
 
     public GameObject? Parent { get; set; }
 
+    /// <summary>The booth whose day list is counted once it is lined up; without it, the level's list.</summary>
+    public VehiclesLifeCycleController? VehiclesLifeCycle { get; set; }
+
     [Inject]
     public void Init([Inject(Optional = true)] TasksRewardController? tasksRewardController, TotalProcessTrucksController tallies,
         LevelsHolder levelsHolder, DaysWrapper daysWrapper, VehicleCount vehicleCount)
@@ -55,7 +58,10 @@ public sealed class TruckCounterController : Behaviour
     /// <summary>Counts from the whole of the day now current (also when a picked day begins).</summary>
     public void Refresh()
     {
-        var total = (_levelsHolder?.GetCurrentLevel(_daysWrapper.Value)?.VehicleDefinitions.Count ?? 0) + (_tasksRewardController?.MoreTrucksCap ?? 0);
+        // the booth leaves out kinds it cannot queue, so once lined up its own list is the day's count
+        var total = VehiclesLifeCycle is { Cells.Count: > 0 } booth
+            ? booth.Cells.Count
+            : (_levelsHolder?.GetCurrentLevel(_daysWrapper.Value)?.VehicleDefinitions.Count ?? 0) + (_tasksRewardController?.MoreTrucksCap ?? 0);
         _totalTrucksCount = _trucksCount = total;
         Show(total);
     }

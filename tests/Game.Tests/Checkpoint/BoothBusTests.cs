@@ -147,6 +147,53 @@ public sealed class BoothBusTests : SceneTest
         Assert.False(bus.BusPassengersController.Interactable.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void ADrivingBus_RocksItsBodyOverItsTyres_AndTurnsItsWheels_ButNotWhenParked()
+    {
+        var bus = CallBus(DiscrepancyType.None, handedOver: false);
+        var body = bus.BusPassengersController!;
+        var sprung = bus.GetComponentInChildren<Engine.Animation.Animator>()!.Transform;
+        var spin = body.GetComponent<global::Content.Scenes.Vehicles.TyreSpin>()!;
+        var tyres = new[] { body.FrontTires!, body.SideTires!, body.BackTires! };
+        Assert.All(tyres, t => Assert.False(t.Transform.IsChildOf(sprung)));
+        Assert.All(new[] { body.FrontView!, body.SideView!, body.BackView! }, v => Assert.True(v.Transform.IsChildOf(sprung)));
+        // painted at its first dressing: two axles a side, tyres under both bumpers
+        var wheels = body.SideTires!.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(includeInactive: true);
+        Assert.Equal(2, wheels.Length);
+        Assert.All(wheels, w => Assert.Equal("truck/tire_side", w.Sprite?.Name));
+        Assert.All(new[] { body.FrontTires!, body.BackTires! }, t =>
+            Assert.All(t.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(includeInactive: true), r => Assert.NotNull(r.Sprite)));
+
+        bool rocked = false, rolled = false;
+        var start = spin.Angle;
+        for (var t = 0f; t < 3f && !(rocked && rolled); t += Frame)
+        {
+            _loop.Step(Frame);
+            rocked |= sprung.LocalPosition.Y != 0;
+            rolled |= spin.Angle != start;
+        }
+        Assert.True(rocked, "the body rocks on its way to the booth");
+        Assert.True(rolled, "the wheels turn on its way to the booth");
+        // only the shown view's tyres are out
+        Assert.Equal(1, tyres.Count(t => t.ActiveSelf));
+
+        RunUntil(() => bus.GetComponent<VehicleVerificationInteraction>()!.DocumentsPut, "the bus to park");
+        var parked = spin.Angle;
+        _loop.RunFor(1f, Frame);
+        Assert.Equal(parked, spin.Angle);
+    }
+
+    [Fact]
+    public void ANamedBusDriver_IsOfTheSexHisNameIsGivenFor()
+    {
+        var named = Booth.EnteringVehicles.Select((v, i) => (Bus: v as BusController, Booth.Cells[i].VehicleData))
+            .Where(b => b.Bus != null && !b.VehicleData.IsBusDriverRandom).ToList();
+        // the day has drivers of both sexes, so a driver drawn at random would miss some
+        Assert.Contains(named, b => b.VehicleData.Sex == Tarvosk.Velmarch.Characters.Sex.Female);
+        Assert.Contains(named, b => b.VehicleData.Sex == Tarvosk.Velmarch.Characters.Sex.Male);
+        Assert.All(named, b => Assert.Equal(b.VehicleData.Sex, b.Bus!.BusPassengersController!.Driver!.CharacterData!.Sex));
+    }
+
     private static List<GameObject> Markers(BusPassengersController body) =>
         body.GetComponentsInChildren<Utilities.Tags.CharacterHighlight>(includeInactive: true).Select(h => h.GameObject).ToList();
 
@@ -210,7 +257,7 @@ public sealed class BoothBusTests : SceneTest
     }
 
     // calls vehicles, deciding the ones before it rightly, until the first bus of the queue, planted with the code, hands over
-    private BusController CallBus(DiscrepancyType code)
+    private BusController CallBus(DiscrepancyType code, bool handedOver = true)
     {
         var index = Booth.EnteringVehicles.FindIndex(v => v is BusController);
         Assert.True(index >= 0, "day 6 queues a bus");
@@ -221,6 +268,7 @@ public sealed class BoothBusTests : SceneTest
             RunUntil(() => Booth.CanCallNext, "a vehicle to call");
             Hub.MainWorldUIManager!.CallNextVehiecleBtnClicked();
             var vehicle = Booth.EnteringVehicles[i];
+            if (i == index && !handedOver) break;
             RunUntil(() => Booth.CurrentVehicleController == vehicle && vehicle.GetComponent<VehicleVerificationInteraction>()!.DocumentsPut, "the hand-over");
             _loop.RunFor(1f, Frame);
             if (i == index) break;

@@ -14,13 +14,15 @@ public sealed class BoothCalendarTests : SceneTest
 {
     // the day label puts the number where the language puts it; the long date is in the reader's calendar
     [Theory]
-    [InlineData(LanguageType.English, "Day 10", "June 24, 1986")]
-    [InlineData(LanguageType.Arabic, "اليوم 10", "17 شوال 1406")]
-    [InlineData(LanguageType.PerFa, "روز 10", "3 تیر 1365")]
-    [InlineData(LanguageType.Thai, "วันที่ 10", "24 มิถุนายน 1986")]
-    [InlineData(LanguageType.Japanese, "10日目", "1986年06月24日")]
-    [InlineData(LanguageType.Chinese, "第10天", "1986年6月24日")]
-    public void Day10_StartsWithItsDayNumberAndClock_AndAChristianDateForThePapers(LanguageType language, string dayLabel, string longDate)
+    // day 1 is the story's first day (23 September 1985, 9 Muharram 1406, 1 Mehr 1364); the desk card prints the date as the papers do, in the order of the date-format setting (month first unless changed)
+    [InlineData(LanguageType.English, "Day 10", "October 2, 1985", "10/2/1985")]
+    [InlineData(LanguageType.Arabic, "اليوم 10", "18 محرم 1406", "1985/10/2")]
+    [InlineData(LanguageType.PerFa, "روز 10", "10 مهر 1364", "1985/10/2")]
+    [InlineData(LanguageType.Thai, "วันที่ 10", "2 ตุลาคม 1985", "10/2/1985")]
+    [InlineData(LanguageType.Japanese, "10日目", "1985年10月02日", "10/2/1985")]
+    [InlineData(LanguageType.Chinese, "第10天", "1985年10月2日", "10/2/1985")]
+    [InlineData(LanguageType.German, "Tag 10", "Der 2. Oktober 1985", "10.2.1985")]
+    public void Day10_StartsWithItsDayNumberAndClock_AndAChristianDateForThePapers(LanguageType language, string dayLabel, string longDate, string today)
     {
         PlayerPrefs.SetInt(LocalizationSystem.SelectedLanguageKey, (int)language);
         _loop.Screen.Set(1280, 720);
@@ -42,7 +44,12 @@ public sealed class BoothCalendarTests : SceneTest
         Assert.NotEqual("00:00", clock);
         // the papers count their dates in Christian years: day 10 is nine days after day 1's date
         Assert.Equal(Game.Data.Dates.DateCalendar.Gregorian, hub.CurrentDate.Calendar);
-        Assert.Equal((1986, 6, 24), (hub.CurrentDate.Year, hub.CurrentDate.Month, hub.CurrentDate.Day));
+        Assert.Equal((1985, 10, 2), (hub.CurrentDate.Year, hub.CurrentDate.Month, hub.CurrentDate.Day));
         Assert.Equal(longDate, hub.CurrentDate.GetFormatDate());
+        // the officer reads today's date off his desk, in the form the passport's expiry is printed in
+        var card = GameObject.Find(BoothPlateHint.DateCardName)!;
+        Assert.True(card.ActiveInHierarchy);
+        Assert.Equal(dayLabel, GameObject.Find("Date Day")!.GetComponent<UIText>()!.Text);
+        Assert.Equal(today, GameObject.Find("Date Today")!.GetComponent<UIText>()!.Text);
     }
 }

@@ -179,6 +179,7 @@ public sealed partial class BoothDayPlayTests : SceneTest
     {
         BeginStoryDay(1);
         var button = GameObject.FindObjectOfType<UI.EarlyEndLevelController>()!.EndLevelButton!;
+        Assert.Equal("0", TextOf("Medal Count"));
         for (var i = 0; i < 3; i++) Decide(right: true);
         Assert.False(button.GameObject.ActiveSelf);
         Decide(right: true);
@@ -188,6 +189,8 @@ public sealed partial class BoothDayPlayTests : SceneTest
         Press("Early End Yes");
         Assert.True(GameObject.Find(BoothProgression.ResultPanelName) is { ActiveSelf: true });
         Assert.Equal([true, false, true], Find<EndResult>().ActiveMedalsSlot);
+        // the top bar's total counts them in the same scene
+        Assert.Equal("2", TextOf("Medal Count"));
 
         // two vehicles still wait, but the day is over: nothing beside the result may serve them
         _loop.Step(Frame);

@@ -141,7 +141,7 @@ public sealed class EndResultTests
     }
 
     // The booth's own day list, lined up from the day's level with pooled trucks and buses.
-    private static VehiclesLifeCycleController QueueOf(BoothDay day)
+    internal static VehiclesLifeCycleController QueueOf(BoothDay day)
     {
         var container = new Engine.Injection.DiContainer();
         foreach (var (id, kind) in new[] { (DesignPatterns.Installers.MainInstaller.TruckFactoryId, VehicleType.Truck), (DesignPatterns.Installers.MainInstaller.BusFactoryId, VehicleType.Bus) })

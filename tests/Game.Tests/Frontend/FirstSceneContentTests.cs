@@ -224,4 +224,27 @@ public sealed class FirstSceneContentTests : IDisposable
         Assert.True(menu.Panels.Single(p => p.Type == FirstMenuPanelType.SelectMode).PanelObj!.ActiveSelf);
         Assert.False(menu.Panels.Single(p => p.Type == FirstMenuPanelType.Main).PanelObj!.ActiveSelf);
     }
+
+    [Fact]
+    public void ALockedUniformCard_ShowsOnlyItsOwnTooltip_AndLeavingThePageHidesThemAll()
+    {
+        var menu = Load();
+        _world.Press(Engine.Input.Key.Space);
+        LanguagesPanel.Find()!.Toggles.Single(t => t.LanguageType == LanguageType.English).Toggle!.IsOn = true;
+        menu.UniformSelectBtnClicked(0);
+        _world.Run(1f);
+        var cards = _world.Loop.Scenes.FindObjectsOfType<Game.Frontend.Uniforms.UniformType>(includeInactive: true).ToDictionary(c => c.GameObject.Name);
+        string[] locked = ["Red Male Card", "Blue Male Card", "Black Male Card"];
+        bool[] Shown() => locked.Select(n => cards[n].GetComponent<Game.Frontend.Uniforms.UniformTools>()!.InfoContext!.ActiveSelf).ToArray();
+        Assert.True(cards["Red Male Card"].GameObject.ActiveInHierarchy);
+
+        cards["Red Male Card"].Button!.OnClick.Invoke();
+        Assert.Equal([true, false, false], Shown());
+        cards["Blue Male Card"].Button!.OnClick.Invoke();
+        Assert.Equal([false, true, false], Shown());
+
+        cards["Blue Male Card"].Transform.Parent!.Parent!.GetComponentsInChildren<Engine.UI.Button>(includeInactive: true)
+            .Single(b => b.GameObject.Name == "Back Button").OnClick.Invoke();
+        Assert.Equal([false, false, false], Shown());
+    }
 }

@@ -1,0 +1,126 @@
+using Content.Scenes;
+using Engine.Core;
+using Engine.Storage;
+using Engine.UI;
+using Enums.Wrapper;
+using Game.Data;
+using Game.Data.Localization;
+using Game.Data.Persistence;
+using Game.Frontend;
+using Gameplay.Tasks;
+
+namespace Game.Tests.Checkpoint;
+
+/// <summary>What a reader of each script sees on the day picker and the task board: nothing printed over anything else, arrows pointing their way.</summary>
+[Collection("Globals")]
+public sealed class DayPickerLayoutTests : SceneTest
+{
+    public DayPickerLayoutTests()
+    {
+        _loop.Screen.Set(1280, 720);
+        Setting.Reset();
+        PlayModeWrapper.Current = PlayMode.Casual;
+        new SaveDataController().SaveData(PlayerPrefKeys.DialgouesKey, new List<int> { 0 });
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        PlayModeWrapper.Current = PlayMode.Casual;
+    }
+
+    private void Open(LanguageType language)
+    {
+        PlayerPrefs.SetInt(LocalizationSystem.SelectedLanguageKey, (int)language);
+        BoothScene.Register(_loop);
+        _loop.Scenes.LoadScene(BoothScene.MainSceneName);
+        _loop.Step(Frame);
+    }
+
+    // (bottom, top) of a centred rect in its card; a text counts by the height it prints at
+    private static (float Bottom, float Top) Band(Transform card, RectTransform rect, float? height = null)
+    {
+        var y = 0f;
+        for (var t = rect; t != null && t != card; t = t.Parent as RectTransform) y += t.AnchoredPosition.Y;
+        var half = (height ?? rect.SizeDelta.Y) / 2;
+        return (y - half, y + half);
+    }
+
+    private static (float Bottom, float Top) TextBand(Transform card, string name)
+    {
+        var text = card.Find("Task Lock")!.Find(name)!.GameObject.GetComponent<UIText>()!;
+        Assert.False(string.IsNullOrEmpty(text.Text), name + " is empty");
+        return Band(card, (RectTransform)text.Transform, text.PreferredHeight);
+    }
+
+    [Theory]
+    [InlineData(LanguageType.English)]
+    [InlineData(LanguageType.Arabic)]
+    [InlineData(LanguageType.Hindi)]
+    [InlineData(LanguageType.Thai)]
+    public void ATaskLockedDay_PrintsItsTaskBetweenTheLockAndTheMedals(LanguageType language)
+    {
+        var medals = new int[50];
+        for (var d = 0; d < 4; d++) medals[d] = 3;
+        new SaveDataController().SaveData(PlayerPrefKeys.MedalsKey, medals.ToList());
+        Open(language);
+
+        var card = GameObject.Find("Level Card 5")!.Transform;
+        Assert.True(card.Find(BoothFlow.LockName)!.GameObject.ActiveSelf);
+        var half = ((RectTransform)card).SizeDelta.Y / 2;
+        var padlock = Band(card, (RectTransform)card.Find(BoothFlow.LockName)!);
+        var heading = TextBand(card, "Build First");
+        var title = TextBand(card, "Task Title");
+        var medal = Band(card, (RectTransform)card.Find(BoothFlow.FirstMedalName)!);
+
+        Assert.True(padlock.Top <= half, $"lock {padlock} leaves the card's top {half}");
+        Assert.True(heading.Top <= padlock.Bottom, $"caption {heading} runs into the lock {padlock}");
+        Assert.True(title.Top <= heading.Bottom, $"task name {title} runs into the caption {heading}");
+        Assert.True(medal.Top <= title.Bottom, $"medals {medal} run into the task name {title}");
+    }
+
+    [Fact]
+    public void APooledCard_ShowsItsLockWhereAnyLockedDayHasIt()
+    {
+        // the card that held day 5's raised lock comes back from the pool for a day of the next page
+        Open(LanguageType.Arabic);
+        var selector = GameObject.FindObjectOfType<Game.Checkpoint.LevelSelector>()!;
+        GameObject.Find("Next Page")!.GetComponent<Button>()!.OnClick.Invoke();
+        for (var day = 11; day <= 20; day++)
+        {
+            var card = GameObject.Find("Level Card " + day)!.Transform;
+            var place = ((RectTransform)card.Find(BoothFlow.LockName)!).AnchoredPosition;
+            if (selector.LevelCards[day - 1].IsLockedByTask) Assert.True(place.Y >= BoothFlow.LockPlace.Y);
+            else Assert.Equal(BoothFlow.LockPlace, place);
+        }
+    }
+
+    // the arrow to the next page sits at the far end of the reading side and points that way
+    [Theory]
+    [InlineData(LanguageType.English, false)]
+    [InlineData(LanguageType.German, false)]
+    [InlineData(LanguageType.Arabic, true)]
+    [InlineData(LanguageType.PerFa, true)]
+    public void PageArrows_PointTheWayTheyTurn(LanguageType language, bool rightToLeft)
+    {
+        Open(language);
+        AssertArrow(GameObject.Find("Next Page")!.Transform, forward: true, rightToLeft);
+        GameObject.Find("Next Page")!.GetComponent<Button>()!.OnClick.Invoke();
+        AssertArrow(GameObject.Find("Previous Page")!.Transform, forward: false, rightToLeft);
+
+        var board = GameObject.FindObjectOfType<TasksController>()!;
+        GameObject.Find(TaskBoard.PickerButtonName)!.GetComponent<Button>()!.OnClick.Invoke();
+        _loop.RunFor(0.5f, Frame);
+        board.NextButton!.OnClick.Invoke();
+        AssertArrow(board.NextButton.Transform, forward: true, rightToLeft);
+        AssertArrow(board.PreviousButton!.Transform, forward: false, rightToLeft);
+    }
+
+    private static void AssertArrow(Transform arrow, bool forward, bool rightToLeft)
+    {
+        var onRight = ((RectTransform)arrow).AnchoredPosition.X > 0;
+        var glyph = arrow.Find(arrow.GameObject.Name + " Caption")!.GameObject.GetComponent<UIText>()!.Text;
+        Assert.Equal(forward != rightToLeft, onRight);
+        Assert.Equal(onRight ? ">" : "<", glyph);
+    }
+}
