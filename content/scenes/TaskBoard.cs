@@ -389,7 +389,8 @@ internal static class TaskBoard
 
         var title = FrontendUi.Plain(rect, "Title", "", new Vector2(0, 10), new Vector2(400, 90), 34, bold: true);
         title.Wrap = true;
-        title.GameObject.AddComponent<FitWhenChanged>().BaseSize = title.FontSize;
+        // a pooled card's title prints smaller on one line rather than breaking inside a word (Thai)
+        FitOnOneLineWhenChanged.Add(title);
         card.TasksTitle.Add(title);
         var reward = FrontendUi.Plain(rect, "Reward", "", new Vector2(0, -75), new Vector2(400, 70), 28);
         reward.Wrap = true;
@@ -437,22 +438,6 @@ internal static class TaskBoard
         card.HightlightsParent.Add(confirm.GameObject);
         foreach (var highlight in card.HightlightsParent) highlight.SetActive(false);
         return go;
-    }
-
-    /// <summary>A pooled card's title prints smaller on one line rather than breaking inside a word (Thai).</summary>
-    private sealed class FitWhenChanged : Behaviour, ILateUpdate
-    {
-        public float BaseSize;
-        private string? _fitted;
-        private UIText? _text;
-
-        public void LateUpdate()
-        {
-            if ((_text ??= GetComponent<UIText>()) is not { } text || ReferenceEquals(text.Text, _fitted)) return;
-            text.FontSize = BaseSize;
-            FrontendUi.FitOnOneLine(text);
-            _fitted = text.Text;
-        }
     }
 
     /// <summary>The board's money and medal total, written only when they change.</summary>

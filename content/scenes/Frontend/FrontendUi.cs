@@ -132,3 +132,25 @@ internal sealed class FrontendUi(LocalizationSystem texts, bool rightToLeft)
         return panel;
     }
 }
+
+/// <summary>Fits its label on one line again (<see cref="FrontendUi.FitOnOneLine"/>) whenever the text changes, from the label's own size.</summary>
+internal sealed class FitOnOneLineWhenChanged : Behaviour, ILateUpdate
+{
+    public float BaseSize;
+    private string? _fitted;
+    private UIText? _text;
+
+    public static void Add(UIText text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        text.GameObject.AddComponent<FitOnOneLineWhenChanged>().BaseSize = text.FontSize;
+    }
+
+    public void LateUpdate()
+    {
+        if ((_text ??= GetComponent<UIText>()) is not { } text || ReferenceEquals(text.Text, _fitted)) return;
+        text.FontSize = BaseSize;
+        FrontendUi.FitOnOneLine(text);
+        _fitted = text.Text;
+    }
+}

@@ -88,13 +88,13 @@ internal static class TruckCargoPanel
             var count = RowText(row, "Count", new Vector2(ui.X(PanelWidth / 2 - 25), 0), new Vector2(38, RowHeight - 4), rtl ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight,
                 language?.Glyph_3DFont, texts);
             count.Bold = true;
+            FitOnOneLineWhenChanged.Add(name);
             cargo.CargosRow.Add(row.GameObject);
             cargo.CargosName.Add(name);
             cargo.CargosCount.Add(count);
             cargo.CargosImage.Add(icon);
             var marker = Marker(row);
             list.Rows.Add(row.GameObject);
-            list.Names.Add(name);
             list.Marks.Add(marker.GetComponent<Image>()!);
             cargo.Discrepancies.Add(marker);
         }
@@ -151,8 +151,8 @@ internal static class TruckCargoPanel
     }
 
     /// <summary>
-    /// Fits the list to the rows it shows and each name to its room, and lets the row markers take clicks, and
-    /// show, only while the officer marks discrepancies.
+    /// Fits the list to the rows it shows, and lets the row markers take clicks, and show, only while the
+    /// officer marks discrepancies.
     /// </summary>
     private sealed class CargoListView : Behaviour, ILateUpdate
     {
@@ -161,9 +161,7 @@ internal static class TruckCargoPanel
         public MainGamePlayDependencies? Hub;
         public RectTransform? Panel;
         public List<GameObject> Rows = new();
-        public List<UIText> Names = new();
         public List<Image> Marks = new();
-        private List<string>? _fitted;
         private bool? _marking;
         private int _shown = -1;
 
@@ -176,14 +174,6 @@ internal static class TruckCargoPanel
             {
                 _shown = shown;
                 Panel.SizeDelta = new Vector2(PanelWidth, TitleHeight + shown * RowHeight + Padding);
-            }
-            _fitted ??= Names.Select(_ => "").ToList();
-            for (var i = 0; i < Names.Count; i++)
-            {
-                if (string.Equals(_fitted[i], Names[i].Text, StringComparison.Ordinal)) continue;
-                _fitted[i] = Names[i].Text;
-                Names[i].FontSize = NameSize;
-                FrontendUi.FitOnOneLine(Names[i]);
             }
             var marking = Hub?.MainWorldUIManager?.DiscrepancyViewMode == DiscrepancyViewMode.Discrepancy;
             if (marking == _marking) return;

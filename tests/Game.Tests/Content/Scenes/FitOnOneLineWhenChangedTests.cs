@@ -1,0 +1,36 @@
+using System.Numerics;
+using Content.Scenes.Frontend;
+using Engine.Core;
+
+namespace Game.Tests.Content.Scenes;
+
+public sealed class FitOnOneLineWhenChangedTests : IDisposable
+{
+    private const float Room = 160f, Size = 20f;
+    private readonly GameLoop _loop = new();
+
+    public void Dispose() => _loop.Dispose();
+
+    [Fact]
+    public void ALabel_IsFittedAgainWheneverItsTextChanges_FromItsOwnSize()
+    {
+        var canvas = FrontendUi.Canvas("Canvas", 0);
+        var label = FrontendUi.Plain(canvas, "Name", "", Vector2.Zero, new Vector2(Room, 30), Size);
+        FitOnOneLineWhenChanged.Add(label);
+        _loop.Step(0.1f);
+
+        label.Text = "Televisions and radios";
+        _loop.Step(0.1f);
+        var shrunk = label.FontSize;
+        Assert.InRange(shrunk, 0.6f * Size, Size - 1f);
+        Assert.True(label.PreferredWidth <= Room, $"{label.PreferredWidth} wide in {Room}");
+
+        // the same words again change nothing; shorter ones print at the label's own size
+        label.Text = "Televisions and radios";
+        _loop.Step(0.1f);
+        Assert.Equal(shrunk, label.FontSize);
+        label.Text = "Rice";
+        _loop.Step(0.1f);
+        Assert.Equal(Size, label.FontSize);
+    }
+}
