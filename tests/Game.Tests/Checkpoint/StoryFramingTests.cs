@@ -69,7 +69,13 @@ public sealed class StoryFramingTests : BoothSceneTest
         Assert.True(Any<VideoPlayer>().IsPlaying);
         Assert.False(IntroKeyStored);
 
-        if (skip) Tap(StoryFraming.SkipButtonName);
+        if (skip)
+        {
+            // pressed twice before the fade is over: the booth is asked for once
+            Tap(StoryFraming.SkipButtonName);
+            _loop.Step(Frame);
+            Tap(StoryFraming.SkipButtonName);
+        }
         else
         {
             // the pages turn with the video: the last page's text is up before the end
@@ -77,6 +83,8 @@ public sealed class StoryFramingTests : BoothSceneTest
             Assert.True(Maybe("Introduction Text " + StoryFraming.IntroPages[^1].Key) is { ActiveSelf: true });
         }
         WaitForSection(SectionType.MainSection);
+        _loop.RunFor(1f, Frame);
+        Assert.Single(_data.LogSink.Entries, e => e.Message == "Entered section \"MainSection\".");
         Assert.True(new SaveDataController().LoadData(PlayerPrefKeys.IsIntroVideoEndedKey, false));
         Assert.False(Maybe(StoryFraming.IntroSectionName)!.ActiveSelf);
         Assert.True(Any<LevelSelector>().Parent!.GameObject.ActiveSelf);
