@@ -82,6 +82,18 @@ public class BoothFrameBenchmarks
         // past the camera's move, the paper slides and the first background car, so every buffer has its size
         _loop.Run(60 * 40, Delta);
         if (hub.FolderManager!.Papers.Count == 0) throw new InvalidOperationException("The papers left the desk.");
+        // the frame is worth measuring only with every part the app's booth runs
+        Require<RoadBlocker>();
+        Require<PlateNumberHint>();
+        Require<CurrentDayController>();
+        Require<GuideController>();
+        Require<MedalController>();
+        if (Opened == Route.Story) Require<StoryDayRecorder>();
+    }
+
+    private static void Require<T>() where T : class
+    {
+        if (GameObject.FindObjectOfType<T>() == null) throw new InvalidOperationException($"The booth was built without its {typeof(T).Name}.");
     }
 
     // the main scene in story play with days 1-3 won and the introduction seen: day 4's card, its briefing, Play
