@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Art;
 using Engine.Core;
+using Engine.Text;
 using Engine.UI;
 using SkiaSharp;
 using Tarvosk.Velmarch.Cycles.Data;
@@ -14,8 +15,10 @@ public static class CycleViewBuilder
     private const float Size = 180f;
     private static readonly SpriteLibrary Sprites = MakeSprites();
 
-    public static CyclePresenter Build(Transform canvas)
+    /// <summary>Right to left, the cycle count moves to the left of the part's name; the speed buttons keep their order, as players know them.</summary>
+    public static CyclePresenter Build(Transform canvas, IWidgetTexts? texts = null)
     {
+        var rtl = texts.IsRightToLeft();
         var root = WindowKit.Rect(canvas, "Day Clock", new Vector2(1700, 20), new Vector2(200, 300));
         var view = root.GameObject.AddComponent<CycleView>();
         var ring = Disc(root, "Year Ring", Vector2.Zero, Size, new Color(0.2f, 0.2f, 0.2f));
@@ -31,14 +34,21 @@ public static class CycleViewBuilder
         view.NightTimeImage = Disc(root, "Night", new Vector2(20, 20), Size - 40, new Color(0.15f, 0.18f, 0.32f), filled: true);
         view.Arrow = Hand(root, "Hand", Size / 2 - 28, 6, new Color(0.7f, 0.15f, 0.1f));
         view.SeasonArrow = Hand(root, "Year Hand", Size / 2 - 4, 3, WindowKit.Ink);
-        view.CyclePartText = WindowKit.Label(root, "Cycle Part", "", new Vector2(0, Size + 4), new Vector2(120, 30), 24, bold: true);
-        view.CycleCountText = WindowKit.Label(root, "Cycle Count", "", new Vector2(130, Size + 4), new Vector2(60, 30), 24, bold: true, TextAnchor.MiddleRight);
+        view.Texts = texts;
+        view.CyclePartText = WindowKit.Label(root, "Cycle Part", "", new Vector2(rtl ? 70 : 0, Size + 4), new Vector2(120, 30), 24, bold: true);
+        view.CycleCountText = WindowKit.Label(root, "Cycle Count", "", new Vector2(rtl ? 0 : 130, Size + 4), new Vector2(60, 30), 24, bold: true,
+            rtl ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight);
         var presenter = root.GameObject.AddComponent<CyclePresenter>();
         var y = Size + 40;
-        WindowKit.Button(root, "Pause", "II", new Vector2(0, y), new Vector2(44, 40), presenter.Toggle);
-        WindowKit.Button(root, "Normal Speed", ">", new Vector2(48, y), new Vector2(44, 40), presenter.Play);
-        WindowKit.Button(root, "Fast Speed", ">>", new Vector2(96, y), new Vector2(44, 40), presenter.PlayFast);
-        WindowKit.Button(root, "Very Fast Speed", ">>>", new Vector2(144, y), new Vector2(52, 40), presenter.PlayVeryFast);
+        (string Name, string Caption, float X, float Width, Action OnClick)[] buttons =
+        [
+            ("Pause", "II", 0, 44, presenter.Toggle), ("Normal Speed", ">", 48, 44, presenter.Play),
+            ("Fast Speed", ">>", 96, 44, presenter.PlayFast), ("Very Fast Speed", ">>>", 144, 52, presenter.PlayVeryFast),
+        ];
+        // playback arrows point forward in every language, so they are never mirrored
+        foreach (var b in buttons)
+            WindowKit.CaptionOf(WindowKit.Button(root, b.Name, b.Caption, new Vector2(b.X, y), new Vector2(b.Width, 40), b.OnClick)).Direction =
+                TextDirection.LeftToRight;
         return presenter;
     }
 
