@@ -34,6 +34,9 @@ public sealed class ColonyWidgetLanguageTests : IDisposable
         _loop.Dispose();
     }
 
+    // below this a caption on the strip is hard to read at 720 lines
+    private const float MinReadable = 16f;
+
     private static UIText Caption(GameObject button) => button.Transform.Find("Caption")!.GetComponent<UIText>()!;
 
     private static float X(GameObject o) => ((RectTransform)o.Transform).AnchoredPosition.X;
@@ -98,21 +101,29 @@ public sealed class ColonyWidgetLanguageTests : IDisposable
             Assert.All(keys, key => Assert.True(all.Contains(key) && texts.Text(key).Length > 0, $"{language}: {key}"));
         }
 
-        // the longest captions, in the languages whose words run longest, still fit the strip's buttons, and the cards the strip
-        foreach (var language in new[] { LanguageType.English, LanguageType.German, LanguageType.Thai, LanguageType.Spanish, LanguageType.Arabic })
+        // every caption fits its button at a readable size, and the cards the strip
+        var unreadable = new List<string>();
+        void Check(LanguageType language, UIText caption)
+        {
+            if (caption.Measure(0f).X > caption.RectTransform.Rect.Width || caption.FontSize < MinReadable)
+                unreadable.Add($"{language}: {caption.Text} at {caption.FontSize}");
+        }
+        foreach (var language in texts.Localization.GetLanguageList().Select(l => l.LanguageType))
         {
             texts.Localization.SetCurrentLanguage(language);
             _loop.Scenes.LoadScene(SceneNames.Main);
             _loop.Run(2, 1f / 30f);
             menu = GameObject.FindObjectOfType<BuildMenu>()!;
+            foreach (var tab in menu.TabRoot!.Transform.Children) Check(language, Caption(tab.GameObject));
+            foreach (var tool in new[] { "Take Down", "Sweep", "Stop Tool" }) Check(language, Caption(GameObject.Find(tool)!));
             foreach (var category in menu.Categories)
             {
                 menu.ShowCategory(category);
                 Assert.All(menu.Cards.Select(c => (RectTransform)c.Button.Transform), card =>
                     Assert.InRange(card.AnchoredPosition.X, 0f, menu.CardRoot!.SizeDelta.X - card.SizeDelta.X));
-                Assert.All(menu.Cards.Select(c => Caption(c.Button.GameObject)), caption =>
-                    Assert.True(caption.Measure(0f).X <= caption.RectTransform.Rect.Width, $"{language}: {caption.Text} at {caption.FontSize}"));
+                foreach (var card in menu.Cards) Check(language, Caption(card.Button.GameObject));
             }
         }
+        Assert.Empty(unreadable);
     }
 }

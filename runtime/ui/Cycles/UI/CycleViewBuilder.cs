@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Art;
 using Engine.Core;
-using Engine.Text;
 using Engine.UI;
 using SkiaSharp;
 using Tarvosk.Velmarch.Cycles.Data;
@@ -40,15 +39,10 @@ public static class CycleViewBuilder
             rtl ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight);
         var presenter = root.GameObject.AddComponent<CyclePresenter>();
         var y = Size + 40;
-        (string Name, string Caption, float X, float Width, Action OnClick)[] buttons =
-        [
-            ("Pause", "II", 0, 44, presenter.Toggle), ("Normal Speed", ">", 48, 44, presenter.Play),
-            ("Fast Speed", ">>", 96, 44, presenter.PlayFast), ("Very Fast Speed", ">>>", 144, 52, presenter.PlayVeryFast),
-        ];
-        // playback arrows point forward in every language, so they are never mirrored
-        foreach (var b in buttons)
-            WindowKit.CaptionOf(WindowKit.Button(root, b.Name, b.Caption, new Vector2(b.X, y), new Vector2(b.Width, 40), b.OnClick)).Direction =
-                TextDirection.LeftToRight;
+        WindowKit.Button(root, "Pause", "II", new Vector2(0, y), new Vector2(44, 40), presenter.Toggle);
+        WindowKit.Button(root, "Normal Speed", ">", new Vector2(48, y), new Vector2(44, 40), presenter.Play);
+        WindowKit.Button(root, "Fast Speed", ">>", new Vector2(96, y), new Vector2(44, 40), presenter.PlayFast);
+        WindowKit.Button(root, "Very Fast Speed", ">>>", new Vector2(144, y), new Vector2(52, 40), presenter.PlayVeryFast);
         return presenter;
     }
 
