@@ -42,11 +42,11 @@ public sealed class ColonyWidgetLanguageTests : IDisposable
     private static float X(GameObject o) => ((RectTransform)o.Transform).AnchoredPosition.X;
 
     [Theory]
-    [InlineData(LanguageType.English, "Day", "Facilities", "Storehouse", "Take down", false)]
-    [InlineData(LanguageType.Japanese, "昼", "施設", "倉庫", "解体", false)]
-    [InlineData(LanguageType.Arabic, "نهار", "المرافق", "المخزن", "هدم", true)]
-    public void DialAndStrip_SpeakTheLanguage_RightToLeftWhereItReadsSo(LanguageType language, string day, string firstTab, string firstCard,
-        string takeDown, bool rightToLeft)
+    [InlineData(LanguageType.English, "Day", "Night", "Facilities", "Storehouse", "Take down", false)]
+    [InlineData(LanguageType.Japanese, "昼", "夜", "施設", "倉庫", "解体", false)]
+    [InlineData(LanguageType.Arabic, "نهار", "ليل", "المرافق", "المخزن", "هدم", true)]
+    public void DialAndStrip_SpeakTheLanguage_RightToLeftWhereItReadsSo(LanguageType language, string day, string night, string firstTab,
+        string firstCard, string takeDown, bool rightToLeft)
     {
         var texts = ColonyTexts.Of(_loop);
         texts.Localization.SetCurrentLanguage(language);
@@ -72,6 +72,8 @@ public sealed class ColonyWidgetLanguageTests : IDisposable
         Assert.Equal(rightToLeft, X(GameObject.Find("Take Down")!) > X(GameObject.Find("Stop Tool")!));
         Assert.Equal(rightToLeft, X(GameObject.Find("Cycle Count")!) < X(part.GameObject));
         Assert.Equal(rightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, part.Alignment);
+        GameObject.FindObjectOfType<CycleView>()!.UpdateCyclePart(CyclePart.Night);
+        Assert.Equal(night, part.Text);
         Assert.Empty(_log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
     }
 
