@@ -206,6 +206,36 @@ public class TriggerTests
         Assert.Empty(log.Events);
     }
 
+    private sealed class StayCounter : Behaviour, ITriggerStay2D
+    {
+        public int Stays;
+        public void OnTriggerStay2D(Collider2D other) => Stays++;
+    }
+
+    // a vehicle standing in a barrier's trigger is told of it every step: that must not feed the collector
+    [Fact]
+    public void AContactThatGoesOn_AllocatesNothingAStep()
+    {
+        using var loop = new GameLoop();
+        var gate = new GameObject("gate");
+        gate.AddComponent<BoxCollider2D>().IsTrigger = true;
+        var gateCount = gate.AddComponent<StayCounter>();
+        var car = new GameObject("car");
+        car.AddComponent<Rigidbody2D>();
+        car.AddComponent<BoxCollider2D>();
+        var carCount = car.AddComponent<StayCounter>();
+        loop.Run(5, loop.Clock.FixedDeltaTime);
+        var (gateBefore, carBefore) = (gateCount.Stays, carCount.Stays);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        loop.Run(30, loop.Clock.FixedDeltaTime);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(gateBefore + 30, gateCount.Stays);
+        Assert.Equal(carBefore + 30, carCount.Stays);
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void DisablingACollider_EndsItsContact()
     {
