@@ -224,7 +224,10 @@ internal sealed class StoryPagesView : Behaviour, IUpdate
     public void Update()
     {
         var key = Video?.CurrentSpriteKey;
-        var page = Math.Max(0, Pages.FindIndex(p => p.Picture == key));
+        // a plain search: a predicate capturing the key would allocate every frame the pages show
+        var page = 0;
+        for (var i = 0; i < Pages.Count; i++)
+            if (Pages[i].Picture == key) { page = i; break; }
         if (page == Shown || Pages.Count == 0) return;
         Shown = page;
         if (Picture != null) Picture.Sprite = StoryArt.Get(Pages[page].Picture);
