@@ -170,8 +170,10 @@ public sealed class PhysicsWorld2D : IFrameSystem
     {
         if (self.GameObject.IsDestroyed && e != ContactEvent.Exit) return;
         _handlers.Clear();
-        foreach (var component in self.GameObject.Components)
-            if (component is Behaviour b) _handlers.Add(b);
+        // by index: a foreach over the list interface boxes its enumerator, twice per staying contact each step
+        var components = self.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b) _handlers.Add(b);
         foreach (var b in _handlers)
         {
             if (!b.IsActiveAndEnabled) continue;

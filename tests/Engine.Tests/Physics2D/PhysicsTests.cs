@@ -194,6 +194,33 @@ public class TriggerTests
         Assert.Equal(["enter gate", "exit gate"], carLog.Events);
     }
 
+    private sealed class StayCount : Behaviour, ITriggerStay2D
+    {
+        public int Stays { get; private set; }
+        public void OnTriggerStay2D(Collider2D other) => Stays++;
+    }
+
+    [Fact]
+    public void AContactThatStays_AllocatesNothingPerStep()
+    {
+        using var loop = new GameLoop();
+        var gate = new GameObject("gate");
+        gate.AddComponent<BoxCollider2D>().IsTrigger = true;
+        var stays = gate.AddComponent<StayCount>();
+        var car = new GameObject("car");
+        car.AddComponent<Rigidbody2D>();
+        car.AddComponent<BoxCollider2D>();
+        car.AddComponent<StayCount>();
+        loop.Run(3, loop.Clock.FixedDeltaTime);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        loop.Run(20, loop.Clock.FixedDeltaTime);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(22, stays.Stays);
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void TwoStaticTriggers_StayQuiet()
     {
