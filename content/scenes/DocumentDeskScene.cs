@@ -59,7 +59,8 @@ public static class DocumentDeskScene
         view.OrthographicSize = HalfHeight;
         view.BackgroundColor = new Color(0.36f, 0.27f, 0.19f);
 
-        var sprites = new SpriteLibrary(new Engine.Text.TextEngine(new Engine.Text.FontLibrary(Engine.Text.FontLibrary.DefaultFolder)));
+        // the loop's one text engine: a library of its own per scene read the font files again and was never disposed
+        var sprites = new SpriteLibrary(Engine.Text.TextEngine.Of(Engine.Core.GameLoop.RequireCurrent()));
         SkeletonShapes.Register(sprites);
         CharacterArt.Register(sprites);
         var characters = CharacterContent.Load();

@@ -170,7 +170,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
     {
         if (self.GameObject.IsDestroyed && e != ContactEvent.Exit) return;
         _handlers.Clear();
-        // by index: a foreach over the list interface boxes its enumerator, twice per staying contact each step
+        // by index: a foreach over the read-only list boxes its enumerator, and contacts that go on are told every step
         var components = self.GameObject.Components;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Behaviour b) _handlers.Add(b);

@@ -25,6 +25,10 @@ public sealed class TextEngine
 
     public FontLibrary Fonts { get; }
 
+    /// <summary>The loop's one engine over the shipped fonts, shared by labels and art recipes so the fonts load once.</summary>
+    public static TextEngine Of(Engine.Core.GameLoop loop) =>
+        loop.GetService(static l => new TextEngine(l.GetService(static _ => new FontLibrary(FontLibrary.DefaultFolder))));
+
     /// <summary>How many strings were shaped so far; a cache hit shapes nothing.</summary>
     public int LayoutCount => Volatile.Read(ref _layoutCount);
 

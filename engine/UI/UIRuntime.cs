@@ -48,7 +48,7 @@ internal sealed class UIRuntime : IFrameSystem
     public UIDrawContext DrawContext { get; }
 
     /// <summary>The loop's text engine: one set with <see cref="GameLoop.SetService{T}"/>, else one over the shipped fonts.</summary>
-    public TextEngine Text => _loop.GetService(static l => new TextEngine(l.GetService(static _ => new FontLibrary(FontLibrary.DefaultFolder))));
+    public TextEngine Text => TextEngine.Of(_loop);
 
     public TextTextureCache TextTextures => _loop.GetService(static l => new TextTextureCache(Of(l).Text));
 

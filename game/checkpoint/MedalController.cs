@@ -16,6 +16,7 @@ public sealed class MedalController : Behaviour
     private MedalHolder? _medalHolder;
     private AchievementController? _achievementController;
     private bool _subscribed;
+    private bool _decoratedReported;
 
     public UIText? Text { get; set; }
 
@@ -31,16 +32,30 @@ public sealed class MedalController : Behaviour
         if (_medalHolder == null) return;
         var total = MedalsRecord.Total(_saveDataController);
         _medalHolder.MedalCount = total;
-        if (total >= DecoratedCommanderMedals) _achievementController?.CheckedTask(AchievementTypes.DecoratedCommander);
         Changed(_medalHolder.MedalCount);
-        _medalHolder.Changed += Changed;
+        ReportDecorated(total);
+        _medalHolder.Changed += OnTotalChanged;
         _subscribed = true;
     }
 
     protected override void OnDestroy()
     {
-        if (_subscribed && _medalHolder != null) _medalHolder.Changed -= Changed;
+        if (_subscribed && _medalHolder != null) _medalHolder.Changed -= OnTotalChanged;
         _subscribed = false;
+    }
+
+    // a day won in this scene can carry the total past the mark: it is reported then, not at the next scene
+    private void OnTotalChanged(int value)
+    {
+        Changed(value);
+        ReportDecorated(value);
+    }
+
+    private void ReportDecorated(int total)
+    {
+        if (_decoratedReported || total < DecoratedCommanderMedals) return;
+        _decoratedReported = true;
+        _achievementController?.CheckedTask(AchievementTypes.DecoratedCommander);
     }
 
     public void Changed(int value)

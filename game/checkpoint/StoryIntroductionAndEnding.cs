@@ -37,6 +37,7 @@ public sealed class FirstStoryPresenter : Behaviour, IUpdate
     private SectionManager? Sections => MainGamePlayDependencies?.SectionManager;
 
     private bool _wired;
+    private bool _leaving;
 
     protected override void Start()
     {
@@ -54,6 +55,7 @@ public sealed class FirstStoryPresenter : Behaviour, IUpdate
     // the section may open again in the same scene (day 1 taken from the story board): the video plays again
     protected override void OnEnable()
     {
+        _leaving = false;
         if (_wired) VideoPlayer?.Play();
     }
 
@@ -79,7 +81,9 @@ public sealed class FirstStoryPresenter : Behaviour, IUpdate
 
     private void Finish()
     {
-        // Once: the section switch that follows disables this presenter.
+        // Once: the section switch that follows disables this presenter, and a second press during its fade asks for nothing more.
+        if (_leaving) return;
+        _leaving = true;
         _isStarted = false;
         _saveDataController.SaveData(PlayerPrefKeys.IsIntroVideoEndedKey, true);
         Sections?.ChangeSection(SectionType.MainSection);

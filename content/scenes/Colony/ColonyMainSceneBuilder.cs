@@ -53,7 +53,8 @@ public static class ColonyMainSceneBuilder
         crossing.ReturnPoint = new Vector3(-14f, -1.3f, 0f);
 
         var hud = ColonyUi.Canvas("Colony HUD");
-        var texts = ColonyTexts.Of(GameLoop.RequireCurrent()).Localization;
+        var colonyTexts = ColonyTexts.Of(GameLoop.RequireCurrent());
+        var texts = colonyTexts.Localization;
         ColonyUi.Styled(hud, "Clock Label", texts, new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(1400, 60), 34, bold: true)
             .GameObject.AddComponent<ColonyClockLabel>().Texts = texts;
 
@@ -62,8 +63,8 @@ public static class ColonyMainSceneBuilder
         ResourceWindowBuilder.Build(windows);
         TaskPriorityMenuBuilder.Build(windows);
         ScheduleMenuBuilder.Build(windows);
-        CycleViewBuilder.Build(windows);
-        BuildMenuBuilder.Build(windows);
+        CycleViewBuilder.Build(windows, colonyTexts);
+        BuildMenuBuilder.Build(windows, colonyTexts);
         SubPriorityBuilder.Build(windows);
         ColonyUi.Canvas("Colony Tooltips").GameObject.AddComponent<TooltipController>();
 

@@ -110,5 +110,5 @@ public sealed class PaperText : Behaviour, ILateUpdate
 
     // one cache of printed lines per loop, so the same name on two papers is rasterised once
     private static TextTextureCache Textures(GameLoop loop) =>
-        loop.GetService(static _ => new TextTextureCache(new TextEngine(new FontLibrary(FontLibrary.DefaultFolder))));
+        loop.GetService(static l => new TextTextureCache(TextEngine.Of(l)));
 }

@@ -67,6 +67,16 @@ public static class WindowKit
         return button;
     }
 
+    /// <summary>The label a button made here writes its caption in.</summary>
+    public static UIText CaptionOf(Button button) => button.Transform.Find("Caption")!.GetComponent<UIText>()!;
+
+    /// <summary>Shrinks a one-line label's font, down to <paramref name="minSize"/>, until its text fits its width: translations run longer than English.</summary>
+    public static void FitWidth(UIText label, float minSize = 12f)
+    {
+        var width = label.RectTransform.Rect.Width - 8f;
+        while (label.FontSize > minSize && label.Measure(0f).X > width) label.FontSize = Math.Max(minSize, label.FontSize - 2f);
+    }
+
     /// <summary>A box with a check mark and a caption beside it.</summary>
     public static Toggle Toggle(Transform parent, string name, string caption, Vector2 position)
     {

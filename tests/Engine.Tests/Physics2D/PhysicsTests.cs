@@ -194,33 +194,6 @@ public class TriggerTests
         Assert.Equal(["enter gate", "exit gate"], carLog.Events);
     }
 
-    private sealed class StayCount : Behaviour, ITriggerStay2D
-    {
-        public int Stays { get; private set; }
-        public void OnTriggerStay2D(Collider2D other) => Stays++;
-    }
-
-    [Fact]
-    public void AContactThatStays_AllocatesNothingPerStep()
-    {
-        using var loop = new GameLoop();
-        var gate = new GameObject("gate");
-        gate.AddComponent<BoxCollider2D>().IsTrigger = true;
-        var stays = gate.AddComponent<StayCount>();
-        var car = new GameObject("car");
-        car.AddComponent<Rigidbody2D>();
-        car.AddComponent<BoxCollider2D>();
-        car.AddComponent<StayCount>();
-        loop.Run(3, loop.Clock.FixedDeltaTime);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        loop.Run(20, loop.Clock.FixedDeltaTime);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(22, stays.Stays);
-        Assert.Equal(0, allocated);
-    }
-
     [Fact]
     public void TwoStaticTriggers_StayQuiet()
     {
@@ -231,6 +204,36 @@ public class TriggerTests
         new GameObject("b").AddComponent<BoxCollider2D>().IsTrigger = true;
         loop.Run(3, loop.Clock.FixedDeltaTime);
         Assert.Empty(log.Events);
+    }
+
+    private sealed class StayCounter : Behaviour, ITriggerStay2D
+    {
+        public int Stays;
+        public void OnTriggerStay2D(Collider2D other) => Stays++;
+    }
+
+    // a vehicle standing in a barrier's trigger is told of it every step: that must not feed the collector
+    [Fact]
+    public void AContactThatGoesOn_AllocatesNothingAStep()
+    {
+        using var loop = new GameLoop();
+        var gate = new GameObject("gate");
+        gate.AddComponent<BoxCollider2D>().IsTrigger = true;
+        var gateCount = gate.AddComponent<StayCounter>();
+        var car = new GameObject("car");
+        car.AddComponent<Rigidbody2D>();
+        car.AddComponent<BoxCollider2D>();
+        var carCount = car.AddComponent<StayCounter>();
+        loop.Run(5, loop.Clock.FixedDeltaTime);
+        var (gateBefore, carBefore) = (gateCount.Stays, carCount.Stays);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        loop.Run(30, loop.Clock.FixedDeltaTime);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(gateBefore + 30, gateCount.Stays);
+        Assert.Equal(carBefore + 30, carCount.Stays);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -110,4 +110,18 @@ public sealed class FontLibraryTests : IDisposable
             Assert.Equal(warnings.Length, warnings.Select(w => w.Message.Split(' ')[5]).Distinct().Count());
         }
     }
+
+    // scenes, papers and labels draw with one engine per loop, so the font files load once however many scenes open
+    [Fact]
+    public void TheLoopsTextEngine_IsOneForTheLoop_AndTheOneLabelsUse()
+    {
+        using var loop = new GameLoop();
+        using var other = new GameLoop();
+
+        var engine = TextEngine.Of(loop);
+
+        Assert.Same(engine, TextEngine.Of(loop));
+        Assert.Same(engine, Engine.UI.UIRuntime.Of(loop).Text);
+        Assert.NotSame(engine, TextEngine.Of(other));
+    }
 }

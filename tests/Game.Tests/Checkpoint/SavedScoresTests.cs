@@ -42,6 +42,29 @@ public sealed class SavedScoresTests : IDisposable
     }
 
     [Theory]
+    // total at the scene's start, total after a day's result, how often the achievement is reported
+    [InlineData(148, 150, 1)]
+    [InlineData(150, 152, 1)]
+    [InlineData(140, 148, 0)]
+    public void TheDecoratedCommander_IsReportedOnce_WhenADayWonInTheSceneReaches150(int before, int after, int reports)
+    {
+        var medals = Enumerable.Repeat(0, 50).ToList();
+        medals[0] = before;
+        new SaveDataController().SaveData(PlayerPrefKeys.MedalsKey, medals);
+        var holder = new MedalHolder();
+        var achievements = new GameObject("Achievements").AddComponent<AchievementController>();
+        var label = new GameObject("Medals").AddComponent<MedalController>();
+        label.Init(holder, achievements);
+        _loop.Step(0f);
+
+        // the result stores the day's medals and sets the holder's total, as after a won day
+        holder.MedalCount = after;
+        holder.MedalCount = after + 1;
+
+        Assert.Equal(reports, achievements.Checked.Count(t => t == AchievementTypes.DecoratedCommander));
+    }
+
+    [Theory]
     [InlineData(EndlessMode.Timer, 0)]
     [InlineData(EndlessMode.Time_Attack, 11)]
     [InlineData(EndlessMode.Zero_Tolerance, 22)]

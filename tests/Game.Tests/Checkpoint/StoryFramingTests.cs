@@ -17,41 +17,34 @@ namespace Game.Tests.Checkpoint;
 
 /// <summary>The main scene's sections as a player meets them: the routing, the introduction, the story board and the ending.</summary>
 [Collection("Globals")]
-public sealed class StoryFramingTests : SceneTest
+public sealed class StoryFramingTests : BoothSceneTest
 {
     private const string MenuMarker = "Menu Marker";
 
     public StoryFramingTests()
     {
-        _loop.Screen.Set(1280, 720);
-        Setting.Reset();
-        PlayModeWrapper.Current = PlayMode.Casual;
         // the day's own briefing was seen before: only the story's framing is under test
-        new SaveDataController().SaveData(PlayerPrefKeys.DialgouesKey, new List<int> { 0 });
+        StoryPlay();
         BoothScene.Register(_loop);
         _loop.Scenes.Register(CheckpointScenes.First, _ => new GameObject(MenuMarker));
     }
 
-    public override void Dispose()
-    {
-        base.Dispose();
-        PlayModeWrapper.Current = PlayMode.Casual;
-    }
+    // the sections sleep while another is shown: hidden objects count too
+    private static T Any<T>() where T : class => GameObject.FindObjectOfType<T>(includeInactive: true)!;
 
-    private static T Find<T>() where T : class => GameObject.FindObjectOfType<T>(includeInactive: true)!;
-
-    // hidden objects too, so that a test can tell hidden from missing
-    private static GameObject? Named(string name) =>
+    // null when missing, so that a test can tell hidden from missing
+    private static GameObject? Maybe(string name) =>
         GameObject.FindObjectsOfType<Transform>(includeInactive: true).FirstOrDefault(t => t.GameObject.Name == name)?.GameObject;
 
-    private static void Press(string name)
+    // only what a player could press: a hidden button fails the test
+    private static void Tap(string name)
     {
-        var target = Named(name) ?? throw new Xunit.Sdk.XunitException($"No object named \"{name}\".");
+        var target = Maybe(name) ?? throw new Xunit.Sdk.XunitException($"No object named \"{name}\".");
         Assert.True(target.ActiveInHierarchy, $"\"{name}\" is pressed while hidden.");
         target.GetComponent<Button>()!.OnClick.Invoke();
     }
 
-    private static SectionType? Current => Find<SectionManager>().CurrentSection?.SectionType;
+    private static SectionType? Current => Any<SectionManager>().CurrentSection?.SectionType;
 
     private static bool IntroKeyStored => new SaveDataController().IsDataExist(PlayerPrefKeys.IsIntroVideoEndedKey);
 
@@ -63,7 +56,7 @@ public sealed class StoryFramingTests : SceneTest
 
     // the sections switch behind a fade: a section counts once its fade is over
     private void WaitForSection(SectionType type) =>
-        WaitFor(() => Current == type && Find<SectionManager>().FadeCanvas is not { ActiveSelf: true }, type.ToString());
+        WaitFor(() => Current == type && Any<SectionManager>().FadeCanvas is not { ActiveSelf: true }, type.ToString());
 
     [Theory]
     [InlineData(true)]
@@ -72,27 +65,35 @@ public sealed class StoryFramingTests : SceneTest
     {
         Open();
         WaitForSection(SectionType.IntroductionSection);
-        Assert.True(Named(StoryFraming.IntroSectionName)!.ActiveSelf);
-        Assert.True(Find<VideoPlayer>().IsPlaying);
+        Assert.True(Maybe(StoryFraming.IntroSectionName)!.ActiveSelf);
+        Assert.True(Any<VideoPlayer>().IsPlaying);
         Assert.False(IntroKeyStored);
 
-        if (skip) Press(StoryFraming.SkipButtonName);
+        if (skip)
+        {
+            // pressed twice before the fade is over: the booth is asked for once
+            Tap(StoryFraming.SkipButtonName);
+            _loop.Step(Frame);
+            Tap(StoryFraming.SkipButtonName);
+        }
         else
         {
             // the pages turn with the video: the last page's text is up before the end
-            WaitFor(() => Find<VideoPlayer>().Time > 2.5 * StoryFraming.IntroPageSeconds, "the last page", 3 * StoryFraming.IntroPageSeconds);
-            Assert.True(Named("Introduction Text " + StoryFraming.IntroPages[^1].Key) is { ActiveSelf: true });
+            WaitFor(() => Any<VideoPlayer>().Time > 2.5 * StoryFraming.IntroPageSeconds, "the last page", 3 * StoryFraming.IntroPageSeconds);
+            Assert.True(Maybe("Introduction Text " + StoryFraming.IntroPages[^1].Key) is { ActiveSelf: true });
         }
         WaitForSection(SectionType.MainSection);
+        _loop.RunFor(1f, Frame);
+        Assert.Single(_data.LogSink.Entries, e => e.Message == "Entered section \"MainSection\".");
         Assert.True(new SaveDataController().LoadData(PlayerPrefKeys.IsIntroVideoEndedKey, false));
-        Assert.False(Named(StoryFraming.IntroSectionName)!.ActiveSelf);
-        Assert.True(Find<LevelSelector>().Parent!.GameObject.ActiveSelf);
+        Assert.False(Maybe(StoryFraming.IntroSectionName)!.ActiveSelf);
+        Assert.True(Any<LevelSelector>().Parent!.GameObject.ActiveSelf);
 
         Open();
         WaitForSection(SectionType.MainSection);
         _loop.RunFor(1f, Frame);
         Assert.Equal(SectionType.MainSection, Current);
-        Assert.False(Named(StoryFraming.IntroSectionName)!.ActiveSelf);
+        Assert.False(Maybe(StoryFraming.IntroSectionName)!.ActiveSelf);
     }
 
     [Fact]
@@ -107,7 +108,7 @@ public sealed class StoryFramingTests : SceneTest
             WaitFor(() => Time.TimeScale == 0f, "day 2's briefing");
             _loop.RunFor(2f, Frame);
             // a fade left dark would cover the briefing and take the press that closes it
-            Assert.False(Find<SectionManager>().FadeCanvas!.ActiveSelf);
+            Assert.False(Any<SectionManager>().FadeCanvas!.ActiveSelf);
             Assert.Equal(SectionType.MainSection, Current);
         }
         finally
@@ -126,14 +127,14 @@ public sealed class StoryFramingTests : SceneTest
         for (var run = 0; run < 4; run++)
         {
             Open();
-            var date = Find<MainGamePlayDependencies>().CurrentDate;
+            var date = Any<MainGamePlayDependencies>().CurrentDate;
             Assert.Equal(1960, date.Year);
             Assert.InRange(date.Month * 100 + date.Day, first.Month * 100 + first.Day, last.Month * 100 + last.Day);
             drawn.Add(date.ToString());
             WaitForSection(SectionType.MainSection);
             Assert.False(IntroKeyStored);
             // the booth's own date card reads the date drawn for the run
-            Assert.Contains("1960", Find<CurrentDayController>().CurrentDate!.Text);
+            Assert.Contains("1960", Any<CurrentDayController>().CurrentDate!.Text);
         }
         // four draws from 147 days are all the same only if the date is not drawn at all
         Assert.True(drawn.Count > 1, "every opening draws its own date");
@@ -148,9 +149,9 @@ public sealed class StoryFramingTests : SceneTest
         Open();
         WaitForSection(SectionType.MainSection);
 
-        Press(StoryDayBoard.OpenButtonName);
-        var branch = Find<StoryBranchController>();
-        Assert.True(Named(StoryDayBoard.BoardName) is { ActiveSelf: true });
+        Tap(StoryDayBoard.OpenButtonName);
+        var branch = Any<StoryBranchController>();
+        Assert.True(Maybe(StoryDayBoard.BoardName) is { ActiveSelf: true });
         Assert.Equal(3, branch.LastDayPlayedCompletely);
         Assert.Equal([true, true, true, true, false, false], branch.Buttons.Skip(1).Take(6).Select(b => b.IsActive));
         Assert.True(branch.Buttons[4].IsCurrentDay);
@@ -159,16 +160,16 @@ public sealed class StoryFramingTests : SceneTest
         // days 1 to 4 finished: a replay of day 2 takes 2, 3 and 4 away
         files.Write("won", 4, PlayMode.Casual);
         File.Delete(files.GetDayPath(5, PlayMode.Casual));
-        Press(StoryDayBoard.DayButtonName + 2);
-        Assert.True(Named(StoryDayBoard.PopupName) is { ActiveSelf: true });
-        Assert.Equal("Day 2", Named("Replay Day")!.GetComponent<UIText>()!.Text);
-        Press("Replay Play");
+        Tap(StoryDayBoard.DayButtonName + 2);
+        Assert.True(Maybe(StoryDayBoard.PopupName) is { ActiveSelf: true });
+        Assert.Equal("Day 2", Maybe("Replay Day")!.GetComponent<UIText>()!.Text);
+        Tap("Replay Play");
         var box = DialogueBox.Instance!;
         Assert.True(box.DialogueBoxIsActive);
         Assert.Equal(["UI/sure", "UI/cancel"], box.CurrentButtons!.Select(b => b.TextKey));
         Assert.Equal(4, files.FindLastDayPlayed(PlayMode.Casual));
 
-        var before = Find<VehiclesLifeCycleController>();
+        var before = Any<VehiclesLifeCycleController>();
         box.CurrentButtons![0].PressedAction!();
         Assert.Equal(1, files.FindLastDayPlayed(PlayMode.Casual));
         Assert.False(File.Exists(files.GetDayPath(2, PlayMode.Casual)));
@@ -182,18 +183,18 @@ public sealed class StoryFramingTests : SceneTest
     {
         Open();
         WaitForSection(SectionType.IntroductionSection);
-        Press(StoryFraming.SkipButtonName);
+        Tap(StoryFraming.SkipButtonName);
         WaitForSection(SectionType.MainSection);
-        var before = Find<VehiclesLifeCycleController>();
+        var before = Any<VehiclesLifeCycleController>();
 
-        Press(StoryDayBoard.OpenButtonName);
-        Press(StoryDayBoard.DayButtonName + 1);
+        Tap(StoryDayBoard.OpenButtonName);
+        Tap(StoryDayBoard.DayButtonName + 1);
         WaitForSection(SectionType.IntroductionSection);
-        WaitFor(() => Find<VideoPlayer>().IsPlaying, "the introduction to play again", 2f);
-        Press(StoryFraming.SkipButtonName);
+        WaitFor(() => Any<VideoPlayer>().IsPlaying, "the introduction to play again", 2f);
+        Tap(StoryFraming.SkipButtonName);
         WaitFor(() => GameObject.FindObjectOfType<VehiclesLifeCycleController>() is { } booth && !ReferenceEquals(booth, before)
                       && GameObject.FindObjectOfType<BoothDayStart>() is { HasBegun: true }, "the booth on day 1");
-        Assert.Equal(Days.Day1, Find<VehiclesLifeCycleController>().DaysWrapper!.Value);
+        Assert.Equal(Days.Day1, Any<VehiclesLifeCycleController>().DaysWrapper!.Value);
     }
 
     [Fact]
@@ -210,16 +211,16 @@ public sealed class StoryFramingTests : SceneTest
         new SaveDataController().SaveData(PlayerPrefKeys.MedalsKey, medals.ToList());
         Open();
         WaitForSection(SectionType.MainSection);
-        var selector = Find<LevelSelector>();
+        var selector = Any<LevelSelector>();
         Assert.True(selector.LevelCards[4].IsLockedByTask, "the shipped day 5 waits for a build task");
 
-        Press(StoryDayBoard.OpenButtonName);
-        Press(StoryDayBoard.DayButtonName + 5);
+        Tap(StoryDayBoard.OpenButtonName);
+        Tap(StoryDayBoard.DayButtonName + 5);
         _loop.RunFor(1f, Frame);
         Assert.True(DialogueBox.Instance!.DialogueBoxIsActive);
         Assert.Equal(selector.LockMessage(selector.LevelCards[4]), DialogueBox.Instance.BodyText!.Text);
         Assert.Equal(SectionType.MainSection, Current);
-        Assert.Equal(Days.Day1, Find<VehiclesLifeCycleController>().DaysWrapper!.Value);
+        Assert.Equal(Days.Day1, Any<VehiclesLifeCycleController>().DaysWrapper!.Value);
     }
 
     [Fact]
@@ -230,18 +231,18 @@ public sealed class StoryFramingTests : SceneTest
         foreach (var day in new[] { 1, 2 }) files.Write("won", day, PlayMode.Casual);
         Open();
         WaitForSection(SectionType.MainSection);
-        Press(StoryDayBoard.OpenButtonName);
-        Press("Story Days Reset");
+        Tap(StoryDayBoard.OpenButtonName);
+        Tap("Story Days Reset");
         var box = DialogueBox.Instance!;
         Assert.Equal(2, files.FindLastDayPlayed(PlayMode.Casual));
 
         box.CurrentButtons!.Single(b => b.TextKey == "UI/yes").PressedAction!();
         Assert.Equal(0, files.FindLastDayPlayed(PlayMode.Casual));
-        var branch = Find<StoryBranchController>();
+        var branch = Any<StoryBranchController>();
         Assert.Equal([true, false, false], branch.Buttons.Skip(1).Take(3).Select(b => b.IsActive));
 
-        Press("Story Days Main Menu");
-        WaitFor(() => Named(MenuMarker) != null, "the main menu");
+        Tap("Story Days Main Menu");
+        WaitFor(() => Maybe(MenuMarker) != null, "the main menu");
     }
 
     [Fact]
@@ -250,7 +251,7 @@ public sealed class StoryFramingTests : SceneTest
         new SaveDataController().SaveData(PlayerPrefKeys.IsIntroVideoEndedKey, true);
         Open();
         WaitForSection(SectionType.MainSection);
-        var storyEnded = Find<StoryDayRecorder>().StoryEndedEvent!;
+        var storyEnded = Any<StoryDayRecorder>().StoryEndedEvent!;
         _loop.Step(Frame);
         storyEnded.Raise(null, new StoryEndedEventData { GameEndingType = GameEndingType.BossPromotedPlayer, DelayTime = 2f });
 
@@ -270,16 +271,16 @@ public sealed class StoryFramingTests : SceneTest
         Assert.Equal(SectionType.EndOfStorySection, Current);
         WaitForSection(SectionType.EndOfStorySection);
 
-        var presenter = Find<EndingPresenter>();
+        var presenter = Any<EndingPresenter>();
         Assert.True(presenter.GameObject.ActiveInHierarchy);
         Assert.Equal(StoryFraming.EndingPages.Length, presenter.PageCount);
         for (var page = 0; page < presenter.PageCount; page++)
         {
             Assert.Equal(page, presenter.PageIndex);
             Assert.Equal(Texts.GetTextByKey(StoryFraming.EndingPages[page].Key), presenter.Text!.Text);
-            Press(StoryFraming.EndingNextName);
+            Tap(StoryFraming.EndingNextName);
         }
-        WaitFor(() => Named(MenuMarker) != null, "the main menu");
+        WaitFor(() => Maybe(MenuMarker) != null, "the main menu");
     }
 
     [Fact]
@@ -293,8 +294,8 @@ public sealed class StoryFramingTests : SceneTest
         Setting.CurrentDays = last;
         Open();
         WaitFor(() => GameObject.FindObjectOfType<BoothDayStart>() is { HasBegun: true }, "the last day to begin");
-        var result = Find<EndResult>();
-        var tallies = Find<TotalProcessTrucksController>();
+        var result = Any<EndResult>();
+        var tallies = Any<TotalProcessTrucksController>();
         var minimum = (int)Levels.Levels[last - 1].MinCorrectProcessedTrucks;
         // as the stamps would, inside a frame: the result's wait resumes on the loop
         var outside = SynchronizationContext.Current;
@@ -311,13 +312,13 @@ public sealed class StoryFramingTests : SceneTest
         }
         Assert.True(result.MedalsWon > 0);
         Assert.True(File.Exists(new DatabaseSystem().GetDayPath(last, PlayMode.Casual)));
-        Assert.True(Find<StoryDayRecorder>().EndingOffered);
+        Assert.True(Any<StoryDayRecorder>().EndingOffered);
 
         WaitFor(() => result.Parent!.ActiveInHierarchy, "the result panel");
-        Press("Result Next");
+        Tap("Result Next");
         WaitForSection(SectionType.EndOfStorySection);
-        Assert.True(Find<EndingPresenter>().GameObject.ActiveInHierarchy);
-        Assert.Equal(0, Find<EndingPresenter>().PageIndex);
+        Assert.True(Any<EndingPresenter>().GameObject.ActiveInHierarchy);
+        Assert.Equal(0, Any<EndingPresenter>().PageIndex);
     }
 
     [Fact]

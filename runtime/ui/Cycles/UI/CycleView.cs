@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Tarvosk.Velmarch.Cycles.Data;
+using Tarvosk.Velmarch.Widgets;
 
 namespace Tarvosk.Velmarch.Cycles.UI;
 
@@ -28,6 +29,7 @@ public class CycleView : Behaviour
     public UIText? CyclePartText { get; set; }
     public UIText? CycleCountText { get; set; }
     public SeasonImageData[] SeasonImages { get; set; } = [];
+    public IWidgetTexts? Texts { get; set; }
 
     /// <summary>The day hand's angle at the start of a cycle, in degrees.</summary>
     public float Offset => _offset;
@@ -72,8 +74,10 @@ public class CycleView : Behaviour
 
     public void UpdateCyclePart(CyclePart cyclePart)
     {
-        if (CyclePartText != null) CyclePartText.Text = cyclePart.ToString();
+        if (CyclePartText != null) Texts.Show(CyclePartText, KeyOf(cyclePart), cyclePart.ToString());
     }
+
+    public static string KeyOf(CyclePart cyclePart) => "Colony/CyclePart/" + cyclePart;
 
     /// <summary>The angle about the axis out of the screen, in degrees, counter-clockwise.</summary>
     public static float AngleOf(Transform transform)

@@ -14,8 +14,10 @@ public static class CycleViewBuilder
     private const float Size = 180f;
     private static readonly SpriteLibrary Sprites = MakeSprites();
 
-    public static CyclePresenter Build(Transform canvas)
+    /// <summary>Right to left, the cycle count moves to the left of the part's name; the speed buttons keep their order, as players know them.</summary>
+    public static CyclePresenter Build(Transform canvas, IWidgetTexts? texts = null)
     {
+        var rtl = texts.IsRightToLeft();
         var root = WindowKit.Rect(canvas, "Day Clock", new Vector2(1700, 20), new Vector2(200, 300));
         var view = root.GameObject.AddComponent<CycleView>();
         var ring = Disc(root, "Year Ring", Vector2.Zero, Size, new Color(0.2f, 0.2f, 0.2f));
@@ -29,10 +31,14 @@ public static class CycleViewBuilder
         }).Reverse().ToArray();
         Disc(root, "Face", new Vector2(20, 20), Size - 40, new Color(0.93f, 0.9f, 0.78f));
         view.NightTimeImage = Disc(root, "Night", new Vector2(20, 20), Size - 40, new Color(0.15f, 0.18f, 0.32f), filled: true);
-        view.Arrow = Hand(root, "Hand", Size / 2 - 28, 6, new Color(0.7f, 0.15f, 0.1f));
-        view.SeasonArrow = Hand(root, "Year Hand", Size / 2 - 4, 3, WindowKit.Ink);
-        view.CyclePartText = WindowKit.Label(root, "Cycle Part", "", new Vector2(0, Size + 4), new Vector2(120, 30), 24, bold: true);
-        view.CycleCountText = WindowKit.Label(root, "Cycle Count", "", new Vector2(130, Size + 4), new Vector2(60, 30), 24, bold: true, TextAnchor.MiddleRight);
+        // the day hand rests pointing right: its start angle then falls on the clockwise end of the night sector,
+        // which is centred at the top; the year hand rests up, where the first season's sector begins
+        view.Arrow = Hand(root, "Hand", Size / 2 - 28, 6, new Color(0.7f, 0.15f, 0.1f), pointsRight: true);
+        view.SeasonArrow = Hand(root, "Year Hand", Size / 2 - 4, 3, WindowKit.Ink, pointsRight: false);
+        view.Texts = texts;
+        view.CyclePartText = WindowKit.Label(root, "Cycle Part", "", new Vector2(rtl ? 70 : 0, Size + 4), new Vector2(120, 30), 24, bold: true);
+        view.CycleCountText = WindowKit.Label(root, "Cycle Count", "", new Vector2(rtl ? 0 : 130, Size + 4), new Vector2(60, 30), 24, bold: true,
+            rtl ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight);
         var presenter = root.GameObject.AddComponent<CyclePresenter>();
         var y = Size + 40;
         WindowKit.Button(root, "Pause", "II", new Vector2(0, y), new Vector2(44, 40), presenter.Toggle);
@@ -59,10 +65,10 @@ public static class CycleViewBuilder
         return image;
     }
 
-    private static Transform Hand(Transform parent, string name, float length, float width, Color color)
+    private static Transform Hand(Transform parent, string name, float length, float width, Color color, bool pointsRight)
     {
-        var hand = WindowKit.Rect(parent, name, new Vector2(Size / 2, Size / 2), new Vector2(width, length));
-        hand.Pivot = new Vector2(0.5f, 0f);
+        var hand = WindowKit.Rect(parent, name, new Vector2(Size / 2, Size / 2), pointsRight ? new Vector2(length, width) : new Vector2(width, length));
+        hand.Pivot = pointsRight ? new Vector2(0f, 0.5f) : new Vector2(0.5f, 0f);
         hand.AnchoredPosition = new Vector2(Size / 2, -Size / 2);
         hand.GameObject.AddComponent<Image>().Color = color;
         return hand;

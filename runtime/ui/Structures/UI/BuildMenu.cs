@@ -27,6 +27,7 @@ public class BuildMenu : Behaviour, IUpdate
 
     public RectTransform? TabRoot { get; set; }
     public RectTransform? CardRoot { get; set; }
+    public IWidgetTexts? Texts { get; set; }
 
     public event Action<StructureDefinition>? StructureSelected;
 
@@ -49,8 +50,9 @@ public class BuildMenu : Behaviour, IUpdate
             for (var i = 0; i < _categories.Count; i++)
             {
                 var category = _categories[i];
-                WindowKit.Button(TabRoot, "Tab " + category.DisplayName, category.DisplayName, new Vector2(i * 184, 0), new Vector2(180, 44),
+                var tab = WindowKit.Button(TabRoot, "Tab " + category.DisplayName, category.DisplayName, Place(TabRoot, i * 184, 180), new Vector2(180, 44),
                     () => ShowCategory(category));
+                Texts.Show(WindowKit.CaptionOf(tab), KeyOf(category), category.DisplayName);
             }
         if (_categories.Count > 0) ShowCategory(_categories[0]);
     }
@@ -60,15 +62,19 @@ public class BuildMenu : Behaviour, IUpdate
         foreach (var card in _cards) GameObject.Destroy(card);
         _cards.Clear();
         var root = CardRoot ?? (RectTransform)Transform;
+        var definitions = _repository!.GetAll(category);
+        // a long category narrows its cards rather than running past the strip's edge
+        var width = definitions.Count == 0 ? 200f : Math.Min(200f, (root.SizeDelta.X + 4f) / definitions.Count - 4f);
         var x = 0f;
-        foreach (var definition in _repository!.GetAll(category))
+        foreach (var definition in definitions)
         {
             var chosen = definition;
-            var button = WindowKit.Button(root, "Card " + definition.DisplayName, definition.DisplayName, new Vector2(x, 0), new Vector2(200, 52),
+            var button = WindowKit.Button(root, "Card " + definition.DisplayName, definition.DisplayName, Place(root, x, width), new Vector2(width, 52),
                 () => Select(chosen));
+            Texts.Show(WindowKit.CaptionOf(button), KeyOf(definition), definition.DisplayName);
             button.GameObject.AddComponent<BuildCard>().Definition = definition;
             _cards.Add(button.GameObject);
-            x += 204f;
+            x += width + 4f;
         }
     }
 
@@ -80,6 +86,15 @@ public class BuildMenu : Behaviour, IUpdate
     }
 
     public void SelectTool(ToolType tool) => _tools?.SelectTool(tool);
+
+    public static string KeyOf(StructureCategory category) => "Colony/StructureCategory/" + category.Type;
+
+    public static string KeyOf(StructureDefinition definition) => WidgetTexts.KeyOf("Colony/Structure", definition.DisplayName);
+
+    public static string KeyOf(ToolType tool) => "Colony/Tool/" + tool;
+
+    /// <summary>Where a strip item <paramref name="x"/> from the reading start goes: right to left, the strip fills from the right.</summary>
+    internal Vector2 Place(RectTransform row, float x, float width) => new(Texts.IsRightToLeft() ? row.SizeDelta.X - x - width : x, 0);
 
     // Escape puts down whatever tool the strip gave the player
     void IUpdate.Update()
@@ -97,16 +112,24 @@ public class BuildCard : Behaviour
 /// <summary>Lays out the build strip along the bottom of the screen.</summary>
 public static class BuildMenuBuilder
 {
-    public static BuildMenu Build(Transform canvas)
+    public static BuildMenu Build(Transform canvas, IWidgetTexts? texts = null)
     {
         var root = WindowKit.Rect(canvas, "Build Menu", new Vector2(740, 880), new Vector2(1160, 180));
         root.GameObject.AddComponent<Image>().Color = WindowKit.Paper;
         var menu = root.GameObject.AddComponent<BuildMenu>();
+        menu.Texts = texts;
         menu.TabRoot = WindowKit.Rect(root, "Tabs", new Vector2(12, 12), new Vector2(1136, 44));
         menu.CardRoot = WindowKit.Rect(root, "Cards", new Vector2(12, 64), new Vector2(1136, 52));
-        WindowKit.Button(root, "Take Down", "Take down", new Vector2(12, 124), new Vector2(200, 44), () => menu.SelectTool(ToolType.Deconstruct));
-        WindowKit.Button(root, "Sweep", "Sweep", new Vector2(216, 124), new Vector2(200, 44), () => menu.SelectTool(ToolType.Sweep));
-        WindowKit.Button(root, "Stop Tool", "Stop", new Vector2(420, 124), new Vector2(200, 44), () => menu.SelectTool(ToolType.NoAction));
+        var tools = WindowKit.Rect(root, "Tools", new Vector2(12, 124), new Vector2(1136, 44));
+        (string Name, string Caption, ToolType Tool)[] buttons =
+            [("Take Down", "Take down", ToolType.Deconstruct), ("Sweep", "Sweep", ToolType.Sweep), ("Stop Tool", "Stop", ToolType.NoAction)];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var tool = buttons[i].Tool;
+            var button = WindowKit.Button(tools, buttons[i].Name, buttons[i].Caption, menu.Place(tools, i * 204, 200), new Vector2(200, 44),
+                () => menu.SelectTool(tool));
+            texts.Show(WindowKit.CaptionOf(button), BuildMenu.KeyOf(tool), buttons[i].Caption);
+        }
         return menu;
     }
 }

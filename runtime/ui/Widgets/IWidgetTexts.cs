@@ -1,0 +1,47 @@
+using Engine.UI;
+
+namespace Tarvosk.Velmarch.Widgets;
+
+/// <summary>
+/// Where colony widgets take their words from. The widgets cannot see the game's text files, so the
+/// scene hands them this; without it they show their English names.
+/// </summary>
+public interface IWidgetTexts
+{
+    /// <summary>The text of <paramref name="key"/> in the player's language, or <paramref name="fallback"/> where it has none.</summary>
+    string Text(string key, string fallback);
+
+    bool RightToLeft { get; }
+
+    /// <summary>Gives a label the language's font and shaping, and turns its left or right alignment to the reading direction.</summary>
+    void Style(UIText label);
+}
+
+public static class WidgetTexts
+{
+    public static string Text(this IWidgetTexts? texts, string key, string fallback) => texts?.Text(key, fallback) ?? fallback;
+
+    public static bool IsRightToLeft(this IWidgetTexts? texts) => texts?.RightToLeft ?? false;
+
+    /// <summary>A text key made of an English name: "X-ray room" under "Colony/Structure" is "Colony/Structure/XRayRoom".</summary>
+    public static string KeyOf(string prefix, string name)
+    {
+        var key = new System.Text.StringBuilder(prefix).Append('/');
+        var start = true;
+        foreach (var c in name)
+        {
+            if (!char.IsLetterOrDigit(c)) { start = true; continue; }
+            key.Append(start ? char.ToUpperInvariant(c) : c);
+            start = false;
+        }
+        return key.ToString();
+    }
+
+    /// <summary>Writes a translated text into a label, in the language's font, shrunk until it fits its width.</summary>
+    public static void Show(this IWidgetTexts? texts, UIText label, string key, string fallback)
+    {
+        texts?.Style(label);
+        label.Text = Text(texts, key, fallback);
+        WindowKit.FitWidth(label);
+    }
+}
