@@ -156,4 +156,12 @@ public class BoothFrameBenchmarks
         _loop.Step(Delta);
         return RenderSystem.Get(_loop).DrawCount;
     }
+
+    // bytes per frame are rounded down to whole bytes: a label redrawn once a second would hide in them
+    [Benchmark]
+    public int TenSeconds()
+    {
+        _loop.Run(60 * 10, Delta);
+        return RenderSystem.Get(_loop).DrawCount;
+    }
 }
