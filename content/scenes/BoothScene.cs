@@ -140,6 +140,8 @@ public static class BoothScene
         var booth = new GameObject("Vehicles Life Cycle").AddComponent<VehiclesLifeCycleController>();
         hub.VehiclesLifeCycleController = booth;
         var parent = new GameObject("Vehicles").Transform;
+        // the vehicles' tap areas go dead beside the day's result
+        var locker = parent.GameObject.AddComponent<PhysicsInteractionLocker>();
         var scene = Compose(day, content, parent, papers, game.Localization, hub);
         // after the context ran: the character templates carry contexts of their own, run when one is spawned
         content.Characters.CreateTemplates(sprites);
@@ -160,6 +162,7 @@ public static class BoothScene
 
         var medals = scene.Resolve<MedalHolder>();
         var progression = BoothProgression.Install(game, hub, signals, count, booth.DaysWrapper!, achievements, rewards, scene.Resolve<WalletsHolder>(), medals);
+        progression.Result.PhysicsInteractionLocker = locker;
         Papers(game, content, sprites, papers, hub, booth, signals, achievements, progression.Wallets, scene);
         BoothVehicles.Traffic(scene.Resolve<RandomVehicle.Factory>(), sprites, Box);
         Desk(game.Localization, booth, hub, signals);

@@ -41,4 +41,24 @@ public sealed partial class BoothDayPlayTests
         RunUntil(() => GameObject.Find(BoothFlow.EndlessPanelName) is { ActiveSelf: true }, "the endless result");
         Assert.NotEmpty(desk.Papers);
     }
+
+    // beside the result nothing on the road may still be tapped: the vehicle at the booth's tap area goes dead
+    [Fact]
+    public void TheResult_LocksTheVehiclesTapAreas()
+    {
+        BeginStoryDay(1);
+        var booth = Find<VehiclesLifeCycleController>();
+        RunUntil(() => booth.CanCallNext, "a vehicle to call");
+        booth.CallNextVehicle();
+        var vehicle = booth.CurrentVehicleController!;
+        var taps = vehicle.GetComponentsInChildren<Engine.Physics2D.Collider2D>(includeInactive: true).Where(c => c.IsTrigger).ToList();
+        Assert.Contains(taps, c => c.Enabled);
+        var frozen = false;
+        Find<EndResult>().BoothFreezing += () => frozen = true;
+
+        Find<TimeController>().EndTime();
+        RunUntil(() => frozen, "the booth to freeze");
+
+        Assert.All(taps, c => Assert.False(c.Enabled));
+    }
 }
