@@ -14,7 +14,8 @@ using Random = Engine.Core.Random;
 
 namespace Runtime.Tests.Colony.Documents;
 
-[Collection("Globals")]
+// it swaps the process-wide random source: beside other tests it fed them its scripted draws
+[Collection(Runtime.Tests.Characters.GlobalRandom.Name)]
 public sealed class DocumentTests : IDisposable
 {
     private readonly IRandomSource _previous = Random.Source;
