@@ -14,6 +14,8 @@ internal sealed class Lifecycle
     private readonly List<(GameObject? Go, Component? Component, DestroyReason Reason)> _destroyQueue = new();
     private readonly List<(GameObject? Go, Component? Component, DestroyReason Reason)> _destroyBatch = new();
     private readonly List<Behaviour> _deferredActivations = new();
+    private readonly Stack<List<Component>> _componentCopies = new();
+    private readonly Stack<List<Transform>> _childCopies = new();
     private int _deferDepth;
 
     private static readonly Action<IUpdate, int> CallUpdate = static (u, _) =>
@@ -154,22 +156,42 @@ internal sealed class Lifecycle
     {
         if (!go.ActiveSelf || go.IsDestroyed) return;
         // copy: Awake may add components or children
-        var components = go.ComponentList.ToArray();
+        var components = Copy(_componentCopies, go.ComponentList);
         foreach (var c in components)
             if (c is Behaviour b && !b.IsDestroyed && go.ActiveInHierarchy) Activate(b);
-        var children = go.Transform.Children.ToArray();
+        Return(_componentCopies, components);
+        var children = Copy(_childCopies, go.Transform.Children);
         foreach (var child in children)
             if (child.GameObject.ActiveInHierarchy) ActivateTree(child.GameObject);
+        Return(_childCopies, children);
     }
 
     private void DeactivateTree(GameObject go, bool isRoot = true)
     {
         // below the object that changed, an inactive child was already inactive
         if (!isRoot && !go.ActiveSelf) return;
-        var components = go.ComponentList.ToArray();
+        var components = Copy(_componentCopies, go.ComponentList);
         foreach (var c in components)
             if (c is Behaviour b) Disable(b);
-        foreach (var child in go.Transform.Children.ToArray()) DeactivateTree(child.GameObject, false);
+        Return(_componentCopies, components);
+        var children = Copy(_childCopies, go.Transform.Children);
+        foreach (var child in children) DeactivateTree(child.GameObject, false);
+        Return(_childCopies, children);
+    }
+
+    // Copies reused from call to call, one per nesting level (an Awake may switch other objects on),
+    // so pooled objects going in and out of use allocate nothing. A throw mid-walk only leaves a copy unreturned.
+    private static List<T> Copy<T>(Stack<List<T>> spare, IReadOnlyList<T> items)
+    {
+        var copy = spare.Count > 0 ? spare.Pop() : new List<T>();
+        for (var i = 0; i < items.Count; i++) copy.Add(items[i]);
+        return copy;
+    }
+
+    private static void Return<T>(Stack<List<T>> spare, List<T> copy)
+    {
+        copy.Clear();
+        spare.Push(copy);
     }
 
     private void Activate(Behaviour b)

@@ -14,6 +14,10 @@ public sealed class RandomVehicleManager : Behaviour
 
     [Inject(Optional = true)] private RandomVehicle.Factory? _factory = null;
     private int _count;
+    // made once: a wait or a handler made anew for every car allocated beside the booth's frame
+    private readonly RoutineYield[] _intervals = Intervals();
+    private RoutineYield? _untilRoom;
+    private Action<RandomVehicle>? _countIn;
 
     public RandomVehicle.Factory? Factory { get => _factory; set => _factory = value; }
 
@@ -41,21 +45,29 @@ public sealed class RandomVehicleManager : Behaviour
         var random = Seed is { } seed ? new System.Random(seed) : new System.Random();
         while (true)
         {
-            yield return Yield.Seconds(random.Next(MinIntervalSeconds, MaxIntervalSeconds + 1));
-            yield return Yield.Until(CanGenerate);
+            yield return _intervals[random.Next(MinIntervalSeconds, MaxIntervalSeconds + 1) - MinIntervalSeconds];
+            yield return _untilRoom ??= Yield.Until(CanGenerate);
             var car = _factory!.Create();
             // Every picture can be drawn, the last one included.
             if (car.SpriteRenderer != null && Sprites.Count > 0) car.SpriteRenderer.Sprite = Sprites[random.Next(0, Sprites.Count)];
             _count++;
-            car.Returned -= CountIn;
-            car.Returned += CountIn;
+            _countIn ??= CountIn;
+            car.Returned -= _countIn;
+            car.Returned += _countIn;
             car.Init(StartPoint!.Position, EndPoint!.Position);
         }
     }
 
+    private static RoutineYield[] Intervals()
+    {
+        var waits = new RoutineYield[MaxIntervalSeconds - MinIntervalSeconds + 1];
+        for (var i = 0; i < waits.Length; i++) waits[i] = Yield.Seconds(MinIntervalSeconds + i);
+        return waits;
+    }
+
     private void CountIn(RandomVehicle car)
     {
-        car.Returned -= CountIn;
+        car.Returned -= _countIn;
         _count = Math.Max(0, _count - 1);
     }
 }

@@ -219,3 +219,60 @@ public class LifecycleLoggingTests
         Assert.Contains("n:Awake", journal);
     }
 }
+
+/// <summary>Objects going in and out of use, as pooled vehicles do all day.</summary>
+public class LifecycleSwitchingTests
+{
+    private const float NoFixedStep = 0.01f;
+
+    // pooled objects go in and out of use all day: switching a tree off and on allocates nothing once warm,
+    // and an Awake that switches another tree on while the first is being walked still reaches everything
+    [Fact]
+    public void SwitchingATreeOffAndOn_AllocatesNothing_AndANestedSwitchInAwakeStillReachesEveryone()
+    {
+        using var loop = new GameLoop();
+        var other = new GameObject("other");
+        other.SetActive(false);
+        var elsewhere = other.AddComponent<EnableCounter>();
+        var root = new GameObject("root");
+        root.SetActive(false);
+        root.AddComponent(new SwitchOnInAwake { Target = other });
+        var counters = new List<EnableCounter> { root.AddComponent<EnableCounter>() };
+        for (var i = 0; i < 2; i++)
+        {
+            var child = new GameObject("child " + i);
+            child.Transform.SetParent(root.Transform);
+            counters.Add(child.AddComponent<EnableCounter>());
+        }
+
+        root.SetActive(true);
+        loop.Step(NoFixedStep);
+        Assert.Equal(1, elsewhere.Enables);
+        Assert.All(counters, c => Assert.Equal(1, c.Enables));
+
+        root.SetActive(false);
+        root.SetActive(true);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            root.SetActive(false);
+            root.SetActive(true);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(counters, c => Assert.Equal(52, c.Enables));
+    }
+
+    private sealed class SwitchOnInAwake : Behaviour
+    {
+        public GameObject? Target { get; init; }
+
+        protected internal override void Awake() => Target?.SetActive(true);
+    }
+
+    private sealed class EnableCounter : Behaviour
+    {
+        public int Enables { get; private set; }
+
+        protected internal override void OnEnable() => Enables++;
+    }
+}
