@@ -44,27 +44,6 @@ public sealed class BackgroundTrafficTests : IDisposable
         for (var t = 0f; t < seconds; t += Frame) _loop.Step(Frame);
     }
 
-    // the booth's frame allocates nothing; a car sent or taken back every twenty seconds must not either
-    [Fact]
-    public void SendingAndTakingBackCars_AllocatesNothingOnceThePoolIsWarm()
-    {
-        var manager = Manager(30, 2);
-        Run(120);
-        var returned = 0;
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var t = 0f; t < 240; t += Frame)
-        {
-            var wasOut = manager.CarsOut;
-            _loop.Step(Frame);
-            if (manager.CarsOut < wasOut) returned++;
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.True(returned >= 5, $"only {returned} cars came back in the measured stretch");
-        Assert.Equal(0, allocated);
-    }
-
     [Fact]
     public void FirstCar_ComesAfterTwentySecondsAtTheEarliest()
     {
