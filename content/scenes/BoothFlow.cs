@@ -134,7 +134,7 @@ internal static class BoothFlow
     // a text set from code still takes the language's font and reading side
     internal static UIText Worded(LocalizationSystem texts, UIText text)
     {
-        var view = text.GameObject.AddComponent<TextView>();
+        var view = text.GameObject.GetComponent<TextView>() ?? text.GameObject.AddComponent<TextView>();
         view.WithoutKey = true;
         view.LocalizationSystem = texts;
         return text;

@@ -74,7 +74,7 @@ internal static class StoryDayBoard
             var button = tile.GameObject.AddComponent<DaySelectionButton>();
             button.ActiveSprite = active;
             button.InactiveSprite = inactive;
-            button.Label = StoryFraming.Worded(texts, FrontendUi.Plain(tile, "Day Name", "", Vector2.Zero, new Vector2(Tile - 20, Tile - 20), 40, bold: true));
+            button.Label = BoothFlow.Worded(texts, FrontendUi.Plain(tile, "Day Name", "", Vector2.Zero, new Vector2(Tile - 20, Tile - 20), 40, bold: true));
             button.DayName = day => BoothFlow.DayText(texts, (int)day);
             branch.Buttons.Add(button);
         }
@@ -128,8 +128,8 @@ internal static class StoryDayBoard
         var popup = root.GameObject.AddComponent<SummaryResultPopupMenu>();
         popup.LocalizationSystem = texts;
         popup.CreditStringKey = MedalsKey;
-        popup.SummaryText = StoryFraming.Worded(texts, FrontendUi.Plain(frame, "Replay Day", "", new Vector2(0, 140), new Vector2(820, 90), 56, bold: true));
-        popup.CreditValueText = StoryFraming.Worded(texts, FrontendUi.Plain(frame, "Replay Medals", "", new Vector2(0, 40), new Vector2(820, 70), 40));
+        popup.SummaryText = BoothFlow.Worded(texts, FrontendUi.Plain(frame, "Replay Day", "", new Vector2(0, 140), new Vector2(820, 90), 56, bold: true));
+        popup.CreditValueText = BoothFlow.Worded(texts, FrontendUi.Plain(frame, "Replay Medals", "", new Vector2(0, 40), new Vector2(820, 70), 40));
         branch.PlayButton = ui.Button(frame, "Replay Play", "UI/MainMenu/play", new Vector2(ui.X(-200), -130), new Vector2(320, 100), null);
         ui.Button(frame, "Replay Close", "UI/close", new Vector2(ui.X(200), -130), new Vector2(320, 100), branch.HideBriefResult, FrontendArt.QuietButtonColour);
         branch.SummaryResultPopup = root.GameObject;

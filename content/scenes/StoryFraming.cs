@@ -167,9 +167,9 @@ internal static class StoryFraming
         presenter.LocalizationSystem = texts;
         presenter.Picture = FrontendUi.Rect(presenterRoot, "Ending Picture", new Vector2(0, 140), new Vector2(1200, 675)).GameObject.AddComponent<Image>();
         presenter.Picture.RaycastTarget = false;
-        presenter.Text = Worded(texts, FrontendUi.Plain(presenterRoot, "Ending Text", "", new Vector2(0, -300), new Vector2(1500, 110), 40));
+        presenter.Text = BoothFlow.Worded(texts, FrontendUi.Plain(presenterRoot, "Ending Text", "", new Vector2(0, -300), new Vector2(1500, 110), 40));
         presenter.Text.Wrap = true;
-        presenter.Line = Worded(texts, FrontendUi.Plain(presenterRoot, "Ending Line", "", new Vector2(0, -390), new Vector2(1500, 70), 32));
+        presenter.Line = BoothFlow.Worded(texts, FrontendUi.Plain(presenterRoot, "Ending Line", "", new Vector2(0, -390), new Vector2(1500, 70), 32));
         presenter.Line.Wrap = true;
         presenter.Line.Color = FrontendArt.Accent;
         presenter.NextButton = ui.Button(presenterRoot, EndingNextName, "UI/dialogue/next", new Vector2(ui.X(760), -470), new Vector2(300, 80), null, fontSize: 34);
@@ -178,7 +178,7 @@ internal static class StoryFraming
         // a gentle swell until the first press, so the way on is found
         jiggle.JiggleStrength = 1.08f;
         presenter.NextCaption = presenter.NextButton.GetComponentInChildren<UIText>();
-        if (presenter.NextCaption != null) Worded(texts, presenter.NextCaption);
+        if (presenter.NextCaption != null) BoothFlow.Worded(texts, presenter.NextCaption);
         controller.EndingPresentorObj = presenterRoot.GameObject;
         presenterRoot.GameObject.SetActive(false);
         controller.ShownCompletely += () =>
@@ -187,15 +187,6 @@ internal static class StoryFraming
             CheckpointScenes.Load(root, CheckpointScenes.First);
         };
         return (root, controller);
-    }
-
-    // a text set from code still takes the language's font and reading side
-    internal static UIText Worded(LocalizationSystem texts, UIText text)
-    {
-        var view = text.GameObject.GetComponent<TextView>() ?? text.GameObject.AddComponent<TextView>();
-        view.WithoutKey = true;
-        view.LocalizationSystem = texts;
-        return text;
     }
 }
 
