@@ -103,6 +103,8 @@ internal static class BoothBarrier
         {
             if (_animator?.Controller == null) return;
             var target = _animator.GetCurrentStateInfo().IsName(OpenState) ? OpenAngle : 0f;
+            // at rest: leave the arm's transform (and its stripes below it) untouched
+            if (Angle == target) return;
             var step = SwingSpeed * Time.DeltaTime;
             Angle = Math.Abs(target - Angle) <= step ? target : Angle + Math.Sign(target - Angle) * step;
             Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Angle * MathF.PI / 180f);
