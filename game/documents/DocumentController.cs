@@ -3,6 +3,7 @@ using Engine.Injection;
 using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Events;
+using Game.Data.Signals;
 using Game.Documents.Declaration;
 using Game.Documents.Desk;
 using Game.Documents.Views;
@@ -45,6 +46,8 @@ public sealed class DocumentController : Behaviour
         _docsGiven = true;
         _hub.FolderManager?.OpenFolder();
         AddDocumentsOnFolder();
+        // the traveller is decidable once he is at the window, with or without papers to lay
+        _signalBus?.Fire(new EnableStamp());
         _hub.PapersPutOnDeskEvent?.Raise();
     }
 

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Content.Scenes;
+using Engine.Core;
+using Engine.Input;
+using Game.Checkpoint;
+using Game.Data;
+using Game.Documents;
+using Game.Documents.Stamps;
+
+namespace Game.Tests.Checkpoint;
+
+/// <summary>Story days at the real booth with shipped content: every traveller can be decided and his papers agree with what the officer sees.</summary>
+[Collection("Globals")]
+public sealed class BoothFairDeskTests : BoothSceneTest
+{
+    private TotalProcessTrucksController Tallies => Find<TotalProcessTrucksController>();
+    private StampController Stamps => Find<StampController>();
+
+    /// <summary>Calls the next vehicle and waits until its driver stands at the window.</summary>
+    private VehicleController CallNext()
+    {
+        RunUntil(() => Booth.CanCallNext, "a vehicle to call", seconds: 40f);
+        Booth.CallNextVehicle();
+        var vehicle = Booth.CurrentVehicleController!;
+        RunUntil(() => vehicle.GetComponent<VehicleVerificationInteraction>()!.DocumentsPut, "vehicle " + Booth.CurrentVehicleIndex + " at the window");
+        return vehicle;
+    }
+
+    // a tap where the player sees the stamp, through the desk's own camera
+    private void TapOn(GameObject target)
+    {
+        var screen = Hub.FolderCamera!.WorldToScreenPoint(target.Transform.Position);
+        _pointer.MousePosition = new Vector2(screen.X, screen.Y);
+        _pointer.SetButton(MouseButton.Left, true);
+        _loop.Step(Frame);
+        _loop.Step(Frame);
+        _pointer.SetButton(MouseButton.Left, false);
+        _loop.Step(Frame);
+    }
+
+    // the right decision, as an officer who sees the driver's fault and the day's rules takes it
+    private void JudgeRight(VehicleController vehicle)
+    {
+        var allowed = Hub.RegulationRestrainedChecker!.IsInRange(out _, out _, isAccepting: true);
+        var approve = vehicle.Vehicle.DiscrepancyType == DiscrepancyType.None && allowed;
+        var judged = Tallies.ProcessedCount;
+        if (approve) Stamps.GreenStampPicked();
+        else Stamps.RedStampPicked();
+        Release();
+        var bribery = Find<BriberyController>();
+        RunUntil(() => Tallies.ProcessedCount == judged + 1 || bribery.IsOfferShown, "the judgement");
+        if (bribery.IsOfferShown) bribery.OnRejectButtonInteracted();
+        RunUntil(() => Tallies.ProcessedCount == judged + 1, "the judgement");
+    }
+
+    [Fact]
+    public void Day30_ATravellerWithoutPapers_IsStampedByATap_JudgedRight_AndTheDayGoesOnToItsResult()
+    {
+        UsePointer();
+        OpenDay(Days.Day30, "Fair Desk Day 30");
+        var metNoPapers = false;
+        while (!metNoPapers)
+        {
+            var vehicle = CallNext();
+            if (vehicle.Vehicle.DiscrepancyType != DiscrepancyType.NoDocument)
+            {
+                JudgeRight(vehicle);
+                continue;
+            }
+            metNoPapers = true;
+            Assert.Empty(Hub.FolderManager!.Papers);
+            var correct = Tallies.CorrectCount;
+            var judged = Tallies.ProcessedCount;
+            TapOn(Stamps.RedStamp!);
+            RunUntil(() => Tallies.ProcessedCount == judged + 1, "the no-papers traveller to be judged");
+            Assert.Equal(correct + 1, Tallies.CorrectCount);
+        }
+        // the queue goes on: every later traveller is called and decided, and the day ends on its result
+        while (Booth.CurrentVehicleIndex < Booth.EnteringVehicles.Count - 1) JudgeRight(CallNext());
+        RunUntil(() => Find<EndResult>().IsShown, "the result", seconds: 60f);
+    }
+}
