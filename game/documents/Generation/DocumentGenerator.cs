@@ -93,6 +93,7 @@ public sealed class DocumentGenerator
         var localization = hub.LocalizationSystem;
         var isBus = definition.VehicleType == VehicleType.Bus;
         var cargo = (controller as TruckController)?.TruckCargoController;
+        var bodyPlate = cargo?.NumberPlate ?? (controller as BusController)?.BusPassengersController?.NumberPlate ?? string.Empty;
         var planting = new Planting(vehicle);
 
         Passport? passport = null;
@@ -137,15 +138,15 @@ public sealed class DocumentGenerator
         VehicleCard? card = null;
         if (IsActive(DocumentType.VehicleCard))
         {
-            card = _vehicleCardGenerator.Generate(vehicle, today);
+            card = _vehicleCardGenerator.Generate(vehicle, today, bodyPlate);
             if (planted == DiscrepancyType.VehicleCard_Model) planting.Applied(new VehicleCardModelDiscrepancy().Change(card, vehicle));
             if (planted == DiscrepancyType.VehicleCard_Missing) { card = null; planting.Shown(); }
-            if (planted == DiscrepancyType.VehicleCard_PlateNumber) planting.Applied(new VehicleCardPlateNumberDiscrepancy().Change(card!, vehicle));
+            if (planted == DiscrepancyType.VehicleCard_PlateNumber) planting.Applied(new VehicleCardPlateNumberDiscrepancy().Change(card!, bodyPlate));
         }
 
         BillOfLading? bill = null;
         if (!isBus && IsActive(DocumentType.BillOfLading))
-            bill = GenerateBill(vehicle, definition, cargo, planted, planting);
+            bill = GenerateBill(vehicle, definition, bodyPlate, planted, planting);
 
         LoadPass? pass = null;
         if (IsActive(DocumentType.LoadPass))
@@ -182,12 +183,12 @@ public sealed class DocumentGenerator
         return result;
     }
 
-    private BillOfLading? GenerateBill(Vehicle vehicle, VehicleDefinition definition, TruckCargoController? cargo, DiscrepancyType planted, Planting planting)
+    private BillOfLading? GenerateBill(Vehicle vehicle, VehicleDefinition definition, string truckPlate, DiscrepancyType planted, Planting planting)
     {
         var endless = _playModeWrapper?.Value == PlayMode.Endless && _endlessLevel != null;
         var forDog = endless ? _endlessLevel!.IIegalItemsForDog : _legalItemsForDog;
         var forXRay = endless ? _endlessLevel!.IIegalItemsForXray : _iLegalItemsForXray;
-        var bill = _billOfLadingGenerator.Generate(vehicle, definition, _itemsLoadPackWeight, forDog, forXRay, _itemsLoadPack, _itemsIcon, cargo?.NumberPlate ?? string.Empty);
+        var bill = _billOfLadingGenerator.Generate(vehicle, definition, _itemsLoadPackWeight, forDog, forXRay, _itemsLoadPack, _itemsIcon, truckPlate);
         var trivial = vehicle.TrivialDiscrepancyType;
         if (trivial == TrivialDiscrepancyType.BoL_ExtraTotalWeight)
             planting.AppliedTrivial(new BillOfLadindTotalWeightDiscrepancy().Change(bill, vehicle), DiscrepancyType.BillOfLadind_ExtraTotalWeight_HasForbiddenItem);

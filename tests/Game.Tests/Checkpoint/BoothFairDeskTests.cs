@@ -72,11 +72,44 @@ public sealed class BoothFairDeskTests : BoothSceneTest
             var correct = Tallies.CorrectCount;
             var judged = Tallies.ProcessedCount;
             TapOn(Stamps.RedStamp!);
+            // a refused driver may hold out a bribe; refusing it too, the rejection stands
+            var bribery = Find<BriberyController>();
+            RunUntil(() => Tallies.ProcessedCount == judged + 1 || bribery.IsOfferShown, "the no-papers traveller to be judged");
+            if (bribery.IsOfferShown) bribery.OnRejectButtonInteracted();
             RunUntil(() => Tallies.ProcessedCount == judged + 1, "the no-papers traveller to be judged");
             Assert.Equal(correct + 1, Tallies.CorrectCount);
         }
         // the queue goes on: every later traveller is called and decided, and the day ends on its result
         while (Booth.CurrentVehicleIndex < Booth.EnteringVehicles.Count - 1) JudgeRight(CallNext());
         RunUntil(() => Find<EndResult>().IsShown, "the result", seconds: 60f);
+    }
+
+    [Theory]
+    [InlineData(Days.Day3)]
+    [InlineData(Days.Day4)]
+    public void EveryCleanTrucksCardAndBill_PrintThePlateTheTruckCarries_AndAPlantedPlateAnother(Days day)
+    {
+        OpenDay(day, "Fair Desk Plates");
+        var cleanCards = 0;
+        while (Booth.CurrentVehicleIndex < Booth.EnteringVehicles.Count - 1)
+        {
+            var vehicle = CallNext();
+            RunUntil(() => Hub.FolderManager!.Papers.Count > 0 || vehicle.Vehicle.DiscrepancyType == DiscrepancyType.NoDocument, "the papers");
+            if (vehicle is TruckController truck)
+            {
+                var plate = truck.TruckCargoController!.NumberPlate;
+                var card = Hub.FolderManager!.GetDocument<Game.Documents.Views.VehicleCardView>()?.GetComponent<Game.Documents.Views.VehicleCardView>();
+                var bill = Hub.FolderManager.GetDocument<Game.Documents.Views.BillOfLadingView>()?.GetComponent<Game.Documents.Views.BillOfLadingView>();
+                var code = vehicle.Vehicle.DiscrepancyType;
+                if (card != null)
+                {
+                    Assert.Equal(code == DiscrepancyType.VehicleCard_PlateNumber, card._numberText!.Text != plate);
+                    if (code == DiscrepancyType.None) cleanCards++;
+                }
+                if (bill != null) Assert.Equal(code == DiscrepancyType.BillOfLading_PlateNumber, bill._numberPlateText!.Text != plate);
+            }
+            JudgeRight(vehicle);
+        }
+        Assert.True(cleanCards >= 2, $"only {cleanCards} clean trucks showed a card");
     }
 }
