@@ -85,6 +85,7 @@ public static class ContentCheck
         CheckSprites(game, files, report);
         CheckTasks(game, files, report);
         CheckDays(game, documents, texts, files, report);
+        FairPapersCheck.Run(game, documents, root, files.Vehicle, report);
         CheckEndless(game, files, report);
         CheckAchievements(game, files, report);
         return report;

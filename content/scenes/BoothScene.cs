@@ -241,7 +241,7 @@ public static class BoothScene
         hub.CurrentDate = new Game.Data.Dates.Date(origin.Year, origin.Month, origin.Day, game.Localization, Game.Data.Dates.DateCalendar.Gregorian);
         hub.DocumentsDayActivation_Casual = documents.StoryActivation;
         hub.DocumentsDayActivation_Endless = documents.EndlessActivation;
-        hub.LoadTypesNeedLoadPassCollection.Collection.AddRange([VehicleLoadType.A, VehicleLoadType.B, VehicleLoadType.C]);
+        hub.LoadTypesNeedLoadPassCollection.Collection.AddRange(Game.Data.Loads.LoadTypesNeedLoadPassCollection.AtTheBooth);
         hub.UnNormalFaces = papers.Faces();
         hub.DocumentPrefabs = papers.Container();
         hub.WorldTransform = Point("Papers World", 0, 0);

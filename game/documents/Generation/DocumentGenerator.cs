@@ -83,7 +83,12 @@ public sealed class DocumentGenerator
     }
 
     /// <summary>The traveller's documents in hand-over order; empty for a traveller without documents.</summary>
-    public List<Document> GenerateDocuments(Vehicle vehicle, VehicleDefinition definition, VehicleController? controller)
+    public List<Document> GenerateDocuments(Vehicle vehicle, VehicleDefinition definition, VehicleController? controller) =>
+        GenerateDocuments(vehicle, definition, controller, (controller as TruckController)?.TruckCargoController?.NumberPlate
+            ?? (controller as BusController)?.BusPassengersController?.NumberPlate ?? string.Empty);
+
+    /// <summary>The documents of a vehicle that carries <paramref name="bodyPlate"/>: the card and the bill print it unless a code or the definition says otherwise.</summary>
+    public List<Document> GenerateDocuments(Vehicle vehicle, VehicleDefinition definition, VehicleController? controller, string bodyPlate)
     {
         var result = new List<Document>();
         var planted = vehicle.DiscrepancyType;
@@ -93,7 +98,6 @@ public sealed class DocumentGenerator
         var localization = hub.LocalizationSystem;
         var isBus = definition.VehicleType == VehicleType.Bus;
         var cargo = (controller as TruckController)?.TruckCargoController;
-        var bodyPlate = cargo?.NumberPlate ?? (controller as BusController)?.BusPassengersController?.NumberPlate ?? string.Empty;
         var planting = new Planting(vehicle);
 
         Passport? passport = null;
@@ -242,6 +246,9 @@ public sealed class DocumentGenerator
         }
         return paper;
     }
+
+    /// <summary>The kind is handed over today.</summary>
+    public bool IsIssued(DocumentType kind) => IsActive(kind);
 
     private bool IsActive(DocumentType kind) =>
         _documentsDayActivation != null && _dayNumber >= _documentsDayActivation.GetStartDayActivation(kind);

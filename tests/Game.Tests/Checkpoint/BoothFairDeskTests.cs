@@ -112,4 +112,18 @@ public sealed class BoothFairDeskTests : BoothSceneTest
         }
         Assert.True(cleanCards >= 2, $"only {cleanCards} clean trucks showed a card");
     }
+
+    [Theory]
+    [InlineData(Days.Day3)]
+    [InlineData(Days.Day25)]
+    public void TheRulesPage_StatesTheLicenceClassEveryVehicleNeeds(Days day)
+    {
+        OpenDay(day, "Fair Desk Rules");
+        Press("Regulation Tab");
+        var page = Find<Game.Documents.Regulations.RegulationPaperController>();
+        var texts = Engine.Injection.ProjectContext.For(_loop).Container.Resolve<GameContent>().Localization;
+        var expected = texts.GetTextByKey(Game.Documents.Regulations.RegulationPaperController.LicenceClassKey)!.Replace("{0}", DrivingLicense.NeededClass.ToString(), StringComparison.Ordinal);
+        var written = page.ReuglationTexts.Take(page.LinesWritten).Select(line => line.Text).ToList();
+        Assert.Contains(expected, written);
+    }
 }
