@@ -20,6 +20,10 @@ public sealed partial class PlateNumberHint : Behaviour
     public UIText? NumberPlateText { get; set; }
     public UIText? WordNumberPlateText { get; set; }
 
+    /// <summary>The model badge beside the plate, the name the vehicle card prints for it.</summary>
+    public UIText? ModelText { get; set; }
+    public Func<Game.Documents.VehicleModel, string>? ModelName { get; set; }
+
     /// <summary>First story day with the hint.</summary>
     public Days ActiviationDay { get; set; } = Days.Day1;
 
@@ -62,6 +66,11 @@ public sealed partial class PlateNumberHint : Behaviour
         var (digits, letters) = Split(signal.PlateNumber);
         if (NumberPlateText != null) NumberPlateText.Text = digits;
         if (WordNumberPlateText != null) WordNumberPlateText.Text = letters;
+        if (ModelText != null)
+        {
+            ModelText.GameObject.SetActive(signal.Model.HasValue);
+            if (signal.Model is { } model) ModelText.Text = ModelName?.Invoke(model) ?? model.ToString();
+        }
     }
 
     private void Hide() => Parent?.SetActive(false);

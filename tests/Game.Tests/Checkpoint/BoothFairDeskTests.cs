@@ -87,7 +87,7 @@ public sealed class BoothFairDeskTests : BoothSceneTest
     [Theory]
     [InlineData(Days.Day3)]
     [InlineData(Days.Day4)]
-    public void EveryCleanTrucksCardAndBill_PrintThePlateTheTruckCarries_AndAPlantedPlateAnother(Days day)
+    public void EveryCleanTrucksCardAndBill_PrintThePlateAndModelTheTruckShows_AndAPlantedOneAnother(Days day)
     {
         OpenDay(day, "Fair Desk Plates");
         var cleanCards = 0;
@@ -104,6 +104,10 @@ public sealed class BoothFairDeskTests : BoothSceneTest
                 if (card != null)
                 {
                     Assert.Equal(code == DiscrepancyType.VehicleCard_PlateNumber, card._numberText!.Text != plate);
+                    // the model the card names is the one the truck wears beside its plate
+                    var badge = Named("Plate Model").GetComponent<Engine.UI.UIText>()!;
+                    Assert.True(badge.GameObject.ActiveInHierarchy, "the model badge is hidden");
+                    Assert.Equal(code == DiscrepancyType.VehicleCard_Model, card._modelText!.Text != badge.Text);
                     if (code == DiscrepancyType.None) cleanCards++;
                 }
                 if (bill != null) Assert.Equal(code == DiscrepancyType.BillOfLading_PlateNumber, bill._numberPlateText!.Text != plate);
