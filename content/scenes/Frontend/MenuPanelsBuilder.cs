@@ -25,6 +25,7 @@ internal static class MenuPanelsBuilder
         var menu = menuObject.AddComponent<FirstMenu>();
         menu.Init(loader, services.MainScene, services.EndlessMenuSetting, services.Localization);
         menu.FadeSection = fades;
+        menu.SoundController = sound;
         menu.IsEndlessUnlocked = () => services.TasksRewards.IsEndlessUnlocked;
         var root = menuObject.Transform;
 
