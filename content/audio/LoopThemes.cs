@@ -3,9 +3,9 @@ using Engine.Audio;
 namespace Content.Audio;
 
 /// <summary>
-/// The booth's two loops, synthesised once on first use: a calm one under the day's work and a
-/// livelier one on the build-task board. Both are quieter than the menu's theme, because effects
-/// play over them all the time.
+/// The booth's two loops: a calm one under the day's work and a
+/// livelier one on the build-task board, each made the first time it is read. Both are quieter than
+/// the menu's theme, because effects play over them all the time.
 /// </summary>
 public static class LoopThemes
 {
@@ -26,13 +26,12 @@ public static class LoopThemes
     private static readonly Score Tasks = new(96, [[60, 64, 67], [57, 60, 64], [57, 60, 65], [59, 62, 67]], [36, 33, 41, 43],
         [72, 67, 76, 67, 72, 67, 76, 79, 69, 64, 72, 64, 69, 64, 72, 76, 69, 65, 72, 65, 69, 65, 77, 72, 71, 67, 74, 67, 71, 67, 74, 79], 2);
 
-    private static readonly Lazy<AudioClip> BoothShared = new(() => Render(BoothKey, Booth));
-    private static readonly Lazy<AudioClip> TasksShared = new(() => Render(TasksKey, Tasks));
+    /// <summary>Made when first read; see <see cref="AudioClip.Deferred"/>.</summary>
+    public static AudioClip BoothLoop { get; } = AudioClip.Deferred(BoothKey, Synth.SampleRate, () => Render(Booth));
 
-    public static AudioClip BoothLoop => BoothShared.Value;
-    public static AudioClip TasksLoop => TasksShared.Value;
+    public static AudioClip TasksLoop { get; } = AudioClip.Deferred(TasksKey, Synth.SampleRate, () => Render(Tasks));
 
-    private static AudioClip Render(string key, Score score)
+    private static float[] Render(Score score)
     {
         var beat = Synth.SampleRate * 60 / score.BeatsPerMinute;
         var bar = beat * BeatsPerBar;
@@ -46,6 +45,6 @@ public static class LoopThemes
         var step = beat / score.StepsPerBeat;
         for (var i = 0; i < score.Figure.Length; i++)
             ring.Note(i * step, Synth.Frames(0.9f), score.Figure[i], 0.16f, RingScore.Pluck);
-        return Synth.FinishLoop(key, ring.Samples, Peak);
+        return Synth.FinishLoop(ring.Samples, Peak);
     }
 }

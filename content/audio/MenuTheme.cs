@@ -44,6 +44,6 @@ public static class MenuTheme
         }
         for (var beat = 0; beat < Melody.Length; beat++)
             score.Note(beat * BeatFrames, Synth.Frames(1.6f), Melody[beat], 0.20f, RingScore.Bell);
-        return Synth.FinishLoop(Key, score.Samples, Peak);
+        return new AudioClip(Key, Synth.FinishLoop(score.Samples, Peak), SampleRate);
     }
 }

@@ -3,8 +3,9 @@ using Engine.Audio;
 namespace Content.Audio;
 
 /// <summary>
-/// Every sound the content names, by key. All are synthesised, each once, on first use and on any
-/// thread, so building a scene that names a sound costs nothing until the sound first plays.
+/// Every sound the content names, by key. All are synthesised, each once: the effects and the booth's
+/// loops the first time they are played or read, so a scene that names them costs nothing until then;
+/// <see cref="Prepare"/> makes them ahead of time on a worker thread.
 /// </summary>
 public static class SoundLibrary
 {
@@ -47,8 +48,8 @@ public static class SoundLibrary
         [Medal] = Effect(Medal, BoothEffects.Medal, 0.28f),
         [Click] = Effect(Click, BoothEffects.Click, 0.22f),
         [MenuTheme.Key] = new(() => MenuTheme.Clip),
-        [LoopThemes.BoothKey] = new(() => LoopThemes.BoothLoop),
-        [LoopThemes.TasksKey] = new(() => LoopThemes.TasksLoop),
+        [LoopThemes.BoothKey] = new(LoopThemes.BoothLoop),
+        [LoopThemes.TasksKey] = new(LoopThemes.TasksLoop),
     };
 
     /// <summary>The keys of the looped music; every other key is an effect that starts and ends in silence.</summary>
@@ -70,5 +71,16 @@ public static class SoundLibrary
     public static AudioClip Get(string key) =>
         TryGet(key, out var clip) ? clip : throw new KeyNotFoundException($"No sound is called \"{key}\".");
 
-    private static Lazy<AudioClip> Effect(string key, Func<float[]> recipe, float peak) => new(() => Synth.Finish(key, recipe(), peak));
+    /// <summary>Makes the named sounds on a worker thread, so their first play need not wait for them.</summary>
+    public static Task Prepare(IEnumerable<string> keys)
+    {
+        var clips = keys.Select(Get).ToArray();
+        return Task.Run(() =>
+        {
+            foreach (var clip in clips) clip.Prepare();
+        });
+    }
+
+    private static Lazy<AudioClip> Effect(string key, Func<float[]> recipe, float peak) =>
+        new(AudioClip.Deferred(key, Synth.SampleRate, () => Synth.Finish(recipe(), peak)));
 }

@@ -64,7 +64,7 @@ internal static class Synth
     /// Removes the offset, scales to <paramref name="peak"/> and fades both ends to silence, so a sound
     /// never clicks as it starts or stops, whatever its attack.
     /// </summary>
-    public static AudioClip Finish(string key, float[] s, float peak)
+    public static float[] Finish(float[] s, float peak)
     {
         RemoveOffset(s);
         var edge = Math.Min(Frames(EdgeSeconds), s.Length / 2);
@@ -77,15 +77,15 @@ internal static class Synth
         // the fades move the mean a hair; taking it out again leaves the ends within a rounding of 0
         RemoveOffset(s);
         Scale(s, peak);
-        return new AudioClip(key, s, SampleRate);
+        return s;
     }
 
     /// <summary>Scales to <paramref name="peak"/> for a loop, whose seam is kept whole instead of faded.</summary>
-    public static AudioClip FinishLoop(string key, float[] s, float peak)
+    public static float[] FinishLoop(float[] s, float peak)
     {
         RemoveOffset(s);
         Scale(s, peak);
-        return new AudioClip(key, s, SampleRate);
+        return s;
     }
 
     private static void RemoveOffset(float[] s)
