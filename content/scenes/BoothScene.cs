@@ -175,6 +175,7 @@ public static class BoothScene
         // a day opened to be looked at skips the story's routing, introduction and board
         if (!direct) StoryFraming.Install(game, hub, booth.DaysWrapper!, progression.Result, flow.Selector);
         BoothSounds.Install(hub, signals, content.Documents.Sounds);
+        BoothReview.Install(game.Localization);
     }
 
     /// <summary>

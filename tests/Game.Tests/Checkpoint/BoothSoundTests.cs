@@ -96,8 +96,8 @@ public sealed class BoothSoundTests : BoothSceneTest
     public void StampingPlaysTheThud_AndOnlyAWrongDecisionPlaysTheMistake(bool rightly)
     {
         var truck = CallTruck();
-        var clean = truck.Vehicle.DiscrepancyType == DiscrepancyType.None && Hub.RegulationRestrainedChecker!.IsInRange(out _, out _, isAccepting: true);
-        var heard = Heard(() => Decide(approve: clean == rightly), 4f, SoundLibrary.Stamp, SoundLibrary.Mistake, SoundLibrary.EngineDrive);
+        var clean = ApprovingIsRight(truck);
+        var heard = Heard(() => Stamp(approve: clean == rightly), 4f, SoundLibrary.Stamp, SoundLibrary.Mistake, SoundLibrary.EngineDrive);
         Assert.True(heard[SoundLibrary.Stamp] > 0f);
         Assert.True(heard[SoundLibrary.EngineDrive] > 0f);
         Assert.Equal(!rightly, heard[SoundLibrary.Mistake] > 0f);
@@ -111,7 +111,7 @@ public sealed class BoothSoundTests : BoothSceneTest
         Press("Pause Sound");
         Assert.Equal(0f, Audio.VolumeOf(LoopThemes.BoothKey));
         // the sounds still play, silenced: a mute is the volume, not a missing sound
-        var heard = Heard(() => Decide(approve: true), 4f, SoundLibrary.Stamp, SoundLibrary.EngineDrive);
+        var heard = Heard(() => Stamp(approve: true), 4f, SoundLibrary.Stamp, SoundLibrary.EngineDrive);
         Assert.Equal(0f, heard[SoundLibrary.Stamp]);
         Assert.Equal(0f, heard[SoundLibrary.EngineDrive]);
 
@@ -125,7 +125,7 @@ public sealed class BoothSoundTests : BoothSceneTest
         Assert.True(Audible(LoopThemes.BoothKey));
         Press("Pause Sound");
         CallTruck();
-        Assert.True(Heard(() => Decide(approve: true), 4f, SoundLibrary.Stamp)[SoundLibrary.Stamp] > 0f);
+        Assert.True(Heard(() => Stamp(approve: true), 4f, SoundLibrary.Stamp)[SoundLibrary.Stamp] > 0f);
     }
 
     private System.Numerics.Vector2 Screen(System.Numerics.Vector3 world)
@@ -134,30 +134,15 @@ public sealed class BoothSoundTests : BoothSceneTest
         return new System.Numerics.Vector2(p.X, p.Y);
     }
 
-    private void Decide(bool approve)
-    {
-        var stamps = GameObject.FindObjectOfType<StampController>()!;
-        if (approve) stamps.GreenStampPicked();
-        else stamps.RedStampPicked();
-        Release();
-    }
-
     // calls vehicles until a truck hands over its papers, judging the others rightly
     private TruckController CallTruck()
     {
         for (var guard = 0; guard < 8; guard++)
         {
-            RunUntil(() => Booth.CanCallNext, "a vehicle to call");
-            var previous = Booth.CurrentVehicleController;
-            Hub.MainWorldUIManager!.CallNextVehiecleBtnClicked();
-            RunUntil(() => Booth.CurrentVehicleController is { } v && v != previous && v.GetComponent<VehicleVerificationInteraction>()!.DocumentsPut,
-                "the hand-over");
-            _loop.RunFor(1f, Frame);
-            var vehicle = Booth.CurrentVehicleController!;
+            var vehicle = CallAndHandOver();
             if (vehicle is TruckController truck) return truck;
-            var allowed = Hub.RegulationRestrainedChecker!.IsInRange(out _, out _, isAccepting: true);
-            Decide(vehicle.Vehicle.DiscrepancyType == DiscrepancyType.None && allowed);
-            var bribery = GameObject.FindObjectOfType<BriberyController>()!;
+            Stamp(ApprovingIsRight(vehicle));
+            var bribery = Find<BriberyController>();
             RunUntil(() => Booth.CanCallNext || bribery.IsOfferShown, "the judgement");
             if (bribery.IsOfferShown) bribery.OnRejectButtonInteracted();
         }
