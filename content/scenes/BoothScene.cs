@@ -176,6 +176,7 @@ public static class BoothScene
         if (!direct) StoryFraming.Install(game, hub, booth.DaysWrapper!, progression.Result, flow.Selector);
         BoothSounds.Install(hub, signals, content.Documents.Sounds);
         BoothReview.Install(game.Localization);
+        BoothHighlights.Install();
     }
 
     /// <summary>

@@ -147,6 +147,32 @@ public sealed class FirstSceneContentTests : IDisposable
         Assert.True(Peak(audio) > 0.05f);
     }
 
+    [Theory]
+    [InlineData("Social Button", "social")]
+    [InlineData("Crowdfunding", "crowdfunding")]
+    public void TheOutsidePageButtons_OpenTheirPlaceholderPages(string button, string page)
+    {
+        var opened = new List<string>();
+        var opener = FrontendLinks.Opener;
+        FrontendLinks.Opener = url =>
+        {
+            opened.Add(url);
+            return (true, null);
+        };
+        try
+        {
+            new SaveDataController().SaveData(PlayerPrefKeys.LanguageKey, LanguageType.English);
+            Load();
+            _world.Loop.Scenes.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.GameObject.Name == button).OnClick.Invoke();
+            Assert.Equal([button == "Social Button" ? FrontendLinks.SocialMediaPage : FrontendLinks.CrowdfundingPage], opened);
+            Assert.EndsWith(page, opened[0]);
+        }
+        finally
+        {
+            FrontendLinks.Opener = opener;
+        }
+    }
+
     // a tenth of a second of the mixer's output
     private static float Peak(AudioSystem audio)
     {
