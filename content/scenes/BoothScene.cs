@@ -177,6 +177,7 @@ public static class BoothScene
         BoothSounds.Install(hub, signals, content.Documents.Sounds);
         BoothReview.Install(game.Localization);
         BoothHighlights.Install();
+        BoothCalendar.Install(game);
     }
 
     /// <summary>
