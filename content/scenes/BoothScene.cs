@@ -168,6 +168,10 @@ public static class BoothScene
         BoothAchievements.Install(game.Localization, achievements, progression, scene.Resolve<AchievementCard.Factory>(), medals);
         // a day opened to be looked at skips the story's routing, introduction and board
         if (!direct) StoryFraming.Install(game, hub, booth.DaysWrapper!, progression.Result, flow.Selector);
+        BoothSounds.Install(hub, signals, content.Documents.Sounds);
+        BoothReview.Install(game.Localization);
+        BoothHighlights.Install();
+        BoothCalendar.Install(game);
     }
 
     /// <summary>

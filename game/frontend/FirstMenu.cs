@@ -62,6 +62,9 @@ public class FirstMenu : Behaviour, IUpdate
     public GameObject? PromoVideo { get; set; }
     public LocalizationSystem? LocalizationSystem { get; set; }
 
+    /// <summary>What the Music button switches: the menu's music volume, stored.</summary>
+    public Sound.SoundController? SoundController { get; set; }
+
     /// <summary>Whether a build task has unlocked the endless modes.</summary>
     public Func<bool> IsEndlessUnlocked { get; set; } = ProgressReading.IsEndlessUnlocked;
 
@@ -265,6 +268,7 @@ public class FirstMenu : Behaviour, IUpdate
     {
         ExitButton?.GameObject.SetActive(false);
         Setting.IsMusicMute = !Setting.IsMusicMute;
+        SoundController?.EnableMusic(!Setting.IsMusicMute);
     }
 
     public void OtherGamesBtnClicked() => OtherGamesPanel?.SetActive(true);

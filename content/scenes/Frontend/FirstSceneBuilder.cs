@@ -122,7 +122,7 @@ public static class FirstSceneBuilder
         var click = clickObject.AddComponent<SoundObject>();
         click.Source = source;
         click.SoundData = new SoundData { SoundType = SoundType.Effect, SoundSettingVolume = SoundSettingVolume.Effects, Multiplier = 0.6f };
-        click.SoundData.SoundClipList.Add(SoundLibrary.Get("paper/pick"));
+        click.SoundData.SoundClipList.Add(SoundLibrary.Get(SoundLibrary.Click));
         return click;
     }
 

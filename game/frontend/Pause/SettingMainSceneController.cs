@@ -11,6 +11,7 @@ using Game.Data.Dialogue;
 using Game.Data.Persistence;
 using Game.Data.Signals;
 using Game.Frontend.Languages;
+using Game.Frontend.Sound;
 using GameplayEssentials;
 using Utilities.Scene;
 
@@ -19,7 +20,8 @@ namespace Game.Frontend.Pause;
 /// <summary>
 /// The pause panel of the main scene: it stops the level clock and the booth camera while open and
 /// offers restart, leaving and the mute buttons by game phase. Every way the panel goes away (close,
-/// background, Escape, "no" in the exit confirmation) starts the clock and the camera again.
+/// background, Escape, "no" in the exit confirmation) starts the clock and the camera again. The mute
+/// buttons switch the stored music and effect volumes, so a mute holds through a reload and a restart.
 /// </summary>
 public sealed class SettingMainSceneController : Behaviour, IUpdate
 {
@@ -101,6 +103,10 @@ public sealed class SettingMainSceneController : Behaviour, IUpdate
         Background?.OnClick.AddListener(OnBackgroundButtonClicked);
         CloseButton?.OnClick.AddListener(OnBackgroundButtonClicked);
         RestartButton?.OnClick.AddListener(OnRestartButtonClicked);
+        // the stored volumes are the truth a reload or a restart comes back to
+        _isMainMusicMute = !SoundSetting.IsStoredMusicOn();
+        _isSFXMute = !SoundSetting.IsStoredSoundEffectOn();
+        Setting.IsMusicMute = _isMainMusicMute;
         OnCheckExitButtonType();
     }
 
@@ -200,24 +206,24 @@ public sealed class SettingMainSceneController : Behaviour, IUpdate
     public void OnMainMusicButton()
     {
         _isMainMusicMute = !_isMainMusicMute;
-        MusicMuteCross?.SetActive(!(MusicMuteCross?.ActiveSelf ?? false));
+        MusicMuteCross?.SetActive(_isMainMusicMute);
         Setting.IsMusicMute = _isMainMusicMute;
-        if (MainMusic is { IsPlaying: true })
+        SoundSetting.SwitchSharedMusic(!_isMainMusicMute);
+        // follows the flag, not whether the music happens to play: after a reload the two agree
+        if (_isMainMusicMute) MainMusic?.Pause();
+        else if (MainMusic != null && !MainMusic.IsPlaying)
         {
-            MainMusic.Pause();
-            if (TasksMusic != null) TasksMusic.Mute = true;
+            MainMusic.UnPause();
+            if (!MainMusic.IsPlaying) MainMusic.Play();
         }
-        else
-        {
-            MainMusic?.Play();
-            if (TasksMusic != null) TasksMusic.Mute = false;
-        }
+        if (TasksMusic != null) TasksMusic.Mute = _isMainMusicMute;
     }
 
     public void OnSfxMusicButton()
     {
         _isSFXMute = !_isSFXMute;
-        SfxMuteCross?.SetActive(!(SfxMuteCross?.ActiveSelf ?? false));
+        SfxMuteCross?.SetActive(_isSFXMute);
+        SoundSetting.SwitchSharedSoundEffect(!_isSFXMute);
         foreach (var source in Sfxs)
         {
             source.Pause();

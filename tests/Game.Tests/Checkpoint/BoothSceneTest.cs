@@ -85,4 +85,29 @@ public abstract class BoothSceneTest : SceneTest
     }
 
     private protected void RunUntil(Func<bool> done, string what, float seconds = 20f) => WaitFor(done, what, seconds);
+
+    /// <summary>Picks the approving or rejecting stamp and lets the pointer go, as a press on it does.</summary>
+    private protected void Stamp(bool approve)
+    {
+        var stamps = Find<Game.Documents.Stamps.StampController>();
+        if (approve) stamps.GreenStampPicked();
+        else stamps.RedStampPicked();
+        Release();
+    }
+
+    /// <summary>Calls the next vehicle and waits until its papers are handed over and laid out.</summary>
+    private protected VehicleController CallAndHandOver()
+    {
+        RunUntil(() => Booth.CanCallNext, "a vehicle to call");
+        var previous = Booth.CurrentVehicleController;
+        Hub.MainWorldUIManager!.CallNextVehiecleBtnClicked();
+        RunUntil(() => Booth.CurrentVehicleController is { } v && v != previous && v.GetComponent<VehicleVerificationInteraction>()!.DocumentsPut,
+            "the hand-over");
+        _loop.RunFor(1f, Frame);
+        return Booth.CurrentVehicleController!;
+    }
+
+    /// <summary>Whether approving the vehicle at the booth is the right decision.</summary>
+    private protected bool ApprovingIsRight(VehicleController vehicle) =>
+        vehicle.Vehicle.DiscrepancyType == Game.Documents.DiscrepancyType.None && Hub.RegulationRestrainedChecker!.IsInRange(out _, out _, isAccepting: true);
 }

@@ -3,6 +3,7 @@ using Content.Scenes;
 using Content.Scenes.Frontend;
 using Engine.Audio;
 using Engine.Core;
+using Engine.UI;
 using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Persistence;
@@ -111,6 +112,65 @@ public sealed class FirstSceneContentTests : IDisposable
         controller.EnableMusic(true);
         Assert.Equal(1f, music.Volume);
         Assert.True(Peak(audio) > 0.05f);
+    }
+
+    [Fact]
+    public void TheMusicButton_SilencesTheThemeAndBringsItBack_AndASilencedThemeStaysSilentAfterARestart()
+    {
+        new SaveDataController().SaveData(PlayerPrefKeys.LanguageKey, LanguageType.English);
+        Load();
+        var audio = AudioSystem.Of(_world.Loop);
+        Button MusicButton() => _world.Loop.Scenes.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.GameObject.Name == "Music Button");
+        Assert.True(Peak(audio) > 0.05f);
+
+        MusicButton().OnClick.Invoke();
+        Assert.True(Setting.IsMusicMute);
+        Assert.Equal(0f, Peak(audio));
+        // the settings screen's switch says the same, so opening it does not bring the music back
+        Assert.Equal(StateOption.OFF, new SaveDataController().LoadData(PlayerPrefKeys.MusicStateKey, StateOption.ON));
+
+        MusicButton().OnClick.Invoke();
+        Assert.False(Setting.IsMusicMute);
+        Assert.True(Peak(audio) > 0.05f);
+
+        MusicButton().OnClick.Invoke();
+        _world.Restart();
+        SoundSettingVolume.ResetShared();
+        Setting.Reset();
+        _world.Loop.Scenes.LoadScene(FirstSceneBuilder.SceneName);
+        _world.Loop.Step(0f);
+        _world.Loop.Step(0.1f);
+        Assert.True(_world.Loop.Scenes.FindObjectOfType<SoundSetting>(includeInactive: true)!.MainMusic!.IsPlaying);
+        Assert.True(Setting.IsMusicMute);
+        Assert.Equal(0f, Peak(audio));
+        MusicButton().OnClick.Invoke();
+        Assert.True(Peak(audio) > 0.05f);
+    }
+
+    [Theory]
+    [InlineData("Social Button", "social")]
+    [InlineData("Crowdfunding", "crowdfunding")]
+    public void TheOutsidePageButtons_OpenTheirPlaceholderPages(string button, string page)
+    {
+        var opened = new List<string>();
+        var opener = FrontendLinks.Opener;
+        FrontendLinks.Opener = url =>
+        {
+            opened.Add(url);
+            return (true, null);
+        };
+        try
+        {
+            new SaveDataController().SaveData(PlayerPrefKeys.LanguageKey, LanguageType.English);
+            Load();
+            _world.Loop.Scenes.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.GameObject.Name == button).OnClick.Invoke();
+            Assert.Equal([button == "Social Button" ? FrontendLinks.SocialMediaPage : FrontendLinks.CrowdfundingPage], opened);
+            Assert.EndsWith(page, opened[0]);
+        }
+        finally
+        {
+            FrontendLinks.Opener = opener;
+        }
     }
 
     // a tenth of a second of the mixer's output
