@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Injection;
 using Engine.Navigation;
 using Engine.Rendering;
+using Engine.UI;
 using Tarvosk.Velmarch.Countries.Data;
 using Tarvosk.Velmarch.Installers;
 using Tarvosk.Velmarch.Navigation.Core;
@@ -51,7 +52,7 @@ public static class ColonyWorldBuilder
 
         var tools = new GameObject("Tools");
         tools.AddComponent<ToolController>();
-        tools.AddComponent<RectangleSelector>();
+        SelectionBox(tools.AddComponent<RectangleSelector>());
         tools.AddComponent<FlatViewHandler>();
         tools.AddComponent<ToolHistoryKeys>();
 
@@ -71,6 +72,41 @@ public static class ColonyWorldBuilder
         for (var x = RoadFrom; x <= RoadTo; x++) layout.Placements.Add((road, new Vector2Int(x, RoadRow)));
 
         context.Installers.Add(new WorldInstaller(catalog, countries));
+    }
+
+    private static readonly Color BoxFill = new(0.95f, 0.93f, 0.86f, 0.18f);
+    private static readonly Color BoxEdge = new(0.95f, 0.93f, 0.86f, 0.9f);
+
+    // the box the take-down and sweep drags draw: a see-through fill with a thin edge, over the world
+    // and under the windows, never catching the pointer itself
+    private static void SelectionBox(RectangleSelector selector)
+    {
+        var canvas = ColonyUi.Canvas("Selection Canvas");
+        var box = ColonyUi.Rect(canvas, "Selection Box", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        box.Pivot = Vector2.Zero;
+        Fill(box, BoxFill);
+        foreach (var (min, max, size) in new[]
+                 {
+                     (Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, 3f)), (new Vector2(0f, 1f), Vector2.One, new Vector2(0f, 3f)),
+                     (Vector2.Zero, new Vector2(0f, 1f), new Vector2(3f, 0f)), (new Vector2(1f, 0f), Vector2.One, new Vector2(3f, 0f)),
+                 })
+        {
+            var edge = ColonyUi.Rect(box, "Edge", Vector2.Zero, Vector2.Zero, size);
+            edge.AnchorMin = min;
+            edge.AnchorMax = max;
+            Fill(edge, BoxEdge);
+        }
+        selector._canvas = canvas.GameObject.GetComponent<Canvas>()!;
+        selector._canvas.SortingOrder = -10;
+        selector._rect = box;
+        canvas.GameObject.SetActive(false);
+    }
+
+    private static void Fill(RectTransform rect, Color color)
+    {
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = false;
     }
 
     private static ParallelogramMesh GridMesh(GameObject world, StructureGridSetting setting)
