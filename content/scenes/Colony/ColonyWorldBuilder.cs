@@ -32,6 +32,7 @@ public static class ColonyWorldBuilder
         ("passport-desk", 8, 8), ("xray-room", 11, 8), ("patdown-room", 13, 8), ("dormitory", 15, 8),
     ];
 
+    private const float NavCellSize = 0.5f;
     private const int RoadRow = 10;
     private const int RoadFrom = 6;
     private const int RoadTo = 17;
@@ -59,11 +60,14 @@ public static class ColonyWorldBuilder
         var navigation = new GameObject("Navigation");
         var surface = navigation.AddComponent<NavMeshSurface>();
         surface.Origin = new Vector2(GridOrigin.X, GridOrigin.Y);
-        // the walkable map covers the grid's bounding box, one cell a world unit
+        // the walkable map covers the grid's bounding box in half-unit cells; the buildings' footprints
+        // close it (the builder's layer), not their pictures' boxes, which reach above the roofs
         var tile = catalog.Grid.Grid.tileSetting;
         var size = catalog.Grid.Grid.gridSize;
-        surface.Width = (int)MathF.Ceiling(size.X * tile.TileWidth + size.Y * GridUtility.RowSkew(tile.TileHeight, tile.TileDegree));
-        surface.Height = (int)MathF.Ceiling(size.Y * tile.TileHeight);
+        surface.CellSize = NavCellSize;
+        surface.ObstacleSource = NavObstacleSource.None;
+        surface.Width = (int)MathF.Ceiling((size.X * tile.TileWidth + size.Y * GridUtility.RowSkew(tile.TileHeight, tile.TileDegree)) / NavCellSize);
+        surface.Height = (int)MathF.Ceiling(size.Y * tile.TileHeight / NavCellSize);
         navigation.AddComponent<NavMeshBuilder>()._navMeshSurface = surface;
 
         var layout = new GameObject("Starting Layout").AddComponent<ColonyLayout>();

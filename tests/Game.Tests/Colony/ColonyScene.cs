@@ -25,6 +25,8 @@ internal sealed class ColonyScene : IDisposable
         Log.Sink = LogSink;
         InputSystem.Of(Loop).Source = Input;
         Loop.Screen.Set(1280, 720);
+        // map updates land on the next frame, as they do at the game's frame rate, whatever the machine's speed
+        Engine.Navigation.NavMeshWorld.Of(Loop).Executor = new InlineBuildExecutor();
         ColonyScenes.Register(Loop);
         Loop.Scenes.LoadScene(SceneNames.Main);
         GameObject.FindObjectOfType<BorderCrossing>()!.MaxTravellers = travellers;
@@ -101,6 +103,11 @@ internal sealed class ColonyScene : IDisposable
     {
         for (var i = 0; i < frames && !done(); i++) Loop.Step(Frame);
         Assert.True(done(), what);
+    }
+
+    private sealed class InlineBuildExecutor : Engine.Navigation.INavBuildExecutor
+    {
+        public void Execute(Action work) => work();
     }
 
     public string[] Errors => LogSink.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToArray();

@@ -121,19 +121,9 @@ public class RectangleSelector : Behaviour, IUpdate
     /// True when the dragged area touches the parallelogram cell whose lower-left corner is
     /// <paramref name="corner"/>: an area without width and height touches nothing.
     /// </summary>
-    public bool Touches(Vector2 corner, float width, float height, float skew)
-    {
-        if (Rect.Width <= 0f && Rect.Height <= 0f) return false;
-        var yLow = MathF.Max(Rect.Y, corner.Y);
-        var yHigh = MathF.Min(Rect.Y + Rect.Height, corner.Y + height);
-        if (yLow > yHigh) return false;
-        // within the shared band the cell's sides slide by the skew: its reach there is one interval
-        var shiftLow = skew * (yLow - corner.Y) / height;
-        var shiftHigh = skew * (yHigh - corner.Y) / height;
-        var left = corner.X + MathF.Min(shiftLow, shiftHigh);
-        var right = corner.X + width + MathF.Max(shiftLow, shiftHigh);
-        return Rect.X <= right && left <= Rect.X + Rect.Width;
-    }
+    public bool Touches(Vector2 corner, float width, float height, float skew) =>
+        (Rect.Width > 0f || Rect.Height > 0f)
+        && GridUtility.CellTouchesBox(corner, width, height, skew, new Vector2(Rect.X, Rect.Y), new Vector2(Rect.X + Rect.Width, Rect.Y + Rect.Height));
 
     private Rect WorldRect(Vector2 fromScreen, Vector2 toScreen)
     {
