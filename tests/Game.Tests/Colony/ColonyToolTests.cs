@@ -1,7 +1,14 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
+using Tarvosk.Velmarch.Structures.Core;
 using Tarvosk.Velmarch.Structures.Core.Components;
+using Tarvosk.Velmarch.Structures.Data;
+using Tarvosk.Velmarch.Structures.UI;
+using Tarvosk.Velmarch.Tasking.Core;
+using Tarvosk.Velmarch.Tasking.UI;
+using Tarvosk.Velmarch.Tools.Data;
+using TaskStatus = Tarvosk.Velmarch.Tasking.Core.Tasks.TaskStatus;
 using Tarvosk.Velmarch.Tools;
 using Tarvosk.Velmarch.Tools.Core;
 using Tarvosk.Velmarch.Worlds.Core;
@@ -82,5 +89,45 @@ public sealed class ColonyToolTests : IDisposable
         _scene.Click(ColonyScene.ScreenOf(interfaceObject));
 
         Assert.False(kitchen.IsDeconstructed, "a click on the interface orders nothing");
+    }
+
+    [Theory]
+    [InlineData(ToolType.Construction, false)]
+    [InlineData(ToolType.Deconstruct, false)]
+    [InlineData(ToolType.ChangePriority, false)]
+    [InlineData(ToolType.NoAction, true)]
+    public void AClickOnABuilding_OpensItsWindow_OnlyWithNoToolInHand(ToolType tool, bool opens)
+    {
+        var kitchen = _scene.Structure("kitchen");
+        var opener = GameObject.FindObjectOfType<StructureWindowOpener>()!;
+        if (tool == ToolType.Construction)
+            _scene.Resolve<BuildStructureToolSetting>().Structure = _scene.Resolve<IStructureRepository>().GetAll().OfType<SleepRoomDefinition>().First();
+        _scene.Resolve<ToolController>().SelectTool(tool);
+
+        _scene.Click(ColonyScene.ScreenOf(RoofCentre(kitchen)));
+
+        Assert.Equal(opens, opener.Current != null);
+    }
+
+    [Fact]
+    public void APriorityPickedWithThePicker_ReachesTheBuildingsWaitingTasks_AndTheirMarkers()
+    {
+        // nobody takes the work while the priority is changed
+        _scene.Resolve<TaskAssignmentManager>().Enabled = false;
+        var carpentry = _scene.Structure("carpentry");
+        var workshop = (Workshop)carpentry;
+        workshop.UpdateQueuedProductCount(workshop.Definition.Recipes[0].UniqueId, 1);
+        _scene.Loop.Run(2, ColonyScene.Frame);
+        var waiting = carpentry.GetComponent<TaskCollection>()!.All().Where(t => t.Task.Status == TaskStatus.Waiting).ToList();
+        Assert.NotEmpty(waiting);
+        var picker = GameObject.FindObjectOfType<SubPriorityController>()!;
+        picker.Toggle();
+        picker.OnPrioritySelected(picker.Cards[8]);
+
+        _scene.Click(ColonyScene.ScreenOf(RoofCentre(carpentry)));
+
+        Assert.Equal(9, carpentry.GetComponent<PrioritySystem>()!.Priority);
+        Assert.All(waiting, t => Assert.Equal(9, t.Task.Priority.Value));
+        Assert.All(waiting, t => Assert.Equal("task/number/9", TaskIconManager.ViewOf(t)!.GetComponentInChildren<TaskPriorityText>(true)!.PriorityRenderer!.Sprite!.Name));
     }
 }
