@@ -107,6 +107,8 @@ public sealed class ColonyWorkers : Behaviour
             template.AddComponent<TaskPriorityContainer>();
             template.AddComponent<WorkerRoutine>();
             template.AddComponent<Tarvosk.Velmarch.Tooltip.Components.CharacterTooltipComponent>();
+            // workers walk the walkable map round the buildings
+            template.AddComponent<Engine.Navigation.NavMeshAgent>();
         }
     }
 }

@@ -96,10 +96,15 @@ public class BuildMenu : Behaviour, IUpdate
     /// <summary>Where a strip item <paramref name="x"/> from the reading start goes: right to left, the strip fills from the right.</summary>
     internal Vector2 Place(RectTransform row, float x, float width) => new(Texts.IsRightToLeft() ? row.SizeDelta.X - x - width : x, 0);
 
+    /// <summary>The key that picks up the move-agent tool; its button shows it.</summary>
+    public const Key MoveAgentKey = Key.M;
+
     // Escape puts down whatever tool the strip gave the player
     void IUpdate.Update()
     {
-        if (_tools != null && _tools.Current != ToolType.NoAction && Input.GetKeyDown(Key.Escape)) _tools.SelectTool(ToolType.NoAction);
+        if (_tools == null) return;
+        if (_tools.Current != ToolType.NoAction && Input.GetKeyDown(Key.Escape)) _tools.SelectTool(ToolType.NoAction);
+        else if (_tools.Current != ToolType.MoveAgent && Input.GetKeyDown(MoveAgentKey)) _tools.SelectTool(ToolType.MoveAgent);
     }
 }
 
@@ -122,7 +127,8 @@ public static class BuildMenuBuilder
         menu.CardRoot = WindowKit.Rect(root, "Cards", new Vector2(12, 64), new Vector2(1136, 52));
         var tools = WindowKit.Rect(root, "Tools", new Vector2(12, 124), new Vector2(1136, 44));
         (string Name, string Caption, ToolType Tool)[] buttons =
-            [("Take Down", "Take down", ToolType.Deconstruct), ("Sweep", "Sweep", ToolType.Sweep), ("Stop Tool", "Stop", ToolType.NoAction)];
+            [("Take Down", "Take down", ToolType.Deconstruct), ("Sweep", "Sweep", ToolType.Sweep), ("Move Agent", "Move worker (M)", ToolType.MoveAgent),
+                ("Stop Tool", "Stop", ToolType.NoAction)];
         for (var i = 0; i < buttons.Length; i++)
         {
             var tool = buttons[i].Tool;

@@ -128,7 +128,7 @@ public class SubPriorityController : Behaviour
     private void OnStructureSelected(Structure structure)
     {
         if (_toolController?.Current != ToolType.ChangePriority || _current == null) return;
-        structure.GetComponent<PrioritySystem>()?.ChangePriority(_current.Value);
+        structure.ChangePriority(_current.Value);
     }
 
     protected override void OnDisable()

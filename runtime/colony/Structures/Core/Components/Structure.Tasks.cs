@@ -46,6 +46,18 @@ public partial class Structure
     }
 
     /// <summary>
+    /// Gives the structure a new priority: its future tasks get it, and so do those still waiting, so
+    /// the matcher and their markers follow at once. Building and taking down keep their fixed priority.
+    /// </summary>
+    public void ChangePriority(int priority)
+    {
+        GetComponent<PrioritySystem>()?.ChangePriority(priority);
+        if (GetComponent<TaskCollection>() is not { } tasks || TaskController == null) return;
+        foreach (var task in tasks.All().ToList())
+            if (!task.IsDestroyed) TaskController.ChangePriority(task, priority);
+    }
+
+    /// <summary>
     /// Creates a task of this structure with its current priority, kept in its own task collection
     /// and in the registry, in that order.
     /// </summary>
