@@ -383,7 +383,8 @@ public class VehiclesLifeCycleController : Behaviour
         if (_playModeWrapper?.Value == PlayMode.Endless || BriberyItemsHolder == null || BriberyItemsHolder.BriberyItemPacks.Count == 0) return;
         var allowed = _hub?.RegulationRestrainedChecker?.IsInRange(out _, out _, isAccepting: true) ?? true;
         if (definition.DiscrepancyType == DiscrepancyType.None && allowed) return;
-        var random = new System.Random();
+        // the session's data draws: a seeded run offers the same bribes, whatever the frame timing drew for looks
+        var random = Engine.Core.GameSession.Current.Draws;
         if (random.Next(0, 100) < 100 - BribeChancePercent) return;
         var pack = BriberyItemsHolder.BriberyItemPacks[random.Next(0, BriberyItemsHolder.BriberyItemPacks.Count)];
         _signalBus?.Fire(new Bribed { MoneyCount = pack.Prize, BribeItemType = pack.BribeItemType, BribeType = definition.BribeType, BribeSuggestionType = BribeSuggestionType.AfterDenied });

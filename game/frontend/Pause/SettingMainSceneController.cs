@@ -30,9 +30,6 @@ public sealed class SettingMainSceneController : Behaviour, IUpdate
     public const string ExitButtonKey = "UI/gameplay/exit_pop_up/button";
     public const string NoKey = "UI/no";
 
-    private static bool _isMainMusicMute;
-    private static bool _isSFXMute;
-
     private readonly GamePhaseWrapper _defaultPhase = new();
     private SignalBus? _signalBus;
     private MainGamePlayDependencies? _hub;
@@ -66,8 +63,9 @@ public sealed class SettingMainSceneController : Behaviour, IUpdate
     /// <summary>Loads a scene by name at once; the scene manager unless set.</summary>
     public Action<string>? LoadSceneByName { get; set; }
 
-    public static bool IsMainMusicMute => _isMainMusicMute;
-    public static bool IsSfxMute => _isSFXMute;
+    // one fact with the menu's music button: the session's mutes
+    public static bool IsMainMusicMute => Setting.IsMusicMute;
+    public static bool IsSfxMute => Setting.IsSfxMute;
 
     /// <summary>True from opening until the clock runs again.</summary>
     public bool IsPaused => _paused;
@@ -75,8 +73,8 @@ public sealed class SettingMainSceneController : Behaviour, IUpdate
     /// <summary>Back to the flags of a process start.</summary>
     public static void ResetMuteFlags()
     {
-        _isMainMusicMute = false;
-        _isSFXMute = false;
+        Setting.IsMusicMute = false;
+        Setting.IsSfxMute = false;
     }
 
     [Inject]
@@ -137,8 +135,8 @@ public sealed class SettingMainSceneController : Behaviour, IUpdate
     {
         StopClock();
         OnCheckExitButtonType();
-        MusicMuteCross?.SetActive(_isMainMusicMute);
-        SfxMuteCross?.SetActive(_isSFXMute);
+        MusicMuteCross?.SetActive(IsMainMusicMute);
+        SfxMuteCross?.SetActive(IsSfxMute);
         if (Parent != null)
         {
             if (FadeSection != null) FadeSection.FadeInCanvas(Parent);
@@ -199,9 +197,8 @@ public sealed class SettingMainSceneController : Behaviour, IUpdate
 
     public void OnMainMusicButton()
     {
-        _isMainMusicMute = !_isMainMusicMute;
+        Setting.IsMusicMute = !Setting.IsMusicMute;
         MusicMuteCross?.SetActive(!(MusicMuteCross?.ActiveSelf ?? false));
-        Setting.IsMusicMute = _isMainMusicMute;
         if (MainMusic is { IsPlaying: true })
         {
             MainMusic.Pause();
@@ -216,12 +213,12 @@ public sealed class SettingMainSceneController : Behaviour, IUpdate
 
     public void OnSfxMusicButton()
     {
-        _isSFXMute = !_isSFXMute;
+        Setting.IsSfxMute = !Setting.IsSfxMute;
         SfxMuteCross?.SetActive(!(SfxMuteCross?.ActiveSelf ?? false));
         foreach (var source in Sfxs)
         {
             source.Pause();
-            source.Mute = _isSFXMute;
+            source.Mute = IsSfxMute;
         }
     }
 
