@@ -11,7 +11,6 @@ namespace Game.Tests.Checkpoint;
 /// Every story day played through the booth scene, twice: by an officer who always decides right, who must
 /// win the day with every medal in its time, and by one who approves everyone, who must fail it.
 /// </summary>
-[Collection("Globals")]
 public sealed class StoryCampaignPlayTests
 {
     // Coarse frames keep 51 days quick; the vehicles' drive and the papers' slide do not need more.

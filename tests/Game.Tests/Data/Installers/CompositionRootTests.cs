@@ -30,7 +30,6 @@ using Utilities.Vibration;
 
 namespace Game.Tests.Data.Installers;
 
-[Collection("Globals")]
 public sealed class CompositionRootTests : IDisposable
 {
     private readonly GameLoop _loop = new();

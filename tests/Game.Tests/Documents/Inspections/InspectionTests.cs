@@ -10,7 +10,6 @@ using Tarvosk.Velmarch.Characters.Core.Components;
 
 namespace Game.Tests.Documents.Inspections;
 
-[Collection(ProcessRandom.Name)]
 public sealed class InspectionTests
 {
     private static readonly Lazy<Tarvosk.Velmarch.Characters.Loading.CharacterContent> Characters = new(() =>
