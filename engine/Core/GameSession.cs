@@ -21,12 +21,22 @@ public sealed class GameSession
     private IRandomSource _random = new SeededRandomSource();
     private System.Random _draws = new();
 
+    private static readonly Func<object, object> CopyOf = MakeCopier();
+
     private GameSession(GameSession? startedFrom)
     {
-        // a loop made where a data folder was already chosen keeps it: the folder belongs to the run, not to the loop
+        // a loop starts from what its thread's session held before it existed (a data folder, a mode, a
+        // source set up first), then goes its own way: what the loop changes stays with the loop
         if (startedFrom == null) return;
-        _dataPath = startedFrom._dataPath;
-        _preferences = startedFrom._preferences;
+        lock (startedFrom._gate)
+        {
+            _dataPath = startedFrom._dataPath;
+            _preferences = startedFrom._preferences;
+            foreach (var (type, part) in startedFrom._parts) _parts[type] = CopyOf(part);
+        }
+        _random = startedFrom._random;
+        _draws = startedFrom._draws;
+        Seed = startedFrom.Seed;
     }
 
     /// <summary>The session of <paramref name="loop"/>, made on first request.</summary>
@@ -90,7 +100,10 @@ public sealed class GameSession
         }
     }
 
-    /// <summary>The session's one <typeparamref name="T"/> (the game's modes and flags), made on first request.</summary>
+    /// <summary>
+    /// The session's one <typeparamref name="T"/> (the game's modes and flags), made on first request. A part
+    /// holds plain values: a loop started from the thread's session gets a field-by-field copy of it.
+    /// </summary>
     public T Part<T>() where T : class, new()
     {
         lock (_gate)
@@ -100,5 +113,11 @@ public sealed class GameSession
             _parts[typeof(T)] = made;
             return made;
         }
+    }
+
+    private static Func<object, object> MakeCopier()
+    {
+        var clone = typeof(object).GetMethod("MemberwiseClone", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
+        return part => clone.Invoke(part, null)!;
     }
 }
