@@ -41,13 +41,29 @@ public sealed class StoryCampaignPlayTests
         Assert.True(lax.EarlyLoss || lax.Medals == 0, $"Day {day}: approving everyone still reached {lax.Correct} of the minimum {lax.Minimum}.");
     }
 
-    private sealed record Outcome(int Vehicles, int Correct, int Wrong, int Minimum, int Medals, bool EarlyLoss, string[] Unshown, string Mistakes);
+    [Theory]
+    [InlineData(Days.Day3, 7)]
+    [InlineData(Days.Day12, 1)]
+    public void ASeededDay_PlayedTwice_OffersAndJudgesTheSame_BribesIncluded(Days day, int seed)
+    {
+        var first = Play(day, approveEveryone: false, seed);
+        var again = Play(day, approveEveryone: false, seed);
 
-    private static Outcome Play(Days day, bool approveEveryone)
+        // the day holds out a bribe, so the comparison covers the offers too
+        Assert.Contains(first.Transcript, line => line.Contains("bribe of", StringComparison.Ordinal));
+        Assert.Equal(first.Transcript, again.Transcript);
+    }
+
+    /// <param name="Transcript">One line per vehicle: who came, what they carried and claimed, what was decided, any bribe held out, how it was judged.</param>
+    private sealed record Outcome(int Vehicles, int Correct, int Wrong, int Minimum, int Medals, bool EarlyLoss, string[] Unshown, string Mistakes, string[] Transcript);
+
+    private static Outcome Play(Days day, bool approveEveryone, int? seed = null)
     {
         using var data = new TempGameData();
         Game.Frontend.Setting.Reset();
         using var loop = new GameLoop();
+        // the loop's own session: the seed ends with the loop
+        DaySeed.Value = seed;
         loop.Screen.Set(1280, 720);
         using var scenes = ShippedContent.Installed(loop);
         BoothScene.Register(loop);
@@ -66,6 +82,7 @@ public sealed class StoryCampaignPlayTests
         // the queue holds ten at a time and refills, so the day ends when its result shows, not after a count
         var judged = 0;
         var mistakes = new List<string>();
+        var transcript = new List<string>();
         while (true)
         {
             RunUntil(data, loop, () => booth.CanCallNext || result.IsShown || EarlyLoss(), day, "vehicle " + judged + " to be callable");
@@ -84,14 +101,18 @@ public sealed class StoryCampaignPlayTests
             var wrongBefore = tallies.WrongCount;
             // a rejected driver may hold out a bribe: both officers refuse it
             RunUntil(data, loop, () => tallies.ProcessedCount == judged || bribery.IsOfferShown, day, "vehicle " + judged + " to be judged");
+            var offer = bribery.IsOfferShown ? $", bribe of {bribery.MoneyCount} ({bribery.ShownSprite})" : "";
             if (bribery.IsOfferShown) bribery.OnRejectButtonInteracted();
             RunUntil(data, loop, () => tallies.ProcessedCount == judged, day, "vehicle " + judged + " to be judged");
+            var people = booth.EntrantInfoSet!;
+            transcript.Add($"{vehicle.Vehicle.UniqueTag} {vehicle.Vehicle.DiscrepancyType}, aged {people.EntrantAge} from {string.Join("/", people.EntrantsCountry)}: "
+                + $"{(approve ? "approved" : "rejected")}{offer}, {(tallies.WrongCount > wrongBefore ? "wrong" : "right")}");
             if (EarlyLoss()) break;
             if (tallies.WrongCount > wrongBefore)
                 mistakes.Add($"{(approve ? "approved" : "rejected")} {vehicle.Vehicle.UniqueTag} ({vehicle.Vehicle.DiscrepancyType}): '{warning?.Text?.Text}'");
         }
         var unshown = data.LogSink.Entries.Where(e => e.Message.Contains("cannot be shown", StringComparison.Ordinal)).Select(e => e.Message).ToArray();
-        return new Outcome(level.VehicleDefinitions.Count, tallies.CorrectCount, tallies.WrongCount, (int)level.MinCorrectProcessedTrucks, result.MedalsWon, EarlyLoss(), unshown, string.Join(", ", mistakes));
+        return new Outcome(level.VehicleDefinitions.Count, tallies.CorrectCount, tallies.WrongCount, (int)level.MinCorrectProcessedTrucks, result.MedalsWon, EarlyLoss(), unshown, string.Join(", ", mistakes), transcript.ToArray());
     }
 
     private static bool EarlyLoss() => GameObject.Find(BoothFlow.EarlyLossPanelName) is { ActiveSelf: true };
