@@ -48,12 +48,16 @@ internal static class ShippedContent
     /// <summary>The booth's dialogues, documents and characters, read once.</summary>
     public static global::Content.Scenes.BoothContent Booth => LoadedBooth.Value;
 
+    private static readonly DesignPatterns.Installers.VehiclePoolSizes SceneTestPools = new(trucks: 4, buses: 1, cars: 2);
+
     /// <summary>Gives a loop's project container the data read once, as the app gives it the data it read at start.</summary>
     public static void Install(Engine.Core.GameLoop loop)
     {
         // the scenes change what they are given (the language, for one): each loop gets texts of its own,
         // reading the language from this test's store when first asked
         var content = ForScenes.Value.WithTexts(CopyOfTexts(Engine.Storage.PlayerPrefs.Current));
+        // pools grow when they run out: a test's booth need not make the game's fifty trucks up front
+        loop.SetService(SceneTestPools);
         global::Content.Scenes.ProjectComposition.Install(loop, content, global::Content.Scenes.Frontend.FirstSceneBuilder.SceneName, Booth);
     }
 

@@ -9,23 +9,66 @@ namespace Game.Tests.Checkpoint;
 
 /// <summary>
 /// Every story day played through the booth scene, twice: by an officer who always decides right, who must
-/// win the day with every medal in its time, and by one who approves everyone, who must fail it.
+/// win the day with every medal in its time, and by one who approves everyone, who must fail it. The days
+/// come in four classes of their own, which the test runner plays side by side.
 /// </summary>
 public sealed class StoryCampaignPlayTests
 {
     // Coarse frames keep 51 days quick; the vehicles' drive and the papers' slide do not need more.
     private const float Frame = 0.25f;
 
-    public static TheoryData<int> StoryDays()
+    public const int StoryDayCount = 51;
+
+    private static TheoryData<int> StoryDays(int first, int last)
     {
         var days = new TheoryData<int>();
-        foreach (var day in Enumerable.Range(1, 51)) days.Add(day);
+        foreach (var day in Enumerable.Range(first, last - first + 1)) days.Add(day);
         return days;
     }
 
-    [Theory]
-    [MemberData(nameof(StoryDays))]
-    public void ARightOfficer_WinsEveryMedal_AndOneWhoApprovesEveryone_FailsTheDay(int day)
+    public sealed class Days1To13
+    {
+        public static TheoryData<int> Days() => StoryDays(1, 13);
+
+        [Theory]
+        [MemberData(nameof(Days))]
+        public void ARightOfficer_WinsEveryMedal_AndOneWhoApprovesEveryone_FailsTheDay(int day) => PlayBothOfficers(day);
+    }
+
+    public sealed class Days14To26
+    {
+        public static TheoryData<int> Days() => StoryDays(14, 26);
+
+        [Theory]
+        [MemberData(nameof(Days))]
+        public void ARightOfficer_WinsEveryMedal_AndOneWhoApprovesEveryone_FailsTheDay(int day) => PlayBothOfficers(day);
+    }
+
+    public sealed class Days27To39
+    {
+        public static TheoryData<int> Days() => StoryDays(27, 39);
+
+        [Theory]
+        [MemberData(nameof(Days))]
+        public void ARightOfficer_WinsEveryMedal_AndOneWhoApprovesEveryone_FailsTheDay(int day) => PlayBothOfficers(day);
+    }
+
+    public sealed class Days40To51
+    {
+        public static TheoryData<int> Days() => StoryDays(40, StoryDayCount);
+
+        [Theory]
+        [MemberData(nameof(Days))]
+        public void ARightOfficer_WinsEveryMedal_AndOneWhoApprovesEveryone_FailsTheDay(int day) => PlayBothOfficers(day);
+    }
+
+    [Fact]
+    public void TheFourClasses_CoverEveryStoryDay()
+    {
+        Assert.Equal(StoryDayCount, ShippedContent.Content.Design.Levels.Levels.Count);
+    }
+
+    private static void PlayBothOfficers(int day)
     {
         var right = Play((Days)day, approveEveryone: false);
         Assert.True(right.Unshown.Length == 0, $"Day {day}: " + string.Join(" | ", right.Unshown));

@@ -187,6 +187,24 @@ public sealed class CompositionRootTests : IDisposable
     }
 
     [Fact]
+    public void AnInstallerLeftAlone_MakesTheGamesPools_FiftyTrucksAndFiveBuses()
+    {
+        Assert.Equal(50, _scene.Resolve<VehicleController.Factory>(MainInstaller.TruckFactoryId).Pool!.NumTotal);
+        Assert.Equal(5, _scene.Resolve<VehicleController.Factory>(MainInstaller.BusFactoryId).Pool!.NumTotal);
+    }
+
+    [Fact]
+    public void PoolSizes_AreTheLoopsWhenItHoldsSome_ElseTheGames_AndNeverNegative()
+    {
+        using var loop = new GameLoop();
+        Assert.Equal(new VehiclePoolSizes(50, 5, 6), VehiclePoolSizes.Of(loop));
+        var small = new VehiclePoolSizes(trucks: 2, buses: 1, cars: 0);
+        loop.SetService(small);
+        Assert.Same(small, VehiclePoolSizes.Of(loop));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new VehiclePoolSizes(-1, 5, 6));
+    }
+
+    [Fact]
     public void TheFirstScene_TakesItsSceneLoaderFromTheContainer()
     {
         var first = _project.CreateSubContainer();
