@@ -105,6 +105,8 @@ try
         loop.Scenes.LoadScene(options.Scene ?? FirstSceneBuilder.SceneName);
     }
 
+    // the seed fixes the run's draws from the first frame; each day starts again from it (DaySeed)
+    if (options.Seed is { } seed) GameSession.Of(loop).Reseed(seed);
     DaySeed.Value = options.Seed;
     var clock = Stopwatch.StartNew();
     // a run without --frames and without a window would otherwise spin a core as fast as it can

@@ -187,6 +187,7 @@ public static class BoothScene
         context.Installers.Add(new BoothHolders(day));
         go.AddComponent<SignalInstaller>();
         var main = go.AddComponent<MainInstaller>();
+        main.PoolSizes = VehiclePoolSizes.Of(GameLoop.RequireCurrent());
         main.Characters = content.Characters;
         main.TruckPrefab = BoothVehicles.TruckTemplate(texts, hub);
         main.BusPrefab = BoothVehicles.BusTemplate();

@@ -8,13 +8,14 @@ namespace Engine.Art;
 /// <summary>
 /// Sprites by key, each drawn by its recipe into a texture the first time it is asked for and kept from then on.
 /// Needs no window. An unknown key, or a recipe that fails, logs an error once and gives <see cref="Placeholder"/>,
-/// never null. Used from the main thread.
+/// never null. Safe to share between loops on other threads: a sprite is drawn once, by whoever asks first.
 /// </summary>
 public sealed class SpriteLibrary
 {
     private const int PlaceholderSize = 32;
     private const int PlaceholderCell = 8;
 
+    private readonly object _gate = new();
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> _made = new(StringComparer.Ordinal);
     private readonly TextEngine? _text;
@@ -26,10 +27,23 @@ public sealed class SpriteLibrary
     /// <summary>How many recipes have been drawn so far.</summary>
     public int MadeCount { get; private set; }
 
-    public IEnumerable<string> Keys => _entries.Keys;
+    /// <summary>The registered keys, as they were when asked.</summary>
+    public IEnumerable<string> Keys
+    {
+        get
+        {
+            lock (_gate) return _entries.Keys.ToArray();
+        }
+    }
 
     /// <summary>A magenta and black checker that shows where a sprite is missing.</summary>
-    public Sprite Placeholder => _placeholder ??= MakePlaceholder();
+    public Sprite Placeholder
+    {
+        get
+        {
+            lock (_gate) return _placeholder ??= MakePlaceholder();
+        }
+    }
 
     /// <summary>Registers a recipe under a key; nothing is drawn until the sprite is first asked for.</summary>
     /// <param name="pivot">Normalised pivot, (0, 0) bottom-left; the centre when null.</param>
@@ -41,20 +55,32 @@ public sealed class SpriteLibrary
         if (width <= 0) throw new ArgumentOutOfRangeException(nameof(width), width, "Sprite width must be more than 0.");
         if (height <= 0) throw new ArgumentOutOfRangeException(nameof(height), height, "Sprite height must be more than 0.");
         if (!(pixelsPerUnit > 0)) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), pixelsPerUnit, "Pixels per unit must be more than 0.");
-        if (_entries.ContainsKey(key)) throw new ArgumentException($"Sprite key \"{key}\" is already registered.", nameof(key));
-        _entries[key] = new Entry(width, height, pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, recipe);
+        lock (_gate)
+        {
+            if (_entries.ContainsKey(key)) throw new ArgumentException($"Sprite key \"{key}\" is already registered.", nameof(key));
+            _entries[key] = new Entry(width, height, pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, recipe);
+        }
     }
 
-    public bool Contains(string key) => _entries.ContainsKey(key);
+    public bool Contains(string key)
+    {
+        lock (_gate) return _entries.ContainsKey(key);
+    }
 
     /// <summary>The sprite of the key, drawn on first use.</summary>
     public Sprite Get(string key)
+    {
+        // one lock for the whole draw: two loops asking at once get the one sprite, drawn once
+        lock (_gate) return GetLocked(key);
+    }
+
+    private Sprite GetLocked(string key)
     {
         if (_made.TryGetValue(key, out var sprite)) return sprite;
         if (!_entries.TryGetValue(key, out var entry))
         {
             Log.Error($"Unknown sprite key \"{key}\".");
-            return _made[key] = Placeholder;
+            return _made[key] = _placeholder ??= MakePlaceholder();
         }
         try
         {
@@ -65,7 +91,7 @@ public sealed class SpriteLibrary
         catch (Exception e)
         {
             Log.Exception(e, $"Sprite recipe \"{key}\" failed");
-            sprite = Placeholder;
+            sprite = _placeholder ??= MakePlaceholder();
         }
         return _made[key] = sprite;
     }

@@ -6,24 +6,14 @@ public static class Application
     /// <summary>Folder name under the user's data directory.</summary>
     public const string GameFolderName = "Checkpoint";
 
-    private static string? _dataPathOverride;
-
     /// <summary>
-    /// The folder for preferences, "Save.json" and the day files: $XDG_DATA_HOME (or ~/.local/share)
-    /// plus the game's folder. Created on first use.
+    /// The current session's folder for preferences, "Save.json" and the day files: $XDG_DATA_HOME (or
+    /// ~/.local/share) plus the game's folder unless one was chosen. Created on first use.
     /// </summary>
-    public static string PersistentDataPath
-    {
-        get
-        {
-            var path = _dataPathOverride ?? DefaultDataPath();
-            Directory.CreateDirectory(path);
-            return path;
-        }
-    }
+    public static string PersistentDataPath => GameSession.Current.DataPath;
 
-    /// <summary>Points the data folder elsewhere (tests use a temporary folder); null restores the default.</summary>
-    public static void OverrideDataPath(string? path) => _dataPathOverride = path;
+    /// <summary>Points the current session's data folder elsewhere (tests use a temporary folder); null restores the default.</summary>
+    public static void OverrideDataPath(string? path) => GameSession.Current.UseDataPath(path);
 
     public static string Version { get; set; } = "1.0.0";
 
@@ -43,7 +33,7 @@ public static class Application
 
     internal static void ResetQuit() => QuitRequested = false;
 
-    private static string DefaultDataPath()
+    internal static string DefaultDataPath()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)

@@ -389,7 +389,8 @@ public class VehiclesLifeCycleController : Behaviour
     }
 
     // the day's seeded source: a seeded day meets the same offers on every run
-    private static int BribeDraw(int count) => Engine.Core.Random.Range(0, count);
+    // the session's data draws: a seeded run offers the same bribes, whatever the frame timing drew for looks
+    private static int BribeDraw(int count) => Engine.Core.GameSession.Current.Draws.Next(0, count);
 
     /// <summary>Called by the document check once the decision was judged: the call-next press is offered again.</summary>
     public void OnVehicleJudged() => _awaitingDecision = false;

@@ -27,5 +27,7 @@ public class StartWithoutDisplayTests
 
         Assert.Equal(0, result.ExitCode);
         Assert.Contains("Ran 3 frames.", result.Errors);
+        // the preferences a first start writes land in the run's own data folder, not the developer's
+        Assert.Contains(Path.Combine("Checkpoint", "prefs.json"), result.DataFiles);
     }
 }

@@ -23,15 +23,16 @@ public static class FirstSceneBuilder
     /// <summary>The name the end of an endless run loads the first scene by.</summary>
     public const string ShortSceneName = "First";
 
-    private static FrontendServices? _services;
-
+    /// <summary>The current loop's services, as its <see cref="Register"/> handed them over.</summary>
     public static FrontendServices Services =>
-        _services ?? throw new InvalidOperationException("The first scene is not registered: call FirstSceneBuilder.Register first.");
+        GameLoop.Current?.FindService<FrontendServices>()
+        ?? throw new InvalidOperationException("The first scene is not registered: call FirstSceneBuilder.Register first.");
 
     public static void Register(GameLoop loop, FrontendServices services)
     {
         ArgumentNullException.ThrowIfNull(loop);
-        _services = services ?? throw new ArgumentNullException(nameof(services));
+        // per loop: two loops (two tests) each build their first scene from their own container
+        loop.SetService(services ?? throw new ArgumentNullException(nameof(services)));
         GameSortingLayers.Apply(RenderSystem.Get(loop).Layers);
         loop.Scenes.Register(SceneName, Build);
         loop.Scenes.Register(ShortSceneName, Build);

@@ -32,9 +32,6 @@ public sealed class SettingMainSceneController : Behaviour, IUpdate
     public const string ExitButtonKey = "UI/gameplay/exit_pop_up/button";
     public const string NoKey = "UI/no";
 
-    private static bool _isMainMusicMute;
-    private static bool _isSFXMute;
-
     private readonly GamePhaseWrapper _defaultPhase = new();
     private SignalBus? _signalBus;
     private MainGamePlayDependencies? _hub;
@@ -68,8 +65,9 @@ public sealed class SettingMainSceneController : Behaviour, IUpdate
     /// <summary>Loads a scene by name at once; the scene manager unless set.</summary>
     public Action<string>? LoadSceneByName { get; set; }
 
-    public static bool IsMainMusicMute => _isMainMusicMute;
-    public static bool IsSfxMute => _isSFXMute;
+    // one fact with the menu's music button: the session's mutes
+    public static bool IsMainMusicMute => Setting.IsMusicMute;
+    public static bool IsSfxMute => Setting.IsSfxMute;
 
     /// <summary>True from opening until the clock runs again.</summary>
     public bool IsPaused => _paused;
@@ -77,8 +75,8 @@ public sealed class SettingMainSceneController : Behaviour, IUpdate
     /// <summary>Back to the flags of a process start.</summary>
     public static void ResetMuteFlags()
     {
-        _isMainMusicMute = false;
-        _isSFXMute = false;
+        Setting.IsMusicMute = false;
+        Setting.IsSfxMute = false;
     }
 
     [Inject]
@@ -104,10 +102,9 @@ public sealed class SettingMainSceneController : Behaviour, IUpdate
         CloseButton?.OnClick.AddListener(OnBackgroundButtonClicked);
         RestartButton?.OnClick.AddListener(OnRestartButtonClicked);
         // the stored volumes are the truth a reload or a restart comes back to
-        _isMainMusicMute = !SoundSetting.IsStoredMusicOn();
-        _isSFXMute = !SoundSetting.IsStoredSoundEffectOn();
-        Setting.IsMusicMute = _isMainMusicMute;
-        OnCheckExitButtonType();
+        Setting.IsMusicMute = !SoundSetting.IsStoredMusicOn();
+        Setting.IsSfxMute = !SoundSetting.IsStoredSoundEffectOn();
+                OnCheckExitButtonType();
     }
 
     protected override void OnDestroy()
@@ -143,8 +140,8 @@ public sealed class SettingMainSceneController : Behaviour, IUpdate
     {
         StopClock();
         OnCheckExitButtonType();
-        MusicMuteCross?.SetActive(_isMainMusicMute);
-        SfxMuteCross?.SetActive(_isSFXMute);
+        MusicMuteCross?.SetActive(IsMainMusicMute);
+        SfxMuteCross?.SetActive(IsSfxMute);
         if (Parent != null)
         {
             if (FadeSection != null) FadeSection.FadeInCanvas(Parent);
@@ -205,29 +202,28 @@ public sealed class SettingMainSceneController : Behaviour, IUpdate
 
     public void OnMainMusicButton()
     {
-        _isMainMusicMute = !_isMainMusicMute;
-        MusicMuteCross?.SetActive(_isMainMusicMute);
-        Setting.IsMusicMute = _isMainMusicMute;
-        SoundSetting.SwitchSharedMusic(!_isMainMusicMute);
+        Setting.IsMusicMute = !Setting.IsMusicMute;
+        MusicMuteCross?.SetActive(IsMainMusicMute);
+        SoundSetting.SwitchSharedMusic(!IsMainMusicMute);
         // follows the flag, not whether the music happens to play: after a reload the two agree
-        if (_isMainMusicMute) MainMusic?.Pause();
+        if (IsMainMusicMute) MainMusic?.Pause();
         else if (MainMusic != null && !MainMusic.IsPlaying)
         {
             MainMusic.UnPause();
             if (!MainMusic.IsPlaying) MainMusic.Play();
         }
-        if (TasksMusic != null) TasksMusic.Mute = _isMainMusicMute;
+        if (TasksMusic != null) TasksMusic.Mute = IsMainMusicMute;
     }
 
     public void OnSfxMusicButton()
     {
-        _isSFXMute = !_isSFXMute;
-        SfxMuteCross?.SetActive(_isSFXMute);
-        SoundSetting.SwitchSharedSoundEffect(!_isSFXMute);
+        Setting.IsSfxMute = !Setting.IsSfxMute;
+        SfxMuteCross?.SetActive(IsSfxMute);
+        SoundSetting.SwitchSharedSoundEffect(!IsSfxMute);
         foreach (var source in Sfxs)
         {
             source.Pause();
-            source.Mute = _isSFXMute;
+            source.Mute = IsSfxMute;
         }
     }
 

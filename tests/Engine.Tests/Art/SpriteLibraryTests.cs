@@ -7,7 +7,6 @@ using SkiaSharp;
 
 namespace Engine.Tests.Art;
 
-[Collection("Globals")]
 public sealed class SpriteLibraryTests : IDisposable
 {
     private readonly ILogSink _previousSink = Log.Sink;

@@ -9,7 +9,6 @@ using Game.Data.Localization;
 namespace Game.Tests.Checkpoint;
 
 /// <summary>The booth opens on a later day in every language, whatever calendar the language counts its dates in.</summary>
-[Collection("Globals")]
 public sealed class BoothCalendarTests : SceneTest
 {
     // the day label puts the number where the language puts it; the long date is in the reader's calendar

@@ -12,7 +12,6 @@ using UI;
 namespace Game.Tests.Checkpoint;
 
 /// <summary>The booth built from its scene container over the data the process read once.</summary>
-[Collection("Globals")]
 public sealed class BoothCompositionTests : BoothSceneTest
 {
     public BoothCompositionTests() => StoryPlay();

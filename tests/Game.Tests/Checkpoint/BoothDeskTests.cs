@@ -21,7 +21,6 @@ namespace Game.Tests.Checkpoint;
 /// The booth's desk on story day 4 (bill of lading, weighbridge and X-ray in use), played through
 /// its buttons: the folder tabs, marking a field, the inspections and a bribe.
 /// </summary>
-[Collection("Globals")]
 public sealed class BoothDeskTests : BoothSceneTest
 {
     private const string SceneName = "Booth Day 4";

@@ -9,7 +9,6 @@ using GameplayEssentials;
 namespace Game.Tests.Checkpoint;
 
 /// <summary>The main scene as the menu opens it: the day picked, its introduction, the curtain and the day begun for that day.</summary>
-[Collection("Globals")]
 public sealed class BoothMainSceneTests : BoothSceneTest
 {
     public BoothMainSceneTests() => StoryPlay();

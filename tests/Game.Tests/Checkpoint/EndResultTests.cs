@@ -8,7 +8,6 @@ using Game.Documents;
 
 namespace Game.Tests.Checkpoint;
 
-[Collection("Globals")]
 public sealed class EndResultTests
 {
     [Theory]

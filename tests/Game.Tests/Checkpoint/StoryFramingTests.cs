@@ -16,7 +16,6 @@ using Utilities.Scene;
 namespace Game.Tests.Checkpoint;
 
 /// <summary>The main scene's sections as a player meets them: the routing, the introduction, the story board and the ending.</summary>
-[Collection("Globals")]
 public sealed class StoryFramingTests : BoothSceneTest
 {
     private const string MenuMarker = "Menu Marker";

@@ -13,7 +13,6 @@ using Gameplay.Tasks;
 
 namespace Game.Tests.Checkpoint;
 
-[Collection("Globals")]
 public sealed class TasksControllerTests : IDisposable
 {
     private readonly TempGameData _data = new();

@@ -10,7 +10,6 @@ using Tarvosk.Velmarch.Tasking.Core;
 namespace Game.Tests.Colony;
 
 // one at a time: road tiles of every loop listen to one process-wide connection event
-[Collection("Colony scenes")]
 public sealed class ColonyScenesTests : IDisposable
 {
     private readonly GameLoop _loop = new();

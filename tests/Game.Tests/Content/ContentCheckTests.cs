@@ -3,7 +3,6 @@ using Content.Checks;
 namespace Game.Tests.Content;
 
 /// <summary>The shipped content passes the content check, and a copy that breaks one rule fails it naming the file, the entry and the rule.</summary>
-[Collection("Globals")]
 public sealed class ContentCheckTests : IDisposable
 {
     private readonly TempFolder _content = new();

@@ -7,7 +7,6 @@ using Game.Data.Geography;
 
 namespace Game.Tests.Data;
 
-[Collection("Globals")]
 public sealed class SaveDataControllerTests : IDisposable
 {
     private readonly TempGameData _data = new();

@@ -16,7 +16,6 @@ using Game.Frontend.Title;
 namespace Game.Tests.Frontend;
 
 /// <summary>The shipped first scene, built headless over the shipped texts.</summary>
-[Collection("Globals")]
 public sealed class FirstSceneContentTests : IDisposable
 {
     private readonly FrontendWorld _world = new();

@@ -6,7 +6,6 @@ using Game.Frontend.Languages;
 
 namespace Game.Tests.Frontend;
 
-[Collection("Globals")]
 public sealed class LanguageChoiceTests : IDisposable
 {
     private readonly FrontendWorld _world = new();

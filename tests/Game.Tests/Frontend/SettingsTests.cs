@@ -12,7 +12,6 @@ using Utilities.Vibration;
 
 namespace Game.Tests.Frontend;
 
-[Collection("Globals")]
 public sealed class SettingsTests : IDisposable
 {
     private readonly FrontendWorld _world = new();

@@ -14,7 +14,6 @@ using GameplayEssentials;
 namespace Game.Tests.Checkpoint.Booth;
 
 /// <summary>A booth without documents: pooled trucks and buses, a level, the queue and the exits, stepped by hand.</summary>
-[Collection("Globals")]
 public sealed class BoothQueueTests : IDisposable
 {
     private const float Frame = 1f / 30f;
