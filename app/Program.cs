@@ -44,10 +44,7 @@ if (options.Input != null)
 
 // the game data is read and the menu's theme made on worker threads while the window opens; a broken
 // file stops the start below, naming file and field
-var gameData = options.Colony ? null : Task.Run(() => GameContent.LoadAsync(GameContent.CreateStore()));
-if (!options.Colony) _ = Content.Audio.SoundLibrary.Prepare(Content.Audio.MenuTheme.Key);
-// the booth's own files are read while the title and menu show; the first booth waits only for what is left
-var boothContent = gameData?.ContinueWith(_ => BoothContent.Load(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+var background = options.Colony ? null : BackgroundStart.Begin();
 
 using var loop = new GameLoop();
 loop.Clock.TargetFrameRate = TargetFrameRate;
@@ -101,8 +98,8 @@ try
             var name = $"{BoothScene.SceneName} Day {(int)day}";
             if (!loop.Scenes.IsRegistered(name)) loop.Scenes.Register(name, _ => BoothScene.Build(day));
         }
-        var game = gameData!.GetAwaiter().GetResult();
-        ProjectComposition.Install(loop, game, FirstSceneBuilder.SceneName, boothContent);
+        var game = background!.Game.GetAwaiter().GetResult();
+        ProjectComposition.Install(loop, game, FirstSceneBuilder.SceneName, background.Booth);
         FirstSceneBuilder.Register(loop, FrontendServices.FromProject(ProjectContext.For(loop).Container));
         GraphicsSetting.ApplyStored();
         loop.Scenes.LoadScene(options.Scene ?? FirstSceneBuilder.SceneName);
@@ -144,7 +141,7 @@ try
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
             Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:0} ms after the process started ({(options.Headless ? "headless" : "window")}).");
             // started once the first frame is up, so it does not compete with the start itself
-            if (!options.Colony) _ = CodeWarmUp.Start(typeof(BoothScene), typeof(GameContent), typeof(GameLoop), typeof(Tarvosk.Velmarch.Characters.Loading.CharacterContent));
+            if (background != null) _ = BackgroundStart.WarmUpCode();
         }
     }
 
