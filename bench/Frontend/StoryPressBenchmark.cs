@@ -15,12 +15,14 @@ using Game.Frontend.Title;
 namespace Bench.Frontend;
 
 /// <summary>
-/// The frames right after a first-time player's Story press, each in a fresh process, headless (no
-/// drawing): the press opens the main scene and the story's introduction. The game starts as the app
-/// does, then stays two seconds on the menu in real time before the press. "Background" is the app's
-/// start (game data, booth files and code warm-up on worker threads); without it the booth's files are
-/// read and its code compiled when the press comes, as before. Frame 1 is the frame after the press;
-/// the longest of them is the longest frame on the way to the introduction.
+/// The frames right after a first-time player's Story press, each case in a fresh process, headless (no
+/// drawing): the press fades the menu out and opens the main scene with the story's introduction. The game
+/// starts as the app does, then stays two seconds on the menu in real time before the press. "Background"
+/// is the app's start (game data, booth files and code warm-up on worker threads); without it the booth's
+/// files are read and its code compiled when the press comes, as before.
+/// "ToMainScene" runs every frame from the press through the one that builds the main scene (the fade's
+/// frames take a few milliseconds together, so it is an upper bound of that one frame); "FirstFrameAfter"
+/// is the frame after it, the introduction's first; "NextFrames" the 30 frames after that.
 /// </summary>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 5, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
 public class StoryPressBenchmark
@@ -30,8 +32,15 @@ public class StoryPressBenchmark
     [Params(true, false)]
     public bool Background { get; set; }
 
-    [Params(1, 2, 3)]
-    public int FrameAfterPress { get; set; }
+    public enum Moment
+    {
+        ToMainScene,
+        FirstFrameAfter,
+        NextFrames,
+    }
+
+    [Params(Moment.ToMainScene, Moment.FirstFrameAfter, Moment.NextFrames)]
+    public Moment Frames { get; set; }
 
     private GameLoop _loop = null!;
     private string _folder = "";
@@ -70,7 +79,16 @@ public class StoryPressBenchmark
         }
         Press("Play Button");
         Press("Story Button");
-        for (var frame = 1; frame < FrameAfterPress; frame++) _loop.Step(Delta);
+        if (Frames == Moment.ToMainScene) return;
+        StepToMainScene();
+        if (Frames == Moment.NextFrames) _loop.Step(Delta);
+    }
+
+    private bool InMainScene => _loop.Scenes.ActiveScene.Name == BoothScene.MainSceneName;
+
+    private void StepToMainScene()
+    {
+        for (var i = 0; i < 600 && !InMainScene; i++) _loop.Step(Delta);
     }
 
     private void Press(string name)
@@ -83,7 +101,7 @@ public class StoryPressBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        if (_loop.Scenes.ActiveScene.Name != BoothScene.MainSceneName)
+        if (!InMainScene)
             throw new InvalidOperationException($"The Story press led to {_loop.Scenes.ActiveScene.Name}, not the main scene.");
         _loop.Dispose();
         PlayerPrefs.Current = null;
@@ -94,7 +112,18 @@ public class StoryPressBenchmark
     [Benchmark]
     public int Frame()
     {
-        _loop.Step(Delta);
+        switch (Frames)
+        {
+            case Moment.ToMainScene:
+                StepToMainScene();
+                break;
+            case Moment.FirstFrameAfter:
+                _loop.Step(Delta);
+                break;
+            default:
+                _loop.Run(30, Delta);
+                break;
+        }
         return _loop.Scenes.ActiveScene.GetHashCode();
     }
 }
