@@ -11,11 +11,15 @@ namespace Bench.Frontend;
 /// Raylib window the same way, draws one frame and quits. The game runs from its build folder and from the
 /// folder `dotnet publish app -c Release` makes (code compiled ahead of time). It needs an X display (run
 /// the bench under xvfb-run) and both folders made first. Quitting counts too, so each figure is an upper
-/// bound of "start to frame drawn".
+/// bound of "start to frame drawn". With CHECKPOINT_BENCH_CHECKOUT set to another checkout, its game is
+/// measured instead (its folders made the same way).
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 10, invocationCount: 1)]
 public class StartToMenuBenchmark
 {
+    /// <summary>The environment variable naming another checkout whose game is measured instead of this one's.</summary>
+    public const string OtherCheckout = "CHECKPOINT_BENCH_CHECKOUT";
+
     public enum GameFolder
     {
         Build,
@@ -36,7 +40,9 @@ public class StartToMenuBenchmark
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new InvalidOperationException("No DISPLAY: run the bench under xvfb-run, the game opens a real window.");
         var root = RepositoryRoot();
-        var build = Path.Combine(root, "app", "bin", "Release", "net10.0");
+        // another checkout's game against the same floor, to compare a change with what came before it
+        var measured = Environment.GetEnvironmentVariable(OtherCheckout) is { Length: > 0 } other ? other : root;
+        var build = Path.Combine(measured, "app", "bin", "Release", "net10.0");
         _app = Folder == GameFolder.Publish ? Path.Combine(build, "publish", "Checkpoint.dll") : Path.Combine(build, "Checkpoint.dll");
         if (!File.Exists(_app))
             throw new FileNotFoundException($"{_app} is missing: make it first with 'dotnet build -c Release app' and 'dotnet publish app -c Release'.");
@@ -82,7 +88,7 @@ public class StartToMenuBenchmark
         return output.Result.Length;
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
             if (File.Exists(Path.Combine(folder.FullName, "Checkpoint.slnx"))) return folder.FullName;
