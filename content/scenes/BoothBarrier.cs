@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Physics2D;
 using Engine.Rendering;
 using Game.Checkpoint;
+using static Content.Scenes.SceneKit;
 
 namespace Content.Scenes;
 
@@ -13,13 +14,7 @@ namespace Content.Scenes;
 /// </summary>
 internal static class BoothBarrier
 {
-    public const string ClosedState = "Closed", OpenState = "Open";
-
-    /// <summary>How far the arm swings up; the arm points away from the post along the lane's width.</summary>
-    public const float OpenAngle = -80f;
-
-    /// <summary>Degrees a second; fast, since an approved vehicle sets off a body length before the arm.</summary>
-    public const float SwingSpeed = 260f;
+    public const string ClosedState = "Closed", OpenState = ArmSwing.OpenState;
 
     private const float ArmLength = 4f, ArmThickness = 0.22f, TriggerDepth = 0.8f;
 
@@ -41,8 +36,7 @@ internal static class BoothBarrier
     /// lane's right; the trigger reaches <paramref name="reachY"/> (towards the vehicles it serves) and no further, so a
     /// vehicle waiting at its stop does not open it.
     /// </summary>
-    public static RoadBlocker Build(string name, float laneX, float armY, float reachY, VehicleVisualDirection serves,
-        Func<string, float, float, float, float, Color, int, GameObject> box)
+    public static RoadBlocker Build(string name, float laneX, float armY, float reachY, VehicleVisualDirection serves)
     {
         var postX = laneX + ArmLength / 2 + 0.2f;
         // from a little past the arm back to the reach
@@ -66,12 +60,12 @@ internal static class BoothBarrier
         group.SortingOrder = 40;
         for (var i = 0; i < 4; i++)
         {
-            var segment = box(name + " Stripe", postX - ArmLength + 0.5f + i * 1.0f, armY, 0.98f, ArmThickness,
+            var segment = Box(name + " Stripe", null, postX - ArmLength + 0.5f + i * 1.0f, armY, 0.98f, ArmThickness,
                 i % 2 == 0 ? new Color(0.85f, 0.12f, 0.1f) : Color.White, i);
             segment.Transform.SetParent(pivot.Transform, true);
         }
         pivot.AddComponent<ArmSwing>();
-        box(name + " Post", postX, armY, 0.35f, 0.5f, new Color(0.2f, 0.2f, 0.22f), 41).Transform.SetParent(root.Transform, true);
+        Box(name + " Post", null, postX, armY, 0.35f, 0.5f, new Color(0.2f, 0.2f, 0.22f), 41).Transform.SetParent(root.Transform, true);
 
         var blocker = root.AddComponent<RoadBlocker>();
         blocker.VehicleVisualDirection = serves;
@@ -90,24 +84,4 @@ internal static class BoothBarrier
         box.Size = size;
     }
 
-    /// <summary>Turns the arm towards the state its barrier's animator is in.</summary>
-    internal sealed class ArmSwing : Behaviour, ILateUpdate
-    {
-        private Animator? _animator;
-
-        public float Angle { get; private set; }
-
-        protected override void Awake() => _animator = GetComponentInParent<Animator>();
-
-        public void LateUpdate()
-        {
-            if (_animator?.Controller == null) return;
-            var target = _animator.GetCurrentStateInfo().IsName(OpenState) ? OpenAngle : 0f;
-            // at rest: leave the arm's transform (and its stripes below it) untouched
-            if (Angle == target) return;
-            var step = SwingSpeed * Time.DeltaTime;
-            Angle = Math.Abs(target - Angle) <= step ? target : Angle + Math.Sign(target - Angle) * step;
-            Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Angle * MathF.PI / 180f);
-        }
-    }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Injection;
 using Engine.UI;
@@ -6,7 +5,6 @@ using Enums.Wrapper;
 using Game.Data;
 using Game.Data.Dates;
 using Game.Data.Dialogue;
-using Game.Data.Localization;
 using Game.Data.Persistence;
 using GameplayEssentials;
 using Utilities.Scene;
@@ -143,140 +141,4 @@ public sealed class StoryBranchController : Behaviour
     }
 
     public void BackBtnClicked() => Sections?.ChangeSection(SectionType.FirstMenuSection);
-}
-
-/// <summary>One day's button on the story board.</summary>
-public sealed class DaySelectionButton : Behaviour
-{
-    public const float InactiveAlpha = 0.3529412f;
-
-    public UIText? Label { get; set; }
-
-    public Engine.Rendering.Sprite? ActiveSprite { get; set; }
-
-    public Engine.Rendering.Sprite? InactiveSprite { get; set; }
-
-    public Color CurrentDayColor { get; set; } = new(1f, 0.85f, 0.4f, 1f);
-
-    /// <summary>The day's name as the label reads it; its enumeration name ("Day3") unless set.</summary>
-    public Func<Days, string>? DayName { get; set; }
-
-    public bool IsActive { get; private set; }
-
-    public bool IsCurrentDay { get; private set; }
-
-    public void Initialize(Days day, bool activeStatus, bool isCurrentDay, Action<bool, Days> clicked)
-    {
-        IsActive = activeStatus;
-        IsCurrentDay = isCurrentDay && activeStatus;
-        var image = GetComponent<Image>();
-        var button = GetComponent<Button>();
-        if (image != null)
-        {
-            image.Color = activeStatus && isCurrentDay ? CurrentDayColor : Color.White;
-            image.Sprite = activeStatus ? ActiveSprite : InactiveSprite;
-        }
-        if (Label != null)
-        {
-            Label.Text = DayName?.Invoke(day) ?? day.ToString();
-            Label.Color = activeStatus ? Color.White : new Color(1f, 1f, 1f, InactiveAlpha);
-        }
-        button?.OnClick.RemoveAllListeners();
-        if (activeStatus) button?.OnClick.AddListener(() => clicked(isCurrentDay, day));
-    }
-}
-
-/// <summary>The popup shown before an earlier day is replayed: a summary and three labelled values.</summary>
-public sealed class SummaryResultPopupMenu : Behaviour
-{
-    public UIText? SummaryText { get; set; }
-
-    public UIText? LivingMemberCountText { get; set; }
-
-    public UIText? CreditValueText { get; set; }
-
-    public UIText? ClassIdText { get; set; }
-
-    public string MemberStringKey { get; set; } = "";
-
-    public string CreditStringKey { get; set; } = "";
-
-    public string ClassStringKey { get; set; } = "";
-
-    public LocalizationSystem? LocalizationSystem { get; set; }
-
-    public void ShowPopUp() => GameObject.SetActive(true);
-
-    public void HidePopUp() => GameObject.SetActive(false);
-
-    protected override void OnDisable() => HidePopUp();
-
-    public void Initialize(string summaryText, int livingMemberCount, int creditValue, int classId)
-    {
-        if (SummaryText != null) SummaryText.Text = summaryText ?? "";
-        var rightToLeft = LocalizationSystem?.GetCurrentLanguage()?.IsRtlLanguage ?? false;
-        if (LivingMemberCountText != null) LivingMemberCountText.Text = Line("{0}: {1}", MemberStringKey, livingMemberCount);
-        if (CreditValueText != null) CreditValueText.Text = Line(rightToLeft ? " {0}: {1}" : "{0}: {1}", CreditStringKey, creditValue);
-        if (ClassIdText != null) ClassIdText.Text = Line("{0}: {1}", ClassStringKey, classId);
-    }
-
-    private string Line(string format, string key, int value) =>
-        string.Format(CultureInfo.InvariantCulture, format, key.Length == 0 ? "" : LocalizationSystem?.GetTextByKey(key) ?? key, value);
-}
-
-/// <summary>What the replay popup says about a day: nothing yet.</summary>
-public sealed class SummaryContent : Behaviour
-{
-    public string GetContentForReplayPopup(int value) => "";
-}
-
-/// <summary>Marks the papers' tap area for the scene.</summary>
-public sealed class DocsCollider : Behaviour
-{
-}
-
-/// <summary>Shows the day number and the date in the booth.</summary>
-public sealed class CurrentDayController : Behaviour
-{
-    private DaysWrapper? _daysWrapper;
-    private LocalizationSystem? _localizationSystem;
-
-    public List<UIText> CurrentDaysText { get; } = new();
-
-    public UIText? CurrentDate { get; set; }
-
-    public MainGamePlayDependencies? MainGamePlayDependencies { get; set; }
-
-    /// <summary>A "{0}" text the day number is put into ("Day {0}"); without it the number stands alone.</summary>
-    public string? DayFormatKey { get; set; }
-
-    [Inject]
-    public void Init(DaysWrapper daysWrapper, LocalizationSystem localizationSystem)
-    {
-        _daysWrapper = daysWrapper;
-        _localizationSystem = localizationSystem;
-    }
-
-    protected override void Start()
-    {
-        RefreshDays();
-        if (CurrentDate != null && MainGamePlayDependencies != null && _localizationSystem != null)
-            CurrentDate.Text = MainGamePlayDependencies.CurrentDate.ConverDateToString(_localizationSystem, false);
-        if (_daysWrapper != null) _daysWrapper.ValueChanged += RefreshDays;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_daysWrapper != null) _daysWrapper.ValueChanged -= RefreshDays;
-    }
-
-    private void RefreshDays()
-    {
-        var day = _daysWrapper?.ToNumber ?? 1;
-        // beside a date, a bare number reads as the day of the month
-        var shown = DayFormatKey != null && _localizationSystem != null
-            ? string.Format(CultureInfo.InvariantCulture, _localizationSystem.GetTextByKey(DayFormatKey), day)
-            : day.ToString(CultureInfo.InvariantCulture);
-        foreach (var text in CurrentDaysText) text.Text = shown;
-    }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Content.Scenes.Frontend;
 using Engine.Core;
 using Engine.Physics2D;
 using Engine.Rendering;
@@ -9,6 +8,7 @@ using Game.Data.Localization;
 using Game.Data.Picking;
 using Game.Documents;
 using Game.Documents.Declaration;
+using Game.Frontend;
 using GameplayEssentials;
 
 namespace Content.Scenes.Vehicles;
@@ -55,10 +55,10 @@ internal static class TruckCargoPanel
         view.WorldCamera = hub.MainCamera;
         cargo.Canvas = view;
 
-        var ui = new FrontendUi(texts, rtl);
+        var ui = new UiKit(texts, rtl);
         var full = TitleHeight + cargo.CargoRowCount * RowHeight + Padding;
         // hangs from its top edge, so that it shrinks to the rows it shows
-        var panel = FrontendUi.Box(canvas, "Cargo List", new Vector2(PanelAt.X, PanelAt.Y + full / 2), new Vector2(PanelWidth, full), PanelColour);
+        var panel = UiKit.Box(canvas, "Cargo List", new Vector2(PanelAt.X, PanelAt.Y + full / 2), new Vector2(PanelWidth, full), PanelColour);
         panel.RectTransform.Pivot = new Vector2(0.5f, 1);
         cargo.CargosAnchor = panel.GameObject;
         var language = texts.GetCurrentLanguage();
@@ -71,16 +71,17 @@ internal static class TruckCargoPanel
         title.Bold = true;
         title.FontSize = 18;
         title.Color = TitleColour;
-        FrontendUi.FitOnOneLine(title);
+        UiKit.FitOnOneLine(title);
         var list = panel.GameObject.AddComponent<CargoListView>();
         list.Hub = hub;
         list.Panel = panel.RectTransform;
+        (list.Width, list.TitleHeight, list.RowHeight, list.Padding) = (PanelWidth, TitleHeight, RowHeight, Padding);
         const float nameWidth = PanelWidth - 34 - 46;
         for (var i = 0; i < cargo.CargoRowCount; i++)
         {
-            var row = FrontendUi.Rect(panel.Transform, "Cargo Row " + i, new Vector2(0, -TitleHeight - RowHeight * (i + 0.5f)), new Vector2(PanelWidth - 8, RowHeight - 2),
+            var row = UiKit.Rect(panel.Transform, "Cargo Row " + i, new Vector2(0, -TitleHeight - RowHeight * (i + 0.5f)), new Vector2(PanelWidth - 8, RowHeight - 2),
                 new Vector2(0.5f, 1));
-            var icon = FrontendUi.Box(row, "Icon", new Vector2(ui.X(-PanelWidth / 2 + 18), 0), new Vector2(22, 22), Color.White);
+            var icon = UiKit.Box(row, "Icon", new Vector2(ui.X(-PanelWidth / 2 + 18), 0), new Vector2(22, 22), Color.White);
             icon.PreserveAspect = true;
             icon.RaycastTarget = false;
             var name = RowText(row, "Name", new Vector2(ui.X(-6), 0), new Vector2(nameWidth, RowHeight - 4), rtl ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft,
@@ -99,9 +100,9 @@ internal static class TruckCargoPanel
             cargo.Discrepancies.Add(marker);
         }
 
-        var gauge = FrontendUi.Box(canvas, "Inspection Gauge", GaugeAt, GaugeSize, GaugeBack);
+        var gauge = UiKit.Box(canvas, "Inspection Gauge", GaugeAt, GaugeSize, GaugeBack);
         gauge.RaycastTarget = false;
-        var fill = FrontendUi.Box(gauge.Transform, "Fill", Vector2.Zero, GaugeSize - new Vector2(4, 4), GaugeFill);
+        var fill = UiKit.Box(gauge.Transform, "Fill", Vector2.Zero, GaugeSize - new Vector2(4, 4), GaugeFill);
         fill.ImageType = Image.Type.Filled;
         fill.FillMethodKind = Image.FillMethod.Horizontal;
         fill.RaycastTarget = false;
@@ -113,7 +114,7 @@ internal static class TruckCargoPanel
 
     private static UIText RowText(Transform row, string name, Vector2 at, Vector2 size, TextAnchor alignment, string? font, LocalizationSystem texts)
     {
-        var text = FrontendUi.Plain(row, name, "", at, size, NameSize, alignment: alignment);
+        var text = UiKit.Plain(row, name, "", at, size, NameSize, alignment: alignment);
         text.Color = PanelInk;
         text.Wrap = false;
         if (!string.IsNullOrEmpty(font)) text.FontName = font;
@@ -124,7 +125,7 @@ internal static class TruckCargoPanel
     // The whole row is the marker: in the Mark view a click on it declares that the load differs there.
     private static GameObject Marker(RectTransform row)
     {
-        var image = FrontendUi.Box(row, "Discrepancy Marker", Vector2.Zero, row.SizeDelta, Color.Clear);
+        var image = UiKit.Box(row, "Discrepancy Marker", Vector2.Zero, row.SizeDelta, Color.Clear);
         var tap = image.GameObject.AddComponent<Interactable>();
         tap.IsWorldObject = true;
         var declarator = image.GameObject.AddComponent<DiscrepancyDeclarator>();
@@ -150,39 +151,4 @@ internal static class TruckCargoPanel
         area.SetActive(false);
     }
 
-    /// <summary>
-    /// Fits the list to the rows it shows, and lets the row markers take clicks, and show, only while the
-    /// officer marks discrepancies.
-    /// </summary>
-    private sealed class CargoListView : Behaviour, ILateUpdate
-    {
-        private static readonly Color Marked = new(0.85f, 0.2f, 0.15f, 0.18f);
-
-        public MainGamePlayDependencies? Hub;
-        public RectTransform? Panel;
-        public List<GameObject> Rows = new();
-        public List<Image> Marks = new();
-        private bool? _marking;
-        private int _shown = -1;
-
-        public void LateUpdate()
-        {
-            var shown = 0;
-            foreach (var row in Rows)
-                if (row.ActiveSelf) shown++;
-            if (shown != _shown && Panel != null)
-            {
-                _shown = shown;
-                Panel.SizeDelta = new Vector2(PanelWidth, TitleHeight + shown * RowHeight + Padding);
-            }
-            var marking = Hub?.MainWorldUIManager?.DiscrepancyViewMode == DiscrepancyViewMode.Discrepancy;
-            if (marking == _marking) return;
-            _marking = marking;
-            foreach (var mark in Marks)
-            {
-                mark.RaycastTarget = marking;
-                mark.Color = marking ? Marked : Color.Clear;
-            }
-        }
-    }
 }

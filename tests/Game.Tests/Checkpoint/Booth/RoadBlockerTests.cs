@@ -17,7 +17,7 @@ public sealed class RoadBlockerTests : IDisposable
     public RoadBlockerTests()
     {
         GameSortingLayers.Apply(RenderSystem.Get(_loop).Layers);
-        _barrier = BoothBarrier.Build("Barrier", 0, ArmY, ReachY, VehicleVisualDirection.Front, BoothScene.Box);
+        _barrier = BoothBarrier.Build("Barrier", 0, ArmY, ReachY, VehicleVisualDirection.Front);
         _loop.Step(Frame);
     }
 
@@ -57,7 +57,7 @@ public sealed class RoadBlockerTests : IDisposable
         Assert.True(IsOpen);
         Assert.Equal(RoadBlocker.OpenLayer, _barrier.SortingGroup.SortingLayerName);
         // the arm swings up over the vehicle rather than jumping
-        Assert.Equal(BoothBarrier.OpenAngle, _barrier.GetComponentInChildren<BoothBarrier.ArmSwing>()!.Angle);
+        Assert.Equal(ArmSwing.OpenAngle, _barrier.GetComponentInChildren<ArmSwing>()!.Angle);
 
         truck.Transform.Position = new Vector3(0, -6f, 0);
         Run(0.2f);

@@ -1,0 +1,30 @@
+using DesignPatterns.Signals;
+using Engine.Core;
+using Engine.Injection;
+
+namespace Game.Documents.Desk;
+
+/// <summary>The tabs hang from the folder: they hide while it is put away.</summary>
+public sealed class FolderFollower : Behaviour
+{
+    private SignalBus? _signals;
+    private GameObject? _row;
+
+    public void Set(SignalBus signals, GameObject row) => (_signals, _row) = (signals, row);
+
+    protected override void Start()
+    {
+        _signals?.Subscribe<FolderOpened>(Opened);
+        _signals?.Subscribe<FolderClosed>(Closed);
+    }
+
+    protected override void OnDestroy()
+    {
+        _signals?.TryUnsubscribe<FolderOpened>(Opened);
+        _signals?.TryUnsubscribe<FolderClosed>(Closed);
+    }
+
+    private void Opened() => _row?.SetActive(true);
+
+    private void Closed() => _row?.SetActive(false);
+}
