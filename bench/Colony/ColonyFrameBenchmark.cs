@@ -8,6 +8,7 @@ namespace Bench.Colony;
 
 /// <summary>One headless frame of the colony's main scene with its clock running, after a warm minute; the allocation is the figure.</summary>
 [MemoryDiagnoser]
+[MinColumn, MedianColumn, MaxColumn]
 public class ColonyFrameBenchmark
 {
     private const float Delta = 1f / 60f;

@@ -15,6 +15,7 @@ namespace Bench.Frontend;
 /// measured instead (its folders made the same way).
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 10, invocationCount: 1)]
+[MinColumn, MedianColumn, MaxColumn]
 public class StartToMenuBenchmark
 {
     /// <summary>The environment variable naming another checkout whose game is measured instead of this one's.</summary>

@@ -25,6 +25,7 @@ namespace Bench.Frontend;
 /// is the frame after it, the introduction's first; "NextFrames" the 30 frames after that.
 /// </summary>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 5, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
+[MinColumn, MedianColumn, MaxColumn]
 public class StoryPressBenchmark
 {
     private const float Delta = 1f / 60f;

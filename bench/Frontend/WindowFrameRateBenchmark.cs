@@ -12,6 +12,7 @@ namespace Bench.Frontend;
 /// X display (run the bench under xvfb-run) and the app built (dotnet build -c Release app).
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 3, invocationCount: 1)]
+[MinColumn, MedianColumn, MaxColumn]
 public class WindowFrameRateBenchmark
 {
     public const int Frames = 600;
