@@ -43,8 +43,9 @@ if (options.Input != null)
     }
 }
 
-// the game data is read while the window opens; a broken file stops the start below, naming file and field
-var gameData = options.Colony ? null : GameContent.LoadAsync(GameContent.CreateStore());
+// the game data is read and the menu's theme made on worker threads while the window opens; a broken
+// file stops the start below, naming file and field
+var background = options.Colony ? null : BackgroundStart.Begin();
 
 using var loop = new GameLoop();
 loop.Clock.TargetFrameRate = TargetFrameRate;
@@ -98,8 +99,8 @@ try
             var name = $"{BoothScene.SceneName} Day {(int)day}";
             if (!loop.Scenes.IsRegistered(name)) loop.Scenes.Register(name, _ => BoothScene.Build(day));
         }
-        var game = gameData!.GetAwaiter().GetResult();
-        ProjectComposition.Install(loop, game, FirstSceneBuilder.SceneName);
+        var game = background!.Game.GetAwaiter().GetResult();
+        ProjectComposition.Install(loop, game, FirstSceneBuilder.SceneName, background.Booth);
         FirstSceneBuilder.Register(loop, FrontendServices.FromProject(ProjectContext.For(loop).Container));
         GraphicsSetting.ApplyStored();
         loop.Scenes.LoadScene(options.Scene ?? FirstSceneBuilder.SceneName);
@@ -142,6 +143,8 @@ try
         {
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
             Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:0} ms after the process started ({(options.Headless ? "headless" : "window")}).");
+            // started once the first frame is up, so it does not compete with the start itself
+            if (background != null) _ = BackgroundStart.WarmUpCode();
         }
     }
 

@@ -68,6 +68,26 @@ public static class SoundLibrary
     /// <summary>Whether a sound has this key, without making it.</summary>
     public static bool Has(string key) => Clips.ContainsKey(key);
 
+    private static readonly Dictionary<string, Task<AudioClip>> Preparing = new(StringComparer.Ordinal);
+
+    /// <summary>Starts synthesising the sound on a worker thread, so the frame that first plays it does not wait.</summary>
+    public static Task<AudioClip> Prepare(string key)
+    {
+        if (!Clips.TryGetValue(key, out var lazy)) throw new KeyNotFoundException($"No sound is called \"{key}\".");
+        lock (Preparing)
+        {
+            if (!Preparing.TryGetValue(key, out var task))
+                Preparing[key] = task = lazy.IsValueCreated ? Task.FromResult(lazy.Value) : Task.Run(() => lazy.Value);
+            return task;
+        }
+    }
+
+    /// <summary>The sound's synthesis started by <see cref="Prepare"/>, or null when nobody asked for it ahead.</summary>
+    public static Task<AudioClip>? Prepared(string key)
+    {
+        lock (Preparing) return Preparing.GetValueOrDefault(key);
+    }
+
     public static AudioClip Get(string key) =>
         TryGet(key, out var clip) ? clip : throw new KeyNotFoundException($"No sound is called \"{key}\".");
 

@@ -24,23 +24,30 @@ public static class ProjectComposition
     /// documents, characters) are read when the first booth asks for them, unless <paramref name="booth"/> gives them;
     /// the data installer's references to them stay unset and name themselves if asked for.
     /// </summary>
-    public static void Install(GameLoop loop, GameContent game, string firstSceneName, BoothContent? booth = null)
+    public static void Install(GameLoop loop, GameContent game, string firstSceneName, BoothContent? booth = null) =>
+        Install(loop, game, firstSceneName, booth == null ? null : Task.FromResult(booth));
+
+    /// <summary>
+    /// As above, with the booth's files being read in the background (<paramref name="boothLoading"/>): the first
+    /// booth waits only for what is not read yet, and a broken file fails it as a read at that moment would.
+    /// </summary>
+    public static void Install(GameLoop loop, GameContent game, string firstSceneName, Task<BoothContent>? boothLoading)
     {
         ArgumentNullException.ThrowIfNull(loop);
         ArgumentNullException.ThrowIfNull(game);
         var project = ProjectContext.For(loop);
         project.AddInstaller(DataFrom(game, firstSceneName));
         project.AddInstaller(new ConstantsInstaller());
-        project.AddInstaller(new LoadedContentInstaller(game, booth));
+        project.AddInstaller(new LoadedContentInstaller(game, boothLoading));
     }
 
-    private sealed class LoadedContentInstaller(GameContent game, BoothContent? booth) : Installer
+    private sealed class LoadedContentInstaller(GameContent game, Task<BoothContent>? booth) : Installer
     {
         public override void InstallBindings()
         {
             Container.Bind<GameContent>().FromInstance(game).AsSingle();
             // a title-to-menu start never reads them; the first booth does, once
-            Container.Bind<BoothContent>().FromMethod(_ => booth ?? BoothContent.Load()).AsSingle();
+            Container.Bind<BoothContent>().FromMethod(_ => booth?.GetAwaiter().GetResult() ?? BoothContent.Load()).AsSingle();
         }
     }
 

@@ -18,6 +18,10 @@ public sealed class DataAssetStore
     private readonly string? _contentRoot;
     private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
 
+    // the parse made while finding a location, kept for the load that follows, so a file is read and parsed
+    // once; held weakly by its location, so a location nobody loads leaves nothing behind
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<AssetLocation, System.Text.Json.JsonDocument> _parsed = new();
+
     /// <summary>A store over <paramref name="contentRoot"/> (null: <see cref="Resources.ContentRoot"/>, read on each request).</summary>
     public DataAssetStore(AssetTypeRegistry types, string? contentRoot = null)
     {
@@ -61,8 +65,13 @@ public sealed class DataAssetStore
             {
                 var bytes = await File.ReadAllBytesAsync(file).ConfigureAwait(false);
                 var (document, typeName, type, id) = DataAssetFile.ReadHeader(file, bytes, Types);
-                document.Dispose();
-                return new AssetLocation(resourceKey, file, typeName, type, id);
+                var location = new AssetLocation(resourceKey, file, typeName, type, id);
+                lock (_loaded)
+                {
+                    if (_loaded.ContainsKey(file)) document.Dispose();
+                    else _parsed.AddOrUpdate(location, document);
+                }
+                return location;
             }))).ConfigureAwait(false);
             return (IReadOnlyList<AssetLocation>)locations;
         });
@@ -92,14 +101,18 @@ public sealed class DataAssetStore
 
     private async Task<object> LoadAsync(AssetLocation location)
     {
+        System.Text.Json.JsonDocument? parsed;
         lock (_loaded)
         {
             if (_loaded.TryGetValue(location.FilePath, out var cached))
                 return cached;
+            // taken by one load only: the document is disposed once used
+            if (_parsed.TryGetValue(location, out parsed)) _parsed.Remove(location);
         }
 
-        var bytes = await File.ReadAllBytesAsync(location.FilePath).ConfigureAwait(false);
-        var (document, typeName, type, id) = DataAssetFile.ReadHeader(location.FilePath, bytes, Types);
+        var (document, typeName, type, id) = parsed != null
+            ? (parsed, location.TypeName, location.AssetType, location.Id)
+            : DataAssetFile.ReadHeader(location.FilePath, await File.ReadAllBytesAsync(location.FilePath).ConfigureAwait(false), Types);
         using (document)
         {
             if (typeName != location.TypeName || id != location.Id)

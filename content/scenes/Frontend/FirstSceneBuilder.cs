@@ -139,17 +139,28 @@ public static class FirstSceneBuilder
         var click = ClickSound(systems);
         setting.SoundEffects.Add(click.Source!);
 
-        // the setting starts the main music when it starts, so the source holds its clip already
+        // the setting starts the main music when it starts, so the source holds its clip already when it is made
         var musicObject = new GameObject("Menu Music");
         var musicSource = musicObject.AddComponent<AudioSource>();
         musicSource.Group = AudioSystem.MusicGroup;
-        musicSource.Clip = SoundLibrary.Get(MenuTheme.Key);
         musicSource.Loop = true;
         setting.MainMusic = musicSource;
         var music = musicObject.AddComponent<SoundObject>();
         music.Source = musicSource;
         music.SoundData = new SoundData { SoundType = SoundType.Music, SoundSettingVolume = SoundSettingVolume.Music, IsLoop = true };
-        music.SoundData.SoundClipList.Add(musicSource.Clip);
+        // a start that began the theme on a worker thread does not wait for it: the music comes in when made
+        if (SoundLibrary.Prepared(MenuTheme.Key) is { IsCompleted: false } pending)
+        {
+            var late = musicObject.AddComponent<MusicWhenReady>();
+            late.Source = musicSource;
+            late.Sound = music;
+            late.Pending = pending;
+        }
+        else
+        {
+            musicSource.Clip = SoundLibrary.Get(MenuTheme.Key);
+            music.SoundData.SoundClipList.Add(musicSource.Clip);
+        }
         return new SoundParts(controller, click);
     }
 }

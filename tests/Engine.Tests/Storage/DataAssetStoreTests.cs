@@ -67,6 +67,25 @@ public sealed class DataAssetStoreTests : IDisposable
     }
 
     [Fact]
+    public async Task AFileIsReadOnce_FromFindingItToLoadingIt_AndLoadsAsItWasFound()
+    {
+        WriteSampleKey();
+        var locations = await _store.LoadResourceLocationsAsync("roads");
+        // gone and rewritten after it was found: the load uses what was read then, not a second reading
+        var bus = Path.Combine(_content.Path, "data", "roads", "a_bus.json");
+        File.WriteAllText(bus, "not JSON any more");
+        File.Delete(Path.Combine(_content.Path, "data", "roads", "b_truck.json"));
+
+        var vehicles = await _store.LoadAssetsAsync<TestVehicle>(locations);
+        Assert.Equal(new[] { "Bus", "Truck" }, vehicles.Select(v => v.Name));
+
+        // a location found again reads the file again, and the loaded asset stays the one shared object
+        var again = await Assert.ThrowsAsync<DataAssetException>(() => _store.LoadResourceLocationsAsync("roads"));
+        Assert.Contains("a_bus.json", again.Message, StringComparison.Ordinal);
+        Assert.Same(vehicles[0], (await _store.LoadAssetsAsync<TestVehicle>([locations[0]]))[0]);
+    }
+
+    [Fact]
     public async Task AKeyWithoutAssets_GivesNoLocations()
     {
         Assert.Empty(await _store.LoadResourceLocationsAsync("nothing-here"));
