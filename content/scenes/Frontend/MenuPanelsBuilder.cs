@@ -26,6 +26,7 @@ internal static class MenuPanelsBuilder
         menu.Init(loader, services.MainScene, services.EndlessMenuSetting, services.Localization);
         menu.FadeSection = fades;
         menu.IsEndlessUnlocked = () => services.TasksRewards.IsEndlessUnlocked;
+        menu.EndlessTaskTitleKey = services.Tasks?.TaskData.FirstOrDefault(t => t.TaskRewardType == Game.Data.TaskRewardType.UnlockedEndlessMode || t.TaskRewardType2 == Game.Data.TaskRewardType.UnlockedEndlessMode)?.TaskTitle;
         var root = menuObject.Transform;
 
         Add(menu, FirstMenuPanelType.Main, MainPanel(ui, root, menu));
