@@ -136,7 +136,7 @@ public sealed partial class BoothDayPlayTests : SceneTest
         // the day's money is not counted before the day is finished
         Assert.Equal(100, Money);
 
-        RunUntil(() => GameObject.Find(BoothProgression.ResultPanelName) != null, "the result panel");
+        ReadLinesUntil(() => GameObject.Find(BoothProgression.ResultPanelName) != null, "the result panel");
         Assert.Equal(medals, Find<EndResult>().MedalsWon);
         Assert.Equal(medals, new SaveDataController().LoadData<List<int>>(PlayerPrefKeys.MedalsKey)![day - 1]);
         using (var save = JsonDocument.Parse(File.ReadAllText(_data.File("Save.json"))))
