@@ -80,12 +80,12 @@ internal static class BoothProgression
         // narrower: the pause button stands to its right
         Caption(ui, bar, "Wrong Caption", WrongCaptionKey, 760, 190);
 
-        var banner = UiKit.Box(canvas, "Warning Banner", new Vector2(0, WarningController.BannerHiddenY), new Vector2(1100, 110), new Color(0.62f, 0.14f, 0.12f));
+        var banner = UiKit.Box(canvas, "Warning Banner", new Vector2(0, WarningController.BannerHiddenY), new Vector2(1100, 130), new Color(0.62f, 0.14f, 0.12f));
         banner.RectTransform.AnchorMin = banner.RectTransform.AnchorMax = new Vector2(0.5f, 0);
         warning.Parent = banner.GameObject;
         warning.CanvasGroup = banner.GameObject.AddComponent<CanvasGroup>();
-        warning.Text = Light(UiKit.Plain(banner.Transform, "Warning Text", "", new Vector2(0, 12), new Vector2(1040, 60), 30, bold: true));
-        warning.FineText = Light(UiKit.Plain(banner.Transform, "Fine", "-5", new Vector2(0, -32), new Vector2(300, 40), 28)).GameObject;
+        warning.Text = Light(UiKit.Plain(banner.Transform, "Warning Text", "", new Vector2(0, 20), new Vector2(1040, 60), 30, bold: true));
+        warning.FineText = Light(UiKit.Plain(banner.Transform, "Fine", "-5", new Vector2(0, -34), new Vector2(300, 44), 28)).GameObject;
         warning.Init(signals, texts, null);
         banner.GameObject.SetActive(false);
 
