@@ -54,7 +54,9 @@ internal static class BoothProgression
         clock.GetPoints = info;
         clock.ProcessTrucksController = tallies;
         clock.EndResult = result;
-        clock.Init(signals, days, game.Design.Levels, rewards, null, achievements);
+        // the process's one flag: Finish on the endless result brings the menu back on the endless modes
+        var backToModes = Engine.Injection.ProjectContext.For(GameLoop.RequireCurrent()).Container.TryResolve<Game.Frontend.EndlessMenuSetting>();
+        clock.Init(signals, days, game.Design.Levels, rewards, backToModes, achievements);
 
         tallies.CorrectText = Light(UiKit.Plain(bar, "Correct", "0", new Vector2(540, NumberY), new Vector2(200, 56), 40, bold: true));
         tallies.WrongText = Light(UiKit.Plain(bar, "Wrong", "0", new Vector2(760, NumberY), new Vector2(200, 56), 40, bold: true));

@@ -286,6 +286,20 @@ public sealed partial class BoothDayPlayTests : SceneTest
         Assert.False(Find<EndResult>().Parent!.ActiveSelf);
     }
 
+    // Finish leads back to the menu's endless modes: the booth sets the process's own flag, the one the menu reads
+    [Fact]
+    public void FinishingAnEndlessRun_TellsTheMenuToOpenOnTheModes()
+    {
+        var flag = Engine.Injection.ProjectContext.For(_loop).Container.Resolve<Game.Frontend.EndlessMenuSetting>();
+        flag.SetBackEndless(false);
+        BeginEndlessRun(EndlessMode.Score_Marathon);
+        Decide(right: false);
+        RunUntil(() => GameObject.Find(BoothEndless.EndlessPanelName) != null, "the endless result", seconds: 10f);
+        Press("Endless Finish");
+        Assert.True(flag.GetBackEndless());
+        flag.SetBackEndless(false);
+    }
+
     [Fact]
     public void ATimedEndlessRun_EndsAtItsFirstMistake_WithTheBestFirstMistakeRecord()
     {
