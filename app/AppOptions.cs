@@ -2,11 +2,11 @@ using System.Globalization;
 
 namespace App;
 
-/// <summary>The command line: --frames N, --screenshot FILE, --screenshot-at N:FILE, --input FILE, --seed N, --scene NAME, --headless, --colony, --check-png FILE, --check-content.</summary>
+/// <summary>The command line: --frames N, --screenshot FILE, --screenshot-at N:FILE, --input FILE, --seed N, --scene NAME, --window WxH, --headless, --colony, --check-png FILE, --check-content.</summary>
 internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless, string? CheckPng)
 {
     public const string Usage =
-        "usage: Checkpoint [--frames N] [--screenshot FILE] [--screenshot-at N:FILE]... [--input FILE] [--seed N] [--scene NAME] [--headless] [--colony] | --check-png FILE | --check-content";
+        "usage: Checkpoint [--frames N] [--screenshot FILE] [--screenshot-at N:FILE]... [--input FILE] [--seed N] [--scene NAME] [--window WxH] [--headless] [--colony] | --check-png FILE | --check-content";
 
     /// <summary>Check the content and print what it found, instead of opening the game.</summary>
     public bool CheckContent { get; init; }
@@ -23,6 +23,9 @@ internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless
     /// <summary>A registered scene to start in place of the start scene (for checking content by eye), or null.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>The window's size in pixels at the start; null for the usual 1280x720.</summary>
+    public (int Width, int Height)? Window { get; init; }
+
     /// <summary>Frames to save (1 is the first frame drawn), in frame order.</summary>
     public IReadOnlyList<(int Frame, string File)> ScreenshotsAt { get; init; } = [];
 
@@ -32,6 +35,7 @@ internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless
         int? frames = null, seed = null;
         string? screenshot = null, checkPng = null, input = null, scene = null;
         var headless = false;
+        (int, int)? window = null;
         var colony = false;
         var checkContent = false;
         var shots = new SortedDictionary<int, string>();
@@ -97,6 +101,14 @@ internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless
                         return null;
                     }
                     break;
+                case "--window":
+                    if (!TryFileName(args, ref i, out var size) || !TryWindowSize(size!, out var w, out var h))
+                    {
+                        error = "--window needs a size WxH, each from 320 to 7680 pixels (1024x768).";
+                        return null;
+                    }
+                    window = (w, h);
+                    break;
                 case "--headless":
                     headless = true;
                     break;
@@ -135,6 +147,7 @@ internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless
             Input = input,
             Seed = seed,
             Scene = scene,
+            Window = window,
             ScreenshotsAt = shots.Select(p => (p.Key, p.Value)).ToArray(),
             Colony = colony,
             CheckContent = checkContent,
@@ -150,5 +163,15 @@ internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless
         if (i + 1 >= args.Count || args[i + 1].Length == 0) return false;
         name = args[++i];
         return true;
+    }
+
+    private static bool TryWindowSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+               && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+               && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+               && width is >= 320 and <= 7680 && height is >= 320 and <= 7680;
     }
 }

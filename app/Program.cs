@@ -57,11 +57,11 @@ try
 {
     if (options.Headless)
     {
-        loop.Screen.Set(WindowWidth, WindowHeight);
+        loop.Screen.Set(options.Window?.Width ?? WindowWidth, options.Window?.Height ?? WindowHeight);
     }
     else
     {
-        window = RaylibWindow.Open(WindowWidth, WindowHeight, Title);
+        window = RaylibWindow.Open(options.Window?.Width ?? WindowWidth, options.Window?.Height ?? WindowHeight, Title);
         backend = new RaylibBackend();
         render.Backend = backend;
         window.SyncScreen(loop.Screen);

@@ -155,7 +155,7 @@ internal static class BoothDesk
         var go = new GameObject("Folder Camera");
         go.Transform.Position = new Vector3(0, CameraY, -10) + DeskOffset;
         var lens = go.AddComponent<Camera>();
-        lens.OrthographicSize = DeskHalfHeight;
+        DeskLayout.FitCamera(lens, DeskHalfHeight);
         lens.Depth = 1;
         lens.ClearFlags = CameraClearFlags.Nothing;
         hub.FolderCamera = lens;

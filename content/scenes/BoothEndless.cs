@@ -54,7 +54,7 @@ internal static class BoothEndless
             first.DialogueBox = box;
         }
 
-        var panel = UiKit.Box(UiKit.Canvas("Endless Result Canvas", 9), EndlessPanelName, Vector2.Zero, new Vector2(1000, 720), FrontendArt.PanelColour with { A = 1f });
+        var panel = UiKit.Box(UiKit.Canvas("Endless Result Canvas", 10), EndlessPanelName, Vector2.Zero, new Vector2(1000, 720), FrontendArt.PanelColour with { A = 1f });
         var endless = panel.GameObject.AddComponent<EndlessPanel>();
         endless.Init(game.Localization);
         ui.Label(panel.Transform, "Endless Result Title", "UI/gameplay/end_panel/title/result", new Vector2(0, 280), new Vector2(900, 90), 58, bold: true);

@@ -38,8 +38,8 @@ internal static class BoothPlateHint
     // A number plate in the middle of the strip, over the officer's buttons.
     private static PlateNumberHint Plate(UiKit ui, Transform canvas, SignalBus signals, DaysWrapper days, PlayModeWrapper mode)
     {
-        var rim = UiKit.Box(canvas, PanelName, new Vector2(0, 213), new Vector2(470, 104), Ink);
-        rim.RectTransform.AnchorMin = rim.RectTransform.AnchorMax = new Vector2(0.5f, 0);
+        var rim = UiKit.Box(canvas, PanelName, Vector2.Zero, new Vector2(470, 104), Ink);
+        DeskLayout.Pin(rim.RectTransform, new Vector2(0, 213));
         rim.RaycastTarget = false;
         var face = UiKit.Box(rim.Transform, "Plate Face", Vector2.Zero, new Vector2(458, 92), new Color(0.97f, 0.95f, 0.86f));
         face.RaycastTarget = false;
@@ -73,8 +73,8 @@ internal static class BoothPlateHint
     // A small card at the strip's right, over the talk button: the day on a coloured band, the date under it.
     private static CurrentDayController DateCard(UiKit ui, Transform canvas, LocalizationSystem texts, DaysWrapper days, MainGamePlayDependencies hub)
     {
-        var card = UiKit.Box(canvas, DateCardName, new Vector2(745, 212), new Vector2(330, 116), new Color(0.96f, 0.94f, 0.86f));
-        card.RectTransform.AnchorMin = card.RectTransform.AnchorMax = new Vector2(0.5f, 0);
+        var card = UiKit.Box(canvas, DateCardName, Vector2.Zero, new Vector2(330, 116), new Color(0.96f, 0.94f, 0.86f));
+        DeskLayout.Pin(card.RectTransform, new Vector2(745, 212));
         card.RaycastTarget = false;
         var band = UiKit.Box(card.Transform, "Date Band", new Vector2(0, 33), new Vector2(330, 50), new Color(0.62f, 0.16f, 0.14f));
         band.RaycastTarget = false;

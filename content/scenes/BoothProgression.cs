@@ -54,7 +54,9 @@ internal static class BoothProgression
         clock.GetPoints = info;
         clock.ProcessTrucksController = tallies;
         clock.EndResult = result;
-        clock.Init(signals, days, game.Design.Levels, rewards, null, achievements);
+        // the process's one flag: Finish on the endless result brings the menu back on the endless modes
+        var backToModes = Engine.Injection.ProjectContext.For(GameLoop.RequireCurrent()).Container.TryResolve<Game.Frontend.EndlessMenuSetting>();
+        clock.Init(signals, days, game.Design.Levels, rewards, backToModes, achievements);
 
         tallies.CorrectText = Light(UiKit.Plain(bar, "Correct", "0", new Vector2(540, NumberY), new Vector2(200, 56), 40, bold: true));
         tallies.WrongText = Light(UiKit.Plain(bar, "Wrong", "0", new Vector2(760, NumberY), new Vector2(200, 56), 40, bold: true));
@@ -80,12 +82,12 @@ internal static class BoothProgression
         // narrower: the pause button stands to its right
         Caption(ui, bar, "Wrong Caption", WrongCaptionKey, 760, 190);
 
-        var banner = UiKit.Box(canvas, "Warning Banner", new Vector2(0, WarningController.BannerHiddenY), new Vector2(1100, 110), new Color(0.62f, 0.14f, 0.12f));
+        var banner = UiKit.Box(canvas, "Warning Banner", new Vector2(0, WarningController.BannerHiddenY), new Vector2(1100, 130), new Color(0.62f, 0.14f, 0.12f));
         banner.RectTransform.AnchorMin = banner.RectTransform.AnchorMax = new Vector2(0.5f, 0);
         warning.Parent = banner.GameObject;
         warning.CanvasGroup = banner.GameObject.AddComponent<CanvasGroup>();
-        warning.Text = Light(UiKit.Plain(banner.Transform, "Warning Text", "", new Vector2(0, 12), new Vector2(1040, 60), 30, bold: true));
-        warning.FineText = Light(UiKit.Plain(banner.Transform, "Fine", "-5", new Vector2(0, -32), new Vector2(300, 40), 28)).GameObject;
+        warning.Text = Light(UiKit.Plain(banner.Transform, "Warning Text", "", new Vector2(0, 20), new Vector2(1040, 60), 30, bold: true));
+        warning.FineText = Light(UiKit.Plain(banner.Transform, "Fine", "-5", new Vector2(0, -34), new Vector2(300, 44), 28)).GameObject;
         warning.Init(signals, texts, null);
         banner.GameObject.SetActive(false);
 
@@ -113,6 +115,12 @@ internal static class BoothProgression
     // The day's result: the two faces around the medals, the table of what each medal asks, and the way on.
     private static void ResultPanel(UiKit ui, Transform canvas, EndResult result)
     {
+        // under the panel and over everything else of the day: the desk, the stamps and the bars go dead
+        var dayLock = UiKit.Fill(canvas, "Day Lock");
+        dayLock.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.35f);
+        dayLock.GameObject.AddComponent<Button>();
+        dayLock.GameObject.SetActive(false);
+        result.DayLock = dayLock.GameObject;
         var panel = UiKit.Box(canvas, ResultPanelName, new Vector2(0, ResultPanelY), new Vector2(1200, ResultPanelHeight), new Color(0.93f, 0.9f, 0.8f));
         result.Parent = panel.GameObject;
         result.TitleText = UiKit.Plain(panel.Transform, "Result Title", "", new Vector2(0, 315), new Vector2(1100, 80), 52, bold: true);

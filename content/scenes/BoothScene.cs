@@ -341,16 +341,21 @@ public static class BoothScene
     {
         var ui = new UiKit(texts, rightToLeft: false);
         var canvas = UiKit.Canvas("Desk Canvas", 5);
-        var desk = UiKit.Rect(canvas, "Desk", new Vector2(0, 150), new Vector2(1920, 300), new Vector2(0.5f, 0));
+        var desk = DeskLayout.Strip(canvas, "Desk");
         desk.GameObject.AddComponent<Image>().Color = new Color(0.45f, 0.3f, 0.18f);
-        UiKit.Box(desk, "Desk Edge", new Vector2(0, 140), new Vector2(1920, 20), new Color(0.3f, 0.19f, 0.1f));
+        var edge = UiKit.Box(desk, "Desk Edge", new Vector2(0, -10), new Vector2(0, 20), new Color(0.3f, 0.19f, 0.1f)).RectTransform;
+        edge.AnchorMin = new Vector2(0, 1);
+        edge.AnchorMax = new Vector2(1, 1);
         var callNext = ui.Button(desk, "Call Next", CallNextKey, new Vector2(-600, -10), new Vector2(380, 120),
             // through the officer layer, so the desk hears of the call (the folder turns to the new passport)
             () => { if (hub.MainWorldUIManager is { } officer) officer.CallNextVehiecleBtnClicked(); else booth.CallNextVehicle(); });
         if (hub.MainWorldUIManager is { } officer) BoothDesk.AddCallNext(officer, callNext);
         // The stamps are plain blocks of ink: name them so a new player knows which one approves.
-        ui.Label(desk, "Approve Stamp Label", ApproveKey, new Vector2(605, 180), new Vector2(300, 50), 30, bold: true, colour: Color.White);
-        ui.Label(desk, "Reject Stamp Label", RejectKey, new Vector2(788, 180), new Vector2(300, 50), 30, bold: true, colour: Color.White);
+        // under their stamps, which the desk camera keeps at the frame's right end in any window
+        DeskLayout.Pin(ui.Label(canvas, "Approve Stamp Label", ApproveKey, Vector2.Zero, new Vector2(300, 50), 30, bold: true, colour: Color.White).RectTransform,
+            new Vector2(605, 330));
+        DeskLayout.Pin(ui.Label(canvas, "Reject Stamp Label", RejectKey, Vector2.Zero, new Vector2(300, 50), 30, bold: true, colour: Color.White).RectTransform,
+            new Vector2(788, 330));
         var state = desk.GameObject.AddComponent<BoothDeskButtons>();
         state.Booth = booth;
         state.Hub = hub;

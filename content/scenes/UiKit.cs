@@ -26,7 +26,8 @@ internal sealed class UiKit(LocalizationSystem texts, bool rightToLeft)
         var rt = new RectTransform();
         var go = new GameObject(name, rt);
         go.AddComponent<Canvas>().SortingOrder = order;
-        go.AddComponent<CanvasScaler>();
+        // the whole 1920 by 1080 layout stays inside any window: a narrower or a wider one adds room, never cuts
+        go.AddComponent<CanvasScaler>().MatchMode = CanvasScaler.ScreenMatchMode.Expand;
         return rt;
     }
 

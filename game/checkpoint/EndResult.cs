@@ -61,6 +61,12 @@ public sealed partial class EndResult : Behaviour
     public LocalizationSystem? LocalizationSystem { get; set; }
     public VehiclesLifeCycleController? VehiclesLifeCycle { get; set; }
 
+    /// <summary>
+    /// A screen-wide catcher under the result: from the end of the day every press meant for the booth,
+    /// its desk and its bars lands on it, so only the result (and the lines above it) stay live.
+    /// </summary>
+    public GameObject? DayLock { get; set; }
+
     /// <summary>Raised as the booth freezes; the officer buttons and the desk put themselves away on it.</summary>
     public event Action? BoothFreezing;
 
@@ -135,6 +141,7 @@ public sealed partial class EndResult : Behaviour
         if (TitleText != null) TitleText.Text = title;
         _timeController?.PauseTime();
         BoothFreezing?.Invoke();
+        DayLock?.SetActive(true);
         PhysicsInteractionLocker?.SetActiveState(true);
 
         var level = _levelsHolder?.GetCurrentLevel(_daysWrapper.Value);
@@ -174,6 +181,8 @@ public sealed partial class EndResult : Behaviour
     private IEnumerator ShowAfterDelay()
     {
         yield return Yield.Seconds(ShowDelaySeconds);
+        // one dialogue at a time: the commander has his say before the panel and its buttons come up
+        while (DialgoueLevelController is { IsShowing: true }) yield return null;
         WarningController?.SetActiveFalse();
         OpenPanel();
     }
@@ -223,6 +232,7 @@ public sealed partial class EndResult : Behaviour
     private async ValueTask ShowEndlessAfterDelay(Action resetEvent, Action exitEvent, List<int> values)
     {
         BoothFreezing?.Invoke();
+        DayLock?.SetActive(true);
         await this.WaitMilliseconds(EndlessDelayMilliseconds, token: DestroyCancellationToken);
         WarningController?.SetActiveFalse();
         EndlessPanel?.Change(resetEvent, exitEvent, values);

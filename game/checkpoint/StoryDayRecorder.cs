@@ -19,6 +19,9 @@ public sealed class StoryDayRecorder : Behaviour
     /// <summary>Seconds between the press and the ending: long enough for the click to be heard.</summary>
     public const float EndingDelay = 0.5f;
 
+    /// <summary>The next button's caption once it leads to the ending rather than to a day.</summary>
+    public const string EndingButtonKey = "UI/gameplay/end_result_panel/button/ending";
+
     private readonly DatabaseSystem _databaseSystem = new();
     private EndResult? _result;
     private Button? _next;
@@ -72,6 +75,7 @@ public sealed class StoryDayRecorder : Behaviour
         if (_next == null || _result == null) return;
         _next.OnClick.RemoveListener(_result.OnNextButtonClicked);
         _next.OnClick.AddListener(RaiseEnding);
+        _next.GetComponentInChildren<Game.Data.Localization.TextView>(includeInactive: true)?.SetKey(EndingButtonKey, PlayMode.Casual);
     }
 
     public void RaiseEnding()

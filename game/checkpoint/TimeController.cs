@@ -206,6 +206,8 @@ public class TimeController : Behaviour, IUpdate
         var store = new SaveDataController();
         var key = PlayerPrefKeys.BestTimerEndlessRecordKeyFor(Math.Max(0f, _levelTimeInSecond));
         if (!store.IsDataExist(key) || store.LoadData(key, 0) < score) store.SaveData(key, score);
+        // stored as the run ends: a window closed on the result keeps it, and the panel's best counts this run
+        FireSavePoint();
         var values = new List<int>
         {
             WalletController?.GetPointValue() ?? 0,

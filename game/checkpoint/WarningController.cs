@@ -11,12 +11,18 @@ using Utilities.Vibration;
 
 namespace Game.Checkpoint;
 
-/// <summary>The banner that says what was wrong with a decision; it slides out when the next vehicle is called.</summary>
+/// <summary>
+/// The banner that says what was wrong with a decision; it slides out after a few seconds of reading,
+/// or sooner when the next vehicle is called.
+/// </summary>
 public sealed class WarningController : Behaviour
 {
     public const float BannerHiddenY = -500f;
     public const float BannerShownY = 100f;
     public const float SlideSeconds = 1f;
+
+    /// <summary>Seconds the banner stays up once in, long enough to read it twice.</summary>
+    public const float ShownSeconds = 4f;
 
     private SignalBus? _signalBus;
     private LocalizationSystem? _localizationSystem;
@@ -99,6 +105,14 @@ public sealed class WarningController : Behaviour
         }
         SetY(BannerHiddenY);
         Parent.Transform.LocalMoveY(BannerShownY, SlideSeconds).SetEase(Ease.InOutSine);
+        LeaveAfterReading(_slideOutGeneration).Forget();
+    }
+
+    private async ValueTask LeaveAfterReading(int generation)
+    {
+        await this.WaitMilliseconds((int)((SlideSeconds + ShownSeconds) * 1000), token: DestroyCancellationToken);
+        // a newer warning or a call meanwhile has its own timing
+        if (generation == _slideOutGeneration && IsActive) await SlideOut();
     }
 
     private async ValueTask SlideOut()

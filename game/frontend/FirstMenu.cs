@@ -33,6 +33,9 @@ public class FirstMenu : Behaviour, IUpdate
     public const string ExitTitleKey = "UI/MainMenu/exit_pop_up/title";
     public const string ExitTextKey = "UI/MainMenu/exit_pop_up/text";
     public const string ExitButtonKey = "UI/MainMenu/exit_pop_up/button";
+    public const string StayButtonKey = "UI/cancel";
+    public const string OkButtonKey = "UI/ok";
+    public const string EndlessLockNamedKey = "UI/main_first_menu/endless_lock/task";
 
     private readonly PlayModeWrapper _playModeWrapper = new();
     private readonly EndlessModeWrapper _endlessModeWrapper = new();
@@ -64,6 +67,15 @@ public class FirstMenu : Behaviour, IUpdate
 
     /// <summary>What the Music button switches: the menu's music volume, stored.</summary>
     public Sound.SoundController? SoundController { get; set; }
+
+    /// <summary>
+    /// Overlays over the panels (achievements, other games), asked in order by Escape: each closes
+    /// itself and answers true when it was open.
+    /// </summary>
+    public List<Func<bool>> EscapeOverlays { get; } = new();
+
+    /// <summary>The title key of the build task that opens the endless modes, for the lock message; none names no task.</summary>
+    public string? EndlessTaskTitleKey { get; set; }
 
     /// <summary>Whether a build task has unlocked the endless modes.</summary>
     public Func<bool> IsEndlessUnlocked { get; set; } = ProgressReading.IsEndlessUnlocked;
@@ -168,7 +180,11 @@ public class FirstMenu : Behaviour, IUpdate
             Log.Error("The quit confirmation needs the scene's dialogue box.");
             return;
         }
-        box.Show(ExitTitleKey, ExitTextKey, new ButtonData { TextKey = ExitButtonKey, PressedAction = Application.Quit });
+        box.Show(ExitTitleKey, ExitTextKey, new List<ButtonData>
+        {
+            new() { TextKey = ExitButtonKey, PressedAction = Application.Quit },
+            new() { TextKey = StayButtonKey, IsCancel = true },
+        });
     }
 
     public void OpenSelectMenu()
@@ -183,12 +199,27 @@ public class FirstMenu : Behaviour, IUpdate
     {
         if (!IsEndlessUnlocked())
         {
-            DialogueBox.Instance?.Show(EndlessLockTitleKey, EndlessLockTextKey, (List<ButtonData>?)null);
+            ShowEndlessLock();
             return;
         }
         SetSettingsButton(false);
         HideAll();
         Show(FirstMenuPanelType.Endless);
+    }
+
+    private void ShowEndlessLock()
+    {
+        var box = DialogueBox.Instance;
+        if (box == null) return;
+        var ok = new List<ButtonData> { new() { TextKey = OkButtonKey, IsCancel = true } };
+        var texts = LocalizationSystem;
+        if (EndlessTaskTitleKey == null || texts == null)
+        {
+            box.Show(EndlessLockTitleKey, EndlessLockTextKey, ok);
+            return;
+        }
+        var body = string.Format(System.Globalization.CultureInfo.InvariantCulture, texts.GetTextByKey(EndlessLockNamedKey), texts.GetTextByKey(EndlessTaskTitleKey));
+        box.Show(EndlessLockTitleKey, body, ok, bodyMainStoryName: PlayMode.DirectText);
     }
 
     public void EndlessBackBtn()
@@ -321,14 +352,38 @@ public class FirstMenu : Behaviour, IUpdate
         }
 
         if (!Input.GetKeyDown(Key.Escape) || !_save.IsDataExist(PlayerPrefKeys.LanguageKey)) return;
+        BackOut();
+    }
+
+    /// <summary>Escape: closes the topmost thing open, one level at a time; only the main panel asks to quit.</summary>
+    public void BackOut()
+    {
+        var box = DialogueBox.Instance;
+        if (box is { DialogueBoxIsActive: true })
+        {
+            box.Dismiss();
+            return;
+        }
         var languages = LanguagesPanel.Find();
         if (languages is { IsOpen: true })
         {
             languages.SetActive(false);
             return;
         }
-        if (SettingButton != null && SettingButton.GameObject.ActiveSelf) OnQuitButtonClicked();
-        if (IsShown(FirstMenuPanelType.Endless)) EndlessBackBtn();
+        if (OtherGamesPanel is { ActiveSelf: true })
+        {
+            OtherGamesPanel.SetActive(false);
+            return;
+        }
+        foreach (var overlay in EscapeOverlays)
+            if (overlay()) return;
+
+        if (IsShown(FirstMenuPanelType.Language)) OnLanguageExitClicked();
+        else if (IsShown(FirstMenuPanelType.Setting)) Init();
+        else if (IsShown(FirstMenuPanelType.SelectUniform)) CharacterSelectBtnClicked();
+        else if (IsShown(FirstMenuPanelType.SelectCharacter)) CharacterSelectBackBtn();
+        else if (IsShown(FirstMenuPanelType.SelectMode) || IsShown(FirstMenuPanelType.Endless)) EndlessBackBtn();
+        else if (IsShown(FirstMenuPanelType.Main)) OnQuitButtonClicked();
     }
 
     // The component form of the store answers "exists" for the key alone; both read the same store.

@@ -21,6 +21,10 @@ public class AppOptionsTests
     [InlineData(new[] { "--seed" }, "--seed needs a whole number")]
     [InlineData(new[] { "--seed", "-3" }, "--seed needs a whole number")]
     [InlineData(new[] { "--seed", "day1" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--window" }, "--window needs a size")]
+    [InlineData(new[] { "--window", "1024" }, "--window needs a size")]
+    [InlineData(new[] { "--window", "1024x-768" }, "--window needs a size")]
+    [InlineData(new[] { "--window", "100x100" }, "--window needs a size")]
     public void Parse_Refused_SaysWhy(string[] args, string reason)
     {
         var options = AppOptions.Parse(args, out var error);
@@ -56,6 +60,13 @@ public class AppOptionsTests
     {
         Assert.Equal("Character Crowd", AppOptions.Parse(["--scene", "Character Crowd"], out _)!.Scene);
         Assert.Null(AppOptions.Parse([], out _)!.Scene);
+    }
+
+    [Fact]
+    public void Parse_Window_IsKept_AndAbsentLeavesTheUsualSize()
+    {
+        Assert.Equal((1024, 768), AppOptions.Parse(["--window", "1024x768"], out _)!.Window);
+        Assert.Null(AppOptions.Parse([], out _)!.Window);
     }
 
     [Fact]

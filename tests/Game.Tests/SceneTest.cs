@@ -41,4 +41,20 @@ public abstract class SceneTest : IDisposable
         }
         Xunit.Assert.Fail("Waited " + seconds + " s for " + what + ".");
     }
+
+    /// <summary>
+    /// Steps frames until <paramref name="done"/> holds, reading through the commander's lines as a player
+    /// would: the day's result comes only after them.
+    /// </summary>
+    private protected void ReadLinesUntil(Func<bool> done, string what, float seconds = 30f)
+    {
+        for (var t = 0f; t < seconds; t += Frame)
+        {
+            if (done()) return;
+            var lines = GameObject.FindObjectOfType<global::UI.DialgoueLevelController>();
+            if (lines is { IsShowing: true }) lines.Button?.OnClick.Invoke();
+            _loop.Step(Frame);
+        }
+        Xunit.Assert.Fail("Waited " + seconds + " s for " + what + ".");
+    }
 }

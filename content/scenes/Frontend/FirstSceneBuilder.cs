@@ -64,7 +64,13 @@ public static class FirstSceneBuilder
 
         var menuObject = UiKit.Fill(canvas, "First Menu").GameObject;
         var menu = MenuPanelsBuilder.Build(ui, menuObject, services, loader, fades, sounds.Controller, settings);
-        AchievementPanelBuilder.Menu(ui, menu.Panels.First(p => p.Type == Game.Frontend.Menu.FirstMenuPanelType.Main).PanelObj!.Transform);
+        var achievements = AchievementPanelBuilder.Menu(ui, menu.Panels.First(p => p.Type == Game.Frontend.Menu.FirstMenuPanelType.Main).PanelObj!.Transform);
+        menu.EscapeOverlays.Add(() =>
+        {
+            if (achievements.AchivementMainParent is not { GameObject.ActiveSelf: true, Alpha: > 0f }) return false;
+            achievements.CloseAchievementPanel();
+            return true;
+        });
         UniformTooltips.Install(menuObject.Transform);
 
         var splash = BuildSplash(ui, canvas, menuObject);

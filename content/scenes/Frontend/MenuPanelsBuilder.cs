@@ -27,6 +27,7 @@ internal static class MenuPanelsBuilder
         menu.FadeSection = fades;
         menu.SoundController = sound;
         menu.IsEndlessUnlocked = () => services.TasksRewards.IsEndlessUnlocked;
+        menu.EndlessTaskTitleKey = services.Tasks?.TaskData.FirstOrDefault(t => t.TaskRewardType == Game.Data.TaskRewardType.UnlockedEndlessMode || t.TaskRewardType2 == Game.Data.TaskRewardType.UnlockedEndlessMode)?.TaskTitle;
         var root = menuObject.Transform;
 
         Add(menu, FirstMenuPanelType.Main, MainPanel(ui, root, menu));
@@ -151,14 +152,29 @@ internal static class MenuPanelsBuilder
     private static GameObject EndlessPanel(UiKit ui, Transform root, FirstMenu menu)
     {
         var panel = ui.Panel(root, "Endless Panel", "UI/endless/title");
-        ui.Button(panel, "Timer Short", "UI/endless/timer_short", new Vector2(ui.X(-340), 200), Wide, () => menu.EndlessTimerBtn(ShortRun));
-        ui.Button(panel, "Timer Long", "UI/endless/timer_long", new Vector2(ui.X(340), 200), Wide, () => menu.EndlessTimerBtn(LongRun));
-        ui.Button(panel, "Time Attack", "UI/endless/time_attack", new Vector2(ui.X(-340), 60), Wide, menu.EndlessTimeAttackBtn);
-        ui.Button(panel, "Zero Tolerance", "UI/endless/zero_tolerance", new Vector2(ui.X(340), 60), Wide, menu.EndlessZeroToleranceBtn);
-        ui.Button(panel, "Score Marathon", "UI/endless/score_marathon", new Vector2(0, -80), Wide, menu.EndlessScoreMarathonBtn);
-        ui.Label(panel, "Endless Hint", "UI/endless/hint", new Vector2(0, -200), new Vector2(1400, 80), 32);
-        ui.Button(panel, "Back Button", "UI/back", new Vector2(0, -330), Wide, menu.EndlessBackBtn, FrontendArt.QuietButtonColour);
+        var button = new Vector2(560, 90);
+        var buttonX = ui.X(-560);
+        // each mode's button stands beside the line that says its rule; the two timed runs share theirs
+        ModeRow(ui, panel, "Timer Rule", "UI/endless/rule/timer", 235, 220);
+        ui.Button(panel, "Timer Short", "UI/endless/timer_short", new Vector2(buttonX, 285), button, () => menu.EndlessTimerBtn(ShortRun));
+        ui.Button(panel, "Timer Long", "UI/endless/timer_long", new Vector2(buttonX, 185), button, () => menu.EndlessTimerBtn(LongRun));
+        ModeRow(ui, panel, "Time Attack Rule", "UI/endless/rule/time_attack", 45, 130);
+        ui.Button(panel, "Time Attack", "UI/endless/time_attack", new Vector2(buttonX, 45), button, menu.EndlessTimeAttackBtn);
+        ModeRow(ui, panel, "Zero Tolerance Rule", "UI/endless/rule/zero_tolerance", -105, 130);
+        ui.Button(panel, "Zero Tolerance", "UI/endless/zero_tolerance", new Vector2(buttonX, -105), button, menu.EndlessZeroToleranceBtn);
+        ModeRow(ui, panel, "Score Marathon Rule", "UI/endless/rule/score_marathon", -255, 130);
+        ui.Button(panel, "Score Marathon", "UI/endless/score_marathon", new Vector2(buttonX, -255), button, menu.EndlessScoreMarathonBtn);
+        ui.Label(panel, "Endless Hint", "UI/endless/hint", new Vector2(0, -375), new Vector2(1500, 60), 30);
+        ui.Button(panel, "Back Button", "UI/back", new Vector2(0, -460), new Vector2(520, 80), menu.EndlessBackBtn, FrontendArt.QuietButtonColour);
         return panel.GameObject;
+    }
+
+    private static void ModeRow(UiKit ui, Transform panel, string name, string key, float y, float height)
+    {
+        var row = UiKit.Box(panel, name + " Row", new Vector2(0, y), new Vector2(1720, height), FrontendArt.PanelColour);
+        row.RaycastTarget = false;
+        ui.Label(row.Transform, name, key, new Vector2(ui.X(300), 0), new Vector2(1060, height - 16), 32,
+            alignment: ui.RightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft);
     }
 
     private static GameObject CharacterPanel(UiKit ui, Transform root, FirstMenu menu)

@@ -15,4 +15,7 @@ public sealed class ButtonData
 
     /// <summary>The button closes through the level box, back to the level selector.</summary>
     public bool isLevelSelector;
+
+    /// <summary>The popup's way out: Escape presses this button.</summary>
+    public bool IsCancel;
 }

@@ -149,7 +149,7 @@ public sealed partial class DialogueBox : BaseSingleton<DialogueBox>
 
     public void ShowAlert(string? titleTextKey, string bodyTextKey, Action? pressedCallback,
         PlayMode titleMainStoryName = PlayMode.Casual, PlayMode bodyMainStoryName = PlayMode.Casual) =>
-        Show(titleTextKey, bodyTextKey, new List<ButtonData> { new() { TextKey = CommonText.OkKey, PressedAction = pressedCallback } },
+        Show(titleTextKey, bodyTextKey, new List<ButtonData> { new() { TextKey = CommonText.OkKey, PressedAction = pressedCallback, IsCancel = true } },
             titleMainStoryName, bodyMainStoryName);
 
     /// <summary>Yes on the first slot, no on the second; both close.</summary>
@@ -158,7 +158,7 @@ public sealed partial class DialogueBox : BaseSingleton<DialogueBox>
         Show(titleTextKey, bodyTextKey, new List<ButtonData>
         {
             new() { TextKey = CommonText.YesKey, PressedAction = yesPressedCallback },
-            new() { TextKey = CommonText.NoKey, PressedAction = noPressedCallback },
+            new() { TextKey = CommonText.NoKey, PressedAction = noPressedCallback, IsCancel = true },
         }, titleMainStoryName, bodyMainStoryName);
 
     public void Close()
@@ -168,6 +168,25 @@ public sealed partial class DialogueBox : BaseSingleton<DialogueBox>
         if (FadeSections != null && group != null) FadeSections.FadeOutCanvas(group);
         else DialogueBoxObj?.SetActive(false);
         OnDialogueBoxClosed();
+    }
+
+    /// <summary>
+    /// Escape's answer to the popup: presses its cancel button, or closes a popup that shows none.
+    /// A popup whose every button commits to something stays; false then, and when nothing is shown.
+    /// </summary>
+    public bool Dismiss()
+    {
+        if (!DialogueBoxIsActive) return false;
+        var buttons = _curButtonDataList;
+        if (buttons == null || buttons.Count == 0)
+        {
+            Close();
+            return true;
+        }
+        var cancel = buttons.FindIndex(b => b.IsCancel);
+        if (cancel < 0) return false;
+        ButtonList[cancel].OnClick.Invoke();
+        return true;
     }
 
     /// <summary>Adds the level-box close to every slot; for binding in the scene.</summary>

@@ -183,7 +183,7 @@ public sealed class SettingMainSceneController : Behaviour, IUpdate
         box.Show(ExitTitleKey, ExitTextKey, new List<ButtonData>
         {
             new() { TextKey = ExitButtonKey, PressedAction = LeaveLevel },
-            new() { TextKey = NoKey, PressedAction = StayInLevel },
+            new() { TextKey = NoKey, PressedAction = StayInLevel, IsCancel = true },
         });
         Parent?.GameObject.SetActive(false);
     }
@@ -231,6 +231,14 @@ public sealed class SettingMainSceneController : Behaviour, IUpdate
     {
         if (Input.GetKeyDown(Key.Escape))
         {
+            // an open question is answered first: Escape on "Leave the day" stays in the day
+            var box = DialogueBox.Instance;
+            if (box is { DialogueBoxIsActive: true })
+            {
+                box.Dismiss();
+                SetSettingSprite();
+                return;
+            }
             if (Parent != null && Parent.GameObject.ActiveSelf)
             {
                 Parent.GameObject.SetActive(false);

@@ -135,7 +135,7 @@ public sealed partial class BoothDayPlayTests : SceneTest
         // the day's money is not counted before the day is finished
         Assert.Equal(100, Money);
 
-        RunUntil(() => GameObject.Find(BoothProgression.ResultPanelName) != null, "the result panel");
+        ReadLinesUntil(() => GameObject.Find(BoothProgression.ResultPanelName) != null, "the result panel");
         Assert.Equal(medals, Find<EndResult>().MedalsWon);
         Assert.Equal(medals, new SaveDataController().LoadData<List<int>>(PlayerPrefKeys.MedalsKey)![day - 1]);
         using (var save = JsonDocument.Parse(File.ReadAllText(_data.File("Save.json"))))
@@ -283,6 +283,20 @@ public sealed partial class BoothDayPlayTests : SceneTest
         RunUntil(() => GameObject.Find(BoothEndless.EndlessPanelName) != null, "the endless result", seconds: 40f);
         Assert.Equal("1", TextOf("Endless Value 1"));
         Assert.False(Find<EndResult>().Parent!.ActiveSelf);
+    }
+
+    // Finish leads back to the menu's endless modes: the booth sets the process's own flag, the one the menu reads
+    [Fact]
+    public void FinishingAnEndlessRun_TellsTheMenuToOpenOnTheModes()
+    {
+        var flag = Engine.Injection.ProjectContext.For(_loop).Container.Resolve<Game.Frontend.EndlessMenuSetting>();
+        flag.SetBackEndless(false);
+        BeginEndlessRun(EndlessMode.Score_Marathon);
+        Decide(right: false);
+        RunUntil(() => GameObject.Find(BoothEndless.EndlessPanelName) != null, "the endless result", seconds: 10f);
+        Press("Endless Finish");
+        Assert.True(flag.GetBackEndless());
+        flag.SetBackEndless(false);
     }
 
     [Fact]

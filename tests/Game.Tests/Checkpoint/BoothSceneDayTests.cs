@@ -57,12 +57,11 @@ public sealed class BoothSceneDayTests : SceneTest
 
         Assert.Equal(VehiclesOfDay1 - wrongAt.Length, tallies.CorrectCount);
         Assert.Equal(wrongAt.Length, tallies.WrongCount);
-        RunUntil(() => GameObject.Find(BoothProgression.ResultPanelName) is { ActiveSelf: true }, "the result panel");
+        AssertRemarkComesBeforeTheResult("dialogue/day1/win/1");
         Assert.True(result.IsShown);
         Assert.Equal(medals, result.MedalsWon);
         Assert.Equal(tallies.CorrectCount >= MinimumOfDay1, result.ActiveMedalsSlot[0]);
         Assert.False(booth.CanCallNext);
-        AssertRemarkReadsBesideTheResult("dialogue/day1/win/1");
     }
 
     [Fact]
@@ -98,27 +97,29 @@ public sealed class BoothSceneDayTests : SceneTest
         booth.CallNextVehicle();
         _loop.RunFor(170f, Frame);
         Assert.False(result.IsShown);
-        RunUntil(() => GameObject.Find(BoothProgression.ResultPanelName) is { ActiveSelf: true }, "the result panel", seconds: 20f);
+        RunUntil(() => result.IsShown, "the day to end", seconds: 20f);
+        AssertRemarkComesBeforeTheResult("dialogue/day1/lose/1");
         Assert.Equal(0, result.MedalsWon);
         Assert.Equal(0, GameObject.FindObjectOfType<TotalProcessTrucksController>()!.ProcessedCount);
-        AssertRemarkReadsBesideTheResult("dialogue/day1/lose/1");
     }
 
-    // the commander's closing line opens with the result: both on the screen, neither over the other
-    private void AssertRemarkReadsBesideTheResult(string lineKey)
+    // one dialogue at a time: the commander's closing line reads alone, and the result opens once he is done
+    private void AssertRemarkComesBeforeTheResult(string lineKey)
     {
         var remark = GameObject.FindObjectOfType<UI.DialgoueLevelController>()!;
-        Assert.True(remark.Parent!.ActiveInHierarchy);
+        RunUntil(() => remark.IsShowing, "the commander's closing line");
         var texts = GameObject.FindObjectOfType<MainGamePlayDependencies>()!.LocalizationSystem!;
         Assert.Equal(texts.GetTextByKey(lineKey), remark.Text!.Text);
         var screen = new Rect(0, 0, _loop.Screen.Width, _loop.Screen.Height);
-        var line = ((RectTransform)remark.Parent.Transform).WorldRect;
-        var panel = ((RectTransform)GameObject.Find(BoothProgression.ResultPanelName)!.Transform).WorldRect;
-        Assert.False(line.Overlaps(panel), $"the remark {line} lies over the result panel {panel}");
-        foreach (var part in new[] { line, panel })
-            Assert.True(screen.Contains(part.Min) && screen.Contains(part.Max), $"{part} runs off the screen");
+        var line = ((RectTransform)remark.Parent!.Transform).WorldRect;
+        Assert.True(screen.Contains(line.Min) && screen.Contains(line.Max), $"{line} runs off the screen");
+        _loop.RunFor(EndResult.ShowDelaySeconds + 1f, Frame);
+        Assert.True(GameObject.Find(BoothProgression.ResultPanelName) is not { ActiveSelf: true }, "the result opened over the commander's line");
         // inside the strip, the words stop short of the button
         Assert.False(((RectTransform)remark.Text.Transform).WorldRect.Overlaps(((RectTransform)remark.Button!.Transform).WorldRect));
+        ReadLinesUntil(() => GameObject.Find(BoothProgression.ResultPanelName) is { ActiveSelf: true }, "the result panel");
+        var panel = ((RectTransform)GameObject.Find(BoothProgression.ResultPanelName)!.Transform).WorldRect;
+        Assert.True(screen.Contains(panel.Min) && screen.Contains(panel.Max), $"{panel} runs off the screen");
     }
 
     [Fact]

@@ -51,6 +51,33 @@ public sealed class EndResultTests
         Assert.Equal(new[] { 1 }, save.GetProperty("CompletedLevels").EnumerateArray().Select(e => e.GetInt32()));
     }
 
+    // beside the result nothing of the day is live, and the commander's lines come before the panel, not over it
+    [Theory]
+    [InlineData(PlayMode.Casual, true)]
+    [InlineData(PlayMode.Casual, false)]
+    [InlineData(PlayMode.Endless, false)]
+    public void TheEnd_LocksTheDayAtOnce_AndThePanelWaitsForTheLines(PlayMode mode, bool linesOpen)
+    {
+        using var day = new BoothDay(mode, vehicles: 1, minimum: 1);
+        day.Result.DayLock = new GameObject("Day lock", new Transform(), active: false);
+        var lines = new GameObject("Dialogue", new Transform(), active: false);
+        day.Result.DialgoueLevelController = new GameObject("Lines").AddComponent<global::UI.DialgoueLevelController>();
+        day.Result.DialgoueLevelController.Parent = lines;
+
+        day.Judge(BoothDay.Correct);
+        day.Loop.Step(0.1f);
+        Assert.True(day.Result.DayLock.ActiveSelf);
+        if (mode == PlayMode.Endless) return;
+
+        lines.SetActive(linesOpen);
+        day.Run(3.2f);
+        Assert.Equal(!linesOpen, day.Result.Parent!.ActiveSelf);
+        lines.SetActive(false);
+        day.Run(0.1f);
+        Assert.True(day.Result.Parent.ActiveSelf);
+        Assert.True(day.Result.DayLock.ActiveSelf);
+    }
+
     [Fact]
     public void ASecondEndDuringTheWait_StoresAndShowsTheDayOnce()
     {

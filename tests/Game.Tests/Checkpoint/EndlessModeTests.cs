@@ -119,6 +119,28 @@ public sealed class EndlessModeTests
         Assert.Equal(PlayMode.Endless, Enums.Wrapper.PlayModeWrapper.Current);
     }
 
+    // nothing pressed on the result: the run's best is on disk already and the panel's best counts it
+    [Theory]
+    [InlineData(EndlessMode.Zero_Tolerance, 0, "9")]
+    [InlineData(EndlessMode.Zero_Tolerance, 20, "20")]
+    [InlineData(EndlessMode.Time_Attack, 0, "1")]
+    public void TheBest_IsStoredAsTheRunEnds_HoweverItIsLeft(EndlessMode mode, int storedBefore, string bestShown)
+    {
+        var key = mode == EndlessMode.Zero_Tolerance ? PlayerPrefKeys.ZeroTolerancePointKey : PlayerPrefKeys.TimeAttackPointKey;
+        var day = mode == EndlessMode.Zero_Tolerance ? Run<ZeroTolerance>(mode).Day : Run<TimeAttack>(mode).Day;
+        using var __ = day;
+        if (storedBefore > 0) new SaveDataController().SaveData(key, storedBefore);
+        if (mode == EndlessMode.Zero_Tolerance) Decide<CorrectInspection_ZT, Mistake_ZT>(day, correct: true);
+        else Decide<CorrectInspection_TA, Mistake_TA>(day, correct: true);
+        day.Clock.EndTime();
+        day.Loop.Step(0.1f);
+        day.Run(5.1f);
+
+        Assert.True(day.Result.EndlessPanel!.GameObject.ActiveSelf);
+        Assert.Equal(bestShown, day.Result.EndlessPanel.Values[3].Text);
+        Assert.Equal(int.Parse(bestShown, System.Globalization.CultureInfo.InvariantCulture), new SaveDataController().LoadData(key, 0));
+    }
+
     [Fact]
     public void AShellOfAnotherMode_SwitchesItselfOff()
     {

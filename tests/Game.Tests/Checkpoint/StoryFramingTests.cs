@@ -313,7 +313,16 @@ public sealed class StoryFramingTests : BoothSceneTest
         Assert.True(File.Exists(new DatabaseSystem().GetDayPath(last, PlayMode.Casual)));
         Assert.True(Any<StoryDayRecorder>().EndingOffered);
 
+        // the commander's closing lines come first; the panel follows them
+        var lines = Any<global::UI.DialgoueLevelController>();
+        for (var i = 0; i < 20 && !result.Parent!.ActiveInHierarchy; i++)
+        {
+            _loop.RunFor(0.5f, 0.1f);
+            if (lines.IsShowing) lines.Button!.OnClick.Invoke();
+        }
         WaitFor(() => result.Parent!.ActiveInHierarchy, "the result panel");
+        Assert.False(lines.IsShowing);
+        Assert.Equal(Texts.GetTextByKey(StoryDayRecorder.EndingButtonKey), result.NextButton!.GetComponentInChildren<Engine.UI.UIText>()!.Text);
         Tap("Result Next");
         WaitForSection(SectionType.EndOfStorySection);
         Assert.True(Any<EndingPresenter>().GameObject.ActiveInHierarchy);

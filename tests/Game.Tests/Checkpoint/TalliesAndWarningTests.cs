@@ -105,4 +105,20 @@ public sealed class TalliesAndWarningTests
         day.Run(1.1f);
         Assert.False(day.Warning.IsActive);
     }
+
+    // nobody calls the next vehicle: the banner still leaves once read, and a newer warning gets its own full time
+    [Fact]
+    public void TheBanner_LeavesByItselfAfterAFewSeconds_CountedFromTheNewestWarning()
+    {
+        using var day = new BoothDay();
+        day.Judge(BoothDay.WrongfullyRejected);
+        day.Run(WarningController.SlideSeconds + WarningController.ShownSeconds - 2f);
+        day.Judge(BoothDay.Unsolved(DiscrepancyType.Passport_Expired));
+        day.Run(3f);
+        Assert.True(day.Warning.IsActive);
+        Assert.Equal("The passport had expired", day.Warning.Text!.Text);
+
+        day.Run(WarningController.ShownSeconds);
+        Assert.False(day.Warning.IsActive);
+    }
 }

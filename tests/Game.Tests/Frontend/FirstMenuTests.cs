@@ -166,6 +166,93 @@ public sealed class FirstMenuTests : IDisposable
         Assert.False(m.Box.DialogueBoxIsActive);
     }
 
+    // each inner panel backs out one level and never raises the quit question over itself
+    [Theory]
+    [InlineData(FirstMenuPanelType.Setting, FirstMenuPanelType.Main)]
+    [InlineData(FirstMenuPanelType.SelectMode, FirstMenuPanelType.Main)]
+    [InlineData(FirstMenuPanelType.Endless, FirstMenuPanelType.Main)]
+    [InlineData(FirstMenuPanelType.SelectCharacter, FirstMenuPanelType.SelectMode)]
+    [InlineData(FirstMenuPanelType.SelectUniform, FirstMenuPanelType.SelectCharacter)]
+    public void Escape_OnAnInnerPanel_GoesBackOneLevel_WithoutTheQuitQuestion(FirstMenuPanelType open, FirstMenuPanelType back)
+    {
+        StoreLanguage();
+        var m = Open();
+        m.FirstMenu.HideAll();
+        m.FirstMenu.Panels.Single(p => p.Type == open).PanelObj!.SetActive(true);
+        _world.Press(Key.Escape);
+        Assert.Equal([back], Shown(m.FirstMenu));
+        Assert.False(m.Box.DialogueBoxIsActive);
+        Assert.Equal(back == FirstMenuPanelType.Main, m.FirstMenu.SettingButton!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheQuitQuestion_OffersAWayBack_ThatEscapePresses_AndLeaveStillQuits()
+    {
+        StoreLanguage();
+        var m = Open();
+        var stayed = 0;
+        m.Box.DialogueBoxClosedEvent += (_, _) => stayed++;
+        m.FirstMenu.OnQuitButtonClicked();
+        Assert.Equal(2, m.Box.CurrentButtons!.Count);
+        Assert.True(m.Box.ButtonList[1].GameObject.ActiveSelf);
+
+        _world.Press(Key.Escape);
+        Assert.False(m.Box.DialogueBoxIsActive);
+        Assert.False(Application.QuitRequested);
+        Assert.Equal(1, stayed);
+        Assert.Equal([FirstMenuPanelType.Main], Shown(m.FirstMenu));
+
+        m.FirstMenu.OnQuitButtonClicked();
+        m.Box.ButtonList[1].OnClick.Invoke();
+        Assert.False(Application.QuitRequested);
+        Assert.False(m.Box.DialogueBoxIsActive);
+    }
+
+    [Fact]
+    public void TheEndlessLock_HasAnOkButton_ClosesWithEscape_AndNamesTheTaskThatOpensIt()
+    {
+        StoreLanguage();
+        _world.Texts.AddFile("texts/Casual/Casual_en", (FirstMenu.EndlessLockNamedKey, "Build {0} first"), ("task/canteen", "the canteen"));
+        var m = Open(endlessUnlocked: false);
+        m.FirstMenu.EndlessTaskTitleKey = "task/canteen";
+        m.FirstMenu.OpenSelectMenu();
+        m.FirstMenu.EndlessBtnClicked();
+        Assert.Equal("Build the canteen first", m.Box.BodyText!.Text);
+        Assert.True(m.Box.ButtonList[0].GameObject.ActiveSelf);
+
+        _world.Press(Key.Escape);
+        Assert.False(m.Box.DialogueBoxIsActive);
+        Assert.Equal([FirstMenuPanelType.SelectMode], Shown(m.FirstMenu));
+
+        m.FirstMenu.EndlessBtnClicked();
+        m.Box.ButtonList[0].OnClick.Invoke();
+        Assert.False(m.Box.DialogueBoxIsActive);
+    }
+
+    [Fact]
+    public void Escape_ClosesTheOverlaysFirst_OneAtATime()
+    {
+        StoreLanguage();
+        var m = Open();
+        m.FirstMenu.OtherGamesPanel = new GameObject("Other Games");
+        var achievementsOpen = true;
+        m.FirstMenu.EscapeOverlays.Add(() =>
+        {
+            if (!achievementsOpen) return false;
+            achievementsOpen = false;
+            return true;
+        });
+
+        _world.Press(Key.Escape);
+        Assert.False(m.FirstMenu.OtherGamesPanel.ActiveSelf);
+        Assert.True(achievementsOpen);
+        _world.Press(Key.Escape);
+        Assert.False(achievementsOpen);
+        Assert.False(m.Box.DialogueBoxIsActive);
+        _world.Press(Key.Escape);
+        Assert.True(m.Box.DialogueBoxIsActive);
+    }
+
     [Fact]
     public void Escape_WithoutAStoredLanguage_DoesNothing()
     {

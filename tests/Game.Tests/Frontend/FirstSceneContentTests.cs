@@ -239,7 +239,7 @@ public sealed class FirstSceneContentTests : IDisposable
     }
 
     [Fact]
-    public void TheQuitQuestion_CentresItsOneButton_AndAFullRowKeepsItsPlaces()
+    public void TheQuitQuestion_CentresItsTwoButtons_AndAFullRowKeepsItsPlaces()
     {
         var menu = Load();
         _world.Press(Engine.Input.Key.Space);
@@ -249,8 +249,9 @@ public sealed class FirstSceneContentTests : IDisposable
         var full = Enumerable.Range(0, box.ButtonList.Count).Select(X).ToArray();
 
         menu.OnQuitButtonClicked();
-        Assert.True(box.ButtonList[0].GameObject.ActiveSelf);
-        Assert.Equal(0f, X(0), 3);
+        Assert.True(box.ButtonList[1].GameObject.ActiveSelf);
+        Assert.False(box.ButtonList[2].GameObject.ActiveSelf);
+        Assert.Equal(0f, X(0) + X(1), 3);
 
         box.Show(null, "UI/close", Enumerable.Range(0, full.Length).Select(_ => new Game.Data.Dialogue.ButtonData { TextKey = "UI/close" }).ToList());
         Assert.Equal(full, Enumerable.Range(0, full.Length).Select(X).ToArray());

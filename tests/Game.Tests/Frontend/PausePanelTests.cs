@@ -99,6 +99,7 @@ public sealed class PausePanelTests : IDisposable
     [InlineData("close")]
     [InlineData("escape")]
     [InlineData("no")]
+    [InlineData("escape on the question")]
     public void EveryWayOut_StartsTheClockAndTheCameraAgain(string way)
     {
         var p = Open();
@@ -116,7 +117,9 @@ public sealed class PausePanelTests : IDisposable
                 p.Panel.OnExitButton();
                 Assert.False(p.Panel.Parent!.GameObject.ActiveSelf);
                 Assert.False(p.Clock.isPlaying); // still stopped while the question is up
-                p.Box.ButtonList[1].OnClick.Invoke(); // "no"
+                if (way == "no") p.Box.ButtonList[1].OnClick.Invoke();
+                else _world.Press(Key.Escape);
+                Assert.False(p.Box.DialogueBoxIsActive);
                 Assert.Empty(_loads);
                 break;
         }
