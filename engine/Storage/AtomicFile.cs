@@ -10,7 +10,7 @@ internal static class AtomicFile
     internal static readonly TimeSpan StaleAfter = TimeSpan.FromMinutes(1);
 
     private const string TempExtension = ".tmp";
-    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+    internal static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     public static void WriteText(string path, string text) =>
         Write(path, stream =>
@@ -31,7 +31,7 @@ internal static class AtomicFile
         var folder = Path.GetDirectoryName(full)!;
         SweepStaleTemps(full);
         // Same folder as the target: a rename is only atomic within one file system.
-        var temp = Path.Combine(folder, $"{Path.GetFileName(full)}.{Guid.NewGuid():N}{TempExtension}");
+        var temp = TempPathFor(full);
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -48,6 +48,10 @@ internal static class AtomicFile
         }
         FlushFolder(folder);
     }
+
+    /// <summary>A fresh temporary name beside <paramref name="fullPath"/>, one that <see cref="SweepStaleTemps"/> takes.</summary>
+    public static string TempPathFor(string fullPath) =>
+        Path.Combine(Path.GetDirectoryName(fullPath)!, $"{Path.GetFileName(fullPath)}.{Guid.NewGuid():N}{TempExtension}");
 
     /// <summary>
     /// Deletes "&lt;name&gt;.&lt;32 hex digits&gt;.tmp" files beside <paramref name="path"/> that are older than

@@ -43,6 +43,7 @@ public static class FirstSceneBuilder
         var texts = services.Localization;
         var language = texts.GetCurrentLanguage();
         var ui = new FrontendUi(texts, language?.IsRtlLanguage ?? false);
+        SaveNoticeBuilder.Ensure(GameLoop.RequireCurrent(), texts);
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.Transform.Position = new Vector3(0, 0, -10);
