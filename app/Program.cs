@@ -9,6 +9,7 @@ using Engine.Desktop;
 using Engine.Injection;
 using Engine.Input;
 using Engine.Rendering;
+using Game.Checkpoint;
 using Game.Data;
 using Game.Frontend.Settings;
 

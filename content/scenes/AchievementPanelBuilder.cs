@@ -60,24 +60,24 @@ internal static class AchievementPanelBuilder
     /// Gives the controller its list, its panel and its banner; the cards are made when it wakes, by
     /// <paramref name="pool"/> when the scene has one, else one by one here.
     /// </summary>
-    public static void Build(FrontendUi ui, AchievementController controller, AchievementCard.Factory? pool, WalletsHolder wallets, int canvasOrder)
+    public static void Build(UiKit ui, AchievementController controller, AchievementCard.Factory? pool, WalletsHolder wallets, int canvasOrder)
     {
         ArgumentNullException.ThrowIfNull(controller);
         controller.achievements = LoadList();
-        var canvas = FrontendUi.Canvas("Achievement Canvas", canvasOrder);
+        var canvas = UiKit.Canvas("Achievement Canvas", canvasOrder);
         var fades = canvas.GameObject.AddComponent<FadeSections>();
         fades.fadeInTime = fades.fadeOutTime = 0.25f;
 
-        var root = FrontendUi.Fill(canvas, PanelName);
+        var root = UiKit.Fill(canvas, PanelName);
         root.GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.6f);
         // the dim takes the clicks, so nothing under the panel is pressed through it
         root.GameObject.AddComponent<Button>();
-        var frame = FrontendUi.Box(root, "Achievement Frame", Vector2.Zero, new Vector2(1880, 1030), FrontendArt.PanelColour with { A = 1f }).Transform;
+        var frame = UiKit.Box(root, "Achievement Frame", Vector2.Zero, new Vector2(1880, 1030), FrontendArt.PanelColour with { A = 1f }).Transform;
         ui.Label(frame, "Achievement Title", TitleKey, new Vector2(0, 462), new Vector2(1200, 80), 56, bold: true);
         controller.CloseButtons.Add(ui.Button(frame, CloseName, "UI/close", new Vector2(ui.X(800), 462), new Vector2(220, 72), null,
             FrontendArt.QuietButtonColour, 34));
 
-        var grid = FrontendUi.Rect(frame, "Achievement Cards", new Vector2(0, -40), new Vector2(Columns * CardSize.X + (Columns - 1) * 10, 3 * CardSize.Y + 20));
+        var grid = UiKit.Rect(frame, "Achievement Cards", new Vector2(0, -40), new Vector2(Columns * CardSize.X + (Columns - 1) * 10, 3 * CardSize.Y + 20));
         var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
         layout.CellSize = CardSize;
         layout.Spacing = new Vector2(10, 10);
@@ -100,7 +100,7 @@ internal static class AchievementPanelBuilder
     }
 
     /// <summary>The main menu's panel: progress only, opened from the main panel; rewards are claimed at the booth.</summary>
-    public static AchievementController Menu(FrontendUi ui, Transform mainPanel)
+    public static AchievementController Menu(UiKit ui, Transform mainPanel)
     {
         var controller = new GameObject("Achievements").AddComponent<AchievementController>();
         controller.Init(signalBus: null);
@@ -114,18 +114,18 @@ internal static class AchievementPanelBuilder
     public static GameObject CardTemplate(LocalizationSystem texts, Transform parent) => Card(ReadingSide(texts), parent).GameObject;
 
     /// <summary>The panel's layout follows the reader's side, also where the screen around it does not.</summary>
-    public static FrontendUi ReadingSide(LocalizationSystem texts)
+    public static UiKit ReadingSide(LocalizationSystem texts)
     {
         ArgumentNullException.ThrowIfNull(texts);
-        return new FrontendUi(texts, texts.GetCurrentLanguage()?.IsRtlLanguage ?? false);
+        return new UiKit(texts, texts.GetCurrentLanguage()?.IsRtlLanguage ?? false);
     }
 
     private static readonly AchievementCardArt Art = new(AchievementArt.Badge,
         wear => FrontendArt.Library.Get(FrontendArt.Officer(wear, SexType.Male)), FrontendArt.Library.Get(FrontendArt.Lock));
 
-    private static AchievementCard Card(FrontendUi ui, Transform parent)
+    private static AchievementCard Card(UiKit ui, Transform parent)
     {
-        var box = FrontendUi.Box(parent, "Achievement Card", Vector2.Zero, CardSize, CardColour);
+        var box = UiKit.Box(parent, "Achievement Card", Vector2.Zero, CardSize, CardColour);
         var card = box.GameObject.AddComponent<AchievementCard>();
         var t = box.Transform;
         var start = ui.RightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
@@ -136,24 +136,24 @@ internal static class AchievementPanelBuilder
         card.AchieveDescription = Wrapped(t, "Description", new Vector2(0, 6), new Vector2(230, 68), 17, bold: false, TextAnchor.MiddleCenter);
         card.AchieveDescription.Color = Muted;
 
-        var bar = FrontendUi.Rect(t, "Progress", new Vector2(ui.X(-28), -42), new Vector2(176, 16));
+        var bar = UiKit.Rect(t, "Progress", new Vector2(ui.X(-28), -42), new Vector2(176, 16));
         bar.GameObject.AddComponent<Image>().Color = new Color(0.1f, 0.12f, 0.14f);
-        var fill = FrontendUi.Fill(bar, "Progress Fill");
+        var fill = UiKit.Fill(bar, "Progress Fill");
         fill.GameObject.AddComponent<Image>().Color = FrontendArt.Accent;
         var slider = bar.GameObject.AddComponent<Slider>();
         slider.FillRect = fill;
         slider.Interactable = false;
         if (ui.RightToLeft) slider.SliderDirection = Slider.Direction.RightToLeft;
         card.ProgressBar = slider;
-        card.ProgressText = FrontendUi.Plain(t, "Percent", "0%", new Vector2(ui.X(90), -42), new Vector2(64, 30), 18, bold: true);
+        card.ProgressText = UiKit.Plain(t, "Percent", "0%", new Vector2(ui.X(90), -42), new Vector2(64, 30), 18, bold: true);
 
         // the reward: money, or the uniform it unlocks
-        var money = FrontendUi.Rect(t, "Money Reward", new Vector2(0, -78), new Vector2(220, 32));
+        var money = UiKit.Rect(t, "Money Reward", new Vector2(0, -78), new Vector2(220, 32));
         // the amount ends where the sign begins, whatever its number of digits
-        card.AchieveMoneyScore = FrontendUi.Plain(money, "Money Amount", "", new Vector2(-52, 0), new Vector2(120, 32), 24, bold: true, TextAnchor.MiddleRight);
+        card.AchieveMoneyScore = UiKit.Plain(money, "Money Amount", "", new Vector2(-52, 0), new Vector2(120, 32), 24, bold: true, TextAnchor.MiddleRight);
         card.AchieveMoneyScore.Color = FrontendArt.Accent;
-        FrontendUi.Plain(money, "Money Sign", "$", new Vector2(18, 0), new Vector2(20, 32), 24, bold: true).Color = FrontendArt.Accent;
-        var uniform = FrontendUi.Rect(t, "Uniform Reward", new Vector2(0, -78), new Vector2(220, 32));
+        UiKit.Plain(money, "Money Sign", "$", new Vector2(18, 0), new Vector2(20, 32), 24, bold: true).Color = FrontendArt.Accent;
+        var uniform = UiKit.Rect(t, "Uniform Reward", new Vector2(0, -78), new Vector2(220, 32));
         card.WearingIcon = Picture(uniform, "Uniform Picture", new Vector2(ui.X(-70), 0), 34);
         ui.Label(uniform, "Uniform Caption", UniformKey, new Vector2(ui.X(24), 0), new Vector2(150, 32), 20, colour: FrontendArt.Accent);
 
@@ -165,18 +165,18 @@ internal static class AchievementPanelBuilder
     }
 
     // The banner rests beyond the screen's right edge and slides in under the top bar.
-    private static AchievementNotification Banner(FrontendUi ui, List<AchievementData> list)
+    private static AchievementNotification Banner(UiKit ui, List<AchievementData> list)
     {
-        var canvas = FrontendUi.Canvas("Achievement Banner Canvas", 30);
-        var host = FrontendUi.Rect(canvas, "Achievement Notification", new Vector2(0, -190), Vector2.Zero, new Vector2(1, 1));
+        var canvas = UiKit.Canvas("Achievement Banner Canvas", 30);
+        var host = UiKit.Rect(canvas, "Achievement Notification", new Vector2(0, -190), Vector2.Zero, new Vector2(1, 1));
         var notification = host.GameObject.AddComponent<AchievementNotification>();
         notification.Init(ui.Texts);
         notification.StartPoint = 420f;
         notification.TargetPoint = -330f;
         notification.Duration = 0.45f;
-        var banner = FrontendUi.Box(host, BannerName, new Vector2(notification.StartPoint, 0), new Vector2(620, 150), new Color(0.12f, 0.16f, 0.2f, 0.97f));
+        var banner = UiKit.Box(host, BannerName, new Vector2(notification.StartPoint, 0), new Vector2(620, 150), new Color(0.12f, 0.16f, 0.2f, 0.97f));
         banner.RaycastTarget = false;
-        FrontendUi.Box(banner.Transform, "Banner Edge", new Vector2(-306, 0), new Vector2(8, 150), FrontendArt.Accent).RaycastTarget = false;
+        UiKit.Box(banner.Transform, "Banner Edge", new Vector2(-306, 0), new Vector2(8, 150), FrontendArt.Accent).RaycastTarget = false;
         notification.NotificationImage = Picture(banner.Transform, "Banner Icon", new Vector2(-230, 0), 104);
         ui.Label(banner.Transform, "Banner Heading", UnlockedKey, new Vector2(60, 48), new Vector2(460, 34), 22, colour: FrontendArt.Accent);
         notification.NotificationTitle = Wrapped(banner.Transform, "Banner Title", new Vector2(60, 10), new Vector2(460, 44), 30, bold: true,
@@ -192,14 +192,14 @@ internal static class AchievementPanelBuilder
 
     private static Image Picture(Transform parent, string name, Vector2 position, float size)
     {
-        var image = FrontendUi.Rect(parent, name, position, new Vector2(size, size)).GameObject.AddComponent<Image>();
+        var image = UiKit.Rect(parent, name, position, new Vector2(size, size)).GameObject.AddComponent<Image>();
         image.RaycastTarget = false;
         return image;
     }
 
     private static UIText Wrapped(Transform parent, string name, Vector2 position, Vector2 size, float fontSize, bool bold, TextAnchor alignment)
     {
-        var text = FrontendUi.Plain(parent, name, "", position, size, fontSize, bold, alignment);
+        var text = UiKit.Plain(parent, name, "", position, size, fontSize, bold, alignment);
         text.Wrap = true;
         return text;
     }

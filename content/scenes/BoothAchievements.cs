@@ -23,18 +23,18 @@ internal static class BoothAchievements
         MedalHolder medalHolder)
     {
         ArgumentNullException.ThrowIfNull(progression);
-        var ui = new FrontendUi(texts, rightToLeft: false);
+        var ui = new UiKit(texts, rightToLeft: false);
         // above the result and pause panels, so it can be opened from the day picker and over a finished day
         AchievementPanelBuilder.Build(AchievementPanelBuilder.ReadingSide(texts), achievements, cards, progression.Wallets, canvasOrder: 12);
         var bar = progression.TopBar;
         achievements.OpenButton = ui.Button(bar, OpenButtonName, AchievementPanelBuilder.TitleKey, new Vector2(232, 0), new Vector2(164, 64), null,
             FrontendArt.QuietButtonColour, 26);
 
-        var medal = FrontendUi.Rect(bar, "Medal Icon", new Vector2(352, 12), new Vector2(40, 40)).GameObject.AddComponent<Image>();
+        var medal = UiKit.Rect(bar, "Medal Icon", new Vector2(352, 12), new Vector2(40, 40)).GameObject.AddComponent<Image>();
         medal.Sprite = BoothArt.Medal(won: true);
         medal.RaycastTarget = false;
-        var medals = FrontendUi.Rect(bar, MedalTotalName, new Vector2(406, 0), Vector2.Zero).GameObject.AddComponent<MedalController>();
-        medals.Text = FrontendUi.Plain(medals.Transform, "Medal Count", "0", new Vector2(0, 12), new Vector2(70, 56), 38, bold: true);
+        var medals = UiKit.Rect(bar, MedalTotalName, new Vector2(406, 0), Vector2.Zero).GameObject.AddComponent<MedalController>();
+        medals.Text = UiKit.Plain(medals.Transform, "Medal Count", "0", new Vector2(0, 12), new Vector2(70, 56), 38, bold: true);
         medals.Text.Color = FrontendArt.Accent;
         medals.Init(medalHolder, achievements);
         ui.Label(bar, "Medals Caption", MedalsCaptionKey, new Vector2(380, -28), new Vector2(120, 30), 20, colour: new Color(0.78f, 0.75f, 0.68f));
@@ -42,8 +42,8 @@ internal static class BoothAchievements
         new GameObject("Play Time").AddComponent<PlayTime>().Init(achievements);
 
         // it drifts up from under the money towards it
-        var lane = FrontendUi.Rect(bar, "Floating Money Lane", new Vector2(-760, -180), new Vector2(300, 0));
-        var text = FrontendUi.Plain(lane, "Floating Money Text", "", new Vector2(0, -200), new Vector2(300, 70), 52, bold: true);
+        var lane = UiKit.Rect(bar, "Floating Money Lane", new Vector2(-760, -180), new Vector2(300, 0));
+        var text = UiKit.Plain(lane, "Floating Money Text", "", new Vector2(0, -200), new Vector2(300, 70), 52, bold: true);
         text.GameObject.AddComponent<CanvasGroup>();
         text.GameObject.SetActive(false);
         var floating = new GameObject(FloatingMoneyName).AddComponent<UI.FloatingMoney>();

@@ -5,6 +5,8 @@ using Engine.Physics2D;
 using Engine.Rendering;
 using Game.Checkpoint;
 
+using static Content.Scenes.SceneKit;
+
 namespace Content.Scenes;
 
 /// <summary>
@@ -41,8 +43,7 @@ internal static class BoothBarrier
     /// lane's right; the trigger reaches <paramref name="reachY"/> (towards the vehicles it serves) and no further, so a
     /// vehicle waiting at its stop does not open it.
     /// </summary>
-    public static RoadBlocker Build(string name, float laneX, float armY, float reachY, VehicleVisualDirection serves,
-        Func<string, float, float, float, float, Color, int, GameObject> box)
+    public static RoadBlocker Build(string name, float laneX, float armY, float reachY, VehicleVisualDirection serves)
     {
         var postX = laneX + ArmLength / 2 + 0.2f;
         // from a little past the arm back to the reach
@@ -66,12 +67,12 @@ internal static class BoothBarrier
         group.SortingOrder = 40;
         for (var i = 0; i < 4; i++)
         {
-            var segment = box(name + " Stripe", postX - ArmLength + 0.5f + i * 1.0f, armY, 0.98f, ArmThickness,
+            var segment = Box(name + " Stripe", null, postX - ArmLength + 0.5f + i * 1.0f, armY, 0.98f, ArmThickness,
                 i % 2 == 0 ? new Color(0.85f, 0.12f, 0.1f) : Color.White, i);
             segment.Transform.SetParent(pivot.Transform, true);
         }
         pivot.AddComponent<ArmSwing>();
-        box(name + " Post", postX, armY, 0.35f, 0.5f, new Color(0.2f, 0.2f, 0.22f), 41).Transform.SetParent(root.Transform, true);
+        Box(name + " Post", null, postX, armY, 0.35f, 0.5f, new Color(0.2f, 0.2f, 0.22f), 41).Transform.SetParent(root.Transform, true);
 
         var blocker = root.AddComponent<RoadBlocker>();
         blocker.VehicleVisualDirection = serves;

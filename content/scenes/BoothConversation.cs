@@ -27,24 +27,24 @@ internal static class BoothConversation
     private const string CabBack = "conversation/cab", BusBack = "conversation/bus", Frame = "conversation/frame";
     private static readonly Vector2 PortraitSize = new(210, 250);
 
-    public static void Panel(BoothDesk.Context c, FrontendUi ui, RectTransform canvas, RectTransform layer)
+    public static void Panel(BoothDesk.Context c, UiKit ui, RectTransform canvas, RectTransform layer)
     {
         RegisterArt(c.Sprites);
         var talk = c.Conversation;
         // high on the right, so the bus at the booth and its speaker stay in sight under it
-        var panel = FrontendUi.Box(canvas, "Conversation Panel", new Vector2(480, 270), new Vector2(900, 340), new Color(0.95f, 0.92f, 0.84f, 0.97f));
+        var panel = UiKit.Box(canvas, "Conversation Panel", new Vector2(480, 270), new Vector2(900, 340), new Color(0.95f, 0.92f, 0.84f, 0.97f));
         Portrait(c, talk, panel.Transform);
         var rightToLeft = c.Game.Localization.GetCurrentLanguage()?.IsRtlLanguage ?? false;
         var start = rightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
-        talk.OfficerText = FrontendUi.Plain(panel.Transform, "Officer Line", "", new Vector2(115, 90), new Vector2(620, 120), 30, bold: true, alignment: start);
-        talk.EntrantText = FrontendUi.Plain(panel.Transform, "Traveller Line", "", new Vector2(115, -25), new Vector2(620, 110), 30, alignment: start);
+        talk.OfficerText = UiKit.Plain(panel.Transform, "Officer Line", "", new Vector2(115, 90), new Vector2(620, 120), 30, bold: true, alignment: start);
+        talk.EntrantText = UiKit.Plain(panel.Transform, "Traveller Line", "", new Vector2(115, -25), new Vector2(620, 110), 30, alignment: start);
         talk.OfficerText.Wrap = talk.EntrantText.Wrap = true;
         talk.OfficerText.Color = new Color(0.18f, 0.16f, 0.14f);
         talk.EntrantText.Color = new Color(0.2f, 0.25f, 0.45f);
         // the panel places these at their holders' origins (moved in on a screen with a notch); read right to left, the next person is to the left
         var (back, forth) = rightToLeft ? (390f, -160f) : (-160f, 390f);
-        talk.PreviousButton = FrontendUi.Arrow(Holder(panel.Transform, "Previous", back), "Previous", rightToLeft ? ">" : "<", Vector2.Zero, () => { });
-        talk.NextButton = FrontendUi.Arrow(Holder(panel.Transform, "Next", forth), "Next", rightToLeft ? "<" : ">", Vector2.Zero, () => { });
+        talk.PreviousButton = UiKit.Arrow(Holder(panel.Transform, "Previous", back), "Previous", rightToLeft ? ">" : "<", Vector2.Zero, () => { });
+        talk.NextButton = UiKit.Arrow(Holder(panel.Transform, "Next", forth), "Next", rightToLeft ? "<" : ">", Vector2.Zero, () => { });
         talk.ExitButton = ui.Button(Holder(panel.Transform, "Close Conversation", 115), "Close Conversation", "UI/EXIT", Vector2.Zero, new Vector2(220, 70), null, null, 30);
         talk.Parnet = panel.GameObject;
         var button = ui.Button(layer, "Talk Button", BoothDesk.TalkKey, BoothDesk.DeskButton(4), BoothDesk.ButtonSize, null, new Color(0.3f, 0.45f, 0.3f), 34);
@@ -58,14 +58,14 @@ internal static class BoothConversation
     }
 
     private static RectTransform Holder(Transform panel, string button, float x) =>
-        FrontendUi.Rect(panel, button + " Place", new Vector2(x, -135), new Vector2(220, 70));
+        UiKit.Rect(panel, button + " Place", new Vector2(x, -135), new Vector2(220, 70));
 
     // The face is drawn on the panel from the travellers' own skeleton, dressed in the speaker's skin parts.
     private static void Portrait(BoothDesk.Context c, Conversation talk, Transform panel)
     {
-        var back = FrontendUi.Box(panel, "Portrait Backdrop", new Vector2(-320, 45), PortraitSize, Color.White);
+        var back = UiKit.Box(panel, "Portrait Backdrop", new Vector2(-320, 45), PortraitSize, Color.White);
         back.GameObject.AddComponent<RectMask2D>();
-        var figure = FrontendUi.Fill(back.Transform, PortraitName);
+        var figure = UiKit.Fill(back.Transform, PortraitName);
         var skeleton = c.CharacterContent.Definition<EntrantDefinition>().Prefab?.GetComponent<SkeletonDataSource>()?.Asset
             ?? throw new InvalidOperationException("The entrant definition has no skeleton to draw the speaker's portrait from.");
         figure.GameObject.AddComponent<SkeletonAnimation>().Initialize(skeleton.GetSkeletonData(), skeleton.GetAnimationStateData());
@@ -74,7 +74,7 @@ internal static class BoothConversation
         graphic.ShownHeight = PortraitShare;
         graphic.RaycastTarget = false;
         talk._entrantPortrait = figure.GameObject.AddComponent<CharacterSkinManual>();
-        var front = FrontendUi.Box(back.Transform, "Portrait Frame", Vector2.Zero, PortraitSize, Color.White);
+        var front = UiKit.Box(back.Transform, "Portrait Frame", Vector2.Zero, PortraitSize, Color.White);
         front.RaycastTarget = false;
         talk._backEntrantImage = back;
         talk._frontEntrantImage = front;

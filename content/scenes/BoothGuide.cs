@@ -49,7 +49,7 @@ internal static class BoothGuide
         return guide;
     }
 
-    public static void Install(GuideController guide, FrontendUi ui, Transform canvas, LocalizationSystem texts, IntroCorePanel intro,
+    public static void Install(GuideController guide, UiKit ui, Transform canvas, LocalizationSystem texts, IntroCorePanel intro,
         DialgoueLevelController dialogue, DialogueSetCollection sets, int storyDays, FadeSections fades)
     {
         guide.DialogueLevelController = dialogue;
@@ -65,11 +65,11 @@ internal static class BoothGuide
         guide.GuideButton = ui.Button(intro.Parent!.Transform, ButtonName, ButtonKey, new Vector2(0, -370), new Vector2(380, 100), null,
             FrontendArt.QuietButtonColour, 36);
 
-        var root = FrontendUi.Fill(canvas, PanelName);
+        var root = UiKit.Fill(canvas, PanelName);
         // the dimmed backdrop takes the presses meant for the introduction under it
         root.GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.6f);
         guide.GuidePanel = root.GameObject.AddComponent<CanvasGroup>();
-        var frame = FrontendUi.Box(root, "Guide Frame", new Vector2(0, FrameY), FrameSize, FrontendArt.PanelColour with { A = 1f }).Transform;
+        var frame = UiKit.Box(root, "Guide Frame", new Vector2(0, FrameY), FrameSize, FrontendArt.PanelColour with { A = 1f }).Transform;
         ui.Label(frame, "Guide Title", TitleKey, new Vector2(0, 320), new Vector2(1500, 90), 56, bold: true);
         ui.Label(frame, "Guide Hint", HintKey, new Vector2(0, 255), new Vector2(1500, 50), 30);
 
@@ -96,17 +96,17 @@ internal static class BoothGuide
         return sets.Sets.Any(s => (int)s.Days == day && s.OpensDay) ? (Days)day : null;
     }
 
-    private static GuideData Entry(FrontendUi ui, Transform frame, LocalizationSystem texts, int day, Days replays, Vector2 at)
+    private static GuideData Entry(UiKit ui, Transform frame, LocalizationSystem texts, int day, Days replays, Vector2 at)
     {
-        var image = FrontendUi.Box(frame, EntryName(day), at, EntrySize, FrontendArt.ButtonColour);
+        var image = UiKit.Box(frame, EntryName(day), at, EntrySize, FrontendArt.ButtonColour);
         var button = image.GameObject.AddComponent<Button>();
-        var caption = BoothFlow.Worded(texts, FrontendUi.Plain(image.Transform, "Caption", BoothFlow.DayText(texts, day), Vector2.Zero, EntrySize - new Vector2(16, 8), 30, bold: true));
-        FrontendUi.FitOnOneLine(caption);
+        var caption = BoothFlow.Worded(texts, UiKit.Plain(image.Transform, "Caption", BoothFlow.DayText(texts, day), Vector2.Zero, EntrySize - new Vector2(16, 8), 30, bold: true));
+        UiKit.FitOnOneLine(caption);
         // a cover over the whole entry, so a locked day reads as out of reach; presses go through to the button
-        var cover = FrontendUi.Box(image.Transform, LockName, Vector2.Zero, EntrySize, new Color(0.05f, 0.06f, 0.08f, 0.6f));
+        var cover = UiKit.Box(image.Transform, LockName, Vector2.Zero, EntrySize, new Color(0.05f, 0.06f, 0.08f, 0.6f));
         cover.RaycastTarget = false;
         // in the corner where the reading ends, clear of the day's name
-        var padlock = FrontendUi.Rect(cover.Transform, "Padlock", new Vector2(ui.X(EntrySize.X / 2 - 14), EntrySize.Y / 2 - 14), new Vector2(34, 34))
+        var padlock = UiKit.Rect(cover.Transform, "Padlock", new Vector2(ui.X(EntrySize.X / 2 - 14), EntrySize.Y / 2 - 14), new Vector2(34, 34))
             .GameObject.AddComponent<Image>();
         padlock.Sprite = FrontendArt.Library.Get(FrontendArt.Lock);
         padlock.RaycastTarget = false;
@@ -121,8 +121,8 @@ internal static class BoothGuide
 
     private static Button CornerClose(Transform frame, Vector2 at)
     {
-        var image = FrontendUi.Box(frame, CornerCloseName, at, new Vector2(64, 64), FrontendArt.QuietButtonColour);
-        FrontendUi.Plain(image.Transform, "Cross", "X", Vector2.Zero, new Vector2(64, 64), 36, bold: true);
+        var image = UiKit.Box(frame, CornerCloseName, at, new Vector2(64, 64), FrontendArt.QuietButtonColour);
+        UiKit.Plain(image.Transform, "Cross", "X", Vector2.Zero, new Vector2(64, 64), 36, bold: true);
         return image.GameObject.AddComponent<Button>();
     }
 }

@@ -28,24 +28,24 @@ internal static class BoothPlateHint
     public static (PlateNumberHint Hint, CurrentDayController Date) Install(LocalizationSystem texts, SignalBus signals, DaysWrapper days,
         PlayModeWrapper mode, MainGamePlayDependencies hub)
     {
-        var ui = new FrontendUi(texts, rightToLeft: false);
-        var canvas = FrontendUi.Canvas("Desk Readings Canvas", 6);
+        var ui = new UiKit(texts, rightToLeft: false);
+        var canvas = UiKit.Canvas("Desk Readings Canvas", 6);
         return (Plate(ui, canvas, signals, days, mode), DateCard(ui, canvas, texts, days, hub));
     }
 
     // A number plate in the middle of the strip, over the officer's buttons.
-    private static PlateNumberHint Plate(FrontendUi ui, Transform canvas, SignalBus signals, DaysWrapper days, PlayModeWrapper mode)
+    private static PlateNumberHint Plate(UiKit ui, Transform canvas, SignalBus signals, DaysWrapper days, PlayModeWrapper mode)
     {
-        var rim = FrontendUi.Box(canvas, PanelName, new Vector2(0, 213), new Vector2(470, 104), Ink);
+        var rim = UiKit.Box(canvas, PanelName, new Vector2(0, 213), new Vector2(470, 104), Ink);
         rim.RectTransform.AnchorMin = rim.RectTransform.AnchorMax = new Vector2(0.5f, 0);
         rim.RaycastTarget = false;
-        var face = FrontendUi.Box(rim.Transform, "Plate Face", Vector2.Zero, new Vector2(458, 92), new Color(0.97f, 0.95f, 0.86f));
+        var face = UiKit.Box(rim.Transform, "Plate Face", Vector2.Zero, new Vector2(458, 92), new Color(0.97f, 0.95f, 0.86f));
         face.RaycastTarget = false;
         var caption = ui.Label(face.Transform, "Plate Caption", PlateCaptionKey, new Vector2(-170, 0), new Vector2(100, 80), 22, colour: Ink);
-        FrontendUi.FitOnOneLine(caption);
-        var digits = FrontendUi.Plain(face.Transform, "Plate Digits", "", new Vector2(25, 0), new Vector2(250, 84), 56, bold: true);
+        UiKit.FitOnOneLine(caption);
+        var digits = UiKit.Plain(face.Transform, "Plate Digits", "", new Vector2(25, 0), new Vector2(250, 84), 56, bold: true);
         digits.Color = Ink;
-        var letters = FrontendUi.Plain(face.Transform, "Plate Letters", "", new Vector2(180, 0), new Vector2(80, 84), 56, bold: true);
+        var letters = UiKit.Plain(face.Transform, "Plate Letters", "", new Vector2(180, 0), new Vector2(80, 84), 56, bold: true);
         letters.Color = new Color(0.1f, 0.2f, 0.55f);
 
         // on the canvas, not the panel: it must hear the first plate while the panel is still hidden
@@ -62,16 +62,16 @@ internal static class BoothPlateHint
     }
 
     // A small card at the strip's right, over the talk button: the day on a coloured band, the date under it.
-    private static CurrentDayController DateCard(FrontendUi ui, Transform canvas, LocalizationSystem texts, DaysWrapper days, MainGamePlayDependencies hub)
+    private static CurrentDayController DateCard(UiKit ui, Transform canvas, LocalizationSystem texts, DaysWrapper days, MainGamePlayDependencies hub)
     {
-        var card = FrontendUi.Box(canvas, DateCardName, new Vector2(745, 212), new Vector2(330, 116), new Color(0.96f, 0.94f, 0.86f));
+        var card = UiKit.Box(canvas, DateCardName, new Vector2(745, 212), new Vector2(330, 116), new Color(0.96f, 0.94f, 0.86f));
         card.RectTransform.AnchorMin = card.RectTransform.AnchorMax = new Vector2(0.5f, 0);
         card.RaycastTarget = false;
-        var band = FrontendUi.Box(card.Transform, "Date Band", new Vector2(0, 33), new Vector2(330, 50), new Color(0.62f, 0.16f, 0.14f));
+        var band = UiKit.Box(card.Transform, "Date Band", new Vector2(0, 33), new Vector2(330, 50), new Color(0.62f, 0.16f, 0.14f));
         band.RaycastTarget = false;
-        var day = BoothFlow.Worded(texts, FrontendUi.Plain(band.Transform, "Date Day", "", Vector2.Zero, new Vector2(310, 46), 28, bold: true));
+        var day = BoothFlow.Worded(texts, UiKit.Plain(band.Transform, "Date Day", "", Vector2.Zero, new Vector2(310, 46), 28, bold: true));
         day.Color = Color.White;
-        var date = FrontendUi.Plain(card.Transform, "Date Today", "", new Vector2(0, -25), new Vector2(310, 60), 40, bold: true);
+        var date = UiKit.Plain(card.Transform, "Date Today", "", new Vector2(0, -25), new Vector2(310, 60), 40, bold: true);
         date.Color = Ink;
         // an endless run has no day to name: only its date
         band.GameObject.SetActive(PlayModeWrapper.Current != PlayMode.Endless);

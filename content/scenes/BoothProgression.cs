@@ -29,9 +29,9 @@ internal static class BoothProgression
         AchievementController achievements, TasksRewardController rewards, WalletsHolder wallets, MedalHolder medals)
     {
         var texts = game.Localization;
-        var ui = new FrontendUi(texts, rightToLeft: false);
-        var canvas = FrontendUi.Canvas("Progression Canvas", 7);
-        var bar = FrontendUi.Rect(canvas, "Top Bar", new Vector2(0, -45), new Vector2(1920, 90), new Vector2(0.5f, 1));
+        var ui = new UiKit(texts, rightToLeft: false);
+        var canvas = UiKit.Canvas("Progression Canvas", 7);
+        var bar = UiKit.Rect(canvas, "Top Bar", new Vector2(0, -45), new Vector2(1920, 90), new Vector2(0.5f, 1));
         bar.GameObject.AddComponent<Image>().Color = new Color(0.16f, 0.14f, 0.12f, 0.85f);
 
         var root = new GameObject("Progression", new Transform(), active: false);
@@ -47,7 +47,7 @@ internal static class BoothProgression
         startUp.Init(wallets);
         var counter = root.AddComponent<UI.TruckCounterController>();
 
-        clock.TimeText = Light(FrontendUi.Plain(bar, "Clock", "00:00", new Vector2(0, 0), new Vector2(300, 80), 48, bold: true));
+        clock.TimeText = Light(UiKit.Plain(bar, "Clock", "00:00", new Vector2(0, 0), new Vector2(300, 80), 48, bold: true));
         // the clock shows once the day begins
         clock.TimeText.GameObject.SetActive(false);
         clock.WalletController = wallet;
@@ -56,19 +56,19 @@ internal static class BoothProgression
         clock.EndResult = result;
         clock.Init(signals, days, game.Design.Levels, rewards, null, achievements);
 
-        tallies.CorrectText = Light(FrontendUi.Plain(bar, "Correct", "0", new Vector2(540, NumberY), new Vector2(200, 56), 40, bold: true));
-        tallies.WrongText = Light(FrontendUi.Plain(bar, "Wrong", "0", new Vector2(760, NumberY), new Vector2(200, 56), 40, bold: true));
+        tallies.CorrectText = Light(UiKit.Plain(bar, "Correct", "0", new Vector2(540, NumberY), new Vector2(200, 56), 40, bold: true));
+        tallies.WrongText = Light(UiKit.Plain(bar, "Wrong", "0", new Vector2(760, NumberY), new Vector2(200, 56), 40, bold: true));
         tallies.CorrectText.Color = new Color(0.55f, 0.9f, 0.5f);
         tallies.WrongText.Color = new Color(0.95f, 0.45f, 0.4f);
         tallies.Init(signals, wallets, count, days, game.Design.Levels);
 
-        counter.Text = Light(FrontendUi.Plain(bar, "Vehicles Left", "", new Vector2(-560, NumberY), new Vector2(200, 56), 36));
+        counter.Text = Light(UiKit.Plain(bar, "Vehicles Left", "", new Vector2(-560, NumberY), new Vector2(200, 56), 36));
         counter.Parent = counter.Text.GameObject;
         counter.Init(rewards, tallies, game.Design.Levels, days, count);
         counter.VehiclesLifeCycle = hub.VehiclesLifeCycleController;
 
-        wallet.Text = Light(FrontendUi.Plain(bar, "Money", "0", new Vector2(-760, NumberY), new Vector2(300, 56), 40, bold: true));
-        wallet.PointText = Light(FrontendUi.Plain(bar, "Points", "", new Vector2(-400, NumberY), new Vector2(160, 56), 36, bold: true));
+        wallet.Text = Light(UiKit.Plain(bar, "Money", "0", new Vector2(-760, NumberY), new Vector2(300, 56), 40, bold: true));
+        wallet.PointText = Light(UiKit.Plain(bar, "Points", "", new Vector2(-400, NumberY), new Vector2(160, 56), 36, bold: true));
         // only an endless run scores points; in a story day the bare 0 read as an unexplained number
         if (PlayModeWrapper.Current == PlayMode.Endless) Caption(ui, bar, "Points Caption", PointsCaptionKey, -400, 160);
         else wallet.PointText.GameObject.SetActive(false);
@@ -80,17 +80,17 @@ internal static class BoothProgression
         // narrower: the pause button stands to its right
         Caption(ui, bar, "Wrong Caption", WrongCaptionKey, 760, 190);
 
-        var banner = FrontendUi.Box(canvas, "Warning Banner", new Vector2(0, WarningController.BannerHiddenY), new Vector2(1100, 110), new Color(0.62f, 0.14f, 0.12f));
+        var banner = UiKit.Box(canvas, "Warning Banner", new Vector2(0, WarningController.BannerHiddenY), new Vector2(1100, 110), new Color(0.62f, 0.14f, 0.12f));
         banner.RectTransform.AnchorMin = banner.RectTransform.AnchorMax = new Vector2(0.5f, 0);
         warning.Parent = banner.GameObject;
         warning.CanvasGroup = banner.GameObject.AddComponent<CanvasGroup>();
-        warning.Text = Light(FrontendUi.Plain(banner.Transform, "Warning Text", "", new Vector2(0, 12), new Vector2(1040, 60), 30, bold: true));
-        warning.FineText = Light(FrontendUi.Plain(banner.Transform, "Fine", "-5", new Vector2(0, -32), new Vector2(300, 40), 28)).GameObject;
+        warning.Text = Light(UiKit.Plain(banner.Transform, "Warning Text", "", new Vector2(0, 12), new Vector2(1040, 60), 30, bold: true));
+        warning.FineText = Light(UiKit.Plain(banner.Transform, "Fine", "-5", new Vector2(0, -32), new Vector2(300, 40), 28)).GameObject;
         warning.Init(signals, texts, null);
         banner.GameObject.SetActive(false);
 
         // its own canvas, above the desk's tabs and buttons, which stay in the scene under it
-        ResultPanel(ui, FrontendUi.Canvas("Result Canvas", 9), result);
+        ResultPanel(ui, UiKit.Canvas("Result Canvas", 9), result);
         result.WarningController = warning;
         result.Init(game.Design.Levels, days, wallets, tallies, clock, texts, rewards, achievements, medals);
 
@@ -111,11 +111,11 @@ internal static class BoothProgression
     public const float ResultPanelY = 75f, ResultPanelHeight = 740f;
 
     // The day's result: the two faces around the medals, the table of what each medal asks, and the way on.
-    private static void ResultPanel(FrontendUi ui, Transform canvas, EndResult result)
+    private static void ResultPanel(UiKit ui, Transform canvas, EndResult result)
     {
-        var panel = FrontendUi.Box(canvas, ResultPanelName, new Vector2(0, ResultPanelY), new Vector2(1200, ResultPanelHeight), new Color(0.93f, 0.9f, 0.8f));
+        var panel = UiKit.Box(canvas, ResultPanelName, new Vector2(0, ResultPanelY), new Vector2(1200, ResultPanelHeight), new Color(0.93f, 0.9f, 0.8f));
         result.Parent = panel.GameObject;
-        result.TitleText = FrontendUi.Plain(panel.Transform, "Result Title", "", new Vector2(0, 315), new Vector2(1100, 80), 52, bold: true);
+        result.TitleText = UiKit.Plain(panel.Transform, "Result Title", "", new Vector2(0, 315), new Vector2(1100, 80), 52, bold: true);
         result.TitleText.Color = PanelInk;
         result.OfficerImage = Picture(panel.Transform, "Officer Face", new Vector2(ui.X(-430), 180), 170);
         result.CommanderImage = Picture(panel.Transform, "Commander Face", new Vector2(ui.X(430), 180), 170);
@@ -126,7 +126,7 @@ internal static class BoothProgression
         result.Medal = BoothArt.Medal(won: true);
         result.EmptyMedal = BoothArt.Medal(won: false);
         for (var i = 0; i < 3; i++) result.UpperMedals.Add(Picture(panel.Transform, "Medal " + i, new Vector2(ui.X(-150 + i * 150), 185), 120));
-        result.RowOneText = FrontendUi.Plain(panel.Transform, "Result Minimum", "", new Vector2(0, 55), new Vector2(1000, 60), 34);
+        result.RowOneText = UiKit.Plain(panel.Transform, "Result Minimum", "", new Vector2(0, 55), new Vector2(1000, 60), 34);
         result.RowOneText.Color = PanelInk;
         string[] rows = [MinimumMedalKey, AllVehiclesMedalKey, CleanMedalKey];
         for (var i = 0; i < rows.Length; i++)
@@ -146,7 +146,7 @@ internal static class BoothProgression
 
     private static Image Picture(Transform parent, string name, Vector2 position, float size)
     {
-        var image = FrontendUi.Rect(parent, name, position, new Vector2(size, size)).GameObject.AddComponent<Image>();
+        var image = UiKit.Rect(parent, name, position, new Vector2(size, size)).GameObject.AddComponent<Image>();
         image.RaycastTarget = false;
         return image;
     }
@@ -160,7 +160,7 @@ internal static class BoothProgression
     // the bar's numbers sit in its upper part, their captions below them
     private const float NumberY = 12f;
 
-    private static void Caption(FrontendUi ui, Transform bar, string name, string key, float x, float width = 260) =>
+    private static void Caption(UiKit ui, Transform bar, string name, string key, float x, float width = 260) =>
         ui.Label(bar, name, key, new Vector2(x, -28), new Vector2(width, 30), 20, colour: new Color(0.78f, 0.75f, 0.68f));
 
     private static UIText Light(UIText text)

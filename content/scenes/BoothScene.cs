@@ -28,6 +28,8 @@ using Tarvosk.Velmarch.Characters.Core;
 using Tarvosk.Velmarch.Characters.Loading;
 using Tarvosk.Velmarch.Skins.Core;
 
+using static Content.Scenes.SceneKit;
+
 namespace Content.Scenes;
 
 /// <summary>
@@ -165,7 +167,7 @@ public static class BoothScene
         var progression = BoothProgression.Install(game, hub, signals, count, booth.DaysWrapper!, achievements, rewards, scene.Resolve<WalletsHolder>(), medals);
         progression.Result.PhysicsInteractionLocker = locker;
         Papers(game, content, sprites, papers, hub, booth, signals, achievements, progression.Wallets, scene);
-        BoothVehicles.Traffic(scene.Resolve<RandomVehicle.Factory>(), sprites, Box);
+        BoothVehicles.Traffic(scene.Resolve<RandomVehicle.Factory>(), sprites);
         Desk(game.Localization, booth, hub, signals);
         var flow = BoothFlow.Install(game, hub, signals, booth, progression, count, achievements, rewards, content.Dialogues, direct, scene);
         // after the flow, whose introduction moves the date to the day being replayed before the card reads it
@@ -194,7 +196,7 @@ public static class BoothScene
         main.TruckPool = vehicles;
         main.RandomVehiclePrefab = BoothVehicles.CarTemplate();
         var ui = go.AddComponent<UIInstaller>();
-        ui.LevelCardPrefab = BoothFlow.LevelCardTemplate(templates);
+        ui.LevelCardPrefab = BoothDayPicker.LevelCardTemplate(templates);
         ui.TaskCardPrefab = TaskBoard.CardTemplate(templates, texts);
         ui.TestResultPrefab = Parked(papers.XRayResultPaper(texts).GameObject, templates);
         ui.DogResultPrefab = Parked(papers.DogResultPaper(texts).GameObject, templates);
@@ -306,12 +308,12 @@ public static class BoothScene
 
     private static GameObject Stamp(string name, float x, Color colour)
     {
-        var stamp = Box(name, x, -3.2f, 2.8f, 1.8f, colour, 60);
+        var stamp = Box(name, null, x, -3.2f, 2.8f, 1.8f, colour, 60);
         stamp.Tag = StampTag;
         stamp.AddComponent<SortingGroup>().SortingOrder = 60;
         stamp.AddComponent<Engine.Physics2D.BoxCollider2D>().Size = Vector2.One;
         // the handle goes where the stamp goes (onto the desk)
-        Box(name + " Handle", x, -1.9f, 0.9f, 0.9f, new Color(0.3f, 0.2f, 0.12f), 61).Transform.SetParent(stamp.Transform, true);
+        Box(name + " Handle", null, x, -1.9f, 0.9f, 0.9f, new Color(0.3f, 0.2f, 0.12f), 61).Transform.SetParent(stamp.Transform, true);
         return stamp;
     }
 
@@ -319,58 +321,31 @@ public static class BoothScene
     private static Transform SlotPoint(string name, float x, float y, int index) =>
         index == 0 ? Point(name, x, y) : Point(name, x - VehicleQueueArranger.SlotSideShift, y - 6.8f);
 
-    private static Transform Point(string name, float x, float y)
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = new Vector3(x, y, 0);
-        return go.Transform;
-    }
-
-    private static readonly Sprite Blank = MakeBlank();
-
-    private static Sprite MakeBlank()
-    {
-        var p = new PixelPainter(4, 4, "booth blank").Fill(new Color32(255, 255, 255, 255));
-        return new Sprite(p.Finish(), new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f), 4f, "booth blank");
-    }
-
-    internal static GameObject Box(string name, float x, float y, float w, float h, Color colour, int order)
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = new Vector3(x, y, 0);
-        go.Transform.LocalScale = new Vector3(w, h, 1);
-        var r = go.AddComponent<SpriteRenderer>();
-        r.Sprite = Blank;
-        r.Color = colour;
-        r.SortingOrder = order;
-        return go;
-    }
-
     private static void Scenery()
     {
         var asphalt = new Color(0.33f, 0.33f, 0.35f);
         var paint = new Color(0.93f, 0.91f, 0.8f);
-        Box("Road", (LaneX + ExitLaneX) / 2, 8, 13.5f, 60, asphalt, -20);
-        Box("Reject Road", -6.2f, StopY + 1, 6f, 3.4f, asphalt, -20);
-        Box("Reject Lane", -7.5f, 15, 3.4f, 30, asphalt, -20);
-        for (var y = -14f; y < 34; y += 2.4f) Box("Lane Mark", (LaneX + ExitLaneX) / 2 + 0.4f, y, 0.22f, 1.2f, paint, -19);
-        Box("Stop Line", LaneX, StopY - 1.5f, 4.2f, 0.25f, paint, -19);
-        Box("Booth Island", (LaneX + ExitLaneX) / 2 + 0.4f, StopY - 0.4f, 1.6f, 5.5f, new Color(0.7f, 0.68f, 0.62f), -18);
-        Box("Booth", (LaneX + ExitLaneX) / 2 + 0.4f, StopY, 1.3f, 2.2f, new Color(0.88f, 0.84f, 0.72f), -17);
-        Box("Booth Roof", (LaneX + ExitLaneX) / 2 + 0.4f, StopY + 1.2f, 1.6f, 0.35f, new Color(0.62f, 0.16f, 0.14f), -16);
-        Box("Booth Window", (LaneX + ExitLaneX) / 2 - 0.05f, StopY + 0.2f, 0.35f, 1.1f, new Color(0.55f, 0.75f, 0.85f), -16);
+        Box("Road", null, (LaneX + ExitLaneX) / 2, 8, 13.5f, 60, asphalt, -20);
+        Box("Reject Road", null, -6.2f, StopY + 1, 6f, 3.4f, asphalt, -20);
+        Box("Reject Lane", null, -7.5f, 15, 3.4f, 30, asphalt, -20);
+        for (var y = -14f; y < 34; y += 2.4f) Box("Lane Mark", null, (LaneX + ExitLaneX) / 2 + 0.4f, y, 0.22f, 1.2f, paint, -19);
+        Box("Stop Line", null, LaneX, StopY - 1.5f, 4.2f, 0.25f, paint, -19);
+        Box("Booth Island", null, (LaneX + ExitLaneX) / 2 + 0.4f, StopY - 0.4f, 1.6f, 5.5f, new Color(0.7f, 0.68f, 0.62f), -18);
+        Box("Booth", null, (LaneX + ExitLaneX) / 2 + 0.4f, StopY, 1.3f, 2.2f, new Color(0.88f, 0.84f, 0.72f), -17);
+        Box("Booth Roof", null, (LaneX + ExitLaneX) / 2 + 0.4f, StopY + 1.2f, 1.6f, 0.35f, new Color(0.62f, 0.16f, 0.14f), -16);
+        Box("Booth Window", null, (LaneX + ExitLaneX) / 2 - 0.05f, StopY + 0.2f, 0.35f, 1.1f, new Color(0.55f, 0.75f, 0.85f), -16);
         // each just past where its lane's head waits: the entering one below the stop, the exit one above the exit queue's head
-        BoothBarrier.Build("Barrier", LaneX, StopY - 2.2f, StopY - 1.45f, VehicleVisualDirection.Front, Box);
-        BoothBarrier.Build("Exit Barrier", ExitLaneX, ExitHeadY + 1.9f, ExitHeadY + 1.45f, VehicleVisualDirection.Back, Box);
+        BoothBarrier.Build("Barrier", LaneX, StopY - 2.2f, StopY - 1.45f, VehicleVisualDirection.Front);
+        BoothBarrier.Build("Exit Barrier", ExitLaneX, ExitHeadY + 1.9f, ExitHeadY + 1.45f, VehicleVisualDirection.Back);
     }
 
     private static void Desk(LocalizationSystem texts, VehiclesLifeCycleController booth, MainGamePlayDependencies hub, SignalBus signals)
     {
-        var ui = new FrontendUi(texts, rightToLeft: false);
-        var canvas = FrontendUi.Canvas("Desk Canvas", 5);
-        var desk = FrontendUi.Rect(canvas, "Desk", new Vector2(0, 150), new Vector2(1920, 300), new Vector2(0.5f, 0));
+        var ui = new UiKit(texts, rightToLeft: false);
+        var canvas = UiKit.Canvas("Desk Canvas", 5);
+        var desk = UiKit.Rect(canvas, "Desk", new Vector2(0, 150), new Vector2(1920, 300), new Vector2(0.5f, 0));
         desk.GameObject.AddComponent<Image>().Color = new Color(0.45f, 0.3f, 0.18f);
-        FrontendUi.Box(desk, "Desk Edge", new Vector2(0, 140), new Vector2(1920, 20), new Color(0.3f, 0.19f, 0.1f));
+        UiKit.Box(desk, "Desk Edge", new Vector2(0, 140), new Vector2(1920, 20), new Color(0.3f, 0.19f, 0.1f));
         var callNext = ui.Button(desk, "Call Next", CallNextKey, new Vector2(-600, -10), new Vector2(380, 120),
             // through the officer layer, so the desk hears of the call (the folder turns to the new passport)
             () => { if (hub.MainWorldUIManager is { } officer) officer.CallNextVehiecleBtnClicked(); else booth.CallNextVehicle(); });

@@ -17,6 +17,8 @@ using GameplayEssentials.Emote;
 using GameplayEssentials.Vehicle.Animation;
 using Utilities.Tags;
 
+using static Content.Scenes.SceneKit;
+
 namespace Content.Scenes;
 
 /// <summary>
@@ -447,9 +449,9 @@ internal static class BoothVehicles
     }
 
     /// <summary>The back road with its passing cars.</summary>
-    public static void Traffic(RandomVehicle.Factory cars, SpriteLibrary sprites, Func<string, float, float, float, float, Color, int, GameObject> box)
+    public static void Traffic(RandomVehicle.Factory cars, SpriteLibrary sprites)
     {
-        box("Side Road", SideRoadX, 0, 2.6f, 60, new Color(0.36f, 0.36f, 0.38f), -20);
+        Box("Side Road", null, SideRoadX, 0, 2.6f, 60, new Color(0.36f, 0.36f, 0.38f), -20);
         var manager = new GameObject("Random Vehicle Manager").AddComponent<RandomVehicleManager>();
         manager.Factory = cars;
         manager.StartPoint = Point("Traffic Start", SideRoadX, 24);
@@ -457,10 +459,4 @@ internal static class BoothVehicles
         foreach (var colour in VehicleSpriteRecipes.CarColours) manager.Sprites.Add(sprites.Get($"car/{colour}/front"));
     }
 
-    private static Transform Point(string name, float x, float y)
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = new Vector3(x, y, 0);
-        return go.Transform;
-    }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Content.Scenes.Frontend;
 using Engine.Core;
 using Engine.UI;
 using Game.Data.Localization;
@@ -29,10 +28,10 @@ public static class SaveNoticeBuilder
             made.LocalizationSystem = texts;
             return made;
         }
-        var canvas = FrontendUi.Canvas(ObjectName, SortingOrder);
-        var banner = FrontendUi.Box(canvas, "Save Failure Banner", new Vector2(0, 470), new Vector2(1560, 110), new Color(0.45f, 0.12f, 0.10f, 0.95f));
+        var canvas = UiKit.Canvas(ObjectName, SortingOrder);
+        var banner = UiKit.Box(canvas, "Save Failure Banner", new Vector2(0, 470), new Vector2(1560, 110), new Color(0.45f, 0.12f, 0.10f, 0.95f));
         banner.RaycastTarget = false;
-        var text = FrontendUi.Plain(banner.Transform, "Save Failure Text", "", Vector2.Zero, new Vector2(1500, 100), 32);
+        var text = UiKit.Plain(banner.Transform, "Save Failure Text", "", Vector2.Zero, new Vector2(1500, 100), 32);
         text.Wrap = true;
         var notice = canvas.GameObject.AddComponent<SaveFailureNotice>();
         notice.Panel = banner.GameObject;

@@ -35,18 +35,18 @@ internal static class StoryDayBoard
     {
         var selectorPanel = selector.Parent!.Transform;
         var texts = game.Localization;
-        var ui = new FrontendUi(texts, texts.GetCurrentLanguage()?.IsRtlLanguage ?? false);
+        var ui = new UiKit(texts, texts.GetCurrentLanguage()?.IsRtlLanguage ?? false);
         var days = game.Design.Levels.Levels.Count;
-        var canvas = FrontendUi.Canvas("Story Days Canvas", 10);
-        var board = FrontendUi.Fill(canvas, BoardName);
+        var canvas = UiKit.Canvas("Story Days Canvas", 10);
+        var board = UiKit.Fill(canvas, BoardName);
         board.GameObject.AddComponent<Image>().Color = FrontendArt.Backdrop;
         ui.Label(board, "Story Days Title", TitleKey, new Vector2(0, 440), new Vector2(1400, 100), 64, bold: true);
 
-        var view = FrontendUi.Rect(board, "Story Days View", new Vector2(0, 10), ViewSize);
+        var view = UiKit.Rect(board, "Story Days View", new Vector2(0, 10), ViewSize);
         view.GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.001f);
         view.GameObject.AddComponent<RectMask2D>();
         var rows = (days + StoryBranchController.DaysPerRow - 1) / StoryBranchController.DaysPerRow;
-        var content = FrontendUi.Rect(view, "Story Days", Vector2.Zero, new Vector2(ViewSize.X, rows * StoryBranchController.RowHeight), new Vector2(0.5f, 1f));
+        var content = UiKit.Rect(view, "Story Days", Vector2.Zero, new Vector2(ViewSize.X, rows * StoryBranchController.RowHeight), new Vector2(0.5f, 1f));
         content.Pivot = new Vector2(0.5f, 1f);
         var scroll = view.GameObject.AddComponent<ScrollRect>();
         scroll.Content = content;
@@ -67,14 +67,14 @@ internal static class StoryDayBoard
             var slot = k - 1;
             var pitch = StoryBranchController.RowHeight;
             var x = (slot % StoryBranchController.DaysPerRow - (StoryBranchController.DaysPerRow - 1) / 2f) * pitch;
-            var tile = FrontendUi.Rect(content, DayButtonName + k, new Vector2(ui.X(x), -pitch / 2 - slot / StoryBranchController.DaysPerRow * pitch),
+            var tile = UiKit.Rect(content, DayButtonName + k, new Vector2(ui.X(x), -pitch / 2 - slot / StoryBranchController.DaysPerRow * pitch),
                 new Vector2(Tile, Tile), new Vector2(0.5f, 1f));
             tile.GameObject.AddComponent<Image>();
             tile.GameObject.AddComponent<Button>();
             var button = tile.GameObject.AddComponent<DaySelectionButton>();
             button.ActiveSprite = active;
             button.InactiveSprite = inactive;
-            button.Label = BoothFlow.Worded(texts, FrontendUi.Plain(tile, "Day Name", "", Vector2.Zero, new Vector2(Tile - 20, Tile - 20), 40, bold: true));
+            button.Label = BoothFlow.Worded(texts, UiKit.Plain(tile, "Day Name", "", Vector2.Zero, new Vector2(Tile - 20, Tile - 20), 40, bold: true));
             button.DayName = day => BoothFlow.DayText(texts, (int)day);
             branch.Buttons.Add(button);
         }
@@ -120,16 +120,16 @@ internal static class StoryDayBoard
         button.OnClick.AddListener(() => selector.ShowLockMessage(next - 1));
     }
 
-    private static SummaryResultPopupMenu Popup(FrontendUi ui, Transform canvas, LocalizationSystem texts, StoryBranchController branch)
+    private static SummaryResultPopupMenu Popup(UiKit ui, Transform canvas, LocalizationSystem texts, StoryBranchController branch)
     {
-        var root = FrontendUi.Fill(canvas, PopupName);
+        var root = UiKit.Fill(canvas, PopupName);
         root.GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.6f);
-        var frame = FrontendUi.Box(root, PopupName + " Frame", Vector2.Zero, new Vector2(900, 460), FrontendArt.PanelColour with { A = 1f }).Transform;
+        var frame = UiKit.Box(root, PopupName + " Frame", Vector2.Zero, new Vector2(900, 460), FrontendArt.PanelColour with { A = 1f }).Transform;
         var popup = root.GameObject.AddComponent<SummaryResultPopupMenu>();
         popup.LocalizationSystem = texts;
         popup.CreditStringKey = MedalsKey;
-        popup.SummaryText = BoothFlow.Worded(texts, FrontendUi.Plain(frame, "Replay Day", "", new Vector2(0, 140), new Vector2(820, 90), 56, bold: true));
-        popup.CreditValueText = BoothFlow.Worded(texts, FrontendUi.Plain(frame, "Replay Medals", "", new Vector2(0, 40), new Vector2(820, 70), 40));
+        popup.SummaryText = BoothFlow.Worded(texts, UiKit.Plain(frame, "Replay Day", "", new Vector2(0, 140), new Vector2(820, 90), 56, bold: true));
+        popup.CreditValueText = BoothFlow.Worded(texts, UiKit.Plain(frame, "Replay Medals", "", new Vector2(0, 40), new Vector2(820, 70), 40));
         branch.PlayButton = ui.Button(frame, "Replay Play", "UI/MainMenu/play", new Vector2(ui.X(-200), -130), new Vector2(320, 100), null);
         ui.Button(frame, "Replay Close", "UI/close", new Vector2(ui.X(200), -130), new Vector2(320, 100), branch.HideBriefResult, FrontendArt.QuietButtonColour);
         branch.SummaryResultPopup = root.GameObject;

@@ -59,11 +59,11 @@ internal static class StoryFraming
     public static Parts Install(GameContent game, MainGamePlayDependencies hub, DaysWrapper days, EndResult result, LevelSelector selector)
     {
         var texts = game.Localization;
-        var ui = new FrontendUi(texts, texts.GetCurrentLanguage()?.IsRtlLanguage ?? false);
+        var ui = new UiKit(texts, texts.GetCurrentLanguage()?.IsRtlLanguage ?? false);
         var sections = new GameObject("Section Manager").AddComponent<SectionManager>();
         hub.SectionManager = sections;
-        var fade = FrontendUi.Canvas("Section Fade Canvas", 40);
-        sections.FadeImage = FrontendUi.Fill(fade, "Section Fade").GameObject.AddComponent<Image>();
+        var fade = UiKit.Canvas("Section Fade Canvas", 40);
+        sections.FadeImage = UiKit.Fill(fade, "Section Fade").GameObject.AddComponent<Image>();
         sections.FadeImage.Color = new Color(0, 0, 0, 0);
         sections.FadeCanvas = fade.GameObject;
         fade.GameObject.SetActive(false);
@@ -123,15 +123,16 @@ internal static class StoryFraming
         return root;
     }
 
-    private static (GameObject Root, FirstStoryPresenter Presenter, VideoPlayer Video) Introduction(FrontendUi ui, MainGamePlayDependencies hub)
+    private static (GameObject Root, FirstStoryPresenter Presenter, VideoPlayer Video) Introduction(UiKit ui, MainGamePlayDependencies hub)
     {
-        var canvas = FrontendUi.Canvas(IntroSectionName, 20);
+        var canvas = UiKit.Canvas(IntroSectionName, 20);
         var root = canvas.GameObject;
-        FrontendUi.Fill(canvas, "Introduction Backdrop").GameObject.AddComponent<Image>().Color = new Color(0.03f, 0.03f, 0.05f, 1f);
-        var picture = FrontendUi.Rect(canvas, "Introduction Picture", new Vector2(0, 110), new Vector2(1280, 720)).GameObject.AddComponent<Image>();
+        UiKit.Fill(canvas, "Introduction Backdrop").GameObject.AddComponent<Image>().Color = new Color(0.03f, 0.03f, 0.05f, 1f);
+        var picture = UiKit.Rect(canvas, "Introduction Picture", new Vector2(0, 110), new Vector2(1280, 720)).GameObject.AddComponent<Image>();
         picture.RaycastTarget = false;
         var view = root.AddComponent<StoryPagesView>();
         view.Picture = picture;
+        view.Art = StoryArt.Get;
         foreach (var (key, art) in IntroPages)
         {
             var text = ui.Label(canvas, "Introduction Text " + key, key, new Vector2(0, -380), new Vector2(1500, 190), 40, colour: FrontendArt.Ink);
@@ -148,11 +149,11 @@ internal static class StoryFraming
         return (root, presenter, video);
     }
 
-    private static (GameObject Root, EndOfStoryController Controller) Ending(FrontendUi ui, LocalizationSystem texts, DaysWrapper days)
+    private static (GameObject Root, EndOfStoryController Controller) Ending(UiKit ui, LocalizationSystem texts, DaysWrapper days)
     {
-        var canvas = FrontendUi.Canvas(EndSectionName, 20);
+        var canvas = UiKit.Canvas(EndSectionName, 20);
         var root = canvas.GameObject;
-        FrontendUi.Fill(canvas, "Ending Backdrop").GameObject.AddComponent<Image>().Color = new Color(0.03f, 0.03f, 0.05f, 1f);
+        UiKit.Fill(canvas, "Ending Backdrop").GameObject.AddComponent<Image>().Color = new Color(0.03f, 0.03f, 0.05f, 1f);
         var controller = root.AddComponent<EndOfStoryController>();
         controller.DaysWrapper = days;
         controller.EndOfStoryCanvas = root;
@@ -161,15 +162,15 @@ internal static class StoryFraming
             campaign.StoryDataList.Add(new EndingPageData(texts) { Key = key, YSText = line, Picture = StoryArt.Get(art) });
         controller.EndOfStoriesCasual.Add(campaign);
 
-        var presenterRoot = FrontendUi.Fill(canvas, "Ending Presenter");
+        var presenterRoot = UiKit.Fill(canvas, "Ending Presenter");
         var presenter = presenterRoot.GameObject.AddComponent<EndingPresenter>();
         presenter.Controller = controller;
         presenter.LocalizationSystem = texts;
-        presenter.Picture = FrontendUi.Rect(presenterRoot, "Ending Picture", new Vector2(0, 140), new Vector2(1200, 675)).GameObject.AddComponent<Image>();
+        presenter.Picture = UiKit.Rect(presenterRoot, "Ending Picture", new Vector2(0, 140), new Vector2(1200, 675)).GameObject.AddComponent<Image>();
         presenter.Picture.RaycastTarget = false;
-        presenter.Text = BoothFlow.Worded(texts, FrontendUi.Plain(presenterRoot, "Ending Text", "", new Vector2(0, -300), new Vector2(1500, 110), 40));
+        presenter.Text = BoothFlow.Worded(texts, UiKit.Plain(presenterRoot, "Ending Text", "", new Vector2(0, -300), new Vector2(1500, 110), 40));
         presenter.Text.Wrap = true;
-        presenter.Line = BoothFlow.Worded(texts, FrontendUi.Plain(presenterRoot, "Ending Line", "", new Vector2(0, -390), new Vector2(1500, 70), 32));
+        presenter.Line = BoothFlow.Worded(texts, UiKit.Plain(presenterRoot, "Ending Line", "", new Vector2(0, -390), new Vector2(1500, 70), 32));
         presenter.Line.Wrap = true;
         presenter.Line.Color = FrontendArt.Accent;
         presenter.NextButton = ui.Button(presenterRoot, EndingNextName, "UI/dialogue/next", new Vector2(ui.X(760), -470), new Vector2(300, 80), null, fontSize: 34);
@@ -187,89 +188,5 @@ internal static class StoryFraming
             CheckpointScenes.Load(root, CheckpointScenes.First);
         };
         return (root, controller);
-    }
-}
-
-/// <summary>Raises the story's ending once the scene has started.</summary>
-internal sealed class EndingOnStart : Behaviour
-{
-    protected override void Start()
-    {
-        var recorder = GameObject.FindObjectOfType<StoryDayRecorder>();
-        recorder?.StoryEndedEvent?.Raise(GameObject, new StoryEndedEventData { GameEndingType = StoryDayRecorder.CampaignEnding, DelayTime = 0f });
-    }
-}
-
-/// <summary>Shows the introduction page the video is at: its picture and its text.</summary>
-internal sealed class StoryPagesView : Behaviour, IUpdate
-{
-    public VideoPlayer? Video { get; set; }
-
-    public Image? Picture { get; set; }
-
-    /// <summary>Each page's picture key and the object of its text.</summary>
-    public List<(string Picture, GameObject Text)> Pages { get; } = new();
-
-    public int Shown { get; private set; } = -1;
-
-    public void Update()
-    {
-        var key = Video?.CurrentSpriteKey;
-        // a plain search: a predicate capturing the key would allocate every frame the pages show
-        var page = 0;
-        for (var i = 0; i < Pages.Count; i++)
-            if (Pages[i].Picture == key) { page = i; break; }
-        if (page == Shown || Pages.Count == 0) return;
-        Shown = page;
-        if (Picture != null) Picture.Sprite = StoryArt.Get(Pages[page].Picture);
-        for (var i = 0; i < Pages.Count; i++) Pages[i].Text.SetActive(i == page);
-    }
-}
-
-/// <summary>
-/// The booth's own section. The booth is always in the scene; a day taken from the story board opens
-/// the scene again as that day's replay, so everything reading the day as it starts reads that one.
-/// </summary>
-internal sealed class BoothSection : Behaviour
-{
-    public Days? PendingDay { get; set; }
-
-    protected override void OnEnable()
-    {
-        if (PendingDay is not { } day) return;
-        PendingDay = null;
-        Setting.CurrentDays = (int)day;
-        Setting.IsRestarting = true;
-        Log.Info($"Opening the booth for {day} from the story board.");
-        CheckpointScenes.Reload(GameObject);
-    }
-}
-
-/// <summary>The menu is a scene of its own: entering this section loads it.</summary>
-internal sealed class FirstMenuReturn : Behaviour
-{
-    protected override void OnEnable()
-    {
-        Setting.IsRestarting = false;
-        CheckpointScenes.Load(GameObject, CheckpointScenes.First);
-    }
-}
-
-/// <summary>
-/// Enters the day selection when the section manager entered nothing (it does so only for the first
-/// scene of a run): every opening of the main scene routes, also a replay and a new endless run.
-/// </summary>
-internal sealed class StoryFramingStart : Behaviour
-{
-    public SectionManager? Sections { get; set; }
-
-    protected override void Awake()
-    {
-        if (Sections == null || Sections.CurrentSection != null) return;
-        var section = Sections.SectionList.FirstOrDefault(s => s.SectionType == SectionType.DaySelectionSection);
-        if (section?.SectionObj == null) return;
-        Sections.CurrentSection = section;
-        Log.Entered("section", section.SectionType.ToString());
-        section.SectionObj.SetActive(true);
     }
 }

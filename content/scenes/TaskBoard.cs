@@ -15,6 +15,7 @@ using Game.Data;
 using Game.Data.Dialogue;
 using Game.Data.Persistence;
 using Game.Data.Tasks;
+using Game.Frontend;
 using Gameplay.Tasks;
 using Utilities.ReelcutExtend;
 using Utilities.Scene;
@@ -46,7 +47,7 @@ internal static class TaskBoard
 
     public sealed record Context(GameContent Game, SignalBus Signals, WalletsHolder Wallets, TasksRewardController Rewards,
         AchievementController Achievements, DialogueBox Box, FadeSections Fades, LevelSelector Selector, RectTransform SelectorPanel,
-        RectTransform TopBar, Camera Camera, FrontendUi Ui, DiContainer Scene);
+        RectTransform TopBar, Camera Camera, UiKit Ui, DiContainer Scene);
 
     public sealed record Parts(TasksController Board, NewTasksNotificationController Banner, Button PickerButton, IReadOnlyDictionary<int, GameObject> Sites);
 
@@ -69,19 +70,19 @@ internal static class TaskBoard
         var tasks = c.Game.Design.Tasks;
         var icons = Icons;
 
-        var canvas = FrontendUi.Canvas("Task Board Canvas", 10);
-        var root = FrontendUi.Fill(canvas, PanelName);
+        var canvas = UiKit.Canvas("Task Board Canvas", 10);
+        var root = UiKit.Fill(canvas, PanelName);
         root.GameObject.AddComponent<Image>().Color = FrontendArt.Backdrop;
         var group = root.GameObject.AddComponent<CanvasGroup>();
         var ui = c.Ui;
         ui.Label(root, "Board Title", TitleKey, new Vector2(0, 430), new Vector2(1300, 100), 68, bold: true);
-        var money = FrontendUi.Plain(root, "Board Money", "", new Vector2(ui.X(-700), 430), new Vector2(260, 70), 48, bold: true);
+        var money = UiKit.Plain(root, "Board Money", "", new Vector2(ui.X(-700), 430), new Vector2(260, 70), 48, bold: true);
         money.Color = FrontendArt.Accent;
         ui.Label(root, "Board Money Caption", BoothProgression.MoneyCaptionKey, new Vector2(ui.X(-700), 385), new Vector2(260, 40), 26);
-        var medals = FrontendUi.Plain(root, "Board Medals", "", new Vector2(ui.X(700), 430), new Vector2(260, 70), 48, bold: true);
+        var medals = UiKit.Plain(root, "Board Medals", "", new Vector2(ui.X(700), 430), new Vector2(260, 70), 48, bold: true);
         medals.Color = FrontendArt.Accent;
         ui.Label(root, "Board Medals Caption", MedalsKey, new Vector2(ui.X(700), 385), new Vector2(260, 40), 26);
-        var cards = FrontendUi.Rect(root, "Task Cards", new Vector2(0, -10), new Vector2(1500, 640));
+        var cards = UiKit.Rect(root, "Task Cards", new Vector2(0, -10), new Vector2(1500, 640));
         var empty = ui.Label(root, "Board Empty", EmptyKey, new Vector2(0, 0), new Vector2(1200, 120), 52, bold: true);
         empty.GameObject.SetActive(false);
 
@@ -95,10 +96,10 @@ internal static class TaskBoard
         board.DialogueBox = c.Box;
         // the cards run from the right in a right-to-left language
         board.CardSpacing = ui.X(board.CardSpacing);
-        board.PreviousButton = FrontendUi.Arrow(root, "Previous Tasks", ui.RightToLeft ? ">" : "<", new Vector2(ui.X(-790), -10), () => { });
-        board.NextButton = FrontendUi.Arrow(root, "Next Tasks", ui.RightToLeft ? "<" : ">", new Vector2(ui.X(790), -10), () => { });
+        board.PreviousButton = UiKit.Arrow(root, "Previous Tasks", ui.RightToLeft ? ">" : "<", new Vector2(ui.X(-790), -10), () => { });
+        board.NextButton = UiKit.Arrow(root, "Next Tasks", ui.RightToLeft ? "<" : ">", new Vector2(ui.X(790), -10), () => { });
         board.CloseButtons.Add(ui.Button(root, "Board Back", "UI/back", new Vector2(0, -440), new Vector2(360, 100), null, FrontendArt.QuietButtonColour));
-        board.CloseButtons.Add(FrontendUi.Arrow(root, "Board Close", "X", new Vector2(ui.X(880), 460), () => { }));
+        board.CloseButtons.Add(UiKit.Arrow(root, "Board Close", "X", new Vector2(ui.X(880), 460), () => { }));
         systems.AddComponent<BoardReadouts>().Set(board, c.Wallets, money, medals);
 
         // on the picker: the top bar's Days leads there before a day begins
@@ -127,14 +128,14 @@ internal static class TaskBoard
     /// <summary>Room on a day card for the build task that locks it, hidden until a card needs it.</summary>
     public static void AddTaskLock(Transform card)
     {
-        var root = FrontendUi.Rect(card, TaskLockName, new Vector2(0, -28), new Vector2(260, 70));
-        FrontendUi.Plain(root, "Build First", "", new Vector2(0, 16), new Vector2(260, 34), 24).Color = FrontendArt.Accent;
-        FrontendUi.Plain(root, "Task Title", "", new Vector2(0, -16), new Vector2(260, 34), 24, bold: true);
+        var root = UiKit.Rect(card, TaskLockName, new Vector2(0, -28), new Vector2(260, 70));
+        UiKit.Plain(root, "Build First", "", new Vector2(0, 16), new Vector2(260, 34), 24).Color = FrontendArt.Accent;
+        UiKit.Plain(root, "Task Title", "", new Vector2(0, -16), new Vector2(260, 34), 24, bold: true);
         root.GameObject.SetActive(false);
     }
 
     /// <summary>On a day card locked by a build task, the task's name under the lock.</summary>
-    public static void ShowTaskLock(FrontendUi ui, Transform card, LevelCardModel model)
+    public static void ShowTaskLock(UiKit ui, Transform card, LevelCardModel model)
     {
         ArgumentNullException.ThrowIfNull(ui);
         ArgumentNullException.ThrowIfNull(card);
@@ -142,17 +143,17 @@ internal static class TaskBoard
         if (card.Find(TaskLockName) is not RectTransform root) return;
         var show = model.IsLockedByTask && !model.IsLevelTaskDone && !model.IsActive;
         root.GameObject.SetActive(show);
-        var padlock = card.Find(BoothFlow.LockName) as RectTransform;
-        if (padlock != null) padlock.AnchoredPosition = BoothFlow.LockPlace;
+        var padlock = card.Find(BoothDayPicker.LockName) as RectTransform;
+        if (padlock != null) padlock.AnchoredPosition = BoothDayPicker.LockPlace;
         if (!show) return;
         var heading = root.Find("Build First")!.GameObject.GetComponent<UIText>()!;
         var title = root.Find("Task Title")!.GameObject.GetComponent<UIText>()!;
         (heading.FontSize, title.FontSize) = (24, 24);
         heading.Text = ui.Texts.GetTextByKey(BuildFirstKey);
         title.Text = model.TaskTitle;
-        FrontendUi.FitOnOneLine(heading);
-        FrontendUi.FitOnOneLine(title);
-        StackUnderLock((RectTransform)card, root, padlock, card.Find(BoothFlow.FirstMedalName) as RectTransform, heading, title);
+        UiKit.FitOnOneLine(heading);
+        UiKit.FitOnOneLine(title);
+        StackUnderLock((RectTransform)card, root, padlock, card.Find(BoothDayPicker.FirstMedalName) as RectTransform, heading, title);
     }
 
     private const float LockGap = 3f;
@@ -192,7 +193,7 @@ internal static class TaskBoard
     public static GameObject CardTemplate(Transform templates, Game.Data.Localization.LocalizationSystem texts)
     {
         ArgumentNullException.ThrowIfNull(texts);
-        var card = Card(new FrontendUi(texts, texts.GetCurrentLanguage()?.IsRtlLanguage ?? false));
+        var card = Card(new UiKit(texts, texts.GetCurrentLanguage()?.IsRtlLanguage ?? false));
         card.GetComponent<TaskCard>()!.Icons = Icons;
         card.SetActive(false);
         card.Transform.SetParent(templates, false);
@@ -225,10 +226,10 @@ internal static class TaskBoard
         return sites;
     }
 
-    private static NewTasksNotificationController Banner(FrontendUi ui, Transform canvas, TasksController board, TasksHolder tasks,
+    private static NewTasksNotificationController Banner(UiKit ui, Transform canvas, TasksController board, TasksHolder tasks,
         Game.Data.Localization.LocalizationSystem texts, TaskIcons icons)
     {
-        var banner = FrontendUi.Rect(canvas, "New Tasks Banner", new Vector2(NewTasksNotificationController.HiddenX, NewTasksNotificationController.ShownPosition.Y),
+        var banner = UiKit.Rect(canvas, "New Tasks Banner", new Vector2(NewTasksNotificationController.HiddenX, NewTasksNotificationController.ShownPosition.Y),
             new Vector2(1000, 150), new Vector2(0.5f, 1));
         banner.GameObject.AddComponent<Image>().Color = FrontendArt.PanelColour;
         ui.Label(banner, "New Tasks Heading", NewTasksKey, new Vector2(0, 50), new Vector2(900, 44), 30, bold: true, colour: FrontendArt.Accent);
@@ -237,9 +238,9 @@ internal static class TaskBoard
         notice.Parent = banner;
         for (var i = 0; i < NewTasksNotificationController.Slots; i++)
         {
-            var slot = FrontendUi.Rect(banner, "Slot " + i, new Vector2(ui.X(-310 + i * 310), -20), new Vector2(300, 90));
-            var icon = FrontendUi.Rect(slot, "Icon", new Vector2(ui.X(-105), 0), new Vector2(80, 80)).GameObject.AddComponent<Image>();
-            var name = FrontendUi.Plain(slot, "Title", "", new Vector2(ui.X(45), 0), new Vector2(210, 80), 28,
+            var slot = UiKit.Rect(banner, "Slot " + i, new Vector2(ui.X(-310 + i * 310), -20), new Vector2(300, 90));
+            var icon = UiKit.Rect(slot, "Icon", new Vector2(ui.X(-105), 0), new Vector2(80, 80)).GameObject.AddComponent<Image>();
+            var name = UiKit.Plain(slot, "Title", "", new Vector2(ui.X(45), 0), new Vector2(210, 80), 28,
                 alignment: ui.RightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft);
             notice.Icons.Add(icon);
             notice.Tasks.Add(slot.GameObject);
@@ -372,52 +373,52 @@ internal static class TaskBoard
 
     // One card: the icon, the title, what it gives, the medals it needs, and the cost button (or,
     // while it cannot be bought, the cost greyed with what is missing).
-    private static GameObject Card(FrontendUi ui)
+    private static GameObject Card(UiKit ui)
     {
         var rect = new RectTransform { SizeDelta = new Vector2(440, 620) };
         var go = new GameObject(CardName, rect);
         go.AddComponent<Image>().Color = new Color(0.2f, 0.26f, 0.32f);
         var card = go.AddComponent<TaskCard>();
-        var active = FrontendUi.Fill(rect, "Active");
-        var inactive = FrontendUi.Fill(rect, "Inactive");
-        var activeIcon = FrontendUi.Rect(active, "Icon", new Vector2(0, 165), new Vector2(220, 220)).GameObject.AddComponent<Image>();
-        var inactiveIcon = FrontendUi.Rect(inactive, "Icon", new Vector2(0, 165), new Vector2(220, 220)).GameObject.AddComponent<Image>();
+        var active = UiKit.Fill(rect, "Active");
+        var inactive = UiKit.Fill(rect, "Inactive");
+        var activeIcon = UiKit.Rect(active, "Icon", new Vector2(0, 165), new Vector2(220, 220)).GameObject.AddComponent<Image>();
+        var inactiveIcon = UiKit.Rect(inactive, "Icon", new Vector2(0, 165), new Vector2(220, 220)).GameObject.AddComponent<Image>();
         card.TasksIcon.Add(activeIcon);
         card.TasksIcon.Add(inactiveIcon);
         card.ActiveParent = active.GameObject;
         card.DeactiveParent = inactive.GameObject;
 
-        var title = FrontendUi.Plain(rect, "Title", "", new Vector2(0, 10), new Vector2(400, 90), 34, bold: true);
+        var title = UiKit.Plain(rect, "Title", "", new Vector2(0, 10), new Vector2(400, 90), 34, bold: true);
         title.Wrap = true;
         // a pooled card's title prints smaller on one line rather than breaking inside a word (Thai)
         FitOnOneLineWhenChanged.Add(title);
         card.TasksTitle.Add(title);
-        var reward = FrontendUi.Plain(rect, "Reward", "", new Vector2(0, -75), new Vector2(400, 70), 28);
+        var reward = UiKit.Plain(rect, "Reward", "", new Vector2(0, -75), new Vector2(400, 70), 28);
         reward.Wrap = true;
         reward.Color = new Color(0.6f, 0.88f, 0.6f);
         card.TasksRewardText.Add(reward);
-        var medal = FrontendUi.Rect(rect, "Medal", new Vector2(-40, -140), new Vector2(50, 50)).GameObject.AddComponent<Image>();
+        var medal = UiKit.Rect(rect, "Medal", new Vector2(-40, -140), new Vector2(50, 50)).GameObject.AddComponent<Image>();
         medal.Sprite = BoothArt.Medal(true);
         medal.RaycastTarget = false;
-        card.MedalsTexts.Add(FrontendUi.Plain(rect, "Medals Needed", "", new Vector2(30, -140), new Vector2(90, 50), 34, bold: true, alignment: TextAnchor.MiddleLeft));
+        card.MedalsTexts.Add(UiKit.Plain(rect, "Medals Needed", "", new Vector2(30, -140), new Vector2(90, 50), 34, bold: true, alignment: TextAnchor.MiddleLeft));
 
         // the cost button's caption is the cost itself
-        var costBox = FrontendUi.Box(active, "Cost Button", new Vector2(0, -235), new Vector2(300, 96), FrontendArt.ButtonColour);
+        var costBox = UiKit.Box(active, "Cost Button", new Vector2(0, -235), new Vector2(300, 96), FrontendArt.ButtonColour);
         card.TaskCostButton = costBox.GameObject.AddComponent<Button>();
-        card.MoneyTexts.Add(FrontendUi.Plain(costBox.Transform, "Cost Text", "", new Vector2(-12, 0), new Vector2(200, 90), 44, bold: true));
-        FrontendUi.Plain(costBox.Transform, "Cost Sign", "$", new Vector2(74, 0), new Vector2(40, 90), 40, bold: true);
-        var lockedCost = FrontendUi.Box(inactive, "Cost", new Vector2(0, -235), new Vector2(300, 96), FrontendArt.QuietButtonColour);
+        card.MoneyTexts.Add(UiKit.Plain(costBox.Transform, "Cost Text", "", new Vector2(-12, 0), new Vector2(200, 90), 44, bold: true));
+        UiKit.Plain(costBox.Transform, "Cost Sign", "$", new Vector2(74, 0), new Vector2(40, 90), 40, bold: true);
+        var lockedCost = UiKit.Box(inactive, "Cost", new Vector2(0, -235), new Vector2(300, 96), FrontendArt.QuietButtonColour);
         lockedCost.GameObject.AddComponent<TaskCostNotEnoughMoney>();
-        var lockedText = FrontendUi.Plain(lockedCost.Transform, "Cost Text", "", new Vector2(-12, 0), new Vector2(200, 90), 44, bold: true);
+        var lockedText = UiKit.Plain(lockedCost.Transform, "Cost Text", "", new Vector2(-12, 0), new Vector2(200, 90), 44, bold: true);
         lockedText.Color = new Color(0.6f, 0.62f, 0.64f);
-        FrontendUi.Plain(lockedCost.Transform, "Cost Sign", "$", new Vector2(74, 0), new Vector2(40, 90), 40, bold: true).Color = lockedText.Color;
+        UiKit.Plain(lockedCost.Transform, "Cost Sign", "$", new Vector2(74, 0), new Vector2(40, 90), 40, bold: true).Color = lockedText.Color;
         card.MoneyTexts.Add(lockedText);
         ui.Label(inactive, "Not Yet", NotYetKey, new Vector2(0, -292), new Vector2(420, 30), 22, colour: new Color(0.95f, 0.6f, 0.5f));
 
-        var info = FrontendUi.Arrow(rect, "Info Button", "i", new Vector2(170, 260), () => { });
+        var info = UiKit.Arrow(rect, "Info Button", "i", new Vector2(170, 260), () => { });
         card.InfoButtons.Add(info);
-        var bubble = FrontendUi.Box(rect, "Info Bubble", new Vector2(0, 150), new Vector2(400, 240), new Color(0.96f, 0.93f, 0.84f));
-        var infoText = FrontendUi.Plain(bubble.Transform, "Info", "", Vector2.Zero, new Vector2(370, 220), 28);
+        var bubble = UiKit.Box(rect, "Info Bubble", new Vector2(0, 150), new Vector2(400, 240), new Color(0.96f, 0.93f, 0.84f));
+        var infoText = UiKit.Plain(bubble.Transform, "Info", "", Vector2.Zero, new Vector2(370, 220), 28);
         infoText.Wrap = true;
         infoText.Color = new Color(0.16f, 0.14f, 0.12f);
         card.TasksInfo.Add(infoText);
@@ -430,7 +431,7 @@ internal static class TaskBoard
                      ("Left", new Vector2(-216, 0), new Vector2(8, 620)), ("Right", new Vector2(216, 0), new Vector2(8, 620)),
                  })
         {
-            var edge = FrontendUi.Box(rect, "Highlight " + name, at, size, FrontendArt.Accent);
+            var edge = UiKit.Box(rect, "Highlight " + name, at, size, FrontendArt.Accent);
             edge.RaycastTarget = false;
             card.HightlightsParent.Add(edge.GameObject);
         }

@@ -42,7 +42,7 @@ public static class FirstSceneBuilder
         var services = Services;
         var texts = services.Localization;
         var language = texts.GetCurrentLanguage();
-        var ui = new FrontendUi(texts, language?.IsRtlLanguage ?? false);
+        var ui = new UiKit(texts, language?.IsRtlLanguage ?? false);
         SaveNoticeBuilder.Ensure(GameLoop.RequireCurrent(), texts);
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -59,17 +59,17 @@ public static class FirstSceneBuilder
         var settings = SettingController.Instance ?? new GameObject("Settings").AddComponent<SettingController>();
         settings.LocalizationSystem = texts;
 
-        var canvas = FrontendUi.Canvas("Menu Canvas", 0);
-        FrontendUi.Fill(canvas, "Backdrop").GameObject.AddComponent<Image>().Color = FrontendArt.Backdrop;
+        var canvas = UiKit.Canvas("Menu Canvas", 0);
+        UiKit.Fill(canvas, "Backdrop").GameObject.AddComponent<Image>().Color = FrontendArt.Backdrop;
 
-        var menuObject = FrontendUi.Fill(canvas, "First Menu").GameObject;
+        var menuObject = UiKit.Fill(canvas, "First Menu").GameObject;
         var menu = MenuPanelsBuilder.Build(ui, menuObject, services, loader, fades, sounds.Controller, settings);
         AchievementPanelBuilder.Menu(ui, menu.Panels.First(p => p.Type == Game.Frontend.Menu.FirstMenuPanelType.Main).PanelObj!.Transform);
         UniformTooltips.Install(menuObject.Transform);
 
         var splash = BuildSplash(ui, canvas, menuObject);
 
-        var overlays = FrontendUi.Canvas("Overlay Canvas", 10);
+        var overlays = UiKit.Canvas("Overlay Canvas", 10);
         OverlaysBuilder.LanguageChooser(ui, overlays, menu);
         var box = OverlaysBuilder.DialogueBox(ui, overlays, services, sounds.Click);
         box.FadeSections = fades;
@@ -93,14 +93,14 @@ public static class FirstSceneBuilder
         manager.FirstMenuObject = menuObject;
     }
 
-    private static GameObject BuildSplash(FrontendUi ui, Transform canvas, GameObject menuObject)
+    private static GameObject BuildSplash(UiKit ui, Transform canvas, GameObject menuObject)
     {
-        var splashRect = FrontendUi.Fill(canvas, "Splash");
+        var splashRect = UiKit.Fill(canvas, "Splash");
         splashRect.GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 1);
-        var panel = FrontendUi.Fill(splashRect, "Title Panel");
+        var panel = UiKit.Fill(splashRect, "Title Panel");
         var title = ui.Label(panel, "Title Text", "UI/title/game_name", new Vector2(0, 140), new Vector2(1600, 200), 150, bold: true);
         var producedBy = ui.Label(panel, "Produced By", "UI/title/produced_by", new Vector2(0, -40), new Vector2(1200, 70), 40);
-        var logoRect = FrontendUi.Rect(panel, "Studio Logo", new Vector2(0, -220), new Vector2(220, 220));
+        var logoRect = UiKit.Rect(panel, "Studio Logo", new Vector2(0, -220), new Vector2(220, 220));
         var logo = logoRect.GameObject.AddComponent<Image>();
         logo.Sprite = FrontendArt.Library.Get(FrontendArt.Logo);
         logo.RaycastTarget = false;

@@ -19,7 +19,7 @@ internal static class MenuPanelsBuilder
     private const float ShortRun = 300f;
     private const float LongRun = 600f;
 
-    public static FirstMenu Build(FrontendUi ui, GameObject menuObject, FrontendServices services, SceneLoader loader,
+    public static FirstMenu Build(UiKit ui, GameObject menuObject, FrontendServices services, SceneLoader loader,
         FadeSections fades, SoundController sound, SettingController settings)
     {
         var menu = menuObject.AddComponent<FirstMenu>();
@@ -42,17 +42,17 @@ internal static class MenuPanelsBuilder
         var settingsButton = ui.Button(root, "Settings Button", "UI/MainMenu/settings", new Vector2(ui.X(760), 470), new Vector2(300, 80),
             null, FrontendArt.QuietButtonColour, 34);
         menu.SettingButton = settingsButton;
-        var opener = FrontendUi.Box(root, "Language Button", new Vector2(ui.X(-860), 470), new Vector2(110, 80), FrontendArt.QuietButtonColour)
+        var opener = UiKit.Box(root, "Language Button", new Vector2(ui.X(-860), 470), new Vector2(110, 80), FrontendArt.QuietButtonColour)
             .GameObject.AddComponent<LanguagesPanelOpener>();
         opener.Button = opener.GameObject.AddComponent<Button>();
         opener.LocalizationSystem = ui.Texts;
-        opener.Label = FrontendUi.Plain(opener.Transform, "Language Code", "", Vector2.Zero, new Vector2(110, 80), 36, bold: true);
+        opener.Label = UiKit.Plain(opener.Transform, "Language Code", "", Vector2.Zero, new Vector2(110, 80), 36, bold: true);
 
-        var debugSpot = FrontendUi.Rect(root, "Debug Spot", new Vector2(ui.X(-900), -480), new Vector2(120, 120));
+        var debugSpot = UiKit.Rect(root, "Debug Spot", new Vector2(ui.X(-900), -480), new Vector2(120, 120));
         debugSpot.GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0);
         menu.DebugButton = debugSpot.GameObject.AddComponent<Button>();
 
-        menu.GameVersionText = FrontendUi.Plain(root, "Version", "", new Vector2(ui.X(-780), -500), new Vector2(300, 50), 28,
+        menu.GameVersionText = UiKit.Plain(root, "Version", "", new Vector2(ui.X(-780), -500), new Vector2(300, 50), 28,
             alignment: ui.RightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft);
         // built last so that its dimmed background also covers the corner buttons
         menu.OtherGamesPanel = OtherGames(ui, root);
@@ -66,9 +66,9 @@ internal static class MenuPanelsBuilder
         menu.Panels.Add(new FirstMenu.Panel { PanelObj = panel, Type = type });
     }
 
-    private static GameObject MainPanel(FrontendUi ui, Transform root, FirstMenu menu)
+    private static GameObject MainPanel(UiKit ui, Transform root, FirstMenu menu)
     {
-        var panel = FrontendUi.Fill(root, "Main Panel");
+        var panel = UiKit.Fill(root, "Main Panel");
         ui.Label(panel, "Game Name", "UI/title/game_name", new Vector2(0, 300), new Vector2(1600, 180), 140, bold: true, colour: FrontendArt.Accent);
         ui.Label(panel, "Tagline", "UI/MainMenu/tagline", new Vector2(0, 180), new Vector2(1500, 70), 38);
         ui.Button(panel, "Play Button", "UI/MainMenu/play", new Vector2(0, 20), Wide, menu.OpenSelectMenu);
@@ -79,14 +79,14 @@ internal static class MenuPanelsBuilder
         return panel.GameObject;
     }
 
-    private static GameObject OtherGames(FrontendUi ui, Transform parent)
+    private static GameObject OtherGames(UiKit ui, Transform parent)
     {
-        var panel = FrontendUi.Fill(parent, "Other Games");
+        var panel = UiKit.Fill(parent, "Other Games");
         var section = panel.GameObject.AddComponent<OtherGamesSection>();
         var dim = panel.GameObject.AddComponent<Image>();
         dim.Color = new Color(0, 0, 0, 0.7f);
         panel.GameObject.AddComponent<Button>().OnClick.AddListener(section.BgOpacityClicked);
-        var frame = FrontendUi.Box(panel, "Frame", Vector2.Zero, new Vector2(1100, 560), FrontendArt.PanelColour).Transform;
+        var frame = UiKit.Box(panel, "Frame", Vector2.Zero, new Vector2(1100, 560), FrontendArt.PanelColour).Transform;
         ui.Label(frame, "Title", "UI/other_games/title", new Vector2(0, 200), new Vector2(1000, 90), 56, bold: true);
         ui.Label(frame, "Text", "UI/other_games/text", new Vector2(0, 60), new Vector2(960, 160), 34);
         ui.Button(frame, "Mailing List", "UI/other_games/mailing_list", new Vector2(ui.X(-260), -110), new Vector2(480, 90), section.JoinVMLMailingList,
@@ -97,15 +97,15 @@ internal static class MenuPanelsBuilder
         return panel.GameObject;
     }
 
-    private static GameObject SelectModePanel(FrontendUi ui, Transform root, FirstMenu menu)
+    private static GameObject SelectModePanel(UiKit ui, Transform root, FirstMenu menu)
     {
         var panel = ui.Panel(root, "Select Mode Panel", "UI/select_mode/title");
-        var summary = FrontendUi.Box(panel, "Summary", new Vector2(ui.X(-430), -10), new Vector2(700, 640), FrontendArt.PanelColour).Transform;
+        var summary = UiKit.Box(panel, "Summary", new Vector2(ui.X(-430), -10), new Vector2(700, 640), FrontendArt.PanelColour).Transform;
         var section = panel.GameObject.AddComponent<SelectMenuSection>();
         var start = ui.RightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
         var end = ui.RightToLeft ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
         ui.Label(summary, "Medals Caption", "UI/select_mode/medals", new Vector2(0, 210), new Vector2(620, 60), 38, bold: true);
-        section.MedalText = FrontendUi.Plain(summary, "Medals", "", new Vector2(0, 140), new Vector2(620, 70), 52, bold: true);
+        section.MedalText = UiKit.Plain(summary, "Medals", "", new Vector2(0, 140), new Vector2(620, 70), 52, bold: true);
         section.MedalSlider = MedalBar(summary, ui.RightToLeft);
         ui.Label(summary, "Best Caption", "UI/select_mode/best", new Vector2(0, -10), new Vector2(620, 60), 38, bold: true);
         var rows = new[] { ("UI/select_mode/zero_tolerance", 0), ("UI/select_mode/time_attack", 1), ("UI/select_mode/score_marathon", 2) };
@@ -114,13 +114,13 @@ internal static class MenuPanelsBuilder
         {
             var y = -80 - i * 60;
             ui.Label(summary, key, key, new Vector2(ui.X(-80), y), new Vector2(440, 56), 32, alignment: start);
-            values[i] = FrontendUi.Plain(summary, key + " Value", "", new Vector2(ui.X(220), y), new Vector2(160, 56), 34, bold: true, alignment: end);
+            values[i] = UiKit.Plain(summary, key + " Value", "", new Vector2(ui.X(220), y), new Vector2(160, 56), 34, bold: true, alignment: end);
         }
         section.RankZTText = values[0];
         section.RankTAText = values[1];
         section.RankSMText = values[2];
         ui.Label(summary, "Top Caption", "UI/select_mode/top_score", new Vector2(ui.X(-80), -260), new Vector2(440, 56), 32, bold: true, alignment: start);
-        section.AvgPoint = FrontendUi.Plain(summary, "Top Score", "", new Vector2(ui.X(220), -260), new Vector2(160, 56), 34, bold: true, alignment: end);
+        section.AvgPoint = UiKit.Plain(summary, "Top Score", "", new Vector2(ui.X(220), -260), new Vector2(160, 56), 34, bold: true, alignment: end);
 
         var x = ui.X(420);
         ui.Button(panel, "Story Button", "UI/select_mode/story", new Vector2(x, 200), Wide, menu.PlayCasualyMode);
@@ -133,9 +133,9 @@ internal static class MenuPanelsBuilder
 
     private static Slider MedalBar(Transform parent, bool rightToLeft)
     {
-        var track = FrontendUi.Rect(parent, "Medal Bar", new Vector2(0, 70), new Vector2(560, 28));
+        var track = UiKit.Rect(parent, "Medal Bar", new Vector2(0, 70), new Vector2(560, 28));
         track.GameObject.AddComponent<Image>().Color = new Color(0.06f, 0.08f, 0.1f);
-        var fill = FrontendUi.Fill(track, "Fill");
+        var fill = UiKit.Fill(track, "Fill");
         fill.GameObject.AddComponent<Image>().Color = FrontendArt.Accent;
         var slider = track.GameObject.AddComponent<Slider>();
         slider.Interactable = false;
@@ -144,7 +144,7 @@ internal static class MenuPanelsBuilder
         return slider;
     }
 
-    private static GameObject EndlessPanel(FrontendUi ui, Transform root, FirstMenu menu)
+    private static GameObject EndlessPanel(UiKit ui, Transform root, FirstMenu menu)
     {
         var panel = ui.Panel(root, "Endless Panel", "UI/endless/title");
         ui.Button(panel, "Timer Short", "UI/endless/timer_short", new Vector2(ui.X(-340), 200), Wide, () => menu.EndlessTimerBtn(ShortRun));
@@ -157,18 +157,18 @@ internal static class MenuPanelsBuilder
         return panel.GameObject;
     }
 
-    private static GameObject CharacterPanel(FrontendUi ui, Transform root, FirstMenu menu)
+    private static GameObject CharacterPanel(UiKit ui, Transform root, FirstMenu menu)
     {
         var panel = ui.Panel(root, "Character Panel", "UI/character/title");
-        var sexMenu = FrontendUi.Fill(panel, "Sex Menu");
-        var wearMenu = FrontendUi.Fill(panel, "Wear Menu");
+        var sexMenu = UiKit.Fill(panel, "Sex Menu");
+        var wearMenu = UiKit.Fill(panel, "Wear Menu");
         foreach (var (sex, x) in new[] { (SexType.Male, -300f), (SexType.Female, 300f) })
         {
             var key = sex == SexType.Male ? "UI/character/male" : "UI/character/female";
-            var card = FrontendUi.Box(sexMenu, sex + " Card", new Vector2(ui.X(x), 30), new Vector2(420, 520), FrontendArt.PanelColour);
+            var card = UiKit.Box(sexMenu, sex + " Card", new Vector2(ui.X(x), 30), new Vector2(420, 520), FrontendArt.PanelColour);
             var chosen = (int)sex;
             card.GameObject.AddComponent<Button>().OnClick.AddListener(() => menu.UniformSelectBtnClicked(chosen));
-            var figure = FrontendUi.Rect(card.Transform, "Figure", new Vector2(0, 40), new Vector2(240, 360)).GameObject.AddComponent<Image>();
+            var figure = UiKit.Rect(card.Transform, "Figure", new Vector2(0, 40), new Vector2(240, 360)).GameObject.AddComponent<Image>();
             figure.Sprite = FrontendArt.Library.Get(FrontendArt.Officer(SkinWearType.Green, sex));
             figure.RaycastTarget = false;
             ui.Label(card.Transform, "Caption", key, new Vector2(0, -200), new Vector2(380, 70), 40, bold: true);
@@ -187,7 +187,7 @@ internal static class MenuPanelsBuilder
         return panel.GameObject;
     }
 
-    private static GameObject UniformPanel(FrontendUi ui, Transform root, FirstMenu menu, out UniformAccessController access)
+    private static GameObject UniformPanel(UiKit ui, Transform root, FirstMenu menu, out UniformAccessController access)
     {
         var panel = ui.Panel(root, "Uniform Panel", "UI/uniform/title");
         var change = panel.GameObject.AddComponent<UniformChangeController>();
@@ -195,11 +195,11 @@ internal static class MenuPanelsBuilder
         var sexPanels = new List<UniformSex>();
         foreach (var sex in new[] { SexType.Male, SexType.Female })
         {
-            var sexRect = FrontendUi.Fill(panel, sex + " Uniforms");
+            var sexRect = UiKit.Fill(panel, sex + " Uniforms");
             var sexPanel = sexRect.GameObject.AddComponent<UniformSex>();
             sexPanel.IndexSex = (int)sex;
-            var preview = FrontendUi.Box(sexRect, "Preview", new Vector2(ui.X(-560), 20), new Vector2(420, 600), FrontendArt.PanelColour);
-            var view = FrontendUi.Rect(preview.Transform, "Character View", new Vector2(0, 20), new Vector2(300, 450)).GameObject.AddComponent<Image>();
+            var preview = UiKit.Box(sexRect, "Preview", new Vector2(ui.X(-560), 20), new Vector2(420, 600), FrontendArt.PanelColour);
+            var view = UiKit.Rect(preview.Transform, "Character View", new Vector2(0, 20), new Vector2(300, 450)).GameObject.AddComponent<Image>();
             view.RaycastTarget = false;
             sexPanel.CharacterView = view;
             for (var i = 0; i < wears.Length; i++)
@@ -218,16 +218,16 @@ internal static class MenuPanelsBuilder
         return panel.GameObject;
     }
 
-    private static UniformType Card(FrontendUi ui, Transform parent, SkinWearType wear, SexType sex, Vector2 position)
+    private static UniformType Card(UiKit ui, Transform parent, SkinWearType wear, SexType sex, Vector2 position)
     {
         var size = new Vector2(340, 300);
-        var frame = FrontendUi.Box(parent, $"{wear} {sex} Card", position, size, FrontendArt.PanelColour);
-        var border = FrontendUi.Box(frame.Transform, "Selected Border", Vector2.Zero, size + new Vector2(16, 16), FrontendArt.Accent);
+        var frame = UiKit.Box(parent, $"{wear} {sex} Card", position, size, FrontendArt.PanelColour);
+        var border = UiKit.Box(frame.Transform, "Selected Border", Vector2.Zero, size + new Vector2(16, 16), FrontendArt.Accent);
         border.RaycastTarget = false;
         border.Transform.SetSiblingIndex(0);
-        FrontendUi.Box(frame.Transform, "Inner", Vector2.Zero, size, FrontendArt.PanelColour).RaycastTarget = false;
+        UiKit.Box(frame.Transform, "Inner", Vector2.Zero, size, FrontendArt.PanelColour).RaycastTarget = false;
         var sprite = FrontendArt.Library.Get(FrontendArt.Officer(wear, sex));
-        var image = FrontendUi.Rect(frame.Transform, "Uniform", new Vector2(0, 30), new Vector2(140, 210)).GameObject.AddComponent<Image>();
+        var image = UiKit.Rect(frame.Transform, "Uniform", new Vector2(0, 30), new Vector2(140, 210)).GameObject.AddComponent<Image>();
         image.Sprite = sprite;
         image.RaycastTarget = false;
         var mayLock = wear != SkinWearType.Green;
@@ -236,15 +236,15 @@ internal static class MenuPanelsBuilder
 
         var tools = frame.GameObject.AddComponent<UniformTools>();
         tools.MainImage = image;
-        var lockIcon = FrontendUi.Rect(frame.Transform, "Lock", new Vector2(0, 40), new Vector2(96, 96)).GameObject.AddComponent<Image>();
+        var lockIcon = UiKit.Rect(frame.Transform, "Lock", new Vector2(0, 40), new Vector2(96, 96)).GameObject.AddComponent<Image>();
         lockIcon.Sprite = FrontendArt.Library.Get(FrontendArt.Lock);
         lockIcon.RaycastTarget = false;
         tools.LockIcon = lockIcon.GameObject;
-        var info = FrontendUi.Box(frame.Transform, "Info Button", new Vector2(ui.X(135), 115), new Vector2(56, 56), FrontendArt.Accent);
+        var info = UiKit.Box(frame.Transform, "Info Button", new Vector2(ui.X(135), 115), new Vector2(56, 56), FrontendArt.Accent);
         info.RaycastTarget = false;
-        FrontendUi.Plain(info.Transform, "i", "i", Vector2.Zero, new Vector2(56, 56), 36, bold: true);
+        UiKit.Plain(info.Transform, "i", "i", Vector2.Zero, new Vector2(56, 56), 36, bold: true);
         tools.InfoButton = info.GameObject;
-        var tooltip = FrontendUi.Box(frame.Transform, "Tooltip", new Vector2(0, -10), new Vector2(330, 200), new Color(0, 0, 0, 0.85f));
+        var tooltip = UiKit.Box(frame.Transform, "Tooltip", new Vector2(0, -10), new Vector2(330, 200), new Color(0, 0, 0, 0.85f));
         tooltip.RaycastTarget = false;
         ui.Label(tooltip.Transform, "Tooltip Text", "UI/uniform/locked_info", Vector2.Zero, new Vector2(300, 180), 28);
         tooltip.GameObject.SetActive(false);

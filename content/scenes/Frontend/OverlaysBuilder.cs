@@ -10,12 +10,12 @@ namespace Content.Scenes.Frontend;
 /// <summary>What the first scene draws over its menu: the language chooser, the dialogue box and the loading page.</summary>
 internal static class OverlaysBuilder
 {
-    public static LanguagesPanel LanguageChooser(FrontendUi ui, Transform overlays, FirstMenu menu)
+    public static LanguagesPanel LanguageChooser(UiKit ui, Transform overlays, FirstMenu menu)
     {
-        var dim = FrontendUi.Fill(overlays, "Language Chooser");
+        var dim = UiKit.Fill(overlays, "Language Chooser");
         dim.GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.75f);
         // tall enough that eight rows of toggles sit between the heading and the close button
-        var frame = FrontendUi.Box(dim, "Chooser", Vector2.Zero, new Vector2(1300, 990), FrontendArt.PanelColour).Transform;
+        var frame = UiKit.Box(dim, "Chooser", Vector2.Zero, new Vector2(1300, 990), FrontendArt.PanelColour).Transform;
         ui.Label(frame, "Title", "UI/language/title", new Vector2(0, 425), new Vector2(1200, 100), 60, bold: true);
         var group = frame.GameObject.AddComponent<ToggleGroup>();
         SettingsPanelBuilder.LanguageToggles(ui, frame, group, new Vector2(0, 0));
@@ -31,16 +31,16 @@ internal static class OverlaysBuilder
         return panel;
     }
 
-    public static DialogueBox DialogueBox(FrontendUi ui, Transform overlays, FrontendServices services, SoundObject click)
+    public static DialogueBox DialogueBox(UiKit ui, Transform overlays, FrontendServices services, SoundObject click)
     {
-        var root = FrontendUi.Fill(overlays, "Dialogue Box");
+        var root = UiKit.Fill(overlays, "Dialogue Box");
         root.GameObject.AddComponent<CanvasGroup>();
-        var background = FrontendUi.Fill(root, "Background");
+        var background = UiKit.Fill(root, "Background");
         background.GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.6f);
         var backgroundButton = background.GameObject.AddComponent<Button>();
-        var frame = FrontendUi.Box(root, "Frame", Vector2.Zero, new Vector2(1100, 520), FrontendArt.PanelColour with { A = 1f }).Transform;
-        var title = FrontendUi.Plain(frame, "Title", "", new Vector2(0, 180), new Vector2(1000, 90), 56, bold: true);
-        var body = FrontendUi.Plain(frame, "Body", "", new Vector2(0, 40), new Vector2(980, 180), 38);
+        var frame = UiKit.Box(root, "Frame", Vector2.Zero, new Vector2(1100, 520), FrontendArt.PanelColour with { A = 1f }).Transform;
+        var title = UiKit.Plain(frame, "Title", "", new Vector2(0, 180), new Vector2(1000, 90), 56, bold: true);
+        var body = UiKit.Plain(frame, "Body", "", new Vector2(0, 40), new Vector2(980, 180), 38);
         body.Wrap = true;
 
         var box = new GameObject("Dialogue Box Controller").AddComponent<DialogueBox>();
@@ -52,8 +52,8 @@ internal static class OverlaysBuilder
         for (var i = 0; i < 3; i++)
         {
             // the caption is set per popup from its own key
-            var image = FrontendUi.Box(frame, "Button " + i, new Vector2(ui.X(-340 + i * 340), -170), new Vector2(300, 90), FrontendArt.ButtonColour);
-            FrontendUi.Plain(image.Transform, "Caption", "", Vector2.Zero, new Vector2(280, 84), 36, bold: true);
+            var image = UiKit.Box(frame, "Button " + i, new Vector2(ui.X(-340 + i * 340), -170), new Vector2(300, 90), FrontendArt.ButtonColour);
+            UiKit.Plain(image.Transform, "Caption", "", Vector2.Zero, new Vector2(280, 84), 36, bold: true);
             box.ButtonList.Add(image.GameObject.AddComponent<Button>());
         }
         backgroundButton.OnClick.AddListener(() =>
@@ -67,12 +67,12 @@ internal static class OverlaysBuilder
 
     public sealed record Loading(LoadingPage Page, UIText Progress);
 
-    public static Loading LoadingPage(FrontendUi ui, Transform overlays)
+    public static Loading LoadingPage(UiKit ui, Transform overlays)
     {
-        var root = FrontendUi.Fill(overlays, "Loading Page");
+        var root = UiKit.Fill(overlays, "Loading Page");
         root.GameObject.AddComponent<Image>().Color = FrontendArt.Backdrop;
         ui.Label(root, "Loading Caption", "UI/loading", new Vector2(0, 40), new Vector2(1000, 90), 56, bold: true);
-        var progress = FrontendUi.Plain(root, "Progress", "", new Vector2(0, -60), new Vector2(400, 80), 48);
+        var progress = UiKit.Plain(root, "Progress", "", new Vector2(0, -60), new Vector2(400, 80), 48);
         var page = root.GameObject.AddComponent<LoadingPage>();
         page.Parent = root.GameObject;
         root.GameObject.SetActive(false);

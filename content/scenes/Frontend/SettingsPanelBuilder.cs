@@ -19,11 +19,11 @@ internal static class SettingsPanelBuilder
     private const float LabelX = -380f;
     private const float ValueX = 360f;
 
-    public static GameObject SettingsPanel(FrontendUi ui, Transform root, FirstMenu menu, SoundController sound, SettingController settings)
+    public static GameObject SettingsPanel(UiKit ui, Transform root, FirstMenu menu, SoundController sound, SettingController settings)
     {
         var panel = ui.Panel(root, "Setting Panel", "UI/setting/title");
         panel.GameObject.AddComponent<CanvasGroup>();
-        var frame = FrontendUi.Box(panel, "Frame", new Vector2(0, -30), new Vector2(1400, 780), FrontendArt.PanelColour).Transform;
+        var frame = UiKit.Box(panel, "Frame", new Vector2(0, -30), new Vector2(1400, 780), FrontendArt.PanelColour).Transform;
         var y = 320f;
 
         var dateRow = Row(ui, frame, "Date Format Row", "UI/setting/date_format", y, "DateFormat");
@@ -77,36 +77,36 @@ internal static class SettingsPanelBuilder
         return panel.GameObject;
     }
 
-    private static UIText Caption(FrontendUi ui, Transform frame, string name, string key, float y) =>
+    private static UIText Caption(UiKit ui, Transform frame, string name, string key, float y) =>
         ui.Label(frame, name + " Caption", key, new Vector2(ui.X(LabelX), y), new Vector2(560, RowHeight - 10), 36,
             alignment: TextAnchor.MiddleLeft);
 
-    private static SettingRow Row(FrontendUi ui, Transform frame, string name, string key, float y, string enumName)
+    private static SettingRow Row(UiKit ui, Transform frame, string name, string key, float y, string enumName)
     {
         Caption(ui, frame, name, key, y);
-        var rowRect = FrontendUi.Rect(frame, name, new Vector2(ui.X(ValueX), y), new Vector2(520, RowHeight - 10));
+        var rowRect = UiKit.Rect(frame, name, new Vector2(ui.X(ValueX), y), new Vector2(520, RowHeight - 10));
         var row = rowRect.GameObject.AddComponent<SettingRow>();
         row.EnumName = enumName;
-        row.ValueText = FrontendUi.Plain(rowRect, "Value", "", Vector2.Zero, new Vector2(340, RowHeight - 10), 36, bold: true);
+        row.ValueText = UiKit.Plain(rowRect, "Value", "", Vector2.Zero, new Vector2(340, RowHeight - 10), 36, bold: true);
         // the arrows keep their meaning (back, forward) and swap sides with the reading direction
-        FrontendUi.Arrow(rowRect, "Previous", ui.RightToLeft ? ">" : "<", new Vector2(-220, 0), row.PrevValue);
-        FrontendUi.Arrow(rowRect, "Next", ui.RightToLeft ? "<" : ">", new Vector2(220, 0), row.NextValue);
+        UiKit.Arrow(rowRect, "Previous", ui.RightToLeft ? ">" : "<", new Vector2(-220, 0), row.PrevValue);
+        UiKit.Arrow(rowRect, "Next", ui.RightToLeft ? "<" : ">", new Vector2(220, 0), row.NextValue);
         if (ui.RightToLeft) Mirror(rowRect);
         return row;
     }
 
-    private static UIText Stepper(FrontendUi ui, Transform frame, string name, string key, float y, Action previous, Action next)
+    private static UIText Stepper(UiKit ui, Transform frame, string name, string key, float y, Action previous, Action next)
     {
         Caption(ui, frame, name, key, y);
-        var rowRect = FrontendUi.Rect(frame, name, new Vector2(ui.X(ValueX), y), new Vector2(520, RowHeight - 10));
-        var value = FrontendUi.Plain(rowRect, "Value", "", Vector2.Zero, new Vector2(340, RowHeight - 10), 34, bold: true);
-        FrontendUi.Arrow(rowRect, "Previous", ui.RightToLeft ? ">" : "<", new Vector2(-220, 0), previous);
-        FrontendUi.Arrow(rowRect, "Next", ui.RightToLeft ? "<" : ">", new Vector2(220, 0), next);
+        var rowRect = UiKit.Rect(frame, name, new Vector2(ui.X(ValueX), y), new Vector2(520, RowHeight - 10));
+        var value = UiKit.Plain(rowRect, "Value", "", Vector2.Zero, new Vector2(340, RowHeight - 10), 34, bold: true);
+        UiKit.Arrow(rowRect, "Previous", ui.RightToLeft ? ">" : "<", new Vector2(-220, 0), previous);
+        UiKit.Arrow(rowRect, "Next", ui.RightToLeft ? "<" : ">", new Vector2(220, 0), next);
         if (ui.RightToLeft) Mirror(rowRect);
         return value;
     }
 
-    private static TextView Viewed(FrontendUi ui, UIText value)
+    private static TextView Viewed(UiKit ui, UIText value)
     {
         var view = value.GameObject.AddComponent<TextView>();
         view.LocalizationSystem = ui.Texts;
@@ -121,13 +121,13 @@ internal static class SettingsPanelBuilder
         }
     }
 
-    private static void Switch(FrontendUi ui, Transform frame, TypeOption type, string key, float y, EventSettingHandler handler)
+    private static void Switch(UiKit ui, Transform frame, TypeOption type, string key, float y, EventSettingHandler handler)
     {
         Caption(ui, frame, type.ToString(), key, y);
-        var track = FrontendUi.Rect(frame, type + " Switch", new Vector2(ui.X(ValueX), y), new Vector2(128, 64));
+        var track = UiKit.Rect(frame, type + " Switch", new Vector2(ui.X(ValueX), y), new Vector2(128, 64));
         var trackImage = track.GameObject.AddComponent<Image>();
         trackImage.Sprite = FrontendArt.Library.Get(FrontendArt.Track);
-        var knob = FrontendUi.Rect(track, "Knob", Vector2.Zero, new Vector2(60, 60)).GameObject.AddComponent<Image>();
+        var knob = UiKit.Rect(track, "Knob", Vector2.Zero, new Vector2(60, 60)).GameObject.AddComponent<Image>();
         knob.RaycastTarget = false;
         var option = track.GameObject.AddComponent<CheckOption>();
         option.Type = type;
@@ -137,10 +137,10 @@ internal static class SettingsPanelBuilder
     }
 
     /// <summary>The settings page's language list: one toggle per language, each named in its own script.</summary>
-    public static GameObject LanguagePanel(FrontendUi ui, Transform root, FirstMenu menu)
+    public static GameObject LanguagePanel(UiKit ui, Transform root, FirstMenu menu)
     {
         var panel = ui.Panel(root, "Language Panel", "UI/language/title");
-        var list = FrontendUi.Fill(panel, "Toggles");
+        var list = UiKit.Fill(panel, "Toggles");
         var group = list.GameObject.AddComponent<ToggleGroup>();
         // below the panel's heading, whose tallest scripts reach further down than Latin
         LanguageToggles(ui, list, group, new Vector2(0, -20));
@@ -151,7 +151,7 @@ internal static class SettingsPanelBuilder
     }
 
     /// <summary>Fourteen toggles in two columns, each language written in its own script.</summary>
-    public static void LanguageToggles(FrontendUi ui, Transform parent, ToggleGroup group, Vector2 centre)
+    public static void LanguageToggles(UiKit ui, Transform parent, ToggleGroup group, Vector2 centre)
     {
         // a group that forced one toggle on would pick English before the player does
         group.AllowSwitchOff = true;
@@ -164,10 +164,10 @@ internal static class SettingsPanelBuilder
             var row = i % perColumn;
             var x = ui.X(column == 0 ? -290f : 290f);
             var position = centre + new Vector2(x, (perColumn - 1) * 45f - row * 90f);
-            var background = FrontendUi.Box(parent, language + " Toggle", position, new Vector2(540, 78), FrontendArt.QuietButtonColour);
-            var check = FrontendUi.Box(background.Transform, "Check", new Vector2(ui.X(-230), 0), new Vector2(44, 44), FrontendArt.Accent);
+            var background = UiKit.Box(parent, language + " Toggle", position, new Vector2(540, 78), FrontendArt.QuietButtonColour);
+            var check = UiKit.Box(background.Transform, "Check", new Vector2(ui.X(-230), 0), new Vector2(44, 44), FrontendArt.Accent);
             check.RaycastTarget = false;
-            var name = FrontendUi.Plain(background.Transform, "Name", NativeName(language), new Vector2(ui.X(30), 0), new Vector2(440, 70), 36, bold: true,
+            var name = UiKit.Plain(background.Transform, "Name", NativeName(language), new Vector2(ui.X(30), 0), new Vector2(440, 70), 36, bold: true,
                 alignment: ui.RightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft);
             // each name in its own script, whatever the current language
             name.Language = languages[i].FileNamePostfix;

@@ -9,6 +9,8 @@ using Tarvosk.Velmarch.Characters.Core;
 using Tarvosk.Velmarch.Characters.Loading;
 using Tarvosk.Velmarch.Skins;
 
+using static Content.Scenes.SceneKit;
+
 namespace Content.Scenes.Vehicles;
 
 /// <summary>
@@ -39,13 +41,6 @@ internal static class BoothOfficer
         binding.World = world;
         binding.SignalBus = signals;
         return world;
-    }
-
-    private static Transform Point(string name, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = at;
-        return go.Transform;
     }
 
     /// <summary>Shows a truck's inspection on the truck: the gauge while the officer looks, then its cargo list.</summary>

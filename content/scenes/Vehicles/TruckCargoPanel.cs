@@ -9,6 +9,7 @@ using Game.Data.Localization;
 using Game.Data.Picking;
 using Game.Documents;
 using Game.Documents.Declaration;
+using Game.Frontend;
 using GameplayEssentials;
 
 namespace Content.Scenes.Vehicles;
@@ -55,10 +56,10 @@ internal static class TruckCargoPanel
         view.WorldCamera = hub.MainCamera;
         cargo.Canvas = view;
 
-        var ui = new FrontendUi(texts, rtl);
+        var ui = new UiKit(texts, rtl);
         var full = TitleHeight + cargo.CargoRowCount * RowHeight + Padding;
         // hangs from its top edge, so that it shrinks to the rows it shows
-        var panel = FrontendUi.Box(canvas, "Cargo List", new Vector2(PanelAt.X, PanelAt.Y + full / 2), new Vector2(PanelWidth, full), PanelColour);
+        var panel = UiKit.Box(canvas, "Cargo List", new Vector2(PanelAt.X, PanelAt.Y + full / 2), new Vector2(PanelWidth, full), PanelColour);
         panel.RectTransform.Pivot = new Vector2(0.5f, 1);
         cargo.CargosAnchor = panel.GameObject;
         var language = texts.GetCurrentLanguage();
@@ -71,16 +72,16 @@ internal static class TruckCargoPanel
         title.Bold = true;
         title.FontSize = 18;
         title.Color = TitleColour;
-        FrontendUi.FitOnOneLine(title);
+        UiKit.FitOnOneLine(title);
         var list = panel.GameObject.AddComponent<CargoListView>();
         list.Hub = hub;
         list.Panel = panel.RectTransform;
         const float nameWidth = PanelWidth - 34 - 46;
         for (var i = 0; i < cargo.CargoRowCount; i++)
         {
-            var row = FrontendUi.Rect(panel.Transform, "Cargo Row " + i, new Vector2(0, -TitleHeight - RowHeight * (i + 0.5f)), new Vector2(PanelWidth - 8, RowHeight - 2),
+            var row = UiKit.Rect(panel.Transform, "Cargo Row " + i, new Vector2(0, -TitleHeight - RowHeight * (i + 0.5f)), new Vector2(PanelWidth - 8, RowHeight - 2),
                 new Vector2(0.5f, 1));
-            var icon = FrontendUi.Box(row, "Icon", new Vector2(ui.X(-PanelWidth / 2 + 18), 0), new Vector2(22, 22), Color.White);
+            var icon = UiKit.Box(row, "Icon", new Vector2(ui.X(-PanelWidth / 2 + 18), 0), new Vector2(22, 22), Color.White);
             icon.PreserveAspect = true;
             icon.RaycastTarget = false;
             var name = RowText(row, "Name", new Vector2(ui.X(-6), 0), new Vector2(nameWidth, RowHeight - 4), rtl ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft,
@@ -99,9 +100,9 @@ internal static class TruckCargoPanel
             cargo.Discrepancies.Add(marker);
         }
 
-        var gauge = FrontendUi.Box(canvas, "Inspection Gauge", GaugeAt, GaugeSize, GaugeBack);
+        var gauge = UiKit.Box(canvas, "Inspection Gauge", GaugeAt, GaugeSize, GaugeBack);
         gauge.RaycastTarget = false;
-        var fill = FrontendUi.Box(gauge.Transform, "Fill", Vector2.Zero, GaugeSize - new Vector2(4, 4), GaugeFill);
+        var fill = UiKit.Box(gauge.Transform, "Fill", Vector2.Zero, GaugeSize - new Vector2(4, 4), GaugeFill);
         fill.ImageType = Image.Type.Filled;
         fill.FillMethodKind = Image.FillMethod.Horizontal;
         fill.RaycastTarget = false;
@@ -113,7 +114,7 @@ internal static class TruckCargoPanel
 
     private static UIText RowText(Transform row, string name, Vector2 at, Vector2 size, TextAnchor alignment, string? font, LocalizationSystem texts)
     {
-        var text = FrontendUi.Plain(row, name, "", at, size, NameSize, alignment: alignment);
+        var text = UiKit.Plain(row, name, "", at, size, NameSize, alignment: alignment);
         text.Color = PanelInk;
         text.Wrap = false;
         if (!string.IsNullOrEmpty(font)) text.FontName = font;
@@ -124,7 +125,7 @@ internal static class TruckCargoPanel
     // The whole row is the marker: in the Mark view a click on it declares that the load differs there.
     private static GameObject Marker(RectTransform row)
     {
-        var image = FrontendUi.Box(row, "Discrepancy Marker", Vector2.Zero, row.SizeDelta, Color.Clear);
+        var image = UiKit.Box(row, "Discrepancy Marker", Vector2.Zero, row.SizeDelta, Color.Clear);
         var tap = image.GameObject.AddComponent<Interactable>();
         tap.IsWorldObject = true;
         var declarator = image.GameObject.AddComponent<DiscrepancyDeclarator>();

@@ -38,7 +38,7 @@ public sealed partial class BoothDayPlayTests
 
         Assert.Equal((endless ? 0 : 1, 1), atFreeze!.Value);
         if (!endless) return;
-        RunUntil(() => GameObject.Find(BoothFlow.EndlessPanelName) is { ActiveSelf: true }, "the endless result");
+        RunUntil(() => GameObject.Find(BoothEndless.EndlessPanelName) is { ActiveSelf: true }, "the endless result");
         Assert.NotEmpty(desk.Papers);
     }
 

@@ -269,7 +269,7 @@ public sealed partial class BoothDayPlayTests : SceneTest
         var passed = clock.PassedTimeInSecond;
         Decide(right: false);
         _loop.RunFor(6f, Frame);
-        Assert.Equal(ends, GameObject.Find(BoothFlow.EndlessPanelName) is { ActiveSelf: true });
+        Assert.Equal(ends, GameObject.Find(BoothEndless.EndlessPanelName) is { ActiveSelf: true });
         if (!ends) Assert.True(clock.PassedTimeInSecond - passed > MainTimeAttack.PenaltySeconds);
         // the first-mistake ending belongs to the timed run only
         Assert.False(Find<Game.Data.Dialogue.DialogueBox>().DialogueBoxIsActive);
@@ -281,7 +281,7 @@ public sealed partial class BoothDayPlayTests : SceneTest
     {
         BeginEndlessRun(EndlessMode.Timer, length: 20f);
         Decide(right: true);
-        RunUntil(() => GameObject.Find(BoothFlow.EndlessPanelName) != null, "the endless result", seconds: 40f);
+        RunUntil(() => GameObject.Find(BoothEndless.EndlessPanelName) != null, "the endless result", seconds: 40f);
         Assert.Equal("1", TextOf("Endless Value 1"));
         Assert.False(Find<EndResult>().Parent!.ActiveSelf);
     }

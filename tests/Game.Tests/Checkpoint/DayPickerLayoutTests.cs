@@ -50,12 +50,12 @@ public sealed class DayPickerLayoutTests : BoothSceneTest
         Open(language);
 
         var card = GameObject.Find("Level Card 5")!.Transform;
-        Assert.True(card.Find(BoothFlow.LockName)!.GameObject.ActiveSelf);
+        Assert.True(card.Find(BoothDayPicker.LockName)!.GameObject.ActiveSelf);
         var half = ((RectTransform)card).SizeDelta.Y / 2;
-        var padlock = Band(card, (RectTransform)card.Find(BoothFlow.LockName)!);
+        var padlock = Band(card, (RectTransform)card.Find(BoothDayPicker.LockName)!);
         var heading = TextBand(card, "Build First");
         var title = TextBand(card, "Task Title");
-        var medal = Band(card, (RectTransform)card.Find(BoothFlow.FirstMedalName)!);
+        var medal = Band(card, (RectTransform)card.Find(BoothDayPicker.FirstMedalName)!);
 
         Assert.True(padlock.Top <= half, $"lock {padlock} leaves the card's top {half}");
         Assert.True(heading.Top <= padlock.Bottom, $"caption {heading} runs into the lock {padlock}");
@@ -73,9 +73,9 @@ public sealed class DayPickerLayoutTests : BoothSceneTest
         for (var day = 11; day <= 20; day++)
         {
             var card = GameObject.Find("Level Card " + day)!.Transform;
-            var place = ((RectTransform)card.Find(BoothFlow.LockName)!).AnchoredPosition;
-            if (selector.LevelCards[day - 1].IsLockedByTask) Assert.True(place.Y >= BoothFlow.LockPlace.Y);
-            else Assert.Equal(BoothFlow.LockPlace, place);
+            var place = ((RectTransform)card.Find(BoothDayPicker.LockName)!).AnchoredPosition;
+            if (selector.LevelCards[day - 1].IsLockedByTask) Assert.True(place.Y >= BoothDayPicker.LockPlace.Y);
+            else Assert.Equal(BoothDayPicker.LockPlace, place);
         }
     }
 

@@ -17,7 +17,7 @@ public sealed class RoadBlockerTests : IDisposable
     public RoadBlockerTests()
     {
         GameSortingLayers.Apply(RenderSystem.Get(_loop).Layers);
-        _barrier = BoothBarrier.Build("Barrier", 0, ArmY, ReachY, VehicleVisualDirection.Front, BoothScene.Box);
+        _barrier = BoothBarrier.Build("Barrier", 0, ArmY, ReachY, VehicleVisualDirection.Front);
         _loop.Step(Frame);
     }
 

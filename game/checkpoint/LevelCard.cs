@@ -7,34 +7,6 @@ using Game.Data;
 
 namespace Game.Checkpoint;
 
-/// <summary>Switches the result panels' parts that only endless play shows, and those it hides.</summary>
-public sealed class EndlessElementView : Behaviour
-{
-    public List<GameObject> EnableElement { get; } = new();
-
-    public List<GameObject> DeactiveElement { get; } = new();
-
-    protected override void Start()
-    {
-        if (PlayModeWrapper.Current != PlayMode.Endless) return;
-        foreach (var element in EnableElement) element.SetActive(true);
-        foreach (var element in DeactiveElement) element.SetActive(false);
-    }
-}
-
-/// <summary>A small view with a next button that hides itself when pressed.</summary>
-public sealed class ResultView : Behaviour
-{
-    public GameObject? NextBtnObj { get; set; }
-
-    public void NextBtnClicked() => NextBtnObj?.SetActive(false);
-}
-
-/// <summary>Marks the task board's not-enough-money element.</summary>
-public sealed class TaskCostNotEnoughMoney : Behaviour
-{
-}
-
 /// <summary>One day's card in the level selector, drawn from its model.</summary>
 public sealed class LevelCard : Behaviour, IPoolable<LevelCardModel, IMemoryPool>, IDisposable
 {

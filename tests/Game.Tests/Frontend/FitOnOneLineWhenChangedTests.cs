@@ -1,8 +1,9 @@
 using System.Numerics;
-using Content.Scenes.Frontend;
+using Content.Scenes;
 using Engine.Core;
+using Game.Frontend;
 
-namespace Game.Tests.Content.Scenes;
+namespace Game.Tests.Frontend;
 
 public sealed class FitOnOneLineWhenChangedTests : IDisposable
 {
@@ -14,8 +15,8 @@ public sealed class FitOnOneLineWhenChangedTests : IDisposable
     [Fact]
     public void ALabel_IsFittedAgainWheneverItsTextChanges_FromItsOwnSize()
     {
-        var canvas = FrontendUi.Canvas("Canvas", 0);
-        var label = FrontendUi.Plain(canvas, "Name", "", Vector2.Zero, new Vector2(Room, 30), Size);
+        var canvas = UiKit.Canvas("Canvas", 0);
+        var label = UiKit.Plain(canvas, "Name", "", Vector2.Zero, new Vector2(Room, 30), Size);
         FitOnOneLineWhenChanged.Add(label);
         _loop.Step(0.1f);
 

@@ -2,12 +2,14 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Data.Localization;
+using Content.Scenes.Frontend;
 using Game.Data;
+using Game.Frontend;
 
-namespace Content.Scenes.Frontend;
+namespace Content.Scenes;
 
-/// <summary>The interface pieces the first scene lays out, in reference pixels of a 1920 by 1080 canvas.</summary>
-internal sealed class FrontendUi(LocalizationSystem texts, bool rightToLeft)
+/// <summary>The interface pieces the menus and the booth lay out, in reference pixels of a 1920 by 1080 canvas.</summary>
+internal sealed class UiKit(LocalizationSystem texts, bool rightToLeft)
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -101,18 +103,7 @@ internal sealed class FrontendUi(LocalizationSystem texts, bool rightToLeft)
         return button;
     }
 
-    // Thai wraps inside a word and a two-line Arabic caption runs out of its box: a caption too wide prints
-    // smaller on one line; only one that would shrink past legibility still wraps.
-    private const float SmallestCaption = 0.6f;
-
-    public static void FitOnOneLine(UIText caption)
-    {
-        ArgumentNullException.ThrowIfNull(caption);
-        var room = caption.RectTransform.Rect.Width;
-        var width = caption.PreferredWidth;
-        if (room <= 0f || width <= room) return;
-        caption.FontSize *= MathF.Max(room / width * 0.98f, SmallestCaption);
-    }
+    public static void FitOnOneLine(UIText caption) => FitOnOneLineWhenChanged.Fit(caption);
 
     /// <summary>A small square button with a literal caption ("<", ">").</summary>
     public static Button Arrow(Transform parent, string name, string caption, Vector2 position, Action onClick)
@@ -130,27 +121,5 @@ internal sealed class FrontendUi(LocalizationSystem texts, bool rightToLeft)
         var panel = Fill(parent, name);
         Label(panel, name + " Title", titleKey, new Vector2(0, 420), new Vector2(1500, 110), 72, bold: true);
         return panel;
-    }
-}
-
-/// <summary>Fits its label on one line again (<see cref="FrontendUi.FitOnOneLine"/>) whenever the text changes, from the label's own size.</summary>
-internal sealed class FitOnOneLineWhenChanged : Behaviour, ILateUpdate
-{
-    public float BaseSize;
-    private string? _fitted;
-    private UIText? _text;
-
-    public static void Add(UIText text)
-    {
-        ArgumentNullException.ThrowIfNull(text);
-        text.GameObject.AddComponent<FitOnOneLineWhenChanged>().BaseSize = text.FontSize;
-    }
-
-    public void LateUpdate()
-    {
-        if ((_text ??= GetComponent<UIText>()) is not { } text || ReferenceEquals(text.Text, _fitted)) return;
-        text.FontSize = BaseSize;
-        FrontendUi.FitOnOneLine(text);
-        _fitted = text.Text;
     }
 }

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Content.Documents;
+using Content.Scenes.Frontend;
+using DesignPatterns.Signals;
+using Engine.Animation;
+using Engine.Art;
+using Engine.Core;
+using Engine.Injection;
+using Engine.Physics2D;
+using Engine.Rendering;
+using Engine.UI;
+using Enums.Wrapper;
+using Game.Checkpoint;
+using Game.Data;
+using Game.Data.Events;
+using Game.Data.Localization;
+using Game.Data.Picking;
+using Game.Data.Signals;
+using Game.Documents;
+using Game.Documents.Declaration;
+using Game.Documents.Desk;
+using Game.Documents.Inspections;
+using Game.Documents.Regulations;
+using Game.Documents.Stamps;
+using Game.Documents.Views;
+using Gameplay.Folder;
+using GameplayEssentials;
+using Tarvosk.Velmarch.Characters.Core;
+using static Content.Scenes.SceneKit;
+using static Content.Scenes.BoothDesk;
+
+namespace Content.Scenes;
+
+/// <summary>The inspections at the stop line: the X-ray gantry, the weighbridge, the dog and the officer's own search, each with its desk button.</summary>
+internal static class BoothInspections
+{
+    public sealed record InspectionParts(InspectionManager Manager, DogManager Dog, XRayMachineController XRay, DogInspectionController DogButton,
+        OfficerInspectionController Search, WeighbridgeController Weighbridge);
+
+    internal static InspectionParts Inspections(Context c, UiKit ui, RectTransform layer)
+    {
+        var manager = new GameObject("Inspection Manager").AddComponent<InspectionManager>();
+        manager.SetServices(c.Days, c.Mode, c.Signals);
+        // the scene's container makes the result papers from the templates its interface installer holds
+        var xRayPapers = c.Characters.Resolve<XRayResult.Factory>();
+        var dogPapers = c.Characters.Resolve<DogResult.Factory>();
+
+        // X-ray: a gantry over the stop line whose beam sweeps the vehicle once the camera has arrived
+        var gantry = new GameObject("X-Ray Gantry");
+        gantry.Transform.Position = new Vector3(0, 0, 0);
+        foreach (var x in new[] { -2.1f, 2.1f }) Box("X-Ray Post", gantry.Transform, x, 0, 0.35f, 4.6f, new Color(0.25f, 0.27f, 0.3f), 42);
+        Box("X-Ray Beam", gantry.Transform, 0, 2.2f, 4.55f, 0.3f, new Color(0.25f, 0.27f, 0.3f), 42);
+        var wall = Box("X-Ray Ray", gantry.Transform, 0, 1.8f, 4.0f, 0.45f, new Color(0.3f, 1f, 0.45f, 0.55f), 43);
+        wall.SetActive(false);
+        var animator = gantry.AddComponent<Animator>();
+        var callBack = gantry.AddComponent<XRayAnimatorCallBack>();
+        var scan = gantry.AddComponent<XRayScan>();
+        scan.Set(animator, callBack, wall.Transform);
+        var xRay = gantry.AddComponent<XRayMachineController>();
+        xRay._animator = animator;
+        xRay._animatorCallBack = callBack;
+        xRay._rayWall = wall;
+        var xRayButton = ui.Button(layer, "X-Ray Button", XRayKey, DeskButton(2), ButtonSize, null, new Color(0.2f, 0.42f, 0.5f), 34);
+        xRay._xRayButton = xRayButton;
+        xRay.SetServices(c.Hub, c.Signals, xRayPapers, manager, null);
+        gantry.AddComponent<ButtonFollowsMachine>().Targets.Add(xRayButton.GameObject);
+        xRayButton.GameObject.SetActive(false);
+        manager._xRay.Add(gantry);
+
+        // weighbridge: the plate under the stop point and its read-out on the booth island
+        var bridge = new GameObject("Weighbridge");
+        Box("Weighbridge Plate", bridge.Transform, 0, 0, 3.8f, 5.2f, new Color(0.42f, 0.44f, 0.46f), -19);
+        Box("Weight Read-out", bridge.Transform, 3.3f, -2.8f, 2.6f, 1.5f, new Color(0.08f, 0.1f, 0.09f), 45);
+        // read at a glance from the desk, so the caption is nearly as large as the figure
+        var caption = Text(bridge.Transform, "Weight Caption", 2.15f, -2.35f, 24, bold: true, order: 46);
+        caption.Text = c.Game.Localization.GetTextByKey(WeightKey);
+        caption.Color = new Color(0.7f, 0.9f, 0.7f);
+        caption.MaxWidth = 2.3f;
+        var weight = Text(bridge.Transform, "Weight", 2.15f, -3.0f, 34, bold: true, order: 46);
+        weight.Color = new Color(0.35f, 1f, 0.45f);
+        weight.Text = "0";
+        var scale = bridge.AddComponent<WeighbridgeController>();
+        scale._weightText = weight;
+        scale.SetServices(c.Signals);
+        manager._weight.Add(bridge);
+
+        // the dog waits beside the booth and sniffs along the stopped truck's side
+        var dogRoot = new GameObject("Dog");
+        var dogs = dogRoot.AddComponent<DogManager>();
+        dogs.SetServices(c.Characters.Resolve<DogSpawner>(), c.Signals);
+        dogs._dogDefinition = c.CharacterContent.Definition<Tarvosk.Velmarch.Characters.Data.DogDefinition>();
+        dogs._start = Point("Dog Rest", 3.6f, -2.6f);
+        dogs._end = Point("Dog At Truck", 1.7f, 0.6f);
+        var dogButton = ui.Button(layer, "Dog Button", DogKey, DeskButton(1), ButtonSize, null, new Color(0.45f, 0.33f, 0.16f), 34);
+        var sniff = dogRoot.AddComponent<DogInspectionController>();
+        sniff._dogButton = dogButton;
+        sniff.SetServices(c.Hub, c.Signals, dogPapers, dogs, c.Achievements, null);
+        dogRoot.AddComponent<ButtonFollowsMachine>().Targets.Add(dogButton.GameObject);
+        dogButton.GameObject.SetActive(false);
+        manager._dogController = dogRoot;
+        // a dog bought on an earlier day is at the booth from the start
+        // (on an object of its own: the dog's object is asleep until something wakes it)
+        var bought = new GameObject("Dog Task Done");
+        var effect = bought.AddComponent<Gameplay.Tasks.TaskDoneActive>();
+        effect.TaskID = InspectionManager.DogTaskId;
+        effect.Target.Add(dogRoot);
+        bought.AddComponent<Gameplay.Tasks.StoredTaskEffects>();
+
+        // the officer's own search of the cargo, always at hand
+        var searchButton = ui.Button(layer, "Search Button", SearchKey, DeskButton(3), ButtonSize, null, new Color(0.33f, 0.3f, 0.45f), 34);
+        var search = searchButton.GameObject.AddComponent<OfficerInspectionController>();
+        search._inspectionButton = searchButton;
+        search.SetServices(c.Hub, c.Signals, xRayPapers);
+        searchButton.GameObject.AddComponent<ShowOnNextVehicle>().Signals = c.Signals;
+
+        gantry.SetActive(false);
+        bridge.SetActive(false);
+        dogRoot.SetActive(false);
+        return new InspectionParts(manager, dogs, xRay, sniff, search, scale);
+    }
+}

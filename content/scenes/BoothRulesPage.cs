@@ -1,0 +1,246 @@
+using System.Numerics;
+using Content.Documents;
+using Content.Scenes.Frontend;
+using DesignPatterns.Signals;
+using Engine.Animation;
+using Engine.Art;
+using Engine.Core;
+using Engine.Injection;
+using Engine.Physics2D;
+using Engine.Rendering;
+using Engine.UI;
+using Enums.Wrapper;
+using Game.Checkpoint;
+using Game.Data;
+using Game.Data.Events;
+using Game.Data.Localization;
+using Game.Data.Picking;
+using Game.Data.Signals;
+using Game.Documents;
+using Game.Documents.Declaration;
+using Game.Documents.Desk;
+using Game.Documents.Inspections;
+using Game.Documents.Regulations;
+using Game.Documents.Stamps;
+using Game.Documents.Views;
+using Gameplay.Folder;
+using GameplayEssentials;
+using Tarvosk.Velmarch.Characters.Core;
+using static Content.Scenes.SceneKit;
+using static Content.Scenes.BoothDesk;
+
+namespace Content.Scenes;
+
+/// <summary>The regulation page in the folder: the day's rules, the wanted posters and a reference sheet per paper kind with its tab.</summary>
+internal static class BoothRulesPage
+{
+    internal sealed record PageParts(GameObject Root, RegulationPaperView View);
+
+    // a tap area the size of the sheet, standing for the whole page
+    private static void TapArea<T>(SpriteRenderer sheet, Transform page) where T : RootLink, new()
+    {
+        var area = sheet.GameObject.AddComponent<BoxCollider2D>();
+        area.IsTrigger = true;
+        area.Size = sheet.Sprite?.Size ?? Vector2.One;
+        sheet.GameObject.AddComponent<T>().Root = page;
+    }
+
+    // above the folder board (-100) and its open tab (-90); the desk numbers its papers from 0
+    internal const int RegulationPageOrder = -50;
+
+    internal static PageParts RegulationPage(Context c, SpriteRenderer board)
+    {
+        var root = new GameObject("Regulation Page");
+        root.Transform.Position = new Vector3(-11.9f, -0.6f, 0) + DeskOffset;
+        var group = root.AddComponent<SortingGroup>();
+        group.SortingLayerName = GameSortingLayers.FolderItem;
+        // on the folder but under every paper on it: a card laid or grabbed over the rules lies on top, as papers do on a desk
+        group.SortingOrder = RegulationPageOrder;
+        var text = (string key) => c.Game.Localization.GetTextByKey(key);
+
+        var main = new GameObject("Main Rules");
+        main.Transform.SetParent(root.Transform, false);
+        var sheet = Sprite(c.Sprites, "Rules Sheet", RulesSheet, main.Transform, 0, 0, 0);
+        TapArea<RegulationPaper>(sheet, root.Transform);
+        var title = Text(main.Transform, "Rules Title", -3.3f, 3.6f, 30, bold: true);
+        title.Text = text("UI/gameplay/folder/regulation/main/title");
+        var controller = root.AddComponent<RegulationPaperController>();
+        controller._parent = root;
+        controller._paperSpriteRenderer = sheet;
+        controller._emptyPaperSprite = c.Sprites.Get(RulesSheet);
+        var lines = new List<PaperText>();
+        for (var i = 0; i < 6; i++)
+        {
+            var line = new GameObject("Rule " + i);
+            line.Transform.SetParent(main.Transform, false);
+            line.Transform.LocalPosition = new Vector3(-3.3f, 2.9f - i * 0.55f, 0);
+            var printed = Text(line.Transform, "text", 0, 0, 26);
+            printed.MaxWidth = 6.6f;
+            lines.Add(printed);
+        }
+        controller.ReuglationTexts.AddRange(lines);
+        var wanted = new GameObject("Wanted");
+        wanted.Transform.SetParent(main.Transform, false);
+        var wantedTitle = Text(wanted.Transform, "Wanted Title", -3.3f, -0.7f, 26, bold: true);
+        var stack = main.AddComponent<RuleLinesStack>();
+        stack.Lines.AddRange(lines);
+        stack.Top = 3.1f;
+        stack.Below = wanted.Transform;
+        stack.BelowTop = -0.5f;
+        wantedTitle.Text = text(WantedKey);
+        wantedTitle.Color = new Color(0.6f, 0.1f, 0.08f);
+        controller._wantedTitle = wantedTitle.GameObject;
+        controller._wantedParent = wanted;
+        for (var i = 0; i < 3; i++)
+        {
+            // the frame hangs under the face, so a poster nobody fills hides whole
+            var face = Sprite(c.Sprites, "Poster Face " + i, null, wanted.Transform, -2.4f + i * 2.2f, -2.3f, 2);
+            Sprite(c.Sprites, "Poster " + i, PaperArt.PhotoFrame, face.Transform, 0, 0, 1);
+            controller.PhotosSpriteRenderer.Add(face);
+        }
+        controller.Init(c.Game.Design.Levels, c.Game.Localization, c.Days, c.Booth, null, c.Hub.UnNormalFaces, c.Checker, c.Mode, c.Game.Design.Endless, c.Signals);
+
+        var view = root.AddComponent<RegulationPaperView>();
+        view._bgSpriteRenderers.Add(sheet);
+        view._colorableTitleTexts.Add(title);
+        view._colorableDesriptionTexts.AddRange(lines);
+        var injector = new DiContainer();
+        injector.Bind<MainGamePlayDependencies>().FromInstance(c.Hub).AsSingle();
+        injector.Inject(view);
+
+        // the reference papers: the rules first, then one sheet per document kind in use, each opened by its tab
+        var papers = new GameObject("Reference Papers");
+        papers.Transform.SetParent(root.Transform, false);
+        var rules = Reference<MainRegulationPaper>(c, papers.Transform, main, title, 0);
+        rules._version1 = rules._version2 = rules._version3 = main;
+        Reference<PassportRegulationPaper>(c, papers.Transform, SampleSheet(c, DocumentType.Passport), null, 1);
+        Reference<BailOfLandingRegulationPaper>(c, papers.Transform, SampleSheet(c, DocumentType.BillOfLading), null, 2);
+        Reference<BusGroupPassportRegulationPaper>(c, papers.Transform, SampleSheet(c, DocumentType.BusGroupPassport), null, 3);
+        foreach (var sample in papers.GetComponentsInChildren<RegulationPaperBase>(includeInactive: true))
+            // each sheet lies where the rules sheet lies, on the page (not where it was built)
+            if (sample is not MainRegulationPaper) sample._parent?.Transform.SetParent(root.Transform, false);
+        papers.AddComponent<ReferencePapers>();
+        papers.AddComponent<ReferenceStarter>();
+        _ = board;
+        return new PageParts(root, view);
+    }
+
+    private static T Reference<T>(Context c, Transform parent, GameObject sheet, PaperText? title, int slot) where T : RegulationPaperBase, new()
+    {
+        var tab = new GameObject(typeof(T).Name + " Tab") { Tag = ReferenceTabTag };
+        tab.Transform.SetParent(parent, false);
+        tab.Transform.LocalPosition = new Vector3(-2.7f + slot * 1.8f, -4.45f, 0);
+        var tabRenderer = tab.AddComponent<SpriteRenderer>();
+        tabRenderer.Sprite = c.Sprites.Get(ReferenceTab);
+        tabRenderer.SortingOrder = 3;
+        // a tap picks only what sorts in a group: the tab and its label sort as one
+        tab.AddComponent<SortingGroup>().SortingOrder = 3;
+        tab.AddComponent<BoxCollider2D>().Size = new Vector2(1.7f, 0.55f);
+        var tap = tab.AddComponent<Interactable>();
+        tap.IsWorldObject = tap.IsRayObjectActive = true;
+        tap.PickCamera = c.Hub.FolderCamera;
+        var label = Text(tab.Transform, "label", -0.75f, 0, 17, bold: true);
+        label.MaxWidth = 1.5f;
+        var paper = tab.AddComponent<T>();
+        label.Text = paper.Name.Length == 0 ? "" : c.Game.Localization.GetTextByKey(TitleKeyOf(paper));
+        paper._tab = tap;
+        paper._parent = sheet;
+        paper._title = title;
+        paper._normalTab = c.Sprites.Get(ReferenceTab);
+        paper._openedTab = c.Sprites.Get(ReferenceTabOpen);
+        paper.SetServices(c.Hub, c.Days, c.Mode);
+        // only the rules lie open at first
+        sheet.SetActive(slot == 0);
+        tabRenderer.Sprite = slot == 0 ? paper._openedTab : paper._normalTab;
+        return paper;
+    }
+
+    private static string TitleKeyOf(RegulationPaperBase paper) => paper switch
+    {
+        MainRegulationPaper => "UI/gameplay/folder/regulation/main/title",
+        PassportRegulationPaper => "UI/gameplay/folder/regulation/passport/title",
+        BailOfLandingRegulationPaper => "UI/gameplay/folder/regulation/shipping_bill/title",
+        _ => "UI/gameplay/folder/regulation/bus_group_passport/title",
+    };
+
+    // a genuine paper of the kind, filled in, so the player sees what a correct one looks like
+    private static GameObject SampleSheet(Context c, DocumentType kind)
+    {
+        var root = new GameObject("Sample " + kind);
+        root.Transform.LocalPosition = Vector3.Zero;
+        Sprite(c.Sprites, "Backing", RulesSheet, root.Transform, 0, 0, 0);
+        var prefabs = c.Hub.DocumentPrefabs;
+        var passportTemplate = prefabs.PassportPrefabList.List.FirstOrDefault();
+        var template = kind == DocumentType.Passport
+            ? passportTemplate?.PrefabObj
+            : prefabs.DocumentPrefabList.FindDocumentPrefabByType(kind)?.PrefabObj;
+        if (template == null) return root;
+        var sample = template();
+        // a sample to look at, not a paper to drag or declare on
+        foreach (var collider in sample.GetComponentsInChildren<Collider2D>(includeInactive: true)) collider.Enabled = false;
+        foreach (var selector in sample.GetComponentsInChildren<FieldDiscrepancyAreaSelector>(includeInactive: true)) selector.Enabled = false;
+        sample.Tag = "Untagged";
+        sample.Transform.SetParent(root.Transform, false);
+        sample.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
+        var scale = Math.Min(6.4f / 5.2f, 1.5f);
+        sample.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var specimen = Specimen(c, kind, passportTemplate?.Country ?? Country.Deltoria);
+        if (specimen != null) sample.GetComponent<IDocumentView>()?.Initialize(specimen, SpecimenHub(c), null);
+        return root;
+    }
+
+    // the specimens are filled against a hub of their own: no vehicle, no rules, so nothing at the booth reads them or is read by them
+    private static MainGamePlayDependencies SpecimenHub(Context c)
+    {
+        var existing = GameObject.Find("Specimen Hub")?.GetComponent<MainGamePlayDependencies>();
+        if (existing != null) return existing;
+        var hub = new GameObject("Specimen Hub").AddComponent<MainGamePlayDependencies>();
+        hub.LocalizationSystem = c.Hub.LocalizationSystem;
+        hub.CurrentDate = c.Hub.CurrentDate;
+        hub.DocDiscrepancyViewColor = c.Hub.DocDiscrepancyViewColor;
+        hub.TextDocDiscrepancyViewColor = c.Hub.TextDocDiscrepancyViewColor;
+        return hub;
+    }
+
+    private static Document? Specimen(Context c, DocumentType kind, Country country)
+    {
+        var spawner = c.Characters.Resolve<EntrantSpawner>();
+        var skins = c.Characters.Resolve<Tarvosk.Velmarch.Skins.Core.SkinGenerator>();
+        Tarvosk.Velmarch.Skins.Data.CharacterSkinData Face(int age, Tarvosk.Velmarch.Characters.Sex sex) =>
+            skins.Generate(age, sex, Tarvosk.Velmarch.Skins.SkinColor.White, Tarvosk.Velmarch.Skins.HairColor.Brown, Tarvosk.Velmarch.Characters.CharacterType.Entrant);
+        var cargo = c.Game.Design.Cargo;
+        var today = c.Hub.CurrentDate;
+        switch (kind)
+        {
+            case DocumentType.Passport:
+                return new Passport
+                {
+                    Name = "Dorin Kalden", Sex = Tarvosk.Velmarch.Characters.Sex.Male, CountryName = country.ToString(), StateName = country.ToString(),
+                    Age = 38, BirthYear = today.Year - 38, ExpirationDate = new Game.Data.Dates.Date(today.Year + 2, 3, 9, c.Game.Localization, Game.Data.Dates.DateCalendar.Gregorian),
+                    SerialNumber = "448120-3316", EntrantSpawner = spawner, CharacterSkinData = Face(38, Tarvosk.Velmarch.Characters.Sex.Male),
+                };
+            case DocumentType.BillOfLading:
+                return new BillOfLading
+                {
+                    NumberPlate = "47K316", ItemsLoadPack = cargo.ItemsLoadPack, ItemIcon = cargo.ItemsIcon, ItemsLoadPackWeight = cargo.ItemsLoadPackWeight,
+                    ItemInsideLoadPackTypesInDoc = [Game.Data.Loads.ItemInsideLoadPackType.Apple, Game.Data.Loads.ItemInsideLoadPackType.Apple,
+                        Game.Data.Loads.ItemInsideLoadPackType.Rice, Game.Data.Loads.ItemInsideLoadPackType.Television],
+                };
+            case DocumentType.BusGroupPassport:
+                var sexes = new[] { Tarvosk.Velmarch.Characters.Sex.Female, Tarvosk.Velmarch.Characters.Sex.Male, Tarvosk.Velmarch.Characters.Sex.Female };
+                return new BusGroupPassport
+                {
+                    DriverName = "Liora Stavren", DriverSex = Tarvosk.Velmarch.Characters.Sex.Female, DriverStartCountry = Country.Titania,
+                    DriverDestinationCountry = Country.Cascadia, VehicleNumber = "82B554", EntrantSpawner = spawner, RandomNamesContainer = c.Documents.Names,
+                    DriverCharacterSkinData = Face(44, Tarvosk.Velmarch.Characters.Sex.Female),
+                    BusPassengersInfos = [new Game.Data.Vehicles.BusPassengersInfo { Name = "Tamsin Ostrava", Destination = Country.Cascadia, Sex = sexes[0] },
+                        new Game.Data.Vehicles.BusPassengersInfo { Name = "Uli Mardell", Destination = Country.Cascadia, Sex = sexes[1] },
+                        new Game.Data.Vehicles.BusPassengersInfo { Name = "Quilla Harrowgate", Destination = Country.Cascadia, Sex = sexes[2] }],
+                    PassengersSex = [.. sexes],
+                    PassengersCharacterSkinData = [.. sexes.Select((sex, i) => Face(25 + 12 * i, sex))],
+                };
+            default:
+                return null;
+        }
+    }
+}

@@ -1,0 +1,16 @@
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Enums.Wrapper;
+using Game.Data;
+using Game.Data.Localization;
+
+namespace Game.Checkpoint;
+
+/// <summary>The endings of one play mode.</summary>
+public sealed class StoryEndOfStoryData
+{
+    public PlayMode PlayMode { get; set; } = PlayMode.Casual;
+
+    public List<EndOfStoryData> List { get; } = new();
+}

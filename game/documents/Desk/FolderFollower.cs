@@ -1,0 +1,31 @@
+using DesignPatterns.Signals;
+using Engine.Injection;
+using Engine.Core;
+using Game.Data.Signals;
+
+namespace Game.Documents.Desk;
+
+/// <summary>The tabs hang from the folder: they hide while it is put away.</summary>
+public sealed class FolderFollower : Behaviour
+{
+    private SignalBus? _signals;
+    private GameObject? _row;
+
+    public void Set(SignalBus signals, GameObject row) => (_signals, _row) = (signals, row);
+
+    protected override void Start()
+    {
+        _signals?.Subscribe<FolderOpened>(Opened);
+        _signals?.Subscribe<FolderClosed>(Closed);
+    }
+
+    protected override void OnDestroy()
+    {
+        _signals?.TryUnsubscribe<FolderOpened>(Opened);
+        _signals?.TryUnsubscribe<FolderClosed>(Closed);
+    }
+
+    private void Opened() => _row?.SetActive(true);
+
+    private void Closed() => _row?.SetActive(false);
+}

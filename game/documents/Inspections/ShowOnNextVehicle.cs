@@ -1,0 +1,23 @@
+using Engine.Injection;
+using Engine.Core;
+using Game.Data.Signals;
+
+namespace Game.Documents.Inspections;
+
+/// <summary>The search button hides when pressed; each new vehicle brings it back.</summary>
+public sealed class ShowOnNextVehicle : Behaviour
+{
+    public SignalBus? Signals { get; set; }
+    private GameObject? _self;
+
+    protected override void Start()
+    {
+        _self = GameObject;
+        Signals?.Subscribe<NextVehicleButtonClicked>(Show);
+    }
+
+    protected override void OnDestroy() => Signals?.TryUnsubscribe<NextVehicleButtonClicked>(Show);
+
+    // a hidden object runs nothing, so the subscription made at start does the showing
+    private void Show() => _self?.SetActive(true);
+}
