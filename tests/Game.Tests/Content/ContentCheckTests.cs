@@ -11,9 +11,9 @@ public sealed class ContentCheckTests : IDisposable
 
     public ContentCheckTests()
     {
-        foreach (var folder in new[] { "data", "texts" })
+        foreach (var folder in new[] { "data", "texts", "skeletons" })
         {
-            foreach (var file in Directory.GetFiles(Path.Combine(ShippedContent.Root, folder), "*.json", SearchOption.AllDirectories))
+            foreach (var file in Directory.GetFiles(Path.Combine(ShippedContent.Root, folder), "*", SearchOption.AllDirectories))
                 _content.Write(Path.GetRelativePath(ShippedContent.Root, file), File.ReadAllText(file));
         }
     }
@@ -49,7 +49,27 @@ public sealed class ContentCheckTests : IDisposable
         { "data/Tasks/tasks.json", "\"TaskCost\": 150", "\"TaskCost\": 5000", "data/Tasks/tasks.json", "(14).TaskCost", "the tasks that open the days up to this one cost no more than those days pay" },
         { "texts/Common/Common_de.json", "\"Text\": \"Ein neuer Tag ist frei.\"", "\"Text\": \"\"", "texts/Common/Common_de.json", "UI/task/radio_mast/reward_body", "every English text is translated" },
         { "texts/Common/Common_de.json", "\"Text\": \"Tag {0}\"", "\"Text\": \"Tag\"", "texts/Common/Common_de.json", "Colony/Day", "a translation keeps the English placeholders" },
+        { "texts/Common/Common_de.json", "\"Key\": \"Colony/Start\"", "\"Key\": \"Colony/Title\"", "texts/Common/Common_de.json", "LocalizationTexts[3].Key", "a text key is listed once" },
+        { "data/Bribes/bribe_packs.json", "\"Prize\": 8 }", "\"Prize\": -8 }", "data/Bribes/bribe_packs.json", "Packs[0].Prize", "the file loads and validates" },
     };
+
+    [Theory]
+    [InlineData("skeletons/dog.json")]
+    [InlineData("texts/Common/Common_fr.json")]
+    [InlineData("data/Bribes/bribe_packs.json")]
+    [InlineData("data/colony/cycle/cycle.json")]
+    [InlineData("data/characters/moods.json")]
+    public void ATruncatedFile_FailsTheCheck_FiledUnderThatFile_WithoutThrowing(string file)
+    {
+        var path = Path.Combine(_content.Path, file);
+        var text = File.ReadAllText(path);
+        File.WriteAllText(path, text[..(text.Length / 2)]);
+
+        var report = ContentCheck.Run(_content.Path);
+
+        Assert.False(report.Passed);
+        Assert.Contains(report.Failures, f => f.File.Replace('\\', '/') == file);
+    }
 
     [Theory]
     [MemberData(nameof(BrokenCopies))]
