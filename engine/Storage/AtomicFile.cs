@@ -79,6 +79,31 @@ internal static class AtomicFile
         }
     }
 
+    /// <summary>
+    /// As <see cref="SweepStaleTemps"/> for every file of <paramref name="folder"/>: what killed writes left
+    /// of files that are not read at start (the end-of-day record, the day files). Never throws.
+    /// </summary>
+    public static void SweepStaleTempsIn(string folder)
+    {
+        try
+        {
+            if (!Directory.Exists(folder)) return;
+            var cutoff = DateTime.UtcNow - StaleAfter;
+            foreach (var temp in Directory.EnumerateFiles(folder, "*" + TempExtension, SearchOption.TopDirectoryOnly))
+            {
+                var candidate = Path.GetFileName(temp);
+                const int Suffix = 1 + 32 + 4; // ".<32 hex digits>.tmp"
+                if (candidate.Length <= Suffix || !IsTempOf(candidate, candidate[..^Suffix])) continue;
+                if (File.GetLastWriteTimeUtc(temp) > cutoff) continue;
+                TryDelete(temp);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // housekeeping only
+        }
+    }
+
     private static bool IsTempOf(string candidate, string name)
     {
         const int GuidDigits = 32;

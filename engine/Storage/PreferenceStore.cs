@@ -233,7 +233,8 @@ public sealed class PreferenceStore
             Log.Warning($"Preferences start empty: the data folder is not usable ({e.Message}).");
             return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
         }
-        AtomicFile.SweepStaleTemps(path);
+        // the first read is at start: every file of the folder written atomically is swept, not only this one
+        AtomicFile.SweepStaleTempsIn(Path.GetDirectoryName(path)!);
         if (!File.Exists(path))
             return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
 
