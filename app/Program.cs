@@ -25,8 +25,20 @@ if (options == null)
     Console.Error.WriteLine(AppOptions.Usage);
     return 2;
 }
+if (options.Help)
+{
+    Console.WriteLine(AppOptions.Usage);
+    return 0;
+}
 if (options.CheckPng != null) return PngCheck.Run(options.CheckPng);
 if (options.CheckContent) return Content.Checks.ContentCheckCommand.Run(Console.Out);
+
+// a folder that cannot be made stops here; one that takes no writes plays on in memory, and the banner says so
+if (StartErrors.DataFolder(Engine.Storage.PlayerPrefs.Current) is { } folderProblem)
+{
+    Console.Error.WriteLine(folderProblem);
+    return 1;
+}
 
 InputScript? script = null;
 if (options.Input != null)
@@ -81,10 +93,11 @@ try
     }
 
     loop.Scenes.SceneLoaded += (scene, _) => Log.Entered("scene", scene.Name);
+    string firstScene;
     if (options.Colony)
     {
         ColonyScenes.Register(loop);
-        loop.Scenes.LoadScene(options.Scene ?? Tarvosk.Velmarch.SceneManagement.SceneNames.Menu);
+        firstScene = options.Scene ?? Tarvosk.Velmarch.SceneManagement.SceneNames.Menu;
     }
     else
     {
@@ -103,8 +116,14 @@ try
         ProjectComposition.Install(loop, game, FirstSceneBuilder.SceneName, background.Booth);
         FirstSceneBuilder.Register(loop, FrontendServices.FromProject(ProjectContext.For(loop).Container));
         GraphicsSetting.ApplyStored();
-        loop.Scenes.LoadScene(options.Scene ?? FirstSceneBuilder.SceneName);
+        firstScene = options.Scene ?? FirstSceneBuilder.SceneName;
     }
+    if (!loop.Scenes.IsRegistered(firstScene))
+    {
+        Console.Error.WriteLine(StartErrors.UnknownScene(firstScene));
+        return 2;
+    }
+    loop.Scenes.LoadScene(firstScene);
 
     // the seed fixes the run's draws from the first frame; each day starts again from it (DaySeed)
     if (options.Seed is { } seed) GameSession.Of(loop).Reseed(seed);
@@ -158,6 +177,11 @@ try
 catch (InvalidOperationException e) when (window == null && !options.Headless)
 {
     Log.Error($"{e.Message} Run with --headless to start without a window.");
+    return 1;
+}
+catch (Exception e) when (StartErrors.Describe(e) is { } line)
+{
+    Console.Error.WriteLine(line);
     return 1;
 }
 finally

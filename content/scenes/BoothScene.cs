@@ -88,6 +88,7 @@ public static class BoothScene
         var game = project.TryResolve<GameContent>()
                    ?? throw new InvalidOperationException("The booth takes the game data from the project container: install the project composition first.");
         var content = project.Resolve<BoothContent>();
+        SaveNoticeBuilder.Ensure(GameLoop.RequireCurrent(), game.Localization);
         // the loop's one text engine: a library of its own per scene read the font files again and was never disposed
         var sprites = new SpriteLibrary(Engine.Text.TextEngine.Of(GameLoop.RequireCurrent()));
         VehicleSpriteRecipes.Register(sprites, game);

@@ -8,7 +8,8 @@ public static class Application
 
     /// <summary>
     /// The current session's folder for preferences, "Save.json" and the day files: $XDG_DATA_HOME (or
-    /// ~/.local/share) plus the game's folder unless one was chosen. Created on first use.
+    /// ~/.local/share) plus the game's folder unless one was chosen. Created on first use. Throws
+    /// <see cref="IOException"/> when there is no usable place (no home folder, a file in the way, a name too long).
     /// </summary>
     public static string PersistentDataPath => GameSession.Current.DataPath;
 
@@ -36,9 +37,13 @@ public static class Application
     internal static string DefaultDataPath()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, GameFolderName);
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, GameFolderName);
+        // without the option a home folder that does not exist comes back empty, which would put the saves in the current folder
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home))
+            throw new IOException("there is no home folder to keep the saves in; set HOME or XDG_DATA_HOME to a folder");
+        if (!Directory.Exists(home))
+            throw new IOException($"the home folder '{home}' does not exist; set HOME to an existing folder, or XDG_DATA_HOME");
+        return Path.Combine(home, ".local", "share", GameFolderName);
     }
 }

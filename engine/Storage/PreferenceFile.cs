@@ -49,7 +49,10 @@ internal static class PreferenceFile
         values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
         try
         {
-            using var document = JsonDocument.Parse(bytes);
+            // several editors save UTF-8 with a byte-order mark, which the reader does not skip on its own
+            ReadOnlyMemory<byte> json = bytes;
+            if (json.Span.StartsWith("\uFEFF"u8)) json = json[3..];
+            using var document = JsonDocument.Parse(json);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {

@@ -19,9 +19,42 @@ public sealed class RaylibWindow : IDisposable
     public static string? MissingDisplay()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
+        var x11 = Environment.GetEnvironmentVariable("DISPLAY");
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        if (!string.IsNullOrEmpty(x11))
+        {
+            // the native window code carries on after it failed to reach the server and then crashes
+            if (X11.CanConnect() is false && string.IsNullOrEmpty(wayland))
+                return $"No display: the X server of DISPLAY={x11} cannot be reached.";
+            return null;
+        }
+        if (!string.IsNullOrEmpty(wayland)) return null;
         return "No display: neither DISPLAY nor WAYLAND_DISPLAY is set.";
+    }
+
+    private static class X11
+    {
+        /// <summary>Whether the X server of DISPLAY answers; null when there is no X library to ask with.</summary>
+        public static bool? CanConnect()
+        {
+            try
+            {
+                var display = XOpenDisplay(IntPtr.Zero);
+                if (display == IntPtr.Zero) return false;
+                XCloseDisplay(display);
+                return true;
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                return null;
+            }
+        }
+
+        [System.Runtime.InteropServices.DllImport("libX11.so.6")]
+        private static extern IntPtr XOpenDisplay(IntPtr name);
+
+        [System.Runtime.InteropServices.DllImport("libX11.so.6")]
+        private static extern int XCloseDisplay(IntPtr display);
     }
 
     /// <summary>Opens the window; throws when the display cannot give one (no display, no X server, no GL).</summary>

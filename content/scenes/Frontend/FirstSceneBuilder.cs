@@ -44,6 +44,7 @@ public static class FirstSceneBuilder
         var texts = services.Localization;
         var language = texts.GetCurrentLanguage();
         var ui = new UiKit(texts, language?.IsRtlLanguage ?? false);
+        SaveNoticeBuilder.Ensure(GameLoop.RequireCurrent(), texts);
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.Transform.Position = new Vector3(0, 0, -10);

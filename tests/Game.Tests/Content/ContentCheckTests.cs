@@ -51,7 +51,27 @@ public sealed class ContentCheckTests : IDisposable
         { "data/VehicleDefinitions/d3_fridges.json", "\"VehicleType\": \"Truck\",", "\"VehicleType\": \"Truck\", \"VehicleCard_HasSpecificNumberPlate\": true, \"VehicleCard_NumberPlates\": \"12A345\",", "data/VehicleDefinitions/d3_fridges.json", "Day3 (d3_fridges)", "a clean traveller's papers agree with what the officer sees" },
         { "texts/Common/Common_de.json", "\"Text\": \"Ein neuer Tag ist frei.\"", "\"Text\": \"\"", "texts/Common/Common_de.json", "UI/task/radio_mast/reward_body", "every English text is translated" },
         { "texts/Common/Common_de.json", "\"Text\": \"Tag {0}\"", "\"Text\": \"Tag\"", "texts/Common/Common_de.json", "Colony/Day", "a translation keeps the English placeholders" },
+        { "texts/Common/Common_de.json", "\"Key\": \"Colony/Start\"", "\"Key\": \"Colony/Title\"", "texts/Common/Common_de.json", "LocalizationTexts[3].Key", "a text key is listed once" },
+        { "data/Bribes/bribe_packs.json", "\"Prize\": 8 }", "\"Prize\": -8 }", "data/Bribes/bribe_packs.json", "Packs[0].Prize", "the file loads and validates" },
     };
+
+    [Theory]
+    [InlineData("skeletons/dog.json")]
+    [InlineData("texts/Common/Common_fr.json")]
+    [InlineData("data/Bribes/bribe_packs.json")]
+    [InlineData("data/colony/cycle/cycle.json")]
+    [InlineData("data/characters/moods.json")]
+    public void ATruncatedFile_FailsTheCheck_FiledUnderThatFile_WithoutThrowing(string file)
+    {
+        var path = Path.Combine(_content.Path, file);
+        var text = File.ReadAllText(path);
+        File.WriteAllText(path, text[..(text.Length / 2)]);
+
+        var report = ContentCheck.Run(_content.Path);
+
+        Assert.False(report.Passed);
+        Assert.Contains(report.Failures, f => f.File.Replace('\\', '/') == file);
+    }
 
     [Theory]
     [MemberData(nameof(BrokenCopies))]
