@@ -81,7 +81,7 @@ public static class ContentCheck
         Guard(report, root, files.Achievements, () => CheckAchievements(game, files, report));
         if (dialogues != null) Guard(report, root, files.Levels, () => CheckKeys(game, dialogues, texts, files, report));
         if (documents != null) Guard(report, root, files.Levels, () => CheckDays(game, documents, texts, files, report));
-        if (documents != null) Guard(report, root, files.Vehicle, () => FairPapersCheck.Run(game, documents, root, files.Vehicle, report));
+        if (documents != null) Guard(report, root, Path.Combine(DataAssetStore.DataFolderName, DesignData.VehicleDefinitionsKey), () => FairPapersCheck.Run(game, documents, root, files.Vehicle, report));
         return report;
     }
 
