@@ -92,7 +92,9 @@ public sealed class GameSession
     {
         get
         {
-            lock (_gate) return _preferences ??= new PreferenceStore(DataPath);
+            // without a chosen folder the store finds the default one when it first reads or writes, so a
+            // folder that cannot be made is reported by the store's own probe instead of thrown here
+            lock (_gate) return _preferences ??= _dataPath == null ? new PreferenceStore() : new PreferenceStore(_dataPath);
         }
         set
         {

@@ -44,7 +44,7 @@ public sealed class SignalRecordsTests : IDisposable
         { 19, "InspectionStarted", "Game.Data.Signals", 1 },
         { 20, "InspectionEnded", "Game.Data.Signals", 1 },
         { 21, "TruckInteracted", "Data.Signals", 1 },
-        { 22, "PlateNumberInspected", "Game.Data.Signals", 1 },
+        { 22, "PlateNumberInspected", "Game.Data.Signals", 2 },
         { 23, "TaskCardHighlighted", "Data.Signals", 0 },
         { 24, "TaskCardInfoButtonTouched", "Data.Signals", 0 },
         { 25, "TaskEnded", "Data.Signals", 1 },
@@ -127,6 +127,7 @@ public sealed class SignalRecordsTests : IDisposable
                 : t == typeof(bool) ? true
                 : t == typeof(string) ? "12A345"
                 : t.IsEnum ? Enum.GetValues(t).Cast<object>().Last()
+                : Nullable.GetUnderlyingType(t) is { IsEnum: true } inner ? Enum.GetValues(inner).Cast<object>().Last()
                 : t == typeof(GameObject) ? new GameObject("Tooltip")
                 : t == typeof(TruckCargoController) ? new GameObject("Truck").AddComponent<TruckCargoController>()
                 : throw new InvalidOperationException($"No sample for {t.Name}.");
