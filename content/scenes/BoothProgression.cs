@@ -25,8 +25,7 @@ internal static class BoothProgression
     public sealed record Parts(TimeController Clock, TotalProcessTrucksController Tallies, EndResult Result, WalletsHolder Wallets,
         WalletController Wallet, UI.TruckCounterController Counter, StartUp StartUp, GameObject DayTime, RectTransform TopBar);
 
-    public static Parts Install(GameContent game, MainGamePlayDependencies hub, SignalBus signals, VehicleCount count, DaysWrapper days,
-        AchievementController achievements, TasksRewardController rewards, WalletsHolder wallets, MedalHolder medals)
+    public static Parts Install(GameContent game, MainGamePlayDependencies hub, VehicleCount count, WalletsHolder wallets, DiContainer scene)
     {
         var texts = game.Localization;
         var ui = new UiKit(texts, rightToLeft: false);
@@ -44,7 +43,6 @@ internal static class BoothProgression
         var info = root.AddComponent<GetInformation>();
         var ender = root.AddComponent<EndAllITrucksChecker>();
         var startUp = root.AddComponent<StartUp>();
-        startUp.Init(wallets);
         var counter = root.AddComponent<UI.TruckCounterController>();
 
         clock.TimeText = Light(UiKit.Plain(bar, "Clock", "00:00", new Vector2(0, 0), new Vector2(300, 80), 48, bold: true));
@@ -54,17 +52,14 @@ internal static class BoothProgression
         clock.GetPoints = info;
         clock.ProcessTrucksController = tallies;
         clock.EndResult = result;
-        clock.Init(signals, days, game.Design.Levels, rewards, null, achievements);
 
         tallies.CorrectText = Light(UiKit.Plain(bar, "Correct", "0", new Vector2(540, NumberY), new Vector2(200, 56), 40, bold: true));
         tallies.WrongText = Light(UiKit.Plain(bar, "Wrong", "0", new Vector2(760, NumberY), new Vector2(200, 56), 40, bold: true));
         tallies.CorrectText.Color = new Color(0.55f, 0.9f, 0.5f);
         tallies.WrongText.Color = new Color(0.95f, 0.45f, 0.4f);
-        tallies.Init(signals, wallets, count, days, game.Design.Levels);
 
         counter.Text = Light(UiKit.Plain(bar, "Vehicles Left", "", new Vector2(-560, NumberY), new Vector2(200, 56), 36));
         counter.Parent = counter.Text.GameObject;
-        counter.Init(rewards, tallies, game.Design.Levels, days, count);
         counter.VehiclesLifeCycle = hub.VehiclesLifeCycleController;
 
         wallet.Text = Light(UiKit.Plain(bar, "Money", "0", new Vector2(-760, NumberY), new Vector2(300, 56), 40, bold: true));
@@ -72,7 +67,6 @@ internal static class BoothProgression
         // only an endless run scores points; in a story day the bare 0 read as an unexplained number
         if (PlayModeWrapper.Current == PlayMode.Endless) Caption(ui, bar, "Points Caption", PointsCaptionKey, -400, 160);
         else wallet.PointText.GameObject.SetActive(false);
-        wallet.Init(wallets, achievements);
         // a new player cannot tell the bare numbers apart: each gets a small caption under it
         Caption(ui, bar, "Money Caption", MoneyCaptionKey, -760);
         Caption(ui, bar, "Vehicles Left Caption", VehiclesLeftCaptionKey, -560);
@@ -86,13 +80,11 @@ internal static class BoothProgression
         warning.CanvasGroup = banner.GameObject.AddComponent<CanvasGroup>();
         warning.Text = Light(UiKit.Plain(banner.Transform, "Warning Text", "", new Vector2(0, 12), new Vector2(1040, 60), 30, bold: true));
         warning.FineText = Light(UiKit.Plain(banner.Transform, "Fine", "-5", new Vector2(0, -32), new Vector2(300, 40), 28)).GameObject;
-        warning.Init(signals, texts, null);
         banner.GameObject.SetActive(false);
 
         // its own canvas, above the desk's tabs and buttons, which stay in the scene under it
         ResultPanel(ui, UiKit.Canvas("Result Canvas", 9), result);
         result.WarningController = warning;
-        result.Init(game.Design.Levels, days, wallets, tallies, clock, texts, rewards, achievements, medals);
 
         ender.Hub = hub;
         ender.VehicleCount = count;
@@ -100,6 +92,8 @@ internal static class BoothProgression
         hub.TimeController = clock;
         hub.EndResult = result;
         hub.ResultController = root.AddComponent<ResultController>();
+        // the clock, tallies, counter, wallet, banner, result and stored start take their services from the scene
+        foreach (var part in new Behaviour[] { startUp, clock, tallies, counter, wallet, warning, result }) scene.Inject(part);
         root.SetActive(true);
         return new Parts(clock, tallies, result, wallets, wallet, counter, startUp, clock.TimeText.GameObject, bar);
     }

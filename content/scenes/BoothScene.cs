@@ -138,7 +138,8 @@ public static class BoothScene
         var parent = new GameObject("Vehicles").Transform;
         // the vehicles' tap areas go dead beside the day's result
         var locker = parent.GameObject.AddComponent<PhysicsInteractionLocker>();
-        var scene = Compose(day, content, parent, papers, game.Localization, hub);
+        var overlay = BoothFlow.Overlays(game.Localization);
+        var scene = Compose(day, content, parent, papers, game.Localization, hub, overlay.Box);
         // after the context ran: the character templates carry contexts of their own, run when one is spawned
         content.Characters.CreateTemplates(sprites);
         var signals = scene.Resolve<SignalBus>();
@@ -157,12 +158,12 @@ public static class BoothScene
             booth.ExitingCells.Add(new VehicleCell(new VehicleDefinition { VehicleType = VehicleType.Truck, TruckColor = colour, HasRandomName = false }));
 
         var medals = scene.Resolve<MedalHolder>();
-        var progression = BoothProgression.Install(game, hub, signals, count, booth.DaysWrapper!, achievements, rewards, scene.Resolve<WalletsHolder>(), medals);
+        var progression = BoothProgression.Install(game, hub, count, scene.Resolve<WalletsHolder>(), scene);
         progression.Result.PhysicsInteractionLocker = locker;
         Papers(game, content, sprites, papers, hub, booth, signals, achievements, progression.Wallets, scene);
         BoothVehicles.Traffic(scene.Resolve<RandomVehicle.Factory>(), sprites);
         Desk(game.Localization, booth, hub, signals);
-        var flow = BoothFlow.Install(game, hub, signals, booth, progression, count, achievements, rewards, content.Dialogues, direct, scene);
+        var flow = BoothFlow.Install(game, hub, signals, booth, progression, count, achievements, rewards, content.Dialogues, direct, scene, overlay);
         // after the flow, whose introduction moves the date to the day being replayed before the card reads it
         BoothPlateHint.Install(game.Localization, signals, booth.DaysWrapper!, scene.Resolve<PlayModeWrapper>(), hub);
         BoothAchievements.Install(game.Localization, achievements, progression, scene.Resolve<AchievementCard.Factory>(), medals);
@@ -175,12 +176,12 @@ public static class BoothScene
     /// signal bus, the vehicle, car and card pools, the character services, the counters and the day's holders.
     /// </summary>
     private static DiContainer Compose(Days day, BoothContent content, Transform vehicles, DocumentPapers papers, LocalizationSystem texts,
-        MainGamePlayDependencies hub)
+        MainGamePlayDependencies hub, Game.Data.Dialogue.DialogueBox box)
     {
         var templates = new GameObject("Templates", new Transform(), active: false).Transform;
         var go = new GameObject("Scene Context");
         var context = go.AddComponent<SceneContext>();
-        context.Installers.Add(new BoothHolders(day));
+        context.Installers.Add(new BoothHolders(day, box));
         go.AddComponent<SignalInstaller>();
         var main = go.AddComponent<MainInstaller>();
         main.Characters = content.Characters;
@@ -210,10 +211,12 @@ public static class BoothScene
     /// The day, phase and wallet holders of one booth. Their change events are heard by the scene's objects,
     /// so each booth has its own and a closed booth's listeners go with it; play and endless mode are process-wide.
     /// </summary>
-    private sealed class BoothHolders(Days day) : Installer
+    private sealed class BoothHolders(Days day, Game.Data.Dialogue.DialogueBox box) : Installer
     {
         public override void InstallBindings()
         {
+            // the scene's one dialogue box: the flow's panels and the desk's inspections answer through it
+            Container.Bind<Game.Data.Dialogue.DialogueBox>().FromInstance(box).AsSingle();
             Container.Bind<DaysWrapper>().FromInstance(new DaysWrapper { Value = day }).AsSingle();
             Container.Bind<GamePhaseWrapper>().FromMethod(_ => new GamePhaseWrapper()).AsSingle();
             Container.Bind<WalletsHolder>().FromMethod(_ => new WalletsHolder()).AsSingle();

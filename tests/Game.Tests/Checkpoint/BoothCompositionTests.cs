@@ -86,4 +86,27 @@ public sealed class BoothCompositionTests : BoothSceneTest
         Assert.Equal(Days.Day1, Find<VehiclesLifeCycleController>().DaysWrapper!.Value);
         Assert.Null(GameObject.Find("Body"));
     }
+
+    [Fact]
+    public void LeavingAnEndlessResult_OpensTheMenuOnItsEndlessPanel()
+    {
+        var project = ProjectContext.For(_loop).Container;
+        project.Resolve<TasksRewardController>().SetEndlessModeLockState(true);
+        global::Content.Scenes.Frontend.FirstSceneBuilder.Register(_loop, global::Content.Scenes.Frontend.FrontendServices.FromProject(project));
+        PlayModeWrapper.Current = PlayMode.Endless;
+        EndlessModeWrapper.Current = EndlessMode.Score_Marathon;
+        OpenMain();
+        WaitFor(() => Find<BoothDayStart>().HasBegun, "the run to begin");
+
+        // the run's time runs out, as with the developer key
+        Find<DevToolController>().FinishTime();
+        WaitFor(() => GameObject.Find(BoothEndless.EndlessPanelName) is { ActiveInHierarchy: true }, "the endless result");
+        PressShown("Endless Finish");
+        WaitFor(() => GameObject.FindObjectOfType<Game.Frontend.FirstMenu>() != null, "the menu");
+        _loop.Step(Frame);
+
+        var menu = Find<Game.Frontend.FirstMenu>();
+        Assert.True(menu.IsShown(Game.Frontend.Menu.FirstMenuPanelType.Endless));
+        Assert.False(menu.IsShown(Game.Frontend.Menu.FirstMenuPanelType.Main));
+    }
 }
