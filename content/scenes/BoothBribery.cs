@@ -31,7 +31,8 @@ internal static class BoothBribery
 {
     internal static void Bribery(Context c, UiKit ui, MainWorldUIManager officer)
     {
-        var holder = BribePacks.Load();
+        // read once per process with the booth's other files; only the pictures are drawn per booth
+        var holder = c.Bribes;
         BribePacks.RegisterArt(c.Sprites, holder);
         c.Booth.BriberyItemsHolder = holder;
         var canvas = UiKit.Canvas("Bribe Canvas", 8);

@@ -82,7 +82,8 @@ internal static class BoothDesk
         DiContainer Characters,
         Tarvosk.Velmarch.Characters.Loading.CharacterContent CharacterContent,
         WalletsHolder Wallets,
-        Conversation Conversation);
+        Conversation Conversation,
+        BriberyItemsHolder Bribes);
 
     /// <summary>The conversation panel's component, made early because the papers' generator hands it to each bus.</summary>
     public static Conversation NewConversation() => new GameObject("Conversation").AddComponent<Conversation>();

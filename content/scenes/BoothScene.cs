@@ -284,7 +284,7 @@ public static class BoothScene
         hub.RegulationController = rules;
         var stamps = Stamps(hub, signals);
         BoothDesk.Build(new BoothDesk.Context(game, sprites, documents, papers, hub, booth, signals, days, mode, achievements, desk, stamps, checker,
-            container, characters, wallets, conversation));
+            container, characters, wallets, conversation, content.Bribes));
         Vehicles.BoothOfficer.Install(container, characters, hub, signals);
     }
 

@@ -36,6 +36,7 @@ public sealed class BoothCompositionTests : BoothSceneTest
             Assert.Same(game.Design.Levels, booth.LevelsHolder);
             Assert.Same(game.Localization, Find<MainGamePlayDependencies>().LocalizationSystem);
             Assert.Same(content.Documents.Names, booth.RandomNamesContainer);
+            Assert.Same(content.Bribes, booth.BriberyItemsHolder);
             Assert.Same(content.Dialogues.Sets[0], Find<DialgoueLevelController>().DialgoueLevelIntroDatas[0]);
 
             Assert.Same(scene.Resolve<SignalBus>(), booth.SignalBus);
