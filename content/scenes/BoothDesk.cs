@@ -15,16 +15,17 @@ using Game.Data.Localization;
 using Game.Data.Picking;
 using Game.Documents;
 using Game.Documents.Desk;
+using Game.Documents.Inspections;
 using Game.Documents.Regulations;
 using Game.Documents.Stamps;
 using Gameplay.Folder;
 using GameplayEssentials;
-using static Content.Scenes.SceneKit;
+using static Content.Scenes.BoothBribery;
+using static Content.Scenes.BoothFolderTabs;
 using static Content.Scenes.BoothInspections;
 using static Content.Scenes.BoothMarking;
-using static Content.Scenes.BoothFolderTabs;
 using static Content.Scenes.BoothRulesPage;
-using static Content.Scenes.BoothBribery;
+using static Content.Scenes.SceneKit;
 
 namespace Content.Scenes;
 
@@ -91,7 +92,18 @@ internal static class BoothDesk
     /// <summary>The canvas position of a world point seen by the booth camera, for buttons that sit beside world objects.</summary>
     public static Vector2 Ui(float x, float y) => new(x * CanvasUnitsPerWorldUnit, (y - CameraY) * CanvasUnitsPerWorldUnit);
 
-    public static void Build(Context c)
+    /// <summary>The desk's parts that read the day as they start, read again when the day is picked after the start.</summary>
+    public sealed record DayParts(InspectionManager Inspections, FolderTabsController Tabs, RegulationPaperController Rules)
+    {
+        public void ApplyDay()
+        {
+            Inspections.ApplyDay();
+            Tabs.ApplyDay();
+            Rules.ApplyDay();
+        }
+    }
+
+    public static DayParts Build(Context c)
     {
         var hub = c.Hub;
         var lens = FolderCamera(c);
@@ -121,13 +133,14 @@ internal static class BoothDesk
         mark.OnClick.AddListener(modes.Toggle);
         var page = RegulationPage(c, folder.Board);
         modes.Page = page.View;
-        Tabs(c, ui, canvas, page.Root, inspections);
+        var tabs = Tabs(c, ui, canvas, page.Root, inspections);
         OpenTab(c, mark.GameObject);
         var listener = new DeskListener(c.Desk, modes);
         hub.AddRemoveItemsOnFolderEvent!.AddListener(listener);
         Bribery(c, ui, officer);
         new GameObject("Desk Freezer").AddComponent<FreezeOnResult>().Set(c.Desk, officer);
         BoothConversation.Panel(c, ui, canvas, layer);
+        return new DayParts(inspections.Manager, tabs, page.Rules);
     }
 
     /// <summary>

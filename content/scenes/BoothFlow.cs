@@ -103,7 +103,7 @@ internal static class BoothFlow
 
         var day = systems.AddComponent<BoothDayStart>();
         var replay = Setting.IsRestarting;
-        day.Set(tracker, booth, intro, opensTheDay: replay || PlayModeWrapper.Current == PlayMode.Endless);
+        day.Set(tracker, booth, intro);
         day.SetProgression(progression.Clock, progression.Tallies, progression.Wallet, progression.Counter, progression.StartUp, progression.DayTime);
         // a replay opens behind the curtain, which lifts once the day has begun
         if (replay && !direct) Lift(curtain);

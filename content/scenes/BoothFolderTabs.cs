@@ -29,7 +29,7 @@ namespace Content.Scenes;
 /// <summary>The folder's tabs on the canvas and the tab on the desk that opens and closes the folder.</summary>
 internal static class BoothFolderTabs
 {
-    internal static void Tabs(Context c, UiKit ui, RectTransform canvas, GameObject regulationPage, InspectionParts inspections)
+    internal static FolderTabsController Tabs(Context c, UiKit ui, RectTransform canvas, GameObject regulationPage, InspectionParts inspections)
     {
         var holder = UiKit.Fill(canvas, "Folder Tabs");
         var row = UiKit.Fill(holder, "Tab Row");
@@ -58,6 +58,7 @@ internal static class BoothFolderTabs
         controller.Init(c.Signals, c.Hub, c.Stamps, inspections.Manager, inspections.Dog, c.Days, c.Mode);
         var follower = holder.GameObject.AddComponent<FolderFollower>();
         follower.Set(c.Signals, row.GameObject);
+        return controller;
     }
 
     // the tab that opens and closes the folder stays at the screen's top left, whatever the folder does

@@ -160,10 +160,18 @@ public static class BoothScene
         var medals = scene.Resolve<MedalHolder>();
         var progression = BoothProgression.Install(game, hub, count, scene.Resolve<WalletsHolder>(), scene);
         progression.Result.PhysicsInteractionLocker = locker;
-        Papers(game, content, sprites, papers, hub, booth, signals, achievements, progression.Wallets, scene);
+        var dayParts = Papers(game, content, sprites, papers, hub, booth, signals, achievements, progression.Wallets, scene);
         BoothVehicles.Traffic(scene.Resolve<RandomVehicle.Factory>(), sprites);
         Desk(game.Localization, booth, hub, signals);
         var flow = BoothFlow.Install(game, hub, signals, booth, progression, count, achievements, rewards, content.Dialogues, direct, scene, overlay);
+        // the booth is built for the day it opened on; a day picked in the scene is read again as it begins
+        flow.Day.DayRead += picked =>
+        {
+            if (picked == day) return;
+            dayParts.Generator.ReadDay((int)picked, game.Design.Levels.GetCurrentLevel(picked));
+            dayParts.Rules.Init();
+            dayParts.Desk.ApplyDay();
+        };
         // after the flow, whose introduction moves the date to the day being replayed before the card reads it
         BoothPlateHint.Install(game.Localization, signals, booth.DaysWrapper!, scene.Resolve<PlayModeWrapper>(), hub);
         BoothAchievements.Install(game.Localization, achievements, progression, scene.Resolve<AchievementCard.Factory>(), medals);
@@ -226,7 +234,9 @@ public static class BoothScene
     // The papers lie on the booth's side of the road, where the officer's desk would be.
     private static readonly Vector3 PapersAt = new(12f, 2f, 0);
 
-    private static void Papers(GameContent game, BoothContent content, SpriteLibrary sprites, DocumentPapers papers, MainGamePlayDependencies hub, VehiclesLifeCycleController booth,
+    private sealed record PaperParts(DocumentGenerator Generator, RegulationController Rules, BoothDesk.DayParts Desk);
+
+    private static PaperParts Papers(GameContent game, BoothContent content, SpriteLibrary sprites, DocumentPapers papers, MainGamePlayDependencies hub, VehiclesLifeCycleController booth,
         SignalBus signals, AchievementController achievements, WalletsHolder wallets, DiContainer container)
     {
         var characters = content.Characters;
@@ -283,9 +293,10 @@ public static class BoothScene
         rules.Init();
         hub.RegulationController = rules;
         var stamps = Stamps(hub, signals);
-        BoothDesk.Build(new BoothDesk.Context(game, sprites, documents, papers, hub, booth, signals, days, mode, achievements, desk, stamps, checker,
+        var deskParts = BoothDesk.Build(new BoothDesk.Context(game, sprites, documents, papers, hub, booth, signals, days, mode, achievements, desk, stamps, checker,
             container, characters, wallets, conversation, content.Bribes));
         Vehicles.BoothOfficer.Install(container, characters, hub, signals);
+        return new PaperParts(generator, rules, deskParts);
     }
 
     private const string StampTag = "stamp";
