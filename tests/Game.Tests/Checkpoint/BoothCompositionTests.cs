@@ -89,6 +89,21 @@ public sealed class BoothCompositionTests : BoothSceneTest
     }
 
     [Fact]
+    public void TheProjectComposition_HoldsOneOfEachProcessService_AndTheBoothSharesThem()
+    {
+        var project = ProjectContext.For(_loop).Container;
+        var rewards = project.Resolve<TasksRewardController>();
+        Assert.Same(rewards, project.Resolve<Game.Frontend.Debug.ITaskRewards>());
+
+        OpenMain();
+        var scene = SceneContainer();
+        Assert.Same(rewards, scene.Resolve<TasksRewardController>());
+        Assert.Same(project.Resolve<Game.Frontend.EndlessMenuSetting>(), scene.Resolve<Game.Frontend.EndlessMenuSetting>());
+        // the booth's one dialogue box, the one its flow and its desk answer in
+        Assert.Same(Find<Game.Data.Dialogue.DialogueBox>(), scene.Resolve<Game.Data.Dialogue.DialogueBox>());
+    }
+
+    [Fact]
     public void LeavingAnEndlessResult_OpensTheMenuOnItsEndlessPanel()
     {
         var project = ProjectContext.For(_loop).Container;
