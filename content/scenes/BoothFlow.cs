@@ -81,23 +81,23 @@ internal static class BoothFlow
     }
 
     public static Parts Install(GameContent game, MainGamePlayDependencies hub, SignalBus signals, VehiclesLifeCycleController booth,
-        BoothProgression.Parts progression, VehicleCount count, AchievementController achievements, TasksRewardController rewards,
+        BoothProgression.Parts progression, AchievementController achievements, TasksRewardController rewards,
         DialogueSetCollection dialogues, bool direct, DiContainer scene, Overlay overlay)
     {
         var texts = game.Localization;
         var days = booth.DaysWrapper ?? throw new InvalidOperationException("The booth needs its day holder before the flow is built.");
-        var phase = scene.Resolve<GamePhaseWrapper>();
         var ui = new UiKit(texts, texts.GetCurrentLanguage()?.IsRtlLanguage ?? false);
         // the tracker and the box were made before the scene's context ran, which handed them their services
         var (systems, fades, tracker, overlays, box) = overlay;
         var canvas = UiKit.Canvas("Flow Canvas", 8);
 
         var curtain = Curtain(ui, overlays);
-        var selector = Selector(ui, canvas, game, hub, days, signals, achievements, rewards, fades, box, scene.Resolve<LevelCard.Factory>());
-        var guide = BoothGuide.Controller(signals, days);
-        var intro = Intro(ui, canvas, game, hub, days, signals, rewards, curtain, selector, box);
+        // the flow's controllers take their services from the scene's container, through their [Inject] methods
+        var selector = Selector(ui, canvas, game, hub, fades, box, scene.Resolve<LevelCard.Factory>(), scene);
+        var guide = BoothGuide.Controller(scene);
+        var intro = Intro(ui, canvas, game, hub, days, curtain, selector, box, scene);
         selector.IntroCorePanel = intro;
-        var dialogue = Dialogue(ui, overlays, game, signals, phase, days, curtain, dialogues);
+        var dialogue = Dialogue(ui, overlays, game, curtain, dialogues, scene);
         progression.Result.DialgoueLevelController = dialogue;
         BoothGuide.Install(guide, ui, canvas, texts, intro, dialogue, dialogues, game.Design.Levels.Levels.Count, fades);
 
@@ -134,10 +134,9 @@ internal static class BoothFlow
         dev.MainGamePlayDependencies = hub;
         systems.AddComponent<DevKey>().Set(dev, day);
 
-        var mode = scene.Resolve<PlayModeWrapper>();
-        var earlyEnd = EarlyEnd(ui, canvas, game, count, days, progression, signals, mode);
-        var earlyLoss = EarlyLoss(ui, canvas, game, count, days, progression, rewards, mode);
-        var pause = Pause(ui, canvas, progression, hub, signals, phase, days, fades);
+        var earlyEnd = EarlyEnd(ui, canvas, progression, scene);
+        var earlyLoss = EarlyLoss(ui, canvas, scene);
+        var pause = Pause(ui, canvas, progression, fades, scene);
         Endless(ui, canvas, game, signals, progression, box);
         Log.Entered("section", PlayModeWrapper.Current == PlayMode.Casual && !Setting.IsRestarting ? "Day Selection" : "Introduction");
         return new Parts(selector, intro, day, dialogue, earlyEnd, earlyLoss, pause);

@@ -42,10 +42,10 @@ internal static class BoothGuide
     /// The controller comes first: it must start before the introduction, which clears the restart flag
     /// the guide hides itself by.
     /// </summary>
-    public static GuideController Controller(SignalBus signals, DaysWrapper days)
+    public static GuideController Controller(DiContainer scene)
     {
         var guide = new GameObject("Guide").AddComponent<GuideController>();
-        guide.Init(signals, days);
+        scene.Inject(guide);
         return guide;
     }
 

@@ -163,7 +163,7 @@ public static class BoothScene
         var dayParts = Papers(game, content, sprites, papers, hub, booth, signals, achievements, progression.Wallets, scene);
         BoothVehicles.Traffic(scene.Resolve<RandomVehicle.Factory>(), sprites);
         Desk(game.Localization, booth, hub, signals);
-        var flow = BoothFlow.Install(game, hub, signals, booth, progression, count, achievements, rewards, content.Dialogues, direct, scene, overlay);
+        var flow = BoothFlow.Install(game, hub, signals, booth, progression, achievements, rewards, content.Dialogues, direct, scene, overlay);
         // the booth is built for the day it opened on; a day picked in the scene is read again as it begins
         flow.Day.DayRead += picked =>
         {
