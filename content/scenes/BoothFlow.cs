@@ -137,7 +137,7 @@ internal static class BoothFlow
         var earlyEnd = EarlyEnd(ui, canvas, progression, scene);
         var earlyLoss = EarlyLoss(ui, canvas, scene);
         var pause = Pause(ui, canvas, progression, fades, scene);
-        Endless(ui, canvas, game, signals, progression, box);
+        Endless(ui, canvas, progression, box, scene);
         Log.Entered("section", PlayModeWrapper.Current == PlayMode.Casual && !Setting.IsRestarting ? "Day Selection" : "Introduction");
         return new Parts(selector, intro, day, dialogue, earlyEnd, earlyLoss, pause);
     }

@@ -157,7 +157,6 @@ public static class BoothScene
         foreach (var colour in new[] { TruckColor.Green, TruckColor.Red, TruckColor.Blue })
             booth.ExitingCells.Add(new VehicleCell(new VehicleDefinition { VehicleType = VehicleType.Truck, TruckColor = colour, HasRandomName = false }));
 
-        var medals = scene.Resolve<MedalHolder>();
         var progression = BoothProgression.Install(game, hub, count, scene.Resolve<WalletsHolder>(), scene);
         progression.Result.PhysicsInteractionLocker = locker;
         var dayParts = Papers(game, content, sprites, papers, hub, booth, signals, achievements, progression.Wallets, scene);
@@ -174,7 +173,7 @@ public static class BoothScene
         };
         // after the flow, whose introduction moves the date to the day being replayed before the card reads it
         BoothPlateHint.Install(game.Localization, signals, booth.DaysWrapper!, scene.Resolve<PlayModeWrapper>(), hub);
-        BoothAchievements.Install(game.Localization, achievements, progression, scene.Resolve<AchievementCard.Factory>(), medals);
+        BoothAchievements.Install(game.Localization, achievements, progression, scene.Resolve<AchievementCard.Factory>(), scene);
         // a day opened to be looked at skips the story's routing, introduction and board
         if (!direct) StoryFraming.Install(game, hub, booth.DaysWrapper!, progression.Result, flow.Selector);
     }
