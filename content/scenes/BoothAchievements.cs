@@ -4,7 +4,6 @@ using Engine.Core;
 using Engine.Injection;
 using Engine.UI;
 using Game.Checkpoint;
-using Game.Data;
 using Game.Data.Localization;
 
 namespace Content.Scenes;

@@ -1,14 +1,10 @@
 using System.Numerics;
-using Content.Scenes.Frontend;
 using DesignPatterns.Signals;
 using Engine.Animation;
 using Engine.Art;
 using Engine.Core;
-using Engine.Physics2D;
 using Engine.Rendering;
-using Enums.Wrapper;
 using Game.Checkpoint;
-using Game.Data.Events;
 using Game.Data.Localization;
 using Game.Data.Picking;
 using Game.Data.Signals;

@@ -8,7 +8,6 @@ using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Dialogue;
 using Game.Frontend;
-using Game.Frontend.Languages;
 using Game.Frontend.Pause;
 using Gameplay.Tasks;
 using GameplayEssentials;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Content.Documents;
-using DesignPatterns.Signals;
 using Engine.Animation;
 using Engine.Art;
 using Engine.Core;
@@ -11,7 +10,6 @@ using Engine.UI;
 using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
-using Game.Data.Localization;
 using Game.Data.Picking;
 using Game.Documents;
 using Game.Documents.Desk;

@@ -7,7 +7,6 @@ using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Dialogue;
-using Game.Frontend;
 using Game.Frontend.Debug;
 using Game.Frontend.Languages;
 using Game.Frontend.Pause;

@@ -3,7 +3,6 @@ using Content.Scenes.Frontend;
 using Engine.Core;
 using Engine.Injection;
 using Engine.UI;
-using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Localization;
