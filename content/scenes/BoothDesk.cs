@@ -1,6 +1,5 @@
 using System.Numerics;
 using Content.Documents;
-using DesignPatterns.Signals;
 using Engine.Animation;
 using Engine.Art;
 using Engine.Core;
@@ -11,20 +10,20 @@ using Engine.UI;
 using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
-using Game.Data.Localization;
 using Game.Data.Picking;
 using Game.Documents;
 using Game.Documents.Desk;
+using Game.Documents.Inspections;
 using Game.Documents.Regulations;
 using Game.Documents.Stamps;
 using Gameplay.Folder;
 using GameplayEssentials;
-using static Content.Scenes.SceneKit;
+using static Content.Scenes.BoothBribery;
+using static Content.Scenes.BoothFolderTabs;
 using static Content.Scenes.BoothInspections;
 using static Content.Scenes.BoothMarking;
-using static Content.Scenes.BoothFolderTabs;
 using static Content.Scenes.BoothRulesPage;
-using static Content.Scenes.BoothBribery;
+using static Content.Scenes.SceneKit;
 
 namespace Content.Scenes;
 
@@ -82,7 +81,8 @@ internal static class BoothDesk
         DiContainer Characters,
         Tarvosk.Velmarch.Characters.Loading.CharacterContent CharacterContent,
         WalletsHolder Wallets,
-        Conversation Conversation);
+        Conversation Conversation,
+        BriberyItemsHolder Bribes);
 
     /// <summary>The conversation panel's component, made early because the papers' generator hands it to each bus.</summary>
     public static Conversation NewConversation() => new GameObject("Conversation").AddComponent<Conversation>();
@@ -90,7 +90,18 @@ internal static class BoothDesk
     /// <summary>The canvas position of a world point seen by the booth camera, for buttons that sit beside world objects.</summary>
     public static Vector2 Ui(float x, float y) => new(x * CanvasUnitsPerWorldUnit, (y - CameraY) * CanvasUnitsPerWorldUnit);
 
-    public static void Build(Context c)
+    /// <summary>The desk's parts that read the day as they start, read again when the day is picked after the start.</summary>
+    public sealed record DayParts(InspectionManager Inspections, FolderTabsController Tabs, RegulationPaperController Rules)
+    {
+        public void ApplyDay()
+        {
+            Inspections.ApplyDay();
+            Tabs.ApplyDay();
+            Rules.ApplyDay();
+        }
+    }
+
+    public static DayParts Build(Context c)
     {
         var hub = c.Hub;
         var lens = FolderCamera(c);
@@ -120,13 +131,14 @@ internal static class BoothDesk
         mark.OnClick.AddListener(modes.Toggle);
         var page = RegulationPage(c, folder.Board);
         modes.Page = page.View;
-        Tabs(c, ui, canvas, page.Root, inspections);
+        var tabs = Tabs(c, ui, canvas, page.Root, inspections);
         OpenTab(c, mark.GameObject);
         var listener = new DeskListener(c.Desk, modes);
         hub.AddRemoveItemsOnFolderEvent!.AddListener(listener);
         Bribery(c, ui, officer);
         new GameObject("Desk Freezer").AddComponent<FreezeOnResult>().Set(c.Desk, officer);
         BoothConversation.Panel(c, ui, canvas, layer);
+        return new DayParts(inspections.Manager, tabs, page.Rules);
     }
 
     /// <summary>

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Content.Scenes.Frontend;
 using Engine.Core;
 using Engine.Injection;
-using Engine.UI;
 using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;

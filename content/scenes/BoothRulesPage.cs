@@ -1,20 +1,16 @@
 using System.Numerics;
 using Content.Documents;
-using DesignPatterns.Signals;
 using Engine.Animation;
 using Engine.Art;
 using Engine.Core;
 using Engine.Injection;
 using Engine.Physics2D;
 using Engine.Rendering;
-using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
-using Game.Data.Localization;
 using Game.Data.Picking;
 using Game.Documents;
 using Game.Documents.Declaration;
-using Game.Documents.Inspections;
 using Game.Documents.Regulations;
 using Game.Documents.Views;
 using GameplayEssentials;
@@ -27,7 +23,7 @@ namespace Content.Scenes;
 /// <summary>The regulation page in the folder: the day's rules, the wanted posters and a reference sheet per paper kind with its tab.</summary>
 internal static class BoothRulesPage
 {
-    internal sealed record PageParts(GameObject Root, RegulationPaperView View);
+    internal sealed record PageParts(GameObject Root, RegulationPaperView View, RegulationPaperController Rules);
 
     // a tap area the size of the sheet, standing for the whole page
     private static void TapArea<T>(SpriteRenderer sheet, Transform page) where T : RootLink, new()
@@ -115,7 +111,7 @@ internal static class BoothRulesPage
         papers.AddComponent<ReferencePapers>();
         papers.AddComponent<ReferenceStarter>();
         _ = board;
-        return new PageParts(root, view);
+        return new PageParts(root, view, controller);
     }
 
     private static T Reference<T>(Context c, Transform parent, GameObject sheet, PaperText? title, int slot) where T : RegulationPaperBase, new()

@@ -21,7 +21,7 @@ public static class ProjectComposition
     /// <summary>
     /// Adds the data and constants installers to the project context of <paramref name="loop"/>, and the loaded
     /// game data itself, which every booth opened in this process shares. The booth's own files (dialogues,
-    /// documents, characters) are read when the first booth asks for them, unless <paramref name="booth"/> gives them;
+    /// documents, characters, bribe packs) are read when the first booth asks for them, unless <paramref name="booth"/> gives them;
     /// the data installer's references to them stay unset and name themselves if asked for.
     /// </summary>
     public static void Install(GameLoop loop, GameContent game, string firstSceneName, BoothContent? booth = null) =>
@@ -83,12 +83,13 @@ public static class ProjectComposition
     }
 }
 
-/// <summary>What the booth reads beside the game data: the day dialogues, the documents' data and the characters.</summary>
-public sealed record BoothContent(DialogueSetCollection Dialogues, DocumentContent Documents, CharacterContent Characters)
+/// <summary>What the booth reads beside the game data: the day dialogues, the documents' data, the characters and the bribe packs.</summary>
+public sealed record BoothContent(DialogueSetCollection Dialogues, DocumentContent Documents, CharacterContent Characters, Game.Checkpoint.BriberyItemsHolder Bribes)
 {
-    /// <summary>Reads all three from <paramref name="contentRoot"/> (null: the shipped content folder).</summary>
+    /// <summary>Reads them all from <paramref name="contentRoot"/> (null: the shipped content folder).</summary>
     public static BoothContent Load(string? contentRoot = null) => new(
         DialogueSetCollection.LoadAsync(GameContent.CreateStore(contentRoot)).GetAwaiter().GetResult(),
         DocumentContent.Load(contentRoot),
-        CharacterContent.Load(contentRoot));
+        CharacterContent.Load(contentRoot),
+        BribePacks.Load(contentRoot));
 }

@@ -85,7 +85,7 @@ internal static class TaskBoard
 
         var systems = new GameObject("Task Board");
         var board = systems.AddComponent<TasksController>();
-        board.Init(tasks, c.Wallets, c.Rewards, c.Signals, texts, c.Achievements, c.Scene.Resolve<TaskCard.Factory>());
+        c.Scene.Inject(board);
         board.Parent = group;
         board.FadeSection = c.Fades;
         board.TaskCardsParent = cards;
@@ -110,7 +110,7 @@ internal static class TaskBoard
 
         // old saves get the rewards of what they built before rewards were recorded, before the picker counts them
         var opener = systems.AddComponent<OldUsersTasksOpener>();
-        opener.Init(tasks, c.Rewards, c.Wallets);
+        c.Scene.Inject(opener);
         var unlocked = c.Rewards.LockedLevels.Count;
         opener.Open();
         if (c.Rewards.LockedLevels.Count != unlocked) c.Selector.Lock();

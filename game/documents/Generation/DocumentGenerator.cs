@@ -82,6 +82,15 @@ public sealed class DocumentGenerator
         };
     }
 
+    /// <summary>The day the papers are printed for, its rules and the items its inspections look for; read again when the day is picked after the booth was built.</summary>
+    public void ReadDay(int dayNumber, Level? level)
+    {
+        _dayNumber = dayNumber;
+        _currentLevel = level;
+        _legalItemsForDog = level?.IIegalItemsForDog ?? new ILegalItems();
+        _iLegalItemsForXray = level?.IIegalItemsForXray ?? new ILegalItems();
+    }
+
     /// <summary>The traveller's documents in hand-over order; empty for a traveller without documents.</summary>
     public List<Document> GenerateDocuments(Vehicle vehicle, VehicleDefinition definition, VehicleController? controller) =>
         GenerateDocuments(vehicle, definition, controller, (controller as TruckController)?.TruckCargoController?.NumberPlate

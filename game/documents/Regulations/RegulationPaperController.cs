@@ -73,6 +73,25 @@ public sealed class RegulationPaperController : Behaviour
     protected override void Start()
     {
         _signalBus?.Subscribe<NextVehicleButtonClicked>(OnNextVehicleButtonClicked);
+        ApplyDay();
+    }
+
+    // the day and mode the page was written for: written again only for another day, from a clean page
+    private (Days Day, PlayMode Mode)? _written;
+
+    /// <summary>Writes the current day's page; run again when the day is picked after the start.</summary>
+    public void ApplyDay()
+    {
+        var day = (_daysWrapper.Value, _playModeWrapper.Value);
+        if (_written == day) return;
+        if (_written != null)
+        {
+            _textIndex = _wantedIndex = 0;
+            _wantedsIndex.Clear();
+            _wantedsInitlazied.Clear();
+            foreach (var slot in PhotosSpriteRenderer) slot.Sprite = null;
+        }
+        _written = day;
         _wantedTitle?.SetActive(false);
         foreach (var text in ReuglationTexts) text.Transform.Parent?.GameObject.SetActive(false);
         _wantedParent?.SetActive(false);
