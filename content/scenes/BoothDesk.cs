@@ -165,8 +165,26 @@ internal static class BoothDesk
             if (point != null && point.Parent == null) OnDesk(point);
         foreach (var stamp in new[] { c.Stamps._greenStamp, c.Stamps._redStamp })
             if (stamp != null) OnDesk(stamp);
+        OfficerHand(c);
         return lens;
     }
+
+    // the officer's hand waits below the desk's edge and comes up onto the entry paper to stamp it
+    private static void OfficerHand(Context c)
+    {
+        var rest = OnDesk(Point("Hand Rest", 12.9f, CameraY - DeskHalfHeight - 2.5f));
+        var hand = new GameObject("Officer Hand");
+        hand.Transform.Position = rest.Position;
+        var group = hand.AddComponent<SortingGroup>();
+        group.SortingLayerName = GameSortingLayers.FolderItem;
+        group.SortingOrder = HandOrder;
+        Sprite(c.Sprites, "Hand", PaperArt.Hand, hand.Transform, 0, 0, 0, GameSortingLayers.FolderItem);
+        c.Stamps.HandObject = hand;
+        c.Stamps.CloesdHand = rest;
+    }
+
+    // over every paper the desk numbers from 0
+    private const int HandOrder = 1000;
 
     // where the call-next button rests on the desk strip, and where it waits out of sight
     private static readonly Vector2 CallNextVisible = new(-600, -400), CallNextHidden = new(-1300, -400);

@@ -20,7 +20,8 @@ public sealed class BoothFairDeskTests : BoothSceneTest
     private VehicleController CallNext()
     {
         RunUntil(() => Booth.CanCallNext, "a vehicle to call", seconds: 40f);
-        Booth.CallNextVehicle();
+        // as the player's press: the officer's layer turns the folder to the new entry paper
+        Hub.MainWorldUIManager!.CallNextVehiecleBtnClicked();
         var vehicle = Booth.CurrentVehicleController!;
         RunUntil(() => vehicle.GetComponent<VehicleVerificationInteraction>()!.DocumentsPut, "vehicle " + Booth.CurrentVehicleIndex + " at the window");
         return vehicle;
@@ -129,5 +130,32 @@ public sealed class BoothFairDeskTests : BoothSceneTest
         var expected = texts.GetTextByKey(Game.Documents.Regulations.RegulationPaperController.LicenceClassKey)!.Replace("{0}", DrivingLicense.NeededClass.ToString(), StringComparison.Ordinal);
         var written = page.ReuglationTexts.Take(page.LinesWritten).Select(line => line.Text).ToList();
         Assert.Contains(expected, written);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AStampTap_BringsTheHandOntoThePassport_WhichShowsItsMark_ThenGoesBack(bool approve)
+    {
+        UsePointer();
+        OpenDay(Days.Day1, "Fair Desk Stamp");
+        CallNext();
+        RunUntil(() => Hub.FolderManager!.GetDocument<PassportStamp>() is { ActiveInHierarchy: true }, "the passport on the desk");
+        var passport = Hub.FolderManager!.GetDocument<PassportStamp>()!;
+        var mark = passport.GetComponent<PassportStamp>()!;
+        var hand = Stamps.HandObject!.Transform;
+        var rest = hand.Position;
+        var handReached = false;
+        TapOn(approve ? Stamps.GreenStamp! : Stamps.RedStamp!);
+        RunUntil(() =>
+        {
+            handReached |= Vector2.Distance(new Vector2(hand.Position.X, hand.Position.Y), mark.GetStampPosition()) < 0.5f;
+            return mark.ShowsApproved != null;
+        }, "the mark");
+        Assert.True(handReached, "the hand never came onto the passport");
+        Assert.Equal(approve, mark.ShowsApproved);
+        Assert.True(mark._stampRenderer!.Enabled && mark._stampRenderer.GameObject.ActiveInHierarchy, "the mark is not drawn");
+        Assert.Same(approve ? mark._approvedSprite : mark._rajectedSprite, mark._stampRenderer.Sprite);
+        RunUntil(() => Vector3.Distance(hand.Position, rest) < 0.2f, "the hand back at rest");
     }
 }
