@@ -2,8 +2,10 @@ using System.Numerics;
 using Content.Scenes;
 using Engine.Core;
 using Engine.Input;
+using Engine.Storage;
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Localization;
 using Game.Documents;
 using Game.Documents.Stamps;
 
@@ -157,5 +159,35 @@ public sealed class BoothFairDeskTests : BoothSceneTest
         Assert.True(mark._stampRenderer!.Enabled && mark._stampRenderer.GameObject.ActiveInHierarchy, "the mark is not drawn");
         Assert.Same(approve ? mark._approvedSprite : mark._rajectedSprite, mark._stampRenderer.Sprite);
         RunUntil(() => Vector3.Distance(hand.Position, rest) < 0.2f, "the hand back at rest");
+    }
+
+    [Theory]
+    [InlineData(LanguageType.Russian)]
+    [InlineData(LanguageType.Arabic)]
+    public void ThePassportAndTheVisa_NameTheCountryAsTheRulesDo_AndTheVisaCarriesThePassportsNumber(LanguageType language)
+    {
+        PlayerPrefs.SetInt(LocalizationSystem.SelectedLanguageKey, (int)language);
+        OpenDay(Days.Day15, "Fair Desk Countries");
+        var texts = Hub.LocalizationSystem!;
+        var compared = 0;
+        while (compared < 2 && Booth.CurrentVehicleIndex < Booth.EnteringVehicles.Count - 1)
+        {
+            var vehicle = CallNext();
+            _loop.RunFor(1f, Frame);
+            var passport = Hub.FolderManager!.GetDocument<Game.Documents.Views.PassportView>()?.GetComponent<Game.Documents.Views.PassportView>();
+            var visa = Hub.FolderManager.GetDocument<Game.Documents.Views.TransitVisaView>()?.GetComponent<Game.Documents.Views.TransitVisaView>();
+            if (passport != null && visa != null && vehicle.Vehicle.DiscrepancyType == DiscrepancyType.None)
+            {
+                var country = texts.GetTextByKey(Game.Documents.Views.CountryText.KeyPrefix + vehicle.Vehicle.CountryName);
+                Assert.NotEqual(vehicle.Vehicle.CountryName, country);
+                Assert.Equal(country, passport._countryText!.Text);
+                Assert.Equal(country, visa._nationalityValue!.Text);
+                Assert.False(string.IsNullOrEmpty(visa._passportNumberValue!.Text));
+                Assert.Equal(passport._codeText!.Text, visa._passportNumberValue.Text);
+                compared++;
+            }
+            JudgeRight(vehicle);
+        }
+        Assert.Equal(2, compared);
     }
 }
