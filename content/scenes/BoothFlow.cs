@@ -119,7 +119,7 @@ internal static class BoothFlow
 
         var dev = systems.AddComponent<DevToolController>();
         dev.MainGamePlayDependencies = hub;
-        systems.AddComponent<DevKey>().Set(dev, day);
+        if (DevKey.InThisBuild) systems.AddComponent<DevKey>().Set(dev, day);
 
         var mode = scene.Resolve<PlayModeWrapper>();
         var earlyEnd = EarlyEnd(ui, canvas, game, count, days, progression, signals, mode);
