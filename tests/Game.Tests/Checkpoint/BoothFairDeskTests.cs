@@ -190,4 +190,42 @@ public sealed class BoothFairDeskTests : BoothSceneTest
         }
         Assert.Equal(2, compared);
     }
+
+    [Fact]
+    public void APaperTapped_IsShownWholeInTheFolder_LargeEnoughToRead_AndASecondTapPutsItBack()
+    {
+        UsePointer();
+        OpenDay(Days.Day3, "Fair Desk Open Paper");
+        CallNext();
+        _loop.RunFor(1.5f, Frame);
+        var desk = Hub.FolderManager!;
+        var passport = desk.GetDocument<Game.Documents.Views.PassportView>()!;
+        var card = desk.GetDocument<Game.Documents.Views.VehicleCardView>()!;
+        var cardAt = card.Transform.Position;
+
+        TapOn(card);
+        _loop.RunFor(0.5f, Frame);
+        Assert.Same(card, desk.OpenPaper);
+        Assert.True(card.Transform.LocalScale.X > 2f);
+        TapOn(card);
+        _loop.RunFor(0.5f, Frame);
+        Assert.Null(desk.OpenPaper);
+        TapOn(passport);
+        _loop.RunFor(0.5f, Frame);
+
+        Assert.Same(passport, desk.OpenPaper);
+        Assert.Same(passport, desk.Papers[^1]);
+        Assert.Equal(1f, card.Transform.LocalScale.X, 2);
+        Assert.True(Vector3.Distance(cardAt, card.Transform.Position) < 0.05f, "the card left its place");
+        var lens = Hub.FolderCamera!;
+        var pixelsPerUnit = _loop.Screen.Height / (2 * lens.OrthographicSize);
+        var board = Hub.FolderCollider!.WorldBounds;
+        var paper = passport.GetComponent<Engine.Physics2D.BoxCollider2D>()!.WorldBounds;
+        Assert.True(board.Contains(paper.Min) && board.Contains(paper.Max), $"the open passport {paper} is not whole in the folder {board}");
+        foreach (var text in passport.GetComponentsInChildren<Game.Documents.Views.PaperText>())
+        {
+            var pixels = text.Size / Game.Documents.Views.PaperText.PixelsPerUnit * text.Transform.LossyScale.Y * pixelsPerUnit;
+            Assert.True(pixels >= 14f, $"{text.GameObject.Name} is {pixels:0.#} px tall");
+        }
+    }
 }
