@@ -42,7 +42,7 @@ internal static class BoothRulesPage
     internal const int RegulationPageOrder = -50;
 
     // 39 paper points are 14 pixels at 1280x720
-    private const float RulesTextSize = 39f, RulesMargin = 3.3f;
+    private const float RulesTextSize = 39f, RulesMargin = 4.9f;
 
     internal static PageParts RegulationPage(Context c, SpriteRenderer board)
     {
@@ -91,6 +91,9 @@ internal static class BoothRulesPage
         stack.Top = 3.1f;
         stack.Below = wanted.Transform;
         stack.BelowTop = -0.5f;
+        // above the reference tabs at the sheet's foot; the posters hang 2.4 under the wanted title's top
+        stack.Bottom = -3.5f;
+        stack.BelowHeight = 2.4f;
         wantedTitle.Text = text(WantedKey);
         wantedTitle.Color = new Color(0.6f, 0.1f, 0.08f);
         controller._wantedTitle = wantedTitle.GameObject;
