@@ -142,7 +142,8 @@ internal static class FairPapersCheck
                 case TransitVisa visa:
                     yield return new Fact("TransitVisa.Name", visa.Name == record.Name, visa.Name);
                     yield return new Fact("TransitVisa.Nationality", visa.Nationality == record.CountryName, visa.Nationality);
-                    yield return new Fact("TransitVisa.PassportNumber", visa.PassportNumber == record.PassportNumber, visa.PassportNumber);
+                    var passportNumber = papers.OfType<Passport>().FirstOrDefault()?.SerialNumber ?? record.PassportNumber;
+                    yield return new Fact("TransitVisa.PassportNumber", visa.PassportNumber.Length > 0 && visa.PassportNumber == passportNumber, visa.PassportNumber);
                     yield return new Fact("TransitVisa.Expiry", Valid(visa.ExpireDate), Printed(visa.ExpireDate));
                     break;
                 case DrivingLicense license:

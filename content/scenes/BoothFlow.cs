@@ -132,7 +132,7 @@ internal static class BoothFlow
 
         var dev = systems.AddComponent<DevToolController>();
         dev.MainGamePlayDependencies = hub;
-        systems.AddComponent<DevKey>().Set(dev, day);
+        if (DevKey.InThisBuild) systems.AddComponent<DevKey>().Set(dev, day);
 
         var earlyEnd = EarlyEnd(ui, canvas, progression, scene);
         var earlyLoss = EarlyLoss(ui, canvas, scene);

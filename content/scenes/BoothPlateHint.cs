@@ -30,6 +30,7 @@ internal static class BoothPlateHint
         var canvas = UiKit.Canvas("Desk Readings Canvas", 6);
         var plate = Plate(ui, canvas, signals, days, mode);
         plate.ModelName = model => Game.Documents.Views.VehicleCardView.ModelName(model, texts);
+        plate.ModelOf = () => (hub.VehiclesLifeCycleController?.CurrentVehicleController as TruckController)?.TruckCargoController?.Definition?.VehicleCard_VehicleModel;
         return (plate, DateCard(ui, canvas, texts, days, hub));
     }
 

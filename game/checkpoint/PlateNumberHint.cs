@@ -24,6 +24,9 @@ public sealed partial class PlateNumberHint : Behaviour
     public UIText? ModelText { get; set; }
     public Func<Game.Documents.VehicleModel, string>? ModelName { get; set; }
 
+    /// <summary>The model of the vehicle at the booth; null for one that wears none.</summary>
+    public Func<Game.Documents.VehicleModel?>? ModelOf { get; set; }
+
     /// <summary>First story day with the hint.</summary>
     public Days ActiviationDay { get; set; } = Days.Day1;
 
@@ -68,8 +71,9 @@ public sealed partial class PlateNumberHint : Behaviour
         if (WordNumberPlateText != null) WordNumberPlateText.Text = letters;
         if (ModelText != null)
         {
-            ModelText.GameObject.SetActive(signal.Model.HasValue);
-            if (signal.Model is { } model) ModelText.Text = ModelName?.Invoke(model) ?? model.ToString();
+            var worn = ModelOf?.Invoke();
+            ModelText.GameObject.SetActive(worn.HasValue);
+            if (worn is { } model) ModelText.Text = ModelName?.Invoke(model) ?? model.ToString();
         }
     }
 

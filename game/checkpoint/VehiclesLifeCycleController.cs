@@ -290,7 +290,7 @@ public class VehiclesLifeCycleController : Behaviour
             InitializeRegulation();
             InitializeBribe(definition);
             if (controller is TruckController truck && truck.TruckCargoController != null)
-                _signalBus?.Fire(new PlateNumberInspected { PlateNumber = truck.TruckCargoController.NumberPlate, Model = definition.VehicleCard_VehicleModel });
+                _signalBus?.Fire(new PlateNumberInspected { PlateNumber = truck.TruckCargoController.NumberPlate });
         }
 
         _vehicleQueueArranger.Init(StartPointsEnter, _vehiclesSize);

@@ -114,6 +114,8 @@ public sealed class DocumentGenerator
         {
             var driver = cargo?.Driver;
             passport = _passportGenerator.Generate(vehicle, driver, today, driver?.CharacterSkin, _entrantSpawner, _entrantInfoSet, _currentLevel);
+            // the visa names the passport it goes with by the number printed on it
+            if (vehicle.PassportNumber.Length == 0) vehicle.PassportNumber = passport.PassportNumber = passport.SerialNumber;
             if (planted == DiscrepancyType.Passport_Expired) planting.Applied(new PassportExpiredDiscrepancy().Change(passport, localization, today));
             if (planted == DiscrepancyType.Passport_Missing) { passport = null; planting.Shown(); }
             if (planted == DiscrepancyType.Passport_Sex) planting.Applied(new PassportSexDiscrepancy().Change(passport!, vehicle));

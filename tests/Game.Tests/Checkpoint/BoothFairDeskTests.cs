@@ -2,8 +2,10 @@ using System.Numerics;
 using Content.Scenes;
 using Engine.Core;
 using Engine.Input;
+using Engine.Storage;
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Localization;
 using Game.Documents;
 using Game.Documents.Stamps;
 
@@ -20,7 +22,8 @@ public sealed class BoothFairDeskTests : BoothSceneTest
     private VehicleController CallNext()
     {
         RunUntil(() => Booth.CanCallNext, "a vehicle to call", seconds: 40f);
-        Booth.CallNextVehicle();
+        // as the player's press: the officer's layer turns the folder to the new entry paper
+        Hub.MainWorldUIManager!.CallNextVehiecleBtnClicked();
         var vehicle = Booth.CurrentVehicleController!;
         RunUntil(() => vehicle.GetComponent<VehicleVerificationInteraction>()!.DocumentsPut, "vehicle " + Booth.CurrentVehicleIndex + " at the window");
         return vehicle;
@@ -129,5 +132,100 @@ public sealed class BoothFairDeskTests : BoothSceneTest
         var expected = texts.GetTextByKey(Game.Documents.Regulations.RegulationPaperController.LicenceClassKey)!.Replace("{0}", DrivingLicense.NeededClass.ToString(), StringComparison.Ordinal);
         var written = page.ReuglationTexts.Take(page.LinesWritten).Select(line => line.Text).ToList();
         Assert.Contains(expected, written);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AStampTap_BringsTheHandOntoThePassport_WhichShowsItsMark_ThenGoesBack(bool approve)
+    {
+        UsePointer();
+        OpenDay(Days.Day1, "Fair Desk Stamp");
+        CallNext();
+        RunUntil(() => Hub.FolderManager!.GetDocument<PassportStamp>() is { ActiveInHierarchy: true }, "the passport on the desk");
+        var passport = Hub.FolderManager!.GetDocument<PassportStamp>()!;
+        var mark = passport.GetComponent<PassportStamp>()!;
+        var hand = Stamps.HandObject!.Transform;
+        var rest = hand.Position;
+        var handReached = false;
+        TapOn(approve ? Stamps.GreenStamp! : Stamps.RedStamp!);
+        RunUntil(() =>
+        {
+            handReached |= Vector2.Distance(new Vector2(hand.Position.X, hand.Position.Y), mark.GetStampPosition()) < 0.5f;
+            return mark.ShowsApproved != null;
+        }, "the mark");
+        Assert.True(handReached, "the hand never came onto the passport");
+        Assert.Equal(approve, mark.ShowsApproved);
+        Assert.True(mark._stampRenderer!.Enabled && mark._stampRenderer.GameObject.ActiveInHierarchy, "the mark is not drawn");
+        Assert.Same(approve ? mark._approvedSprite : mark._rajectedSprite, mark._stampRenderer.Sprite);
+        RunUntil(() => Vector3.Distance(hand.Position, rest) < 0.2f, "the hand back at rest");
+    }
+
+    [Theory]
+    [InlineData(LanguageType.Russian)]
+    [InlineData(LanguageType.Arabic)]
+    public void ThePassportAndTheVisa_NameTheCountryAsTheRulesDo_AndTheVisaCarriesThePassportsNumber(LanguageType language)
+    {
+        PlayerPrefs.SetInt(LocalizationSystem.SelectedLanguageKey, (int)language);
+        OpenDay(Days.Day15, "Fair Desk Countries");
+        var texts = Hub.LocalizationSystem!;
+        var compared = 0;
+        while (compared < 2 && Booth.CurrentVehicleIndex < Booth.EnteringVehicles.Count - 1)
+        {
+            var vehicle = CallNext();
+            _loop.RunFor(1f, Frame);
+            var passport = Hub.FolderManager!.GetDocument<Game.Documents.Views.PassportView>()?.GetComponent<Game.Documents.Views.PassportView>();
+            var visa = Hub.FolderManager.GetDocument<Game.Documents.Views.TransitVisaView>()?.GetComponent<Game.Documents.Views.TransitVisaView>();
+            if (passport != null && visa != null && vehicle.Vehicle.DiscrepancyType == DiscrepancyType.None)
+            {
+                var country = texts.GetTextByKey(Game.Documents.Views.CountryText.KeyPrefix + vehicle.Vehicle.CountryName);
+                Assert.NotEqual(vehicle.Vehicle.CountryName, country);
+                Assert.Equal(country, passport._countryText!.Text);
+                Assert.Equal(country, visa._nationalityValue!.Text);
+                Assert.False(string.IsNullOrEmpty(visa._passportNumberValue!.Text));
+                Assert.Equal(passport._codeText!.Text, visa._passportNumberValue.Text);
+                compared++;
+            }
+            JudgeRight(vehicle);
+        }
+        Assert.Equal(2, compared);
+    }
+
+    [Fact]
+    public void APaperTapped_IsShownWholeInTheFolder_LargeEnoughToRead_AndASecondTapPutsItBack()
+    {
+        UsePointer();
+        OpenDay(Days.Day3, "Fair Desk Open Paper");
+        CallNext();
+        _loop.RunFor(1.5f, Frame);
+        var desk = Hub.FolderManager!;
+        var passport = desk.GetDocument<Game.Documents.Views.PassportView>()!;
+        var card = desk.GetDocument<Game.Documents.Views.VehicleCardView>()!;
+        var cardAt = card.Transform.Position;
+
+        TapOn(card);
+        _loop.RunFor(0.5f, Frame);
+        Assert.Same(card, desk.OpenPaper);
+        Assert.True(card.Transform.LocalScale.X > 2f);
+        TapOn(card);
+        _loop.RunFor(0.5f, Frame);
+        Assert.Null(desk.OpenPaper);
+        TapOn(passport);
+        _loop.RunFor(0.5f, Frame);
+
+        Assert.Same(passport, desk.OpenPaper);
+        Assert.Same(passport, desk.Papers[^1]);
+        Assert.Equal(1f, card.Transform.LocalScale.X, 2);
+        Assert.True(Vector3.Distance(cardAt, card.Transform.Position) < 0.05f, "the card left its place");
+        var lens = Hub.FolderCamera!;
+        var pixelsPerUnit = _loop.Screen.Height / (2 * lens.OrthographicSize);
+        var board = Hub.FolderCollider!.WorldBounds;
+        var paper = passport.GetComponent<Engine.Physics2D.BoxCollider2D>()!.WorldBounds;
+        Assert.True(board.Contains(paper.Min) && board.Contains(paper.Max), $"the open passport {paper} is not whole in the folder {board}");
+        foreach (var text in passport.GetComponentsInChildren<Game.Documents.Views.PaperText>())
+        {
+            var pixels = text.Size / Game.Documents.Views.PaperText.PixelsPerUnit * text.Transform.LossyScale.Y * pixelsPerUnit;
+            Assert.True(pixels >= 14f, $"{text.GameObject.Name} is {pixels:0.#} px tall");
+        }
     }
 }

@@ -301,7 +301,7 @@ public sealed class StoryFramingTests : BoothSceneTest
         SynchronizationContext.SetSynchronizationContext(Engine.Async.FrameScheduler.Of(_loop).Context);
         try
         {
-            for (var i = 0; i < minimum; i++) tallies.OnEntrantProcessResult(new EntrantProcessResult { IsInRegulationRestrain = true });
+            for (var i = 0; i < minimum; i++) tallies.OnEntrantProcessResult(new EntrantProcessResult { IsInRegulationRestrain = true, IsCorrect = true });
             // the last right decision may have judged the whole queue already: then the result is on its way
             result.Show("done", isInstant: true);
         }

@@ -25,6 +25,15 @@ public sealed class TalliesAndWarningTests
     }
 
     [Fact]
+    public void AWrongVerdict_CountsWrong_EvenWithNothingElseFlagged()
+    {
+        using var day = new BoothDay();
+        day.Judge(new EntrantProcessResult { IsInRegulationRestrain = true, IsCorrect = false });
+
+        Assert.Equal((0, 1), (day.Tallies.CorrectCount, day.Tallies.WrongCount));
+    }
+
+    [Fact]
     public void ADisableAndEnable_NeverCountsADecisionTwice()
     {
         using var day = new BoothDay();
@@ -73,6 +82,8 @@ public sealed class TalliesAndWarningTests
         // the restraint checker's own message wins over whatever else was wrong
         { new EntrantProcessResult { UnSolvedDiscrepancyType = DiscrepancyType.Passport_Expired, IsInRegulationRestrain = false, CustomMessage = "Paxland is closed today" }, "Paxland is closed today" },
         { BoothDay.Unsolved(DiscrepancyType.TransitVisa_Missing), "The papers did not match" },
+        // judged wrong with nothing else flagged: the verdict stands
+        { new EntrantProcessResult { IsInRegulationRestrain = true, IsCorrect = false }, "The papers did not match" },
     };
 
     [Theory]

@@ -248,16 +248,19 @@ public sealed class BoothQueueTests : IDisposable
         static float Size(VehicleType t) => t == VehicleType.Truck ? 3 : 2;
     }
 
-    [Fact]
-    public void RejectedVehicle_TakesTheRejectedRoute_AfterItsDelay()
+    // a vehicle whose interactions end undecided is turned back as a rejected one is
+    [Theory]
+    [InlineData(PassportVerificationType.Rejected)]
+    [InlineData(PassportVerificationType.None)]
+    public void RejectedOrUndecidedVehicle_TakesTheRejectedRoute_AfterItsDelay(PassportVerificationType decision)
     {
         var booth = Booth([Truck()]);
         booth.CallNextVehicle();
         Run(1.5f);
         var truck = booth.CurrentVehicleController!;
         truck.Init(_hub);
-        truck.VerificationType = PassportVerificationType.Rejected;
-        truck.PlayExitAnimation();
+        truck.VerificationType = decision;
+        truck.LeaveAfterInteractions();
 
         Run(0.9f);
         Assert.Equal(0f, truck.Transform.Position.X, 2);
