@@ -89,7 +89,7 @@ public static class BoothScene
                    ?? throw new InvalidOperationException("The booth takes the game data from the project container: install the project composition first.");
         var content = project.Resolve<BoothContent>();
         // the loop's one text engine: a library of its own per scene read the font files again and was never disposed
-        var sprites = new SpriteLibrary(Engine.Text.TextEngine.Of(GameLoop.RequireCurrent()));
+        var sprites = new SpriteLibrary(Engine.Text.TextEngine.Of(GameLoop.RequireCurrent()), Content.Art.SharedArt.For(game));
         VehicleSpriteRecipes.Register(sprites, game);
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
