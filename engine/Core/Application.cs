@@ -22,8 +22,12 @@ public static class Application
     public static bool IsMobilePlatform => false;
     public static bool IsEditor => false;
 
-    /// <summary>Set by <see cref="Quit"/>; the frame loop stops after the current frame.</summary>
-    public static bool QuitRequested { get; private set; }
+    /// <summary>Set by <see cref="Quit"/>, for the current session: its frame loop stops after the current frame.</summary>
+    public static bool QuitRequested
+    {
+        get => GameSession.Current.Part<QuitFlag>().Requested;
+        private set => GameSession.Current.Part<QuitFlag>().Requested = value;
+    }
 
     public static event Action? Quitting;
 
@@ -40,5 +44,10 @@ public static class Application
             ? xdg
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
         return Path.Combine(root, GameFolderName);
+    }
+
+    private sealed class QuitFlag
+    {
+        public bool Requested;
     }
 }

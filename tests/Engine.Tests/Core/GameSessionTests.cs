@@ -21,6 +21,12 @@ public sealed class GameSessionTests
         Assert.NotSame(GameSession.Of(first), GameSession.Of(second));
         Assert.Equal(1, GameSession.Of(first).Part<Mode>().Value);
         Assert.NotSame(GameSession.Of(first).Preferences, GameSession.Of(second).Preferences);
+
+        // a quit asked for in one run stops that run's frame loop, not the other's
+        Application.Quit();
+        Assert.True(Application.QuitRequested);
+        first.Step(0f);
+        Assert.False(Application.QuitRequested);
     }
 
     [Fact]
