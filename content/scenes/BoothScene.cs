@@ -90,7 +90,7 @@ public static class BoothScene
         var content = project.Resolve<BoothContent>();
         SaveNoticeBuilder.Ensure(GameLoop.RequireCurrent(), game.Localization);
         // the loop's one text engine: a library of its own per scene read the font files again and was never disposed
-        var sprites = new SpriteLibrary(Engine.Text.TextEngine.Of(GameLoop.RequireCurrent()));
+        var sprites = new SpriteLibrary(Engine.Text.TextEngine.Of(GameLoop.RequireCurrent()), Content.Art.SharedArt.For(game));
         VehicleSpriteRecipes.Register(sprites, game);
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };

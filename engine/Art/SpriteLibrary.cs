@@ -19,12 +19,18 @@ public sealed class SpriteLibrary
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> _made = new(StringComparer.Ordinal);
     private readonly TextEngine? _text;
+    private readonly SharedSprites? _shared;
     private Sprite? _placeholder;
 
     /// <param name="text">The engine recipes draw text with; without one, a recipe that draws text fails.</param>
-    public SpriteLibrary(TextEngine? text = null) => _text = text;
+    /// <param name="shared">Drawings kept for the process: a key drawn there before is taken from it, not drawn again.</param>
+    public SpriteLibrary(TextEngine? text = null, SharedSprites? shared = null)
+    {
+        _text = text;
+        _shared = shared;
+    }
 
-    /// <summary>How many recipes have been drawn so far.</summary>
+    /// <summary>How many recipes this library has drawn so far (a sprite taken from the shared drawings is not one).</summary>
     public int MadeCount { get; private set; }
 
     /// <summary>The registered keys, as they were when asked.</summary>
@@ -82,11 +88,14 @@ public sealed class SpriteLibrary
             Log.Error($"Unknown sprite key \"{key}\".");
             return _made[key] = _placeholder ??= MakePlaceholder();
         }
+        if (_shared != null && _shared.TryGet(key, entry.Width, entry.Height, entry.Pivot, entry.PixelsPerUnit, out var kept))
+            return _made[key] = kept;
         try
         {
-            var texture = Draw(entry.Width, entry.Height, entry.Recipe, _text, key);
+            var texture = Draw(entry.Width, entry.Height, entry.Recipe, _text, key, out var drewText);
             MadeCount++;
             sprite = new Sprite(texture, new Rect(0, 0, entry.Width, entry.Height), entry.Pivot, entry.PixelsPerUnit, key);
+            if (_shared != null && !drewText) sprite = _shared.Keep(key, entry.Width, entry.Height, entry.Pivot, entry.PixelsPerUnit, sprite);
         }
         catch (Exception e)
         {
@@ -97,13 +106,18 @@ public sealed class SpriteLibrary
     }
 
     /// <summary>Runs a recipe into a new texture of the size, outside any library.</summary>
-    public static Texture2D Draw(int width, int height, ArtRecipe recipe, TextEngine? text = null, string name = "")
+    public static Texture2D Draw(int width, int height, ArtRecipe recipe, TextEngine? text = null, string name = "") =>
+        Draw(width, height, recipe, text, name, out _);
+
+    private static Texture2D Draw(int width, int height, ArtRecipe recipe, TextEngine? text, string name, out bool drewText)
     {
         ArgumentNullException.ThrowIfNull(recipe);
         var texture = new Texture2D(width, height, name);
         using (var surface = SurfacePixels.CreateSurface(width, height))
         {
-            recipe(new ArtCanvas(surface.Canvas, width, height, text));
+            var canvas = new ArtCanvas(surface.Canvas, width, height, text);
+            recipe(canvas);
+            drewText = canvas.DrewText;
             surface.Canvas.Flush();
             SurfacePixels.CopyTo(surface, texture);
         }

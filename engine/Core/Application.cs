@@ -23,8 +23,12 @@ public static class Application
     public static bool IsMobilePlatform => false;
     public static bool IsEditor => false;
 
-    /// <summary>Set by <see cref="Quit"/>; the frame loop stops after the current frame.</summary>
-    public static bool QuitRequested { get; private set; }
+    /// <summary>Set by <see cref="Quit"/>, for the current session: its frame loop stops after the current frame.</summary>
+    public static bool QuitRequested
+    {
+        get => GameSession.Current.Part<QuitFlag>().Requested;
+        private set => GameSession.Current.Part<QuitFlag>().Requested = value;
+    }
 
     public static event Action? Quitting;
 
@@ -45,5 +49,10 @@ public static class Application
         if (!Directory.Exists(home))
             throw new IOException($"the home folder '{home}' does not exist; set HOME to an existing folder, or XDG_DATA_HOME");
         return Path.Combine(home, ".local", "share", GameFolderName);
+    }
+
+    private sealed class QuitFlag
+    {
+        public bool Requested;
     }
 }

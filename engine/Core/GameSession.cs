@@ -11,8 +11,9 @@ namespace Engine.Core;
 /// </summary>
 public sealed class GameSession
 {
-    // outside any loop (plain unit tests, start-up before the loop) a thread keeps a session of its own
-    [ThreadStatic] private static GameSession? _threadSession;
+    // outside any loop (plain unit tests, start-up before the loop) the async flow keeps a session of its
+    // own: it follows awaits onto other threads, and two tests' flows never share one
+    private static readonly AsyncLocal<GameSession?> FlowSession = new();
 
     private readonly object _gate = new();
     private readonly Dictionary<Type, object> _parts = new();
@@ -25,7 +26,7 @@ public sealed class GameSession
 
     private GameSession(GameSession? startedFrom)
     {
-        // a loop starts from what its thread's session held before it existed (a data folder, a mode, a
+        // a loop starts from what its flow's session held before it existed (a data folder, a mode, a
         // source set up first), then goes its own way: what the loop changes stays with the loop
         if (startedFrom == null) return;
         lock (startedFrom._gate)
@@ -40,10 +41,10 @@ public sealed class GameSession
     }
 
     /// <summary>The session of <paramref name="loop"/>, made on first request.</summary>
-    public static GameSession Of(GameLoop loop) => loop.GetService(static _ => new GameSession(_threadSession));
+    public static GameSession Of(GameLoop loop) => loop.GetService(static _ => new GameSession(FlowSession.Value));
 
-    /// <summary>The current loop's session, or the calling thread's own when no loop runs on it.</summary>
-    public static GameSession Current => GameLoop.Current is { } loop ? Of(loop) : _threadSession ??= new GameSession(null);
+    /// <summary>The current loop's session, or the calling async flow's own when no loop runs on this thread.</summary>
+    public static GameSession Current => GameLoop.Current is { } loop ? Of(loop) : FlowSession.Value ??= new GameSession(null);
 
     /// <summary>The run's fixed seed (the command line's --seed); null draws freely.</summary>
     public int? Seed { get; set; }
@@ -104,7 +105,7 @@ public sealed class GameSession
 
     /// <summary>
     /// The session's one <typeparamref name="T"/> (the game's modes and flags), made on first request. A part
-    /// holds plain values: a loop started from the thread's session gets a field-by-field copy of it.
+    /// holds plain values: a loop started from its flow's session gets a field-by-field copy of it.
     /// </summary>
     public T Part<T>() where T : class, new()
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Engine.Core;
 
 namespace Engine.Storage;
 
@@ -12,8 +13,6 @@ public sealed class DataAssetStore
     public const string DataFolderName = "data";
     private const string AssetFilePattern = "*.json";
 
-    private static DataAssetStore? _current;
-    private static readonly object CurrentGate = new();
 
     private readonly string? _contentRoot;
     private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
@@ -30,18 +29,25 @@ public sealed class DataAssetStore
         _contentRoot = contentRoot is null ? null : Path.GetFullPath(contentRoot);
     }
 
-    /// <summary>The process-wide store; tests replace it and set null to restore an empty default.</summary>
+    /// <summary>The session's store (<see cref="GameSession"/>); tests replace it and set null to restore an empty default.</summary>
     [AllowNull]
     public static DataAssetStore Current
     {
         get
         {
-            lock (CurrentGate) return _current ??= new DataAssetStore(new AssetTypeRegistry());
+            var held = GameSession.Current.Part<Held>();
+            lock (held) return held.Store ??= new DataAssetStore(new AssetTypeRegistry());
         }
         set
         {
-            lock (CurrentGate) _current = value;
+            var held = GameSession.Current.Part<Held>();
+            lock (held) held.Store = value;
         }
+    }
+
+    private sealed class Held
+    {
+        public DataAssetStore? Store;
     }
 
     /// <summary>The type names that files may declare.</summary>

@@ -89,8 +89,8 @@ public sealed class DocumentController : Behaviour
 
     public void SetDocumentName(GameObject paper)
     {
-        paper.Name = $"{paper.Name}_{_documentNameId}";
-        _documentNameId++;
+        // counted atomically: loops side by side (tests) name papers at once
+        paper.Name = $"{paper.Name}_{Interlocked.Increment(ref _documentNameId) - 1}";
     }
 
     public void GiveBackDocuments()

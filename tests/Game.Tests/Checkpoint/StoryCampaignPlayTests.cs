@@ -19,7 +19,7 @@ public sealed class StoryCampaignPlayTests
 
     public const int StoryDayCount = 51;
 
-    private static TheoryData<int> StoryDays(int first, int last)
+    public static TheoryData<int> StoryDays(int first, int last)
     {
         var days = new TheoryData<int>();
         foreach (var day in Enumerable.Range(first, last - first + 1)) days.Add(day);
@@ -28,37 +28,29 @@ public sealed class StoryCampaignPlayTests
 
     public sealed class Days1To13
     {
-        public static TheoryData<int> Days() => StoryDays(1, 13);
-
         [Theory]
-        [MemberData(nameof(Days))]
+        [MemberData(nameof(StoryDays), 1, 13, MemberType = typeof(StoryCampaignPlayTests))]
         public void ARightOfficer_WinsEveryMedal_AndOneWhoApprovesEveryone_FailsTheDay(int day) => PlayBothOfficers(day);
     }
 
     public sealed class Days14To26
     {
-        public static TheoryData<int> Days() => StoryDays(14, 26);
-
         [Theory]
-        [MemberData(nameof(Days))]
+        [MemberData(nameof(StoryDays), 14, 26, MemberType = typeof(StoryCampaignPlayTests))]
         public void ARightOfficer_WinsEveryMedal_AndOneWhoApprovesEveryone_FailsTheDay(int day) => PlayBothOfficers(day);
     }
 
     public sealed class Days27To39
     {
-        public static TheoryData<int> Days() => StoryDays(27, 39);
-
         [Theory]
-        [MemberData(nameof(Days))]
+        [MemberData(nameof(StoryDays), 27, 39, MemberType = typeof(StoryCampaignPlayTests))]
         public void ARightOfficer_WinsEveryMedal_AndOneWhoApprovesEveryone_FailsTheDay(int day) => PlayBothOfficers(day);
     }
 
     public sealed class Days40To51
     {
-        public static TheoryData<int> Days() => StoryDays(40, StoryDayCount);
-
         [Theory]
-        [MemberData(nameof(Days))]
+        [MemberData(nameof(StoryDays), 40, StoryDayCount, MemberType = typeof(StoryCampaignPlayTests))]
         public void ARightOfficer_WinsEveryMedal_AndOneWhoApprovesEveryone_FailsTheDay(int day) => PlayBothOfficers(day);
     }
 

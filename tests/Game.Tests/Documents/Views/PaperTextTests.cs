@@ -75,7 +75,7 @@ public sealed class PaperTextTests
     [Fact]
     public void LongValue_OnAPaper_IsDrawnNoWiderThanItsRoom()
     {
-        var loop = new GameLoop();
+        using var loop = new GameLoop();
         var text = new GameObject("name").AddComponent<PaperText>();
         text.Size = 17f;
         text.MaxWidth = 0.78f;
