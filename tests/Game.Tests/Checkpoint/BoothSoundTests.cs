@@ -93,7 +93,7 @@ public sealed class BoothSoundTests : BoothSceneTest
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void StampingPlaysTheThud_AndOnlyAWrongDecisionPlaysTheMistake(bool rightly)
+    public void StampingPlaysTheThud_OnlyAWrongDecisionPlaysTheMistake_AndTheNextCallClicksAndStartsAnEngine(bool rightly)
     {
         var truck = CallTruck();
         var clean = ApprovingIsRight(truck);
@@ -101,6 +101,11 @@ public sealed class BoothSoundTests : BoothSceneTest
         Assert.True(heard[SoundLibrary.Stamp] > 0f);
         Assert.True(heard[SoundLibrary.EngineDrive] > 0f);
         Assert.Equal(!rightly, heard[SoundLibrary.Mistake] > 0f);
+
+        // the next call: the button clicks and the next vehicle's engine starts
+        RunUntil(() => Booth.CanCallNext, "a vehicle to call");
+        var call = Heard(() => PressShown(BoothHighlights.CallNextName), 0.1f, SoundLibrary.Click, SoundLibrary.EngineStart);
+        Assert.All(call, h => Assert.True(h.Value > 0f, h.Key + " was not heard"));
     }
 
     [Fact]

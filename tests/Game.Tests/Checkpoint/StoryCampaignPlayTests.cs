@@ -48,6 +48,8 @@ public sealed class StoryCampaignPlayTests
     {
         using var data = new TempGameData();
         Game.Frontend.Setting.Reset();
+        // an installation asked for its review already: day 5's first decision would otherwise stop the clock for the question
+        Engine.Storage.PlayerPrefs.Current!.SetInt(Game.Frontend.Review.MyReviewManager.AskedKey, 1);
         using var loop = new GameLoop();
         loop.Screen.Set(1280, 720);
         using var scenes = ShippedContent.Installed(loop);
