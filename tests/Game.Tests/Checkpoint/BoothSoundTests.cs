@@ -1,5 +1,6 @@
 using Content.Audio;
 using Content.Scenes;
+using Data.Signals;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
@@ -8,6 +9,7 @@ using Game.Data;
 using Game.Data.Signals;
 using Game.Documents;
 using Game.Documents.Desk;
+using Game.Documents.Inspections;
 using Game.Documents.Stamps;
 using Game.Documents.Views;
 using Game.Frontend.Pause;
@@ -131,6 +133,42 @@ public sealed class BoothSoundTests : BoothSceneTest
         Press("Pause Sound");
         CallTruck();
         Assert.True(Heard(() => Stamp(approve: true), 4f, SoundLibrary.Stamp)[SoundLibrary.Stamp] > 0f);
+    }
+
+    [Fact]
+    public void TheWeighbridgeTheXRayTheDogAndItsSniffing_AreEachHeardAtTheirTurn()
+    {
+        Booth.SignalBus!.Fire(new TaskEnded { TaskId = InspectionManager.DogTaskId });
+        var ears = new GameObject("Ears").AddComponent<Ears>();
+        ears.Keys.AddRange([SoundLibrary.Weighbridge, SoundLibrary.XRay, SoundLibrary.Bark, SoundLibrary.Sniff]);
+        CallTruck();
+        Assert.True(ears.Heard(SoundLibrary.Weighbridge));
+        Assert.False(ears.Heard(SoundLibrary.XRay));
+
+        Named("X-Ray Button").GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        RunUntil(() => Desk.GetDocument<Game.Documents.Inspections.XRayResult>() != null, "the X-ray paper");
+        Assert.True(ears.Heard(SoundLibrary.XRay));
+        Named("Dog Button").GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        RunUntil(() => Desk.GetDocument<Game.Documents.Inspections.DogResult>() != null, "the dog's paper", seconds: 30f);
+        Assert.True(ears.Heard(SoundLibrary.Bark));
+        Assert.True(ears.Heard(SoundLibrary.Sniff));
+    }
+
+    // listens every frame, after the frame's sounds have started
+    private sealed class Ears : Behaviour, ILateUpdate
+    {
+        private readonly HashSet<string> _heard = new();
+
+        public List<string> Keys { get; } = new();
+
+        public bool Heard(string key) => _heard.Contains(key);
+
+        public void LateUpdate()
+        {
+            var audio = AudioSystem.Of(GameObject.Loop);
+            foreach (var key in Keys)
+                if (audio.VolumeOf(key) > 0f) _heard.Add(key);
+        }
     }
 
     private System.Numerics.Vector2 Screen(System.Numerics.Vector3 world)
