@@ -147,6 +147,30 @@ public sealed class FirstSceneContentTests : IDisposable
         Assert.True(Peak(audio) > 0.05f);
     }
 
+    [Fact]
+    public void TheSettingsMusicSwitch_ShowsAMuteMadeByTheMusicButtonWhileTheScreenWasClosed_AndKeepsTheThemeSilent()
+    {
+        new SaveDataController().SaveData(PlayerPrefKeys.LanguageKey, LanguageType.English);
+        var menu = Load();
+        _world.Press(Engine.Input.Key.Space);
+        _world.Loop.Step(0.1f);
+        var audio = AudioSystem.Of(_world.Loop);
+        Game.Frontend.Settings.CheckOption MusicSwitch() => _world.Loop.Scenes.FindObjectsOfType<Game.Frontend.Settings.CheckOption>(includeInactive: true)
+            .Single(o => o.Type == Game.Frontend.Settings.TypeOption.MUSIC);
+        menu.OnSettingButtonClicked();
+        _world.Loop.Step(0.1f);
+        Assert.True(MusicSwitch().GameObject.ActiveInHierarchy);
+        Assert.Equal(StateOption.ON, MusicSwitch().State);
+        menu.Init();
+        _world.Loop.Step(0.1f);
+
+        _world.Loop.Scenes.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.GameObject.Name == "Music Button").OnClick.Invoke();
+        menu.OnSettingButtonClicked();
+        _world.Loop.Step(0.1f);
+        Assert.Equal(StateOption.OFF, MusicSwitch().State);
+        Assert.Equal(0f, Peak(audio));
+    }
+
     [Theory]
     [InlineData("Social Button", "social")]
     [InlineData("Crowdfunding", "crowdfunding")]
