@@ -87,7 +87,7 @@ internal static class BoothSounds
         // every button laid out so far clicks; the dialogue box's slots have their own click already
         var click = Effect(root, "Button Click", SoundLibrary.Click);
         Action play = click.Play;
-        var box = scenes.FindObjectOfType<DialogueBox>(includeInactive: true)?.Transform;
+        var box = scenes.FindObjectOfType<DialogueBox>(includeInactive: true)?.DialogueBoxObj?.Transform;
         foreach (var button in scenes.FindObjectsOfType<Button>(includeInactive: true))
             if (box == null || !button.Transform.IsChildOf(box)) button.OnClick.AddListener(play);
 

@@ -108,6 +108,12 @@ public sealed class BoothSoundTests : BoothSceneTest
         RunUntil(() => Booth.CanCallNext, "a vehicle to call");
         var call = Heard(() => PressShown(BoothHighlights.CallNextName), 0.1f, SoundLibrary.Click, SoundLibrary.EngineStart);
         Assert.All(call, h => Assert.True(h.Value > 0f, h.Key + " was not heard"));
+        // a dialogue box's button clicks once, with the box's own click
+        var box = Game.Data.Dialogue.DialogueBox.Instance!;
+        box.ShowAlert(null, Game.Data.Dialogue.DialogueBox.Message.DoYouLoveGameKey, null);
+        _loop.Step(Frame);
+        box.ButtonList[0].OnClick.Invoke();
+        Assert.Equal(1, Audio.VoicesOf(SoundLibrary.Click));
     }
 
     [Fact]
