@@ -2,10 +2,8 @@ using Content.Audio;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Injection;
-using Engine.UI;
 using Game.Checkpoint;
 using Gameplay.Tasks;
-using Game.Data.Dialogue;
 using Game.Documents.Desk;
 using Game.Documents.Inspections;
 using Game.Documents.Stamps;
@@ -84,12 +82,7 @@ internal static class BoothSounds
         foreach (var banner in scenes.FindObjectsOfType<AchievementNotification>(includeInactive: true))
             banner.SfxSource = Effect(banner.GameObject, "Achievement Chime", SoundLibrary.Medal).Source;
 
-        // every button laid out so far clicks; the dialogue box's slots have their own click already
-        var click = Effect(root, "Button Click", SoundLibrary.Click);
-        Action play = click.Play;
-        var box = scenes.FindObjectOfType<DialogueBox>(includeInactive: true)?.DialogueBoxObj?.Transform;
-        foreach (var button in scenes.FindObjectsOfType<Button>(includeInactive: true))
-            if (box == null || !button.Transform.IsChildOf(box)) button.OnClick.AddListener(play);
+        Frontend.ButtonClicks.Add(Effect(root, "Button Click", SoundLibrary.Click));
 
         setting.SoundEffects.AddRange(effects);
         // the loop starts with the scene; made on a worker meanwhile, its first mix rarely waits for it
