@@ -82,6 +82,8 @@ internal static class BoothSounds
         foreach (var banner in scenes.FindObjectsOfType<AchievementNotification>(includeInactive: true))
             banner.SfxSource = Effect(banner.GameObject, "Achievement Chime", SoundLibrary.Medal).Source;
 
+        Frontend.ButtonClicks.Add(Effect(root, "Button Click", SoundLibrary.Click));
+
         setting.SoundEffects.AddRange(effects);
         // the loop starts with the scene; made on a worker meanwhile, its first mix rarely waits for it
         _ = SoundLibrary.Prepare([LoopThemes.BoothKey, LoopThemes.TasksKey, SoundLibrary.EngineStart, SoundLibrary.Stamp, "paper/pick", "paper/slide", "paper/drop"]);

@@ -45,6 +45,15 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
 
     public int VoiceCount => _voices.Count;
 
+    /// <summary>Voices playing a clip of this name now, paused ones included.</summary>
+    public int VoicesOf(string clipName)
+    {
+        var count = 0;
+        foreach (var v in _voices)
+            if (!v.Finished && v.Clip.Name == clipName) count++;
+        return count;
+    }
+
     /// <summary>
     /// The loudest volume a clip of this name is playing at now (master, group, source and scale
     /// together), 0 when it plays silenced, and -1 when no voice plays it.

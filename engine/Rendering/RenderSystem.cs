@@ -46,6 +46,19 @@ public sealed class RenderSystem : IFrameSystem
 
     public SortingLayers Layers { get; } = new();
 
+    public const float MinRenderScale = 0.25f;
+
+    /// <summary>Share of the window's size the frame is drawn at before it is stretched over it, from 0.25 to 1 (full).</summary>
+    public float RenderScale
+    {
+        get => _renderScale;
+        set => _renderScale = float.IsNaN(value)
+            ? throw new ArgumentOutOfRangeException(nameof(value), value, "Render scale must be a number.")
+            : Math.Clamp(value, MinRenderScale, 1f);
+    }
+
+    private float _renderScale = 1f;
+
     /// <summary>Enabled renderers on active objects.</summary>
     public int RendererCount => _renderers.Count;
 
@@ -103,6 +116,7 @@ public sealed class RenderSystem : IFrameSystem
     public void Run(GameLoop loop)
     {
         var backend = _backend;
+        backend.SetRenderScale(_renderScale);
         backend.BeginFrame();
         try
         {

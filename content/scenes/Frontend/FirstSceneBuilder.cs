@@ -82,6 +82,7 @@ public static class FirstSceneBuilder
         box.FadeSections = fades;
         var loading = OverlaysBuilder.LoadingPage(ui, overlays);
         loader.ProgressBarValue = loading.Progress;
+        ButtonClicks.Add(sounds.Click);
 
 #if DEBUG
         if (Game.Frontend.Debug.DebugConsoleInitializer.Current == null)

@@ -194,6 +194,12 @@ public class AudioTests
         Assert.Equal(0f, audio.VolumeOf("dc"));
         source.Stop();
         Assert.Equal(-1f, audio.VolumeOf("dc"));
+        source.PlayOneShot(source.Clip!);
+        source.PlayOneShot(source.Clip!);
+        Assert.Equal(2, audio.VoicesOf("dc"));
+        source.Enabled = false;
+        Assert.Equal(-1f, audio.VolumeOf("dc"));
+        Assert.Equal(0, audio.VoicesOf("dc"));
     }
 
     [Fact]

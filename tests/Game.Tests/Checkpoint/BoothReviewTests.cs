@@ -14,7 +14,12 @@ public sealed class BoothReviewTests : BoothSceneTest
 {
     private const string SceneName = "Booth Review Day";
 
-    public BoothReviewTests() => UsePointer();
+    public BoothReviewTests()
+    {
+        UsePointer();
+        // a fresh installation, never asked
+        Engine.Storage.PlayerPrefs.Current!.DeleteKey(MyReviewManager.AskedKey);
+    }
 
     private DialogueBox Box => DialogueBox.Instance!;
 

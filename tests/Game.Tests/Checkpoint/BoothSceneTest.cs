@@ -1,6 +1,7 @@
 using Content.Scenes;
 using Engine.Core;
 using Engine.Input;
+using Engine.Storage;
 using Engine.UI;
 using Enums.Wrapper;
 using Game.Checkpoint;
@@ -20,7 +21,12 @@ public abstract class BoothSceneTest : SceneTest
     private protected readonly ScriptedInputSource _pointer = new();
     private bool _storyPlay;
 
-    protected BoothSceneTest() => _loop.Screen.Set(1280, 720);
+    protected BoothSceneTest()
+    {
+        _loop.Screen.Set(1280, 720);
+        // an installation asked for its review already: day 5's first decision would otherwise stop the clock for the question
+        PlayerPrefs.Current!.SetInt(Game.Frontend.Review.MyReviewManager.AskedKey, 1);
+    }
 
     public override void Dispose()
     {

@@ -1,5 +1,6 @@
 using Content.Audio;
 using Content.Scenes;
+using Data.Signals;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
@@ -8,6 +9,7 @@ using Game.Data;
 using Game.Data.Signals;
 using Game.Documents;
 using Game.Documents.Desk;
+using Game.Documents.Inspections;
 using Game.Documents.Stamps;
 using Game.Documents.Views;
 using Game.Frontend.Pause;
@@ -93,7 +95,7 @@ public sealed class BoothSoundTests : BoothSceneTest
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void StampingPlaysTheThud_AndOnlyAWrongDecisionPlaysTheMistake(bool rightly)
+    public void StampingPlaysTheThud_OnlyAWrongDecisionPlaysTheMistake_AndTheNextCallClicksAndStartsAnEngine(bool rightly)
     {
         var truck = CallTruck();
         var clean = ApprovingIsRight(truck);
@@ -101,6 +103,17 @@ public sealed class BoothSoundTests : BoothSceneTest
         Assert.True(heard[SoundLibrary.Stamp] > 0f);
         Assert.True(heard[SoundLibrary.EngineDrive] > 0f);
         Assert.Equal(!rightly, heard[SoundLibrary.Mistake] > 0f);
+
+        // the next call: the button clicks and the next vehicle's engine starts
+        RunUntil(() => Booth.CanCallNext, "a vehicle to call");
+        var call = Heard(() => PressShown(BoothHighlights.CallNextName), 0.1f, SoundLibrary.Click, SoundLibrary.EngineStart);
+        Assert.All(call, h => Assert.True(h.Value > 0f, h.Key + " was not heard"));
+        // a dialogue box's button clicks once, with the box's own click
+        var box = Game.Data.Dialogue.DialogueBox.Instance!;
+        box.ShowAlert(null, Game.Data.Dialogue.DialogueBox.Message.DoYouLoveGameKey, null);
+        _loop.Step(Frame);
+        box.ButtonList[0].OnClick.Invoke();
+        Assert.Equal(1, Audio.VoicesOf(SoundLibrary.Click));
     }
 
     [Fact]
@@ -126,6 +139,42 @@ public sealed class BoothSoundTests : BoothSceneTest
         Press("Pause Sound");
         CallTruck();
         Assert.True(Heard(() => Stamp(approve: true), 4f, SoundLibrary.Stamp)[SoundLibrary.Stamp] > 0f);
+    }
+
+    [Fact]
+    public void TheWeighbridgeTheXRayTheDogAndItsSniffing_AreEachHeardAtTheirTurn()
+    {
+        Booth.SignalBus!.Fire(new TaskEnded { TaskId = InspectionManager.DogTaskId });
+        var ears = new GameObject("Ears").AddComponent<Ears>();
+        ears.Keys.AddRange([SoundLibrary.Weighbridge, SoundLibrary.XRay, SoundLibrary.Bark, SoundLibrary.Sniff]);
+        CallTruck();
+        Assert.True(ears.Heard(SoundLibrary.Weighbridge));
+        Assert.False(ears.Heard(SoundLibrary.XRay));
+
+        Named("X-Ray Button").GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        RunUntil(() => Desk.GetDocument<Game.Documents.Inspections.XRayResult>() != null, "the X-ray paper");
+        Assert.True(ears.Heard(SoundLibrary.XRay));
+        Named("Dog Button").GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        RunUntil(() => Desk.GetDocument<Game.Documents.Inspections.DogResult>() != null, "the dog's paper", seconds: 30f);
+        Assert.True(ears.Heard(SoundLibrary.Bark));
+        Assert.True(ears.Heard(SoundLibrary.Sniff));
+    }
+
+    // listens every frame, after the frame's sounds have started
+    private sealed class Ears : Behaviour, ILateUpdate
+    {
+        private readonly HashSet<string> _heard = new();
+
+        public List<string> Keys { get; } = new();
+
+        public bool Heard(string key) => _heard.Contains(key);
+
+        public void LateUpdate()
+        {
+            var audio = AudioSystem.Of(GameObject.Loop);
+            foreach (var key in Keys)
+                if (audio.VolumeOf(key) > 0f) _heard.Add(key);
+        }
     }
 
     private System.Numerics.Vector2 Screen(System.Numerics.Vector3 world)

@@ -96,6 +96,8 @@ public sealed class StoryCampaignPlayTests
     {
         using var data = new TempGameData();
         Game.Frontend.Setting.Reset();
+        // an installation asked for its review already: day 5's first decision would otherwise stop the clock for the question
+        Engine.Storage.PlayerPrefs.Current!.SetInt(Game.Frontend.Review.MyReviewManager.AskedKey, 1);
         using var loop = new GameLoop();
         // the loop's own session: the seed ends with the loop
         DaySeed.Value = seed;

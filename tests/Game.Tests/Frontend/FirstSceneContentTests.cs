@@ -120,17 +120,17 @@ public sealed class FirstSceneContentTests : IDisposable
         Load();
         var audio = AudioSystem.Of(_world.Loop);
         Button MusicButton() => _world.Loop.Scenes.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.GameObject.Name == "Music Button");
-        Assert.True(Peak(audio) > 0.05f);
+        Assert.True(audio.VolumeOf(MenuTheme.Key) > 0.5f);
 
         MusicButton().OnClick.Invoke();
         Assert.True(Setting.IsMusicMute);
-        Assert.Equal(0f, Peak(audio));
+        Assert.Equal(0f, audio.VolumeOf(MenuTheme.Key));
         // the settings screen's switch says the same, so opening it does not bring the music back
         Assert.Equal(StateOption.OFF, new SaveDataController().LoadData(PlayerPrefKeys.MusicStateKey, StateOption.ON));
 
         MusicButton().OnClick.Invoke();
         Assert.False(Setting.IsMusicMute);
-        Assert.True(Peak(audio) > 0.05f);
+        Assert.True(audio.VolumeOf(MenuTheme.Key) > 0.5f);
 
         MusicButton().OnClick.Invoke();
         _world.Restart();
@@ -141,9 +141,33 @@ public sealed class FirstSceneContentTests : IDisposable
         _world.Loop.Step(0.1f);
         Assert.True(_world.Loop.Scenes.FindObjectOfType<SoundSetting>(includeInactive: true)!.MainMusic!.IsPlaying);
         Assert.True(Setting.IsMusicMute);
-        Assert.Equal(0f, Peak(audio));
+        Assert.Equal(0f, audio.VolumeOf(MenuTheme.Key));
         MusicButton().OnClick.Invoke();
-        Assert.True(Peak(audio) > 0.05f);
+        Assert.True(audio.VolumeOf(MenuTheme.Key) > 0.5f);
+    }
+
+    [Fact]
+    public void TheSettingsMusicSwitch_ShowsAMuteMadeByTheMusicButtonWhileTheScreenWasClosed_AndKeepsTheThemeSilent()
+    {
+        new SaveDataController().SaveData(PlayerPrefKeys.LanguageKey, LanguageType.English);
+        var menu = Load();
+        _world.Press(Engine.Input.Key.Space);
+        _world.Loop.Step(0.1f);
+        var audio = AudioSystem.Of(_world.Loop);
+        Game.Frontend.Settings.CheckOption MusicSwitch() => _world.Loop.Scenes.FindObjectsOfType<Game.Frontend.Settings.CheckOption>(includeInactive: true)
+            .Single(o => o.Type == Game.Frontend.Settings.TypeOption.MUSIC);
+        menu.OnSettingButtonClicked();
+        _world.Loop.Step(0.1f);
+        Assert.True(MusicSwitch().GameObject.ActiveInHierarchy);
+        Assert.Equal(StateOption.ON, MusicSwitch().State);
+        menu.Init();
+        _world.Loop.Step(0.1f);
+
+        _world.Loop.Scenes.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.GameObject.Name == "Music Button").OnClick.Invoke();
+        menu.OnSettingButtonClicked();
+        _world.Loop.Step(0.1f);
+        Assert.Equal(StateOption.OFF, MusicSwitch().State);
+        Assert.Equal(0f, audio.VolumeOf(MenuTheme.Key));
     }
 
     [Theory]
@@ -165,6 +189,8 @@ public sealed class FirstSceneContentTests : IDisposable
             _world.Loop.Scenes.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.GameObject.Name == button).OnClick.Invoke();
             Assert.Equal([button == "Social Button" ? FrontendLinks.SocialMediaPage : FrontendLinks.CrowdfundingPage], opened);
             Assert.EndsWith(page, opened[0]);
+            // the menu's buttons click
+            Assert.Equal(1, AudioSystem.Of(_world.Loop).VoicesOf(SoundLibrary.Click));
         }
         finally
         {
