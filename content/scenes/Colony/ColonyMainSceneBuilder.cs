@@ -58,6 +58,8 @@ public static class ColonyMainSceneBuilder
         ColonyUi.Styled(hud, "Clock Label", texts, new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(1400, 60), 34, bold: true)
             .GameObject.AddComponent<ColonyClockLabel>().Texts = texts;
 
+        // the windows built from here on, and those a click opens later, speak the player's language
+        Tarvosk.Velmarch.Widgets.UiTexts.Of(GameLoop.RequireCurrent()).Texts = colonyTexts;
         var windows = ColonyUi.Canvas("Colony Windows");
         windows.GameObject.AddComponent<StructureWindowOpener>();
         ResourceWindowBuilder.Build(windows);

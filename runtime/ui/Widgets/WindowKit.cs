@@ -52,6 +52,8 @@ public static class WindowKit
         label.Bold = bold;
         label.Alignment = alignment;
         label.Color = Ink;
+        // every label of the windows draws in the language's font, whoever writes its text later
+        UiTexts.Current?.Style(label);
         return label;
     }
 

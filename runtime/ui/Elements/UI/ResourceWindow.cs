@@ -102,7 +102,7 @@ public class ResourceWindow : Behaviour
 
             var accordion = GameObject.Instantiate(_accordionPrefab!, root);
             accordion.GameObject.SetActive(true);
-            accordion.Initialize(new AccordionViewModel(category.UniqueId, category.DisplayName, UiIcons.Current(category.Icon), list.Transform, _initialExpanded));
+            accordion.Initialize(new AccordionViewModel(category.UniqueId, WidgetTexts.Name("Colony/ElementCategory", category.DisplayName), UiIcons.Current(category.Icon), list.Transform, _initialExpanded));
             accordion.ExpansionChanged += _ => Resized?.Invoke();
             _accordions.Add(accordion);
         }
@@ -129,11 +129,11 @@ public class ResourceWindow : Behaviour
         var total = element.GetAmountWithMass(entry.TotalMass);
         ListOf(element).SetText(element.UniqueId, Amounts(element, available, total));
         if (_selectedItemList != null && _selectedItemList.Contains(element.UniqueId))
-            _selectedItemList.UpdateItem(element.UniqueId, new ItemAmountViewModel(element.DisplayName, Format(element, available)));
+            _selectedItemList.UpdateItem(element.UniqueId, new ItemAmountViewModel(WidgetTexts.Name("Colony/Element", element.DisplayName), Format(element, available)));
     }
 
     private static ResourceAmountViewModel Amounts(ElementDefinition element, long available, long total) =>
-        new(element.DisplayName, Format(element, available), Format(element, total));
+        new(WidgetTexts.Name("Colony/Element", element.DisplayName), Format(element, available), Format(element, total));
 
     private void OnToggled(Guid id, bool isSelected)
     {
@@ -147,7 +147,7 @@ public class ResourceWindow : Behaviour
         // a second tick of an entry already chosen keeps one row
         if (_selectedItemList.Contains(id)) return;
         var available = element.GetAmountWithMass(_resourceCollection!.GetAvailableResource(id));
-        _selectedItemList.Add(new ItemViewModel<ItemAmountViewModel>(id, new ItemAmountViewModel(element.DisplayName, Format(element, available)),
+        _selectedItemList.Add(new ItemViewModel<ItemAmountViewModel>(id, new ItemAmountViewModel(WidgetTexts.Name("Colony/Element", element.DisplayName), Format(element, available)),
             UiIcons.Current(element.Icon), null, OnRemoved, null));
         Resized?.Invoke();
     }
@@ -202,7 +202,7 @@ public class ResourceAmountSelection : Behaviour
     {
         _resource = resource ?? throw new ArgumentNullException(nameof(resource));
         if (_resourceIcon != null) _resourceIcon.Sprite = UiIcons.Current(resource.Icon);
-        if (_resourceName != null) _resourceName.Text = resource.DisplayName;
+        if (_resourceName != null) _resourceName.Text = WidgetTexts.Name("Colony/Element", resource.DisplayName);
     }
 
     protected override void Start()
@@ -290,7 +290,7 @@ public static class ResourceWindowBuilder
 
     public static ResourceWindow Build(Transform canvas)
     {
-        var frame = WindowKit.Window(canvas, "Resource Window", "Resources", new Vector2(20, 150), new Vector2(SectionWidth + ChosenWidth + 50, 200));
+        var frame = WindowKit.Window(canvas, "Resource Window", WidgetTexts.Ui("Resources"), new Vector2(20, 150), new Vector2(SectionWidth + ChosenWidth + 50, 200));
         var templates = WindowKit.Templates(frame, "Resource");
         var sections = WindowKit.Rect(frame, "Sections", new Vector2(20, 60), new Vector2(SectionWidth, 40));
         frame.GameObject.SetActive(false);
@@ -299,13 +299,13 @@ public static class ResourceWindowBuilder
         window.ItemListPrefab = CategoryListTemplate(templates);
         window.AccordionPrefab = AccordionTemplate(templates);
 
-        WindowKit.Label(frame, "Chosen Title", "Chosen", new Vector2(SectionWidth + 30, 60), new Vector2(ChosenWidth, TitleHeight), 24, bold: true);
+        WindowKit.Label(frame, "Chosen Title", WidgetTexts.Ui("Chosen"), new Vector2(SectionWidth + 30, 60), new Vector2(ChosenWidth, TitleHeight), 24, bold: true);
         var chosen = WindowKit.Rect(frame, "Chosen", new Vector2(SectionWidth + 30, 60 + TitleHeight), new Vector2(ChosenWidth, 40));
         window.SelectedItemList = ChosenListTemplate(chosen, templates);
         window.Resized += () => Stack(frame, window);
 
         var presenter = frame.GameObject.GetComponent<Ostrafen.Common.UI.Presenters.BasePresenter>()!;
-        WindowKit.Button(canvas, "Resources Button", "Resources", new Vector2(20, 1004), new Vector2(220, 56), presenter.Toggle);
+        WindowKit.Button(canvas, "Resources Button", WidgetTexts.Ui("Resources"), new Vector2(20, 1004), new Vector2(220, 56), presenter.Toggle);
         return window;
     }
 

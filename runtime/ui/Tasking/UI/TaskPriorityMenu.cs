@@ -54,7 +54,7 @@ public class TaskPriorityMenu : Behaviour
         var container = Container(_characters[row]);
         if (container == null) return;
         container.IncreasePriority(category);
-        _cells[(row, column)].Text = container.Get(category).Name;
+        _cells[(row, column)].Text = WidgetTexts.Name("Colony/PriorityLevel", container.Get(category).Name);
     }
 
     public void Render()
@@ -64,8 +64,8 @@ public class TaskPriorityMenu : Behaviour
         _cells.Clear();
         var root = _root ?? (RectTransform)Transform;
         var categories = _taskCategoryCollection!.Categories;
-        Cell(root, -1, -1, "Everyone", null);
-        for (var c = 0; c < categories.Length; c++) Cell(root, -1, c, categories[c].DisplayName, null);
+        Cell(root, -1, -1, WidgetTexts.Ui("Everyone"), null);
+        for (var c = 0; c < categories.Length; c++) Cell(root, -1, c, WidgetTexts.Name("Colony/TaskCategory", categories[c].DisplayName), null);
         for (var r = 0; r < _characters.Count; r++)
         {
             var worker = _characters[r];
@@ -76,7 +76,7 @@ public class TaskPriorityMenu : Behaviour
                 // the worker's own level; one without a container works at the default level
                 var level = container != null ? container.Get(categories[c]) : _priorityDefinitions!.Get(PriorityType.Normal);
                 int row = r, column = c;
-                Cell(root, r, c, level.Name, () => OnPriorityClicked(row, column));
+                Cell(root, r, c, WidgetTexts.Name("Colony/PriorityLevel", level.Name), () => OnPriorityClicked(row, column));
             }
         }
         if (Transform is RectTransform frame && _root != null)
@@ -141,11 +141,11 @@ public static class TaskPriorityMenuBuilder
 {
     public static TaskPriorityMenu Build(Transform canvas)
     {
-        var frame = WindowKit.Window(canvas, "Priority Window", "Work priorities", new Vector2(520, 190), new Vector2(480, 200));
+        var frame = WindowKit.Window(canvas, "Priority Window", WidgetTexts.Ui("Work priorities"), new Vector2(520, 190), new Vector2(480, 200));
         var menu = frame.GameObject.AddComponent<TaskPriorityMenu>();
         menu.Root = WindowKit.Rect(frame, "Table", new Vector2(20, 60), new Vector2(440, 40));
         var presenter = frame.GameObject.GetComponent<Ostrafen.Common.UI.Presenters.BasePresenter>()!;
-        WindowKit.Button(canvas, "Priorities Button", "Priorities", new Vector2(260, 1004), new Vector2(220, 56), presenter.Toggle);
+        WindowKit.Button(canvas, "Priorities Button", WidgetTexts.Ui("Priorities"), new Vector2(260, 1004), new Vector2(220, 56), presenter.Toggle);
         frame.GameObject.SetActive(false);
         return menu;
     }

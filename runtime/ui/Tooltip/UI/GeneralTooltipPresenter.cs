@@ -23,7 +23,7 @@ public class TooltipPanel : Behaviour
     public void Show()
     {
         Transform.SetAsLastSibling();
-        if (_titleText != null) _titleText.Text = TooltipType?.Name ?? "";
+        if (_titleText != null) _titleText.Text = WidgetTexts.Ui(TooltipType?.Name ?? "");
         GameObject.SetActive(true);
     }
 
