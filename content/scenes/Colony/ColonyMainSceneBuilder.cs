@@ -68,6 +68,11 @@ public static class ColonyMainSceneBuilder
         CycleViewBuilder.Build(windows, colonyTexts);
         BuildMenuBuilder.Build(windows, colonyTexts);
         SubPriorityBuilder.Build(windows);
+        // the windows are turned for the reading direction here; the strip and the dial lay out their
+        // insides themselves and only change sides
+        foreach (var child in windows.Children.ToArray())
+            if (child is Engine.UI.RectTransform rect)
+                Tarvosk.Velmarch.Widgets.WindowKit.MirrorForReading(rect, withChildren: child.Name is not ("Build Menu" or "Day Clock"));
         ColonyUi.Canvas("Colony Tooltips").GameObject.AddComponent<TooltipController>();
 
         var context = new GameObject("Scene Context").AddComponent<SceneContext>();

@@ -340,7 +340,7 @@ public static class ResourceWindowBuilder
         foreach (var part in toggle.GetComponentsInChildren<RectTransform>(true).Where(r => r.Name == "Check"))
         {
             part.SizeDelta = new Vector2(14, 14);
-            part.AnchoredPosition = new Vector2(6, -6);
+            WindowKit.Place(part, new Vector2(6, 6));
         }
         selectable.SelectedToggle = toggle;
         selectable.Item = item;
@@ -360,7 +360,7 @@ public static class ResourceWindowBuilder
         title.GetComponent<Image>()!.Color = WindowKit.Muted;
         var caption = title.GetComponentsInChildren<UIText>(true).First();
         caption.Alignment = TextAnchor.MiddleLeft;
-        ((RectTransform)caption.Transform).AnchoredPosition = new Vector2(12, 0);
+        WindowKit.Place((RectTransform)caption.Transform, new Vector2(12, 0));
         accordion.TitleText = caption;
         accordion.TitleButton = title;
         accordion.Root = WindowKit.Rect(rt, "Body", new Vector2(0, TitleHeight), new Vector2(SectionWidth, ResourceWindow.RowHeight));

@@ -76,11 +76,12 @@ public class ScheduleMenu : Behaviour, IUpdate
         foreach (var block in _scheduleBlockDictionary.Values)
         {
             var type = block.Type;
-            var button = WindowKit.Button(PaintRoot, "Paint " + block.Name, block.Name, new Vector2(x, 0), new Vector2(200, 40), () => ChangePaintTool(type));
+            var button = WindowKit.Button(PaintRoot, "Paint " + block.Name, BlockName(type), new Vector2(x, 0), new Vector2(200, 40), () => ChangePaintTool(type));
             button.GetComponent<Image>()!.Color = block.Color;
             _paintTools.Add((type, button));
             x += 210f;
         }
+        if (PaintRoot is RectTransform paint) WindowKit.MirrorForReading(paint);
     }
 
     /// <summary>Adds a schedule of work hours; its id is taken at once, so quick clicks never share one.</summary>
@@ -165,6 +166,7 @@ public class ScheduleMenu : Behaviour, IUpdate
         var root = _root ?? (RectTransform)Transform;
         var panel = SchedulePanel.Build(root, line, _scheduleBlockDictionary, OnScheduleBlockClicked, OnScheduleDeleted, OnScheduleAssigned);
         panel.UpdateWorkerList(_characterCollection?.GetAll<Worker>() ?? []);
+        WindowKit.MirrorForReading((RectTransform)panel.Transform);
         _schedulePanels.Add(panel);
         LayOut();
         return panel;

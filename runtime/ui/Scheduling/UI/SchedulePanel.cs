@@ -74,7 +74,7 @@ public class SchedulePanel : Behaviour
     public void UpdateTime(float normalizedTime)
     {
         if (_arrow == null) return;
-        _arrow.AnchoredPosition = new Vector2(Math.Clamp(normalizedTime, 0f, 1f) * BlockWidth * ScheduleLine.HoursPerDay, -26);
+        WindowKit.Place(_arrow, new Vector2(Math.Clamp(normalizedTime, 0f, 1f) * BlockWidth * ScheduleLine.HoursPerDay, 26));
     }
 
     public IReadOnlyList<Worker> GetWorkers() => _selectedWorkers;

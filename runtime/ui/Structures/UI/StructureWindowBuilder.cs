@@ -35,7 +35,7 @@ public static class StructureWindowBuilder
     public static StructureWindow Build(Transform canvas, Structure structure)
     {
         var title = WidgetTexts.Name("Colony/Structure", structure.BaseDefinition.DisplayName);
-        return structure switch
+        StructureWindow window = structure switch
         {
             SleepRoom => BuildSleepRoom(canvas, title),
             Kitchen => BuildWorkshop<KitchenWindow>(canvas, title),
@@ -43,6 +43,8 @@ public static class StructureWindowBuilder
             Table => BuildTable(canvas, title),
             _ => Frame<StructureWindow>(canvas, title, BaseHeight + 12f, out _),
         };
+        WindowKit.MirrorForReading((RectTransform)window.Transform);
+        return window;
     }
 
     private static T Frame<T>(Transform canvas, string title, float height, out RectTransform frame) where T : StructureWindow, new()

@@ -95,7 +95,7 @@ public class SubPriorityController : Behaviour
         {
             var card = GameObject.Instantiate(_subPriorityCardPrefab!, _root ?? Transform);
             card.GameObject.SetActive(true);
-            if (card.Transform is RectTransform rt) rt.AnchoredPosition = new Vector2((value - 1) * (rt.SizeDelta.X + 4), 0);
+            if (card.Transform is RectTransform rt) WindowKit.Place(rt, new Vector2((value - 1) * (rt.SizeDelta.X + 4), 0));
             _priorityInstances.Add(card);
             card.Initialize(value, OnPrioritySelected);
         }

@@ -81,6 +81,7 @@ public class TaskPriorityMenu : Behaviour
         }
         if (Transform is RectTransform frame && _root != null)
             frame.SizeDelta = new Vector2(Math.Max(480f, CellSize.X * (categories.Length + 1) + 40f), CellSize.Y * (_characters.Count + 1) + 90f);
+        WindowKit.MirrorForReading(root);
     }
 
     private void Cell(RectTransform root, int row, int column, string text, Action? onClick)
