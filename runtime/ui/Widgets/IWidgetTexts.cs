@@ -40,6 +40,15 @@ public static class WidgetTexts
     public static string Format(string name, string englishPattern, params object[] values) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, Text(UiTexts.Current, "Colony/UI/Format/" + name, englishPattern), values);
 
+    /// <summary>A mass as the windows show it: grams, kilograms and tonnes by their signs, pieces in the player's words.</summary>
+    public static string Mass(Ostrafen.Common.MassType type, long amount)
+    {
+        var (number, unit) = Tarvosk.Velmarch.Utility.MassUnitFormatter.PrettifyWithUnit(
+            new Tarvosk.Velmarch.Common.Mass((int)Math.Clamp(amount, int.MinValue, int.MaxValue), type));
+        if (unit is "unit" or "units") unit = Ui(unit == "unit" ? "Unit" : "Units");
+        return string.IsNullOrWhiteSpace(unit) ? number : number + " " + unit;
+    }
+
     /// <summary>True where the windows lay out right to left.</summary>
     public static bool RightToLeft => UiTexts.Current.IsRightToLeft();
 

@@ -160,8 +160,7 @@ public class ResourceWindow : Behaviour
 
     public string GetAmountString(ElementDefinition resource, int value) => MassUnitFormatter.Prettify(resource.MassUnit, value);
 
-    public static string Format(ElementDefinition element, long amount) =>
-        MassUnitFormatter.Prettify(element.MassUnit, (int)Math.Clamp(amount, int.MinValue, int.MaxValue));
+    public static string Format(ElementDefinition element, long amount) => WidgetTexts.Mass(element.MassUnit, amount);
 
     protected override void OnDestroy()
     {

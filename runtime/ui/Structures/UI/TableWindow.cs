@@ -1,3 +1,4 @@
+using Engine.UI;
 using Engine.Core;
 using Engine.Injection;
 using Tarvosk.Common.UI;
@@ -74,6 +75,10 @@ public class TableWindow : StructureWindow
             _sections.Select(s => new TextItemViewModel(s.Id, WidgetTexts.Name("Colony/Task", s.Definition.DisplayName), UiIcons.Current(s.Definition.Icon))).ToArray(), OnSectionSelected));
         _sectionTabList.SelectByIndex(0);
         OnSectionSelected(_sections[0].Id);
+        // names run longer in some languages than the tabs are wide
+        foreach (var caption in GameObject.GetComponentsInChildren<UIText>(true))
+            if (caption.Name == "Caption") WindowKit.FitWidth(caption);
+        WindowKit.MirrorForReading((RectTransform)Transform);
     }
 
     private void OnCountrySelected(Guid id)

@@ -92,7 +92,7 @@ public class WorkshopWindow : StructureWindow
     private RecipeViewModel ToViewModel(RecipeDefinition recipe)
     {
         var ingredients = recipe.Ingredients
-            .Select(q => new IngredientViewModel(WidgetTexts.Name("Colony/Element", q.Element.DisplayName), q.Prettify(), UiIcons.Current(q.Element.Icon)))
+            .Select(q => new IngredientViewModel(WidgetTexts.Name("Colony/Element", q.Element.DisplayName), WidgetTexts.Mass(q.Element.MassUnit, q.Quantity), UiIcons.Current(q.Element.Icon)))
             .ToArray();
         return new RecipeViewModel(WidgetTexts.Name("Colony/Recipe", recipe.DisplayName), WidgetTexts.Name("Colony/RecipeText", recipe.Description), UiIcons.Current(recipe.Icon),
             recipe.ProcessingUnit / _taskDefinition!.Speed, ingredients);

@@ -96,9 +96,11 @@ public class TaskPriorityMenu : Behaviour
         else
         {
             var button = WindowKit.Button(root, $"Cell {row},{column}", text, position, CellSize - new Vector2(4, 4), onClick);
-            label = button.GetComponentInChildren<UIText>()!;
+            label = WindowKit.CaptionOf(button);
             _cellObjects.Add(button.GameObject);
         }
+        // full names and long words in other languages stay on one line of the cell
+        WindowKit.FitWidth(label);
         _cells[(row, column)] = label;
     }
 
