@@ -83,6 +83,7 @@ public class ResourceWindow : Behaviour
         if (_resourceCollection != null) _resourceCollection.ResourceChanged -= OnResourceChanged;
         _resourceCollection = resourceCollection ?? throw new ArgumentNullException(nameof(resourceCollection));
         resourceCollection.ResourceChanged += OnResourceChanged;
+        _shown.Clear();
         Build();
     }
 
@@ -122,11 +123,16 @@ public class ResourceWindow : Behaviour
 
     private void OnResourceChanged(IContainer container, ReservableElementMass entry) => Show(entry);
 
+    // what each row shows now: reservations made and released in one frame change nothing on screen
+    private readonly Dictionary<Guid, (long Available, long Total)> _shown = new();
+
     private void Show(ReservableElementMass entry)
     {
         var element = entry.ElementDef;
         var available = element.GetAmountWithMass(entry.TotalMass - entry.ReservedMass);
         var total = element.GetAmountWithMass(entry.TotalMass);
+        if (_shown.TryGetValue(element.UniqueId, out var shown) && shown == (available, total)) return;
+        _shown[element.UniqueId] = (available, total);
         ListOf(element).SetText(element.UniqueId, Amounts(element, available, total));
         if (_selectedItemList != null && _selectedItemList.Contains(element.UniqueId))
             _selectedItemList.UpdateItem(element.UniqueId, new ItemAmountViewModel(WidgetTexts.Name("Colony/Element", element.DisplayName), Format(element, available)));
