@@ -1,3 +1,4 @@
+using Tarvosk.Velmarch.Widgets;
 using Tarvosk.Velmarch.Tasking;
 using Tarvosk.Velmarch.Tasking.Core;
 using Tarvosk.Velmarch.Tasking.Core.Components;
@@ -95,7 +96,7 @@ public partial class Structure
         switch (status)
         {
             case TaskStatus.Running:
-                TooltipComponent.AddOrUpdateItem(new TooltipItemData(TooltipType.Info, ConstructionLine, AwaitingDelivery, null));
+                TooltipComponent.AddOrUpdateItem(new TooltipItemData(TooltipType.Info, ConstructionLine, WidgetTexts.Ui(AwaitingDelivery), null));
                 if (sender.Progressible is { } progress)
                 {
                     progress.ProgressStarted -= OnConstructionProgressStarted;
@@ -117,7 +118,7 @@ public partial class Structure
     private void OnConstructionProgressStarted(IProgressible progressible)
     {
         progressible.ProgressStarted -= OnConstructionProgressStarted;
-        TooltipComponent.AddOrUpdateItem(new TooltipItemData(TooltipType.Info, ConstructionLine, UnderConstruction, null));
+        TooltipComponent.AddOrUpdateItem(new TooltipItemData(TooltipType.Info, ConstructionLine, WidgetTexts.Ui(UnderConstruction), null));
     }
 
     private void OnDeconstructTaskStatusUpdated(ITask sender, TaskStatus old, TaskStatus status)
