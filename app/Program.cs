@@ -55,8 +55,8 @@ if (options.Input != null)
     }
 }
 
-// the game data is read and the menu's theme made on worker threads while the window opens; a broken
-// file stops the start below, naming file and field
+// the game data is read and the menu's theme made on worker threads while the window opens (the booth's
+// files and the code warm-up follow the first frame); a broken file stops the start below, naming file and field
 var background = options.Colony ? null : BackgroundStart.Begin();
 
 using var loop = new GameLoop();
@@ -113,7 +113,7 @@ try
             if (!loop.Scenes.IsRegistered(name)) loop.Scenes.Register(name, _ => BoothScene.Build(day));
         }
         var game = background!.Game.GetAwaiter().GetResult();
-        ProjectComposition.Install(loop, game, FirstSceneBuilder.SceneName, background.Booth);
+        ProjectComposition.Install(loop, game, FirstSceneBuilder.SceneName, () => background.Booth);
         FirstSceneBuilder.Register(loop, FrontendServices.FromProject(ProjectContext.For(loop).Container));
         GraphicsSetting.ApplyStored();
         firstScene = options.Scene ?? FirstSceneBuilder.SceneName;
@@ -163,7 +163,7 @@ try
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
             Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:0} ms after the process started ({(options.Headless ? "headless" : "window")}).");
             // started once the first frame is up, so it does not compete with the start itself
-            if (background != null) _ = BackgroundStart.WarmUpCode();
+            _ = background?.AfterFirstFrame();
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 
@@ -75,19 +74,7 @@ public class StartToMenuBenchmark
     [Benchmark]
     public int StartToMainMenuDrawn() => Run(_app, "--frames", "1", "--input", _input);
 
-    private int Run(params string[] arguments)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in arguments) start.ArgumentList.Add(argument);
-        start.Environment["XDG_DATA_HOME"] = _data;
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        process.WaitForExit();
-        if (process.ExitCode != 0)
-            throw new InvalidOperationException($"{arguments[0]} exited with {process.ExitCode}: {errors.Result}{output.Result}");
-        return output.Result.Length;
-    }
+    private int Run(params string[] arguments) => GameProcess.Run(_data, arguments);
 
     internal static string RepositoryRoot()
     {

@@ -62,11 +62,11 @@ public class StoryPressBenchmark
         InputSystem.Of(_loop).Source = input;
         FirstSceneManager.ResetForNewRun();
         BoothScene.Register(_loop);
-        ProjectComposition.Install(_loop, game, FirstSceneBuilder.SceneName, background?.Booth);
+        ProjectComposition.Install(_loop, game, FirstSceneBuilder.SceneName, background == null ? null : () => background.Booth);
         FirstSceneBuilder.Register(_loop, FrontendServices.FromProject(ProjectContext.For(_loop).Container));
         _loop.Scenes.LoadScene(FirstSceneBuilder.SceneName);
         _loop.Step(0f);
-        if (Background) _ = BackgroundStart.WarmUpCode();
+        _ = background?.AfterFirstFrame();
 
         // the title skipped with a key, then two seconds on the menu at the window's pace
         input.SetKey(Key.Space, true);

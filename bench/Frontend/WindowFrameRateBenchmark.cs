@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 
@@ -45,17 +44,6 @@ public class WindowFrameRateBenchmark
     [Benchmark]
     public int SixHundredMoreFrames() => Run(1 + Frames);
 
-    private int Run(int frames)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { _app, "--scene", Scene, "--seed", "1", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture) })
-            start.ArgumentList.Add(argument);
-        start.Environment["XDG_DATA_HOME"] = _data;
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        process.WaitForExit();
-        if (process.ExitCode != 0) throw new InvalidOperationException($"the game exited with {process.ExitCode}: {errors.Result}{output.Result}");
-        return output.Result.Length;
-    }
+    private int Run(int frames) =>
+        GameProcess.Run(_data, _app, "--scene", Scene, "--seed", "1", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
 }

@@ -25,13 +25,14 @@ public static class ProjectComposition
     /// the data installer's references to them stay unset and name themselves if asked for.
     /// </summary>
     public static void Install(GameLoop loop, GameContent game, string firstSceneName, BoothContent? booth = null) =>
-        Install(loop, game, firstSceneName, booth == null ? null : Task.FromResult(booth));
+        Install(loop, game, firstSceneName, booth == null ? null : () => Task.FromResult(booth));
 
     /// <summary>
-    /// As above, with the booth's files being read in the background (<paramref name="boothLoading"/>): the first
-    /// booth waits only for what is not read yet, and a broken file fails it as a read at that moment would.
+    /// As above, with the booth's files read in the background (<paramref name="boothLoading"/>, asked for when the
+    /// first booth opens): that booth waits only for what is not read yet, and a broken file fails it as a read at
+    /// that moment would.
     /// </summary>
-    public static void Install(GameLoop loop, GameContent game, string firstSceneName, Task<BoothContent>? boothLoading)
+    public static void Install(GameLoop loop, GameContent game, string firstSceneName, Func<Task<BoothContent>>? boothLoading)
     {
         ArgumentNullException.ThrowIfNull(loop);
         ArgumentNullException.ThrowIfNull(game);
@@ -41,13 +42,13 @@ public static class ProjectComposition
         project.AddInstaller(new LoadedContentInstaller(game, boothLoading));
     }
 
-    private sealed class LoadedContentInstaller(GameContent game, Task<BoothContent>? booth) : Installer
+    private sealed class LoadedContentInstaller(GameContent game, Func<Task<BoothContent>>? booth) : Installer
     {
         public override void InstallBindings()
         {
             Container.Bind<GameContent>().FromInstance(game).AsSingle();
             // a title-to-menu start never reads them; the first booth does, once
-            Container.Bind<BoothContent>().FromMethod(_ => booth?.GetAwaiter().GetResult() ?? BoothContent.Load()).AsSingle();
+            Container.Bind<BoothContent>().FromMethod(_ => booth?.Invoke().GetAwaiter().GetResult() ?? BoothContent.Load()).AsSingle();
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
@@ -22,7 +23,14 @@ internal static class CanvasDrawer
     }
 
     /// <summary>Draws with the rectangles the runtime laid out earlier in this render phase.</summary>
-    public static void Draw(UIRuntime runtime, IRenderBackend backend) => Walk(runtime, backend, measuring: false);
+    public static void Draw(UIRuntime runtime, IRenderBackend backend)
+    {
+        runtime.DrawContext.WarmUntil = Stopwatch.GetTimestamp() + Stopwatch.Frequency * WarmMilliseconds / 1000;
+        Walk(runtime, backend, measuring: false);
+    }
+
+    /// <summary>How long a frame may spend making hidden graphics ready.</summary>
+    public const int WarmMilliseconds = 3;
 
     private static void Walk(UIRuntime runtime, IRenderBackend backend, bool measuring)
     {
@@ -88,8 +96,14 @@ internal static class CanvasDrawer
                 if (wanted == null && Covers(g, color, m, state.Screen)) state.Context.CoverIndex = index;
                 continue;
             }
-            // hidden under a later graphic that fills the screen
-            if (index < state.Context.CoverIndex) continue;
+            // hidden under a later graphic that fills the screen: not drawn, but made ready a few at a time, so
+            // that the frame the cover goes does not make them all
+            if (index < state.Context.CoverIndex)
+            {
+                if (Stopwatch.GetTimestamp() < state.Context.WarmUntil)
+                    g.Warm(state.Context, new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42), color);
+                continue;
+            }
             if (state.Scissor != wanted)
             {
                 state.Context.Backend.SetScissor(wanted);

@@ -157,7 +157,8 @@ public static class FirstSceneBuilder
         music.Source = musicSource;
         music.SoundData = new SoundData { SoundType = SoundType.Music, SoundSettingVolume = SoundSettingVolume.Music, IsLoop = true };
         // a start that began the theme on a worker thread does not wait for it: the music comes in when made
-        if (SoundLibrary.Prepared(MenuTheme.Key) is { IsCompleted: false } pending)
+        // (or the menu stays silent, saying why, if it could not be made)
+        if (SoundLibrary.Prepared(MenuTheme.Key) is { IsCompletedSuccessfully: false } pending)
         {
             var late = musicObject.AddComponent<MusicWhenReady>();
             late.Source = musicSource;

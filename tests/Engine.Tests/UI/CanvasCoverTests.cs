@@ -66,4 +66,36 @@ public class CanvasCoverTests
         Assert.Contains("world", f.DrawFrame());
         Assert.Contains("world", f.DrawFrame());
     }
+
+    [Fact]
+    public void LabelsUnderThePage_AreMadeReadyButNotDrawn_SoThePagesGoingMakesNoText()
+    {
+        using var f = new RenderFixture();
+        f.Loop.SetService(new Engine.Text.FontLibrary(Engine.Tests.Text.TestFonts.Folder));
+        var canvas = new GameObject("Canvas", new RectTransform());
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+        for (var i = 0; i < 3; i++)
+        {
+            var label = UIFixture.Rect(canvas.Transform, "label " + i, new Vector2(0, 60 * i), new Vector2(400, 50)).GameObject.AddComponent<UIText>();
+            label.Text = "Menu line " + i;
+            label.FontSize = 32;
+        }
+        var page = UIFixture.Rect(canvas.Transform, "page", Vector2.Zero, new Vector2(5000, 5000)).GameObject;
+        page.AddComponent<Image>().Color = new Color(0.1f, 0.1f, 0.1f);
+
+        var texts = UIRuntime.Of(f.Loop).TextTextures;
+        for (var frame = 0; frame < 30 && texts.Count < 3; frame++)
+        {
+            f.DrawFrame();
+            Assert.Empty(f.Backend.TextureDraws);
+        }
+        Assert.Equal(3, texts.Count);
+
+        page.SetActive(false);
+        var made = texts.Misses;
+        f.DrawFrame();
+        Assert.Equal(3, f.Backend.TextureDraws.Count());
+        Assert.Equal(made, texts.Misses);
+    }
 }

@@ -77,13 +77,13 @@ public sealed class BackgroundStartTests : IDisposable
     {
         var game = FreshContent();
         var read = new TaskCompletionSource<BoothContent>();
-        ProjectComposition.Install(_world.Loop, game, FirstSceneBuilder.SceneName, read.Task);
+        ProjectComposition.Install(_world.Loop, game, FirstSceneBuilder.SceneName, () => read.Task);
         read.SetResult(ShippedContent.Booth);
         Assert.Same(ShippedContent.Booth, ProjectContext.For(_world.Loop).Container.Resolve<BoothContent>());
 
         using var other = new GameLoop();
         var broken = new DataAssetException("content/data/documents/names.json", "data.First", "must be a list");
-        ProjectComposition.Install(other, game, FirstSceneBuilder.SceneName, Task.FromException<BoothContent>(broken));
+        ProjectComposition.Install(other, game, FirstSceneBuilder.SceneName, () => Task.FromException<BoothContent>(broken));
         var thrown = Assert.ThrowsAny<Exception>(() => ProjectContext.For(other).Container.Resolve<BoothContent>());
         Assert.Contains(broken, Chain(thrown));
     }
