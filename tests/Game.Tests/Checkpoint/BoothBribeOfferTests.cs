@@ -28,7 +28,7 @@ public sealed class BoothBribeOfferTests : BoothSceneTest
 
         var texts = Hub.LocalizationSystem!;
         var panel = GameObject.Find("Bribe Offer")!;
-        Assert.Contains("$" + money, panel.Transform.Find("Offer Text")!.GameObject.GetComponent<UIText>()!.Text);
+        Assert.Contains(money + "$", panel.Transform.Find("Offer Text")!.GameObject.GetComponent<UIText>()!.Text);
         Assert.Equal(texts.GetTextByKey(BoothDesk.OfferMeaningKey), panel.Transform.Find("Offer Meaning")!.GameObject.GetComponent<UIText>()!.Text);
         Assert.Equal(1f, panel.GetComponent<Image>()!.Color.A);
         // the item is pictured inside the offer, not left as an icon on the desk behind it
