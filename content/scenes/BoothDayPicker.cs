@@ -120,6 +120,7 @@ internal static class BoothDayPicker
     private const string CardName = "Level Card ";
     public const string LockName = "Lock";
     public const string FirstMedalName = "Medal 0";
+    public const string LockedNumberName = "Locked Day Number";
     public static readonly Vector2 LockPlace = new(0, 40);
     private static readonly Vector2 CardSize = new(280, 290);
 
@@ -142,6 +143,8 @@ internal static class BoothDayPicker
         padlock.Sprite = FrontendArt.Library.Get(FrontendArt.Lock);
         padlock.RaycastTarget = false;
         card.LockObject = padlock.GameObject;
+        // a locked day still says which day it is, small in its corner, clear of the lock and the task's name
+        UiKit.Plain(image.Transform, LockedNumberName, "", new Vector2(-104, 112), new Vector2(64, 50), 36, bold: true).GameObject.SetActive(false);
         TaskBoard.AddTaskLock(image.Transform);
         image.GameObject.SetActive(false);
         return image.GameObject;
@@ -159,6 +162,12 @@ internal static class BoothDayPicker
         card.GetComponent<Image>()!.Color = model.IsActive ? FrontendArt.ButtonColour : FrontendArt.QuietButtonColour;
         // the lock stands where the number would
         card.DayNumber?.GameObject.SetActive(model.IsActive);
+        if (card.Transform.Find(LockedNumberName)?.GameObject.GetComponent<UIText>() is { } small)
+        {
+            small.Text = (model.LevelIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            ((RectTransform)small.Transform).AnchoredPosition = new Vector2(ui.X(-104), 112);
+            small.GameObject.SetActive(!model.IsActive);
+        }
         TaskBoard.ShowTaskLock(ui, card.Transform, model);
         card.BackgroundButtonClicked += index =>
         {

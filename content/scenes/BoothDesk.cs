@@ -47,7 +47,8 @@ internal static class BoothDesk
     public const string TalkKey = "UI/gameplay/booth/talk";
     public const string WeightKey = "UI/gameplay/booth/weight";
     public const string WantedKey = "UI/gameplay/regulation_paper/wanted";
-    public const string OfferKey = "UI/gameplay/bribe/offer";
+    public const string OfferAmountKey = "UI/gameplay/bribe/offer_amount";
+    public const string OfferMeaningKey = "UI/gameplay/bribe/offer_means";
     public const string RefuseKey = "UI/gameplay/bribe/refuse";
     public const string TakeKey = BriberyController.RejectBribeButtonKey;
 

@@ -81,7 +81,8 @@ internal static class BoothProgression
         banner.GameObject.SetActive(false);
 
         // its own canvas, above the desk's tabs and buttons, which stay in the scene under it
-        ResultPanel(ui, UiKit.Canvas("Result Canvas", 9), result);
+        // the panel runs from the reader's side: in a right-to-left language each medal dot stands beside its rule
+        ResultPanel(AchievementPanelBuilder.ReadingSide(texts), UiKit.Canvas("Result Canvas", 9), result);
         result.WarningController = warning;
 
         ender.Hub = hub;

@@ -27,7 +27,8 @@ internal static class StoryDayBoard
     public const string MedalsKey = "UI/select_mode/medals";
 
     private const float Tile = 220f;
-    private static readonly Vector2 ViewSize = new(1680, 680);
+    // two whole rows: a row is never cut at the view's edge
+    private static readonly Vector2 ViewSize = new(1680, 2 * StoryBranchController.RowHeight);
 
     public sealed record Parts(GameObject Board, Button Open, SummaryResultPopupMenu Popup);
 
@@ -54,6 +55,7 @@ internal static class StoryDayBoard
         scroll.Horizontal = false;
         scroll.Movement = ScrollRect.MovementType.Clamped;
         branch.DaySelectionPanel = content;
+        ScrollBar(view, content);
 
         branch.Buttons.Clear();
         // entry 0 stands for no day: the board's day k is entry k
@@ -109,6 +111,20 @@ internal static class StoryDayBoard
         return new Parts(board.GameObject, open, popup);
     }
 
+    // a track at the view's side with a thumb that shows which rows are in view; the wheel or a drag moves them
+    private static void ScrollBar(RectTransform view, RectTransform content)
+    {
+        var track = UiKit.Box(view.Parent!, "Story Days Scroll Track", view.AnchoredPosition + new Vector2(ViewSize.X / 2 + 24, 0), new Vector2(14, ViewSize.Y),
+            new Color(0f, 0f, 0f, 0.35f));
+        track.RaycastTarget = false;
+        var thumb = UiKit.Box(track.Transform, "Story Days Scroll Thumb", Vector2.Zero, new Vector2(14, ViewSize.Y), FrontendArt.Accent);
+        thumb.RaycastTarget = false;
+        var follow = track.GameObject.AddComponent<BoardScrollThumb>();
+        follow.Content = content;
+        follow.Thumb = thumb.RectTransform;
+        follow.ViewHeight = ViewSize.Y;
+    }
+
     // the next day may wait for a build task as on the picker: the board explains the lock instead of opening it
     private static void KeepTaskLock(StoryBranchController branch, LevelSelector selector)
     {
@@ -135,5 +151,28 @@ internal static class StoryDayBoard
         branch.SummaryResultPopup = root.GameObject;
         root.GameObject.SetActive(false);
         return popup;
+    }
+}
+
+/// <summary>Keeps the board's rows inside their range and its thumb over the rows in view.</summary>
+internal sealed class BoardScrollThumb : Behaviour, ILateUpdate
+{
+    public RectTransform? Content;
+    public RectTransform? Thumb;
+    public float ViewHeight;
+
+    public void LateUpdate()
+    {
+        if (Content == null || Thumb == null) return;
+        var height = Content.SizeDelta.Y;
+        var range = MathF.Max(0f, height - ViewHeight);
+        var y = Math.Clamp(Content.AnchoredPosition.Y, 0f, range);
+        if (y != Content.AnchoredPosition.Y) Content.AnchoredPosition = Content.AnchoredPosition with { Y = y };
+        Thumb.GameObject.SetActive(range > 0f);
+        var share = height > 0f ? MathF.Min(1f, ViewHeight / height) : 1f;
+        var thumbHeight = ViewHeight * share;
+        Thumb.SizeDelta = Thumb.SizeDelta with { Y = thumbHeight };
+        var travel = ViewHeight - thumbHeight;
+        Thumb.AnchoredPosition = Thumb.AnchoredPosition with { Y = travel / 2f - (range > 0f ? y / range * travel : 0f) };
     }
 }

@@ -71,6 +71,7 @@ internal static class StoryFraming
         var branchObject = Section(sections, SectionType.DaySelectionSection, new GameObject(DaySelectionName));
         var branch = branchObject.AddComponent<StoryBranchController>();
         branch.MainGamePlayDependencies = hub;
+        branch.LocalizationSystem = texts;
         branch.Init(days);
 
         var (introObject, presenter, video) = Introduction(ui, hub);

@@ -261,7 +261,7 @@ internal static class TaskBoard
         board.Director = player;
         var scaffold = new GameObject("Scaffold");
         var frame = scaffold.AddComponent<SpriteRenderer>();
-        frame.Sprite = Scaffold();
+        frame.Sprite = Stage(0);
         frame.SortingOrder = -14;
         scaffold.SetActive(false);
         var byAsset = tasks.TaskData.Where(t => t.ReelcutAsset.Length > 0).GroupBy(t => t.ReelcutAsset).ToDictionary(g => g.Key, g => g.First());
@@ -298,22 +298,37 @@ internal static class TaskBoard
         var homeSize = 0f;
         var picking = false;
         var flown = false;
+        var desk = new List<GameObject>();
         void Build()
         {
             scaffold.SetActive(false);
             foreach (var effect in effects) effect.TakeEffect();
+        }
+        void Stage(int stage)
+        {
+            if (scaffold.GetComponent<SpriteRenderer>() is { } look) look.Sprite = TaskBoard.Stage(stage);
         }
         void BackToPicker()
         {
             // the days the task opened show open at once
             c.Selector.Lock();
             if (picking) c.SelectorPanel.GameObject.SetActive(true);
+            foreach (var part in desk) part.SetActive(true);
+            desk.Clear();
         }
         var timeline = new CutsceneTimeline(task.ReelcutAsset, CutsceneSeconds)
             .At((float)PlayableDirectorController.StartTime, "fly to the site", () =>
             {
                 picking = c.SelectorPanel.GameObject.ActiveSelf;
                 c.SelectorPanel.GameObject.SetActive(false);
+                // the site is seen on its own: the desk, its strip and its camera step aside until the picker returns
+                desk.Clear();
+                foreach (var name in DeskParts)
+                    if (GameObject.Find(name) is { } part)
+                    {
+                        part.SetActive(false);
+                        desk.Add(part);
+                    }
                 home = camera.Transform.Position;
                 homeSize = camera.OrthographicSize;
                 flown = true;
@@ -321,8 +336,11 @@ internal static class TaskBoard
                 Fly(camera, new Vector3(at.X, at.Y, home.Z), SiteCameraSize);
                 scaffold.Transform.Position = at;
                 scaffold.Transform.LocalScale = site.Transform.LocalScale * 1.15f;
+                Stage(0);
                 scaffold.SetActive(true);
             })
+            .At(1.2f, "walls", () => Stage(1))
+            .At(1.9f, "roof", () => Stage(2))
             .At(2.6f, "build", Build)
             .At(3.5f, "fly back", () => Fly(camera, home, homeSize))
             .At(CutsceneSeconds, "back to the picker", () =>
@@ -351,21 +369,79 @@ internal static class TaskBoard
         Tween.To(() => camera.OrthographicSize, s => camera.OrthographicSize = s, size, CameraMoveSeconds).SetTarget(camera).SetEase(Ease.OutQuad);
     }
 
-    private static Sprite? _scaffold;
+    // what the build scene hides while it looks at the site
+    private static readonly string[] DeskParts = ["Folder Camera", "Desk Canvas", "Officer Canvas", "Desk Readings Canvas"];
 
-    // Poles and planks in a square, see-through in the middle.
-    private static Sprite Scaffold()
+    private static readonly Sprite?[] _stages = new Sprite?[3];
+    private static readonly SpriteLibrary StageArt = new();
+
+    /// <summary>
+    /// The building going up, seen from above like the finished ones: the pegged-out foundation, then
+    /// walls half up inside the scaffolding, then the roof's rafters over full walls.
+    /// </summary>
+    internal static Sprite Stage(int stage)
     {
-        if (_scaffold != null) return _scaffold;
-        var library = new SpriteLibrary();
-        library.Register("task/scaffold", TaskArt.Size, TaskArt.Size, canvas =>
-        {
-            using var wood = new SkiaSharp.SKPaint { IsAntialias = true, Style = SkiaSharp.SKPaintStyle.Stroke, StrokeWidth = 8, Color = new SkiaSharp.SKColor(214, 170, 70) };
-            canvas.Skia.DrawRect(new SkiaSharp.SKRect(10, 10, 118, 118), wood);
-            canvas.Skia.DrawLine(10, 10, 118, 118, wood);
-            canvas.Skia.DrawLine(118, 10, 10, 118, wood);
-        });
-        return _scaffold = library.Get("task/scaffold");
+        stage = Math.Clamp(stage, 0, _stages.Length - 1);
+        if (_stages[stage] is { } made) return made;
+        var key = "task/stage/" + stage;
+        if (!StageArt.Contains(key)) StageArt.Register(key, TaskArt.Size, TaskArt.Size, canvas => DrawStage(canvas.Skia, stage));
+        return _stages[stage] = StageArt.Get(key);
+    }
+
+    private static void DrawStage(SkiaSharp.SKCanvas g, int stage)
+    {
+        using var fill = new SkiaSharp.SKPaint { IsAntialias = true, Style = SkiaSharp.SKPaintStyle.Fill };
+        using var line = new SkiaSharp.SKPaint { IsAntialias = true, Style = SkiaSharp.SKPaintStyle.Stroke, StrokeCap = SkiaSharp.SKStrokeCap.Round };
+        // the dug ground and the foundation slab
+        fill.Color = new SkiaSharp.SKColor(126, 98, 66);
+        g.DrawRoundRect(new SkiaSharp.SKRect(6, 10, 122, 122), 10, 10, fill);
+        fill.Color = new SkiaSharp.SKColor(178, 174, 164);
+        g.DrawRect(new SkiaSharp.SKRect(20, 24, 108, 108), fill);
+        line.Color = new SkiaSharp.SKColor(120, 116, 108);
+        line.StrokeWidth = 2;
+        for (var y = 38; y < 108; y += 14) g.DrawLine(20, y, 108, y, line);
+        // corner pegs and the string between them
+        fill.Color = new SkiaSharp.SKColor(222, 190, 120);
+        foreach (var (x, y) in new[] { (14f, 18f), (114f, 18f), (14f, 114f), (114f, 114f) }) g.DrawCircle(x, y, 4, fill);
+        line.Color = new SkiaSharp.SKColor(236, 236, 226);
+        line.StrokeWidth = 1.5f;
+        g.DrawRect(new SkiaSharp.SKRect(14, 18, 114, 114), line);
+        if (stage == 0) return;
+
+        // brick walls round the slab, with a door gap; higher courses in the last stage
+        var brick = new SkiaSharp.SKColor(168, 78, 52);
+        var mortar = new SkiaSharp.SKColor(214, 196, 170);
+        var thick = stage == 1 ? 9f : 14f;
+        fill.Color = brick;
+        g.DrawRect(new SkiaSharp.SKRect(20, 24, 108, 24 + thick), fill);
+        g.DrawRect(new SkiaSharp.SKRect(20, 108 - thick, 54, 108), fill);
+        g.DrawRect(new SkiaSharp.SKRect(74, 108 - thick, 108, 108), fill);
+        g.DrawRect(new SkiaSharp.SKRect(20, 24, 20 + thick, 108), fill);
+        g.DrawRect(new SkiaSharp.SKRect(108 - thick, 24, 108, 108), fill);
+        line.Color = mortar;
+        line.StrokeWidth = 1;
+        for (var x = 26f; x < 108; x += 10) { g.DrawLine(x, 24, x, 24 + thick, line); g.DrawLine(x + 5, 108 - thick, x + 5, 108, line); }
+        for (var y = 30f; y < 108; y += 10) { g.DrawLine(20, y, 20 + thick, y, line); g.DrawLine(108 - thick, y + 5, 108, y + 5, line); }
+
+        // the scaffold: poles at the corners and planks along two sides
+        fill.Color = new SkiaSharp.SKColor(196, 150, 80);
+        g.DrawRect(new SkiaSharp.SKRect(8, 14, 120, 20), fill);
+        g.DrawRect(new SkiaSharp.SKRect(8, 112, 120, 118), fill);
+        fill.Color = new SkiaSharp.SKColor(92, 96, 104);
+        foreach (var x in new[] { 10f, 64f, 118f })
+            foreach (var y in new[] { 17f, 115f }) g.DrawCircle(x, y, 3.5f, fill);
+        if (stage == 1) return;
+
+        // rafters over the walls, ridge across the middle
+        line.Color = new SkiaSharp.SKColor(150, 104, 56);
+        line.StrokeWidth = 4;
+        g.DrawLine(22, 66, 106, 66, line);
+        line.StrokeWidth = 3;
+        for (var x = 30f; x <= 100; x += 14) g.DrawLine(x, 28, x, 104, line);
+        line.StrokeWidth = 2;
+        line.Color = new SkiaSharp.SKColor(120, 80, 40);
+        g.DrawLine(24, 28, 64, 64, line);
+        g.DrawLine(104, 28, 64, 64, line);
     }
 
     // One card: the icon, the title, what it gives, the medals it needs, and the cost button (or,

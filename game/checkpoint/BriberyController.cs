@@ -51,6 +51,9 @@ public sealed class BriberyController : Behaviour
     public UIText? OtherWatchPrizeText { get; set; }
     public DialogueBox? DialogueBox { get; set; }
 
+    /// <summary>How the price tag and the watches print the amount; the bare figure unless set.</summary>
+    public Func<int, string> PriceText { get; set; } = n => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>Hides and shows the officer buttons while the offer covers the booth.</summary>
     public event Action<bool>? OfficerButtonsShown;
 
@@ -105,7 +108,7 @@ public sealed class BriberyController : Behaviour
             if (money == 0)
             {
                 _moneyCount = Catalogue.GetPrize(item);
-                if (watch != null) watch.Text = _moneyCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                if (watch != null) watch.Text = PriceText(_moneyCount);
             }
         }
         catch (ArgumentException e)
@@ -117,7 +120,7 @@ public sealed class BriberyController : Behaviour
         }
         var tagged = (int)item >= (int)BribeItemType.CheapSoccerTicket;
         BribePrizeTag?.SetActive(tagged);
-        if (tagged && BribePrizeTagText != null) BribePrizeTagText.Text = _moneyCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (tagged && BribePrizeTagText != null) BribePrizeTagText.Text = PriceText(_moneyCount);
         if (_bribeSuggestionType is not (BribeSuggestionType.AfterDenied or BribeSuggestionType.AfterDiscrepancyDetection)) ShowOffer();
     }
 
@@ -129,11 +132,11 @@ public sealed class BriberyController : Behaviour
         if (ItemRenderer != null && SpriteSource?.Invoke(key) is { } sprite) ItemRenderer.Sprite = sprite;
     }
 
-    private static void SetShown(UIText? text, bool shown, int money)
+    private void SetShown(UIText? text, bool shown, int money)
     {
         if (text == null) return;
         text.GameObject.SetActive(shown);
-        if (shown) text.Text = money.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (shown) text.Text = PriceText(money);
     }
 
     private void ShowOffer()

@@ -40,6 +40,9 @@ public sealed class StoryBranchController : Behaviour
 
     public DialogueBox? DialogueBox { get; set; }
 
+    /// <summary>The texts of the replay warning; its keys stand in without one.</summary>
+    public Game.Data.Localization.LocalizationSystem? LocalizationSystem { get; set; }
+
     public int LastDayPlayedCompletely { get; private set; }
 
     /// <summary>Raised as a day is taken from the board, after the current day became that day.</summary>
@@ -99,12 +102,25 @@ public sealed class StoryBranchController : Behaviour
         BriefResultShown?.Invoke(day);
     }
 
+    public const string ReplayDeletesDaysKey = "UI/story_days/replay_deletes_days";
+    public const string ReplayDeletesDayKey = "UI/story_days/replay_deletes_day";
+
+    /// <summary>The replay warning's text: the days whose records go, from the day picked to the last one won.</summary>
+    public string DeletingNextDaysText()
+    {
+        var first = (int)_day;
+        var last = Math.Max(first, LastDayPlayedCompletely);
+        var key = last > first ? ReplayDeletesDaysKey : ReplayDeletesDayKey;
+        var text = LocalizationSystem?.GetTextByKey(key) ?? key;
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, text, first, last);
+    }
+
     public void AlertDeletingNextDaysInfo() =>
-        (DialogueBox ?? DialogueBox.Instance)?.Show("UI/ALERT", "UI/next_days_data_will_be_deleted", new List<ButtonData>
+        (DialogueBox ?? DialogueBox.Instance)?.Show("UI/ALERT", DeletingNextDaysText(), new List<ButtonData>
         {
             new() { TextKey = "UI/sure", PressedAction = PlayDayAgain },
-            new() { TextKey = "UI/cancel" },
-        });
+            new() { TextKey = "UI/cancel", IsCancel = true },
+        }, bodyMainStoryName: PlayMode.DirectText);
 
     public void PlayDayAgain()
     {

@@ -15,6 +15,8 @@ internal static class MenuPanelsBuilder
 {
     private static readonly Vector2 Wide = new(620, 100);
 
+    public const string UniformLockedByKey = "UI/uniform/locked_by";
+
     /// <summary>Seconds of the two timed endless runs.</summary>
     private const float ShortRun = 300f;
     private const float LongRun = 600f;
@@ -266,7 +268,18 @@ internal static class MenuPanelsBuilder
         tools.InfoButton = info.GameObject;
         var tooltip = UiKit.Box(frame.Transform, "Tooltip", new Vector2(0, -10), new Vector2(330, 200), new Color(0, 0, 0, 0.85f));
         tooltip.RaycastTarget = false;
-        ui.Label(tooltip.Transform, "Tooltip Text", "UI/uniform/locked_info", Vector2.Zero, new Vector2(300, 180), 28);
+        // the tooltip names the achievement that gives this colour, so the player knows what to do
+        var giver = AchievementPanelBuilder.LoadList().FirstOrDefault(a => a._hasWear && a._wearType == wear.ToString());
+        if (giver == null) ui.Label(tooltip.Transform, "Tooltip Text", "UI/uniform/locked_info", Vector2.Zero, new Vector2(300, 180), 28);
+        else
+        {
+            var texts = ui.Texts;
+            var achievement = "UI/Achievement/" + giver.types + "/";
+            var line = string.Format(System.Globalization.CultureInfo.InvariantCulture, texts.GetTextByKey(UniformLockedByKey),
+                texts.GetTextByKey(achievement + "title"), texts.GetTextByKey(achievement + "description"));
+            var label = BoothFlow.Worded(texts, UiKit.Plain(tooltip.Transform, "Tooltip Text", line, Vector2.Zero, new Vector2(310, 190), 26));
+            label.Wrap = true;
+        }
         tooltip.GameObject.SetActive(false);
         tools.InfoContext = tooltip.GameObject;
 

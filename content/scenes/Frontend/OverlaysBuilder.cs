@@ -49,6 +49,7 @@ internal static class OverlaysBuilder
         box.TitleText = title;
         box.BodyText = body;
         box.UISound = click;
+        box.CancelColour = FrontendArt.QuietButtonColour;
         for (var i = 0; i < 3; i++)
         {
             // the caption is set per popup from its own key

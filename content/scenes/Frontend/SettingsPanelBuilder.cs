@@ -155,7 +155,11 @@ internal static class SettingsPanelBuilder
     {
         // a group that forced one toggle on would pick English before the player does
         group.AllowSwitchOff = true;
-        var languages = ui.Texts.GetLanguageList();
+        // English first, then the rest by their English names, so a player finds his own where he expects it
+        var languages = ui.Texts.GetLanguageList()
+            .OrderBy(l => l.LanguageType != LanguageType.English)
+            .ThenBy(l => l.LanguageType.ToString(), StringComparer.Ordinal)
+            .ToList();
         var perColumn = (languages.Count + 1) / 2;
         for (var i = 0; i < languages.Count; i++)
         {
@@ -167,7 +171,9 @@ internal static class SettingsPanelBuilder
             var background = UiKit.Box(parent, language + " Toggle", position, new Vector2(540, 78), FrontendArt.QuietButtonColour);
             var check = UiKit.Box(background.Transform, "Check", new Vector2(ui.X(-230), 0), new Vector2(44, 44), FrontendArt.Accent);
             check.RaycastTarget = false;
-            var name = UiKit.Plain(background.Transform, "Name", NativeName(language), new Vector2(ui.X(30), 0), new Vector2(440, 70), 36, bold: true,
+            // Devanagari and Thai marks above the line make their names sit high in the box
+            var drop = language is LanguageType.Hindi or LanguageType.Thai ? -7f : 0f;
+            var name = UiKit.Plain(background.Transform, "Name", NativeName(language), new Vector2(ui.X(30), drop), new Vector2(440, 70), 36, bold: true,
                 alignment: ui.RightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft);
             // each name in its own script, whatever the current language
             name.Language = languages[i].FileNamePostfix;

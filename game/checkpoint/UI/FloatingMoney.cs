@@ -47,7 +47,7 @@ public sealed class FloatingMoney : Behaviour
         _currentMoney = money;
         if (delta == 0 || Text == null) return;
         Text.Color = delta < 0 ? LostMoneyColor : WinMoneyColor;
-        Text.Text = string.Format(CultureInfo.InvariantCulture, "{0}$", delta);
+        Text.Text = Game.Frontend.MoneyText.Of(delta);
         if (GameObject.ActiveInHierarchy) FloatingText.Run(this, Text).Forget();
     }
 }

@@ -49,6 +49,9 @@ public sealed partial class DialogueBox : BaseSingleton<DialogueBox>
 
     public SoundObject? UISound { get; set; }
 
+    /// <summary>The quieter colour of a cancel button, so the way back never looks like the way on; none keeps the slots' own.</summary>
+    public Color? CancelColour { get; set; }
+
     public LevelSelector? LevelSelector { get; set; }
 
     public FadeSections? FadeSections { get; set; }
@@ -107,6 +110,7 @@ public sealed partial class DialogueBox : BaseSingleton<DialogueBox>
             var data = buttonDataList[i];
             var slot = ButtonList[i];
             slot.GameObject.SetActive(true);
+            PaintSlot(i, data.IsCancel);
             var caption = slot.GetComponentInChildren<UIText>(includeInactive: true);
             if (caption != null) caption.Text = Lookup(data.PlayMode, data.TextKey ?? "");
             if (data.PopupShouldBeClosed)
@@ -238,6 +242,14 @@ public sealed partial class DialogueBox : BaseSingleton<DialogueBox>
     private void PlaySound() => UISound?.Play();
 
     private float[]? _slotXs;
+    private Color[]? _slotColours;
+
+    private void PaintSlot(int index, bool cancel)
+    {
+        if (CancelColour is not { } quiet) return;
+        _slotColours ??= ButtonList.Select(b => b.GetComponent<Image>()?.Color ?? Color.White).ToArray();
+        if (ButtonList[index].GetComponent<Image>() is { } image) image.Color = cancel ? quiet : _slotColours[index];
+    }
 
     // the slots are laid out for a full row: fewer buttons keep their spacing and order, centred under the text
     private void CentreShownSlots(int shown)

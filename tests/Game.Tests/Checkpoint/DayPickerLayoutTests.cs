@@ -62,6 +62,29 @@ public sealed class DayPickerLayoutTests : BoothSceneTest
         Assert.True(medal.Top <= title.Bottom, $"medals {medal} run into the task name {title}");
     }
 
+    // a page of padlocks must still say which days they are, and the number never sits on the lock
+    [Theory]
+    [InlineData(LanguageType.English)]
+    [InlineData(LanguageType.Arabic)]
+    public void ALockedDay_StillShowsItsNumber_BesideItsLock(LanguageType language)
+    {
+        Open(language);
+        _loop.Step(Frame);
+        for (var day = 1; day <= 10; day++)
+        {
+            var card = GameObject.Find("Level Card " + day)!.Transform;
+            var small = card.Find(BoothDayPicker.LockedNumberName)!;
+            var locked = card.Find(BoothDayPicker.LockName)!.GameObject.ActiveSelf;
+            Assert.Equal(day > 1, locked);
+            Assert.Equal(locked, small.GameObject.ActiveSelf);
+            if (!locked) continue;
+            Assert.Equal(day.ToString(System.Globalization.CultureInfo.InvariantCulture), small.GameObject.GetComponent<UIText>()!.Text);
+            var number = ((RectTransform)small).WorldRect;
+            Assert.False(number.Overlaps(((RectTransform)card.Find(BoothDayPicker.LockName)!).WorldRect), $"day {day}'s number lies on its lock");
+            Assert.True(((RectTransform)card).WorldRect.Contains(number.Min) && ((RectTransform)card).WorldRect.Contains(number.Max), $"day {day}'s number leaves its card");
+        }
+    }
+
     [Fact]
     public void APooledCard_ShowsItsLockWhereAnyLockedDayHasIt()
     {

@@ -71,4 +71,23 @@ public sealed class StoryBoardTests : IDisposable
 
         Assert.Equal(1, database.FindLastDayPlayed(PlayMode.Casual));
     }
+
+    // the warning names what goes: from the day picked to the last day won
+    [Theory]
+    [InlineData(4, Days.Day2, "Days 2 to 4 go")]
+    [InlineData(2, Days.Day2, "Day 2 goes")]
+    public void TheReplayWarning_NamesTheDaysItDeletes(int won, Days replayed, string expected)
+    {
+        var database = new DatabaseSystem();
+        for (var day = 1; day <= won; day++) database.Write("played", day, PlayMode.Casual);
+        using var texts = new Game.Tests.Data.Localization.TestLocalization(LanguageType.English);
+        texts.AddFile("texts/Casual/Casual_en", (StoryBranchController.ReplayDeletesDaysKey, "Days {0} to {1} go"), (StoryBranchController.ReplayDeletesDayKey, "Day {0} goes"));
+        var (board, _) = Board(6);
+        board.LocalizationSystem = texts.System;
+        board.CreateDayButtons();
+
+        board.ShowBriefResult(isCurrentDay: false, replayed);
+
+        Assert.Equal(expected, board.DeletingNextDaysText());
+    }
 }

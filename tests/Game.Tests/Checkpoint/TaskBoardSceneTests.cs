@@ -105,6 +105,8 @@ public sealed class TaskBoardSceneTests : BoothSceneTest
         _loop.RunFor(skipAt, Frame);
         Assert.True(board.Director!.IsPlaying);
         Assert.NotEqual(home, camera.Transform.Position);
+        // the site is seen on its own, without the desk and its strip in front
+        Assert.All(DeskParts, name => Assert.False(Named(name).ActiveSelf, name + " shows during the build"));
 
         GameObject.Find("Skip Cutscene")!.GetComponent<Button>()!.OnClick.Invoke();
         _loop.RunFor(1f, Frame);
@@ -116,6 +118,27 @@ public sealed class TaskBoardSceneTests : BoothSceneTest
         Assert.Equal(homeSize, camera.OrthographicSize);
         Assert.True(GameObject.FindObjectOfType<LevelSelector>()!.Parent!.GameObject.ActiveSelf);
         Assert.True(DayCard(5).IsActive);
+        Assert.All(DeskParts, name => Assert.True(Named(name).ActiveSelf, name + " did not come back"));
+    }
+
+    private static readonly string[] DeskParts = ["Folder Camera", "Desk Canvas", "Officer Canvas", "Desk Readings Canvas"];
+
+    // the building goes up in stages of its own, each a different picture
+    [Fact]
+    public void TheBuildingGoesUpInDrawnStages()
+    {
+        Progress(money: 100, daysWonWithThreeMedals: 4);
+        var board = Open();
+        var card = OpenBoardAt(board, GuardHouse);
+        Tap(card);
+        Tap(card);
+        var seen = new List<Engine.Rendering.Sprite>();
+        for (var t = 0f; t < 2.5f; t += Frame)
+        {
+            _loop.Step(Frame);
+            if (GameObject.Find("Scaffold")?.GetComponent<Engine.Rendering.SpriteRenderer>()?.Sprite is { } sprite && !seen.Contains(sprite)) seen.Add(sprite);
+        }
+        Assert.Equal(3, seen.Count);
     }
 
     [Fact]

@@ -283,6 +283,20 @@ public sealed class FirstSceneContentTests : IDisposable
         Assert.Equal(full, Enumerable.Range(0, full.Length).Select(X).ToArray());
     }
 
+    // a locked colour says which achievement gives it, by the achievement's own title and task
+    [Theory]
+    [InlineData("Red", "FortifyFrontier")]
+    [InlineData("Blue", "CorruptionBegin")]
+    public void ALockedUniformsTooltip_NamesTheAchievementThatGivesIt(string wear, string achievement)
+    {
+        var menu = Load();
+        var texts = menu.LocalizationSystem!;
+        var card = _world.Loop.Scenes.FindObjectsOfType<Engine.Core.Transform>(includeInactive: true).First(t => t.GameObject.Name == wear + " Male Card");
+        var tip = card.Find("Tooltip")!.Find("Tooltip Text")!.GameObject.GetComponent<Engine.UI.UIText>()!.Text;
+        Assert.Contains(texts.GetTextByKey("UI/Achievement/" + achievement + "/title"), tip);
+        Assert.Contains(texts.GetTextByKey("UI/Achievement/" + achievement + "/description"), tip);
+    }
+
     [Fact]
     public void StoredSettingsOutOfRange_GiveTheDefaultsWithWarnings_AndTheMenuStillWorks()
     {

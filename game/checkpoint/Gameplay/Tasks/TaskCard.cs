@@ -112,7 +112,7 @@ public sealed class TaskCard : Behaviour, IPoolable<TaskCardModel, IMemoryPool>,
         ArgumentNullException.ThrowIfNull(task);
         var day = " " + task.LevelUnlockedReward.ToString(CultureInfo.InvariantCulture);
         var text = task.TaskRewardType == TaskRewardType.MoreMoney
-            ? string.Format(CultureInfo.InvariantCulture, "{0}$", task.MoneyReward)
+            ? Game.Frontend.MoneyText.Of(task.MoneyReward)
             : Text(task.TaskRewardInfo) + (task.TaskRewardType == TaskRewardType.LevelUnlock ? day : "");
         if (task.TaskRewardType2 != TaskRewardType.None)
             text += " & " + Text(task.TaskRewardInfo2) + (task.TaskRewardType2 == TaskRewardType.LevelUnlock ? day : "");

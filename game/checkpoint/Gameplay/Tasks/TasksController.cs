@@ -338,7 +338,7 @@ public sealed class TasksController : Behaviour, IUpdate
     /// <summary>The text of what a task gave, both rewards joined with " &amp; ".</summary>
     public string RewardText(TaskData task)
     {
-        var money = string.Format(CultureInfo.InvariantCulture, "{0}$", task.MoneyReward);
+        var money = Game.Frontend.MoneyText.Of(task.MoneyReward);
         var day = task.LevelUnlockedReward.ToString(CultureInfo.InvariantCulture);
         if (task.TaskRewardType2 != TaskRewardType.None)
         {

@@ -63,6 +63,7 @@ public sealed class VehicleBodyTests : IDisposable
         truck.BackQuarterCargo = Slots(body, "back pack");
         truck.TrailerParts.Add(Child(body, "trailer"));
         truck.DriverCabin = Child(body, "cab").AddComponent<SpriteRenderer>();
+        truck.DriverSeat = Child(body, "seat").Transform;
         truck.Interactable = Child(body, "tap").AddComponent<Interactable>();
         for (var i = 0; i < 4; i++)
         {
@@ -230,10 +231,11 @@ public sealed class VehicleBodyTests : IDisposable
     }
 
     [Theory]
+    // on the top-down road a side facing is the front view turned a quarter round, never the side-on picture
     [InlineData(VehicleVisualDirection.Front, "front", 0f)]
-    [InlineData(VehicleVisualDirection.Side, "side", 0f)]
+    [InlineData(VehicleVisualDirection.Side, "front", 90f)]
     [InlineData(VehicleVisualDirection.Back, "back", 0f)]
-    [InlineData(VehicleVisualDirection.SideLeft, "side", 180f)]
+    [InlineData(VehicleVisualDirection.SideLeft, "front", -90f)]
     public void EachFacing_ShowsOneView(VehicleVisualDirection direction, string shown, float turned)
     {
         var truck = Truck();
@@ -241,8 +243,10 @@ public sealed class VehicleBodyTests : IDisposable
         truck.ChangeDirection(direction);
 
         Assert.Equal([shown], new[] { truck.NormalView!, truck.SideView!, truck.BackView! }.Where(v => v.ActiveSelf).Select(v => v.Name));
-        var angle = 2 * MathF.Acos(Math.Clamp(MathF.Abs(truck.Transform.LocalRotation.W), 0, 1)) * 180 / MathF.PI;
-        Assert.Equal(turned, angle, 2);
+        var q = truck.Transform.LocalRotation;
+        Assert.Equal(turned, 2 * MathF.Atan2(q.Z, q.W) * 180 / MathF.PI, 2);
+        // the driver in the cab turns with it, staying in his windscreen
+        Assert.Equal(truck.Transform.Rotation, truck.DriverSeat!.Rotation);
         Assert.Equal(direction, truck.VehicleVisualDirection);
         Assert.Throws<ArgumentOutOfRangeException>(() => truck.ChangeDirection((VehicleVisualDirection)9));
     }

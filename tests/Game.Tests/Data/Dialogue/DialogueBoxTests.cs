@@ -175,4 +175,37 @@ public sealed class DialogueBoxTests : IDisposable
         Assert.Equal(runningAfter, _clock.isPlaying);
         Assert.False(_box.DialogueBoxIsActive);
     }
+
+    // Escape: the popup's way out is pressed, a popup without buttons closes, one whose buttons all commit stays
+    [Theory]
+    [InlineData("ask", true, "no")]
+    [InlineData("none", true, null)]
+    [InlineData("commit", false, null)]
+    public void Dismiss_PressesTheWayOut_AndNeverACommitment(string popup, bool closes, string? pressed)
+    {
+        string? ran = null;
+        switch (popup)
+        {
+            case "ask": _box.ShowAsk("UI/ALERT", "UI/want_reset_game", () => ran = "yes", () => ran = "no"); break;
+            case "none": _box.Show("UI/ALERT", "UI/want_reset_game", (List<ButtonData>?)null); break;
+            default: _box.Show("UI/ALERT", "UI/want_reset_game", new List<ButtonData> { new() { TextKey = "UI/yes", PressedAction = () => ran = "yes" } }); break;
+        }
+
+        Assert.Equal(closes, _box.Dismiss());
+        Assert.Equal(!closes, _box.DialogueBoxIsActive);
+        Assert.Equal(pressed, ran);
+    }
+
+    [Fact]
+    public void ACancelButton_WearsTheQuietColour_AndTheSlotGetsItsOwnBackForTheNextPopup()
+    {
+        foreach (var slot in _box.ButtonList) slot.GameObject.AddComponent<Image>().Color = Color.Green;
+        _box.CancelColour = Color.Gray;
+        _box.ShowAsk("UI/ALERT", "UI/want_reset_game", null, null);
+        Assert.Equal(Color.Green, _box.ButtonList[0].GetComponent<Image>()!.Color);
+        Assert.Equal(Color.Gray, _box.ButtonList[1].GetComponent<Image>()!.Color);
+
+        _box.Show("UI/ALERT", "UI/want_reset_game", new List<ButtonData> { new() { TextKey = "UI/yes" }, new() { TextKey = "UI/no" } });
+        Assert.Equal(Color.Green, _box.ButtonList[1].GetComponent<Image>()!.Color);
+    }
 }
