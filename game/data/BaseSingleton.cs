@@ -9,19 +9,23 @@ namespace Game.Data;
 /// </summary>
 public abstract class BaseSingleton<T> : Behaviour where T : BaseSingleton<T>
 {
-    private static T? instance;
+    // weak: an instance found while its scene was built and unloaded before it woke gets no OnDestroy,
+    // and a strong reference here would keep that whole scene alive
+    private static readonly WeakReference<T?> instance = new(null);
 
     public static T? Instance => GetInstance();
 
     public static T? GetInstance()
     {
-        if (IsAbsent(instance)) instance = GameObject.FindObjectOfType<T>();
-        return instance;
+        if (IsAbsent(Current)) instance.SetTarget(GameObject.FindObjectOfType<T>());
+        return Current;
     }
+
+    private static T? Current => instance.TryGetTarget(out var target) ? target : null;
 
     protected override void Awake()
     {
-        if (IsAbsent(instance)) instance = GameObject.FindObjectOfType<T>() ?? (T)this;
+        if (IsAbsent(Current)) instance.SetTarget(GameObject.FindObjectOfType<T>() ?? (T)this);
         OnCreated();
     }
 
@@ -30,9 +34,9 @@ public abstract class BaseSingleton<T> : Behaviour where T : BaseSingleton<T>
     {
     }
 
-    protected override void OnDestroy() => instance = null;
+    protected override void OnDestroy() => instance.SetTarget(null);
 
-    protected override void OnApplicationQuit() => instance = null;
+    protected override void OnApplicationQuit() => instance.SetTarget(null);
 
     // An instance of another game loop (an earlier run of the world) counts as absent too.
     private static bool IsAbsent(T? candidate) =>
