@@ -1,17 +1,13 @@
 using System.Numerics;
-using Content.Documents;
 using Content.Scenes.Frontend;
 using DesignPatterns.Signals;
 using Engine.Animation;
 using Engine.Art;
 using Engine.Core;
-using Engine.Injection;
 using Engine.Physics2D;
 using Engine.Rendering;
-using Engine.UI;
 using Enums.Wrapper;
 using Game.Checkpoint;
-using Game.Data;
 using Game.Data.Events;
 using Game.Data.Localization;
 using Game.Data.Picking;
@@ -26,7 +22,6 @@ using Game.Documents.Views;
 using Gameplay.Folder;
 using GameplayEssentials;
 using Tarvosk.Velmarch.Characters.Core;
-using static Content.Scenes.SceneKit;
 using static Content.Scenes.BoothDesk;
 
 namespace Content.Scenes;

@@ -1,12 +1,9 @@
 using System.Numerics;
-using Content.Scenes.Frontend;
 using Engine.Animation;
 using Engine.Art;
 using Engine.Core;
-using Engine.Injection;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Data.Signals;
 using Game.Documents;
 using SkiaSharp;
 using Tarvosk.Velmarch.Characters.Core.Components;
@@ -107,18 +104,4 @@ internal static class BoothConversation
             canvas.Skia.DrawRoundRect(window, 10, 10, paint);
     }
 
-    /// <summary>Only the bus at the booth has a conversation: its button leaves with the bus.</summary>
-    private sealed class HideTalkWhenJudged : Behaviour
-    {
-        private SignalBus? _signals;
-        private Conversation? _talk;
-
-        public void Set(SignalBus signals, Conversation talk) => (_signals, _talk) = (signals, talk);
-
-        protected override void Start() => _signals?.Subscribe<EntrantProcessed>(Hide);
-
-        protected override void OnDestroy() => _signals?.TryUnsubscribe<EntrantProcessed>(Hide);
-
-        private void Hide() => _talk?.SetActiveButton(false);
-    }
 }

@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Numerics;
 using Content.Scenes.Frontend;
-using Engine.Animation;
 using Engine.Core;
 using Engine.Injection;
 using Engine.UI;
@@ -9,14 +7,11 @@ using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Dialogue;
-using Game.Data.Localization;
 using Game.Frontend;
-using Game.Frontend.Debug;
 using Game.Frontend.Languages;
 using Game.Frontend.Pause;
 using Gameplay.Tasks;
 using GameplayEssentials;
-using UI;
 using Utilities.Scene;
 using static Content.Scenes.BoothFlow;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Content.Documents;
-using Content.Scenes.Frontend;
 using DesignPatterns.Signals;
 using Engine.Animation;
 using Engine.Art;
@@ -12,23 +11,15 @@ using Engine.UI;
 using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
-using Game.Data.Events;
 using Game.Data.Localization;
 using Game.Data.Picking;
-using Game.Data.Signals;
 using Game.Documents;
-using Game.Documents.Declaration;
 using Game.Documents.Desk;
-using Game.Documents.Inspections;
 using Game.Documents.Regulations;
 using Game.Documents.Stamps;
-using Game.Documents.Views;
 using Gameplay.Folder;
 using GameplayEssentials;
-using Tarvosk.Velmarch.Characters.Core;
-
 using static Content.Scenes.SceneKit;
-
 using static Content.Scenes.BoothInspections;
 using static Content.Scenes.BoothMarking;
 using static Content.Scenes.BoothFolderTabs;

@@ -1,15 +1,11 @@
 using System.Numerics;
-using Content.Documents;
 using Content.Scenes.Frontend;
 using DesignPatterns.Signals;
 using Engine.Animation;
-using Engine.Art;
 using Engine.Core;
-using Engine.Injection;
 using Engine.Physics2D;
 using Engine.Rendering;
 using Engine.UI;
-using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Events;
@@ -20,14 +16,13 @@ using Game.Documents;
 using Game.Documents.Declaration;
 using Game.Documents.Desk;
 using Game.Documents.Inspections;
-using Game.Documents.Regulations;
 using Game.Documents.Stamps;
 using Game.Documents.Views;
 using Gameplay.Folder;
 using GameplayEssentials;
 using Tarvosk.Velmarch.Characters.Core;
-using static Content.Scenes.SceneKit;
 using static Content.Scenes.BoothDesk;
+using static Content.Scenes.SceneKit;
 
 namespace Content.Scenes;
 

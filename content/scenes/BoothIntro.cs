@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Content.Scenes.Frontend;
 using Engine.Animation;
@@ -10,14 +9,11 @@ using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Dialogue;
 using Game.Data.Localization;
-using Game.Frontend;
 using Game.Frontend.Debug;
 using Game.Frontend.Languages;
-using Game.Frontend.Pause;
 using Gameplay.Tasks;
 using GameplayEssentials;
 using UI;
-using Utilities.Scene;
 using static Content.Scenes.BoothFlow;
 
 namespace Content.Scenes;

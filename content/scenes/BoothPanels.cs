@@ -1,14 +1,11 @@
-using System.Globalization;
 using System.Numerics;
 using Content.Scenes.Frontend;
-using Engine.Animation;
 using Engine.Core;
 using Engine.Injection;
 using Engine.UI;
 using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
-using Game.Data.Dialogue;
 using Game.Data.Localization;
 using Game.Frontend;
 using Game.Frontend.Debug;

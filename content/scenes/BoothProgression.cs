@@ -2,13 +2,13 @@ using System.Numerics;
 using Content.Scenes.Frontend;
 using Engine.Core;
 using Engine.Injection;
+using Engine.Rendering;
 using Engine.UI;
 using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Localization;
 using Gameplay.Tasks;
-using Engine.Rendering;
 using GameplayEssentials;
 
 namespace Content.Scenes;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Content.Art;
-using Content.Scenes.Frontend;
 using Engine.Animation;
 using Engine.Art;
 using Engine.Core;
@@ -13,9 +12,7 @@ using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Events;
 using Game.Data.Localization;
-using Game.Data.Signals;
 using Game.Data.Vehicles;
-using Game.Data.VehicleSprites;
 using GameplayEssentials;
 using Content.Characters;
 using Content.Documents;
@@ -23,11 +20,8 @@ using Game.Documents;
 using Game.Documents.Desk;
 using Game.Documents.Generation;
 using Game.Documents.Regulations;
-using Tarvosk.Velmarch.Characters;
 using Tarvosk.Velmarch.Characters.Core;
-using Tarvosk.Velmarch.Characters.Loading;
 using Tarvosk.Velmarch.Skins.Core;
-
 using static Content.Scenes.SceneKit;
 
 namespace Content.Scenes;
@@ -359,22 +353,4 @@ public static class BoothScene
         state.CallNext = callNext;
     }
 
-    /// <summary>Offers call-next only when a vehicle waits.</summary>
-    private sealed class BoothDeskButtons : Behaviour, IUpdate
-    {
-        public VehiclesLifeCycleController? Booth;
-        public MainGamePlayDependencies? Hub;
-        public Button? CallNext;
-
-        public void Update()
-        {
-            if (Booth == null) return;
-            if (CallNext != null)
-            {
-                // a day ended early still has vehicles waiting, but nobody may be called under its result
-                CallNext.GameObject.SetActive(Hub?.EndResult is not { IsShown: true });
-                CallNext.Interactable = Booth.CanCallNext;
-            }
-        }
-    }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Content.Art;
-using DesignPatterns.Installers;
 using Engine.Animation;
 using Engine.Art;
 using Engine.Core;
@@ -16,7 +15,6 @@ using GameplayEssentials;
 using GameplayEssentials.Emote;
 using GameplayEssentials.Vehicle.Animation;
 using Utilities.Tags;
-
 using static Content.Scenes.SceneKit;
 
 namespace Content.Scenes;
@@ -133,8 +131,8 @@ internal static class BoothVehicles
         if (vehicle.GetComponent<VehicleAnimatorController>() != null) return;
         var animator = body.AddComponent<Animator>();
         animator.Controller = Motion.Value;
-        animator.AddBehaviour(RollingState, Rocking.Instance);
-        animator.AddBehaviour(ShakeState, Rocking.Instance);
+        animator.AddBehaviour(RollingState, VehicleRocking.Instance);
+        animator.AddBehaviour(ShakeState, VehicleRocking.Instance);
         vehicle.GameObject.AddComponent<VehicleAnimatorController>();
     }
 
@@ -155,24 +153,6 @@ internal static class BoothVehicles
         c.AddTransition(new AnimatorTransition(shaking, idle, [], exitTime: 1f));
         return c;
     });
-
-    /// <summary>Moves the body a little off its rest: a bob while rolling, a fading side-to-side shake at the engine's start.</summary>
-    private sealed class Rocking : StateMachineBehaviour
-    {
-        public static readonly Rocking Instance = new();
-        private const float Bob = 0.025f, Shake = 0.03f;
-
-        public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
-        {
-            var t = stateInfo.NormalizedTime;
-            animator.Transform.LocalPosition = stateInfo.Loop
-                ? new Vector3(0, Bob * MathF.Sin(t * MathF.Tau), 0)
-                : new Vector3(Shake * (1 - Math.Min(t, 1)) * MathF.Sin(t * 12 * MathF.Tau), 0, 0);
-        }
-
-        public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) =>
-            animator.Transform.LocalPosition = Vector3.Zero;
-    }
 
     // Given to each vehicle at its first dressing, not on the template: the pools would inject its services, which they do not hold.
     private static DriverEmote DriverBubbles(VehicleController vehicle)
@@ -377,32 +357,6 @@ internal static class BoothVehicles
                 canvas.Skia.DrawPath(path, edge);
             });
         return sprites.Get(SpeakerMarkerKey);
-    }
-
-    /// <summary>Redraws the part of a picture below a line, over what sits behind its windows.</summary>
-    private sealed class LowerHalf : Behaviour, ILateUpdate
-    {
-        private SpriteRenderer? _whole, _lower;
-        private Sprite? _cutFrom;
-        private float _line;
-
-        public void Set(SpriteRenderer whole, SpriteRenderer lower, float line) => (_whole, _lower, _line) = (whole, lower, line);
-
-        // Cut once per picture: the body's picture changes only when the truck is dressed again.
-        public void LateUpdate()
-        {
-            if (_whole == null || _lower == null || ReferenceEquals(_whole.Sprite, _cutFrom)) return;
-            _cutFrom = _whole.Sprite;
-            if (_cutFrom == null)
-            {
-                _lower.Sprite = null;
-                return;
-            }
-            var r = _cutFrom.Region;
-            var top = MathF.Round(r.Height * _line);
-            _lower.Sprite = new Sprite(_cutFrom.Texture, new Rect(r.X, r.Y + top, r.Width, r.Height - top), new Vector2(0.5f, 1f), _cutFrom.PixelsPerUnit, _cutFrom.Name + " lower");
-            _lower.Transform.LocalPosition = new Vector3(0, (0.5f - top / r.Height) * r.Height / _cutFrom.PixelsPerUnit, 0);
-        }
     }
 
     /// <summary>

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Content.Documents;
 using Engine.Art;
 using Engine.Core;
 using Engine.Rendering;
 using Game.Documents.Views;
-using Content.Documents;
 
 namespace Content.Scenes;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Content.Art;
 using Content.Scenes.Frontend;
@@ -9,11 +8,9 @@ using Engine.Rendering;
 using Engine.Services;
 using Engine.Tweening;
 using Engine.UI;
-using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Dialogue;
-using Game.Data.Persistence;
 using Game.Data.Tasks;
 using Game.Frontend;
 using Gameplay.Tasks;
@@ -441,27 +438,4 @@ internal static class TaskBoard
         return go;
     }
 
-    /// <summary>The board's money and medal total, written only when they change.</summary>
-    private sealed class BoardReadouts : Behaviour, IUpdate
-    {
-        private TasksController? _board;
-        private WalletsHolder? _wallets;
-        private UIText? _money, _medals;
-        private int _shownMoney = -1;
-        private bool _wasOpen;
-
-        public void Set(TasksController board, WalletsHolder wallets, UIText money, UIText medals) =>
-            (_board, _wallets, _money, _medals) = (board, wallets, money, medals);
-
-        public void Update()
-        {
-            var open = _board?.Parent is { } root && root.GameObject.ActiveSelf;
-            // medals are won only at the booth: read once per opening
-            if (open && !_wasOpen && _medals != null) _medals.Text = MedalsRecord.Total(new SaveDataController()).ToString(CultureInfo.InvariantCulture);
-            _wasOpen = open;
-            if (!open || _wallets == null) return;
-            var money = _wallets.GetWallet().Money;
-            if (money != _shownMoney && _money != null) _money.Text = (_shownMoney = money).ToString(CultureInfo.InvariantCulture);
-        }
-    }
 }

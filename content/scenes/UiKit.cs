@@ -1,9 +1,9 @@
 using System.Numerics;
+using Content.Scenes.Frontend;
 using Engine.Core;
 using Engine.UI;
-using Game.Data.Localization;
-using Content.Scenes.Frontend;
 using Game.Data;
+using Game.Data.Localization;
 using Game.Frontend;
 
 namespace Content.Scenes;

@@ -1,6 +1,6 @@
-using Game.Data;
 using Engine.Core;
 using Enums.Wrapper;
+using Game.Data;
 using Game.Data.Dialogue;
 using Game.Frontend;
 using UI;

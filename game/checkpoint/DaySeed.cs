@@ -1,5 +1,4 @@
 using Game.Data;
-using Enums.Wrapper;
 
 namespace Game.Checkpoint;
 

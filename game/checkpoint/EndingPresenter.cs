@@ -1,7 +1,5 @@
 using Engine.Core;
-using Engine.Rendering;
 using Engine.UI;
-using Enums.Wrapper;
 using Game.Data;
 using Game.Data.Localization;
 

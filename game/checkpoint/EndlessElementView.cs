@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Injection;
 using Engine.Rendering;
 using Engine.UI;
 using Enums.Wrapper;

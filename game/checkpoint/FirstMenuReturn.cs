@@ -1,10 +1,8 @@
-using Game.Data;
 using Engine.Core;
-using Engine.UI;
 using Enums.Wrapper;
+using Game.Data;
 using Game.Data.Events;
 using Game.Frontend;
-using Utilities.Scene;
 
 namespace Game.Checkpoint;
 

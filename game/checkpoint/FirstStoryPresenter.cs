@@ -1,12 +1,9 @@
-using System.Collections;
 using Engine.Async;
 using Engine.Core;
 using Engine.Services;
-using Engine.Tweening;
 using Engine.UI;
 using Enums.Wrapper;
 using Game.Data;
-using Game.Data.Events;
 using Game.Data.Persistence;
 using GameplayEssentials;
 using Utilities.Scene;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Injection;
 using Engine.UI;
@@ -6,7 +5,6 @@ using Enums.Wrapper;
 using Game.Data;
 using Game.Data.Dates;
 using Game.Data.Dialogue;
-using Game.Data.Localization;
 using Game.Data.Persistence;
 using GameplayEssentials;
 using Utilities.Scene;

@@ -1,9 +1,7 @@
-using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Enums.Wrapper;
 using Game.Data;
-using Game.Data.Localization;
 
 namespace Game.Checkpoint;
 

@@ -1,6 +1,4 @@
-using Engine.Core;
 using Engine.Rendering;
-using Engine.UI;
 using Enums.Wrapper;
 using Game.Data;
 using Game.Data.Localization;

@@ -1,9 +1,8 @@
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Services;
-using Game.Data;
-using Engine.Core;
 using Engine.UI;
-using Enums.Wrapper;
+using Game.Data;
 using Game.Data.Events;
 using Game.Frontend;
 using Utilities.Scene;

@@ -1,6 +1,4 @@
-using System.Globalization;
 using Engine.Core;
-using Engine.Injection;
 using Engine.UI;
 using Enums.Wrapper;
 using Game.Data;

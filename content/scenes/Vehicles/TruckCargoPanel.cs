@@ -1,5 +1,4 @@
 using System.Numerics;
-using Content.Scenes.Frontend;
 using Engine.Core;
 using Engine.Physics2D;
 using Engine.Rendering;
@@ -76,6 +75,7 @@ internal static class TruckCargoPanel
         var list = panel.GameObject.AddComponent<CargoListView>();
         list.Hub = hub;
         list.Panel = panel.RectTransform;
+        (list.Width, list.TitleHeight, list.RowHeight, list.Padding) = (PanelWidth, TitleHeight, RowHeight, Padding);
         const float nameWidth = PanelWidth - 34 - 46;
         for (var i = 0; i < cargo.CargoRowCount; i++)
         {
@@ -151,39 +151,4 @@ internal static class TruckCargoPanel
         area.SetActive(false);
     }
 
-    /// <summary>
-    /// Fits the list to the rows it shows, and lets the row markers take clicks, and show, only while the
-    /// officer marks discrepancies.
-    /// </summary>
-    private sealed class CargoListView : Behaviour, ILateUpdate
-    {
-        private static readonly Color Marked = new(0.85f, 0.2f, 0.15f, 0.18f);
-
-        public MainGamePlayDependencies? Hub;
-        public RectTransform? Panel;
-        public List<GameObject> Rows = new();
-        public List<Image> Marks = new();
-        private bool? _marking;
-        private int _shown = -1;
-
-        public void LateUpdate()
-        {
-            var shown = 0;
-            foreach (var row in Rows)
-                if (row.ActiveSelf) shown++;
-            if (shown != _shown && Panel != null)
-            {
-                _shown = shown;
-                Panel.SizeDelta = new Vector2(PanelWidth, TitleHeight + shown * RowHeight + Padding);
-            }
-            var marking = Hub?.MainWorldUIManager?.DiscrepancyViewMode == DiscrepancyViewMode.Discrepancy;
-            if (marking == _marking) return;
-            _marking = marking;
-            foreach (var mark in Marks)
-            {
-                mark.RaycastTarget = marking;
-                mark.Color = marking ? Marked : Color.Clear;
-            }
-        }
-    }
 }

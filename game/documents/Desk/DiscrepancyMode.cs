@@ -1,8 +1,8 @@
-using Game.Documents.Regulations;
 using Engine.Core;
 using Engine.Rendering;
 using Game.Checkpoint;
 using Game.Documents.Declaration;
+using Game.Documents.Regulations;
 using Game.Documents.Views;
 using GameplayEssentials;
 

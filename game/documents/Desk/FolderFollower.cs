@@ -1,7 +1,6 @@
 using DesignPatterns.Signals;
-using Engine.Injection;
 using Engine.Core;
-using Game.Data.Signals;
+using Engine.Injection;
 
 namespace Game.Documents.Desk;
 

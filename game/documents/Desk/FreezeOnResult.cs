@@ -1,7 +1,7 @@
-using Game.Data;
 using Engine.Core;
 using Enums.Wrapper;
 using Game.Checkpoint;
+using Game.Data;
 
 namespace Game.Documents.Desk;
 

@@ -1,5 +1,5 @@
-using Engine.Injection;
 using Engine.Core;
+using Engine.Injection;
 using Game.Data.Signals;
 
 namespace Game.Documents.Inspections;

@@ -1,6 +1,6 @@
+using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
-using System.Numerics;
 
 namespace Game.Documents.Inspections;
 

@@ -146,7 +146,7 @@ public sealed class BoothBusTests : BoothSceneTest
         var bus = CallBus(DiscrepancyType.None, handedOver: false);
         var body = bus.BusPassengersController!;
         var sprung = bus.GetComponentInChildren<Engine.Animation.Animator>()!.Transform;
-        var spin = body.GetComponent<global::Content.Scenes.Vehicles.TyreSpin>()!;
+        var spin = body.GetComponent<TyreSpin>()!;
         var tyres = new[] { body.FrontTires!, body.SideTires!, body.BackTires! };
         Assert.All(tyres, t => Assert.False(t.Transform.IsChildOf(sprung)));
         Assert.All(new[] { body.FrontView!, body.SideView!, body.BackView! }, v => Assert.True(v.Transform.IsChildOf(sprung)));

@@ -140,7 +140,7 @@ public sealed class TruckCargoInspectionTests : BoothSceneTest
         var cargo = CallTruck();
         var truck = cargo.GetComponentInParent<TruckController>()!;
         var sprung = truck.GetComponentInChildren<Engine.Animation.Animator>()!.Transform;
-        var spin = cargo.GetComponent<global::Content.Scenes.Vehicles.TyreSpin>()!;
+        var spin = cargo.GetComponent<TyreSpin>()!;
         var tyres = new[] { cargo.NormalTires!, cargo.SideTires!, cargo.BackTires! };
         // the wheels belong to the body, not to the part that rocks
         Assert.All(tyres, t => Assert.False(t.Transform.IsChildOf(sprung)));

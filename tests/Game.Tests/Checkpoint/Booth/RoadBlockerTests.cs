@@ -57,7 +57,7 @@ public sealed class RoadBlockerTests : IDisposable
         Assert.True(IsOpen);
         Assert.Equal(RoadBlocker.OpenLayer, _barrier.SortingGroup.SortingLayerName);
         // the arm swings up over the vehicle rather than jumping
-        Assert.Equal(BoothBarrier.OpenAngle, _barrier.GetComponentInChildren<BoothBarrier.ArmSwing>()!.Angle);
+        Assert.Equal(ArmSwing.OpenAngle, _barrier.GetComponentInChildren<ArmSwing>()!.Angle);
 
         truck.Transform.Position = new Vector3(0, -6f, 0);
         Run(0.2f);

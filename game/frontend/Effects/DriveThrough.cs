@@ -1,10 +1,9 @@
-using System.Numerics;
 using Engine.Core;
 
-namespace Content.Scenes;
+namespace Game.Frontend.Effects;
 
 /// <summary>Drives its object down the screen at a steady speed and brings it back at the top once it has left.</summary>
-internal sealed class DriveThrough : Behaviour, IUpdate
+public sealed class DriveThrough : Behaviour, IUpdate
 {
     /// <summary>World units per second, downward.</summary>
     public float Speed { get; set; } = 2f;

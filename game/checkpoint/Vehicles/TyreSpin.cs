@@ -5,10 +5,10 @@ using Engine.Rendering;
 using Game.Data.VehicleSprites;
 using GameplayEssentials.Vehicle.Animation;
 
-namespace Content.Scenes.Vehicles;
+namespace Game.Checkpoint;
 
 /// <summary>Turns a vehicle's side wheels while its animator says it is rolling; the body above them rocks on its own.</summary>
-internal sealed class TyreSpin : Behaviour, IUpdate
+public sealed class TyreSpin : Behaviour, IUpdate
 {
     /// <summary>Wheel turns a second while rolling, in radians.</summary>
     public float AngularSpeed = 9f;

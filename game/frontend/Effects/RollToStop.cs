@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine.Core;
 
-namespace Content.Scenes;
+namespace Game.Frontend.Effects;
 
 /// <summary>Rolls its object from <see cref="From"/> to <see cref="To"/>, slowing down to a stop.</summary>
-internal sealed class RollToStop : Behaviour, IUpdate
+public sealed class RollToStop : Behaviour, IUpdate
 {
     private float _elapsed;
 
