@@ -24,6 +24,9 @@ internal static class DataAssetFile
         Converters = { new DefinedEnumConverter() },
     };
 
+    // a member written twice would otherwise quietly take its last value
+    private static readonly JsonDocumentOptions ReaderOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowDuplicateProperties = false };
+
     /// <summary>Parses the file and checks its type name and identifier.</summary>
     public static (JsonDocument Document, string TypeName, Type Type, Guid Id) ReadHeader(
         string filePath, byte[] bytes, AssetTypeRegistry types)
@@ -31,7 +34,7 @@ internal static class DataAssetFile
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+            document = JsonText.Parse(JsonText.WithoutByteOrderMark(bytes), ReaderOptions);
         }
         catch (JsonException e)
         {

@@ -27,6 +27,46 @@ public static class JsonText
     }
 
     /// <summary>
+    /// Parses with <paramref name="options"/>. Their check for a member written twice reads every member name
+    /// and throws on one that is not text; such a file is parsed again without the check, so that
+    /// <see cref="FindUnreadable"/> names the place as for any other unreadable text.
+    /// </summary>
+    public static JsonDocument Parse(ReadOnlyMemory<byte> json, JsonDocumentOptions options)
+    {
+        try
+        {
+            return JsonDocument.Parse(json, options);
+        }
+        catch (InvalidOperationException) when (!options.AllowDuplicateProperties)
+        {
+            options.AllowDuplicateProperties = true;
+            return JsonDocument.Parse(json, options);
+        }
+    }
+
+    /// <inheritdoc cref="Parse(ReadOnlyMemory{byte}, JsonDocumentOptions)"/>
+    public static JsonDocument Parse(string json, JsonDocumentOptions options)
+    {
+        try
+        {
+            return JsonDocument.Parse(json, options);
+        }
+        catch (InvalidOperationException) when (!options.AllowDuplicateProperties)
+        {
+            options.AllowDuplicateProperties = true;
+            return JsonDocument.Parse(json, options);
+        }
+    }
+
+    /// <summary>The bytes after a leading UTF-8 byte-order mark, which several editors write and the JSON reader refuses.</summary>
+    public static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        ReadOnlyMemory<byte> memory = bytes;
+        return memory.Span.StartsWith("\uFEFF"u8) ? memory[3..] : memory;
+    }
+
+    /// <summary>
     /// Decodes a file's bytes as UTF-8 (a leading byte-order mark is dropped) instead of quietly
     /// replacing bytes that are not UTF-8; fails naming where they are: <paramref name="badPath"/> as
     /// <see cref="FindUnreadable"/> gives it, "" when the place cannot be told.
