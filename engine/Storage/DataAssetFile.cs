@@ -38,7 +38,9 @@ internal static class DataAssetFile
         }
         catch (JsonException e)
         {
-            throw new DataAssetException(filePath, "$", $"not valid JSON (line {e.LineNumber + 1}): {e.Message}", e);
+            throw e.LineNumber is { } line
+                ? new DataAssetException(filePath, "$", $"not valid JSON (line {line + 1}): {e.Message}", e)
+                : new DataAssetException(filePath, e.Path ?? "$", e.Message, e);
         }
 
         try

@@ -135,8 +135,9 @@ public sealed class DataAssetStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{ "type": "Vehicle", "type": "Sign", "id": "{0}", "data": { } }""", "'type'")]
-    [InlineData("""{ "type": "Vehicle", "id": "{0}", "data": { "Speed": 3, "Speed": 30 } }""", "'Speed'")]
+    [InlineData("""{ "type": "Vehicle", "type": "Sign", "id": "{0}", "data": { } }""", "type")]
+    [InlineData("""{ "type": "Vehicle", "id": "{0}", "data": { "Speed": 3, "Speed": 30 } }""", "data.Speed")]
+    [InlineData("""{ "type": "Vehicle", "id": "{0}", "data": { "Stops": [ { "At": 1 }, { "At": 2, "At": 3 } ] } }""", "data.Stops[1].At")]
     public async Task AMemberWrittenTwice_FailsNamingTheFileAndTheMember(string json, string member)
     {
         var path = WriteAsset("twice", "truck.json", json.Replace("{0}", TruckId.ToString(), StringComparison.Ordinal));
@@ -144,7 +145,8 @@ public sealed class DataAssetStoreTests : IDisposable
         var error = await Assert.ThrowsAsync<DataAssetException>(async () => await _store.LoadAssetsAsync<TestVehicle>(await _store.LoadResourceLocationsAsync("twice")));
 
         Assert.Equal(path, error.FilePath);
-        Assert.Contains(member, error.Message);
+        Assert.Equal(member, error.Field);
+        Assert.Contains("written twice", error.Message);
     }
 
     [Fact]
