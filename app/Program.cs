@@ -93,6 +93,7 @@ try
     }
 
     loop.Scenes.SceneLoaded += (scene, _) => Log.Entered("scene", scene.Name);
+    loop.Scenes.CollectAfterUnload = true;
     string firstScene;
     if (options.Colony)
     {

@@ -49,10 +49,7 @@ internal static class PreferenceFile
         values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
         try
         {
-            // several editors save UTF-8 with a byte-order mark, which the reader does not skip on its own
-            ReadOnlyMemory<byte> json = bytes;
-            if (json.Span.StartsWith("\uFEFF"u8)) json = json[3..];
-            using var document = JsonDocument.Parse(json);
+            using var document = JsonDocument.Parse(JsonText.WithoutByteOrderMark(bytes));
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {

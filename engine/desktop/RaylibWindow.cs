@@ -24,7 +24,7 @@ public sealed class RaylibWindow : IDisposable
         if (!string.IsNullOrEmpty(x11))
         {
             // the native window code carries on after it failed to reach the server and then crashes
-            if (X11.CanConnect() is false && string.IsNullOrEmpty(wayland))
+            if (!X11.Reachable() && string.IsNullOrEmpty(wayland))
                 return $"No display: the X server of DISPLAY={x11} cannot be reached.";
             return null;
         }
@@ -34,20 +34,31 @@ public sealed class RaylibWindow : IDisposable
 
     private static class X11
     {
-        /// <summary>Whether the X server of DISPLAY answers; null when there is no X library to ask with.</summary>
-        public static bool? CanConnect()
+        private static IntPtr _probe;
+
+        /// <summary>
+        /// Whether the X server of DISPLAY answers (true when there is no X library to ask with). The probe's
+        /// connection stays open until the window has its own: a server whose last client leaves resets, and
+        /// a window opened during the reset fails.
+        /// </summary>
+        public static bool Reachable()
         {
             try
             {
-                var display = XOpenDisplay(IntPtr.Zero);
-                if (display == IntPtr.Zero) return false;
-                XCloseDisplay(display);
-                return true;
+                if (_probe == IntPtr.Zero) _probe = XOpenDisplay(IntPtr.Zero);
+                return _probe != IntPtr.Zero;
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
             {
-                return null;
+                return true;
             }
+        }
+
+        public static void Close()
+        {
+            if (_probe == IntPtr.Zero) return;
+            XCloseDisplay(_probe);
+            _probe = IntPtr.Zero;
         }
 
         [System.Runtime.InteropServices.DllImport("libX11.so.6")]
@@ -68,6 +79,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, title);
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) X11.Close();
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened: no display or no OpenGL 3.3 driver.");
         Raylib.SetExitKey(KeyboardKey.Null);

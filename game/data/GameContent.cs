@@ -40,15 +40,22 @@ public sealed class GameContent
     public static async Task<GameContent> LoadAsync(DataAssetStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
-        // a broken file fails naming file and field; the caller tells it once (the start line, the content check)
-        var countries = CountryTables.LoadAsync(store);
-        var origin = ContentFiles.LoadSingleAsync<StoryOriginDates>(store, StoryOriginDates.ResourceKey);
-        var localization = ContentFiles.LoadSingleAsync<LocalizationSystem>(store, nameof(LocalizationSystem));
-        var design = DesignData.LoadAsync(store);
-        await Task.WhenAll(countries, origin, localization, design).ConfigureAwait(false);
+        try
+        {
+            var countries = CountryTables.LoadAsync(store);
+            var origin = ContentFiles.LoadSingleAsync<StoryOriginDates>(store, StoryOriginDates.ResourceKey);
+            var localization = ContentFiles.LoadSingleAsync<LocalizationSystem>(store, nameof(LocalizationSystem));
+            var design = DesignData.LoadAsync(store);
+            await Task.WhenAll(countries, origin, localization, design).ConfigureAwait(false);
 
-        origin.Result.Asset.Validate(origin.Result.FilePath);
-        localization.Result.Asset.Validate(localization.Result.FilePath);
-        return new GameContent(countries.Result, origin.Result.Asset, localization.Result.Asset, design.Result);
+            origin.Result.Asset.Validate(origin.Result.FilePath);
+            localization.Result.Asset.Validate(localization.Result.FilePath);
+            return new GameContent(countries.Result, origin.Result.Asset, localization.Result.Asset, design.Result);
+        }
+        catch (DataAssetException e)
+        {
+            Log.Error(e.Message);
+            throw;
+        }
     }
 }

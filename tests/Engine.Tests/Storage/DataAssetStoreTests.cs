@@ -154,6 +154,32 @@ public sealed class DataAssetStoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""{ "type": "Vehicle", "type": "Sign", "id": "{0}", "data": { } }""", "type")]
+    [InlineData("""{ "type": "Vehicle", "id": "{0}", "data": { "Speed": 3, "Speed": 30 } }""", "data.Speed")]
+    [InlineData("""{ "type": "Vehicle", "id": "{0}", "data": { "Stops": [ { "At": 1 }, { "At": 2, "At": 3 } ] } }""", "data.Stops[1].At")]
+    public async Task AMemberWrittenTwice_FailsNamingTheFileAndTheMember(string json, string member)
+    {
+        var path = WriteAsset("twice", "truck.json", json.Replace("{0}", TruckId.ToString(), StringComparison.Ordinal));
+
+        var error = await Assert.ThrowsAsync<DataAssetException>(async () => await _store.LoadAssetsAsync<TestVehicle>(await _store.LoadResourceLocationsAsync("twice")));
+
+        Assert.Equal(path, error.FilePath);
+        Assert.Equal(member, error.Field);
+        Assert.Contains("written twice", error.Message);
+    }
+
+    [Fact]
+    public async Task AFileWithAByteOrderMark_Loads()
+    {
+        var path = WriteAsset("marked", "truck.json", $$"""{ "type": "Vehicle", "id": "{{TruckId}}", "data": { "Name": "Truck", "Speed": 3 } }""");
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(path)]);
+
+        var trucks = await _store.LoadAssetsAsync<TestVehicle>(await _store.LoadResourceLocationsAsync("marked"));
+
+        Assert.Equal("Truck", Assert.Single(trucks).Name);
+    }
+
+    [Theory]
     [InlineData("\"heavy\"", TestVehicleKind.Heavy)]
     [InlineData("1", TestVehicleKind.Heavy)]
     public async Task AnEnumerationField_TakesANameInAnyCaseOrADefinedNumber(string value, TestVehicleKind expected)

@@ -55,9 +55,9 @@ public sealed class TasksControllerTests : IDisposable
         _data.Dispose();
     }
 
-    // a day holds at most three medals, so a total is spread over as many days as it takes
-    private static void Medals(int total) => new SaveDataController().SaveData(PlayerPrefKeys.MedalsKey,
-        Enumerable.Range(0, (total + MedalsRecord.MaxPerDay - 1) / MedalsRecord.MaxPerDay).Select(d => Math.Min(MedalsRecord.MaxPerDay, total - d * MedalsRecord.MaxPerDay)).ToList());
+    // as days would give them: at most three a day
+    private static void Medals(int total) =>
+        new SaveDataController().SaveData(PlayerPrefKeys.MedalsKey, Enumerable.Repeat(3, total / 3).Append(total % 3).ToList());
 
     [Theory]
     [InlineData(99, false)]
