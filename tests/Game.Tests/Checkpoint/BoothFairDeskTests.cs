@@ -113,7 +113,12 @@ public sealed class BoothFairDeskTests : BoothSceneTest
                     Assert.Equal(code == DiscrepancyType.VehicleCard_Model, card._modelText!.Text != badge.Text);
                     if (code == DiscrepancyType.None) cleanCards++;
                 }
-                if (bill != null) Assert.Equal(code == DiscrepancyType.BillOfLading_PlateNumber, bill._numberPlateText!.Text != plate);
+                if (bill != null)
+                {
+                    Assert.Equal(code == DiscrepancyType.BillOfLading_PlateNumber, bill._numberPlateText!.Text != plate);
+                    // the weight carries its unit, as the weighbridge's does
+                    Assert.EndsWith(" kg", bill._totalWeightText!.Text, StringComparison.Ordinal);
+                }
             }
             JudgeRight(vehicle);
         }
