@@ -128,7 +128,7 @@ public class SchedulePanel : Behaviour
         {
             _workerNamesText.Text = text;
             _workerNamesText.FontSize = 18;
-            WindowKit.FitWidth(_workerNamesText);
+            WindowKit.FitWidth(_workerNamesText, 15f);
         }
     }
 
