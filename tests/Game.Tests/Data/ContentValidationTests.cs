@@ -75,6 +75,7 @@ public sealed class ContentValidationTests : IDisposable
         Assert.Equal(Path.GetFullPath(path), Path.GetFullPath(error.FilePath));
         Assert.StartsWith(field, error.Field);
         Assert.Contains(reason, error.Message);
+        Assert.Contains(_log.Entries, e => e.Level == LogLevel.Error && e.Message == error.Message);
     }
 
     [Fact]
