@@ -382,10 +382,14 @@ internal static class TaskBoard
     internal static Sprite Stage(int stage)
     {
         stage = Math.Clamp(stage, 0, _stages.Length - 1);
-        if (_stages[stage] is { } made) return made;
-        var key = "task/stage/" + stage;
-        if (!StageArt.Contains(key)) StageArt.Register(key, TaskArt.Size, TaskArt.Size, canvas => DrawStage(canvas.Skia, stage));
-        return _stages[stage] = StageArt.Get(key);
+        // booths of two loops (tests side by side) may ask at once: one registers, both get its sprite
+        lock (StageArt)
+        {
+            if (_stages[stage] is { } made) return made;
+            var key = "task/stage/" + stage;
+            if (!StageArt.Contains(key)) StageArt.Register(key, TaskArt.Size, TaskArt.Size, canvas => DrawStage(canvas.Skia, stage));
+            return _stages[stage] = StageArt.Get(key);
+        }
     }
 
     private static void DrawStage(SkiaSharp.SKCanvas g, int stage)
