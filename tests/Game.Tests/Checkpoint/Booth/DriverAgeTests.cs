@@ -7,7 +7,6 @@ using Game.Data;
 namespace Game.Tests.Checkpoint.Booth;
 
 /// <summary>The driver in the cab is dressed at an age his passport can print, so the face and the age can be compared.</summary>
-[Collection(Game.Tests.Documents.ProcessRandom.Name)]
 public sealed class DriverAgeTests
 {
     private static readonly Date Today = new(1985, 10, 17, null);
