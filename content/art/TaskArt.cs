@@ -122,17 +122,26 @@ internal static class TaskArt
         {
             case Kind.Ruin:
             {
+                // a fallen building from above: the stumps of its walls round a floor of rubble, beams across it
                 var random = new Random(seed);
-                Disc(64, 70, 50, Tone(120, 112, 96));
-                for (var i = 0; i < 14; i++)
+                fill.Color = Tone(104, 96, 80);
+                c.DrawRoundRect(new SKRect(12, 16, 118, 116), 16, 16, fill);
+                Rect(20, 24, 108, 106, Tone(134, 126, 110));
+                // what stands of the walls: broken runs along the edges, one corner still whole
+                Rect(20, 24, 70, 34, Tone(150, 84, 60));
+                Rect(20, 24, 30, 82, Tone(150, 84, 60));
+                Rect(86, 24, 108, 34, Tone(150, 84, 60));
+                Rect(98, 58, 108, 106, Tone(150, 84, 60));
+                Rect(44, 96, 76, 106, Tone(150, 84, 60));
+                for (var i = 0; i < 18; i++)
                 {
-                    var x = 24 + random.Next(80);
-                    var y = 28 + random.Next(80);
-                    var s = 8 + random.Next(16);
-                    Rect(x, y, x + s, y + s * 0.7f, i % 3 == 0 ? Tone(150, 70, 52) : Tone(96, 92, 88));
+                    var x = 30 + random.Next(66);
+                    var y = 38 + random.Next(58);
+                    var w = 5 + random.Next(11);
+                    Rect(x, y, x + w, y + w * 0.6f, i % 3 == 0 ? Tone(160, 82, 58) : i % 3 == 1 ? Tone(110, 106, 100) : Tone(90, 86, 82));
                 }
-                Line(30, 40, 96, 98, Tone(70, 52, 36), 6);
-                Line(92, 30, 40, 104, Tone(70, 52, 36), 5);
+                Line(36, 48, 86, 62, Tone(92, 66, 40), 6);
+                Line(44, 78, 90, 88, Tone(104, 76, 46), 5);
                 break;
             }
             case Kind.StoreRooms:

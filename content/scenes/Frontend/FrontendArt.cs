@@ -23,6 +23,7 @@ public static class FrontendArt
     public const string KnobOn = "frontend/knob-on";
     public const string KnobOff = "frontend/knob-off";
     public const string Track = "frontend/track";
+    public const string MenuScene = "frontend/menu-scene";
 
     public static string Officer(SkinWearType wear, SexType sex) => $"frontend/officer-{wear}-{sex}";
 
@@ -39,6 +40,7 @@ public static class FrontendArt
     {
         var library = new SpriteLibrary();
         library.Register(Logo, 256, 256, DrawLogo);
+        library.Register(MenuScene, 960, 540, DrawMenuScene);
         library.Register(Lock, 64, 64, DrawLock);
         library.Register(KnobOn, 64, 64, c => Disc(c, new Color(0.45f, 0.80f, 0.45f)));
         library.Register(KnobOff, 64, 64, c => Disc(c, new Color(0.70f, 0.70f, 0.72f)));
@@ -56,6 +58,78 @@ public static class FrontendArt
             }
         }
         return library;
+    }
+
+    // The checkpoint at dusk behind the menu: the road running to the hills, the lit booth, the barrier
+    // down across the lane and a truck waiting at it, all kept dark so the menu reads over it.
+    private static void DrawMenuScene(ArtCanvas c)
+    {
+        var g = c.Skia;
+        using var sky = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 330),
+            [new SKColor(22, 30, 48), new SKColor(58, 52, 70), new SKColor(118, 84, 72)], [0f, 0.7f, 1f], SKShaderTileMode.Clamp) };
+        g.DrawRect(new SKRect(0, 0, 960, 330), sky);
+        using var hills = ArtPaint.Fill(new Color(0.11f, 0.13f, 0.16f));
+        using var path = new SKPath();
+        path.MoveTo(0, 330);
+        for (var x = 0; x <= 960; x += 40) path.LineTo(x, 300 - 26 * MathF.Sin(x / 130f) - 14 * MathF.Sin(x / 47f));
+        path.LineTo(960, 330);
+        path.Close();
+        g.DrawPath(path, hills);
+        using var ground = ArtPaint.Fill(new Color(0.12f, 0.16f, 0.13f));
+        g.DrawRect(new SKRect(0, 328, 960, 540), ground);
+        // the road narrowing to the horizon, its centre line in dashes
+        using var road = ArtPaint.Fill(new Color(0.17f, 0.17f, 0.19f));
+        using var roadPath = new SKPath();
+        roadPath.MoveTo(440, 328);
+        roadPath.LineTo(520, 328);
+        roadPath.LineTo(900, 540);
+        roadPath.LineTo(60, 540);
+        roadPath.Close();
+        g.DrawPath(roadPath, road);
+        using var paint = ArtPaint.Fill(new Color(0.62f, 0.6f, 0.52f));
+        for (var i = 0; i < 7; i++)
+        {
+            var t0 = i / 7f;
+            var t1 = t0 + 0.06f;
+            float Y(float t) => 328 + 212 * t * t;
+            float W(float t) => 2 + 10 * t;
+            g.DrawRect(new SKRect(480 - W(t0) / 2, Y(t0), 480 + W(t0) / 2, Y(t1)), paint);
+        }
+        // the booth by the lane, its window lit
+        using var wall = ArtPaint.Fill(new Color(0.55f, 0.52f, 0.45f));
+        g.DrawRect(new SKRect(610, 352, 690, 452), wall);
+        using var roof = ArtPaint.Fill(new Color(0.45f, 0.13f, 0.12f));
+        g.DrawRect(new SKRect(600, 340, 700, 356), roof);
+        using var glow = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(650, 392), 90,
+            [new SKColor(255, 214, 140, 90), new SKColor(255, 214, 140, 0)], SKShaderTileMode.Clamp) };
+        g.DrawCircle(650, 392, 90, glow);
+        using var window = ArtPaint.Fill(new Color(0.98f, 0.84f, 0.52f));
+        g.DrawRect(new SKRect(624, 370, 676, 404), window);
+        using var officer = ArtPaint.Fill(new Color(0.14f, 0.2f, 0.14f));
+        g.DrawRect(new SKRect(642, 380, 656, 404), officer);
+        g.DrawCircle(649, 377, 6, officer);
+        // the barrier down across the lane, on its post
+        using var post = ArtPaint.Fill(new Color(0.2f, 0.2f, 0.22f));
+        g.DrawRect(new SKRect(586, 420, 598, 470), post);
+        using var red = ArtPaint.Fill(new Color(0.7f, 0.16f, 0.14f));
+        using var white = ArtPaint.Fill(new Color(0.86f, 0.84f, 0.8f));
+        for (var i = 0; i < 8; i++) g.DrawRect(new SKRect(586 - (i + 1) * 40, 424, 586 - i * 40, 436), i % 2 == 0 ? red : white);
+        // a truck waiting at it, seen from behind, its lamps lit
+        using var body = ArtPaint.Fill(new Color(0.2f, 0.26f, 0.34f));
+        g.DrawRect(new SKRect(330, 378, 450, 470), body);
+        using var cab = ArtPaint.Fill(new Color(0.16f, 0.2f, 0.26f));
+        g.DrawRect(new SKRect(346, 360, 434, 380), cab);
+        using var lamp = ArtPaint.Fill(new Color(0.9f, 0.22f, 0.16f));
+        g.DrawRect(new SKRect(334, 450, 350, 460), lamp);
+        g.DrawRect(new SKRect(430, 450, 446, 460), lamp);
+        using var tyre = ArtPaint.Fill(new Color(0.06f, 0.06f, 0.07f));
+        g.DrawRect(new SKRect(336, 470, 360, 484), tyre);
+        g.DrawRect(new SKRect(420, 470, 444, 484), tyre);
+        // a lamp post over the booth
+        g.DrawRect(new SKRect(716, 250, 722, 452), post);
+        using var light = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(719, 252), 60,
+            [new SKColor(255, 236, 190, 150), new SKColor(255, 236, 190, 0)], SKShaderTileMode.Clamp) };
+        g.DrawCircle(719, 252, 60, light);
     }
 
     private static void Disc(ArtCanvas c, Color colour)
