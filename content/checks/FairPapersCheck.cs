@@ -118,9 +118,9 @@ internal static class FairPapersCheck
     internal static IEnumerable<Fact> Facts(List<Document> papers, Vehicle record, VehicleDefinition definition, string plate, Date today, int day, DocumentsDayActivation issued)
     {
         bool Valid(Date expiry) => Date.Compare(expiry, today) >= 0;
-        foreach (var kind in Enum.GetValues<DocumentType>())
+        foreach (var kind in Enum.GetValues<DocumentType>().Where(k => DocumentKinds.Of(k).OnTrucks))
         {
-            if (kind == DocumentType.BusGroupPassport || day < issued.GetStartDayActivation(kind)) continue;
+            if (day < issued.GetStartDayActivation(kind)) continue;
             var present = papers.Exists(p => p.Type == kind);
             yield return new Fact(kind + ".Handed", present, present ? "handed over" : "missing");
         }
