@@ -38,7 +38,8 @@ internal static class FairPapersCheck
     {
         report.Checking("every story truck drawn " + Draws + " times: a planted code changes a field the officer sees, a clean truck's papers agree with the truck, the rules and each other");
         var characters = CharacterContent.Load(root);
-        var previous = Engine.Core.Random.Source;
+        var session = Engine.Core.GameSession.Current;
+        var (looks, draws, drawSource) = (session.Random, session.Draws, session.DrawSource);
         try
         {
             var entrants = new EntrantGenerator(characters.Names, characters.Countries);
@@ -61,7 +62,9 @@ internal static class FairPapersCheck
         }
         finally
         {
-            Engine.Core.Random.Source = previous;
+            session.Random = looks;
+            session.Draws = draws;
+            session.DrawSource = drawSource;
         }
     }
 
@@ -88,7 +91,8 @@ internal static class FairPapersCheck
         var clean = new SortedDictionary<string, (int Draws, string Example)>(StringComparer.Ordinal);
         for (var draw = 0; draw < Draws; draw++)
         {
-            Engine.Core.Random.InitState(draw + 1);
+            // both streams, so a failing draw can be replayed
+            Engine.Core.GameSession.Current.Reseed(draw + 1);
             var record = VehicleCreator.CreateRecord(definition, documents.Names);
             var plate = Engine.Core.Random.Range(100000, 1000000).ToString(System.Globalization.CultureInfo.InvariantCulture) + (char)Engine.Core.Random.Range('A', 'Z');
             var papers = generator.GenerateDocuments(record, definition, null, plate);

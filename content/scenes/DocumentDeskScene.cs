@@ -52,7 +52,7 @@ public static class DocumentDeskScene
 
     private static void Build(Scene scene, DiscrepancyType planted)
     {
-        Engine.Core.Random.InitState(Seed);
+        Engine.Core.GameSession.Current.Reseed(Seed);
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.Transform.Position = new Vector3(0, 0, -10);
         var view = camera.AddComponent<Camera>();

@@ -21,11 +21,13 @@ public sealed class GameSession
     private PreferenceStore? _preferences;
     private IRandomSource _random = new SeededRandomSource();
     private System.Random _draws = new();
+    private IRandomSource _drawSource;
 
     private static readonly Func<object, object> CopyOf = MakeCopier();
 
     private GameSession(GameSession? startedFrom)
     {
+        _drawSource = new SeededRandomSource(_draws);
         // a loop starts from what its flow's session held before it existed (a data folder, a mode, a
         // source set up first), then goes its own way: what the loop changes stays with the loop
         if (startedFrom == null) return;
@@ -37,6 +39,7 @@ public sealed class GameSession
         }
         _random = startedFrom._random;
         _draws = startedFrom._draws;
+        _drawSource = startedFrom._drawSource;
         Seed = startedFrom.Seed;
     }
 
@@ -60,14 +63,29 @@ public sealed class GameSession
     public System.Random Draws
     {
         get => _draws;
-        set => _draws = value ?? throw new ArgumentNullException(nameof(value));
+        set
+        {
+            _draws = value ?? throw new ArgumentNullException(nameof(value));
+            _drawSource = new SeededRandomSource(value);
+        }
+    }
+
+    /// <summary>
+    /// <see cref="Draws"/> with the engine's range rules (an empty range gives its minimum, float ranges
+    /// include both ends), for the papers, vehicles and cargo. Setting it (a test's scripted source) leaves
+    /// <see cref="Draws"/> alone; setting <see cref="Draws"/> or reseeding replaces it.
+    /// </summary>
+    public IRandomSource DrawSource
+    {
+        get => _drawSource;
+        set => _drawSource = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>Restarts both streams from <paramref name="seed"/>: what follows draws the same every time.</summary>
     public void Reseed(int seed)
     {
         _random = new SeededRandomSource(seed);
-        _draws = new System.Random(seed);
+        Draws = new System.Random(seed);
     }
 
     /// <summary>

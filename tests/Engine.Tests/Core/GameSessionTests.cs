@@ -78,12 +78,38 @@ public sealed class GameSessionTests
     {
         using var loop = new GameLoop();
         var session = GameSession.Of(loop);
-        (int, int, int) Draw() => (session.Random.Range(0, 1000), session.Draws.Next(1000), Engine.Core.Random.Range(0, 1000));
+        (int, int, int, int) Draw() => (session.Random.Range(0, 1000), session.Draws.Next(1000), Engine.Core.Random.Range(0, 1000), Engine.Core.Random.Data.Range(0, 1000));
 
         session.Reseed(42);
         var first = Draw();
         session.Reseed(42);
 
         Assert.Equal(first, Draw());
+    }
+
+    [Fact]
+    public void TheDataSource_DrawsTheDataStream_AndLooksDrawnInBetweenDoNotMoveIt()
+    {
+        using var loop = new GameLoop();
+        var session = GameSession.Of(loop);
+        int[] Data(int looksInBetween)
+        {
+            session.Reseed(9);
+            var drawn = new int[6];
+            for (var i = 0; i < drawn.Length; i++)
+            {
+                for (var l = 0; l < looksInBetween; l++) Engine.Core.Random.Range(0, 1000);
+                // the view and the stream itself take turns on one sequence
+                drawn[i] = i % 2 == 0 ? Engine.Core.Random.Data.Range(0, 1000) : session.Draws.Next(0, 1000);
+            }
+            return drawn;
+        }
+
+        Assert.Equal(Data(0), Data(3));
+        var expected = new System.Random(9);
+        Assert.Equal(Enumerable.Range(0, 6).Select(_ => expected.Next(0, 1000)), Data(1));
+        // a new stream brings its own view
+        session.Draws = new System.Random(9);
+        Assert.Equal(new System.Random(9).Next(0, 1000), Engine.Core.Random.Data.Range(0, 1000));
     }
 }
