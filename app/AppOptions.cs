@@ -2,11 +2,14 @@ using System.Globalization;
 
 namespace App;
 
-/// <summary>The command line: --frames N, --screenshot FILE, --screenshot-at N:FILE, --input FILE, --seed N, --scene NAME, --window WxH, --headless, --colony, --check-png FILE, --check-content.</summary>
+/// <summary>The command line: --frames N, --screenshot FILE, --screenshot-at N:FILE, --input FILE, --seed N, --scene NAME, --window WxH, --headless, --colony, --check-png FILE, --check-content, --help.</summary>
 internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless, string? CheckPng)
 {
     public const string Usage =
-        "usage: Checkpoint [--frames N] [--screenshot FILE] [--screenshot-at N:FILE]... [--input FILE] [--seed N] [--scene NAME] [--window WxH] [--headless] [--colony] | --check-png FILE | --check-content";
+        "usage: Checkpoint [--frames N] [--screenshot FILE] [--screenshot-at N:FILE]... [--input FILE] [--seed N] [--scene NAME] [--window WxH] [--headless] [--colony] | --check-png FILE | --check-content | --help";
+
+    /// <summary>Print the usage and stop.</summary>
+    public bool Help { get; init; }
 
     /// <summary>Check the content and print what it found, instead of opening the game.</summary>
     public bool CheckContent { get; init; }
@@ -118,6 +121,9 @@ internal sealed record AppOptions(int? Frames, string? Screenshot, bool Headless
                 case "--check-content":
                     checkContent = true;
                     break;
+                case "--help":
+                case "-h":
+                    return new AppOptions(null, null, false, null) { Help = true };
                 default:
                     error = $"Unknown argument '{args[i]}'.";
                     return null;

@@ -20,6 +20,11 @@ internal static class PngCheck
             Console.Error.WriteLine($"check-png: {path} does not exist.");
             return 1;
         }
+        if (Engine.Storage.RegularFile.Problem(path) is { } notAFile)
+        {
+            Console.Error.WriteLine($"check-png: {path} is not read: {notAFile}.");
+            return 1;
+        }
         FrameCapture image;
         try
         {

@@ -25,8 +25,20 @@ if (options == null)
     Console.Error.WriteLine(AppOptions.Usage);
     return 2;
 }
+if (options.Help)
+{
+    Console.WriteLine(AppOptions.Usage);
+    return 0;
+}
 if (options.CheckPng != null) return PngCheck.Run(options.CheckPng);
 if (options.CheckContent) return Content.Checks.ContentCheckCommand.Run(Console.Out);
+
+// a folder that cannot be made stops here; one that takes no writes plays on in memory, and the banner says so
+if (StartErrors.DataFolder(Engine.Storage.PlayerPrefs.Current) is { } folderProblem)
+{
+    Console.Error.WriteLine(folderProblem);
+    return 1;
+}
 
 InputScript? script = null;
 if (options.Input != null)
@@ -43,8 +55,9 @@ if (options.Input != null)
     }
 }
 
-// the game data is read while the window opens; a broken file stops the start below, naming file and field
-var gameData = options.Colony ? null : GameContent.LoadAsync(GameContent.CreateStore());
+// the game data is read and the menu's theme made on worker threads while the window opens (the booth's
+// files and the code warm-up follow the first frame); a broken file stops the start below, naming file and field
+var background = options.Colony ? null : BackgroundStart.Begin();
 
 using var loop = new GameLoop();
 loop.Clock.TargetFrameRate = TargetFrameRate;
@@ -80,10 +93,12 @@ try
     }
 
     loop.Scenes.SceneLoaded += (scene, _) => Log.Entered("scene", scene.Name);
+    loop.Scenes.CollectAfterUnload = true;
+    string firstScene;
     if (options.Colony)
     {
         ColonyScenes.Register(loop);
-        loop.Scenes.LoadScene(options.Scene ?? Tarvosk.Velmarch.SceneManagement.SceneNames.Menu);
+        firstScene = options.Scene ?? Tarvosk.Velmarch.SceneManagement.SceneNames.Menu;
     }
     else
     {
@@ -98,13 +113,21 @@ try
             var name = $"{BoothScene.SceneName} Day {(int)day}";
             if (!loop.Scenes.IsRegistered(name)) loop.Scenes.Register(name, _ => BoothScene.Build(day));
         }
-        var game = gameData!.GetAwaiter().GetResult();
-        ProjectComposition.Install(loop, game, FirstSceneBuilder.SceneName);
+        var game = background!.Game.GetAwaiter().GetResult();
+        ProjectComposition.Install(loop, game, FirstSceneBuilder.SceneName, () => background.Booth);
         FirstSceneBuilder.Register(loop, FrontendServices.FromProject(ProjectContext.For(loop).Container));
         GraphicsSetting.ApplyStored();
-        loop.Scenes.LoadScene(options.Scene ?? FirstSceneBuilder.SceneName);
+        firstScene = options.Scene ?? FirstSceneBuilder.SceneName;
     }
+    if (!loop.Scenes.IsRegistered(firstScene))
+    {
+        Console.Error.WriteLine(StartErrors.UnknownScene(firstScene));
+        return 2;
+    }
+    loop.Scenes.LoadScene(firstScene);
 
+    // the seed fixes the run's draws from the first frame; each day starts again from it (DaySeed)
+    if (options.Seed is { } seed) GameSession.Of(loop).Reseed(seed);
     DaySeed.Value = options.Seed;
     var clock = Stopwatch.StartNew();
     // a run without --frames and without a window would otherwise spin a core as fast as it can
@@ -140,6 +163,8 @@ try
         {
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
             Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:0} ms after the process started ({(options.Headless ? "headless" : "window")}).");
+            // started once the first frame is up, so it does not compete with the start itself
+            _ = background?.AfterFirstFrame();
         }
     }
 
@@ -153,6 +178,11 @@ try
 catch (InvalidOperationException e) when (window == null && !options.Headless)
 {
     Log.Error($"{e.Message} Run with --headless to start without a window.");
+    return 1;
+}
+catch (Exception e) when (StartErrors.Describe(e) is { } line)
+{
+    Console.Error.WriteLine(line);
     return 1;
 }
 finally

@@ -1,7 +1,9 @@
 using BenchmarkDotNet.Attributes;
+using Content.Audio;
 using Content.Scenes;
 using Content.Scenes.Frontend;
 using DesignPatterns.Installers;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Storage;
@@ -20,6 +22,7 @@ namespace Bench.Checkpoint;
 /// clock, the tallies and the background traffic running. The steady state must allocate nothing.
 /// Opened two ways: straight at the day, and through the main scene as a player reaches it (the picker,
 /// the day's introduction and the curtain), which adds the story's sections, board and recorder.
+/// Sound is mixed as a device would pull it, with the booth's loop and two looped effects playing.
 /// </summary>
 [MemoryDiagnoser]
 public class BoothFrameBenchmarks
@@ -82,6 +85,18 @@ public class BoothFrameBenchmarks
         // past the camera's move, the paper slides and the first background car, so every buffer has its size
         _loop.Run(60 * 40, Delta);
         if (hub.FolderManager!.Papers.Count == 0) throw new InvalidOperationException("The papers left the desk.");
+        // the mixer's share of a frame, as with a sound device: the loop plus an engine and the X-ray over it
+        var audio = AudioSystem.Of(_loop);
+        audio.Output = new MixingOutput();
+        foreach (var key in new[] { SoundLibrary.EngineDrive, SoundLibrary.XRay })
+        {
+            var effect = new GameObject("Bench " + key).AddComponent<AudioSource>();
+            effect.Clip = SoundLibrary.Get(key);
+            effect.Loop = true;
+            effect.Play();
+        }
+        _loop.Run(60, Delta);
+        if (audio.VolumeOf(LoopThemes.BoothKey) <= 0f) throw new InvalidOperationException("The booth's loop is not playing.");
         // the frame is worth measuring only with every part the app's booth runs
         Require<RoadBlocker>();
         Require<PlateNumberHint>();
@@ -89,6 +104,30 @@ public class BoothFrameBenchmarks
         Require<GuideController>();
         Require<MedalController>();
         if (Opened == Route.Story) Require<StoryDayRecorder>();
+    }
+
+    /// <summary>Mixes each frame's worth of sound into a buffer, as the device's output does, and throws it away.</summary>
+    private sealed class MixingOutput : IAudioOutput
+    {
+        private readonly float[] _buffer = new float[2048 * 2];
+        private double _owed;
+
+        public bool IsAudible => false;
+
+        public void Pump(AudioSystem system, float unscaledDeltaSeconds)
+        {
+            _owed += unscaledDeltaSeconds * AudioSystem.OutputSampleRate;
+            while (_owed >= 1)
+            {
+                var frames = (int)Math.Min(_owed, _buffer.Length / 2);
+                system.Mix(_buffer.AsSpan(0, frames * 2));
+                _owed -= frames;
+            }
+        }
+
+        public void Dispose()
+        {
+        }
     }
 
     private static void Require<T>() where T : class

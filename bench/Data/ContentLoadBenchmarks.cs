@@ -18,6 +18,7 @@ namespace Bench.Data;
 [SimpleJob]
 [SimpleJob(RunStrategy.ColdStart, launchCount: 10, warmupCount: 0, iterationCount: 1, id: "ColdStart")]
 [Config(typeof(AsAppConfig))]
+[MinColumn, MedianColumn, MaxColumn]
 public class ContentLoadBenchmarks
 {
     private sealed class AsAppConfig : ManualConfig

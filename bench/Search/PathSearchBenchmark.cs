@@ -70,6 +70,21 @@ public class PathSearchBenchmark
         return cells;
     }
 
+    private readonly List<Vector3Int> _path = new(Side * Side);
+
+    /// <summary>The same searches, each path written into one list kept between them.</summary>
+    [Benchmark]
+    public int AStarIntoList()
+    {
+        var cells = 0;
+        foreach (var (s, t) in _pairs)
+        {
+            _astar.FindPath(s, AStar.MaxDistance, t, default(FalseTargetChecker), _obstacles, new NavigationWeightCalculator(Weights), new DiagonalDistanceCalculator(Weights), _path);
+            cells += _path.Count;
+        }
+        return cells;
+    }
+
     private PathResult RunAStar(Vector3Int s, Vector3Int t) =>
         _astar.FindPath(s, AStar.MaxDistance, t, default(FalseTargetChecker), _obstacles, new NavigationWeightCalculator(Weights), new DiagonalDistanceCalculator(Weights));
 

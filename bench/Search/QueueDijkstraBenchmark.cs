@@ -9,6 +9,7 @@ namespace Bench.Search;
 /// the square root of 2 times more) a vertex is reached by more paths, so decrease-keys are far more frequent.
 /// </summary>
 [MemoryDiagnoser]
+[MinColumn, MedianColumn, MaxColumn]
 public class QueueDijkstraBenchmark
 {
     private const int Side = 400;

@@ -5,6 +5,7 @@ namespace Bench.Search;
 
 /// <summary>Fill with 100,000 random priorities, then drain.</summary>
 [MemoryDiagnoser]
+[MinColumn, MedianColumn, MaxColumn]
 public class QueueFillDrainBenchmark
 {
     private const int Size = 100_000;

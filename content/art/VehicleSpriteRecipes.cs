@@ -1,6 +1,8 @@
 using Engine.Art;
 using Game.Data;
+using Game.Data.Levels;
 using Game.Data.Loads;
+using Game.Data.Tasks;
 
 namespace Content.Art;
 
@@ -17,15 +19,18 @@ public static class VehicleSpriteRecipes
         CarColours.SelectMany(c => new[] { "front", "side", "back" }.Select(v => $"car/{c}/{v}"));
 
     /// <summary>Every key the content names; each must have a recipe.</summary>
-    public static IEnumerable<string> ContentKeys(GameContent content)
+    public static IEnumerable<string> ContentKeys(GameContent content) => ContentKeysBySource(content).Select(k => k.Key).Distinct(StringComparer.Ordinal);
+
+    /// <summary>Every key with the resource key of the data that names it ("code" for the keys the art itself lists).</summary>
+    public static IEnumerable<(string Key, string Source)> ContentKeysBySource(GameContent content)
     {
+        ArgumentNullException.ThrowIfNull(content);
         var design = content.Design;
-        return design.Sprites.SpriteKeys()
-            .Concat(design.Cargo.ItemsIcon.ItemIcons.Select(i => i.Sprite))
-            .Concat(design.Levels.Levels.Where(l => l.Icon is not null).Select(l => l.Icon!))
-            .Concat(design.Tasks.TaskData.SelectMany(t => new[] { t.ActiveTaskIcon, t.DeactiveTaskIcon }))
-            .Concat(CarKeys())
-            .Distinct(StringComparer.Ordinal);
+        return design.Sprites.SpriteKeysBySource()
+            .Concat(design.Cargo.ItemsIcon.ItemIcons.Select(i => (i.Sprite, ItemsIcon.ResourceKey)))
+            .Concat(design.Levels.Levels.Where(l => l.Icon is not null).Select(l => (l.Icon!, LevelsHolder.ResourceKey)))
+            .Concat(design.Tasks.TaskData.SelectMany(t => new[] { (t.ActiveTaskIcon, TasksHolder.ResourceKey), (t.DeactiveTaskIcon, TasksHolder.ResourceKey) }))
+            .Concat(CarKeys().Select(k => (k, "code")));
     }
 
     /// <summary>Registers every content key; a key no recipe understands is an argument error naming it.</summary>

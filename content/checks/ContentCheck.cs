@@ -13,6 +13,8 @@ using Game.Documents.Generation;
 using Game.Documents.Inspections;
 using Gameplay.Tasks;
 using GameplayEssentials.Achievement;
+using Content.Scenes;
+using Tarvosk.Velmarch.Characters.Loading;
 using UI;
 
 namespace Content.Checks;
@@ -61,40 +63,101 @@ public static class ContentCheck
     {
         var root = contentRoot ?? Resources.ContentRoot;
         var report = new ContentReport();
-        report.Checking("every data file loads and validates");
-        var store = GameContent.CreateStore(root);
-        GameContent game;
-        DocumentContent documents;
-        DialogueSetCollection dialogues;
-        try
-        {
-            game = GameContent.LoadAsync(store).GetAwaiter().GetResult();
-            documents = DocumentContent.Load(root);
-            dialogues = DialogueSetCollection.LoadAsync(store).GetAwaiter().GetResult();
-            AchievementCollection.LoadAsync(store).GetAwaiter().GetResult();
-        }
-        catch (DataAssetException e)
-        {
-            report.Fail(Relative(root, e.FilePath), e.Field, "the file loads and validates", e.Message);
-            return report;
-        }
-
         var files = new Files(root);
+        report.Checking("every file the game loads loads and validates: game data, papers, dialogues, achievements, bribes, characters and skeletons, colony data, texts, action maps");
+        var store = GameContent.CreateStore(root);
+        var game = Load(report, root, files.Levels, () => GameContent.LoadAsync(store).GetAwaiter().GetResult());
+        var documents = Load(report, root, Path.Combine(DataAssetStore.DataFolderName, "documents"), () => DocumentContent.Load(root));
+        var dialogues = Load(report, root, files.Dialogues, () => DialogueSetCollection.LoadAsync(store).GetAwaiter().GetResult());
+        Load(report, root, files.Achievements, () => AchievementCollection.LoadAsync(store).GetAwaiter().GetResult());
+        foreach (var extra in ExtraLoads(root))
+            Load(report, root, extra.File, extra.Load);
+
         var texts = Texts(root, game, files, report);
-        CheckKeys(game, dialogues, texts, files, report);
-        CheckSprites(game, files, report);
-        CheckTasks(game, files, report);
-        CheckDays(game, documents, texts, files, report);
-        CheckEndless(game, files, report);
-        CheckAchievements(game, files, report);
+        if (game == null) return report;
+        Guard(report, root, files.Levels, () => CheckSprites(game, files, report));
+        Guard(report, root, files.Tasks, () => CheckTasks(game, files, report));
+        Guard(report, root, files.Endless, () => CheckEndless(game, files, report));
+        Guard(report, root, files.Achievements, () => CheckAchievements(game, files, report));
+        if (dialogues != null) Guard(report, root, files.Levels, () => CheckKeys(game, dialogues, texts, files, report));
+        if (documents != null) Guard(report, root, files.Levels, () => CheckDays(game, documents, texts, files, report));
+        if (documents != null) Guard(report, root, Path.Combine(DataAssetStore.DataFolderName, DesignData.VehicleDefinitionsKey), () => FairPapersCheck.Run(game, documents, root, files.Vehicle, report));
         return report;
     }
 
-    /// <summary>Each language's texts by key, English first; a language whose file is missing fails here.</summary>
-    private static List<(string Language, string File, Dictionary<string, string> Texts)> Texts(string root, GameContent game, Files files, ContentReport report)
+    /// <summary>The loads beside the game data and the booth's files, each with the file (or folder) a failure is filed under when it names none.</summary>
+    private static IEnumerable<(string File, Func<object> Load)> ExtraLoads(string root)
     {
-        report.Checking("every offered language has its text files");
+        var data = DataAssetStore.DataFolderName;
+        yield return (Path.Combine(data, "Bribes", BribePacks.FileName), () => BribePacks.Load(root));
+        yield return (Path.Combine(data, CharacterContent.Folder), () => CharacterContent.Load(root));
+        // every skeleton, also one no character names yet
+        var skeletons = Path.Combine(root, "skeletons");
+        foreach (var skeleton in Directory.Exists(skeletons) ? Directory.GetFiles(skeletons, "*.json").Order(StringComparer.Ordinal).ToArray() : [])
+        {
+            var name = Path.GetFileNameWithoutExtension(skeleton);
+            var file = Path.GetRelativePath(root, skeleton);
+            yield return (file, () => new SkeletonLibrary(root).Get(name, file, "skeleton"));
+        }
+        yield return (Path.Combine(data, "colony"), () => Tarvosk.Velmarch.Catalog.ColonyCatalog.LoadAsync(Tarvosk.Velmarch.Catalog.ColonyCatalog.CreateStore(root)).GetAwaiter().GetResult());
+        yield return (Path.Combine(data, "colony", "tasks"), () => Tarvosk.Velmarch.Loading.ColonyTaskContent.Load(root));
+        yield return ("PCInputControls", () => { using var pc = new Tarvosk.Velmarch.Inputs.PCInputControls(); return pc; });
+        yield return ("MobileInputControls", () => { using var mobile = new Tarvosk.Velmarch.Inputs.MobileInputControls(); return mobile; });
+    }
+
+    // A load that fails is filed under the file it names, or under the given one; the check goes on with the rest.
+    private static T? Load<T>(ContentReport report, string root, string file, Func<T> load) where T : class
+    {
+        try
+        {
+            return load();
+        }
+        catch (Exception e)
+        {
+            var (where, field) = Place(e);
+            report.Fail(where == null ? file : Path.IsPathRooted(where) ? Relative(root, where) : where, field, "the file loads and validates", Describe(e));
+            return null;
+        }
+    }
+
+    // A rule check that trips over data a loader let through still ends in a report, never an exception.
+    private static void Guard(ContentReport report, string root, string file, Action check)
+    {
+        try
+        {
+            check();
+        }
+        catch (Exception e)
+        {
+            var (where, field) = Place(e);
+            report.Fail(where == null ? file : Path.IsPathRooted(where) ? Relative(root, where) : where, field, "the data can be checked", Describe(e));
+        }
+    }
+
+    private static (string? File, string Field) Place(Exception e)
+    {
+        while (e is AggregateException { InnerException: { } inner }) e = inner;
+        return e switch
+        {
+            DataAssetException data => (data.FilePath, data.Field),
+            Engine.Animation.AnimationDataException animation => (animation.File, animation.Member),
+            _ when e.InnerException != null => Place(e.InnerException),
+            _ => (null, ""),
+        };
+    }
+
+    private static string Describe(Exception e)
+    {
+        while (e is AggregateException { InnerException: { } inner }) e = inner;
+        return e is DataAssetException or FormatException ? e.Message : $"{e.GetType().Name}: {e.Message}";
+    }
+
+    /// <summary>Each language's texts by key, English first; a language whose file is missing or does not read fails here.</summary>
+    private static List<(string Language, string File, Dictionary<string, string> Texts)> Texts(string root, GameContent? game, Files files, ContentReport report)
+    {
+        report.Checking("every offered language has its text files, each a list of key and text pairs with no key twice");
         var result = new List<(string, string, Dictionary<string, string>)>();
+        if (game == null) return result;
         var languages = game.Localization.GetLanguageList().OrderBy(l => l.LanguageType == LanguageType.English ? 0 : 1);
         foreach (var language in languages)
         {
@@ -113,16 +176,58 @@ public static class ContentCheck
                     report.Fail(relative, "", "every offered language has a text file", "the file is missing");
                     continue;
                 }
-                var table = new Dictionary<string, string>(StringComparer.Ordinal);
-                using (var json = JsonDocument.Parse(File.ReadAllText(path)))
-                {
-                    foreach (var row in json.RootElement.GetProperty("LocalizationTexts").EnumerateArray())
-                        table.TryAdd(row.GetProperty("Key").GetString() ?? "", row.GetProperty("Text").GetString() ?? "");
-                }
-                result.Add((language.LanguageType.ToString(), relative, table));
+                if (ReadTexts(path, relative, report) is { } table)
+                    result.Add((language.LanguageType.ToString(), relative, table));
             }
         }
         return result;
+    }
+
+    // Stricter than the game, which logs a bad pair and plays on: here every fault of the file is named.
+    private static Dictionary<string, string>? ReadTexts(string path, string relative, ContentReport report)
+    {
+        const string Rule = "a text file is a list of key and text pairs";
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!JsonText.TryDecode(File.ReadAllBytes(path), out var json, out var bad))
+        {
+            report.Fail(relative, bad, Rule, JsonText.Problem);
+            return null;
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(json, new JsonDocumentOptions { AllowDuplicateProperties = false });
+            if (JsonText.FindUnreadable(document.RootElement) is { } unreadable)
+            {
+                report.Fail(relative, unreadable, Rule, JsonText.Problem);
+                return null;
+            }
+            if (document.RootElement.ValueKind != JsonValueKind.Object
+                || !document.RootElement.TryGetProperty("LocalizationTexts", out var rows) || rows.ValueKind != JsonValueKind.Array)
+            {
+                report.Fail(relative, "LocalizationTexts", Rule, "missing or not a list");
+                return null;
+            }
+            var index = 0;
+            foreach (var row in rows.EnumerateArray())
+            {
+                var at = $"LocalizationTexts[{index++}]";
+                if (row.ValueKind != JsonValueKind.Object
+                    || !row.TryGetProperty("Key", out var key) || key.ValueKind != JsonValueKind.String
+                    || !row.TryGetProperty("Text", out var text) || text.ValueKind != JsonValueKind.String)
+                {
+                    report.Fail(relative, at, Rule, "needs a \"Key\" and a \"Text\", both texts");
+                    continue;
+                }
+                if (!table.TryAdd(key.GetString()!, text.GetString()!))
+                    report.Fail(relative, at + ".Key", "a text key is listed once", $"'{key.GetString()}' is listed again");
+            }
+        }
+        catch (JsonException e)
+        {
+            report.Fail(relative, e.Path ?? "$", Rule, $"not valid JSON (line {e.LineNumber + 1}): {e.Message}");
+            return null;
+        }
+        return table;
     }
 
     private static void CheckKeys(GameContent game, DialogueSetCollection dialogues, List<(string Language, string File, Dictionary<string, string> Texts)> texts,
@@ -197,7 +302,7 @@ public static class ContentCheck
     private static void CheckSprites(GameContent game, Files files, ContentReport report)
     {
         report.Checking("every sprite the data names has a recipe");
-        foreach (var key in VehicleSpriteRecipes.ContentKeys(game))
+        foreach (var (key, source) in VehicleSpriteRecipes.ContentKeysBySource(game).DistinctBy(k => k.Key, StringComparer.Ordinal))
         {
             try
             {
@@ -205,7 +310,7 @@ public static class ContentCheck
             }
             catch (ArgumentException e)
             {
-                report.Fail(files.Levels, key, "every named sprite can be drawn", e.Message);
+                report.Fail(files.Of(source), key, "every named sprite can be drawn", e.Message);
             }
         }
     }
@@ -429,6 +534,9 @@ public static class ContentCheck
         public string Dialogues { get; } = Find(root, DialogueSetCollection.ResourceKey);
         public string Achievements { get; } = Find(root, AchievementCollection.ResourceKey);
         public string Localization { get; } = Find(root, "LocalizationSystem");
+
+        /// <summary>The file of a resource key ("code" stays "code").</summary>
+        public string Of(string resourceKey) => resourceKey == "code" ? resourceKey : Find(root, resourceKey);
 
         public string Vehicle(string name) => Path.Combine(DataAssetStore.DataFolderName, DesignData.VehicleDefinitionsKey, name + ".json");
 

@@ -23,6 +23,7 @@ public sealed class DocumentContent
         IncludeFields = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowDuplicateProperties = false,
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
     };
 
@@ -39,8 +40,8 @@ public sealed class DocumentContent
         var papersFile = Path.Combine(folder, "papers.json");
         var papers = Read<PaperTemplatesFile>(papersFile);
         papers.Validate(papersFile);
-        var story = ReadTable(Path.Combine(folder, "activation_story.json"));
-        var endless = ReadTable(Path.Combine(folder, "activation_endless.json"));
+        var story = ReadTable(Path.Combine(folder, "activation_story.json"), story: true);
+        var endless = ReadTable(Path.Combine(folder, "activation_endless.json"), story: false);
         var namesFile = Path.Combine(folder, "random_names.json");
         var names = Read<RandomNamesContainer>(namesFile);
         names.Validate(namesFile);
@@ -48,10 +49,10 @@ public sealed class DocumentContent
         return new DocumentContent { Papers = papers, StoryActivation = story, EndlessActivation = endless, Names = names, Sounds = sounds };
     }
 
-    private static DocumentsDayActivation ReadTable(string file)
+    private static DocumentsDayActivation ReadTable(string file, bool story)
     {
         var table = Read<DocumentsDayActivation>(file);
-        table.Validate(file);
+        table.Validate(file, story);
         return table;
     }
 

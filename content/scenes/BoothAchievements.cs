@@ -1,9 +1,9 @@
 using System.Numerics;
 using Content.Scenes.Frontend;
 using Engine.Core;
+using Engine.Injection;
 using Engine.UI;
 using Game.Checkpoint;
-using Game.Data;
 using Game.Data.Localization;
 
 namespace Content.Scenes;
@@ -20,7 +20,7 @@ internal static class BoothAchievements
     public const string MedalsCaptionKey = "UI/select_mode/medals";
 
     public static void Install(LocalizationSystem texts, AchievementController achievements, BoothProgression.Parts progression, AchievementCard.Factory cards,
-        MedalHolder medalHolder)
+        DiContainer scene)
     {
         ArgumentNullException.ThrowIfNull(progression);
         var ui = new UiKit(texts, rightToLeft: false);
@@ -36,10 +36,10 @@ internal static class BoothAchievements
         var medals = UiKit.Rect(bar, MedalTotalName, new Vector2(406, 0), Vector2.Zero).GameObject.AddComponent<MedalController>();
         medals.Text = UiKit.Plain(medals.Transform, "Medal Count", "0", new Vector2(0, 12), new Vector2(70, 56), 38, bold: true);
         medals.Text.Color = FrontendArt.Accent;
-        medals.Init(medalHolder, achievements);
+        scene.Inject(medals);
         ui.Label(bar, "Medals Caption", MedalsCaptionKey, new Vector2(380, -28), new Vector2(120, 30), 20, colour: new Color(0.78f, 0.75f, 0.68f));
 
-        new GameObject("Play Time").AddComponent<PlayTime>().Init(achievements);
+        scene.Inject(new GameObject("Play Time").AddComponent<PlayTime>());
 
         // it drifts up from under the money towards it
         var lane = UiKit.Rect(bar, "Floating Money Lane", new Vector2(-760, -180), new Vector2(300, 0));
@@ -48,6 +48,6 @@ internal static class BoothAchievements
         text.GameObject.SetActive(false);
         var floating = new GameObject(FloatingMoneyName).AddComponent<UI.FloatingMoney>();
         floating.Text = text;
-        floating.Init(progression.Wallets);
+        scene.Inject(floating);
     }
 }

@@ -1,15 +1,12 @@
 using System.Numerics;
-using Content.Scenes.Frontend;
 using DesignPatterns.Signals;
 using Engine.Animation;
 using Engine.Art;
 using Engine.Core;
-using Engine.Physics2D;
 using Engine.Rendering;
 using Engine.UI;
 using Enums.Wrapper;
 using Game.Checkpoint;
-using Game.Data.Events;
 using Game.Data.Localization;
 using Game.Data.Picking;
 using Game.Data.Signals;
@@ -32,7 +29,8 @@ internal static class BoothBribery
 {
     internal static void Bribery(Context c, UiKit ui, MainWorldUIManager officer)
     {
-        var holder = BribePacks.Load();
+        // read once per process with the booth's other files; only the pictures are drawn per booth
+        var holder = c.Bribes;
         BribePacks.RegisterArt(c.Sprites, holder);
         c.Booth.BriberyItemsHolder = holder;
         var canvas = UiKit.Canvas("Bribe Canvas", 8);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Art;
 using Engine.Core;
-using Engine.Rendering;
 using Engine.UI;
 using Game.Documents;
 using SkiaSharp;

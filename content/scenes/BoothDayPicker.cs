@@ -8,7 +8,6 @@ using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Dialogue;
 using Game.Frontend;
-using Game.Frontend.Languages;
 using Game.Frontend.Pause;
 using Gameplay.Tasks;
 using GameplayEssentials;
@@ -20,8 +19,8 @@ namespace Content.Scenes;
 /// <summary>The day picker: a page of pooled day cards with their medals and locks, and arrows to turn the pages.</summary>
 internal static class BoothDayPicker
 {
-    internal static LevelSelector Selector(UiKit ui, Transform canvas, GameContent game, MainGamePlayDependencies hub, DaysWrapper days,
-        SignalBus signals, AchievementController achievements, TasksRewardController rewards, FadeSections fades, DialogueBox box, LevelCard.Factory factory)
+    internal static LevelSelector Selector(UiKit ui, Transform canvas, GameContent game, MainGamePlayDependencies hub, FadeSections fades, DialogueBox box,
+        LevelCard.Factory factory, DiContainer scene)
     {
         var panel = UiKit.Fill(canvas, SelectorPanelName);
         panel.GameObject.AddComponent<Image>().Color = FrontendArt.Backdrop with { A = 0.94f };
@@ -30,11 +29,17 @@ internal static class BoothDayPicker
         var cards = UiKit.Rect(panel, "Cards", new Vector2(0, 20), new Vector2(1700, 640));
 
         var selector = new GameObject("Level Selector").AddComponent<LevelSelector>();
-        selector.Init(game.Design.Levels, game.Design.Tasks, days, signals, game.Localization, rewards, achievements);
+        scene.Inject(selector);
         selector.Parent = group;
         selector.FadeSections = fades;
         selector.MainGamePlayDependencies = hub;
         box.LevelSelector = selector;
+        // the road behind the picker stays put: while it is open the pointer is the picker's
+        if (hub.CameraController?.GetComponent<PCCameraController>() is { } road)
+        {
+            var desk = road.IsBlocked;
+            road.IsBlocked = () => panel.GameObject.ActiveInHierarchy || desk?.Invoke() == true;
+        }
         var pages = new CardPages(game.Design.Levels.Levels.Count, model => Card(ui, cards, selector, factory, model));
         selector.CardCreated += model =>
         {

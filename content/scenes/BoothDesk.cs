@@ -1,6 +1,5 @@
 using System.Numerics;
 using Content.Documents;
-using DesignPatterns.Signals;
 using Engine.Animation;
 using Engine.Art;
 using Engine.Core;
@@ -11,20 +10,20 @@ using Engine.UI;
 using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
-using Game.Data.Localization;
 using Game.Data.Picking;
 using Game.Documents;
 using Game.Documents.Desk;
+using Game.Documents.Inspections;
 using Game.Documents.Regulations;
 using Game.Documents.Stamps;
 using Gameplay.Folder;
 using GameplayEssentials;
-using static Content.Scenes.SceneKit;
+using static Content.Scenes.BoothBribery;
+using static Content.Scenes.BoothFolderTabs;
 using static Content.Scenes.BoothInspections;
 using static Content.Scenes.BoothMarking;
-using static Content.Scenes.BoothFolderTabs;
 using static Content.Scenes.BoothRulesPage;
-using static Content.Scenes.BoothBribery;
+using static Content.Scenes.SceneKit;
 
 namespace Content.Scenes;
 
@@ -83,7 +82,8 @@ internal static class BoothDesk
         DiContainer Characters,
         Tarvosk.Velmarch.Characters.Loading.CharacterContent CharacterContent,
         WalletsHolder Wallets,
-        Conversation Conversation);
+        Conversation Conversation,
+        BriberyItemsHolder Bribes);
 
     /// <summary>The conversation panel's component, made early because the papers' generator hands it to each bus.</summary>
     public static Conversation NewConversation() => new GameObject("Conversation").AddComponent<Conversation>();
@@ -91,7 +91,18 @@ internal static class BoothDesk
     /// <summary>The canvas position of a world point seen by the booth camera, for buttons that sit beside world objects.</summary>
     public static Vector2 Ui(float x, float y) => new(x * CanvasUnitsPerWorldUnit, (y - CameraY) * CanvasUnitsPerWorldUnit);
 
-    public static void Build(Context c)
+    /// <summary>The desk's parts that read the day as they start, read again when the day is picked after the start.</summary>
+    public sealed record DayParts(InspectionManager Inspections, FolderTabsController Tabs, RegulationPaperController Rules)
+    {
+        public void ApplyDay()
+        {
+            Inspections.ApplyDay();
+            Tabs.ApplyDay();
+            Rules.ApplyDay();
+        }
+    }
+
+    public static DayParts Build(Context c)
     {
         var hub = c.Hub;
         var lens = FolderCamera(c);
@@ -121,13 +132,14 @@ internal static class BoothDesk
         mark.OnClick.AddListener(modes.Toggle);
         var page = RegulationPage(c, folder.Board);
         modes.Page = page.View;
-        Tabs(c, ui, canvas, page.Root, inspections);
+        var tabs = Tabs(c, ui, canvas, page.Root, inspections);
         OpenTab(c, mark.GameObject);
         var listener = new DeskListener(c.Desk, modes);
         hub.AddRemoveItemsOnFolderEvent!.AddListener(listener);
         Bribery(c, ui, officer);
         new GameObject("Desk Freezer").AddComponent<FreezeOnResult>().Set(c.Desk, officer);
         BoothConversation.Panel(c, ui, canvas, layer);
+        return new DayParts(inspections.Manager, tabs, page.Rules);
     }
 
     /// <summary>
@@ -166,8 +178,26 @@ internal static class BoothDesk
             if (point != null && point.Parent == null) OnDesk(point);
         foreach (var stamp in new[] { c.Stamps._greenStamp, c.Stamps._redStamp })
             if (stamp != null) OnDesk(stamp);
+        OfficerHand(c);
         return lens;
     }
+
+    // the officer's hand waits below the desk's edge and comes up onto the entry paper to stamp it
+    private static void OfficerHand(Context c)
+    {
+        var rest = OnDesk(Point("Hand Rest", 12.9f, CameraY - DeskHalfHeight - 2.5f));
+        var hand = new GameObject("Officer Hand");
+        hand.Transform.Position = rest.Position;
+        var group = hand.AddComponent<SortingGroup>();
+        group.SortingLayerName = GameSortingLayers.FolderItem;
+        group.SortingOrder = HandOrder;
+        Sprite(c.Sprites, "Hand", PaperArt.Hand, hand.Transform, 0, 0, 0, GameSortingLayers.FolderItem);
+        c.Stamps.HandObject = hand;
+        c.Stamps.CloesdHand = rest;
+    }
+
+    // over every paper the desk numbers from 0
+    private const int HandOrder = 1000;
 
     // where the call-next button rests on the desk strip, and where it waits out of sight
     private static readonly Vector2 CallNextVisible = new(-600, -400), CallNextHidden = new(-1300, -400);
@@ -206,6 +236,12 @@ internal static class BoothDesk
         // the open folder's right edge sits at FolderRight; closed it hides past the left edge
         c.Desk._openPadX = FolderWidth + 0.28f;
         c.Desk._colorableSpriteRenderers.Add(board);
+        // a paper picked up is read at the folder's size, in its middle, and slides with it
+        c.Desk._openRoom = new Vector2(FolderWidth, FolderTop - FolderBottom) * 0.94f;
+        var middle = new GameObject("Open Paper Point").Transform;
+        middle.SetParent(view, false);
+        middle.LocalPosition = new Vector3(-FolderWidth / 2, (FolderTop + FolderBottom) / 2, 0);
+        c.Desk._openPoint = middle;
         // the board holds the pointer: drags and the wheel over it leave the road camera alone
         board.GameObject.Tag = AndroidCameraController.FolderBackgroundTag;
         var touchArea = board.GameObject.AddComponent<BoxCollider2D>();
@@ -250,7 +286,7 @@ internal static class BoothDesk
     private static void RegisterArt(SpriteLibrary sprites)
     {
         if (sprites.Contains(RulesSheet)) return;
-        sprites.Register(RulesSheet, 700, 820, BaseRecipes.PaperSheet(new Color(0.97f, 0.95f, 0.88f), new Color(0.75f, 0.78f, 0.85f), 0), pixelsPerUnit: PaperArt.PixelsPerUnit);
+        sprites.Register(RulesSheet, 1040, 820, BaseRecipes.PaperSheet(new Color(0.97f, 0.95f, 0.88f), new Color(0.75f, 0.78f, 0.85f), 0), pixelsPerUnit: PaperArt.PixelsPerUnit);
         sprites.Register(ReferenceTab, 170, 55, BaseRecipes.RoundedPanel(new Color(0.86f, 0.8f, 0.62f), new Color(0.55f, 0.45f, 0.28f), 10f, 2f), pixelsPerUnit: PaperArt.PixelsPerUnit);
         sprites.Register(ReferenceTabOpen, 170, 55, BaseRecipes.RoundedPanel(new Color(0.98f, 0.93f, 0.72f), new Color(0.75f, 0.5f, 0.15f), 10f, 3f), pixelsPerUnit: PaperArt.PixelsPerUnit);
         sprites.Register(FolderTabSprite, 170, 80, BaseRecipes.RoundedPanel(new Color(0.8f, 0.66f, 0.42f), new Color(0.5f, 0.38f, 0.2f), 12f, 3f), pixelsPerUnit: PaperArt.PixelsPerUnit);

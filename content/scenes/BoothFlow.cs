@@ -59,38 +59,51 @@ internal static class BoothFlow
     public sealed record Parts(LevelSelector Selector, IntroCorePanel Intro, BoothDayStart Day, DialgoueLevelController Dialogue,
         EarlyEndLevelController EarlyEnd, EarlyLostWarningController EarlyLoss, SettingMainSceneController Pause);
 
-    public static Parts Install(GameContent game, MainGamePlayDependencies hub, SignalBus signals, VehiclesLifeCycleController booth,
-        BoothProgression.Parts progression, VehicleCount count, AchievementController achievements, TasksRewardController rewards,
-        DialogueSetCollection dialogues, bool direct, DiContainer scene)
+    /// <summary>The flow's own object, with the fades and the phase tracker, and the overlay canvas with the dialogue box.</summary>
+    public sealed record Overlay(GameObject Systems, FadeSections Fades, GamePhaseTracker Tracker, RectTransform Canvas, Game.Data.Dialogue.DialogueBox Box);
+
+    /// <summary>
+    /// Made before the desk: the dialogue box is the scene's one, bound in its container, and the desk's
+    /// inspections use it too.
+    /// </summary>
+    public static Overlay Overlays(LocalizationSystem texts)
     {
-        var texts = game.Localization;
-        var days = booth.DaysWrapper ?? throw new InvalidOperationException("The booth needs its day holder before the flow is built.");
-        var phase = scene.Resolve<GamePhaseWrapper>();
         var ui = new UiKit(texts, texts.GetCurrentLanguage()?.IsRtlLanguage ?? false);
         var systems = new GameObject("Flow Systems");
         var fades = systems.AddComponent<FadeSections>();
         fades.fadeInTime = fades.fadeOutTime = 0.3f;
         // first on the first object: it opens every scene in the opening phase before a restart begins the day
         var tracker = systems.AddComponent<GamePhaseTracker>();
-        tracker.Init(phase);
-
-        var canvas = UiKit.Canvas("Flow Canvas", 8);
         var overlays = UiKit.Canvas("Flow Overlay Canvas", 12);
         var box = OverlaysBuilder.DialogueBox(ui, overlays, new FrontendServices(texts), FirstSceneBuilder.ClickSound(systems));
         box.FadeSections = fades;
+        return new Overlay(systems, fades, tracker, overlays, box);
+    }
+
+    public static Parts Install(GameContent game, MainGamePlayDependencies hub, SignalBus signals, VehiclesLifeCycleController booth,
+        BoothProgression.Parts progression, AchievementController achievements, TasksRewardController rewards,
+        DialogueSetCollection dialogues, bool direct, DiContainer scene, Overlay overlay)
+    {
+        var texts = game.Localization;
+        var days = booth.DaysWrapper ?? throw new InvalidOperationException("The booth needs its day holder before the flow is built.");
+        var ui = new UiKit(texts, texts.GetCurrentLanguage()?.IsRtlLanguage ?? false);
+        // the tracker and the box were made before the scene's context ran, which handed them their services
+        var (systems, fades, tracker, overlays, box) = overlay;
+        var canvas = UiKit.Canvas("Flow Canvas", 8);
 
         var curtain = Curtain(ui, overlays);
-        var selector = Selector(ui, canvas, game, hub, days, signals, achievements, rewards, fades, box, scene.Resolve<LevelCard.Factory>());
-        var guide = BoothGuide.Controller(signals, days);
-        var intro = Intro(ui, canvas, game, hub, days, signals, rewards, curtain, selector, box);
+        // the flow's controllers take their services from the scene's container, through their [Inject] methods
+        var selector = Selector(ui, canvas, game, hub, fades, box, scene.Resolve<LevelCard.Factory>(), scene);
+        var guide = BoothGuide.Controller(scene);
+        var intro = Intro(ui, canvas, game, hub, days, curtain, selector, box, scene);
         selector.IntroCorePanel = intro;
-        var dialogue = Dialogue(ui, overlays, game, signals, phase, days, curtain, dialogues);
+        var dialogue = Dialogue(ui, overlays, game, curtain, dialogues, scene);
         progression.Result.DialgoueLevelController = dialogue;
         BoothGuide.Install(guide, ui, canvas, texts, intro, dialogue, dialogues, game.Design.Levels.Levels.Count, fades);
 
         var day = systems.AddComponent<BoothDayStart>();
         var replay = Setting.IsRestarting;
-        day.Set(tracker, booth, intro, opensTheDay: replay || PlayModeWrapper.Current == PlayMode.Endless);
+        day.Set(tracker, booth, intro);
         day.SetProgression(progression.Clock, progression.Tallies, progression.Wallet, progression.Counter, progression.StartUp, progression.DayTime);
         // a replay opens behind the curtain, which lifts once the day has begun
         if (replay && !direct) Lift(curtain);
@@ -119,13 +132,12 @@ internal static class BoothFlow
 
         var dev = systems.AddComponent<DevToolController>();
         dev.MainGamePlayDependencies = hub;
-        systems.AddComponent<DevKey>().Set(dev, day);
+        if (DevKey.InThisBuild) systems.AddComponent<DevKey>().Set(dev, day);
 
-        var mode = scene.Resolve<PlayModeWrapper>();
-        var earlyEnd = EarlyEnd(ui, canvas, game, count, days, progression, signals, mode);
-        var earlyLoss = EarlyLoss(ui, canvas, game, count, days, progression, rewards, mode);
-        var pause = Pause(ui, canvas, progression, hub, signals, phase, days, fades);
-        Endless(ui, canvas, game, signals, progression, box);
+        var earlyEnd = EarlyEnd(ui, canvas, progression, scene);
+        var earlyLoss = EarlyLoss(ui, canvas, scene);
+        var pause = Pause(ui, canvas, progression, fades, scene);
+        Endless(ui, canvas, progression, box, scene);
         Log.Entered("section", PlayModeWrapper.Current == PlayMode.Casual && !Setting.IsRestarting ? "Day Selection" : "Introduction");
         return new Parts(selector, intro, day, dialogue, earlyEnd, earlyLoss, pause);
     }

@@ -1,25 +1,20 @@
 using System.Numerics;
 using Content.Documents;
-using DesignPatterns.Signals;
 using Engine.Animation;
 using Engine.Art;
 using Engine.Core;
 using Engine.Physics2D;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Events;
 using Game.Data.Localization;
 using Game.Data.Picking;
-using Game.Documents;
 using Game.Documents.Declaration;
 using Game.Documents.Desk;
-using Game.Documents.Regulations;
 using Game.Documents.Stamps;
 using Game.Documents.Views;
 using Gameplay.Folder;
-using Tarvosk.Velmarch.Characters.Core;
 using static Content.Scenes.BoothDesk;
 using static Content.Scenes.BoothInspections;
 using static Content.Scenes.SceneKit;
@@ -29,7 +24,7 @@ namespace Content.Scenes;
 /// <summary>The folder's tabs on the canvas and the tab on the desk that opens and closes the folder.</summary>
 internal static class BoothFolderTabs
 {
-    internal static void Tabs(Context c, UiKit ui, RectTransform canvas, GameObject regulationPage, InspectionParts inspections)
+    internal static FolderTabsController Tabs(Context c, UiKit ui, RectTransform canvas, GameObject regulationPage, InspectionParts inspections)
     {
         var holder = UiKit.Fill(canvas, "Folder Tabs");
         var row = UiKit.Fill(holder, "Tab Row");
@@ -58,6 +53,7 @@ internal static class BoothFolderTabs
         controller.Init(c.Signals, c.Hub, c.Stamps, inspections.Manager, inspections.Dog, c.Days, c.Mode);
         var follower = holder.GameObject.AddComponent<FolderFollower>();
         follower.Set(c.Signals, row.GameObject);
+        return controller;
     }
 
     // the tab that opens and closes the folder stays at the screen's top left, whatever the folder does

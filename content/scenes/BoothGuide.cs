@@ -3,7 +3,6 @@ using Content.Scenes.Frontend;
 using Engine.Core;
 using Engine.Injection;
 using Engine.UI;
-using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Localization;
@@ -42,10 +41,10 @@ internal static class BoothGuide
     /// The controller comes first: it must start before the introduction, which clears the restart flag
     /// the guide hides itself by.
     /// </summary>
-    public static GuideController Controller(SignalBus signals, DaysWrapper days)
+    public static GuideController Controller(DiContainer scene)
     {
         var guide = new GameObject("Guide").AddComponent<GuideController>();
-        guide.Init(signals, days);
+        scene.Inject(guide);
         return guide;
     }
 

@@ -1,12 +1,9 @@
 using System.Numerics;
-using Content.Scenes.Frontend;
 using DesignPatterns.Signals;
 using Engine.Animation;
 using Engine.Core;
-using Engine.Physics2D;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Events;
 using Game.Data.Localization;
@@ -16,7 +13,6 @@ using Game.Documents;
 using Game.Documents.Declaration;
 using Game.Documents.Desk;
 using Game.Documents.Inspections;
-using Game.Documents.Stamps;
 using Game.Documents.Views;
 using Gameplay.Folder;
 using GameplayEssentials;
@@ -39,6 +35,8 @@ internal static class BoothInspections
         // the scene's container makes the result papers from the templates its interface installer holds
         var xRayPapers = c.Characters.Resolve<XRayResult.Factory>();
         var dogPapers = c.Characters.Resolve<DogResult.Factory>();
+        // "already scanned" and "already sniffed" are said in the scene's dialogue box
+        var box = c.Characters.Resolve<Game.Data.Dialogue.DialogueBox>();
 
         // X-ray: a gantry over the stop line whose beam sweeps the vehicle once the camera has arrived
         var gantry = new GameObject("X-Ray Gantry");
@@ -57,7 +55,7 @@ internal static class BoothInspections
         xRay._rayWall = wall;
         var xRayButton = ui.Button(layer, "X-Ray Button", XRayKey, DeskButton(2), ButtonSize, null, new Color(0.2f, 0.42f, 0.5f), 34);
         xRay._xRayButton = xRayButton;
-        xRay.SetServices(c.Hub, c.Signals, xRayPapers, manager, null);
+        xRay.SetServices(c.Hub, c.Signals, xRayPapers, manager, box);
         gantry.AddComponent<ButtonFollowsMachine>().Targets.Add(xRayButton.GameObject);
         xRayButton.GameObject.SetActive(false);
         manager._xRay.Add(gantry);
@@ -76,6 +74,7 @@ internal static class BoothInspections
         weight.Text = "0";
         var scale = bridge.AddComponent<WeighbridgeController>();
         scale._weightText = weight;
+        scale.Texts = c.Game.Localization;
         scale.SetServices(c.Signals);
         manager._weight.Add(bridge);
 
@@ -89,7 +88,7 @@ internal static class BoothInspections
         var dogButton = ui.Button(layer, "Dog Button", DogKey, DeskButton(1), ButtonSize, null, new Color(0.45f, 0.33f, 0.16f), 34);
         var sniff = dogRoot.AddComponent<DogInspectionController>();
         sniff._dogButton = dogButton;
-        sniff.SetServices(c.Hub, c.Signals, dogPapers, dogs, c.Achievements, null);
+        sniff.SetServices(c.Hub, c.Signals, dogPapers, dogs, c.Achievements, box);
         dogRoot.AddComponent<ButtonFollowsMachine>().Targets.Add(dogButton.GameObject);
         dogButton.GameObject.SetActive(false);
         manager._dogController = dogRoot;

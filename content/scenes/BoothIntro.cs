@@ -9,9 +9,7 @@ using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Dialogue;
 using Game.Data.Localization;
-using Game.Frontend.Debug;
 using Game.Frontend.Languages;
-using Gameplay.Tasks;
 using GameplayEssentials;
 using UI;
 using static Content.Scenes.BoothFlow;
@@ -22,7 +20,7 @@ namespace Content.Scenes;
 internal static class BoothIntro
 {
     internal static IntroCorePanel Intro(UiKit ui, Transform canvas, GameContent game, MainGamePlayDependencies hub, DaysWrapper days,
-        SignalBus signals, TasksRewardController rewards, CoreLoadingPage curtain, LevelSelector selector, DialogueBox box)
+        CoreLoadingPage curtain, LevelSelector selector, DialogueBox box, DiContainer scene)
     {
         var root = UiKit.Fill(canvas, IntroPanelName);
         root.GameObject.AddComponent<Image>().Color = FrontendArt.Backdrop with { A = 0.96f };
@@ -34,7 +32,7 @@ internal static class BoothIntro
         info.Wrap = true;
         // on an object of its own: the panel is hidden, and the component must start to pick up a restart
         var intro = new GameObject("Intro Core").AddComponent<IntroCorePanel>();
-        intro.Init(days, game.Design.Levels, signals, game.Localization, rewards);
+        scene.Inject(intro);
         intro.Parent = root.GameObject;
         intro.Title = title;
         intro.TitleFormatKey = DayKey;
@@ -95,8 +93,8 @@ internal static class BoothIntro
 
     public const float DialogueY = 125f, DialogueHeight = 220f;
 
-    internal static DialgoueLevelController Dialogue(UiKit ui, Transform overlays, GameContent game, SignalBus signals, GamePhaseWrapper phase,
-        DaysWrapper days, CoreLoadingPage curtain, DialogueSetCollection sets)
+    internal static DialgoueLevelController Dialogue(UiKit ui, Transform overlays, GameContent game, CoreLoadingPage curtain, DialogueSetCollection sets,
+        DiContainer scene)
     {
         // a strip along the bottom, clear of the result panel that may open above it while a line is read;
         // wide enough to hide the desk's buttons under it
@@ -112,7 +110,7 @@ internal static class BoothIntro
         view.OverrideAlignment = true;
         view.LocalizationSystem = game.Localization;
         var dialogue = new GameObject("Dialogue Level").AddComponent<DialgoueLevelController>();
-        dialogue.Init(signals, phase, days, game.Localization);
+        scene.Inject(dialogue);
         dialogue.Parent = root.GameObject;
         dialogue.Text = text;
         dialogue.Button = ui.Button(root, "Dialogue Next", NextLineKey, new Vector2(ui.X(640), 0), new Vector2(260, 90), null, fontSize: 36);

@@ -3,7 +3,6 @@ using Content.Scenes.Frontend;
 using Engine.Core;
 using Engine.Injection;
 using Engine.UI;
-using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Localization;
@@ -11,7 +10,6 @@ using Game.Frontend;
 using Game.Frontend.Debug;
 using Game.Frontend.Languages;
 using Game.Frontend.Pause;
-using Gameplay.Tasks;
 using GameplayEssentials;
 using UI;
 using Utilities.Scene;
@@ -22,12 +20,11 @@ namespace Content.Scenes;
 /// <summary>The questions over the booth (the early end, the early loss) and the pause panel with its top-bar button.</summary>
 internal static class BoothPanels
 {
-    internal static EarlyEndLevelController EarlyEnd(UiKit ui, Transform canvas, GameContent game, VehicleCount count, DaysWrapper days,
-        BoothProgression.Parts progression, SignalBus signals, PlayModeWrapper mode)
+    internal static EarlyEndLevelController EarlyEnd(UiKit ui, Transform canvas, BoothProgression.Parts progression, DiContainer scene)
     {
         var host = new GameObject("Early End");
         var early = host.AddComponent<EarlyEndLevelController>();
-        early.Init(game.Design.Levels, count, days, progression.Tallies, mode, game.Localization, signals);
+        scene.Inject(early);
         early.EndResult = progression.Result;
         // the bar itself is full: the button hangs under the tallies whose minimum it waits for, over the verge
         early.EndLevelButton = ui.Button(progression.TopBar, EndLevelButtonName, EndLevelKey, new Vector2(735, -105), new Vector2(300, 80), null,
@@ -42,12 +39,11 @@ internal static class BoothPanels
         return early;
     }
 
-    internal static EarlyLostWarningController EarlyLoss(UiKit ui, Transform canvas, GameContent game, VehicleCount count, DaysWrapper days,
-        BoothProgression.Parts progression, TasksRewardController rewards, PlayModeWrapper mode)
+    internal static EarlyLostWarningController EarlyLoss(UiKit ui, Transform canvas, DiContainer scene)
     {
         var host = new GameObject("Early Loss");
         var loss = host.AddComponent<EarlyLostWarningController>();
-        loss.Init(game.Design.Levels, count, days, mode, progression.Tallies, rewards);
+        scene.Inject(loss);
         var panel = Question(ui, canvas, EarlyLossPanelName, EarlyLossTextKey, EarlyLossTitleKey);
         loss.Parent = panel.Root;
         loss.RestartButton = ui.Button(panel.Frame, "Early Loss Restart", RestartKey, new Vector2(ui.X(-220), -130), new Vector2(360, 100), null);
@@ -70,12 +66,11 @@ internal static class BoothPanels
         return new QuestionPanel(root.GameObject, frame);
     }
 
-    internal static SettingMainSceneController Pause(UiKit ui, Transform canvas, BoothProgression.Parts progression, MainGamePlayDependencies hub,
-        SignalBus signals, GamePhaseWrapper phase, DaysWrapper days, FadeSections fades)
+    internal static SettingMainSceneController Pause(UiKit ui, Transform canvas, BoothProgression.Parts progression, FadeSections fades, DiContainer scene)
     {
         var host = new GameObject("Pause");
         var pause = host.AddComponent<SettingMainSceneController>();
-        pause.Init(signals, hub, phase, days);
+        scene.Inject(pause);
         pause.Clock = progression.Clock;
         pause.FadeSection = fades;
         var pauseImage = UiKit.Box(progression.TopBar, "Pause Button", new Vector2(900, 0), new Vector2(80, 70), FrontendArt.QuietButtonColour);

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Content.Scenes.Frontend;
 using Engine.Core;
 using Engine.Injection;
-using Engine.UI;
 using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
@@ -30,7 +28,10 @@ internal static class BoothPlateHint
     {
         var ui = new UiKit(texts, rightToLeft: false);
         var canvas = UiKit.Canvas("Desk Readings Canvas", 6);
-        return (Plate(ui, canvas, signals, days, mode), DateCard(ui, canvas, texts, days, hub));
+        var plate = Plate(ui, canvas, signals, days, mode);
+        plate.ModelName = model => Game.Documents.Views.VehicleCardView.ModelName(model, texts);
+        plate.ModelOf = () => (hub.VehiclesLifeCycleController?.CurrentVehicleController as TruckController)?.TruckCargoController?.Definition?.VehicleCard_VehicleModel;
+        return (plate, DateCard(ui, canvas, texts, days, hub));
     }
 
     // A number plate in the middle of the strip, over the officer's buttons.
@@ -47,12 +48,19 @@ internal static class BoothPlateHint
         digits.Color = Ink;
         var letters = UiKit.Plain(face.Transform, "Plate Letters", "", new Vector2(180, 0), new Vector2(80, 84), 56, bold: true);
         letters.Color = new Color(0.1f, 0.2f, 0.55f);
+        // the maker's badge over the plate: the model the vehicle card names
+        var badge = UiKit.Box(rim.Transform, "Model Badge", new Vector2(0, 70), new Vector2(240, 38), Ink);
+        badge.RaycastTarget = false;
+        var model = UiKit.Plain(badge.Transform, "Plate Model", "", Vector2.Zero, new Vector2(230, 34), 24, bold: true);
+        model.Color = new Color(0.97f, 0.95f, 0.86f);
+        UiKit.FitOnOneLine(model);
 
         // on the canvas, not the panel: it must hear the first plate while the panel is still hidden
         var hint = canvas.GameObject.AddComponent<PlateNumberHint>();
         hint.Parent = rim.GameObject;
         hint.NumberPlateText = digits;
         hint.WordNumberPlateText = letters;
+        hint.ModelText = model;
         hint.ActiviationDay = FirstDay;
         hint.SignalBus = signals;
         hint.DaysWrapper = days;

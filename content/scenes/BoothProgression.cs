@@ -2,12 +2,10 @@ using System.Numerics;
 using Content.Scenes.Frontend;
 using Engine.Core;
 using Engine.Injection;
-using Engine.Rendering;
 using Engine.UI;
 using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
-using Game.Data.Localization;
 using Gameplay.Tasks;
 using GameplayEssentials;
 
@@ -25,8 +23,7 @@ internal static class BoothProgression
     public sealed record Parts(TimeController Clock, TotalProcessTrucksController Tallies, EndResult Result, WalletsHolder Wallets,
         WalletController Wallet, UI.TruckCounterController Counter, StartUp StartUp, GameObject DayTime, RectTransform TopBar);
 
-    public static Parts Install(GameContent game, MainGamePlayDependencies hub, SignalBus signals, VehicleCount count, DaysWrapper days,
-        AchievementController achievements, TasksRewardController rewards, WalletsHolder wallets, MedalHolder medals)
+    public static Parts Install(GameContent game, MainGamePlayDependencies hub, VehicleCount count, WalletsHolder wallets, DiContainer scene)
     {
         var texts = game.Localization;
         var ui = new UiKit(texts, rightToLeft: false);
@@ -44,7 +41,6 @@ internal static class BoothProgression
         var info = root.AddComponent<GetInformation>();
         var ender = root.AddComponent<EndAllITrucksChecker>();
         var startUp = root.AddComponent<StartUp>();
-        startUp.Init(wallets);
         var counter = root.AddComponent<UI.TruckCounterController>();
 
         clock.TimeText = Light(UiKit.Plain(bar, "Clock", "00:00", new Vector2(0, 0), new Vector2(300, 80), 48, bold: true));
@@ -54,19 +50,14 @@ internal static class BoothProgression
         clock.GetPoints = info;
         clock.ProcessTrucksController = tallies;
         clock.EndResult = result;
-        // the process's one flag: Finish on the endless result brings the menu back on the endless modes
-        var backToModes = Engine.Injection.ProjectContext.For(GameLoop.RequireCurrent()).Container.TryResolve<Game.Frontend.EndlessMenuSetting>();
-        clock.Init(signals, days, game.Design.Levels, rewards, backToModes, achievements);
 
         tallies.CorrectText = Light(UiKit.Plain(bar, "Correct", "0", new Vector2(540, NumberY), new Vector2(200, 56), 40, bold: true));
         tallies.WrongText = Light(UiKit.Plain(bar, "Wrong", "0", new Vector2(760, NumberY), new Vector2(200, 56), 40, bold: true));
         tallies.CorrectText.Color = new Color(0.55f, 0.9f, 0.5f);
         tallies.WrongText.Color = new Color(0.95f, 0.45f, 0.4f);
-        tallies.Init(signals, wallets, count, days, game.Design.Levels);
 
         counter.Text = Light(UiKit.Plain(bar, "Vehicles Left", "", new Vector2(-560, NumberY), new Vector2(200, 56), 36));
         counter.Parent = counter.Text.GameObject;
-        counter.Init(rewards, tallies, game.Design.Levels, days, count);
         counter.VehiclesLifeCycle = hub.VehiclesLifeCycleController;
 
         wallet.Text = Light(UiKit.Plain(bar, "Money", "0", new Vector2(-760, NumberY), new Vector2(300, 56), 40, bold: true));
@@ -74,7 +65,6 @@ internal static class BoothProgression
         // only an endless run scores points; in a story day the bare 0 read as an unexplained number
         if (PlayModeWrapper.Current == PlayMode.Endless) Caption(ui, bar, "Points Caption", PointsCaptionKey, -400, 160);
         else wallet.PointText.GameObject.SetActive(false);
-        wallet.Init(wallets, achievements);
         // a new player cannot tell the bare numbers apart: each gets a small caption under it
         Caption(ui, bar, "Money Caption", MoneyCaptionKey, -760);
         Caption(ui, bar, "Vehicles Left Caption", VehiclesLeftCaptionKey, -560);
@@ -88,14 +78,12 @@ internal static class BoothProgression
         warning.CanvasGroup = banner.GameObject.AddComponent<CanvasGroup>();
         warning.Text = Light(UiKit.Plain(banner.Transform, "Warning Text", "", new Vector2(0, 20), new Vector2(1040, 60), 30, bold: true));
         warning.FineText = Light(UiKit.Plain(banner.Transform, "Fine", "-5", new Vector2(0, -34), new Vector2(300, 44), 28)).GameObject;
-        warning.Init(signals, texts, null);
         banner.GameObject.SetActive(false);
 
         // its own canvas, above the desk's tabs and buttons, which stay in the scene under it
         // the panel runs from the reader's side: in a right-to-left language each medal dot stands beside its rule
         ResultPanel(AchievementPanelBuilder.ReadingSide(texts), UiKit.Canvas("Result Canvas", 9), result);
         result.WarningController = warning;
-        result.Init(game.Design.Levels, days, wallets, tallies, clock, texts, rewards, achievements, medals);
 
         ender.Hub = hub;
         ender.VehicleCount = count;
@@ -103,6 +91,8 @@ internal static class BoothProgression
         hub.TimeController = clock;
         hub.EndResult = result;
         hub.ResultController = root.AddComponent<ResultController>();
+        // the clock, tallies, counter, wallet, banner, result and stored start take their services from the scene
+        foreach (var part in new Behaviour[] { startUp, clock, tallies, counter, wallet, warning, result }) scene.Inject(part);
         root.SetActive(true);
         return new Parts(clock, tallies, result, wallets, wallet, counter, startUp, clock.TimeText.GameObject, bar);
     }

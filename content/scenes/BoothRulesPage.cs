@@ -1,20 +1,16 @@
 using System.Numerics;
 using Content.Documents;
-using DesignPatterns.Signals;
 using Engine.Animation;
 using Engine.Art;
 using Engine.Core;
 using Engine.Injection;
 using Engine.Physics2D;
 using Engine.Rendering;
-using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
-using Game.Data.Localization;
 using Game.Data.Picking;
 using Game.Documents;
 using Game.Documents.Declaration;
-using Game.Documents.Inspections;
 using Game.Documents.Regulations;
 using Game.Documents.Views;
 using GameplayEssentials;
@@ -27,7 +23,7 @@ namespace Content.Scenes;
 /// <summary>The regulation page in the folder: the day's rules, the wanted posters and a reference sheet per paper kind with its tab.</summary>
 internal static class BoothRulesPage
 {
-    internal sealed record PageParts(GameObject Root, RegulationPaperView View);
+    internal sealed record PageParts(GameObject Root, RegulationPaperView View, RegulationPaperController Rules);
 
     // a tap area the size of the sheet, standing for the whole page
     private static void TapArea<T>(SpriteRenderer sheet, Transform page) where T : RootLink, new()
@@ -40,6 +36,9 @@ internal static class BoothRulesPage
 
     // above the folder board (-100) and its open tab (-90); the desk numbers its papers from 0
     internal const int RegulationPageOrder = -50;
+
+    // 39 paper points are 14 pixels at 1280x720
+    private const float RulesTextSize = 39f, RulesMargin = 4.9f;
 
     internal static PageParts RegulationPage(Context c, SpriteRenderer board)
     {
@@ -55,7 +54,12 @@ internal static class BoothRulesPage
         main.Transform.SetParent(root.Transform, false);
         var sheet = Sprite(c.Sprites, "Rules Sheet", RulesSheet, main.Transform, 0, 0, 0);
         TapArea<RegulationPaper>(sheet, root.Transform);
-        var title = Text(main.Transform, "Rules Title", -3.3f, 3.6f, 30, bold: true);
+        // one size for every line the player reads, the lines starting at the side the language reads from
+        var rightToLeft = c.Game.Localization.GetCurrentLanguage()?.IsRtlLanguage ?? false;
+        var edge = rightToLeft ? RulesMargin : -RulesMargin;
+        var start = new Vector2(rightToLeft ? 1f : 0f, 0.5f);
+        var title = Text(main.Transform, "Rules Title", edge, 3.6f, RulesTextSize, bold: true);
+        title.Pivot = start;
         title.Text = text("UI/gameplay/folder/regulation/main/title");
         var controller = root.AddComponent<RegulationPaperController>();
         controller._parent = root;
@@ -66,20 +70,26 @@ internal static class BoothRulesPage
         {
             var line = new GameObject("Rule " + i);
             line.Transform.SetParent(main.Transform, false);
-            line.Transform.LocalPosition = new Vector3(-3.3f, 2.9f - i * 0.55f, 0);
-            var printed = Text(line.Transform, "text", 0, 0, 26);
-            printed.MaxWidth = 6.6f;
+            line.Transform.LocalPosition = new Vector3(edge, 2.9f - i * 0.55f, 0);
+            var printed = Text(line.Transform, "text", 0, 0, RulesTextSize);
+            printed.MaxWidth = 2 * RulesMargin;
+            printed.Wrap = true;
+            printed.Pivot = start;
             lines.Add(printed);
         }
         controller.ReuglationTexts.AddRange(lines);
         var wanted = new GameObject("Wanted");
         wanted.Transform.SetParent(main.Transform, false);
-        var wantedTitle = Text(wanted.Transform, "Wanted Title", -3.3f, -0.7f, 26, bold: true);
+        var wantedTitle = Text(wanted.Transform, "Wanted Title", edge, -0.7f, RulesTextSize, bold: true);
+        wantedTitle.Pivot = start;
         var stack = main.AddComponent<RuleLinesStack>();
         stack.Lines.AddRange(lines);
         stack.Top = 3.1f;
         stack.Below = wanted.Transform;
         stack.BelowTop = -0.5f;
+        // above the reference tabs at the sheet's foot; the posters hang 2.4 under the wanted title's top
+        stack.Bottom = -3.5f;
+        stack.BelowHeight = 2.4f;
         wantedTitle.Text = text(WantedKey);
         wantedTitle.Color = new Color(0.6f, 0.1f, 0.08f);
         controller._wantedTitle = wantedTitle.GameObject;
@@ -115,7 +125,7 @@ internal static class BoothRulesPage
         papers.AddComponent<ReferencePapers>();
         papers.AddComponent<ReferenceStarter>();
         _ = board;
-        return new PageParts(root, view);
+        return new PageParts(root, view, controller);
     }
 
     private static T Reference<T>(Context c, Transform parent, GameObject sheet, PaperText? title, int slot) where T : RegulationPaperBase, new()

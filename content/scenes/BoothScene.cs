@@ -88,8 +88,9 @@ public static class BoothScene
         var game = project.TryResolve<GameContent>()
                    ?? throw new InvalidOperationException("The booth takes the game data from the project container: install the project composition first.");
         var content = project.Resolve<BoothContent>();
+        SaveNoticeBuilder.Ensure(GameLoop.RequireCurrent(), game.Localization);
         // the loop's one text engine: a library of its own per scene read the font files again and was never disposed
-        var sprites = new SpriteLibrary(Engine.Text.TextEngine.Of(GameLoop.RequireCurrent()));
+        var sprites = new SpriteLibrary(Engine.Text.TextEngine.Of(GameLoop.RequireCurrent()), Content.Art.SharedArt.For(game));
         VehicleSpriteRecipes.Register(sprites, game);
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -138,7 +139,8 @@ public static class BoothScene
         var parent = new GameObject("Vehicles").Transform;
         // the vehicles' tap areas go dead beside the day's result
         var locker = parent.GameObject.AddComponent<PhysicsInteractionLocker>();
-        var scene = Compose(day, content, parent, papers, game.Localization, hub);
+        var overlay = BoothFlow.Overlays(game.Localization);
+        var scene = Compose(day, content, parent, papers, game.Localization, hub, overlay.Box);
         // after the context ran: the character templates carry contexts of their own, run when one is spawned
         content.Characters.CreateTemplates(sprites);
         var signals = scene.Resolve<SignalBus>();
@@ -156,18 +158,29 @@ public static class BoothScene
         foreach (var colour in new[] { TruckColor.Green, TruckColor.Red, TruckColor.Blue })
             booth.ExitingCells.Add(new VehicleCell(new VehicleDefinition { VehicleType = VehicleType.Truck, TruckColor = colour, HasRandomName = false }));
 
-        var medals = scene.Resolve<MedalHolder>();
-        var progression = BoothProgression.Install(game, hub, signals, count, booth.DaysWrapper!, achievements, rewards, scene.Resolve<WalletsHolder>(), medals);
+        var progression = BoothProgression.Install(game, hub, count, scene.Resolve<WalletsHolder>(), scene);
         progression.Result.PhysicsInteractionLocker = locker;
-        Papers(game, content, sprites, papers, hub, booth, signals, achievements, progression.Wallets, scene);
+        var dayParts = Papers(game, content, sprites, papers, hub, booth, signals, achievements, progression.Wallets, scene);
         BoothVehicles.Traffic(scene.Resolve<RandomVehicle.Factory>(), sprites);
         Desk(game.Localization, booth, hub, signals);
-        var flow = BoothFlow.Install(game, hub, signals, booth, progression, count, achievements, rewards, content.Dialogues, direct, scene);
+        var flow = BoothFlow.Install(game, hub, signals, booth, progression, achievements, rewards, content.Dialogues, direct, scene, overlay);
+        // the booth is built for the day it opened on; a day picked in the scene is read again as it begins
+        flow.Day.DayRead += picked =>
+        {
+            if (picked == day) return;
+            dayParts.Generator.ReadDay((int)picked, game.Design.Levels.GetCurrentLevel(picked));
+            dayParts.Rules.Init();
+            dayParts.Desk.ApplyDay();
+        };
         // after the flow, whose introduction moves the date to the day being replayed before the card reads it
         BoothPlateHint.Install(game.Localization, signals, booth.DaysWrapper!, scene.Resolve<PlayModeWrapper>(), hub);
-        BoothAchievements.Install(game.Localization, achievements, progression, scene.Resolve<AchievementCard.Factory>(), medals);
+        BoothAchievements.Install(game.Localization, achievements, progression, scene.Resolve<AchievementCard.Factory>(), scene);
         // a day opened to be looked at skips the story's routing, introduction and board
         if (!direct) StoryFraming.Install(game, hub, booth.DaysWrapper!, progression.Result, flow.Selector);
+        BoothSounds.Install(hub, signals, content.Documents.Sounds);
+        BoothReview.Install(game.Localization);
+        BoothHighlights.Install();
+        BoothCalendar.Install(game);
     }
 
     /// <summary>
@@ -175,14 +188,15 @@ public static class BoothScene
     /// signal bus, the vehicle, car and card pools, the character services, the counters and the day's holders.
     /// </summary>
     private static DiContainer Compose(Days day, BoothContent content, Transform vehicles, DocumentPapers papers, LocalizationSystem texts,
-        MainGamePlayDependencies hub)
+        MainGamePlayDependencies hub, Game.Data.Dialogue.DialogueBox box)
     {
         var templates = new GameObject("Templates", new Transform(), active: false).Transform;
         var go = new GameObject("Scene Context");
         var context = go.AddComponent<SceneContext>();
-        context.Installers.Add(new BoothHolders(day));
+        context.Installers.Add(new BoothHolders(day, box));
         go.AddComponent<SignalInstaller>();
         var main = go.AddComponent<MainInstaller>();
+        main.PoolSizes = VehiclePoolSizes.Of(GameLoop.RequireCurrent());
         main.Characters = content.Characters;
         main.TruckPrefab = BoothVehicles.TruckTemplate(texts, hub);
         main.BusPrefab = BoothVehicles.BusTemplate();
@@ -210,10 +224,12 @@ public static class BoothScene
     /// The day, phase and wallet holders of one booth. Their change events are heard by the scene's objects,
     /// so each booth has its own and a closed booth's listeners go with it; play and endless mode are process-wide.
     /// </summary>
-    private sealed class BoothHolders(Days day) : Installer
+    private sealed class BoothHolders(Days day, Game.Data.Dialogue.DialogueBox box) : Installer
     {
         public override void InstallBindings()
         {
+            // the scene's one dialogue box: the flow's panels and the desk's inspections answer through it
+            Container.Bind<Game.Data.Dialogue.DialogueBox>().FromInstance(box).AsSingle();
             Container.Bind<DaysWrapper>().FromInstance(new DaysWrapper { Value = day }).AsSingle();
             Container.Bind<GamePhaseWrapper>().FromMethod(_ => new GamePhaseWrapper()).AsSingle();
             Container.Bind<WalletsHolder>().FromMethod(_ => new WalletsHolder()).AsSingle();
@@ -223,7 +239,9 @@ public static class BoothScene
     // The papers lie on the booth's side of the road, where the officer's desk would be.
     private static readonly Vector3 PapersAt = new(12f, 2f, 0);
 
-    private static void Papers(GameContent game, BoothContent content, SpriteLibrary sprites, DocumentPapers papers, MainGamePlayDependencies hub, VehiclesLifeCycleController booth,
+    private sealed record PaperParts(DocumentGenerator Generator, RegulationController Rules, BoothDesk.DayParts Desk);
+
+    private static PaperParts Papers(GameContent game, BoothContent content, SpriteLibrary sprites, DocumentPapers papers, MainGamePlayDependencies hub, VehiclesLifeCycleController booth,
         SignalBus signals, AchievementController achievements, WalletsHolder wallets, DiContainer container)
     {
         var characters = content.Characters;
@@ -237,7 +255,7 @@ public static class BoothScene
         hub.CurrentDate = new Game.Data.Dates.Date(origin.Year, origin.Month, origin.Day, game.Localization, Game.Data.Dates.DateCalendar.Gregorian);
         hub.DocumentsDayActivation_Casual = documents.StoryActivation;
         hub.DocumentsDayActivation_Endless = documents.EndlessActivation;
-        hub.LoadTypesNeedLoadPassCollection.Collection.AddRange([VehicleLoadType.A, VehicleLoadType.B, VehicleLoadType.C]);
+        hub.LoadTypesNeedLoadPassCollection.Collection.AddRange(Game.Data.Loads.LoadTypesNeedLoadPassCollection.AtTheBooth);
         hub.UnNormalFaces = papers.Faces();
         hub.DocumentPrefabs = papers.Container();
         hub.WorldTransform = Point("Papers World", 0, 0);
@@ -280,9 +298,10 @@ public static class BoothScene
         rules.Init();
         hub.RegulationController = rules;
         var stamps = Stamps(hub, signals, sprites);
-        BoothDesk.Build(new BoothDesk.Context(game, sprites, documents, papers, hub, booth, signals, days, mode, achievements, desk, stamps, checker,
-            container, characters, wallets, conversation));
+        var deskParts = BoothDesk.Build(new BoothDesk.Context(game, sprites, documents, papers, hub, booth, signals, days, mode, achievements, desk, stamps, checker,
+            container, characters, wallets, conversation, content.Bribes));
         Vehicles.BoothOfficer.Install(container, characters, hub, signals);
+        return new PaperParts(generator, rules, deskParts);
     }
 
     private const string StampTag = "stamp";

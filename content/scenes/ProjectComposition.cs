@@ -21,26 +21,34 @@ public static class ProjectComposition
     /// <summary>
     /// Adds the data and constants installers to the project context of <paramref name="loop"/>, and the loaded
     /// game data itself, which every booth opened in this process shares. The booth's own files (dialogues,
-    /// documents, characters) are read when the first booth asks for them, unless <paramref name="booth"/> gives them;
+    /// documents, characters, bribe packs) are read when the first booth asks for them, unless <paramref name="booth"/> gives them;
     /// the data installer's references to them stay unset and name themselves if asked for.
     /// </summary>
-    public static void Install(GameLoop loop, GameContent game, string firstSceneName, BoothContent? booth = null)
+    public static void Install(GameLoop loop, GameContent game, string firstSceneName, BoothContent? booth = null) =>
+        Install(loop, game, firstSceneName, booth == null ? null : () => Task.FromResult(booth));
+
+    /// <summary>
+    /// As above, with the booth's files read in the background (<paramref name="boothLoading"/>, asked for when the
+    /// first booth opens): that booth waits only for what is not read yet, and a broken file fails it as a read at
+    /// that moment would.
+    /// </summary>
+    public static void Install(GameLoop loop, GameContent game, string firstSceneName, Func<Task<BoothContent>>? boothLoading)
     {
         ArgumentNullException.ThrowIfNull(loop);
         ArgumentNullException.ThrowIfNull(game);
         var project = ProjectContext.For(loop);
         project.AddInstaller(DataFrom(game, firstSceneName));
         project.AddInstaller(new ConstantsInstaller());
-        project.AddInstaller(new LoadedContentInstaller(game, booth));
+        project.AddInstaller(new LoadedContentInstaller(game, boothLoading));
     }
 
-    private sealed class LoadedContentInstaller(GameContent game, BoothContent? booth) : Installer
+    private sealed class LoadedContentInstaller(GameContent game, Func<Task<BoothContent>>? booth) : Installer
     {
         public override void InstallBindings()
         {
             Container.Bind<GameContent>().FromInstance(game).AsSingle();
             // a title-to-menu start never reads them; the first booth does, once
-            Container.Bind<BoothContent>().FromMethod(_ => booth ?? BoothContent.Load()).AsSingle();
+            Container.Bind<BoothContent>().FromMethod(_ => booth?.Invoke().GetAwaiter().GetResult() ?? BoothContent.Load()).AsSingle();
         }
     }
 
@@ -76,12 +84,13 @@ public static class ProjectComposition
     }
 }
 
-/// <summary>What the booth reads beside the game data: the day dialogues, the documents' data and the characters.</summary>
-public sealed record BoothContent(DialogueSetCollection Dialogues, DocumentContent Documents, CharacterContent Characters)
+/// <summary>What the booth reads beside the game data: the day dialogues, the documents' data, the characters and the bribe packs.</summary>
+public sealed record BoothContent(DialogueSetCollection Dialogues, DocumentContent Documents, CharacterContent Characters, Game.Checkpoint.BriberyItemsHolder Bribes)
 {
-    /// <summary>Reads all three from <paramref name="contentRoot"/> (null: the shipped content folder).</summary>
+    /// <summary>Reads them all from <paramref name="contentRoot"/> (null: the shipped content folder).</summary>
     public static BoothContent Load(string? contentRoot = null) => new(
         DialogueSetCollection.LoadAsync(GameContent.CreateStore(contentRoot)).GetAwaiter().GetResult(),
         DocumentContent.Load(contentRoot),
-        CharacterContent.Load(contentRoot));
+        CharacterContent.Load(contentRoot),
+        BribePacks.Load(contentRoot));
 }

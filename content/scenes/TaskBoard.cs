@@ -85,7 +85,7 @@ internal static class TaskBoard
 
         var systems = new GameObject("Task Board");
         var board = systems.AddComponent<TasksController>();
-        board.Init(tasks, c.Wallets, c.Rewards, c.Signals, texts, c.Achievements, c.Scene.Resolve<TaskCard.Factory>());
+        c.Scene.Inject(board);
         board.Parent = group;
         board.FadeSection = c.Fades;
         board.TaskCardsParent = cards;
@@ -110,7 +110,7 @@ internal static class TaskBoard
 
         // old saves get the rewards of what they built before rewards were recorded, before the picker counts them
         var opener = systems.AddComponent<OldUsersTasksOpener>();
-        opener.Init(tasks, c.Rewards, c.Wallets);
+        c.Scene.Inject(opener);
         var unlocked = c.Rewards.LockedLevels.Count;
         opener.Open();
         if (c.Rewards.LockedLevels.Count != unlocked) c.Selector.Lock();
@@ -382,10 +382,14 @@ internal static class TaskBoard
     internal static Sprite Stage(int stage)
     {
         stage = Math.Clamp(stage, 0, _stages.Length - 1);
-        if (_stages[stage] is { } made) return made;
-        var key = "task/stage/" + stage;
-        if (!StageArt.Contains(key)) StageArt.Register(key, TaskArt.Size, TaskArt.Size, canvas => DrawStage(canvas.Skia, stage));
-        return _stages[stage] = StageArt.Get(key);
+        // booths of two loops (tests side by side) may ask at once: one registers, both get its sprite
+        lock (StageArt)
+        {
+            if (_stages[stage] is { } made) return made;
+            var key = "task/stage/" + stage;
+            if (!StageArt.Contains(key)) StageArt.Register(key, TaskArt.Size, TaskArt.Size, canvas => DrawStage(canvas.Skia, stage));
+            return _stages[stage] = StageArt.Get(key);
+        }
     }
 
     private static void DrawStage(SkiaSharp.SKCanvas g, int stage)

@@ -7,13 +7,13 @@ namespace Engine.Animation;
 /// <summary>Reads members of animation files; a member of the wrong shape fails naming the file and where it is.</summary>
 internal static class JsonFields
 {
-    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, AllowDuplicateProperties = false };
 
     public static JsonDocument Parse(string json, string file)
     {
         ArgumentNullException.ThrowIfNull(json);
         JsonDocument doc;
-        try { doc = JsonDocument.Parse(json, Options); }
+        try { doc = JsonText.Parse(json, Options); }
         catch (JsonException e) { throw new AnimationDataException(file, "(root)", $"not valid JSON: {e.Message}"); }
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
         {

@@ -41,5 +41,15 @@ public sealed class ArtCanvas
         TextEngine.Draw(Skia, layout, center.X - layout.BoxWidth / 2f, center.Y - layout.Height / 2f);
     }
 
-    private TextEngine Engine => _text ?? throw new InvalidOperationException("This sprite library has no text engine, so its recipes cannot draw text.");
+    /// <summary>True once the recipe wrote text: such a drawing follows the language and is not shared.</summary>
+    internal bool DrewText { get; private set; }
+
+    private TextEngine Engine
+    {
+        get
+        {
+            DrewText = true;
+            return _text ?? throw new InvalidOperationException("This sprite library has no text engine, so its recipes cannot draw text.");
+        }
+    }
 }

@@ -45,6 +45,30 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
 
     public int VoiceCount => _voices.Count;
 
+    /// <summary>Voices playing a clip of this name now, paused ones included.</summary>
+    public int VoicesOf(string clipName)
+    {
+        var count = 0;
+        foreach (var v in _voices)
+            if (!v.Finished && v.Clip.Name == clipName) count++;
+        return count;
+    }
+
+    /// <summary>
+    /// The loudest volume a clip of this name is playing at now (master, group, source and scale
+    /// together), 0 when it plays silenced, and -1 when no voice plays it.
+    /// </summary>
+    public float VolumeOf(string clipName)
+    {
+        var loudest = -1f;
+        foreach (var v in _voices)
+        {
+            if (v.Finished || v.Clip.Name != clipName) continue;
+            loudest = Math.Max(loudest, v.Paused ? 0f : VolumeOf(v));
+        }
+        return loudest;
+    }
+
     /// <summary>Volume of a group from 0 to 1; groups never set are at 1.</summary>
     public float GetGroupVolume(string group) => _groups.TryGetValue(group, out var v) ? v : 1f;
 
@@ -89,7 +113,7 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
         foreach (var v in _voices)
         {
             if (v.Paused || v.Finished) continue;
-            var volume = _masterVolume * v.VolumeScale * (v.Owner?.EffectiveVolume(this) ?? GetGroupVolume(v.Group ?? SfxGroup));
+            var volume = VolumeOf(v);
             var pitch = v.Owner?.Pitch ?? 1f;
             var step = (double)v.Clip.SampleRate / OutputSampleRate * pitch;
             if (v.Clip.IsStream) MixStream(v, stereo, frames, step, volume);
@@ -99,6 +123,8 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
     }
 
     public void Dispose() => _output.Dispose();
+
+    private float VolumeOf(AudioVoice v) => _masterVolume * v.VolumeScale * (v.Owner?.EffectiveVolume(this) ?? GetGroupVolume(v.Group ?? SfxGroup));
 
     internal AudioVoice Start(AudioClip clip, AudioSource? owner, float volumeScale, bool loop, bool oneShot)
     {

@@ -185,7 +185,10 @@ public sealed class SceneManager
     {
         var builder = _builders[name];
         if (mode == LoadSceneMode.Single)
+        {
             foreach (var s in _loaded.ToArray()) Unload(s);
+            if (CollectAfterUnload) CollectUnloaded();
+        }
         var old = ActiveScene;
         var scene = CreateScene(name);
         // objects the builder creates land in the scene being built
@@ -204,6 +207,20 @@ public sealed class SceneManager
         SceneLoaded?.Invoke(scene, mode);
         if (old != ActiveScene) ActiveSceneChanged?.Invoke(old, ActiveScene);
         return scene;
+    }
+
+    /// <summary>
+    /// Collect the unloaded scenes' objects before the next scene is built (the app sets it; tests load
+    /// scenes by the thousand and leave it off). Without it the garbage of many loads piles up between the
+    /// runtime's own full collections, and the GPU copies of their textures with it.
+    /// </summary>
+    public bool CollectAfterUnload { get; set; }
+
+    private static void CollectUnloaded()
+    {
+        GC.Collect();
+        // a texture's finaliser queues its GPU copy, which the back end frees at its next frame
+        GC.WaitForPendingFinalizers();
     }
 
     private void Unload(Scene scene)

@@ -60,6 +60,8 @@ public sealed class InputScript
     public static InputScript Load(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
+        if (Storage.RegularFile.Problem(path) is { } notAFile)
+            throw new InputScriptFormatException(path, "(file)", $"cannot be read: {notAFile}");
         byte[] bytes;
         try { bytes = System.IO.File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -54,6 +54,13 @@ public interface IRenderBackend
     /// <summary>Seconds given to the <see cref="Shaders.Time"/> uniform of the materials that do not set it themselves.</summary>
     void SetShaderTime(float seconds);
 
+    /// <summary>
+    /// Draws the frames that begin after this at <paramref name="scale"/> of the surface's size (0.25 to 1)
+    /// and stretches them over it: fewer pixels to fill for a blurrier picture. Back ends that cannot
+    /// scale draw at full size.
+    /// </summary>
+    void SetRenderScale(float scale) { }
+
     /// <summary>The pixels drawn so far this frame, top row first.</summary>
     FrameCapture Capture();
 }

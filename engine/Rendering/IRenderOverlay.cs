@@ -8,5 +8,11 @@ public interface IRenderOverlay
 {
     int Order { get; }
 
+    /// <summary>
+    /// Asked once a frame before anything draws: true when this overlay's drawing will hide the whole screen,
+    /// so nothing before it needs drawing.
+    /// </summary>
+    bool CoversScreen(IRenderBackend backend) => false;
+
     void Render(IRenderBackend backend);
 }

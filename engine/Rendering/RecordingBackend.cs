@@ -84,11 +84,26 @@ public sealed class RecordingBackend : IRenderBackend, ITextureUploader
 
     public FrameCapture Capture() => new(Width, Height, new byte[Width * Height * 4]);
 
+    private readonly Dictionary<object, string> _live = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>GPU copies made and not yet released: what a real back end would hold in video memory.</summary>
+    public int LiveTextures => _live.Count;
+
+    /// <summary>The names of the textures of <see cref="LiveTextures"/>, to tell what was kept.</summary>
+    public IEnumerable<string> LiveTextureNames => _live.Values;
+
     object ITextureUploader.Upload(Texture2D texture, object? existing)
     {
         Uploads++;
-        return existing ?? new object();
+        if (existing != null) return existing;
+        var handle = new object();
+        _live[handle] = texture.Name;
+        return handle;
     }
 
-    void ITextureUploader.Release(object handle) => Releases++;
+    void ITextureUploader.Release(object handle)
+    {
+        Releases++;
+        _live.Remove(handle);
+    }
 }

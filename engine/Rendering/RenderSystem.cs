@@ -46,6 +46,19 @@ public sealed class RenderSystem : IFrameSystem
 
     public SortingLayers Layers { get; } = new();
 
+    public const float MinRenderScale = 0.25f;
+
+    /// <summary>Share of the window's size the frame is drawn at before it is stretched over it, from 0.25 to 1 (full).</summary>
+    public float RenderScale
+    {
+        get => _renderScale;
+        set => _renderScale = float.IsNaN(value)
+            ? throw new ArgumentOutOfRangeException(nameof(value), value, "Render scale must be a number.")
+            : Math.Clamp(value, MinRenderScale, 1f);
+    }
+
+    private float _renderScale = 1f;
+
     /// <summary>Enabled renderers on active objects.</summary>
     public int RendererCount => _renderers.Count;
 
@@ -103,18 +116,23 @@ public sealed class RenderSystem : IFrameSystem
     public void Run(GameLoop loop)
     {
         var backend = _backend;
+        backend.SetRenderScale(_renderScale);
         backend.BeginFrame();
         try
         {
             backend.SetShaderTime((float)loop.Clock.UnscaledTime);
             backend.SetScissor(null);
-            backend.Clear(Color.Black);
             DrawCount = 0;
-            for (var i = 0; i < _renderers.Count; i++) _renderers[i].PrepareFrame();
             SortCameras();
-            for (var i = 0; i < _cameras.Count; i++) DrawCamera(backend, _cameras[i]);
+            // what an opaque screen-filling overlay or camera clear would hide is not drawn, and the screen is cleared once
+            var firstOverlay = LastCoveringOverlay(backend);
+            var firstCamera = firstOverlay >= 0 ? _cameras.Count : LastClearingCamera(backend);
+            if (firstOverlay < 0 && firstCamera < 0) backend.Clear(Color.Black);
+            // bounds are made even when nothing draws: picking reads them
+            for (var i = 0; i < _renderers.Count; i++) _renderers[i].PrepareFrame();
+            for (var i = Math.Max(firstCamera, 0); i < _cameras.Count; i++) DrawCamera(backend, _cameras[i]);
             backend.SetScissor(null);
-            for (var i = 0; i < _overlays.Count; i++)
+            for (var i = Math.Max(firstOverlay, 0); i < _overlays.Count; i++)
             {
                 try { _overlays[i].Render(backend); }
                 catch (Exception e) { Log.Exception(e, $"{_overlays[i].GetType().Name} overlay"); }
@@ -125,6 +143,35 @@ public sealed class RenderSystem : IFrameSystem
         {
             backend.EndFrame();
         }
+    }
+
+    private int LastCoveringOverlay(IRenderBackend backend)
+    {
+        for (var i = _overlays.Count - 1; i >= 0; i--)
+        {
+            try
+            {
+                if (_overlays[i].CoversScreen(backend)) return i;
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{_overlays[i].GetType().Name} overlay");
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>The last camera whose solid clear fills the screen; -1 when none does.</summary>
+    private int LastClearingCamera(IRenderBackend backend)
+    {
+        for (var i = _cameras.Count - 1; i >= 0; i--)
+        {
+            var c = _cameras[i];
+            if (c.ClearFlags != CameraClearFlags.SolidColor || !(c.BackgroundColor.A >= 1f)) continue;
+            var r = c.PixelRect;
+            if (r.XMin <= 0 && r.YMin <= 0 && r.XMax >= backend.Width && r.YMax >= backend.Height) return i;
+        }
+        return -1;
     }
 
     internal void Register(Renderer renderer)

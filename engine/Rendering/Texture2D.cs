@@ -83,6 +83,13 @@ public sealed class Texture2D
         if (handle != null && owner != null) GpuTextures.QueueRelease(owner, handle);
     }
 
+    // A texture nobody can draw any more (its scene unloaded, its label gone) gives its GPU copy back;
+    // the queue is thread-safe and the back end frees the copy on its own thread at its next frame.
+    ~Texture2D()
+    {
+        if (GpuHandle is { } handle && GpuOwner is { } owner) GpuTextures.QueueRelease(owner, handle);
+    }
+
     private void CheckBounds(int x, int y)
     {
         if ((uint)x >= (uint)Width) throw new ArgumentOutOfRangeException(nameof(x), x, "Pixel x is outside the texture.");

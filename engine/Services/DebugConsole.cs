@@ -1,4 +1,3 @@
-#if DEBUG
 using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
@@ -6,7 +5,8 @@ using Engine.Rendering;
 namespace Engine.Services;
 
 /// <summary>
-/// The testers' options page, in debug builds only: named buttons, switches and numbers, opened with
+/// The testers' options page (only debug builds of the game open it; the engine builds it in every
+/// configuration, so its tests run on the optimised build too): named buttons, switches and numbers, opened with
 /// <see cref="ToggleKey"/> (or <see cref="Open"/> from a hidden trigger) and behind an entry code when
 /// one is set. Up and down choose a line, enter presses it, left and right change a number; it reads
 /// keys after the input system and draws itself as an overlay after the UI.
@@ -157,4 +157,3 @@ public sealed class DebugConsole : IFrameSystem
         catch (Exception e) { Log.Exception(e, $"Debug option '{entry.Name}'"); }
     }
 }
-#endif

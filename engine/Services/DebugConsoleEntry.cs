@@ -1,4 +1,3 @@
-#if DEBUG
 namespace Engine.Services;
 
 /// <summary>One line of the debug console: a button, a switch or a number the tester changes in steps.</summary>
@@ -64,4 +63,3 @@ public sealed class DebugConsoleEntry
         if (_getNumber != null) _setNumber!(_getNumber() + direction * Step);
     }
 }
-#endif

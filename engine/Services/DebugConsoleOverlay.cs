@@ -1,4 +1,3 @@
-#if DEBUG
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
@@ -52,4 +51,3 @@ internal sealed class DebugConsoleOverlay : IRenderOverlay
         }
     }
 }
-#endif

@@ -10,7 +10,7 @@ internal static class AtomicFile
     internal static readonly TimeSpan StaleAfter = TimeSpan.FromMinutes(1);
 
     private const string TempExtension = ".tmp";
-    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+    internal static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     public static void WriteText(string path, string text) =>
         Write(path, stream =>
@@ -31,7 +31,7 @@ internal static class AtomicFile
         var folder = Path.GetDirectoryName(full)!;
         SweepStaleTemps(full);
         // Same folder as the target: a rename is only atomic within one file system.
-        var temp = Path.Combine(folder, $"{Path.GetFileName(full)}.{Guid.NewGuid():N}{TempExtension}");
+        var temp = TempPathFor(full);
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -48,6 +48,10 @@ internal static class AtomicFile
         }
         FlushFolder(folder);
     }
+
+    /// <summary>A fresh temporary name beside <paramref name="fullPath"/>, one that <see cref="SweepStaleTemps"/> takes.</summary>
+    public static string TempPathFor(string fullPath) =>
+        Path.Combine(Path.GetDirectoryName(fullPath)!, $"{Path.GetFileName(fullPath)}.{Guid.NewGuid():N}{TempExtension}");
 
     /// <summary>
     /// Deletes "&lt;name&gt;.&lt;32 hex digits&gt;.tmp" files beside <paramref name="path"/> that are older than
@@ -72,6 +76,31 @@ internal static class AtomicFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Sweeping is housekeeping; a folder that cannot be listed must not fail the save.
+        }
+    }
+
+    /// <summary>
+    /// As <see cref="SweepStaleTemps"/> for every file of <paramref name="folder"/>: what killed writes left
+    /// of files that are not read at start (the end-of-day record, the day files). Never throws.
+    /// </summary>
+    public static void SweepStaleTempsIn(string folder)
+    {
+        try
+        {
+            if (!Directory.Exists(folder)) return;
+            var cutoff = DateTime.UtcNow - StaleAfter;
+            foreach (var temp in Directory.EnumerateFiles(folder, "*" + TempExtension, SearchOption.TopDirectoryOnly))
+            {
+                var candidate = Path.GetFileName(temp);
+                const int Suffix = 1 + 32 + 4; // ".<32 hex digits>.tmp"
+                if (candidate.Length <= Suffix || !IsTempOf(candidate, candidate[..^Suffix])) continue;
+                if (File.GetLastWriteTimeUtc(temp) > cutoff) continue;
+                TryDelete(temp);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // housekeeping only
         }
     }
 

@@ -4,7 +4,13 @@ namespace Engine.Storage;
 internal static class CorruptFile
 {
     // Keeps the broken file for whoever wants to look at it, under a name that never collides.
-    public static string? SetAside(string path, Action<string, string>? move = null)
+    public static string? SetAside(string path, Action<string, string>? move = null) =>
+        Place(path, move ?? ((from, to) => File.Move(from, to)));
+
+    /// <summary>As <see cref="SetAside"/>, but the file stays where it is: one value in it is damaged, the rest is in use.</summary>
+    public static string? CopyAside(string path) => Place(path, (from, to) => File.Copy(from, to));
+
+    private static string? Place(string path, Action<string, string> move)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", System.Globalization.CultureInfo.InvariantCulture);
         for (var attempt = 0; attempt < 100; attempt++)
@@ -15,8 +21,7 @@ internal static class CorruptFile
                 continue;
             try
             {
-                if (move is null) File.Move(path, aside);
-                else move(path, aside);
+                move(path, aside);
                 return aside;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -24,6 +24,9 @@ internal static class DataAssetFile
         Converters = { new DefinedEnumConverter() },
     };
 
+    // a member written twice would otherwise quietly take its last value
+    private static readonly JsonDocumentOptions ReaderOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowDuplicateProperties = false };
+
     /// <summary>Parses the file and checks its type name and identifier.</summary>
     public static (JsonDocument Document, string TypeName, Type Type, Guid Id) ReadHeader(
         string filePath, byte[] bytes, AssetTypeRegistry types)
@@ -31,11 +34,13 @@ internal static class DataAssetFile
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+            document = JsonText.Parse(JsonText.WithoutByteOrderMark(bytes), ReaderOptions);
         }
         catch (JsonException e)
         {
-            throw new DataAssetException(filePath, "$", $"not valid JSON (line {e.LineNumber + 1}): {e.Message}", e);
+            throw e.LineNumber is { } line
+                ? new DataAssetException(filePath, "$", $"not valid JSON (line {line + 1}): {e.Message}", e)
+                : new DataAssetException(filePath, e.Path ?? "$", e.Message, e);
         }
 
         try

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Engine.Core;
 
 namespace Engine.Storage;
 
@@ -12,11 +13,13 @@ public sealed class DataAssetStore
     public const string DataFolderName = "data";
     private const string AssetFilePattern = "*.json";
 
-    private static DataAssetStore? _current;
-    private static readonly object CurrentGate = new();
 
     private readonly string? _contentRoot;
     private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
+
+    // the parse made while finding a location, kept for the load that follows, so a file is read and parsed
+    // once; held weakly by its location, so a location nobody loads leaves nothing behind
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<AssetLocation, System.Text.Json.JsonDocument> _parsed = new();
 
     /// <summary>A store over <paramref name="contentRoot"/> (null: <see cref="Resources.ContentRoot"/>, read on each request).</summary>
     public DataAssetStore(AssetTypeRegistry types, string? contentRoot = null)
@@ -26,18 +29,25 @@ public sealed class DataAssetStore
         _contentRoot = contentRoot is null ? null : Path.GetFullPath(contentRoot);
     }
 
-    /// <summary>The process-wide store; tests replace it and set null to restore an empty default.</summary>
+    /// <summary>The session's store (<see cref="GameSession"/>); tests replace it and set null to restore an empty default.</summary>
     [AllowNull]
     public static DataAssetStore Current
     {
         get
         {
-            lock (CurrentGate) return _current ??= new DataAssetStore(new AssetTypeRegistry());
+            var held = GameSession.Current.Part<Held>();
+            lock (held) return held.Store ??= new DataAssetStore(new AssetTypeRegistry());
         }
         set
         {
-            lock (CurrentGate) _current = value;
+            var held = GameSession.Current.Part<Held>();
+            lock (held) held.Store = value;
         }
+    }
+
+    private sealed class Held
+    {
+        public DataAssetStore? Store;
     }
 
     /// <summary>The type names that files may declare.</summary>
@@ -61,8 +71,13 @@ public sealed class DataAssetStore
             {
                 var bytes = await File.ReadAllBytesAsync(file).ConfigureAwait(false);
                 var (document, typeName, type, id) = DataAssetFile.ReadHeader(file, bytes, Types);
-                document.Dispose();
-                return new AssetLocation(resourceKey, file, typeName, type, id);
+                var location = new AssetLocation(resourceKey, file, typeName, type, id);
+                lock (_loaded)
+                {
+                    if (_loaded.ContainsKey(file)) document.Dispose();
+                    else _parsed.AddOrUpdate(location, document);
+                }
+                return location;
             }))).ConfigureAwait(false);
             return (IReadOnlyList<AssetLocation>)locations;
         });
@@ -92,14 +107,18 @@ public sealed class DataAssetStore
 
     private async Task<object> LoadAsync(AssetLocation location)
     {
+        System.Text.Json.JsonDocument? parsed;
         lock (_loaded)
         {
             if (_loaded.TryGetValue(location.FilePath, out var cached))
                 return cached;
+            // taken by one load only: the document is disposed once used
+            if (_parsed.TryGetValue(location, out parsed)) _parsed.Remove(location);
         }
 
-        var bytes = await File.ReadAllBytesAsync(location.FilePath).ConfigureAwait(false);
-        var (document, typeName, type, id) = DataAssetFile.ReadHeader(location.FilePath, bytes, Types);
+        var (document, typeName, type, id) = parsed != null
+            ? (parsed, location.TypeName, location.AssetType, location.Id)
+            : DataAssetFile.ReadHeader(location.FilePath, await File.ReadAllBytesAsync(location.FilePath).ConfigureAwait(false), Types);
         using (document)
         {
             if (typeName != location.TypeName || id != location.Id)

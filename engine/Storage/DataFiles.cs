@@ -22,7 +22,9 @@ public static class DataFiles
     {
         var path = GetPath(fileName);
         AtomicFile.SweepStaleTemps(path);
-        return File.Exists(path) ? File.ReadAllText(path) : null;
+        if (!File.Exists(path)) return null;
+        if (RegularFile.Problem(path) is { } problem) throw new IOException($"'{path}' is not read: {problem}.");
+        return File.ReadAllText(path);
     }
 
     /// <summary>Replaces the file's whole text (temporary file, then rename), creating it when missing.</summary>
@@ -30,6 +32,32 @@ public static class DataFiles
     {
         ArgumentNullException.ThrowIfNull(text);
         AtomicFile.WriteText(GetPath(fileName), text);
+    }
+
+    /// <summary>
+    /// As <see cref="WriteText"/>, but a failure is logged and reported to the store's
+    /// <see cref="PreferenceStore.Problems"/> instead of thrown, and the text is written again at the
+    /// next save; false when the text is not on the disk yet. For the writes a player must never be stopped by.
+    /// </summary>
+    public static bool TryWriteText(string fileName, string text, PreferenceStore? store = null)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        StorageNames.CheckFileName(fileName, nameof(fileName));
+        var owner = store ?? PlayerPrefs.Current;
+        var problems = owner.Problems;
+        try
+        {
+            var bytes = AtomicFile.Utf8NoBom.GetBytes(text);
+            owner.WriteFile(GetPath(fileName), stream => stream.Write(bytes, 0, bytes.Length));
+        }
+        catch (Exception e) when (PreferenceStore.IsFileError(e))
+        {
+            Log.Error($"'{fileName}' could not be saved: {e.Message}");
+            problems.Failed(fileName, e, () => TryWriteText(fileName, text, store));
+            return false;
+        }
+        problems.Succeeded(fileName);
+        return true;
     }
 
     /// <summary>Deletes the file; false when there was none.</summary>

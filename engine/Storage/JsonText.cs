@@ -27,6 +27,82 @@ public static class JsonText
     }
 
     /// <summary>
+    /// Parses with <paramref name="options"/>. When they refuse a member written twice, the error names that
+    /// member's place ("data.Levels[0].Speed" in <see cref="JsonException.Path"/>), which the reader's own message
+    /// cuts short; a member name that is not text, which the reader's check trips over, is left to
+    /// <see cref="FindUnreadable"/>, as for any other unreadable text.
+    /// </summary>
+    public static JsonDocument Parse(ReadOnlyMemory<byte> json, JsonDocumentOptions options) =>
+        Parse(options, o => JsonDocument.Parse(json, o));
+
+    /// <inheritdoc cref="Parse(ReadOnlyMemory{byte}, JsonDocumentOptions)"/>
+    public static JsonDocument Parse(string json, JsonDocumentOptions options) =>
+        Parse(options, o => JsonDocument.Parse(json, o));
+
+    private static JsonDocument Parse(JsonDocumentOptions options, Func<JsonDocumentOptions, JsonDocument> parse)
+    {
+        if (options.AllowDuplicateProperties) return parse(options);
+        var lenient = options;
+        lenient.AllowDuplicateProperties = true;
+        try
+        {
+            return parse(options);
+        }
+        catch (InvalidOperationException)
+        {
+            return parse(lenient);
+        }
+        catch (JsonException e) when (e.LineNumber is null)
+        {
+            // only the duplicate check fails without a line: the text itself parsed
+            using var document = parse(lenient);
+            var twice = FindDuplicate(document.RootElement);
+            if (twice == null) throw;
+            throw new JsonException($"the member '{twice}' is written twice", twice, null, null, e);
+        }
+    }
+
+    /// <summary>The place of the first member written twice in its object, dotted from the root, or null.</summary>
+    public static string? FindDuplicate(JsonElement root)
+    {
+        var path = new List<string>();
+        return FindTwice(root, path) ? Join(path) : null;
+    }
+
+    private static bool FindTwice(JsonElement element, List<string> path)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                var seen = new HashSet<string>(StringComparer.Ordinal);
+                foreach (var member in element.EnumerateObject())
+                {
+                    if (!seen.Add(member.Name))
+                    {
+                        path.Add(member.Name);
+                        return true;
+                    }
+                    if (!FindTwice(member.Value, path)) continue;
+                    path.Add(member.Name);
+                    return true;
+                }
+                return false;
+            case JsonValueKind.Array:
+                return FindInArray(element, path, FindTwice);
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The bytes after a leading UTF-8 byte-order mark, which several editors write and the JSON reader refuses.</summary>
+    public static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        ReadOnlyMemory<byte> memory = bytes;
+        return memory.Span.StartsWith("\uFEFF"u8) ? memory[3..] : memory;
+    }
+
+    /// <summary>
     /// Decodes a file's bytes as UTF-8 (a leading byte-order mark is dropped) instead of quietly
     /// replacing bytes that are not UTF-8; fails naming where they are: <paramref name="badPath"/> as
     /// <see cref="FindUnreadable"/> gives it, "" when the place cannot be told.
@@ -89,20 +165,26 @@ public static class JsonText
                 }
                 return false;
             case JsonValueKind.Array:
-                var index = 0;
-                foreach (var item in element.EnumerateArray())
-                {
-                    if (Find(item, path))
-                    {
-                        path.Add($"[{index}]");
-                        return true;
-                    }
-                    index++;
-                }
-                return false;
+                return FindInArray(element, path, Find);
             default:
                 return false;
         }
+    }
+
+    // the first item the search holds for, its index added to the path
+    private static bool FindInArray(JsonElement array, List<string> path, Func<JsonElement, List<string>, bool> find)
+    {
+        var index = 0;
+        foreach (var item in array.EnumerateArray())
+        {
+            if (find(item, path))
+            {
+                path.Add($"[{index}]");
+                return true;
+            }
+            index++;
+        }
+        return false;
     }
 
     private static bool Readable(JsonElement text)

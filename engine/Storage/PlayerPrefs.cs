@@ -1,25 +1,18 @@
+using Engine.Core;
+
 namespace Engine.Storage;
 
 /// <summary>
-/// The process-wide preference store. Calls go to <see cref="Current"/>; tests set it to a store in a
-/// temporary folder and set it back to null, which restores a store in the application's data folder.
+/// The current session's preference store. Calls go to <see cref="Current"/>; tests set it to a store in a
+/// temporary folder and set it back to null, which restores a store in the session's data folder.
 /// </summary>
 public static class PlayerPrefs
 {
-    private static PreferenceStore? _current;
-    private static readonly object Gate = new();
-
     [System.Diagnostics.CodeAnalysis.AllowNull]
     public static PreferenceStore Current
     {
-        get
-        {
-            lock (Gate) return _current ??= new PreferenceStore();
-        }
-        set
-        {
-            lock (Gate) _current = value;
-        }
+        get => GameSession.Current.Preferences;
+        set => GameSession.Current.Preferences = value;
     }
 
     public static void SetString(string key, string value) => Current.SetString(key, value);

@@ -49,7 +49,7 @@ internal static class PreferenceFile
         values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
         try
         {
-            using var document = JsonDocument.Parse(bytes);
+            using var document = JsonDocument.Parse(JsonText.WithoutByteOrderMark(bytes));
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {

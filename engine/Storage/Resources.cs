@@ -11,14 +11,17 @@ public static class Resources
     /// <summary>Extensions tried in this order for a path without one.</summary>
     private static readonly string[] TextExtensions = [".json", ".txt"];
 
-    private static string? _contentRootOverride;
+    /// <summary>The content folder: "content" under <see cref="AppContext.BaseDirectory"/> unless the session points it elsewhere.</summary>
+    public static string ContentRoot => GameSession.Current.Part<Held>().Root ?? Path.Combine(AppContext.BaseDirectory, "content");
 
-    /// <summary>The content folder: "content" under <see cref="AppContext.BaseDirectory"/> unless overridden.</summary>
-    public static string ContentRoot => _contentRootOverride ?? Path.Combine(AppContext.BaseDirectory, "content");
-
-    /// <summary>Points the content folder elsewhere (tests use a temporary folder); null restores the default.</summary>
+    /// <summary>Points the session's content folder elsewhere (tests use a temporary folder); null restores the default.</summary>
     public static void OverrideContentRoot(string? path) =>
-        _contentRootOverride = path is null ? null : Path.GetFullPath(path);
+        GameSession.Current.Part<Held>().Root = path is null ? null : Path.GetFullPath(path);
+
+    private sealed class Held
+    {
+        public string? Root;
+    }
 
     /// <summary>The text of the resource at <paramref name="path"/>, or null with a warning when there is none.</summary>
     public static string? LoadText(string path)

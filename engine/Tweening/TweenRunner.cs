@@ -46,6 +46,12 @@ public sealed class TweenRunner : IFrameSystem
             {
                 var tween = _active[i];
                 if (tween == null || !tween.IsActive) continue;
+                // a looping tween of an unloaded scene's object would run on, and keep that scene alive, for ever
+                if (tween.Target is Component { IsDestroyed: true } or GameObject { IsDestroyed: true })
+                {
+                    tween.Kill();
+                    continue;
+                }
                 var delta = tween.Fresh ? 0f : tween.IsUnscaled ? unscaled : scaled;
                 tween.Fresh = false;
                 tween.Advance(delta);

@@ -43,6 +43,11 @@ public abstract class Graphic : Behaviour
     /// <summary>Draws with <paramref name="localToScreen"/> mapping local canvas units to screen pixels.</summary>
     internal abstract void Draw(UIDrawContext context, in Matrix3x2 localToScreen, Color color);
 
+    /// <summary>Does the slow part of a first draw (a text's rasterising) without drawing, for a graphic hidden this frame.</summary>
+    internal virtual void Warm(UIDrawContext context, in Matrix3x2 localToScreen, Color color)
+    {
+    }
+
     /// <summary>Colour, transition tint and the alpha of the groups above, combined.</summary>
     internal Color DrawColor(float groupAlpha)
     {

@@ -13,6 +13,12 @@ internal sealed class UIDrawContext
 
     public IRenderBackend Backend { get; set; } = null!;
 
+    /// <summary>The drawing-order index of the graphic that hides the screen this frame; -1 when none does.</summary>
+    public int CoverIndex { get; set; } = -1;
+
+    /// <summary>The timestamp until which this frame makes hidden graphics ready.</summary>
+    public long WarmUntil { get; set; }
+
     /// <summary>A white pixel, tinted for flat colour quads that are not axis-aligned.</summary>
     public Texture2D White
     {

@@ -149,6 +149,8 @@ internal sealed class UIRuntime : IFrameSystem
     {
         public int Order => 0;
 
+        public bool CoversScreen(IRenderBackend backend) => CanvasDrawer.FindCover(runtime, backend);
+
         public void Render(IRenderBackend backend) => CanvasDrawer.Draw(runtime, backend);
     }
 }

@@ -162,18 +162,9 @@ public sealed class UIText : Graphic, ILayoutElement
 
     internal override void Draw(UIDrawContext context, in Matrix3x2 localToScreen, Color color)
     {
-        if (Content.Length == 0 || color.A <= 0f) return;
-        var pixelsPerUnit = new Vector2(localToScreen.M11, localToScreen.M12).Length();
-        if (!(pixelsPerUnit > 0f)) return;
-        var pixelSize = MathF.Round(_fontSize * pixelsPerUnit * SizeSteps) / SizeSteps;
-        if (!(pixelSize > 0f)) return;
+        if (!TryRasterise(context, localToScreen, color, out var raster)) return;
+        var (texture, width, height, pixelsPerUnit, pixelSize, tint) = raster;
         var rect = RectTransform.Rect;
-        // span colours of markup must survive, so rich text is rasterised in colour and only faded by the tint
-        var rasterColor = _richText ? color with { A = 1f } : Color.White;
-        var tint = _richText ? Color.White with { A = color.A } : color;
-        var style = StyleAt(pixelSize, _wrap ? rect.Width * pixelsPerUnit : 0f, rasterColor);
-        var (texture, width, height) = Rasterised(context.Runtime, style);
-
         var pad = TextEngine.PaddingFor(pixelSize) / pixelsPerUnit;
         var boxWidth = width / pixelsPerUnit - 2f * pad;
         var boxHeight = height / pixelsPerUnit - 2f * pad;
@@ -183,6 +174,29 @@ public sealed class UIText : Graphic, ILayoutElement
         var top = row switch { 0 => rect.YMax, 1 => rect.Center.Y + boxHeight / 2f, _ => rect.YMin + boxHeight };
         var quad = new Rect(left - pad, top - boxHeight - pad, width / pixelsPerUnit, height / pixelsPerUnit);
         UIQuads.Texture(context, texture, new Rect(0, 0, width, height), quad, localToScreen, tint);
+    }
+
+    /// <summary>Makes the texture a draw would use, drawing nothing: a label hidden under a full-screen page is ready when the page goes.</summary>
+    internal override void Warm(UIDrawContext context, in Matrix3x2 localToScreen, Color color) => TryRasterise(context, localToScreen, color, out _);
+
+    private readonly record struct Raster(Texture2D Texture, int Width, int Height, float PixelsPerUnit, float PixelSize, Color Tint);
+
+    private bool TryRasterise(UIDrawContext context, in Matrix3x2 localToScreen, Color color, out Raster raster)
+    {
+        raster = default;
+        if (Content.Length == 0 || color.A <= 0f) return false;
+        var pixelsPerUnit = new Vector2(localToScreen.M11, localToScreen.M12).Length();
+        if (!(pixelsPerUnit > 0f)) return false;
+        var pixelSize = MathF.Round(_fontSize * pixelsPerUnit * SizeSteps) / SizeSteps;
+        if (!(pixelSize > 0f)) return false;
+        var rect = RectTransform.Rect;
+        // span colours of markup must survive, so rich text is rasterised in colour and only faded by the tint
+        var rasterColor = _richText ? color with { A = 1f } : Color.White;
+        var tint = _richText ? Color.White with { A = color.A } : color;
+        var style = StyleAt(pixelSize, _wrap ? rect.Width * pixelsPerUnit : 0f, rasterColor);
+        var (texture, width, height) = Rasterised(context.Runtime, style);
+        raster = new Raster(texture, width, height, pixelsPerUnit, pixelSize, tint);
+        return true;
     }
 
     // A text that never changed shares the loop's cache with every equal label; once it changes after being

@@ -24,22 +24,55 @@ public sealed class RaylibBackend : IRenderBackend, ITextureUploader, IDisposabl
     private bool _inShader;
     private float _shaderTime;
 
+    // a frame drawn below full size goes to this target and is stretched over the window at its end
+    private float _renderScale = 1f;
+    private RenderTexture2D _target;
+    private bool _scaling;
+    private float _scaleX = 1f, _scaleY = 1f;
+
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
 
     /// <summary>GPU copies made so far (first draws and re-uploads).</summary>
     public int Uploads { get; private set; }
 
+    public void SetRenderScale(float scale) => _renderScale = Math.Clamp(float.IsNaN(scale) ? 1f : scale, 0.25f, 1f);
+
     public void BeginFrame()
     {
         GpuTextures.FreeReleased(this);
         Raylib.BeginDrawing();
+        _scaling = _renderScale < 1f && Width > 0 && Height > 0;
+        if (!_scaling) return;
+        var w = Math.Max(1, (int)MathF.Round(Width * _renderScale));
+        var h = Math.Max(1, (int)MathF.Round(Height * _renderScale));
+        if (_target.Id == 0 || _target.Texture.Width != w || _target.Texture.Height != h)
+        {
+            if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+            _target = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        }
+        _scaleX = (float)w / Width;
+        _scaleY = (float)h / Height;
+        Raylib.BeginTextureMode(_target);
+        // every draw below is in window pixels; the matrix brings them down to the target's
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(_scaleX, _scaleY, 1f);
     }
 
     public void EndFrame()
     {
         SetMaterial(null);
         Raylib.EndScissorMode();
+        if (_scaling)
+        {
+            Rlgl.PopMatrix();
+            Raylib.EndTextureMode();
+            var texture = _target.Texture;
+            // a target is stored bottom row first: the negative height turns it the right way up
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, Width, Height),
+                Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
         Raylib.EndDrawing();
     }
 
@@ -50,10 +83,13 @@ public sealed class RaylibBackend : IRenderBackend, ITextureUploader, IDisposabl
             Raylib.EndScissorMode();
             return;
         }
-        var x0 = (int)MathF.Floor(r.XMin);
-        var x1 = (int)MathF.Ceiling(r.XMax);
-        var yTop = (int)MathF.Floor(Height - r.YMax);
-        var yBottom = (int)MathF.Ceiling(Height - r.YMin);
+        // the scissor is not moved by the matrix: it is given in the pixels of what is drawn into
+        var sx = _scaling ? _scaleX : 1f;
+        var sy = _scaling ? _scaleY : 1f;
+        var x0 = (int)MathF.Floor(r.XMin * sx);
+        var x1 = (int)MathF.Ceiling(r.XMax * sx);
+        var yTop = (int)MathF.Floor((Height - r.YMax) * sy);
+        var yBottom = (int)MathF.Ceiling((Height - r.YMin) * sy);
         Raylib.BeginScissorMode(x0, yTop, Math.Max(0, x1 - x0), Math.Max(0, yBottom - yTop));
     }
 
@@ -156,14 +192,15 @@ public sealed class RaylibBackend : IRenderBackend, ITextureUploader, IDisposabl
     public unsafe FrameCapture Capture()
     {
         Rlgl.DrawRenderBatchActive();
-        var w = Raylib.GetRenderWidth();
-        var h = Raylib.GetRenderHeight();
+        var w = _scaling ? _target.Texture.Width : Raylib.GetRenderWidth();
+        var h = _scaling ? _target.Texture.Height : Raylib.GetRenderHeight();
         var pixels = Rlgl.ReadScreenPixels(w, h);
         try
         {
             var rgba = new byte[w * h * 4];
             new ReadOnlySpan<byte>(pixels, rgba.Length).CopyTo(rgba);
-            return new FrameCapture(w, h, rgba);
+            // the picture as the window shows it: the smaller frame stretched over the window's size
+            return _scaling ? Stretch(rgba, w, h, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) : new FrameCapture(w, h, rgba);
         }
         finally
         {
@@ -204,8 +241,36 @@ public sealed class RaylibBackend : IRenderBackend, ITextureUploader, IDisposabl
         if (handle is GpuTexture gpu) Release(gpu);
     }
 
+    /// <summary>Bilinear resampling, as the window's stretch of the target samples it.</summary>
+    private static FrameCapture Stretch(byte[] from, int w, int h, int toW, int toH)
+    {
+        var to = new byte[toW * toH * 4];
+        for (var y = 0; y < toH; y++)
+        {
+            var fy = Math.Clamp((y + 0.5f) * h / toH - 0.5f, 0f, h - 1);
+            var y0 = (int)fy;
+            var y1 = Math.Min(y0 + 1, h - 1);
+            var ty = fy - y0;
+            for (var x = 0; x < toW; x++)
+            {
+                var fx = Math.Clamp((x + 0.5f) * w / toW - 0.5f, 0f, w - 1);
+                var x0 = (int)fx;
+                var x1 = Math.Min(x0 + 1, w - 1);
+                var tx = fx - x0;
+                for (var c = 0; c < 4; c++)
+                {
+                    var top = from[(y0 * w + x0) * 4 + c] * (1 - tx) + from[(y0 * w + x1) * 4 + c] * tx;
+                    var bottom = from[(y1 * w + x0) * 4 + c] * (1 - tx) + from[(y1 * w + x1) * 4 + c] * tx;
+                    to[(y * toW + x) * 4 + c] = (byte)MathF.Round(top * (1 - ty) + bottom * ty);
+                }
+            }
+        }
+        return new FrameCapture(toW, toH, to);
+    }
+
     public void Dispose()
     {
+        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         foreach (var t in _live) Raylib.UnloadTexture(t.Texture);
         _live.Clear();
         _shaders.Dispose();

@@ -19,9 +19,53 @@ public sealed class RaylibWindow : IDisposable
     public static string? MissingDisplay()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
+        var x11 = Environment.GetEnvironmentVariable("DISPLAY");
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        if (!string.IsNullOrEmpty(x11))
+        {
+            // the native window code carries on after it failed to reach the server and then crashes
+            if (!X11.Reachable() && string.IsNullOrEmpty(wayland))
+                return $"No display: the X server of DISPLAY={x11} cannot be reached.";
+            return null;
+        }
+        if (!string.IsNullOrEmpty(wayland)) return null;
         return "No display: neither DISPLAY nor WAYLAND_DISPLAY is set.";
+    }
+
+    private static class X11
+    {
+        private static IntPtr _probe;
+
+        /// <summary>
+        /// Whether the X server of DISPLAY answers (true when there is no X library to ask with). The probe's
+        /// connection stays open until the window has its own: a server whose last client leaves resets, and
+        /// a window opened during the reset fails.
+        /// </summary>
+        public static bool Reachable()
+        {
+            try
+            {
+                if (_probe == IntPtr.Zero) _probe = XOpenDisplay(IntPtr.Zero);
+                return _probe != IntPtr.Zero;
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                return true;
+            }
+        }
+
+        public static void Close()
+        {
+            if (_probe == IntPtr.Zero) return;
+            XCloseDisplay(_probe);
+            _probe = IntPtr.Zero;
+        }
+
+        [System.Runtime.InteropServices.DllImport("libX11.so.6")]
+        private static extern IntPtr XOpenDisplay(IntPtr name);
+
+        [System.Runtime.InteropServices.DllImport("libX11.so.6")]
+        private static extern int XCloseDisplay(IntPtr display);
     }
 
     /// <summary>Opens the window; throws when the display cannot give one (no display, no X server, no GL).</summary>
@@ -35,6 +79,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, title);
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) X11.Close();
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened: no display or no OpenGL 3.3 driver.");
         Raylib.SetExitKey(KeyboardKey.Null);

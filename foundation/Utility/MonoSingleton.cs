@@ -3,14 +3,25 @@ using Engine.Core;
 namespace Ostrafen.Common.Utility;
 
 /// <summary>
-/// Makes the component type T a single process-wide instance, found in the loaded scenes or
-/// created on first use and kept across scene loads.
+/// Makes the component type T a single instance of the loop (the app has one), found in the loaded
+/// scenes or created on first use and kept across scene loads.
 /// </summary>
 public abstract class MonoSingleton<T> : Behaviour where T : Component
 {
-    private static T? _instance;
     private static readonly object _lock = new();
-    private static bool applicationIsQuitting;
+
+    // each loop its own instance and quitting flag: two loops side by side never run each other's
+    private static T? _instance
+    {
+        get => PerLoop<T>.Current;
+        set => PerLoop<T>.Current = value;
+    }
+
+    private static bool applicationIsQuitting
+    {
+        get => PerLoop<Quitting>.Current != null;
+        set => PerLoop<Quitting>.Current = value ? Quitting.Yes : null;
+    }
 
     /// <summary>The instance, or null after the application began to quit.</summary>
     public static T? Instance
@@ -73,4 +84,9 @@ public abstract class MonoSingleton<T> : Behaviour where T : Component
 
     // an instance whose object was destroyed counts as absent
     private static bool IsPresent(T? instance) => instance != null && !instance.IsDestroyed;
+
+    private sealed class Quitting
+    {
+        public static readonly Quitting Yes = new();
+    }
 }

@@ -25,6 +25,11 @@ public sealed class AchievementCollection
             if (list[i]._hasMoney == list[i]._hasWear)
                 throw ContentFiles.Fail(loaded.FilePath, $"Achievements[{i}]", "a reward is either money or a uniform");
         }
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i]._maxValue < 1)
+                throw ContentFiles.Fail(loaded.FilePath, $"Achievements[{i}]._maxValue", $"an achievement's target is at least 1, not {list[i]._maxValue}");
+        }
         var missing = Enum.GetValues<AchievementTypes>().Where(t => list.All(a => a.types != t)).ToList();
         if (missing.Count > 0)
             throw ContentFiles.Fail(loaded.FilePath, "Achievements", "missing " + string.Join(", ", missing));

@@ -9,7 +9,9 @@ namespace Game.Checkpoint;
 
 /// <summary>
 /// What starts the day once it is picked: the booth phase, the day's wallet, the queue, the counters
-/// and the clock, all set up for the day now current (the scene may have opened on another).
+/// and the clock, all set up for the day now current. The scene may have opened on another day: the
+/// parts that read the day as they start (papers, tabs, inspections, rules) read it again here, so a
+/// day picked in the scene begins without opening the scene again.
 /// </summary>
 public sealed class BoothDayStart : Behaviour
 {
@@ -30,11 +32,11 @@ public sealed class BoothDayStart : Behaviour
 
     public event Action? DayBegun;
 
-    private bool _opensTheDay;
+    /// <summary>Raised as the day begins, before its queue is set up: the day holder holds the day to play.</summary>
+    public event Action<Days>? DayRead;
 
-    /// <param name="opensTheDay">The scene was opened for the day it plays (a replay, an endless run); a day picked in it opens the scene again for that day.</param>
-    public void Set(GamePhaseTracker phase, VehiclesLifeCycleController booth, IntroCorePanel intro, bool opensTheDay) =>
-        (_phase, _booth, _intro, _opensTheDay) = (phase, booth, intro, opensTheDay);
+    public void Set(GamePhaseTracker phase, VehiclesLifeCycleController booth, IntroCorePanel intro) =>
+        (_phase, _booth, _intro) = (phase, booth, intro);
 
     /// <summary>The day's clock, tallies, wallet, vehicle counter and stored start, and the clock's display.</summary>
     public void SetProgression(TimeController clock, TotalProcessTrucksController tallies, WalletController wallet, TruckCounterController counter,
@@ -51,21 +53,14 @@ public sealed class BoothDayStart : Behaviour
     public void Begin()
     {
         if (HasBegun || _booth == null || _clock == null || _tallies == null || _wallet == null || _counter == null || _startUp == null || _dayTime == null) return;
-        if (!_opensTheDay)
-        {
-            // Everything in the booth that reads the day as it starts (papers, tabs, inspections, rules)
-            // must read the picked one: behind the curtain, the scene opens again as that day's replay.
-            Setting.CurrentDays = (int)(_booth.DaysWrapper?.Value ?? Days.Day1);
-            Setting.IsRestarting = true;
-            Log.Info($"Opening the booth for {_booth.DaysWrapper?.Value}.");
-            CheckpointScenes.Reload(GameObject);
-            return;
-        }
         HasBegun = true;
+        var day = _booth.DaysWrapper?.Value ?? Days.Day1;
+        Log.Info($"The booth begins {day}.");
+        DayRead?.Invoke(day);
         _phase?.ChangeStateToGameCore();
         _startUp.Restore();
         _wallet.ChangeCurrentWallet();
-        DaySeed.Apply(_booth.DaysWrapper?.Value ?? Days.Day1);
+        DaySeed.Apply(day);
         _booth.SetUpDay();
         if (DaySeed.Value != null) Log.Info("The seeded day's queue: " + string.Join(", ", _booth.Cells.Select(c => c.VehicleData.UniqueTag)) + ".");
         if (_booth.EnteringVehicles.Count == 0 && PlayModeWrapper.Current == PlayMode.Casual)

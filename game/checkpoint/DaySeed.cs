@@ -8,14 +8,16 @@ namespace Game.Checkpoint;
 /// </summary>
 public static class DaySeed
 {
-    public static int? Value { get; set; }
+    /// <summary>The session's seed (<see cref="Engine.Core.GameSession.Seed"/>).</summary>
+    public static int? Value
+    {
+        get => Engine.Core.GameSession.Current.Seed;
+        set => Engine.Core.GameSession.Current.Seed = value;
+    }
 
     // the day joins the seed: each day of one run has an order of its own
     internal static void Apply(Days day)
     {
-        if (Value is not { } seed) return;
-        var drawn = unchecked(seed * 100 + (int)day);
-        Extentions.RandomExtensions.Seed(drawn);
-        Engine.Core.Random.InitState(drawn);
+        if (Value is { } seed) Engine.Core.GameSession.Current.Reseed(unchecked(seed * 100 + (int)day));
     }
 }

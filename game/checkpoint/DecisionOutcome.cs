@@ -6,9 +6,8 @@ namespace Game.Checkpoint;
 /// <summary>What a judged decision means for the booth's bookkeeping.</summary>
 public static class DecisionOutcome
 {
-    /// <summary>Correct exactly when nothing was left unsolved, nobody was wrongly turned away and the day's restrictions held.</summary>
-    public static bool IsCorrect(in EntrantProcessResult result) =>
-        result.UnSolvedDiscrepancyType == DiscrepancyType.None && !result.IsWrongfullyRejected && result.IsInRegulationRestrain;
+    /// <summary>The judgement's own verdict: the other fields only say what went wrong, and may all look fine on a wrong decision.</summary>
+    public static bool IsCorrect(in EntrantProcessResult result) => result.IsCorrect;
 
     /// <summary>The warning key of an unsolved discrepancy; kinds without their own warning share one.</summary>
     public static string WarningKey(DiscrepancyType type) => type switch

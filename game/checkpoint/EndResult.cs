@@ -70,7 +70,10 @@ public sealed partial class EndResult : Behaviour
     /// <summary>Raised as the booth freezes; the officer buttons and the desk put themselves away on it.</summary>
     public event Action? BoothFreezing;
 
-    /// <summary>Raised once the story day's medals are decided and stored (<see cref="MedalsWon"/> holds them).</summary>
+    /// <summary>
+    /// Raised once the story day's medals are decided (<see cref="MedalsWon"/> holds them), just before they
+    /// are stored: what is written on it (the day file) lands before the medals.
+    /// </summary>
     public event Action? Decided;
 
     /// <summary>The three medals of the day last shown: minimum, full queue, clean.</summary>
@@ -171,8 +174,16 @@ public sealed partial class EndResult : Behaviour
         }
         else DialgoueLevelController?.ShowWinDialgoue();
 
-        SaveGame();
         Decided?.Invoke();
+        try
+        {
+            SaveGame();
+        }
+        catch (Exception e)
+        {
+            // whatever goes wrong in storing, the player still gets the result and the way on
+            Log.Error($"The day's progress could not be stored: {e}");
+        }
 
         if (isInstant) OpenPanel();
         else this.StartRoutine(ShowAfterDelay());

@@ -104,7 +104,7 @@ public class LevelSelector : Behaviour
     public void CreateLevelsCard()
     {
         var levels = _levelsHolder?.Levels ?? new List<Level>();
-        var medals = _saveDataController.LoadData<List<int>>(PlayerPrefKeys.MedalsKey) ?? new List<int>();
+        var medals = MedalsRecord.Load(_saveDataController, 0);
         var unlocked = _tasksRewardController?.LockedLevels ?? Array.Empty<int>();
         for (var i = 0; i < levels.Count; i++)
         {

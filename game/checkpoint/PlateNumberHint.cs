@@ -20,6 +20,13 @@ public sealed partial class PlateNumberHint : Behaviour
     public UIText? NumberPlateText { get; set; }
     public UIText? WordNumberPlateText { get; set; }
 
+    /// <summary>The model badge beside the plate, the name the vehicle card prints for it.</summary>
+    public UIText? ModelText { get; set; }
+    public Func<Game.Documents.VehicleModel, string>? ModelName { get; set; }
+
+    /// <summary>The model of the vehicle at the booth; null for one that wears none.</summary>
+    public Func<Game.Documents.VehicleModel?>? ModelOf { get; set; }
+
     /// <summary>First story day with the hint.</summary>
     public Days ActiviationDay { get; set; } = Days.Day1;
 
@@ -62,6 +69,12 @@ public sealed partial class PlateNumberHint : Behaviour
         var (digits, letters) = Split(signal.PlateNumber);
         if (NumberPlateText != null) NumberPlateText.Text = digits;
         if (WordNumberPlateText != null) WordNumberPlateText.Text = letters;
+        if (ModelText != null)
+        {
+            var worn = ModelOf?.Invoke();
+            ModelText.GameObject.SetActive(worn.HasValue);
+            if (worn is { } model) ModelText.Text = ModelName?.Invoke(model) ?? model.ToString();
+        }
     }
 
     private void Hide() => Parent?.SetActive(false);

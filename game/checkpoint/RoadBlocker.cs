@@ -20,6 +20,7 @@ public sealed class RoadBlocker : Behaviour, ITriggerEnter2D, ITriggerExit2D
     private Animator? _animator;
     private SortingGroup? _sortingGroup;
     private Routine? _countDown;
+    private bool _armUp;
 
     /// <summary>With <see cref="IsTruckSinglePath"/>: a vehicle with route points still ahead is let by without opening.</summary>
     public bool SinglePathActive { get; set; }
@@ -33,6 +34,9 @@ public sealed class RoadBlocker : Behaviour, ITriggerEnter2D, ITriggerExit2D
     public bool IsCountDownActive { get; set; }
 
     public Animator? Animator => _animator;
+
+    /// <summary>The arm's motor, heard as it swings either way.</summary>
+    public Game.Frontend.SoundObject? Sound { get; set; }
 
     public SortingGroup? SortingGroup => _sortingGroup;
 
@@ -52,6 +56,8 @@ public sealed class RoadBlocker : Behaviour, ITriggerEnter2D, ITriggerExit2D
         // a close left pending (the countdown and the exit both closing) would shut the arm again at once
         _animator?.ResetTrigger(_closeCode);
         _animator?.SetTrigger(_openCode);
+        if (!_armUp) Sound?.Play();
+        _armUp = true;
         if (IsCountDownActive) _countDown = this.StartRoutine(CloseLater());
     }
 
@@ -83,6 +89,8 @@ public sealed class RoadBlocker : Behaviour, ITriggerEnter2D, ITriggerExit2D
         SetLayer(ClosedLayer);
         _animator?.ResetTrigger(_openCode);
         _animator?.SetTrigger(_closeCode);
+        if (_armUp) Sound?.Play();
+        _armUp = false;
     }
 
     private void StopCountDown()

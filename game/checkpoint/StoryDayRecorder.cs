@@ -60,15 +60,9 @@ public sealed class StoryDayRecorder : Behaviour
     public void DayDecided(int day, bool won)
     {
         if (PlayModeWrapper.Current != PlayMode.Casual || !won || day < 1) return;
-        try
-        {
-            _databaseSystem.Write(string.Format(CultureInfo.InvariantCulture, "won {0}", day), day, PlayMode.Casual);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // the day's own progress is already stored; only the board would miss this day
-            Log.Error($"Could not write the file of story day {day}: {e.Message}");
-        }
+        // written before the day's medals, so a kill between the two never leaves medals without their day;
+        // a failure is told to the player and written again at the next save
+        _databaseSystem.TryWrite(string.Format(CultureInfo.InvariantCulture, "won {0}", day), day, PlayMode.Casual);
         if (day < LastDay || LastDay < 1) return;
         EndingOffered = true;
         _next = _result?.NextButton;

@@ -69,6 +69,10 @@ public class VehicleController : Behaviour, IPoolable<IMemoryPool>
 
     public void PlayExitAnimation() => PlayExitAnimation(VerificationType, entering: true);
 
+    /// <summary>The way out once the vehicle's interactions ended: one still undecided is turned back, never let through.</summary>
+    public void LeaveAfterInteractions() =>
+        PlayExitAnimation(VerificationType == PassportVerificationType.Approved ? PassportVerificationType.Approved : PassportVerificationType.Rejected, entering: true);
+
     /// <summary>The exit lane's departure: always the approved route, to the exit lane's own destination.</summary>
     public void PlayExitAnimation(PassportVerificationType passportVerificationType) => PlayExitAnimation(passportVerificationType, entering: false);
 

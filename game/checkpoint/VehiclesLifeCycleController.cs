@@ -383,11 +383,14 @@ public class VehiclesLifeCycleController : Behaviour
         if (_playModeWrapper?.Value == PlayMode.Endless || BriberyItemsHolder == null || BriberyItemsHolder.BriberyItemPacks.Count == 0) return;
         var allowed = _hub?.RegulationRestrainedChecker?.IsInRange(out _, out _, isAccepting: true) ?? true;
         if (definition.DiscrepancyType == DiscrepancyType.None && allowed) return;
-        var random = new System.Random();
-        if (random.Next(0, 100) < 100 - BribeChancePercent) return;
-        var pack = BriberyItemsHolder.BriberyItemPacks[random.Next(0, BriberyItemsHolder.BriberyItemPacks.Count)];
+        if (BribeDraw(100) < 100 - BribeChancePercent) return;
+        var pack = BriberyItemsHolder.BriberyItemPacks[BribeDraw(BriberyItemsHolder.BriberyItemPacks.Count)];
         _signalBus?.Fire(new Bribed { MoneyCount = pack.Prize, BribeItemType = pack.BribeItemType, BribeType = definition.BribeType, BribeSuggestionType = BribeSuggestionType.AfterDenied });
     }
+
+    // the day's seeded source: a seeded day meets the same offers on every run
+    // the session's data draws: a seeded run offers the same bribes, whatever the frame timing drew for looks
+    private static int BribeDraw(int count) => Engine.Core.GameSession.Current.Draws.Next(0, count);
 
     /// <summary>Called by the document check once the decision was judged: the call-next press is offered again.</summary>
     public void OnVehicleJudged() => _awaitingDecision = false;

@@ -37,9 +37,13 @@ public sealed class DesignData
 
         var vehicles = new Dictionary<string, VehicleDefinition>(StringComparer.Ordinal);
         var vehicleFiles = new Dictionary<string, string>(StringComparer.Ordinal);
+        var tags = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (definition, file) in vehiclesTask.Result)
         {
             VehicleRules.Check(definition, file, cargo.PacksSpace);
+            // the seeded queue and the logs tell vehicles apart by their tag
+            if (definition.UniqueTag.Length > 0 && !tags.TryAdd(definition.UniqueTag, file))
+                throw ContentFiles.Fail(file, "data.UniqueTag", $"'{definition.UniqueTag}' is the tag of {Path.GetFileName(tags[definition.UniqueTag])} already");
             var name = Path.GetFileNameWithoutExtension(file);
             vehicles.Add(name, definition);
             vehicleFiles.Add(name, file);
@@ -56,6 +60,11 @@ public sealed class DesignData
                 throw ContentFiles.Fail(levelsFile, field + ".ActivationDay", $"{level.ActivationDay} has a level already");
             if (!(level.LevelDurationMinutes > 0))
                 throw ContentFiles.Fail(levelsFile, field + ".LevelDurationMinutes", "a day lasts more than no time");
+            if (level.LevelDurationMinutes > MaxDayMinutes)
+                throw ContentFiles.Fail(levelsFile, field + ".LevelDurationMinutes", $"a day lasts at most {MaxDayMinutes} minutes, not {level.LevelDurationMinutes}");
+            var twice = level.Vehicles.Select((name, index) => (name, index)).GroupBy(v => v.name, StringComparer.Ordinal).FirstOrDefault(g => g.Count() > 1);
+            if (twice != null)
+                throw ContentFiles.Fail(levelsFile, $"{field}.Vehicles[{twice.Skip(1).First().index}]", $"'{twice.Key}' is listed twice in the day");
             var resolved = Resolve(level.Vehicles, vehicles, levelsFile, field + ".Vehicles");
             if (resolved.Count == 0)
                 throw ContentFiles.Fail(levelsFile, field + ".Vehicles", "a day needs at least one vehicle");
@@ -138,6 +147,37 @@ public sealed class DesignData
                 throw ContentFiles.Fail(file, field + ".TrucksCapReward", "a vehicle reward grants some vehicles");
             if (task.GetMoreTimeReward() && !(task.MoreTimeReward > 0))
                 throw ContentFiles.Fail(file, field + ".MoreTimeReward", "a time reward grants some time");
+            if (task.Dependencies.Contains(task.TaskID))
+                throw ContentFiles.Fail(file, field + ".Dependencies", $"task {task.TaskID} depends on itself");
         }
+        if (DependencyCycle(tasks.TaskData) is { } cycle)
+            throw ContentFiles.Fail(file, $"data.TaskData[{tasks.TaskData.FindIndex(t => t.TaskID == cycle[0])}].Dependencies",
+                $"the tasks depend on each other in a circle ({string.Join(" -> ", cycle)}), so none can ever be built");
+    }
+
+    /// <summary>The longest a story day may last, in minutes: a whole day and night at the booth.</summary>
+    public const float MaxDayMinutes = 24 * 60;
+
+    // depth-first: a task met again while its own dependencies are still being walked closes a circle
+    private static List<int>? DependencyCycle(IReadOnlyList<Tasks.TaskData> tasks)
+    {
+        var byId = tasks.GroupBy(t => t.TaskID).ToDictionary(g => g.Key, g => g.First());
+        var state = new Dictionary<int, bool>(); // false: being walked, true: done
+        var path = new List<int>();
+        List<int>? Walk(int id)
+        {
+            if (state.TryGetValue(id, out var done)) return done ? null : path.Skip(path.IndexOf(id)).Append(id).ToList();
+            state[id] = false;
+            path.Add(id);
+            if (byId.TryGetValue(id, out var task))
+                foreach (var dependency in task.Dependencies)
+                    if (Walk(dependency) is { } found) return found;
+            path.RemoveAt(path.Count - 1);
+            state[id] = true;
+            return null;
+        }
+        foreach (var task in tasks)
+            if (Walk(task.TaskID) is { } cycle) return cycle;
+        return null;
     }
 }

@@ -25,6 +25,10 @@ public sealed class GameContent
     public LocalizationSystem Localization { get; }
     public DesignData Design { get; }
 
+    /// <summary>The same data with texts of their own: a loop that changes its language leaves other loops' texts alone.</summary>
+    public GameContent WithTexts(LocalizationSystem texts) =>
+        new(Countries, OriginDates, texts ?? throw new ArgumentNullException(nameof(texts)), Design);
+
     /// <summary>A store over <paramref name="contentRoot"/> that knows the game's asset types.</summary>
     public static DataAssetStore CreateStore(string? contentRoot = null)
     {

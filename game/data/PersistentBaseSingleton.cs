@@ -9,7 +9,12 @@ namespace Game.Data;
 /// </summary>
 public abstract class PersistentBaseSingleton<T> : Behaviour where T : PersistentBaseSingleton<T>
 {
-    private static T? instance;
+    // each loop its own: two loops side by side never take each other's
+    private static T? instance
+    {
+        get => PerLoop<T>.Current;
+        set => PerLoop<T>.Current = value;
+    }
 
     public static T? Instance => GetInstance();
 

@@ -3,6 +3,7 @@ using Engine.Injection;
 using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Events;
+using Game.Data.Signals;
 using Game.Documents.Declaration;
 using Game.Documents.Desk;
 using Game.Documents.Views;
@@ -45,6 +46,8 @@ public sealed class DocumentController : Behaviour
         _docsGiven = true;
         _hub.FolderManager?.OpenFolder();
         AddDocumentsOnFolder();
+        // the traveller is decidable once he is at the window, with or without papers to lay
+        _signalBus?.Fire(new EnableStamp());
         _hub.PapersPutOnDeskEvent?.Raise();
     }
 
@@ -86,8 +89,8 @@ public sealed class DocumentController : Behaviour
 
     public void SetDocumentName(GameObject paper)
     {
-        paper.Name = $"{paper.Name}_{_documentNameId}";
-        _documentNameId++;
+        // counted atomically: loops side by side (tests) name papers at once
+        paper.Name = $"{paper.Name}_{Interlocked.Increment(ref _documentNameId) - 1}";
     }
 
     public void GiveBackDocuments()

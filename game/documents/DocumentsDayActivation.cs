@@ -16,8 +16,11 @@ public sealed class DocumentsDayActivation
         throw new InvalidOperationException($"The activation table has no row for {docType}.");
     }
 
-    /// <summary>Rejects a table that leaves a kind out or names a kind that does not exist.</summary>
-    public void Validate(string filePath)
+    /// <summary>
+    /// Rejects a table that leaves a kind out, names one twice or names one that does not exist; the story's
+    /// table (<paramref name="story"/>) starts every kind on a story day, never on Day0, which no day plays.
+    /// </summary>
+    public void Validate(string filePath, bool story = false)
     {
         for (var i = 0; i < DocDatas.Count; i++)
             if (!Enum.IsDefined(DocDatas[i].DocType))
@@ -25,6 +28,14 @@ public sealed class DocumentsDayActivation
         foreach (var kind in Enum.GetValues<DocumentType>())
             if (!DocDatas.Exists(row => row.DocType == kind))
                 throw new DataAssetException(filePath, "data.DocDatas", $"no row for {kind}");
+        for (var i = 0; i < DocDatas.Count; i++)
+        {
+            var first = DocDatas.FindIndex(row => row.DocType == DocDatas[i].DocType);
+            if (first != i)
+                throw new DataAssetException(filePath, $"data.DocDatas[{i}].DocType", $"{DocDatas[i].DocType} is listed twice (also at {first})");
+            if (story && DocDatas[i].Day == Days.Day0)
+                throw new DataAssetException(filePath, $"data.DocDatas[{i}].Day", "a story paper starts on a story day, not Day0");
+        }
     }
 
     public sealed class DocData

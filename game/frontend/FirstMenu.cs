@@ -65,6 +65,9 @@ public class FirstMenu : Behaviour, IUpdate
     public GameObject? PromoVideo { get; set; }
     public LocalizationSystem? LocalizationSystem { get; set; }
 
+    /// <summary>What the Music button switches: the menu's music volume, stored.</summary>
+    public Sound.SoundController? SoundController { get; set; }
+
     /// <summary>
     /// Overlays over the panels (achievements, other games), asked in order by Escape: each closes
     /// itself and answers true when it was open.
@@ -296,6 +299,7 @@ public class FirstMenu : Behaviour, IUpdate
     {
         ExitButton?.GameObject.SetActive(false);
         Setting.IsMusicMute = !Setting.IsMusicMute;
+        SoundController?.EnableMusic(!Setting.IsMusicMute);
     }
 
     public void OtherGamesBtnClicked() => OtherGamesPanel?.SetActive(true);

@@ -8,11 +8,7 @@ namespace Game.Frontend;
 /// </summary>
 public static class ProgressReading
 {
-    public static int MedalTotal()
-    {
-        var list = new SaveDataController().LoadData<List<int>>(PlayerPrefKeys.MedalsKey);
-        return list?.Sum() ?? 0;
-    }
+    public static int MedalTotal() => MedalsRecord.Total(new SaveDataController());
 
     public static IReadOnlyList<int> BestPoints()
     {

@@ -20,6 +20,17 @@ public class StartWithoutDisplayTests
         Assert.Contains("--headless", line);
     }
 
+    [LinuxFact]
+    public void Window_WithADisplayNoServerAnswers_ExitsWithOneLineInsteadOfCrashing()
+    {
+        var result = AppProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = ":999", ["WAYLAND_DISPLAY"] = null }, "--frames", "1");
+
+        Assert.Equal(1, result.ExitCode);
+        var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.Contains("DISPLAY=:999", line);
+        Assert.Contains("--headless", line);
+    }
+
     [Fact]
     public void Headless_WithoutDisplay_RunsItsFrames()
     {
@@ -27,5 +38,7 @@ public class StartWithoutDisplayTests
 
         Assert.Equal(0, result.ExitCode);
         Assert.Contains("Ran 3 frames.", result.Errors);
+        // the preferences a first start writes land in the run's own data folder, not the developer's
+        Assert.Contains(Path.Combine("Checkpoint", "prefs.json"), result.DataFiles);
     }
 }

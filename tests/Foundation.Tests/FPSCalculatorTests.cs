@@ -4,7 +4,6 @@ using Ostrafen.Common;
 
 namespace Foundation.Tests;
 
-[Collection("Globals")]
 public sealed class FPSCalculatorTests : IDisposable
 {
     private readonly GameLoop _loop = new();

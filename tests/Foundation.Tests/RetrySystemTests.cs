@@ -4,7 +4,6 @@ using Ostrafen.Common;
 
 namespace Foundation.Tests;
 
-[Collection("Globals")]
 public sealed class RetrySystemTests : IDisposable
 {
     private readonly ManualClock _clock = new();

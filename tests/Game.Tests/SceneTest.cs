@@ -9,8 +9,9 @@ namespace Game.Tests;
 public abstract class SceneTest : IDisposable
 {
     private protected const float Frame = 1f / 30f;
-    private protected readonly TempGameData _data = new();
+    // the loop first: the temporary folder goes to this loop's session, whatever loop a thread's earlier test left current
     private protected readonly GameLoop _loop = new();
+    private protected readonly TempGameData _data = new();
 
     private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
 

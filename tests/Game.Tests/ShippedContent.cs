@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Game.Data;
 using Game.Data.Dates;
 using Game.Data.Geography;
@@ -18,18 +19,26 @@ internal static class ShippedContent
     /// <summary>A private copy of the shipped text tables in one language, so a test's language choice stays in its own preference file.</summary>
     public static LocalizationSystem Texts(LanguageType language, PreferenceStore preferences)
     {
-        var shipped = Content.Localization;
-        var copy = new LocalizationSystem(shipped.InitialLanguageType, shipped.GetLanguageList().ToList(),
-            shipped.MainStoryDataList.Select(s => new LocalizationSystem.MainStoryData { MainStoryName = s.MainStoryName, LanguagesData = s.LanguagesData.Select(l => new LocalizationSystem.MainStoryLanguageData { LanguageType = l.LanguageType, Directory = l.Directory, FileName = l.FileName }).ToList() }).ToList())
-        {
-            Preferences = preferences,
-            TextLoader = path => File.ReadAllText(Path.Combine(Root, path + ".json")),
-        };
+        var copy = CopyOfTexts(preferences);
         copy.SetCurrentLanguage(language);
         return copy;
     }
 
-    // the scenes change what they are given (the language, for one), so they share a copy of their own
+    // the text files read once for the run; each copy parses them into tables of its own
+    private static readonly ConcurrentDictionary<string, string> TextFiles = new();
+
+    private static LocalizationSystem CopyOfTexts(PreferenceStore preferences)
+    {
+        var shipped = Content.Localization;
+        return new LocalizationSystem(shipped.InitialLanguageType, shipped.GetLanguageList().ToList(),
+            shipped.MainStoryDataList.Select(s => new LocalizationSystem.MainStoryData { MainStoryName = s.MainStoryName, LanguagesData = s.LanguagesData.Select(l => new LocalizationSystem.MainStoryLanguageData { LanguageType = l.LanguageType, Directory = l.Directory, FileName = l.FileName }).ToList() }).ToList())
+        {
+            Preferences = preferences,
+            TextLoader = path => TextFiles.GetOrAdd(path, static p => File.ReadAllText(Path.Combine(Root, p + ".json"))),
+        };
+    }
+
+    // the scenes' data apart from the data tests read, as a scene may change what it is given
     private static readonly Lazy<GameContent> ForScenes = new(Read);
 
     private static GameContent Read() => GameContent.LoadAsync(GameContent.CreateStore(Root)).GetAwaiter().GetResult();
@@ -39,12 +48,17 @@ internal static class ShippedContent
     /// <summary>The booth's dialogues, documents and characters, read once.</summary>
     public static global::Content.Scenes.BoothContent Booth => LoadedBooth.Value;
 
+    private static readonly DesignPatterns.Installers.VehiclePoolSizes SceneTestPools = new(trucks: 4, buses: 1, cars: 2);
+
     /// <summary>Gives a loop's project container the data read once, as the app gives it the data it read at start.</summary>
     public static void Install(Engine.Core.GameLoop loop)
     {
-        // each test stores its own settings: the shared texts read the language from this test's store when first asked
-        ForScenes.Value.Localization.Preferences = Engine.Storage.PlayerPrefs.Current;
-        global::Content.Scenes.ProjectComposition.Install(loop, ForScenes.Value, global::Content.Scenes.Frontend.FirstSceneBuilder.SceneName, Booth);
+        // the scenes change what they are given (the language, for one): each loop gets texts of its own,
+        // reading the language from this test's store when first asked
+        var content = ForScenes.Value.WithTexts(CopyOfTexts(Engine.Storage.PlayerPrefs.Current));
+        // pools grow when they run out: a test's booth need not make the game's fifty trucks up front
+        loop.SetService(SceneTestPools);
+        global::Content.Scenes.ProjectComposition.Install(loop, content, global::Content.Scenes.Frontend.FirstSceneBuilder.SceneName, Booth);
     }
 
     /// <summary>

@@ -4,8 +4,8 @@ using Engine.Storage;
 namespace Game.Tests;
 
 /// <summary>
-/// Points the data folder and the process-wide preference store at a fresh temporary folder and
-/// captures the log; everything goes back on dispose. Tests using it share the "Globals" collection.
+/// Points the session's data folder and preference store (the current loop's, or the thread's outside
+/// any loop) at a fresh temporary folder and captures the log; everything goes back on dispose.
 /// </summary>
 internal sealed class TempGameData : IDisposable
 {
@@ -45,9 +45,4 @@ internal sealed class TempGameData : IDisposable
         {
         }
     }
-}
-
-[CollectionDefinition("Globals", DisableParallelization = true)]
-public sealed class GlobalsCollection
-{
 }

@@ -21,18 +21,34 @@ public sealed class ColonyClockLabel : Behaviour, IUpdate
 
     protected override void Awake() => _text = GetComponent<UIText>();
 
+    // what the text was made from: the clock moves a minute every few frames, so most frames make nothing
+    private Shown _shown;
+
+    private readonly record struct Shown(int Minutes, int Day, string DayText, string Part, string Season, string Speed);
+
     void IUpdate.Update()
     {
         if (_clock?.Cycle == null || _text == null || _clock.CurrentSpeed == null || Texts == null) return;
-        _text.Text = Describe(_clock, Texts);
+        // the looked-up texts are part of what is compared: a language change gives other ones
+        var now = Read(_clock, Texts);
+        if (now == _shown) return;
+        _shown = now;
+        _text.Text = Format(now);
     }
 
-    public static string Describe(CycleController clock, LocalizationSystem texts)
+    public static string Describe(CycleController clock, LocalizationSystem texts) => Format(Read(clock, texts));
+
+    private static Shown Read(CycleController clock, LocalizationSystem texts) => new(
+        Math.Clamp((int)(clock.NormalizedTime * MinutesPerDay), 0, MinutesPerDay - 1),
+        clock.CycleCount,
+        texts.GetTextByKey(ColonyTexts.DayKey),
+        texts.GetTextByKey(ColonyTexts.KeyOf(clock.CyclePart)),
+        texts.GetTextByKey(ColonyTexts.KeyOf(clock.CurrentSeason.Type)),
+        texts.GetTextByKey(clock.IsPlaying ? ColonyTexts.KeyOf(clock.CurrentSpeed.Type) : ColonyTexts.PausedKey));
+
+    private static string Format(Shown s)
     {
-        var minutes = Math.Clamp((int)(clock.NormalizedTime * MinutesPerDay), 0, MinutesPerDay - 1);
-        var speed = texts.GetTextByKey(clock.IsPlaying ? ColonyTexts.KeyOf(clock.CurrentSpeed.Type) : ColonyTexts.PausedKey);
-        var day = string.Format(System.Globalization.CultureInfo.InvariantCulture, texts.GetTextByKey(ColonyTexts.DayKey), clock.CycleCount);
-        return $"{day}  {minutes / 60:00}:{minutes % 60:00}  {texts.GetTextByKey(ColonyTexts.KeyOf(clock.CyclePart))}  " +
-               $"{texts.GetTextByKey(ColonyTexts.KeyOf(clock.CurrentSeason.Type))}  {speed}";
+        var day = string.Format(System.Globalization.CultureInfo.InvariantCulture, s.DayText, s.Day);
+        return $"{day}  {s.Minutes / 60:00}:{s.Minutes % 60:00}  {s.Part}  {s.Season}  {s.Speed}";
     }
 }

@@ -58,6 +58,8 @@ public static class ColonyMainSceneBuilder
         ColonyUi.Styled(hud, "Clock Label", texts, new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(1400, 60), 34, bold: true)
             .GameObject.AddComponent<ColonyClockLabel>().Texts = texts;
 
+        // the windows built from here on, and those a click opens later, speak the player's language
+        Tarvosk.Velmarch.Widgets.UiTexts.Of(GameLoop.RequireCurrent()).Texts = colonyTexts;
         var windows = ColonyUi.Canvas("Colony Windows");
         windows.GameObject.AddComponent<StructureWindowOpener>();
         ResourceWindowBuilder.Build(windows);
@@ -66,6 +68,11 @@ public static class ColonyMainSceneBuilder
         CycleViewBuilder.Build(windows, colonyTexts);
         BuildMenuBuilder.Build(windows, colonyTexts);
         SubPriorityBuilder.Build(windows);
+        // the windows are turned for the reading direction here; the strip and the dial lay out their
+        // insides themselves and only change sides
+        foreach (var child in windows.Children.ToArray())
+            if (child is Engine.UI.RectTransform rect)
+                Tarvosk.Velmarch.Widgets.WindowKit.MirrorForReading(rect, withChildren: child.Name is not ("Build Menu" or "Day Clock"));
         ColonyUi.Canvas("Colony Tooltips").GameObject.AddComponent<TooltipController>();
 
         var context = new GameObject("Scene Context").AddComponent<SceneContext>();

@@ -54,7 +54,11 @@ public sealed class ColonyTexts : IWidgetTexts
 
     public static string KeyOf(CyclePart part) => CycleView.KeyOf(part);
 
-    public static string KeyOf(SeasonType season) => "Colony/Season/" + season;
+    // made once: the clock label asks for them every frame
+    private static readonly Dictionary<SeasonType, string> SeasonKeys = Enum.GetValues<SeasonType>().ToDictionary(s => s, s => "Colony/Season/" + s);
+    private static readonly Dictionary<SpeedType, string> SpeedKeys = Enum.GetValues<SpeedType>().ToDictionary(s => s, s => "Colony/Speed/" + s);
 
-    public static string KeyOf(SpeedType speed) => "Colony/Speed/" + speed;
+    public static string KeyOf(SeasonType season) => SeasonKeys.TryGetValue(season, out var key) ? key : "Colony/Season/" + season;
+
+    public static string KeyOf(SpeedType speed) => SpeedKeys.TryGetValue(speed, out var key) ? key : "Colony/Speed/" + speed;
 }

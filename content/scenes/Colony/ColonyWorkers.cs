@@ -29,6 +29,7 @@ public sealed class ColonyWorkers : Behaviour
     private ScheduleController _schedules = null!;
     private ICharacterRepository _repository = null!;
     private Startup _startup = null!;
+    private NameCollection? _names;
 
     public Vector3[] EmployeePositions { get; set; } = [];
 
@@ -38,8 +39,9 @@ public sealed class ColonyWorkers : Behaviour
 
     [Inject]
     public void Init(EmployeeSpawner employees, DogSpawner dogs, CharacterCollection characters, ScheduleController schedules,
-        ICharacterRepository repository, Startup startup)
+        ICharacterRepository repository, Startup startup, [Inject(Optional = true)] NameCollection? names = null)
     {
+        _names = names;
         _employees = employees;
         _dogs = dogs;
         _characters = characters;
@@ -67,7 +69,8 @@ public sealed class ColonyWorkers : Behaviour
             var line = _schedules.Get(DayLineId) ?? AddDayLine();
             for (var i = 0; i < EmployeePositions.Length; i++)
             {
-                var employee = _employees.Spawn(EmployeePositions[i], null, i % 2 == 0 ? Sex.Female : Sex.Male);
+                var sex = i % 2 == 0 ? Sex.Female : Sex.Male;
+                var employee = _employees.Spawn(EmployeePositions[i], null, sex, DrawName(sex));
                 _characters.Add(employee);
                 Enlist(employee, line);
             }
@@ -80,6 +83,22 @@ public sealed class ColonyWorkers : Behaviour
         {
             Log.Exception(e, "Placing the colony's workers");
         }
+    }
+
+    private readonly HashSet<string> _taken = new(StringComparer.Ordinal);
+
+    // an officer is called by a name of the pool of his sex, none twice in the crew
+    private string? DrawName(Sex sex)
+    {
+        var pool = _names?.Collection.FirstOrDefault(c => c.Sex == sex);
+        if (pool == null || pool.Count == 0) return null;
+        var start = Engine.Core.Random.Range(0, pool.Count);
+        for (var k = 0; k < pool.Count; k++)
+        {
+            var name = pool.Names[(start + k) % pool.Count];
+            if (!string.IsNullOrWhiteSpace(name) && _taken.Add(name)) return name;
+        }
+        return null;
     }
 
     private ScheduleLine AddDayLine()
@@ -95,7 +114,7 @@ public sealed class ColonyWorkers : Behaviour
         Spawned.Add(worker);
     }
 
-    /// <summary>Gives the characters' worker templates what a colony worker carries: its schedule, priorities and routine.</summary>
+    /// <summary>Gives the characters' worker templates what a colony worker carries: its schedule, priorities, routine and walker on the map.</summary>
     public static void PrepareTemplates(CharacterContent content)
     {
         foreach (var definition in content.Definitions.OfType<WorkerDefinition>())
@@ -107,6 +126,12 @@ public sealed class ColonyWorkers : Behaviour
             template.AddComponent<TaskPriorityContainer>();
             template.AddComponent<WorkerRoutine>();
             template.AddComponent<Tarvosk.Velmarch.Tooltip.Components.CharacterTooltipComponent>();
+            // workers walk the walkable map round the buildings
+            template.AddComponent<Engine.Navigation.NavMeshAgent>();
         }
+        // so do travellers, between the desk, the rooms and the road
+        foreach (var definition in content.Definitions.OfType<EntrantDefinition>())
+            if (definition.Prefab is { } template && template.GetComponent<Engine.Navigation.NavMeshAgent>() == null)
+                template.AddComponent<Engine.Navigation.NavMeshAgent>();
     }
 }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Injection;
 using Engine.Navigation;
 using Engine.Rendering;
+using Engine.UI;
 using Tarvosk.Velmarch.Countries.Data;
 using Tarvosk.Velmarch.Installers;
 using Tarvosk.Velmarch.Navigation.Core;
@@ -31,6 +32,7 @@ public static class ColonyWorldBuilder
         ("passport-desk", 8, 8), ("xray-room", 11, 8), ("patdown-room", 13, 8), ("dormitory", 15, 8),
     ];
 
+    private const float NavCellSize = 0.5f;
     private const int RoadRow = 10;
     private const int RoadFrom = 6;
     private const int RoadTo = 17;
@@ -51,18 +53,21 @@ public static class ColonyWorldBuilder
 
         var tools = new GameObject("Tools");
         tools.AddComponent<ToolController>();
-        tools.AddComponent<RectangleSelector>();
+        SelectionBox(tools.AddComponent<RectangleSelector>());
         tools.AddComponent<FlatViewHandler>();
         tools.AddComponent<ToolHistoryKeys>();
 
         var navigation = new GameObject("Navigation");
         var surface = navigation.AddComponent<NavMeshSurface>();
         surface.Origin = new Vector2(GridOrigin.X, GridOrigin.Y);
-        // the walkable map covers the grid's bounding box, one cell a world unit
+        // the walkable map covers the grid's bounding box in half-unit cells; the buildings' footprints
+        // close it (the builder's layer), not their pictures' boxes, which reach above the roofs
         var tile = catalog.Grid.Grid.tileSetting;
         var size = catalog.Grid.Grid.gridSize;
-        surface.Width = (int)MathF.Ceiling(size.X * tile.TileWidth + size.Y * GridUtility.RowSkew(tile.TileHeight, tile.TileDegree));
-        surface.Height = (int)MathF.Ceiling(size.Y * tile.TileHeight);
+        surface.CellSize = NavCellSize;
+        surface.ObstacleSource = NavObstacleSource.None;
+        surface.Width = (int)MathF.Ceiling((size.X * tile.TileWidth + size.Y * GridUtility.RowSkew(tile.TileHeight, tile.TileDegree)) / NavCellSize);
+        surface.Height = (int)MathF.Ceiling(size.Y * tile.TileHeight / NavCellSize);
         navigation.AddComponent<NavMeshBuilder>()._navMeshSurface = surface;
 
         var layout = new GameObject("Starting Layout").AddComponent<ColonyLayout>();
@@ -71,6 +76,41 @@ public static class ColonyWorldBuilder
         for (var x = RoadFrom; x <= RoadTo; x++) layout.Placements.Add((road, new Vector2Int(x, RoadRow)));
 
         context.Installers.Add(new WorldInstaller(catalog, countries));
+    }
+
+    private static readonly Color BoxFill = new(0.95f, 0.93f, 0.86f, 0.18f);
+    private static readonly Color BoxEdge = new(0.95f, 0.93f, 0.86f, 0.9f);
+
+    // the box the take-down and sweep drags draw: a see-through fill with a thin edge, over the world
+    // and under the windows, never catching the pointer itself
+    private static void SelectionBox(RectangleSelector selector)
+    {
+        var canvas = ColonyUi.Canvas("Selection Canvas");
+        var box = ColonyUi.Rect(canvas, "Selection Box", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        box.Pivot = Vector2.Zero;
+        Fill(box, BoxFill);
+        foreach (var (min, max, size) in new[]
+                 {
+                     (Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, 3f)), (new Vector2(0f, 1f), Vector2.One, new Vector2(0f, 3f)),
+                     (Vector2.Zero, new Vector2(0f, 1f), new Vector2(3f, 0f)), (new Vector2(1f, 0f), Vector2.One, new Vector2(3f, 0f)),
+                 })
+        {
+            var edge = ColonyUi.Rect(box, "Edge", Vector2.Zero, Vector2.Zero, size);
+            edge.AnchorMin = min;
+            edge.AnchorMax = max;
+            Fill(edge, BoxEdge);
+        }
+        selector._canvas = canvas.GameObject.GetComponent<Canvas>()!;
+        selector._canvas.SortingOrder = -10;
+        selector._rect = box;
+        canvas.GameObject.SetActive(false);
+    }
+
+    private static void Fill(RectTransform rect, Color color)
+    {
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = false;
     }
 
     private static ParallelogramMesh GridMesh(GameObject world, StructureGridSetting setting)

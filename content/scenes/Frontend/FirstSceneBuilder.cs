@@ -23,15 +23,16 @@ public static class FirstSceneBuilder
     /// <summary>The name the end of an endless run loads the first scene by.</summary>
     public const string ShortSceneName = "First";
 
-    private static FrontendServices? _services;
-
+    /// <summary>The current loop's services, as its <see cref="Register"/> handed them over.</summary>
     public static FrontendServices Services =>
-        _services ?? throw new InvalidOperationException("The first scene is not registered: call FirstSceneBuilder.Register first.");
+        GameLoop.Current?.FindService<FrontendServices>()
+        ?? throw new InvalidOperationException("The first scene is not registered: call FirstSceneBuilder.Register first.");
 
     public static void Register(GameLoop loop, FrontendServices services)
     {
         ArgumentNullException.ThrowIfNull(loop);
-        _services = services ?? throw new ArgumentNullException(nameof(services));
+        // per loop: two loops (two tests) each build their first scene from their own container
+        loop.SetService(services ?? throw new ArgumentNullException(nameof(services)));
         GameSortingLayers.Apply(RenderSystem.Get(loop).Layers);
         loop.Scenes.Register(SceneName, Build);
         loop.Scenes.Register(ShortSceneName, Build);
@@ -43,6 +44,7 @@ public static class FirstSceneBuilder
         var texts = services.Localization;
         var language = texts.GetCurrentLanguage();
         var ui = new UiKit(texts, language?.IsRtlLanguage ?? false);
+        SaveNoticeBuilder.Ensure(GameLoop.RequireCurrent(), texts);
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.Transform.Position = new Vector3(0, 0, -10);
@@ -85,6 +87,7 @@ public static class FirstSceneBuilder
         box.FadeSections = fades;
         var loading = OverlaysBuilder.LoadingPage(ui, overlays);
         loader.ProgressBarValue = loading.Progress;
+        ButtonClicks.Add(sounds.Click);
 
 #if DEBUG
         if (Game.Frontend.Debug.DebugConsoleInitializer.Current == null)
@@ -133,7 +136,7 @@ public static class FirstSceneBuilder
         var click = clickObject.AddComponent<SoundObject>();
         click.Source = source;
         click.SoundData = new SoundData { SoundType = SoundType.Effect, SoundSettingVolume = SoundSettingVolume.Effects, Multiplier = 0.6f };
-        click.SoundData.SoundClipList.Add(SoundLibrary.Get("paper/pick"));
+        click.SoundData.SoundClipList.Add(SoundLibrary.Get(SoundLibrary.Click));
         return click;
     }
 
@@ -149,17 +152,29 @@ public static class FirstSceneBuilder
         var click = ClickSound(systems);
         setting.SoundEffects.Add(click.Source!);
 
-        // the setting starts the main music when it starts, so the source holds its clip already
+        // the setting starts the main music when it starts, so the source holds its clip already when it is made
         var musicObject = new GameObject("Menu Music");
         var musicSource = musicObject.AddComponent<AudioSource>();
         musicSource.Group = AudioSystem.MusicGroup;
-        musicSource.Clip = SoundLibrary.Get(MenuTheme.Key);
         musicSource.Loop = true;
         setting.MainMusic = musicSource;
         var music = musicObject.AddComponent<SoundObject>();
         music.Source = musicSource;
         music.SoundData = new SoundData { SoundType = SoundType.Music, SoundSettingVolume = SoundSettingVolume.Music, IsLoop = true };
-        music.SoundData.SoundClipList.Add(musicSource.Clip);
+        // a start that began the theme on a worker thread does not wait for it: the music comes in when made
+        // (or the menu stays silent, saying why, if it could not be made)
+        if (SoundLibrary.Prepared(MenuTheme.Key) is { IsCompletedSuccessfully: false } pending)
+        {
+            var late = musicObject.AddComponent<MusicWhenReady>();
+            late.Source = musicSource;
+            late.Sound = music;
+            late.Pending = pending;
+        }
+        else
+        {
+            musicSource.Clip = SoundLibrary.Get(MenuTheme.Key);
+            music.SoundData.SoundClipList.Add(musicSource.Clip);
+        }
         return new SoundParts(controller, click);
     }
 }

@@ -27,6 +27,7 @@ internal static class MenuPanelsBuilder
         var menu = menuObject.AddComponent<FirstMenu>();
         menu.Init(loader, services.MainScene, services.EndlessMenuSetting, services.Localization);
         menu.FadeSection = fades;
+        menu.SoundController = sound;
         menu.IsEndlessUnlocked = () => services.TasksRewards.IsEndlessUnlocked;
         menu.EndlessTaskTitleKey = services.Tasks?.TaskData.FirstOrDefault(t => t.TaskRewardType == Game.Data.TaskRewardType.UnlockedEndlessMode || t.TaskRewardType2 == Game.Data.TaskRewardType.UnlockedEndlessMode)?.TaskTitle;
         var root = menuObject.Transform;
@@ -58,7 +59,7 @@ internal static class MenuPanelsBuilder
         menu.GameVersionText = UiKit.Plain(root, "Version", "", new Vector2(ui.X(-780), -500), new Vector2(300, 50), 28,
             alignment: ui.RightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft);
         // built last so that its dimmed background also covers the corner buttons
-        menu.OtherGamesPanel = OtherGames(ui, root);
+        menu.OtherGamesPanel = OtherGames(ui, root, menu);
         return menu;
     }
 
@@ -79,10 +80,12 @@ internal static class MenuPanelsBuilder
         ui.Button(panel, "Quit Button", "UI/MainMenu/quit", new Vector2(0, -240), Wide, menu.OnQuitButtonClicked, FrontendArt.QuietButtonColour);
         ui.Button(panel, "Music Button", "UI/MainMenu/music", new Vector2(ui.X(760), -480), new Vector2(300, 80), menu.OnMusicButtonClicked,
             FrontendArt.QuietButtonColour, 32);
+        ui.Button(panel, "Social Button", Game.Data.Dialogue.DialogueBox.CommonText.TwitterPage, new Vector2(ui.X(430), -480), new Vector2(300, 80), menu.XBtnClicked,
+            FrontendArt.QuietButtonColour, 32);
         return panel.GameObject;
     }
 
-    private static GameObject OtherGames(UiKit ui, Transform parent)
+    private static GameObject OtherGames(UiKit ui, Transform parent, FirstMenu menu)
     {
         var panel = UiKit.Fill(parent, "Other Games");
         var section = panel.GameObject.AddComponent<OtherGamesSection>();
@@ -95,6 +98,7 @@ internal static class MenuPanelsBuilder
         ui.Button(frame, "Mailing List", "UI/other_games/mailing_list", new Vector2(ui.X(-260), -110), new Vector2(480, 90), section.JoinVMLMailingList,
             fontSize: 30);
         ui.Button(frame, "Close", "UI/close", new Vector2(ui.X(260), -110), new Vector2(480, 90), section.ClosePanel, FrontendArt.QuietButtonColour, 30);
+        ui.Button(frame, "Crowdfunding", "UI/other_games/crowdfunding", new Vector2(0, -215), new Vector2(700, 90), menu.KickstarterBtnClicked, fontSize: 30);
         section.Panel = panel.GameObject;
         panel.GameObject.SetActive(false);
         return panel.GameObject;

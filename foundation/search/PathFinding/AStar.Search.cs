@@ -29,8 +29,13 @@ public readonly partial struct AStar
         var workspace = SearchWorkspace.Rent();
         try
         {
-            return Search(workspace, source, maxDistance, stoppingDistance, stopAtTarget, targets, returnFirstValidPath,
+            var (end, loops, skips) = Search(workspace, source, maxDistance, stoppingDistance, stopAtTarget, targets, returnFirstValidPath,
                 ref targetChecker, ref obstacleChecker, ref weightCalculator, ref distanceCalculator);
+            if (end < 0) return Unreachable(source, loops, skips);
+            var steps = new[] { new PathStep(source, loops, skips) };
+            var nodes = workspace.Nodes;
+            if (!nodes[end].HasParent) return new PathResult(new Path([source]), steps); // the source is already there
+            return CreatePath(nodes[end], CollectionsMarshal.AsSpan(nodes), steps);
         }
         finally
         {
@@ -38,7 +43,40 @@ public readonly partial struct AStar
         }
     }
 
-    private PathResult Search<TT, TO, TW, TD>(SearchWorkspace workspace,
+    /// <summary>The search of <paramref name="source"/> to one target, with the path written into a list the caller keeps.</summary>
+    private PathStep SearchInto<TT, TO, TW, TD>(List<Vector3Int> path, Vector3Int source, int maxDistance, Vector3Int target,
+        ref TT targetChecker, ref TO obstacleChecker, ref TW weightCalculator, ref TD distanceCalculator)
+        where TT : struct, ITargetChecker where TO : struct, IObstacleChecker where TW : struct, IPathWeightCalculator where TD : struct, IDistanceCalculator
+    {
+        path.Clear();
+        if (!VoxelUtility.IsInsideWorld(source, _length)) return new PathStep(source, 0, 0);
+
+        var workspace = SearchWorkspace.Rent();
+        try
+        {
+            ReadOnlySpan<Vector3Int> targets = [target];
+            var (end, loops, skips) = Search(workspace, source, maxDistance, RangeInt3.Zero, true, targets, true,
+                ref targetChecker, ref obstacleChecker, ref weightCalculator, ref distanceCalculator);
+            if (end >= 0)
+            {
+                var nodes = CollectionsMarshal.AsSpan(workspace.Nodes);
+                if (!nodes[end].HasParent) path.Add(source);
+                else if (PathLength(nodes[end], nodes) is var length and > 0)
+                {
+                    CollectionsMarshal.SetCount(path, length);
+                    FillPath(nodes[end], nodes, CollectionsMarshal.AsSpan(path));
+                }
+            }
+            return new PathStep(source, loops, skips);
+        }
+        finally
+        {
+            SearchWorkspace.Return(workspace);
+        }
+    }
+
+    /// <summary>Runs the search in the workspace; the index of the node reached (-1: none) and the counts.</summary>
+    private (int End, int Loops, int Skips) Search<TT, TO, TW, TD>(SearchWorkspace workspace,
         Vector3Int source, int maxDistance, RangeInt3 stoppingDistance, bool stopAtTarget, ReadOnlySpan<Vector3Int> targets,
         bool returnFirstValidPath, ref TT targetChecker, ref TO obstacleChecker, ref TW weightCalculator, ref TD distanceCalculator)
         where TT : struct, ITargetChecker where TO : struct, IObstacleChecker where TW : struct, IPathWeightCalculator where TD : struct, IDistanceCalculator
@@ -128,11 +166,7 @@ public readonly partial struct AStar
             }
         }
 
-        var end = reachedIndex >= 0 ? reachedIndex : fallbackIndex;
-        if (end < 0) return Unreachable(source, loops, skips);
-        var steps = new[] { new PathStep(source, loops, skips) };
-        if (!nodes[end].HasParent) return new PathResult(new Path([source]), steps); // the source is already there
-        return CreatePath(nodes[end], CollectionsMarshal.AsSpan(nodes), steps);
+        return (reachedIndex >= 0 ? reachedIndex : fallbackIndex, loops, skips);
     }
 
     private long StateOf(Vector3Int point, int slot)

@@ -78,34 +78,54 @@ public readonly partial struct AStar
         return Search(sourcePoint, maxDistance, stoppingDistance, stopAtTarget, targets, true, ref targetChecker, ref obstacleChecker, ref weightCalculator, ref distanceCalculator);
     }
 
+    // Form 8: as form 6, the path written into the caller's list (cleared first; left empty when unreachable), so
+    // that a search after the first allocates nothing
+    public PathStep FindPath<TT, TO, TW, TD>(Vector3Int sourcePoint, int maxDistance, Vector3Int targetPoint, TT targetChecker, TO obstacleChecker, TW weightCalculator, TD distanceCalculator, List<Vector3Int> path)
+        where TT : struct, ITargetChecker where TO : struct, IObstacleChecker where TW : struct, IPathWeightCalculator where TD : struct, IDistanceCalculator
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        return SearchInto(path, sourcePoint, maxDistance, targetPoint, ref targetChecker, ref obstacleChecker, ref weightCalculator, ref distanceCalculator);
+    }
+
     /// <summary>
     /// Rebuilds the path from the reached node by following parent indices into the node list.
     /// A parentless node, or any node on the chain at or above <see cref="MaxDistance"/>, gives an empty path.
     /// </summary>
     public static PathResult CreatePath(Node targetNode, ReadOnlySpan<Node> list, PathStep[] pathSteps)
     {
-        var empty = new PathResult(new Path(Array.Empty<Vector3Int>()), pathSteps);
-        if (!targetNode.HasParent || targetNode.Priority >= MaxDistance) return empty;
-
         // walked twice, to count and then to fill, so the path is one array of its exact length
+        var length = PathLength(targetNode, list);
+        if (length <= 0) return new PathResult(new Path(Array.Empty<Vector3Int>()), pathSteps);
+        var points = new Vector3Int[length];
+        FillPath(targetNode, list, points);
+        return new PathResult(new Path(points), pathSteps);
+    }
+
+    /// <summary>The number of points from the source to the node; 0 when the chain is not a path.</summary>
+    private static int PathLength(Node targetNode, ReadOnlySpan<Node> list)
+    {
+        if (!targetNode.HasParent || targetNode.Priority >= MaxDistance) return 0;
         var length = 1;
         var current = targetNode;
         while (current.HasParent)
         {
             // a chain longer than the list must loop: refuse it instead of walking forever
-            if (length > list.Length || (uint)current.ParentIndex >= (uint)list.Length) return empty;
+            if (length > list.Length || (uint)current.ParentIndex >= (uint)list.Length) return 0;
             current = list[current.ParentIndex];
-            if (current.Priority >= MaxDistance) return empty;
+            if (current.Priority >= MaxDistance) return 0;
             length++;
         }
-        var points = new Vector3Int[length];
-        current = targetNode;
-        for (var i = length - 1; i >= 0; i--)
+        return length;
+    }
+
+    private static void FillPath(Node targetNode, ReadOnlySpan<Node> list, Span<Vector3Int> points)
+    {
+        var current = targetNode;
+        for (var i = points.Length - 1; i >= 0; i--)
         {
             points[i] = current.Point;
             if (i > 0) current = list[current.ParentIndex];
         }
-        return new PathResult(new Path(points), pathSteps);
     }
 
     private bool IsStepAllowed(Vector3Int point, Vector3Int direction, out Vector3Int next)

@@ -27,7 +27,7 @@ public sealed class RandomVehicleManager : Behaviour
 
     public Transform? EndPoint { get; set; }
 
-    /// <summary>Fixes the draws for a test or a recorded run; none seeds from the clock.</summary>
+    /// <summary>Fixes the draws for a test; none forks them from the session's random source.</summary>
     public int? Seed { get; set; }
 
     /// <summary>Cars sent and not yet back.</summary>
@@ -42,7 +42,8 @@ public sealed class RandomVehicleManager : Behaviour
 
     private IEnumerator SendCars()
     {
-        var random = Seed is { } seed ? new System.Random(seed) : new System.Random();
+        // a stream of its own, forked from the session's: passing cars never shift the day's other draws
+        var random = new System.Random(Seed ?? Engine.Core.Random.Range(int.MinValue, int.MaxValue));
         while (true)
         {
             yield return _intervals[random.Next(MinIntervalSeconds, MaxIntervalSeconds + 1) - MinIntervalSeconds];

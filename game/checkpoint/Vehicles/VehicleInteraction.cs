@@ -30,11 +30,11 @@ public abstract class VehicleInteraction : Behaviour
         if (StopInteractionsAfterFinishingThisInteraction)
         {
             controller.ActiveInteractionCount = 0;
-            controller.PlayExitAnimation();
+            controller.LeaveAfterInteractions();
             return;
         }
         controller.ActiveInteractionCount--;
-        if (controller.ActiveInteractionCount <= 0) controller.PlayExitAnimation();
+        if (controller.ActiveInteractionCount <= 0) controller.LeaveAfterInteractions();
     }
 }
 

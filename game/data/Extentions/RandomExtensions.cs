@@ -2,13 +2,16 @@ namespace Extentions;
 
 /// <summary>
 /// Randomness for the game's data: digits, elements, enumeration values, shuffles, spread bool
-/// lists and distinct numbers. Digits, enumeration values and shuffles share one generator; the
-/// other helpers make a fresh one per call.
+/// lists and distinct numbers, all from the session's data draws, so a seeded run draws them alike.
 /// </summary>
 public static class RandomExtensions
 {
-    /// <summary>The shared generator, seeded independently once; tests swap it to pin the draws.</summary>
-    internal static System.Random Shared { get; set; } = new();
+    /// <summary>The current session's data draws; tests swap it to pin the draws.</summary>
+    internal static System.Random Shared
+    {
+        get => Engine.Core.GameSession.Current.Draws;
+        set => Engine.Core.GameSession.Current.Draws = value;
+    }
 
     /// <summary>Pins the shared draws from here on: the same seed gives the same digits, values and shuffles.</summary>
     public static void Seed(int seed) => Shared = new System.Random(seed);
@@ -29,7 +32,7 @@ public static class RandomExtensions
         var items = sequence as IReadOnlyList<T> ?? sequence.ToList();
         return items.Count == 0
             ? throw new ArgumentOutOfRangeException(nameof(sequence), "The sequence has no element to choose.")
-            : items[new System.Random().Next(0, items.Count)];
+            : items[Shared.Next(0, items.Count)];
     }
 
     public static T RandomEnumValue<T>() where T : struct, Enum
@@ -67,7 +70,7 @@ public static class RandomExtensions
         if (trueCount > totalElements)
             throw new ArgumentException("The number of true elements cannot exceed the total number of elements.");
         ArgumentOutOfRangeException.ThrowIfNegative(trueCount);
-        var random = new System.Random();
+        var random = Shared;
         var result = new List<bool>(new bool[totalElements]);
         var positions = Enumerable.Range(0, totalElements).ToList();
         for (var i = 0; i < positions.Count; i++)
@@ -89,7 +92,7 @@ public static class RandomExtensions
     {
         if (count <= 0) throw new ArgumentException("Count must be greater than zero.");
         if ((long)maxValue - minValue < count) throw new ArgumentException("Range is too small to generate the requested number of unique values.");
-        var random = new System.Random();
+        var random = Shared;
         var seen = new HashSet<int>();
         var ordered = new int[count];
         var filled = 0;

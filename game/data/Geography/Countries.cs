@@ -42,8 +42,12 @@ public static class Countries
         new(CountryLocation.BottomRight, "countries/bottom_right/name"),
     ];
 
-    /// <summary>The current list; empty until <see cref="LoadMainStoryData"/>.</summary>
-    public static List<CountryInfo> CountryInfoList { get; private set; } = [];
+    /// <summary>The session's current list; empty until <see cref="LoadMainStoryData"/>. The tables behind it are shipped data, read once for the process.</summary>
+    public static List<CountryInfo> CountryInfoList
+    {
+        get => Engine.Core.GameSession.Current.Part<CurrentList>().Countries;
+        private set => Engine.Core.GameSession.Current.Part<CurrentList>().Countries = value;
+    }
 
     public static List<CountryInfo> MainStoryCountryInfoList => Tables.MainStory;
 
@@ -146,5 +150,10 @@ public static class Countries
     {
         var lower = name.ToLowerInvariant();
         return lower.Length == 0 ? lower : char.ToUpperInvariant(lower[0]) + lower[1..];
+    }
+
+    private sealed class CurrentList
+    {
+        public List<CountryInfo> Countries = [];
     }
 }

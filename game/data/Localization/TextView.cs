@@ -36,6 +36,8 @@ public sealed partial class TextView : Behaviour
     public List<GameObject> ShouldActiveList { get; set; } = [];
     public List<GameObject> ShouldDeactiveList { get; set; } = [];
 
+    private bool _listening;
+
     public LocalizationSystem? LocalizationSystem
     {
         get => _localizationSystem;
@@ -45,7 +47,9 @@ public sealed partial class TextView : Behaviour
                 return;
             Unsubscribe();
             _localizationSystem = value;
-            if (IsActiveAndEnabled)
+            // only between OnEnable and OnDisable: a view set while its scene is built, then hidden before it
+            // woke, gets neither call and would keep its whole scene alive through the shared texts
+            if (_listening)
                 Subscribe();
         }
     }
@@ -82,11 +86,16 @@ public sealed partial class TextView : Behaviour
             foreach (var target in ShouldDeactiveList)
                 target.SetActive(false);
         }
+        _listening = true;
         Subscribe();
         UpdateText();
     }
 
-    protected override void OnDisable() => Unsubscribe();
+    protected override void OnDisable()
+    {
+        _listening = false;
+        Unsubscribe();
+    }
 
     public void UpdateText()
     {

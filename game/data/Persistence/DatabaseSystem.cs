@@ -23,6 +23,13 @@ public sealed class DatabaseSystem
         DataFiles.WriteText(GetDayFileName(dayNumber, playMode), value);
     }
 
+    /// <summary>As <see cref="Write"/>, but a failure is reported and retried at the next save instead of thrown.</summary>
+    public bool TryWrite(string value, int dayNumber, PlayMode playMode)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        return DataFiles.TryWriteText(GetDayFileName(dayNumber, playMode), value);
+    }
+
     /// <summary>The day file's text; empty when there is no file.</summary>
     public string Read(int dayNumber, PlayMode playMode) => DataFiles.ReadText(GetDayFileName(dayNumber, playMode)) ?? "";
 

@@ -22,7 +22,11 @@ public static class GameSaveFile
         return JsonSerializer.Serialize(save, Options);
     }
 
-    public static void Write(GameSave save) => DataFiles.WriteText(FileName, ToText(save));
+    /// <summary>
+    /// Writes the record; false when it could not be (logged, reported to the store's problems and
+    /// written again at the next save), so the end of a day never stops on a full disk.
+    /// </summary>
+    public static bool Write(GameSave save) => DataFiles.TryWriteText(FileName, ToText(save));
 
     /// <summary>
     /// The record of the day just finished, from the current wallet and the stored progress: in
@@ -54,7 +58,16 @@ public static class GameSaveFile
     /// </summary>
     public static GameSave? Read()
     {
-        var text = DataFiles.ReadText(FileName);
+        string? text;
+        try
+        {
+            text = DataFiles.ReadText(FileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"'{FileName}' could not be read ({e.Message}).");
+            return null;
+        }
         if (text == null) return null;
         try
         {

@@ -95,14 +95,22 @@ public static class JsonConverter
 
     private static JsonDocument Parse(string text)
     {
+        JsonDocument document;
         try
         {
-            return JsonDocument.Parse(text);
+            document = JsonDocument.Parse(text);
         }
         catch (JsonException e)
         {
             throw new FormatException($"The stored text is not JSON: {e.Message}", e);
         }
+        // the reader accepts a lone surrogate escape and throws only when the text is taken out
+        if (Engine.Storage.JsonText.FindUnreadable(document.RootElement) is { } bad)
+        {
+            document.Dispose();
+            throw new FormatException($"value{(bad.Length == 0 ? "" : "." + bad)} {Engine.Storage.JsonText.Problem}.");
+        }
+        return document;
     }
 
     private static void Write(Utf8JsonWriter writer, object? value, Type type)

@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Game.Data.Persistence;
 
 /// <summary>
@@ -7,12 +9,22 @@ namespace Game.Data.Persistence;
 /// </summary>
 public static class MedalsRecord
 {
+    /// <summary>A day awards at most this many medals; a stored count outside 0 to this is clamped.</summary>
+    public const int MaxPerDay = 3;
+
     /// <summary>The stored medals, at least <paramref name="dayCount"/> entries long.</summary>
     public static List<int> Load(SaveDataController store, int dayCount)
     {
         ArgumentNullException.ThrowIfNull(store);
         ArgumentOutOfRangeException.ThrowIfNegative(dayCount);
         var medals = store.LoadData<List<int>>(PlayerPrefKeys.MedalsKey) ?? new List<int>();
+        for (var i = 0; i < medals.Count; i++)
+        {
+            var kept = Math.Clamp(medals[i], 0, MaxPerDay);
+            if (kept == medals[i]) continue;
+            Log.Warning($"The stored value '{PlayerPrefKeys.MedalsKey}' holds {medals[i]} medals for day {i + 1}; {kept} is used.");
+            medals[i] = kept;
+        }
         while (medals.Count < dayCount) medals.Add(0);
         return medals;
     }

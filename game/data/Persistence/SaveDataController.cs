@@ -76,9 +76,12 @@ public class SaveDataController
         {
             return JsonConverter.Deserialize<T>(text);
         }
-        catch (FormatException e)
+        catch (Exception e) when (e is FormatException or InvalidOperationException or OverflowException or ArgumentException)
         {
-            Log.Warning($"The stored value '{key}' could not be read ({e.Message}); using {Describe(defaultValue)} instead.");
+            // the next save of this key would overwrite the damaged text: a copy of the file keeps it
+            var copy = Store.KeepCopyForDamagedValue(key);
+            Log.Warning($"The stored value '{key}' could not be read ({e.Message}); using {Describe(defaultValue)} instead."
+                        + (copy != null ? $" The file as it was is kept at '{copy}'." : ""));
             return defaultValue;
         }
     }

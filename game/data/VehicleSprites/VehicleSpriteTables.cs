@@ -14,29 +14,32 @@ public sealed class VehicleSpriteTables
     public required LoadsIcon LoadIcons { get; init; }
 
     /// <summary>Every sprite key the packs name.</summary>
-    public IEnumerable<string> SpriteKeys()
+    public IEnumerable<string> SpriteKeys() => SpriteKeysBySource().Select(k => k.Key);
+
+    /// <summary>Every sprite key with the resource key of the table that names it, so a bad key can be traced to its file.</summary>
+    public IEnumerable<(string Key, string Source)> SpriteKeysBySource()
     {
         foreach (var pack in LoadPacks.LoadPackSprites)
         {
-            yield return pack.SpritePack.VerticalSprite;
-            yield return pack.SpritePack.HorizontalSprite;
+            yield return (pack.SpritePack.VerticalSprite, LoadPacksSprite.ResourceKey);
+            yield return (pack.SpritePack.HorizontalSprite, LoadPacksSprite.ResourceKey);
         }
         foreach (var key in Tankers.LoadPackSprites.SelectMany(t => t.SpritePack.Sprites))
-            yield return key;
+            yield return (key, TankersSprite.ResourceKey);
         foreach (var t in Trucks.TrucksSpritePacks)
         {
             foreach (var key in new[] { t.FrontRoomTruck, t.FrontTankerChassisTruck, t.FrontPackLoaderChassisTruck, t.BackRoomTruck,
                          t.BackTankerChassisTruck, t.BackPackLoaderChassisTruck, t.SideTruckWithoutLoad, t.SideTankerChassisTruck,
                          t.SidePackLoaderChassisTruck, t.FrontShadow, t.TierSide }.Concat(t.TiersFront))
-                yield return key;
+                yield return (key, TruckBodies.ResourceKey);
         }
         foreach (var b in Buses.BusesSpritePacks)
         {
             foreach (var key in b.FrontOpen.Append(b.FrontWhole).Append(b.Side).Append(b.Back))
-                yield return key;
+                yield return (key, BusBodies.ResourceKey);
         }
         foreach (var icon in LoadIcons.LoadsIcons)
-            yield return icon.Sprite;
+            yield return (icon.Sprite, LoadsIcon.ResourceKey);
     }
 
     public static async Task<VehicleSpriteTables> LoadAsync(DataAssetStore store, Func<Task<ItemsLoadPack>> itemsLoadPack)

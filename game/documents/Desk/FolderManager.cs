@@ -28,6 +28,7 @@ public sealed class FolderManager : Behaviour, IUpdate
     private const float SweepSeconds = 0.35f;
     private const float SweepMaxDelay = 0.4f;
     private const float CameraDepth = 10f;
+    private const float OpenSeconds = 0.15f;
 
     public Transform? _view;
     public Transform? _folderCenterPoint;
@@ -40,6 +41,9 @@ public sealed class FolderManager : Behaviour, IUpdate
     public GameObject? _docConstrainUI;
     public float _openPadX = 1f;
     public float _closePadX = 12f;
+    /// <summary>The room in the folder for the paper the player picked up, shown whole and large there; zero keeps papers at their size.</summary>
+    public Vector2 _openRoom;
+    public Transform? _openPoint;
     public DraggableSoundDataBase _draggableSoundDataBase = new();
     public AudioSource? _ChoosePaperSound, _DraggingPaperSound, _UpPaperSound;
 
@@ -58,12 +62,18 @@ public sealed class FolderManager : Behaviour, IUpdate
     private DraggableSoundDataBase.DraggableSoundData? _draggableSoundData;
     private PaperPicker _raycaster = new();
     private readonly List<string> _draggableTags = ["draggable", "passport"];
+    private GameObject? _open;
+    private Vector3 _openFrom;
+    private bool _pressedOpen;
 
     public event Action? RemovedAllPapers;
 
     public bool IsDragging => _dragging;
     public IReadOnlyList<GameObject> Papers => _onFolderObjects;
     public int LastOrder => _lastOrder;
+
+    /// <summary>The paper last picked up: large, on top, whole in the folder once tapped.</summary>
+    public GameObject? OpenPaper => _open is { IsDestroyed: false } ? _open : null;
 
     public void SetServices(MainGamePlayDependencies hub, SignalBus signalBus)
     {
@@ -171,6 +181,11 @@ public sealed class FolderManager : Behaviour, IUpdate
     public void RemoveItem(GameObject paper, bool destroyAfterRemove)
     {
         _signalBus?.Fire(new DisableStamp());
+        if (paper == _open)
+        {
+            _open = null;
+            paper.Transform.LocalScale = Vector3.One;
+        }
         if (_removeItemPoint != null) paper.Transform.Position = _removeItemPoint.Position;
         var index = _onFolderObjects.IndexOf(paper);
         if (index < 0) return;
@@ -235,6 +250,12 @@ public sealed class FolderManager : Behaviour, IUpdate
         if (Input.GetMouseButtonUp(MouseButton.Left) && _dragging)
         {
             _dragging = false;
+            // a tap, not a drag: a paper is laid whole in the folder's room, a second tap puts it back
+            if (_curPaper != null && _curPaper == OpenPaper && Input.MousePosition == _chosenPaperMousePosition)
+            {
+                if (_pressedOpen) Close();
+                else if (_openPoint != null) _curPaper.Transform.Move(_openPoint.Position with { Z = _curPaper.Transform.Position.Z }, OpenSeconds).SetEase(Ease.OutCubic);
+            }
             _draggingPaperSoundPlayed = false;
             if (_draggableSoundData is { HasUpSound: true }) Play(_UpPaperSound, _draggableSoundData.UpSound);
         }
@@ -248,6 +269,8 @@ public sealed class FolderManager : Behaviour, IUpdate
             return;
         }
         _curPaper = hit;
+        _pressedOpen = hit == OpenPaper;
+        Open(hit);
         hit.Transform.SetAsLastSibling();
         MoveLast(_onFolderObjects.IndexOf(hit));
         _chosenPaperMousePosition = Input.MousePosition;
@@ -283,6 +306,25 @@ public sealed class FolderManager : Behaviour, IUpdate
         if (paper.GetComponent<PassportView>() != null) return new Vector3(Left + 4.75f, Bottom - 5.25f, 0.5f);
         if (paper.GetComponent<BusGroupPassportView>() != null) return new Vector3(Left + 8.5f, Bottom - 5.25f, 0.5f);
         return new Vector3(Left + 7, Bottom - 3, 0.5f);
+    }
+
+    // the paper picked up grows to fill the folder's room; the one open before goes back to its size and its place
+    private void Open(GameObject paper)
+    {
+        if (_openRoom == Vector2.Zero || paper == OpenPaper) return;
+        Close();
+        _open = paper;
+        _openFrom = paper.Transform.Position;
+        var size = paper.GetComponent<BoxCollider2D>()?.Size ?? Vector2.One;
+        paper.Transform.Scale(MathF.Min(_openRoom.X / size.X, _openRoom.Y / size.Y), OpenSeconds).SetEase(Ease.OutCubic);
+    }
+
+    private void Close()
+    {
+        if (OpenPaper is not { } open) return;
+        open.Transform.Scale(1f, OpenSeconds).SetEase(Ease.OutCubic);
+        open.Transform.Move(_openFrom, OpenSeconds).SetEase(Ease.OutCubic);
+        _open = null;
     }
 
     // the same paper removed twice (a sweep and a give-back) leaves the desk once

@@ -6,9 +6,8 @@ public sealed class BillOfLandedWrongPlateNumberDiscrepancy
 {
     public bool Change(BillOfLading bill, Vehicle vehicle)
     {
-        var plate = WrongPlate.Draw();
-        // a plate of this shape never equals a truck's own, but the bill must differ whatever the truck carries
-        if (plate == bill.NumberPlate) return false;
+        var plate = WrongPlate.OtherThan(bill.NumberPlate);
+        if (plate == null) return false;
         bill.NumberPlate = plate;
         return true;
     }

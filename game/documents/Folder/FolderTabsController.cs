@@ -60,6 +60,12 @@ public sealed class FolderTabsController : Behaviour
         _signalBus?.Subscribe<InspectionStarted>(OnInspectionStarted);
         _signalBus?.Subscribe<InspectionEnded>(OnInspectionEnded);
         _signalBus?.Subscribe<NextVehicleButtonClicked>(OnNextVehicleButtonClicked);
+        ApplyDay();
+    }
+
+    /// <summary>Shows the tabs of the current day's papers and inspections; run again when the day is picked after the start.</summary>
+    public void ApplyDay()
+    {
         Tab(FolderTabType.XRay).GameObject.SetActive(_inspectionManager?.IsXRayActive == true);
         Tab(FolderTabType.Dog).GameObject.SetActive(DogAvailable);
         Tab(FolderTabType.ShippingBill).GameObject.SetActive(BillIssued);

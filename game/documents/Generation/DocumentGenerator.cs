@@ -82,8 +82,22 @@ public sealed class DocumentGenerator
         };
     }
 
+    /// <summary>The day the papers are printed for, its rules and the items its inspections look for; read again when the day is picked after the booth was built.</summary>
+    public void ReadDay(int dayNumber, Level? level)
+    {
+        _dayNumber = dayNumber;
+        _currentLevel = level;
+        _legalItemsForDog = level?.IIegalItemsForDog ?? new ILegalItems();
+        _iLegalItemsForXray = level?.IIegalItemsForXray ?? new ILegalItems();
+    }
+
     /// <summary>The traveller's documents in hand-over order; empty for a traveller without documents.</summary>
-    public List<Document> GenerateDocuments(Vehicle vehicle, VehicleDefinition definition, VehicleController? controller)
+    public List<Document> GenerateDocuments(Vehicle vehicle, VehicleDefinition definition, VehicleController? controller) =>
+        GenerateDocuments(vehicle, definition, controller, (controller as TruckController)?.TruckCargoController?.NumberPlate
+            ?? (controller as BusController)?.BusPassengersController?.NumberPlate ?? string.Empty);
+
+    /// <summary>The documents of a vehicle that carries <paramref name="bodyPlate"/>: the card and the bill print it unless a code or the definition says otherwise.</summary>
+    public List<Document> GenerateDocuments(Vehicle vehicle, VehicleDefinition definition, VehicleController? controller, string bodyPlate)
     {
         var result = new List<Document>();
         var planted = vehicle.DiscrepancyType;
@@ -100,6 +114,8 @@ public sealed class DocumentGenerator
         {
             var driver = cargo?.Driver;
             passport = _passportGenerator.Generate(vehicle, driver, today, driver?.CharacterSkin, _entrantSpawner, _entrantInfoSet, _currentLevel);
+            // the visa names the passport it goes with by the number printed on it
+            if (vehicle.PassportNumber.Length == 0) vehicle.PassportNumber = passport.PassportNumber = passport.SerialNumber;
             if (planted == DiscrepancyType.Passport_Expired) planting.Applied(new PassportExpiredDiscrepancy().Change(passport, localization, today));
             if (planted == DiscrepancyType.Passport_Missing) { passport = null; planting.Shown(); }
             if (planted == DiscrepancyType.Passport_Sex) planting.Applied(new PassportSexDiscrepancy().Change(passport!, vehicle));
@@ -137,15 +153,15 @@ public sealed class DocumentGenerator
         VehicleCard? card = null;
         if (IsActive(DocumentType.VehicleCard))
         {
-            card = _vehicleCardGenerator.Generate(vehicle, today);
+            card = _vehicleCardGenerator.Generate(vehicle, today, bodyPlate);
             if (planted == DiscrepancyType.VehicleCard_Model) planting.Applied(new VehicleCardModelDiscrepancy().Change(card, vehicle));
             if (planted == DiscrepancyType.VehicleCard_Missing) { card = null; planting.Shown(); }
-            if (planted == DiscrepancyType.VehicleCard_PlateNumber) planting.Applied(new VehicleCardPlateNumberDiscrepancy().Change(card!, vehicle));
+            if (planted == DiscrepancyType.VehicleCard_PlateNumber) planting.Applied(new VehicleCardPlateNumberDiscrepancy().Change(card!, bodyPlate));
         }
 
         BillOfLading? bill = null;
         if (!isBus && IsActive(DocumentType.BillOfLading))
-            bill = GenerateBill(vehicle, definition, cargo, planted, planting);
+            bill = GenerateBill(vehicle, definition, bodyPlate, planted, planting);
 
         LoadPass? pass = null;
         if (IsActive(DocumentType.LoadPass))
@@ -182,12 +198,12 @@ public sealed class DocumentGenerator
         return result;
     }
 
-    private BillOfLading? GenerateBill(Vehicle vehicle, VehicleDefinition definition, TruckCargoController? cargo, DiscrepancyType planted, Planting planting)
+    private BillOfLading? GenerateBill(Vehicle vehicle, VehicleDefinition definition, string truckPlate, DiscrepancyType planted, Planting planting)
     {
         var endless = _playModeWrapper?.Value == PlayMode.Endless && _endlessLevel != null;
         var forDog = endless ? _endlessLevel!.IIegalItemsForDog : _legalItemsForDog;
         var forXRay = endless ? _endlessLevel!.IIegalItemsForXray : _iLegalItemsForXray;
-        var bill = _billOfLadingGenerator.Generate(vehicle, definition, _itemsLoadPackWeight, forDog, forXRay, _itemsLoadPack, _itemsIcon, cargo?.NumberPlate ?? string.Empty);
+        var bill = _billOfLadingGenerator.Generate(vehicle, definition, _itemsLoadPackWeight, forDog, forXRay, _itemsLoadPack, _itemsIcon, truckPlate);
         var trivial = vehicle.TrivialDiscrepancyType;
         if (trivial == TrivialDiscrepancyType.BoL_ExtraTotalWeight)
             planting.AppliedTrivial(new BillOfLadindTotalWeightDiscrepancy().Change(bill, vehicle), DiscrepancyType.BillOfLadind_ExtraTotalWeight_HasForbiddenItem);
@@ -241,6 +257,9 @@ public sealed class DocumentGenerator
         }
         return paper;
     }
+
+    /// <summary>The kind is handed over today.</summary>
+    public bool IsIssued(DocumentType kind) => IsActive(kind);
 
     private bool IsActive(DocumentType kind) =>
         _documentsDayActivation != null && _dayNumber >= _documentsDayActivation.GetStartDayActivation(kind);

@@ -68,7 +68,15 @@ public sealed class DogInspectionController : Behaviour
     public void OnButtonClicked()
     {
         var lifeCycle = _mainGamePlayDependencies?.VehiclesLifeCycleController;
-        if (!Inspection.HasDocuments(_mainGamePlayDependencies) || lifeCycle is not { _canDog: true } || _dogResult != null) return;
+        if (!Inspection.HasDocuments(_mainGamePlayDependencies) || lifeCycle == null) return;
+        // a second sniff of the same vehicle is answered, not silently ignored: the start below says it was done
+        if (_dogResult != null)
+        {
+            this.StopAllRoutines();
+            this.StartRoutine(PlayWithDelay());
+            return;
+        }
+        if (!lifeCycle._canDog) return;
         _skeletonAnimation?.State?.SetAnimation(0, LoopAnimation, true);
         this.StopAllRoutines();
         this.StartRoutine(PlayWithDelay());

@@ -68,10 +68,14 @@ public sealed class DogManager : Behaviour
         this.StartRoutine(Sniff());
     }
 
+    /// <summary>Heard while the dog sniffs the truck.</summary>
+    public Game.Frontend.SoundObject? SniffSound { get; set; }
+
     private IEnumerator Sniff()
     {
         var dog = _dog!;
         dog.AnimationController?.Play(CharacterAnimationType.Sniff.Name!, AnimationLabel.NoLabel);
+        SniffSound?.Play();
         dog.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0, 0);
         yield return Yield.Seconds(_dogSniffingDuration);
         yield return Yield.Seconds(_returnDelayDuration);

@@ -36,12 +36,18 @@ public sealed class InspectionManager : Behaviour
 
     protected override void Start()
     {
+        ApplyDay();
+        _signalBus?.Subscribe<TaskEnded>(OnTaskEnded);
+    }
+
+    /// <summary>Puts the inspections of the current day in service; run again when the day is picked after the start.</summary>
+    public void ApplyDay()
+    {
         var day = _daysWrapper.ToNumber;
         var endless = _playModeWrapper.Value == PlayMode.Endless;
         if (day >= (int)_xRayActivationDay || endless) _xRay.ForEach(part => part.SetActive(true));
         if (day >= (int)_weightActivationDay || endless) _weight.ForEach(part => part.SetActive(true));
         if (endless) _dogController?.SetActive(true);
-        _signalBus?.Subscribe<TaskEnded>(OnTaskEnded);
     }
 
     protected override void OnDestroy() => _signalBus?.TryUnsubscribe<TaskEnded>(OnTaskEnded);

@@ -68,7 +68,14 @@ public sealed class XRayMachineController : Behaviour
     public void OnButtonClicked()
     {
         var lifeCycle = _mainGamePlayDependencies?.VehiclesLifeCycleController;
-        if (!Inspection.HasDocuments(_mainGamePlayDependencies) || lifeCycle is not { _canXray: true } || _xRayDoc != null) return;
+        if (!Inspection.HasDocuments(_mainGamePlayDependencies) || lifeCycle == null) return;
+        // a second scan of the same vehicle is answered, not silently ignored: the start below says it was done
+        if (_xRayDoc != null)
+        {
+            PlayWithDelay();
+            return;
+        }
+        if (!lifeCycle._canXray) return;
         _skeletonAnimation?.State?.SetAnimation(0, LoopAnimation, true);
         this.StopAllRoutines();
         PlayWithDelay();

@@ -36,7 +36,7 @@ public sealed class XRayResult : Behaviour
         {
             _item.Enabled = !state;
             var count = Math.Min(WeaponsToDrawFrom, _weapons.Count);
-            if (!state && count > 0) _item.Sprite = _weapons[new System.Random().Next(count)];
+            if (!state && count > 0) _item.Sprite = _weapons[Engine.Core.GameSession.Current.Draws.Next(count)];
         }
         var key = state ? NotFoundKey : FoundKey;
         if (_text != null) _text.Text = _localizationSystem?.GetTextByKey(key) ?? key;

@@ -26,6 +26,7 @@ public sealed class RegulationPaperController : Behaviour
     public const string EnterOnlyKey = "UI/gameplay/regulation_paper/country_enter_only";
     public const string BannedCountryKey = "UI/gameplay/regulation_paper/banned_country";
     public const string PlatesKey = "UI/gameplay/regulation_paper/number_plate_restrained";
+    public const string LicenceClassKey = "UI/gameplay/regulation_paper/licence_class";
     private const int EndlessWanted = 3;
     private const int EndlessFaceDistance = 4;
 
@@ -72,6 +73,25 @@ public sealed class RegulationPaperController : Behaviour
     protected override void Start()
     {
         _signalBus?.Subscribe<NextVehicleButtonClicked>(OnNextVehicleButtonClicked);
+        ApplyDay();
+    }
+
+    // the day and mode the page was written for: written again only for another day, from a clean page
+    private (Days Day, PlayMode Mode)? _written;
+
+    /// <summary>Writes the current day's page; run again when the day is picked after the start.</summary>
+    public void ApplyDay()
+    {
+        var day = (_daysWrapper.Value, _playModeWrapper.Value);
+        if (_written == day) return;
+        if (_written != null)
+        {
+            _textIndex = _wantedIndex = 0;
+            _wantedsIndex.Clear();
+            _wantedsInitlazied.Clear();
+            foreach (var slot in PhotosSpriteRenderer) slot.Sprite = null;
+        }
+        _written = day;
         _wantedTitle?.SetActive(false);
         foreach (var text in ReuglationTexts) text.Transform.Parent?.GameObject.SetActive(false);
         _wantedParent?.SetActive(false);
@@ -121,6 +141,7 @@ public sealed class RegulationPaperController : Behaviour
 
     private void WriteStoryPage(Level level)
     {
+        LicenceLine();
         if (level.IsCustomTextsHidden)
             foreach (var key in level.RegulationTextsKey) Line(Text(key));
         if (level.IsIlegalItemForDogActive) Line(ItemLine(DogItemsKey, level.IIegalItemsForDog));
@@ -154,6 +175,7 @@ public sealed class RegulationPaperController : Behaviour
 
     private void WriteEndlessPage()
     {
+        LicenceLine();
         if (_endlessLevel is { IsIlegalItemForDogActive: true }) Line(ItemLine(DogItemsKey, _endlessLevel.IIegalItemsForDog));
         if (_endlessLevel is { IsIlegalItemForXrayActive: true }) Line(ItemLine(XRayItemsKey, _endlessLevel.IIegalItemsForXray));
         _wantedTitle?.SetActive(true);
@@ -224,6 +246,16 @@ public sealed class RegulationPaperController : Behaviour
             _ => null,
         };
     }
+
+    // the licence is judged against the class a booth vehicle needs: the page says which, once licences are issued
+    private void LicenceLine()
+    {
+        if (_lifeCycle?.DocumentGenerator?.IsIssued(DocumentType.DrivingLicense) != true) return;
+        Line(WithText(Text(LicenceClassKey), DrivingLicense.NeededClass.ToString()));
+    }
+
+    private static string WithText(string text, string value) =>
+        text.Contains("{0}", StringComparison.Ordinal) ? text.Replace("{0}", value, StringComparison.Ordinal) : text + " " + value;
 
     private string ItemLine(string headingKey, ILegalItems items)
     {

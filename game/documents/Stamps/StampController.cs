@@ -194,7 +194,7 @@ public sealed class StampController : Behaviour, IUpdate
     public void StampPutted(bool isApproved, SpriteRenderer? renderer)
     {
         if (_isLocked) return;
-        _currentMark = _passportPivot?.GetComponentsInChildren<PassportStamp>().FirstOrDefault(mark => mark.GameObject.ActiveInHierarchy);
+        _currentMark = EntryPaperMark();
         _isLocked = true;
         var stamp = (isApproved ? _greenStamp : _redStamp)?.Transform;
         if (stamp != null)
@@ -204,7 +204,17 @@ public sealed class StampController : Behaviour, IUpdate
             stamp.Scale(BumpScale, BumpSeconds).SetEase(Ease.InOutSine)
                 .OnComplete(() => stamp.Scale(scale, BumpSeconds).SetEase(Ease.InOutSine));
         }
-        _ = RunTasksSequentially(isApproved);
+        // the sequence resumes on the loop's frames even when the press came from outside one
+        var outside = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(FrameScheduler.Of(GameObject.Loop).Context);
+        try
+        {
+            _ = RunTasksSequentially(isApproved);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(outside);
+        }
     }
 
     /// <summary>The stamping sequence; a failure puts the hand back and gives the stamps back, and the desk keeps its papers.</summary>
@@ -217,10 +227,13 @@ public sealed class StampController : Behaviour, IUpdate
             if (_currentMark != null)
             {
                 await RefreshPassport(token);
-                await HandMove(HandObject?.Transform, _currentMark.GetStampPosition(), token);
+                var mark = _currentMark;
+                // the paper may still be sliding in: the hand follows it
+                await HandMove(HandObject?.Transform, mark.GetStampPosition, token);
             }
             await HandPut(HandObject?.GetComponent<Animator>(), isApproved, token);
-            await HandMove(HandObject?.Transform, CloesdHand == null ? Vector2.Zero : Flat(CloesdHand.Position), token);
+            var rest = CloesdHand == null ? Vector2.Zero : Flat(CloesdHand.Position);
+            await HandMove(HandObject?.Transform, () => rest, token);
             _isLocked = false;
         }
         catch (OperationCanceledException)
@@ -242,21 +255,40 @@ public sealed class StampController : Behaviour, IUpdate
         }
     }
 
+    // the entry paper's mark: under the pivot where a scene keeps one, else the entry paper shown on the desk
+    private PassportStamp? EntryPaperMark()
+    {
+        if (_passportPivot != null)
+            return _passportPivot.GetComponentsInChildren<PassportStamp>().FirstOrDefault(mark => mark.GameObject.ActiveInHierarchy);
+        var papers = _mainGamePlayDependencies?.FolderManager?.Papers;
+        if (papers == null) return null;
+        for (var i = papers.Count - 1; i >= 0; i--)
+            if (!papers[i].IsDestroyed && papers[i].ActiveInHierarchy && papers[i].GetComponent<PassportStamp>() is { } mark) return mark;
+        return null;
+    }
+
     private async Task RefreshPassport(CancellationToken token)
     {
         var mark = _currentMark!;
+        if (_secureLocate == null)
+        {
+            // the paper stays where the player laid it, on top so the mark lands in sight
+            _mainGamePlayDependencies?.FolderManager?.BringToTop(mark.GameObject);
+            return;
+        }
         var target = _secureLocate?.Position ?? Vector3.Zero;
         if (mark.GetComponent<BusGroupPassportView>() != null) target += GroupPassportShift;
         mark.SetStampPosition(target.X, target.Y);
         await Wait.Milliseconds(PaperSlideMs, token: token);
     }
 
-    private async Task HandMove(Transform? hand, Vector2 target, CancellationToken token)
+    private async Task HandMove(Transform? hand, Func<Vector2> targetOf, CancellationToken token)
     {
         if (hand == null) return;
         var last = false;
         while (!last)
         {
+            var target = targetOf();
             if (Vector2.Distance(Flat(hand.Position), target) < HandArrived) last = true;
             hand.Move(new Vector3(target, 0), _handSpeed);
             await Wait.NextFrame(token);

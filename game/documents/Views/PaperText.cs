@@ -26,6 +26,8 @@ public sealed class PaperText : Behaviour, ILateUpdate
     /// little smaller, then on two lines, and a word that still does not fit is narrowed to the room.
     /// </summary>
     public float MaxWidth;
+    /// <summary>Breaks a long text into as many lines as it needs at its own size, instead of shrinking it onto two.</summary>
+    public bool Wrap;
     /// <summary>Where the text's pivot sits: (0, 0.5) starts at the object, (0.5, 0.5) centres on it.</summary>
     public Vector2 Pivot = new(0f, 0.5f);
 
@@ -69,7 +71,10 @@ public sealed class PaperText : Behaviour, ILateUpdate
     private Sprite Print()
     {
         var cache = Textures(GameObject.Loop);
-        var (printed, style, pixelsPerUnit) = Fit(_text, new TextStyle { Size = Size, Bold = Bold, Color = _color }, MaxWidth, (t, s) => cache.Get(t, s).Width);
+        var style0 = new TextStyle { Size = Size, Bold = Bold, Color = _color };
+        var (printed, style, pixelsPerUnit) = Wrap
+            ? (Wrapped(_text, style0, MaxWidth, (t, s) => cache.Get(t, s).Width), style0, PixelsPerUnit)
+            : Fit(_text, style0, MaxWidth, (t, s) => cache.Get(t, s).Width);
         var texture = cache.Get(printed, style);
         return new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), Pivot, pixelsPerUnit, _text);
     }
@@ -93,6 +98,34 @@ public sealed class PaperText : Behaviour, ILateUpdate
         }
         var width = widthOf(printed, chosen);
         return (printed, chosen, width <= room ? PixelsPerUnit : PixelsPerUnit * width / room);
+    }
+
+    /// <summary><paramref name="text"/> broken at its spaces into lines no wider than <paramref name="maxWidth"/> world units where a word allows.</summary>
+    public static string Wrapped(string text, TextStyle style, float maxWidth, Func<string, TextStyle, float> widthOf)
+    {
+        ArgumentNullException.ThrowIfNull(widthOf);
+        var room = maxWidth * PixelsPerUnit;
+        if (maxWidth <= 0 || widthOf(text, style) <= room) return text;
+        var lines = new System.Text.StringBuilder();
+        var line = "";
+        var at = 0;
+        while (at < text.Length)
+        {
+            // each word keeps the break before it (a space, or Thai's zero-width space) unless it starts a line
+            var end = text.IndexOfAny(Breaks, at + 1);
+            if (end < 0) end = text.Length;
+            var piece = text[at..end];
+            var word = at > 0 ? piece[1..] : piece;
+            var longer = line.Length == 0 ? word : line + piece;
+            if (line.Length > 0 && widthOf(longer, style) > room)
+            {
+                lines.Append(line).Append('\n');
+                line = word;
+            }
+            else line = longer;
+            at = end;
+        }
+        return lines.Append(line).ToString();
     }
 
     // the break nearest the middle gives two lines of about equal width; scripts written without spaces

@@ -69,7 +69,7 @@ public sealed class PassportView : DocumentView
         Set(_expirationDateTextRTL, FormatDate(passport.ExpirationDate));
         Set(_ageText, passport.Age.ToString(CultureInfo.InvariantCulture));
         Set(_codeText, passport.SerialNumber);
-        Set(_countryText, passport.CountryName);
+        Set(_countryText, CountryText.OfName(passport.CountryName, hub.LocalizationSystem));
 
         var checker = hub.RegulationRestrainedChecker;
         _ageArea?.SetDiscrepancyType(DiscrepancyType.None, TrivialDiscrepancyType.None, TutorialName.None, false, false, checker?.IsAgeRuleBroken() == true);

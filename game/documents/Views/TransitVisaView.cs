@@ -19,7 +19,7 @@ public sealed class TransitVisaView : RecoloringDocumentView
         CommonStart(hub);
         if (document is not TransitVisa visa) return;
         Set(_nameValue, visa.Name);
-        Set(_nationalityValue, visa.Nationality);
+        Set(_nationalityValue, CountryText.OfName(visa.Nationality, hub.LocalizationSystem));
         Set(_passportNumberValue, visa.PassportNumber);
         Set(_expiryValue, FormatDate(visa.ExpireDate));
     }

@@ -8,6 +8,13 @@ public sealed class DevKey : Behaviour, IUpdate
 {
     public const Engine.Input.Key Key = Engine.Input.Key.F10;
 
+    /// <summary>Only a debug build gives the player a key that ends and stores a day.</summary>
+#if DEBUG
+    public static readonly bool InThisBuild = true;
+#else
+    public static readonly bool InThisBuild = false;
+#endif
+
     private DevToolController? _dev;
     private BoothDayStart? _day;
 

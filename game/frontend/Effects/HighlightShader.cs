@@ -70,6 +70,9 @@ public sealed class HighlightShader : BaseEffect
     {
         if (_image != null) _image.Material = Material;
         Material?.SetFloat(SpeedParameter, Speed);
+        // made once a run: a pulse that runs all day allocates nothing per phase
+        var active = Yield.Seconds(1f / Speed);
+        var pause = Yield.Seconds(Delay);
         while (true)
         {
             if (!IsEnabled)
@@ -79,10 +82,10 @@ public sealed class HighlightShader : BaseEffect
             }
             Material?.SetFloat(StartTimeParameter, Time.TimeSinceStart);
             Material?.SetInt(ActiveFlagParameter, 1);
-            yield return Yield.Seconds(1f / Speed);
+            yield return active;
             Material?.SetFloat(StartTimeParameter, Time.TimeSinceStart);
             Material?.SetInt(ActiveFlagParameter, 0);
-            yield return Yield.Seconds(Delay);
+            yield return pause;
         }
     }
 }

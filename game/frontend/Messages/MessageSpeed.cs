@@ -11,8 +11,16 @@ public static class MessageSpeed
     public const string PreferenceKey = "MessageDelayType";
     public const float NormalSecondsPerCharacter = 0.0125f;
 
-    /// <summary>The current choice; the settings controller keeps it in step with the store.</summary>
-    public static MessageDelayType Current { get; set; } = Read();
+    /// <summary>The session's choice, read from the store on first use; the settings controller keeps it in step with the store.</summary>
+    public static MessageDelayType Current
+    {
+        get
+        {
+            var held = Engine.Core.GameSession.Current.Part<Held>();
+            return held.Type ??= Read();
+        }
+        set => Engine.Core.GameSession.Current.Part<Held>().Type = value;
+    }
 
     public static float SecondsPerCharacter(MessageDelayType type) => type switch
     {
@@ -40,5 +48,10 @@ public static class MessageSpeed
         return Enum.TryParse<MessageDelayType>(stored, ignoreCase: false, out var type) && Enum.IsDefined(type) && !int.TryParse(stored, out _)
             ? type
             : MessageDelayType.VerySlow;
+    }
+
+    private sealed class Held
+    {
+        public MessageDelayType? Type;
     }
 }

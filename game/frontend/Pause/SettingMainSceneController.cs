@@ -11,6 +11,7 @@ using Game.Data.Dialogue;
 using Game.Data.Persistence;
 using Game.Data.Signals;
 using Game.Frontend.Languages;
+using Game.Frontend.Sound;
 using GameplayEssentials;
 using Utilities.Scene;
 
@@ -19,7 +20,8 @@ namespace Game.Frontend.Pause;
 /// <summary>
 /// The pause panel of the main scene: it stops the level clock and the booth camera while open and
 /// offers restart, leaving and the mute buttons by game phase. Every way the panel goes away (close,
-/// background, Escape, "no" in the exit confirmation) starts the clock and the camera again.
+/// background, Escape, "no" in the exit confirmation) starts the clock and the camera again. The mute
+/// buttons switch the stored music and effect volumes, so a mute holds through a reload and a restart.
 /// </summary>
 public sealed class SettingMainSceneController : Behaviour, IUpdate
 {
@@ -29,9 +31,6 @@ public sealed class SettingMainSceneController : Behaviour, IUpdate
     public const string ExitTextKey = "UI/gameplay/exit_pop_up/text";
     public const string ExitButtonKey = "UI/gameplay/exit_pop_up/button";
     public const string NoKey = "UI/no";
-
-    private static bool _isMainMusicMute;
-    private static bool _isSFXMute;
 
     private readonly GamePhaseWrapper _defaultPhase = new();
     private SignalBus? _signalBus;
@@ -66,8 +65,9 @@ public sealed class SettingMainSceneController : Behaviour, IUpdate
     /// <summary>Loads a scene by name at once; the scene manager unless set.</summary>
     public Action<string>? LoadSceneByName { get; set; }
 
-    public static bool IsMainMusicMute => _isMainMusicMute;
-    public static bool IsSfxMute => _isSFXMute;
+    // one fact with the menu's music button: the session's mutes
+    public static bool IsMainMusicMute => Setting.IsMusicMute;
+    public static bool IsSfxMute => Setting.IsSfxMute;
 
     /// <summary>True from opening until the clock runs again.</summary>
     public bool IsPaused => _paused;
@@ -75,8 +75,8 @@ public sealed class SettingMainSceneController : Behaviour, IUpdate
     /// <summary>Back to the flags of a process start.</summary>
     public static void ResetMuteFlags()
     {
-        _isMainMusicMute = false;
-        _isSFXMute = false;
+        Setting.IsMusicMute = false;
+        Setting.IsSfxMute = false;
     }
 
     [Inject]
@@ -101,7 +101,10 @@ public sealed class SettingMainSceneController : Behaviour, IUpdate
         Background?.OnClick.AddListener(OnBackgroundButtonClicked);
         CloseButton?.OnClick.AddListener(OnBackgroundButtonClicked);
         RestartButton?.OnClick.AddListener(OnRestartButtonClicked);
-        OnCheckExitButtonType();
+        // the stored volumes are the truth a reload or a restart comes back to
+        Setting.IsMusicMute = !SoundSetting.IsStoredMusicOn();
+        Setting.IsSfxMute = !SoundSetting.IsStoredSoundEffectOn();
+                OnCheckExitButtonType();
     }
 
     protected override void OnDestroy()
@@ -137,8 +140,8 @@ public sealed class SettingMainSceneController : Behaviour, IUpdate
     {
         StopClock();
         OnCheckExitButtonType();
-        MusicMuteCross?.SetActive(_isMainMusicMute);
-        SfxMuteCross?.SetActive(_isSFXMute);
+        MusicMuteCross?.SetActive(IsMainMusicMute);
+        SfxMuteCross?.SetActive(IsSfxMute);
         if (Parent != null)
         {
             if (FadeSection != null) FadeSection.FadeInCanvas(Parent);
@@ -199,29 +202,28 @@ public sealed class SettingMainSceneController : Behaviour, IUpdate
 
     public void OnMainMusicButton()
     {
-        _isMainMusicMute = !_isMainMusicMute;
-        MusicMuteCross?.SetActive(!(MusicMuteCross?.ActiveSelf ?? false));
-        Setting.IsMusicMute = _isMainMusicMute;
-        if (MainMusic is { IsPlaying: true })
+        Setting.IsMusicMute = !Setting.IsMusicMute;
+        MusicMuteCross?.SetActive(IsMainMusicMute);
+        SoundSetting.SwitchSharedMusic(!IsMainMusicMute);
+        // follows the flag, not whether the music happens to play: after a reload the two agree
+        if (IsMainMusicMute) MainMusic?.Pause();
+        else if (MainMusic != null && !MainMusic.IsPlaying)
         {
-            MainMusic.Pause();
-            if (TasksMusic != null) TasksMusic.Mute = true;
+            MainMusic.UnPause();
+            if (!MainMusic.IsPlaying) MainMusic.Play();
         }
-        else
-        {
-            MainMusic?.Play();
-            if (TasksMusic != null) TasksMusic.Mute = false;
-        }
+        if (TasksMusic != null) TasksMusic.Mute = IsMainMusicMute;
     }
 
     public void OnSfxMusicButton()
     {
-        _isSFXMute = !_isSFXMute;
-        SfxMuteCross?.SetActive(!(SfxMuteCross?.ActiveSelf ?? false));
+        Setting.IsSfxMute = !Setting.IsSfxMute;
+        SfxMuteCross?.SetActive(IsSfxMute);
+        SoundSetting.SwitchSharedSoundEffect(!IsSfxMute);
         foreach (var source in Sfxs)
         {
             source.Pause();
-            source.Mute = _isSFXMute;
+            source.Mute = IsSfxMute;
         }
     }
 

@@ -23,10 +23,19 @@ public sealed class CheckOption : Behaviour
     public Button? MainButton { get; set; }
     public EventSettingHandler? EventSettingHandler { get; set; }
 
+    private bool _started;
+
     protected override void Start()
     {
+        _started = true;
         Initialize();
         MainButton?.OnClick.AddListener(ChangeState);
+    }
+
+    // the menu's Music button and the pause panel change the same stored state while the screen is away
+    protected override void OnEnable()
+    {
+        if (_started) Initialize();
     }
 
     protected override void OnDestroy() => MainButton?.OnClick.RemoveListener(ChangeState);

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Storage;
 using Engine.UI;
 using Game.Data.Localization;
@@ -7,7 +8,8 @@ namespace Game.Frontend.Settings;
 
 /// <summary>
 /// The graphics quality, 0 low, 1 medium, 2 high: the label, the frame rate and, on a phone, the
-/// resolution cap. A stored level outside 0 to 2 gives high with a warning.
+/// resolution cap; on the desktop, where the window keeps its size and 60 frames a second, the share
+/// of the window the frame is drawn at. A stored level outside 0 to 2 gives high with a warning.
 /// </summary>
 public sealed class GraphicsSetting : Behaviour
 {
@@ -58,6 +60,7 @@ public sealed class GraphicsSetting : Behaviour
         EngineQualityLevel = QualityLevel;
         SetResolutionLevel(QualityLevel);
         SetFPS(QualityLevel);
+        SetRenderScale(QualityLevel);
     }
 
     public void NextQuality() => SetQuality(QualityLevel == 2 ? 0 : QualityLevel + 1);
@@ -79,6 +82,7 @@ public sealed class GraphicsSetting : Behaviour
         EngineQualityLevel = level;
         SetResolutionLevel(level);
         SetFPS(level);
+        SetRenderScale(level);
     }
 
     public static string LabelKey(int qualityLevel) => qualityLevel switch
@@ -116,6 +120,22 @@ public sealed class GraphicsSetting : Behaviour
         if (loop == null) return;
         loop.Clock.TargetFrameRate = FrameRateFor(qualityLevel, IsAndroid());
     }
+
+    /// <summary>Desktop only: the frame is drawn at two thirds (low), 85 % (medium) or all (high) of the window's size; below two thirds the smallest labels blur past reading.</summary>
+    public static void SetRenderScale(int qualityLevel)
+    {
+        var loop = GameLoop.Current;
+        if (loop == null) return;
+        RenderSystem.Get(loop).RenderScale = RenderScaleFor(qualityLevel, IsAndroid());
+    }
+
+    public static float RenderScaleFor(int qualityLevel, bool android) =>
+        android ? 1f : qualityLevel switch
+        {
+            0 => 0.67f,
+            1 => 0.85f,
+            _ => 1f,
+        };
 
     public static int FrameRateFor(int qualityLevel, bool android) =>
         !android ? 60 : qualityLevel switch

@@ -9,6 +9,8 @@ namespace Game.Frontend.Sound;
 /// <summary>
 /// A scene's sound set-up: starts the main music, keeps it and the effect sources at the shared
 /// volumes, and stores the volumes. A stored volume outside 0 to 1 reads as full with a warning.
+/// Switching a volume off or on also stores the settings screen's switch, so the menu's Music
+/// button, the pause panel and the settings screen always agree after a reload or a restart.
 /// </summary>
 public sealed class SoundSetting : Behaviour
 {
@@ -28,6 +30,7 @@ public sealed class SoundSetting : Behaviour
         SoundEffectSettingVolume.OnValueChanged += ChangeSoundEffect;
         MusicSettingVolume.OnValueChanged += ChangeMusic;
         LoadVolumes();
+        Setting.IsMusicMute = MusicSettingVolume.Value <= 0f;
     }
 
     protected override void OnDestroy()
@@ -70,13 +73,24 @@ public sealed class SoundSetting : Behaviour
         if (MainMusic != null) MainMusic.Volume = MusicSettingVolume.Value;
     }
 
-    public void ActiveMusic(bool active) => Switch(MusicSettingVolume, PlayerPrefKeys.MusicVolumeKey, active);
+    public void ActiveMusic(bool active) => Switch(MusicSettingVolume, _save, music: true, active);
 
-    public void ActiveSoundEffect(bool active) => Switch(SoundEffectSettingVolume, PlayerPrefKeys.SoundEffectVolumeKey, active);
+    public void ActiveSoundEffect(bool active) => Switch(SoundEffectSettingVolume, _save, music: false, active);
 
-    private void Switch(SoundSettingVolume volume, string key, bool active)
+    /// <summary>Switches the process's shared music volume, as <see cref="ActiveMusic"/> does, for a scene without its own set-up at hand.</summary>
+    public static void SwitchSharedMusic(bool active) => Switch(SoundSettingVolume.Music, new SaveDataController(), music: true, active);
+
+    public static void SwitchSharedSoundEffect(bool active) => Switch(SoundSettingVolume.Effects, new SaveDataController(), music: false, active);
+
+    /// <summary>Whether the stored music volume is above silence: what a scene starts with.</summary>
+    public static bool IsStoredMusicOn() => ReadVolume(new SaveDataController(), PlayerPrefKeys.MusicVolumeKey) > 0f;
+
+    public static bool IsStoredSoundEffectOn() => ReadVolume(new SaveDataController(), PlayerPrefKeys.SoundEffectVolumeKey) > 0f;
+
+    private static void Switch(SoundSettingVolume volume, SaveDataController save, bool music, bool active)
     {
         volume.Value = active ? 1f : 0f;
-        _save.SaveData(key, volume.Value);
+        save.SaveData(music ? PlayerPrefKeys.MusicVolumeKey : PlayerPrefKeys.SoundEffectVolumeKey, volume.Value);
+        save.SaveData(music ? PlayerPrefKeys.MusicStateKey : PlayerPrefKeys.SoundEffectStateKey, active ? StateOption.ON : StateOption.OFF);
     }
 }

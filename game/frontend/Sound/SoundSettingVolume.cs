@@ -7,16 +7,17 @@ public class SoundSettingVolume
 
     public event EventHandler? OnValueChanged;
 
-    /// <summary>The music volume and the effect volume of the process: every scene's sounds share these two.</summary>
-    public static SoundSettingVolume Music { get; private set; } = new();
+    /// <summary>The music volume and the effect volume of the session: every scene's sounds share these two.</summary>
+    public static SoundSettingVolume Music => Engine.Core.GameSession.Current.Part<Shared>().Music;
 
-    public static SoundSettingVolume Effects { get; private set; } = new();
+    public static SoundSettingVolume Effects => Engine.Core.GameSession.Current.Part<Shared>().Effects;
 
-    /// <summary>Fresh full volumes, as at a process start.</summary>
+    /// <summary>Fresh full volumes, as at a session's start.</summary>
     public static void ResetShared()
     {
-        Music = new SoundSettingVolume();
-        Effects = new SoundSettingVolume();
+        var shared = Engine.Core.GameSession.Current.Part<Shared>();
+        shared.Music = new SoundSettingVolume();
+        shared.Effects = new SoundSettingVolume();
     }
 
     public float Value
@@ -33,4 +34,10 @@ public class SoundSettingVolume
     public void SetSilently(float value) => _value = value;
 
     public virtual void Raise() => OnValueChanged?.Invoke(this, EventArgs.Empty);
+
+    private sealed class Shared
+    {
+        public SoundSettingVolume Music = new();
+        public SoundSettingVolume Effects = new();
+    }
 }

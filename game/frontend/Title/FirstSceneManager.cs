@@ -8,7 +8,12 @@ namespace Game.Frontend.Title;
 /// </summary>
 public sealed class FirstSceneManager : Behaviour
 {
-    private static bool _isFirstOpen;
+    // the run's, not the process's: the session remembers that the title had its turn
+    private static bool _isFirstOpen
+    {
+        get => GameSession.Current.Part<TitleShown>().Played;
+        set => GameSession.Current.Part<TitleShown>().Played = value;
+    }
 
     public GameObject? Splash { get; set; }
 
@@ -34,5 +39,10 @@ public sealed class FirstSceneManager : Behaviour
             FirstMenuObject?.SetActive(false);
         }
         _isFirstOpen = true;
+    }
+
+    private sealed class TitleShown
+    {
+        public bool Played;
     }
 }

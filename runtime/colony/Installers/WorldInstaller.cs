@@ -95,7 +95,7 @@ public sealed class WorldInstaller : Installer
             [ToolType.Sweep] = new SweepTool(c.Resolve<RectangleSelector>(), c.Resolve<ToolController>(), c.Resolve<PCInputController>(),
                 c.Resolve<ItemCollection>(), c.Resolve<Tasking.Core.TaskController>()),
             [ToolType.Deconstruct] = new DeconstructTool(c.Resolve<RectangleSelector>(), c.Resolve<ToolController>(), c.Resolve<PCInputController>(),
-                c.Resolve<StructureCollection>()),
+                c.Resolve<StructureCollection>(), c.Resolve<GridWorld>()),
         }).AsSingle();
     }
 

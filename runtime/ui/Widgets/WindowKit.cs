@@ -32,6 +32,31 @@ public static class WindowKit
         return rt;
     }
 
+    /// <summary>
+    /// Places a rectangle made by <see cref="Rect"/> <paramref name="position"/> pixels from its parent's
+    /// reading start and top: from the right edge once <see cref="MirrorForReading"/> turned it.
+    /// </summary>
+    public static void Place(RectTransform rect, Vector2 position) =>
+        rect.AnchoredPosition = new Vector2(rect.AnchorMin.X >= 1f ? -position.X : position.X, -position.Y);
+
+    /// <summary>
+    /// Where the player's language reads right to left, turns a window laid out from the top-left into
+    /// one laid out from the top-right: every rectangle placed from its parent's left edge is placed as
+    /// far from the right edge. Left to right it changes nothing.
+    /// </summary>
+    public static void MirrorForReading(RectTransform root, bool withChildren = true)
+    {
+        if (!WidgetTexts.RightToLeft) return;
+        foreach (var rect in withChildren ? root.GameObject.GetComponentsInChildren<RectTransform>(true) : [root])
+        {
+            if (rect.AnchorMin != new Vector2(0f, 1f) || rect.AnchorMax != new Vector2(0f, 1f) || rect.Pivot != new Vector2(0f, 1f)) continue;
+            var position = rect.AnchoredPosition;
+            rect.AnchorMin = rect.AnchorMax = Vector2.One;
+            rect.Pivot = Vector2.One;
+            rect.AnchoredPosition = new Vector2(-position.X, position.Y);
+        }
+    }
+
     /// <summary>A window frame with a title, shown and hidden through a presenter on its own object.</summary>
     public static RectTransform Window(Transform canvas, string name, string title, Vector2 position, Vector2 size)
     {
@@ -52,6 +77,8 @@ public static class WindowKit
         label.Bold = bold;
         label.Alignment = alignment;
         label.Color = Ink;
+        // every label of the windows draws in the language's font, whoever writes its text later
+        UiTexts.Current?.Style(label);
         return label;
     }
 

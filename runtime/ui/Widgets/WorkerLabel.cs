@@ -8,6 +8,6 @@ public static class WorkerLabel
     public static string Of(Character worker, int index)
     {
         var name = worker.CharacterInfo?.Name;
-        return string.IsNullOrWhiteSpace(name) ? $"Worker {index + 1}" : name;
+        return string.IsNullOrWhiteSpace(name) ? WidgetTexts.Format("Worker", "Worker {0}", index + 1) : name;
     }
 }

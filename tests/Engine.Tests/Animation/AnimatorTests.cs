@@ -3,7 +3,6 @@ using Engine.Core;
 
 namespace Engine.Tests.Animation;
 
-[Collection("Globals")]
 public sealed class AnimatorTests : IDisposable
 {
     private const float Step = 0.125f;

@@ -4,7 +4,6 @@ using Engine.Rendering;
 
 namespace Engine.Tests.Animation;
 
-[Collection("Globals")]
 public class FrameAnimatorTests
 {
     private static readonly Sprite[] Frames = new[] { "a", "b", "c" }.Select(n => Sprite.Create(new Texture2D(2, 2, n))).ToArray();

@@ -3,7 +3,6 @@ using Engine.Core;
 
 namespace Engine.Tests.Animation;
 
-[Collection("Globals")]
 public sealed class SkeletonLoadTests : IDisposable
 {
     private readonly ILogSink _oldSink = Log.Sink;

@@ -7,7 +7,6 @@ using SkiaSharp;
 
 namespace Engine.Tests.Art;
 
-[Collection("Globals")]
 public sealed class SpriteLibraryTests : IDisposable
 {
     private readonly ILogSink _previousSink = Log.Sink;
@@ -37,6 +36,45 @@ public sealed class SpriteLibraryTests : IDisposable
         Assert.Equal(1, calls);
         Assert.Equal(1, _library.MadeCount);
         Assert.Equal(new Color32(255, 0, 0, 255), first.Texture.GetPixel(19, 9));
+    }
+
+    [Fact]
+    public void LibrariesSharingDrawings_DrawAShapeOnce_ButEachDrawsItsOwnText()
+    {
+        var shared = new SharedSprites();
+        int shapes = 0, labels = 0;
+        SpriteLibrary Scene()
+        {
+            var library = new SpriteLibrary(TestFonts.Engine(), shared);
+            library.Register("box", 20, 10, _ => shapes++);
+            library.Register("label", 64, 32, canvas =>
+            {
+                labels++;
+                canvas.Text("x", new Engine.Text.TextStyle(), 0, 0);
+            });
+            return library;
+        }
+        var first = Scene();
+        var second = Scene();
+
+        Assert.Same(first.Get("box"), second.Get("box"));
+        Assert.NotSame(first.Get("label"), second.Get("label"));
+        Assert.Equal((1, 2), (shapes, labels));
+        Assert.Equal((2, 1), (first.MadeCount, second.MadeCount));
+        Assert.Equal(1, shared.Count);
+    }
+
+    [Fact]
+    public void ASharedKey_RegisteredAtAnotherSize_IsAnotherDrawing()
+    {
+        var shared = new SharedSprites();
+        var small = new SpriteLibrary(shared: shared);
+        small.Register("box", 20, 10, _ => { });
+        var large = new SpriteLibrary(shared: shared);
+        large.Register("box", 40, 20, _ => { });
+
+        Assert.Equal(new Rect(0, 0, 20, 10), small.Get("box").Region);
+        Assert.Equal(new Rect(0, 0, 40, 20), large.Get("box").Region);
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using Engine.Core;
 
 namespace Engine.Tests.Async;
 
-[Collection("Globals")]
 public sealed class ForgetTests : IDisposable
 {
     private readonly ILogSink _previousSink = Log.Sink;

@@ -4,7 +4,6 @@ using Engine.Core;
 
 namespace Engine.Tests.Async;
 
-[Collection("Globals")]
 public sealed class RoutineTests : IDisposable
 {
     private const float Frame = 0.1f;

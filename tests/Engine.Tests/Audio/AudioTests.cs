@@ -133,6 +133,76 @@ public class AudioTests
     }
 
     [Fact]
+    public void ADeferredClip_IsMadeOnceWhenFirstRead_EvenWhenTwoThreadsAskAtOnce_AndPlaysLikeAnyOther()
+    {
+        var made = 0;
+        using var started = new ManualResetEventSlim();
+        using var go = new ManualResetEventSlim();
+        var clip = AudioClip.Deferred("later", AudioSystem.OutputSampleRate, () =>
+        {
+            Interlocked.Increment(ref made);
+            started.Set();
+            go.Wait(TimeSpan.FromSeconds(10));
+            return Enumerable.Repeat(0.25f, AudioSystem.OutputSampleRate / 10).ToArray();
+        });
+        Assert.False(clip.IsMade);
+
+        using var loop = new GameLoop();
+        var source = Source(loop, clip);
+        source.Play();
+        Assert.Equal(0, made);
+        // a worker starts making it; the mixer asks while it is still being made and waits for the same samples
+        var worker = new Thread(clip.Prepare);
+        worker.Start();
+        Assert.True(started.Wait(TimeSpan.FromSeconds(10)));
+        var buffer = new float[200];
+        var mixer = new Thread(() => AudioSystem.Of(loop).Mix(buffer));
+        mixer.Start();
+        go.Set();
+        worker.Join();
+        mixer.Join();
+        Assert.Equal(1, made);
+        Assert.True(clip.IsMade);
+        Assert.Equal(AudioSystem.OutputSampleRate / 10, clip.FrameCount);
+        Assert.All(buffer, v => Assert.Equal(0.25f, v, 4));
+    }
+
+    [Fact]
+    public void ADeferredClipThatMakesNoWholeFrames_FailsNamingIt()
+    {
+        var clip = AudioClip.Deferred("odd", 22050, () => new float[3], channels: 2);
+        var e = Assert.Throws<InvalidOperationException>(() => clip.FrameCount);
+        Assert.Contains("\"odd\"", e.Message);
+    }
+
+    [Fact]
+    public void VolumeOf_TellsAMutedOrPausedVoiceFromAMissingOne()
+    {
+        using var loop = new GameLoop();
+        var audio = AudioSystem.Of(loop);
+        var source = Source(loop, Constant(0.5f, 1f));
+        source.Volume = 0.5f;
+        Assert.Equal(-1f, audio.VolumeOf("dc"));
+        source.Play();
+        Assert.Equal(0.5f, audio.VolumeOf("dc"), 4);
+        audio.SetGroupVolume(AudioSystem.SfxGroup, 0.5f);
+        Assert.Equal(0.25f, audio.VolumeOf("dc"), 4);
+        source.Mute = true;
+        Assert.Equal(0f, audio.VolumeOf("dc"));
+        source.Mute = false;
+        source.Pause();
+        Assert.Equal(0f, audio.VolumeOf("dc"));
+        source.Stop();
+        Assert.Equal(-1f, audio.VolumeOf("dc"));
+        source.PlayOneShot(source.Clip!);
+        source.PlayOneShot(source.Clip!);
+        Assert.Equal(2, audio.VoicesOf("dc"));
+        source.Enabled = false;
+        Assert.Equal(-1f, audio.VolumeOf("dc"));
+        Assert.Equal(0, audio.VoicesOf("dc"));
+    }
+
+    [Fact]
     public void Fade_TweensTheVolume()
     {
         using var loop = new GameLoop();

@@ -175,7 +175,6 @@ public class LifecycleTests
     private sealed class EarlyRecorder : Recorder;
 }
 
-[Collection("Globals")]
 public class LifecycleLoggingTests
 {
     [Fact]

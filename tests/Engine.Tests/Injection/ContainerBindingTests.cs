@@ -3,7 +3,6 @@ using Engine.Injection;
 
 namespace Engine.Tests.Injection;
 
-[Collection("Globals")]
 public sealed class ContainerBindingTests
 {
     [Fact]

@@ -79,7 +79,6 @@ public sealed class Plain
     public sealed class Factory : PlaceholderFactory<Plain> { }
 }
 
-[Collection("Globals")]
 public sealed class FactoryAndPoolTests
 {
     private static DiContainer Container()

@@ -15,7 +15,8 @@ public interface ICounter
 
 public sealed class Greeter : IGreeter, ICounter
 {
-    public static int Made;
+    // counted per thread: the classes that count greeters run side by side, each test on its own thread
+    [ThreadStatic] public static int Made;
 
     public Greeter() => Made++;
 

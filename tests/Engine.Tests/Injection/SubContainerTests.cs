@@ -49,7 +49,6 @@ public sealed class SpawnFactory : PlaceholderFactory<GameObject, SpawnData, Cha
     }
 }
 
-[Collection("Globals")]
 public sealed class SubContainerTests
 {
     private static GameObject CharacterTemplate()

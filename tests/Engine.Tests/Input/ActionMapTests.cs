@@ -175,7 +175,6 @@ public class ActionMapTests
     }
 }
 
-[Collection("Globals")]
 public class ActionMapWarningTests
 {
     [Fact]

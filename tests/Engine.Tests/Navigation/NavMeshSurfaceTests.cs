@@ -5,7 +5,6 @@ using Engine.Physics2D;
 
 namespace Engine.Tests.Navigation;
 
-[Collection("Globals")]
 public sealed class NavMeshSurfaceTests
 {
     private static readonly string[] OpenStrip = { ".........", ".........", "........." };

@@ -150,7 +150,8 @@ public class RenderOrderTests
             f =>
             {
                 f.Camera.CullingMask = 1 << 1;
-                f.AddCamera("Folder Camera", depth: -1, cullingMask: 1 << 2).ClearFlags = CameraClearFlags.Nothing;
+                f.Camera.ClearFlags = CameraClearFlags.Nothing;
+                f.AddCamera("Folder Camera", depth: -1, cullingMask: 1 << 2);
                 f.Sprite("main").GameObject.Layer = 1;
                 f.Sprite("folder").GameObject.Layer = 2;
             },
@@ -158,8 +159,30 @@ public class RenderOrderTests
         },
         {
             "a renderer seen by two cameras is drawn by each",
-            f => { f.AddCamera("Second", depth: 1); f.Sprite("a"); },
+            f => { f.AddCamera("Second", depth: 1).ClearFlags = CameraClearFlags.Nothing; f.Sprite("a"); },
             ["a", "a"]
+        },
+        {
+            "a later camera's opaque clear over the whole screen hides what the cameras before it would draw",
+            f =>
+            {
+                f.Camera.CullingMask = 1 << 1;
+                f.AddCamera("Folder Camera", depth: -1, cullingMask: 1 << 2);
+                f.Sprite("main").GameObject.Layer = 1;
+                f.Sprite("folder").GameObject.Layer = 2;
+            },
+            ["main"]
+        },
+        {
+            "a later camera clearing part of the screen, or clearing see-through, hides nothing",
+            f =>
+            {
+                f.AddCamera("Inset", depth: 1).Viewport = new Rect(0, 0, 0.5f, 1);
+                var tinted = f.AddCamera("Tinted", depth: 2);
+                tinted.BackgroundColor = new Color(0, 0, 0, 0.5f);
+                f.Sprite("a");
+            },
+            ["a", "a", "a"]
         },
         {
             "a masked renderer without a mask is not drawn",

@@ -3,7 +3,6 @@ using Engine.Services;
 
 namespace Engine.Tests.Services;
 
-[Collection("Globals")]
 public sealed class AnalyticsTests : IDisposable
 {
     private readonly ILogSink _previousSink = Log.Sink;

@@ -3,7 +3,6 @@ using Engine.Services;
 
 namespace Engine.Tests.Services;
 
-[Collection("Globals")]
 public sealed class CutsceneDirectorTests : IDisposable
 {
     private const float Frame = 0.1f;

@@ -1,4 +1,3 @@
-#if DEBUG
 using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
@@ -122,4 +121,3 @@ public sealed class DebugConsoleTests : IDisposable
         finally { Log.Sink = previous; }
     }
 }
-#endif

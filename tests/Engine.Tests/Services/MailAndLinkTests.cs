@@ -4,7 +4,6 @@ using Engine.Services;
 
 namespace Engine.Tests.Services;
 
-[Collection("Globals")]
 public sealed class MailAndLinkTests : IDisposable
 {
     private readonly ILogSink _previousSink = Log.Sink;

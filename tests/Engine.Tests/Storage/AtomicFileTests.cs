@@ -70,4 +70,20 @@ public sealed class AtomicFileTests : IDisposable
             new[] { "Save.json", Path.GetFileName(fresh), "Save.json.backup.tmp", Path.GetFileName(otherFiles) }.Order(StringComparer.Ordinal),
             _folder.FileNames());
     }
+
+    [Fact]
+    public void TheStoresFirstRead_SweepsTheStaleTemporaryFilesOfEveryAtomicFileInItsFolder()
+    {
+        string Temp(string name) => _folder.File($"{name}.{Guid.NewGuid():N}.tmp");
+        var stale = new[] { Temp("Save.json"), Temp("Casual_day3.txt"), Temp("prefs.json") };
+        var fresh = Temp("Casual_day4.txt");
+        var notOurs = _folder.File("notes.backup.tmp");
+        foreach (var f in stale.Append(fresh).Append(notOurs)) File.WriteAllText(f, "left over");
+        var old = DateTime.UtcNow - AtomicFile.StaleAfter - TimeSpan.FromMinutes(1);
+        foreach (var f in stale.Append(notOurs)) File.SetLastWriteTimeUtc(f, old);
+
+        Assert.False(new PreferenceStore(_folder.Path).HasKey("Money"));
+
+        Assert.Equal(new[] { Path.GetFileName(fresh), "notes.backup.tmp" }.Order(StringComparer.Ordinal), _folder.FileNames());
+    }
 }

@@ -11,7 +11,6 @@ namespace Engine.Tests.Storage;
 /// surrogate escape), in every file the engine loads: each loader fails with its own format error
 /// naming the file and the member, and preferences are set aside.
 /// </summary>
-[Collection("Globals")]
 public sealed class DamagedTextTests : IDisposable
 {
     private const string AssetId = "0f8fad5b-d9cb-469f-a165-70867728950e";

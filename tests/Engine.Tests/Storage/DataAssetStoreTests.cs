@@ -67,6 +67,25 @@ public sealed class DataAssetStoreTests : IDisposable
     }
 
     [Fact]
+    public async Task AFileIsReadOnce_FromFindingItToLoadingIt_AndLoadsAsItWasFound()
+    {
+        WriteSampleKey();
+        var locations = await _store.LoadResourceLocationsAsync("roads");
+        // gone and rewritten after it was found: the load uses what was read then, not a second reading
+        var bus = Path.Combine(_content.Path, "data", "roads", "a_bus.json");
+        File.WriteAllText(bus, "not JSON any more");
+        File.Delete(Path.Combine(_content.Path, "data", "roads", "b_truck.json"));
+
+        var vehicles = await _store.LoadAssetsAsync<TestVehicle>(locations);
+        Assert.Equal(new[] { "Bus", "Truck" }, vehicles.Select(v => v.Name));
+
+        // a location found again reads the file again, and the loaded asset stays the one shared object
+        var again = await Assert.ThrowsAsync<DataAssetException>(() => _store.LoadResourceLocationsAsync("roads"));
+        Assert.Contains("a_bus.json", again.Message, StringComparison.Ordinal);
+        Assert.Same(vehicles[0], (await _store.LoadAssetsAsync<TestVehicle>([locations[0]]))[0]);
+    }
+
+    [Fact]
     public async Task AKeyWithoutAssets_GivesNoLocations()
     {
         Assert.Empty(await _store.LoadResourceLocationsAsync("nothing-here"));
@@ -135,6 +154,32 @@ public sealed class DataAssetStoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""{ "type": "Vehicle", "type": "Sign", "id": "{0}", "data": { } }""", "type")]
+    [InlineData("""{ "type": "Vehicle", "id": "{0}", "data": { "Speed": 3, "Speed": 30 } }""", "data.Speed")]
+    [InlineData("""{ "type": "Vehicle", "id": "{0}", "data": { "Stops": [ { "At": 1 }, { "At": 2, "At": 3 } ] } }""", "data.Stops[1].At")]
+    public async Task AMemberWrittenTwice_FailsNamingTheFileAndTheMember(string json, string member)
+    {
+        var path = WriteAsset("twice", "truck.json", json.Replace("{0}", TruckId.ToString(), StringComparison.Ordinal));
+
+        var error = await Assert.ThrowsAsync<DataAssetException>(async () => await _store.LoadAssetsAsync<TestVehicle>(await _store.LoadResourceLocationsAsync("twice")));
+
+        Assert.Equal(path, error.FilePath);
+        Assert.Equal(member, error.Field);
+        Assert.Contains("written twice", error.Message);
+    }
+
+    [Fact]
+    public async Task AFileWithAByteOrderMark_Loads()
+    {
+        var path = WriteAsset("marked", "truck.json", $$"""{ "type": "Vehicle", "id": "{{TruckId}}", "data": { "Name": "Truck", "Speed": 3 } }""");
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(path)]);
+
+        var trucks = await _store.LoadAssetsAsync<TestVehicle>(await _store.LoadResourceLocationsAsync("marked"));
+
+        Assert.Equal("Truck", Assert.Single(trucks).Name);
+    }
+
+    [Theory]
     [InlineData("\"heavy\"", TestVehicleKind.Heavy)]
     [InlineData("1", TestVehicleKind.Heavy)]
     public async Task AnEnumerationField_TakesANameInAnyCaseOrADefinedNumber(string value, TestVehicleKind expected)
@@ -160,6 +205,22 @@ public sealed class DataAssetStoreTests : IDisposable
         var roads = await store.LoadAssetsAsync<TestRoad>(await store.LoadResourceLocationsAsync("ways"));
 
         Assert.Equal(expected, Assert.Single(roads).State);
+    }
+
+    [Theory]
+    [InlineData("4")]
+    [InlineData("7")]
+    public async Task AFlagsNumber_WithABitNoFlagHas_FailsNamingTheField(string value)
+    {
+        var types = new AssetTypeRegistry();
+        types.Register<TestRoad>("Road");
+        var store = new DataAssetStore(types, _content.Path);
+        var path = WriteAsset("ways", "road.json", $$"""{ "type": "Road", "id": "{{TruckId}}", "data": { "State": {{value}} } }""");
+
+        var error = await Assert.ThrowsAsync<DataAssetException>(async () => await store.LoadAssetsAsync<TestRoad>(await store.LoadResourceLocationsAsync("ways")));
+
+        Assert.Equal(path, error.FilePath);
+        Assert.Equal("data.State", error.Field);
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using Engine.Storage;
 
 namespace Engine.Tests.Storage;
 
-[Collection("Globals")]
 public sealed class DataFilesTests : IDisposable
 {
     private readonly TempFolder _folder = new();

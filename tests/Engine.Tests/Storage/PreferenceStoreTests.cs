@@ -4,7 +4,6 @@ using Engine.Storage;
 
 namespace Engine.Tests.Storage;
 
-[Collection("Globals")]
 public sealed class PreferenceStoreTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -3,7 +3,6 @@ using Engine.Storage;
 
 namespace Engine.Tests.Storage;
 
-[Collection("Globals")]
 public sealed class ResourcesTests : IDisposable
 {
     private readonly TempFolder _content = new();

@@ -3,7 +3,6 @@ using Engine.Text;
 
 namespace Engine.Tests.Text;
 
-[Collection("Globals")]
 public sealed class FontLibraryTests : IDisposable
 {
     private readonly ILogSink _previousSink = Log.Sink;

@@ -3,7 +3,6 @@ using Engine.Text;
 namespace Engine.Tests.Text;
 
 // Chinese and Japanese lines log a warning on machines without a CJK font; kept apart from tests that read the log
-[Collection("Globals")]
 public class LineWrappingTests
 {
     private readonly TextEngine _engine = TestFonts.Engine();

@@ -9,7 +9,6 @@ namespace Engine.Tests.Text;
 /// it also saves each page as a PNG there (how the pictures under Screenshots/ were made). In the Globals
 /// collection because Chinese and Japanese lines log a warning on machines without a CJK font.
 /// </summary>
-[Collection("Globals")]
 public class ScreenshotTests
 {
     private const int PageWidth = 900;

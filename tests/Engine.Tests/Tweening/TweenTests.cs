@@ -16,6 +16,23 @@ public class TweenTests
         public Tweener<float> To(float end, float duration) => Tween.To(() => Current, v => { Current = v; Writes++; }, end, duration);
     }
 
+    [Fact]
+    public void AnEndlessTweenOfADestroyedObject_StopsInsteadOfKeepingTheObject()
+    {
+        using var loop = new GameLoop();
+        var go = new GameObject("Pulse");
+        var pulse = go.Transform.Move(new Vector3(1, 0, 0), 1f).SetLoops(-1, LoopType.Yoyo);
+        var kept = new GameObject("Kept").Transform.Move(new Vector3(1, 0, 0), 1f).SetLoops(-1, LoopType.Yoyo);
+        loop.Run(3, Frame);
+
+        GameObject.Destroy(go);
+        loop.Run(2, Frame);
+
+        Assert.False(pulse.IsActive);
+        Assert.True(kept.IsActive);
+        Assert.Equal(1, TweenRunner.Of(loop).ActiveCount);
+    }
+
     [Theory]
     // ease, delay, loops, loop type, frames of 0.1 s, value of a 0 → 10 tween over 2 s
     [InlineData(Ease.Linear, 0f, 1, LoopType.Restart, 5, 2.5f)]

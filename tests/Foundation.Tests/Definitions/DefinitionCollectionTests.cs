@@ -3,7 +3,6 @@ using Ostrafen.Common.Definitions;
 
 namespace Foundation.Tests.Definitions;
 
-[Collection("Globals")]
 public sealed class DefinitionCollectionTests : IDisposable
 {
     private const string SlowId = "a0000000-0000-4000-8000-000000000001";

@@ -3,7 +3,6 @@ using Ostrafen.Common.Observers;
 
 namespace Foundation.Tests.Observers;
 
-[Collection("Globals")]
 public sealed class ObserverTests : IDisposable
 {
     private class Animal;

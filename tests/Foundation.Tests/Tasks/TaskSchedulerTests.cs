@@ -3,7 +3,6 @@ using Ostrafen.Common.Tasks;
 
 namespace Foundation.Tests.Tasks;
 
-[Collection("Globals")]
 public sealed class TaskSchedulerTests : IDisposable
 {
     private readonly ManualClock _clock = new();

@@ -4,7 +4,6 @@ using Ostrafen.Common.UI;
 
 namespace Foundation.Tests.UI;
 
-[Collection("Globals")]
 public sealed class DialogueBoxTests : IDisposable
 {
     private readonly GameLoop _loop = new();

@@ -3,7 +3,6 @@ using Ostrafen.Common.Utility;
 
 namespace Foundation.Tests.Utility;
 
-[Collection("Globals")]
 public sealed class JobQueueTests : IDisposable
 {
     private readonly ILogSink _previousSink = Log.Sink;

@@ -3,7 +3,6 @@ using Ostrafen.Common.Utility;
 
 namespace Foundation.Tests.Utility;
 
-[Collection("Globals")]
 public sealed class MathUtilityPermutationTests : IDisposable
 {
     private readonly IRandomSource _previous = Engine.Core.Random.Source;

@@ -3,7 +3,6 @@ using Ostrafen.Common.Utility;
 
 namespace Foundation.Tests.Utility;
 
-[Collection("Globals")]
 public sealed class MonoSingletonTests : IDisposable
 {
     // one type per test: the instance and the quit flag are per type for the whole process

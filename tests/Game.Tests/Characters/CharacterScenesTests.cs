@@ -4,14 +4,6 @@ using Engine.Core;
 
 namespace Game.Tests.Characters;
 
-/// <summary>The scenes for checking characters by eye seed the shared random source, so they run apart from other tests.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class CharacterScenesCollection
-{
-    public const string Name = "Character scenes";
-}
-
-[Collection(CharacterScenesCollection.Name)]
 public sealed class CharacterScenesTests
 {
     [Theory]

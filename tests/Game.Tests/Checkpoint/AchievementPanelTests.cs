@@ -8,7 +8,6 @@ using Game.Tests.Data.Localization;
 
 namespace Game.Tests.Checkpoint;
 
-[Collection("Globals")]
 public sealed class AchievementPanelTests : IDisposable
 {
     private readonly TempGameData _data = new();

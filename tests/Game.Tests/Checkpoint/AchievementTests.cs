@@ -3,7 +3,6 @@ using Game.Data.Persistence;
 
 namespace Game.Tests.Checkpoint;
 
-[Collection("Globals")]
 public sealed class AchievementTests : IDisposable
 {
     private readonly Engine.Core.GameLoop _loop = new();

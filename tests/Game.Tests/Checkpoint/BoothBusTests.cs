@@ -17,7 +17,6 @@ namespace Game.Tests.Checkpoint;
 /// A bus at the booth on story day 6, the first day of buses: what its group passport and its people
 /// show against each other for every bus code, marking that field, and the verdict.
 /// </summary>
-[Collection("Globals")]
 public sealed class BoothBusTests : BoothSceneTest
 {
     private const string SceneName = "Booth Day 6";

@@ -9,7 +9,6 @@ using Game.Data.Localization;
 namespace Game.Tests.Checkpoint;
 
 /// <summary>The booth opens on a later day in every language, whatever calendar the language counts its dates in.</summary>
-[Collection("Globals")]
 public sealed class BoothCalendarTests : SceneTest
 {
     // the day label puts the number where the language puts it; the long date is in the reader's calendar
@@ -52,6 +51,23 @@ public sealed class BoothCalendarTests : SceneTest
         Assert.Equal(dayLabel, GameObject.Find("Date Day")!.GetComponent<UIText>()!.Text);
         Assert.Equal(today, GameObject.Find("Date Today")!.GetComponent<UIText>()!.Text);
     }
+    // the settings' story date is the same day as the papers' first day, counted in the reader's calendar
+    [Theory]
+    [InlineData(LanguageType.English, Game.Data.Dates.DateCalendar.Gregorian, 1985, 9, 23)]
+    [InlineData(LanguageType.Arabic, Game.Data.Dates.DateCalendar.LunarHijri, 1406, 1, 9)]
+    [InlineData(LanguageType.PerFa, Game.Data.Dates.DateCalendar.SolarHijri, 1364, 7, 1)]
+    public void TheSettingsStoryDate_IsTheFirstDayInTheReadersCalendar(LanguageType language, Game.Data.Dates.DateCalendar calendar, int year, int month, int day)
+    {
+        PlayerPrefs.SetInt(LocalizationSystem.SelectedLanguageKey, (int)language);
+        BoothScene.Register(_loop);
+        _loop.Scenes.LoadScene(BoothScene.MainSceneName);
+        _loop.RunFor(0.2f, Frame);
+
+        var story = Game.Frontend.SettingController.Instance!.CurrentDate!.Date;
+        Assert.Equal((calendar, year, month, day), (story.Calendar, story.Year, story.Month, story.Day));
+        Assert.Equal(new Game.Data.Dates.Date(1985, 9, 23, null, Game.Data.Dates.DateCalendar.Gregorian), story.In(Game.Data.Dates.DateCalendar.Gregorian));
+    }
+
     [Fact]
     public void AnEndlessRun_ShowsItsDateOnTheDesk_WithoutADayToName()
     {

@@ -12,7 +12,6 @@ using UI;
 namespace Game.Tests.Checkpoint;
 
 /// <summary>The booth built from its scene container over the data the process read once.</summary>
-[Collection("Globals")]
 public sealed class BoothCompositionTests : BoothSceneTest
 {
     public BoothCompositionTests() => StoryPlay();
@@ -36,6 +35,7 @@ public sealed class BoothCompositionTests : BoothSceneTest
             Assert.Same(game.Design.Levels, booth.LevelsHolder);
             Assert.Same(game.Localization, Find<MainGamePlayDependencies>().LocalizationSystem);
             Assert.Same(content.Documents.Names, booth.RandomNamesContainer);
+            Assert.Same(content.Bribes, booth.BriberyItemsHolder);
             Assert.Same(content.Dialogues.Sets[0], Find<DialgoueLevelController>().DialgoueLevelIntroDatas[0]);
 
             Assert.Same(scene.Resolve<SignalBus>(), booth.SignalBus);
@@ -85,5 +85,43 @@ public sealed class BoothCompositionTests : BoothSceneTest
         Assert.True(intro.ActiveSelf);
         Assert.Equal(Days.Day1, Find<VehiclesLifeCycleController>().DaysWrapper!.Value);
         Assert.Null(GameObject.Find("Body"));
+    }
+
+    [Fact]
+    public void TheProjectComposition_HoldsOneOfEachProcessService_AndTheBoothSharesThem()
+    {
+        var project = ProjectContext.For(_loop).Container;
+        var rewards = project.Resolve<TasksRewardController>();
+        Assert.Same(rewards, project.Resolve<Game.Frontend.Debug.ITaskRewards>());
+
+        OpenMain();
+        var scene = SceneContainer();
+        Assert.Same(rewards, scene.Resolve<TasksRewardController>());
+        Assert.Same(project.Resolve<Game.Frontend.EndlessMenuSetting>(), scene.Resolve<Game.Frontend.EndlessMenuSetting>());
+        // the booth's one dialogue box, the one its flow and its desk answer in
+        Assert.Same(Find<Game.Data.Dialogue.DialogueBox>(), scene.Resolve<Game.Data.Dialogue.DialogueBox>());
+    }
+
+    [Fact]
+    public void LeavingAnEndlessResult_OpensTheMenuOnItsEndlessPanel()
+    {
+        var project = ProjectContext.For(_loop).Container;
+        project.Resolve<TasksRewardController>().SetEndlessModeLockState(true);
+        global::Content.Scenes.Frontend.FirstSceneBuilder.Register(_loop, global::Content.Scenes.Frontend.FrontendServices.FromProject(project));
+        PlayModeWrapper.Current = PlayMode.Endless;
+        EndlessModeWrapper.Current = EndlessMode.Score_Marathon;
+        OpenMain();
+        WaitFor(() => Find<BoothDayStart>().HasBegun, "the run to begin");
+
+        // the run's time runs out, as with the developer key
+        Find<DevToolController>().FinishTime();
+        WaitFor(() => GameObject.Find(BoothEndless.EndlessPanelName) is { ActiveInHierarchy: true }, "the endless result");
+        PressShown("Endless Finish");
+        WaitFor(() => GameObject.FindObjectOfType<Game.Frontend.FirstMenu>() != null, "the menu");
+        _loop.Step(Frame);
+
+        var menu = Find<Game.Frontend.FirstMenu>();
+        Assert.True(menu.IsShown(Game.Frontend.Menu.FirstMenuPanelType.Endless));
+        Assert.False(menu.IsShown(Game.Frontend.Menu.FirstMenuPanelType.Main));
     }
 }

@@ -124,7 +124,7 @@ internal sealed class BoothDay : IDisposable
     public WalletController WalletDisplay { get; }
     public GetInformation Info { get; }
 
-    public static EntrantProcessResult Correct => new() { UnSolvedDiscrepancyType = DiscrepancyType.None, IsInRegulationRestrain = true };
+    public static EntrantProcessResult Correct => new() { UnSolvedDiscrepancyType = DiscrepancyType.None, IsInRegulationRestrain = true, IsCorrect = true };
 
     public static EntrantProcessResult Unsolved(DiscrepancyType type) => new() { UnSolvedDiscrepancyType = type, IsInRegulationRestrain = true };
 

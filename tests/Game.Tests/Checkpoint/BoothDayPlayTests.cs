@@ -19,7 +19,6 @@ namespace Game.Tests.Checkpoint;
 /// Whole days in the main scene with a scripted officer who knows each driver's fault and the day's
 /// rules, and decides right or wrong on purpose: money, counters, warnings, medals and what is saved.
 /// </summary>
-[Collection("Globals")]
 public sealed partial class BoothDayPlayTests : SceneTest
 {
     private readonly ScriptedInputSource _keys = new();

@@ -13,7 +13,6 @@ using Enums.Wrapper;
 namespace Game.Tests.Checkpoint;
 
 /// <summary>The booth's papers are made with the day's own rules, so a traveller can break them.</summary>
-[Collection("Globals")]
 public sealed class BoothDayRulesPapersTests : SceneTest
 {
     public override void Dispose()

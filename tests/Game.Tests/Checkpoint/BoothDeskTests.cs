@@ -21,7 +21,6 @@ namespace Game.Tests.Checkpoint;
 /// The booth's desk on story day 4 (bill of lading, weighbridge and X-ray in use), played through
 /// its buttons: the folder tabs, marking a field, the inspections and a bribe.
 /// </summary>
-[Collection("Globals")]
 public sealed class BoothDeskTests : BoothSceneTest
 {
     private const string SceneName = "Booth Day 4";
@@ -129,10 +128,20 @@ public sealed class BoothDeskTests : BoothSceneTest
         Assert.True(paper.ActiveSelf);
         Assert.False(Desk.GetDocument<PassportView>()!.ActiveSelf);
 
-        // a second press on the same truck scans nothing more
+        // a second press on the same truck scans nothing more, and says so in the scene's dialogue box
+        Assert.False(Box.DialogueBoxIsActive);
         button.GetComponent<Button>()!.OnClick.Invoke();
         _loop.RunFor(3f, Frame);
         Assert.Single(Desk.Papers, p => p.GetComponent<XRayResult>() != null);
+        AssertSaid(XRayMachineController.InfoTitleKey);
+    }
+
+    private Game.Data.Dialogue.DialogueBox Box => Find<Game.Data.Dialogue.DialogueBox>();
+
+    private void AssertSaid(string titleKey)
+    {
+        Assert.True(Box.DialogueBoxIsActive, "the dialogue box is open");
+        Assert.Equal(Hub.LocalizationSystem!.GetTextByKey(titleKey), Box.TitleText!.Text);
     }
 
     [Fact]
@@ -153,6 +162,12 @@ public sealed class BoothDeskTests : BoothSceneTest
         Assert.Equal(truck.Vehicle.DiscrepancyType == DiscrepancyType.BillOfLading_Drug, found);
         Touch(FolderTabType.Dog);
         Assert.True(Desk.GetDocument<DogResult>()!.ActiveSelf);
+
+        Assert.False(Box.DialogueBoxIsActive);
+        dogButton.GetComponent<Button>()!.OnClick.Invoke();
+        _loop.RunFor(1f, Frame);
+        Assert.Single(Desk.Papers, p => p.GetComponent<DogResult>() != null);
+        AssertSaid(DogInspectionController.InfoTitleKey);
     }
 
     [Fact]

@@ -11,7 +11,6 @@ using UI;
 namespace Game.Tests.Checkpoint;
 
 /// <summary>The briefing archive on the day's introduction, in the main scene as the menu opens it.</summary>
-[Collection("Globals")]
 public sealed class BoothGuideTests : SceneTest
 {
     private readonly PlayModeKept _modes = new();

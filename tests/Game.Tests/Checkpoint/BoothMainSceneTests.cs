@@ -4,12 +4,13 @@ using Engine.UI;
 using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Persistence;
+using Game.Documents.Inspections;
+using Gameplay.Folder;
 using GameplayEssentials;
 
 namespace Game.Tests.Checkpoint;
 
 /// <summary>The main scene as the menu opens it: the day picked, its introduction, the curtain and the day begun for that day.</summary>
-[Collection("Globals")]
 public sealed class BoothMainSceneTests : BoothSceneTest
 {
     public BoothMainSceneTests() => StoryPlay();
@@ -29,13 +30,16 @@ public sealed class BoothMainSceneTests : BoothSceneTest
     [Theory]
     [InlineData(1, 6, 6, 180)]
     [InlineData(3, 7, 7, 240)]
+    [InlineData(4, 8, 8, 300)]
     public void APickedDay_BeginsAfterItsIntroduction_WithThatDaysQueueClockAndCounters(int day, int listed, int queued, int seconds)
     {
         // every day before the one picked won a medal, so its card is open
         var medals = new int[50];
         for (var d = 0; d < day - 1; d++) medals[d] = 1;
         new SaveDataController().SaveData(PlayerPrefKeys.MedalsKey, medals.ToList());
-        OpenMain();
+        var builds = CountingBuilds();
+        _loop.Scenes.LoadScene(BoothScene.MainSceneName);
+        _loop.Step(Frame);
         var firstDate = Find<MainGamePlayDependencies>().CurrentDate;
 
         PressShown("Level Card " + day);
@@ -57,6 +61,28 @@ public sealed class BoothMainSceneTests : BoothSceneTest
         Assert.Equal(firstDate.AddDay(firstDate, day - 1, null).ToString(), Find<MainGamePlayDependencies>().CurrentDate.ToString());
         WaitFor(() => GameObject.Find(BoothFlow.CurtainName) is not { ActiveSelf: true }, "the curtain to lift");
         WaitFor(() => booth.CanCallNext, "a vehicle to call");
+
+        // the day begins in the scene it was picked in, and what the booth offers is that day's
+        _loop.RunFor(1f, Frame);
+        Assert.Equal(1, builds());
+        Assert.Same(booth, Find<VehiclesLifeCycleController>());
+        Assert.Equal(day >= (int)InspectionManager.WeightActivationDay, Named("Weighbridge").ActiveSelf);
+        Assert.Equal(day >= (int)InspectionManager.XRayActivationDay, Named("X-Ray Gantry").ActiveSelf);
+        Assert.Equal(day >= 3, Named(FolderTabType.Regulation + " Tab").ActiveSelf);
+    }
+
+    // every opening of the main scene, by either of its names, counted
+    private Func<int> CountingBuilds()
+    {
+        var builds = 0;
+        BoothScene.Register(_loop);
+        foreach (var name in new[] { BoothScene.MainSceneName, CheckpointScenes.Main })
+            _loop.Scenes.Register(name, _ =>
+            {
+                builds++;
+                BoothScene.Build();
+            });
+        return () => builds;
     }
 
     [Fact]

@@ -10,7 +10,6 @@ using Gameplay.Folder;
 namespace Game.Tests.Checkpoint;
 
 /// <summary>The booth's single marker components: the regulation paper's tap and the cutscene's skip button, as the scene's container hands them out.</summary>
-[Collection("Globals")]
 public sealed class BoothMarkersTests : SceneTest
 {
     private readonly Engine.Input.ScriptedInputSource _pointer = new();

@@ -10,7 +10,6 @@ using GameplayEssentials;
 namespace Game.Tests.Checkpoint;
 
 /// <summary>The plate panel on the booth's desk: the plate of the vehicle at the booth, from the day plates are on the papers.</summary>
-[Collection("Globals")]
 public sealed class BoothPlateHintTests : SceneTest
 {
     private readonly Engine.Input.ScriptedInputSource _pointer = new();

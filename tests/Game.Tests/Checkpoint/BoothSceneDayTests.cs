@@ -8,7 +8,6 @@ using GameplayEssentials;
 namespace Game.Tests.Checkpoint;
 
 /// <summary>Story day 1 played through the booth scene by a scripted officer who sees each driver's real fault.</summary>
-[Collection("Globals")]
 public sealed class BoothSceneDayTests : SceneTest
 {
     private const int VehiclesOfDay1 = 6, MinimumOfDay1 = 4;

@@ -1,6 +1,7 @@
 using Content.Scenes;
 using Engine.Core;
 using Engine.Input;
+using Engine.Storage;
 using Engine.UI;
 using Enums.Wrapper;
 using Game.Checkpoint;
@@ -20,7 +21,12 @@ public abstract class BoothSceneTest : SceneTest
     private protected readonly ScriptedInputSource _pointer = new();
     private bool _storyPlay;
 
-    protected BoothSceneTest() => _loop.Screen.Set(1280, 720);
+    protected BoothSceneTest()
+    {
+        _loop.Screen.Set(1280, 720);
+        // an installation asked for its review already: day 5's first decision would otherwise stop the clock for the question
+        PlayerPrefs.Current!.SetInt(Game.Frontend.Review.MyReviewManager.AskedKey, 1);
+    }
 
     public override void Dispose()
     {
@@ -85,4 +91,29 @@ public abstract class BoothSceneTest : SceneTest
     }
 
     private protected void RunUntil(Func<bool> done, string what, float seconds = 20f) => WaitFor(done, what, seconds);
+
+    /// <summary>Picks the approving or rejecting stamp and lets the pointer go, as a press on it does.</summary>
+    private protected void Stamp(bool approve)
+    {
+        var stamps = Find<Game.Documents.Stamps.StampController>();
+        if (approve) stamps.GreenStampPicked();
+        else stamps.RedStampPicked();
+        Release();
+    }
+
+    /// <summary>Calls the next vehicle and waits until its papers are handed over and laid out.</summary>
+    private protected VehicleController CallAndHandOver()
+    {
+        RunUntil(() => Booth.CanCallNext, "a vehicle to call");
+        var previous = Booth.CurrentVehicleController;
+        Hub.MainWorldUIManager!.CallNextVehiecleBtnClicked();
+        RunUntil(() => Booth.CurrentVehicleController is { } v && v != previous && v.GetComponent<VehicleVerificationInteraction>()!.DocumentsPut,
+            "the hand-over");
+        _loop.RunFor(1f, Frame);
+        return Booth.CurrentVehicleController!;
+    }
+
+    /// <summary>Whether approving the vehicle at the booth is the right decision.</summary>
+    private protected bool ApprovingIsRight(VehicleController vehicle) =>
+        vehicle.Vehicle.DiscrepancyType == Game.Documents.DiscrepancyType.None && Hub.RegulationRestrainedChecker!.IsInRange(out _, out _, isAccepting: true);
 }

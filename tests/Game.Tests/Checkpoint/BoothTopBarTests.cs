@@ -7,7 +7,6 @@ using Enums.Wrapper;
 namespace Game.Tests.Checkpoint;
 
 /// <summary>The booth's top bar shows a number only with a caption that says what it counts.</summary>
-[Collection("Globals")]
 public sealed class BoothTopBarTests : SceneTest
 {
     public override void Dispose()

@@ -8,7 +8,6 @@ using GameplayEssentials;
 namespace Game.Tests.Checkpoint;
 
 /// <summary>Day 4 in the booth scene: trucks and buses dressed with their people, all back in their pools after the day.</summary>
-[Collection("Globals")]
 public sealed class BoothVehiclesSceneTests : SceneTest
 {
     public BoothVehiclesSceneTests()

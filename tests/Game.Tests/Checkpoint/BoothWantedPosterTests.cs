@@ -9,7 +9,6 @@ using GameplayEssentials;
 namespace Game.Tests.Checkpoint;
 
 /// <summary>On a wanted day the rules page shows each wanted face, and the truck driver it marks carries that face.</summary>
-[Collection("Globals")]
 public sealed class BoothWantedPosterTests : SceneTest
 {
     [Theory]

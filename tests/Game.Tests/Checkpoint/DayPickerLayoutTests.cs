@@ -10,7 +10,6 @@ using Gameplay.Tasks;
 namespace Game.Tests.Checkpoint;
 
 /// <summary>What a reader of each script sees on the day picker, the task board and the achievement panel: nothing printed over anything else, everything running their way.</summary>
-[Collection("Globals")]
 public sealed class DayPickerLayoutTests : BoothSceneTest
 {
     public DayPickerLayoutTests() => StoryPlay();

@@ -11,7 +11,6 @@ using UI;
 
 namespace Game.Tests.Checkpoint;
 
-[Collection("Globals")]
 public sealed class DialogueSequenceTests : IDisposable
 {
     private readonly TempGameData _data = new();

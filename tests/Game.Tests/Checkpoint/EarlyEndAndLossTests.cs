@@ -10,7 +10,6 @@ using UI;
 
 namespace Game.Tests.Checkpoint;
 
-[Collection("Globals")]
 public sealed class EarlyEndAndLossTests
 {
     private sealed class Watchers : IDisposable

@@ -1,5 +1,8 @@
 using System.Text.Json;
 using Engine.Core;
+using Engine.Storage;
+using Engine.UI;
+using Game.Frontend.Messages;
 using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Persistence;
@@ -8,7 +11,6 @@ using Game.Documents;
 
 namespace Game.Tests.Checkpoint;
 
-[Collection("Globals")]
 public sealed class EndResultTests
 {
     [Theory]
@@ -165,6 +167,92 @@ public sealed class EndResultTests
 
         Assert.True(day.Result.IsShown);
         Assert.Equal(new[] { true, true, true }, day.Result.ActiveMedalsSlot);
+    }
+
+    [Theory]
+    [InlineData("a folder named Save.json", SaveFailureNotice.OtherKey)]
+    [InlineData("a full disk", SaveFailureNotice.DiskFullKey)]
+    public void ADayWhoseSaveCannotBeWritten_StillOpensTheResult_TellsThePlayerOnce_AndSavesWhenItCan(string fault, string told)
+    {
+        using var day = new BoothDay(vehicles: 1, minimum: 1);
+        var full = fault == "a full disk";
+        var diskFull = full;
+        var folder = day.Data.File(GameSaveFile.FileName);
+        if (full)
+        {
+            var write = new PreferenceStore(day.Data.Folder).WriteFile;
+            PlayerPrefs.Current = new PreferenceStore(day.Data.Folder)
+            {
+                WriteFile = (path, content) =>
+                {
+                    if (diskFull) throw new IOException("No space left on device", 28);
+                    write(path, content);
+                },
+            };
+        }
+        else Directory.CreateDirectory(folder);
+        var notice = Notice();
+
+        day.Judge(BoothDay.Correct);
+        day.Run(3.2f);
+
+        Assert.True(day.Result.Parent!.ActiveSelf);
+        Assert.True(notice.IsShowing);
+        Assert.Equal(told, notice.Text!.Text);
+        // the day is held in memory for the next save
+        Assert.Equal(3, new SaveDataController().LoadData<List<int>>(PlayerPrefKeys.MedalsKey)![0]);
+        day.Run(SaveFailureNotice.ShowSeconds);
+        Assert.False(notice.IsShowing);
+        new SaveDataController().SaveData(PlayerPrefKeys.LastPlayedMissionIndexKey, 1);
+        day.Run(0.2f);
+        Assert.False(notice.IsShowing); // still failing: told once, not at every save
+
+        if (full) diskFull = false;
+        else Directory.Delete(folder);
+        new SaveDataController().SaveData(PlayerPrefKeys.LastPlayedMissionIndexKey, 1);
+
+        Assert.Null(PlayerPrefs.Current.Problems.Current);
+        var save = JsonSerializer.Deserialize<JsonElement>(File.ReadAllText(day.Data.File(GameSaveFile.FileName)));
+        Assert.Equal(new[] { 1 }, save.GetProperty("CompletedLevels").EnumerateArray().Select(e => e.GetInt32()));
+        Assert.Equal(3, new SaveDataController(new PreferenceStore(day.Data.Folder)).LoadData<List<int>>(PlayerPrefKeys.MedalsKey)![0]);
+    }
+
+    [Fact]
+    public void AStoryDayWon_WritesItsDayFileBeforeItsMedals()
+    {
+        using var day = new BoothDay(vehicles: 1, minimum: 1);
+        var writes = new List<string>();
+        var write = new PreferenceStore(day.Data.Folder).WriteFile;
+        PlayerPrefs.Current = new PreferenceStore(day.Data.Folder)
+        {
+            WriteFile = (path, content) =>
+            {
+                using var text = new MemoryStream();
+                content(text);
+                var name = Path.GetFileName(path);
+                writes.Add(name == PreferenceStore.FileName && System.Text.Encoding.UTF8.GetString(text.ToArray()).Contains(PlayerPrefKeys.MedalsKey, StringComparison.Ordinal) ? "medals" : name);
+                write(path, stream => stream.Write(text.ToArray()));
+            },
+        };
+        var recorder = day.Booth.AddComponent<StoryDayRecorder>();
+        recorder.DaysWrapper = day.Days;
+        recorder.Watch(day.Result);
+
+        day.Judge(BoothDay.Correct);
+
+        var dayFile = writes.IndexOf(DatabaseSystem.GetDayFileName(1, PlayMode.Casual));
+        Assert.InRange(dayFile, 0, writes.IndexOf("medals"));
+        Assert.Equal(GameSaveFile.FileName, writes[^1]);
+    }
+
+    private static SaveFailureNotice Notice()
+    {
+        // without texts the banner shows its key, which tells the reason apart
+        var notice = new GameObject("Notice", new RectTransform()).AddComponent<SaveFailureNotice>();
+        notice.Panel = new GameObject("Banner", new RectTransform());
+        notice.Panel.SetActive(false);
+        notice.Text = notice.Panel.AddComponent<UIText>();
+        return notice;
     }
 
     // The booth's own day list, lined up from the day's level with pooled trucks and buses.

@@ -8,7 +8,6 @@ using Game.Documents;
 
 namespace Game.Tests.Checkpoint;
 
-[Collection("Globals")]
 public sealed class EndlessModeTests
 {
     private static (BoothDay Day, T Shell, FloatingPoint Floating) Run<T>(EndlessMode mode, int startPoints = 0) where T : EndlessShell, new()

@@ -6,7 +6,6 @@ using Game.Documents;
 
 namespace Game.Tests.Checkpoint;
 
-[Collection("Globals")]
 public sealed class FirstMistakeDetectorTests
 {
     private static (BoothDay Day, FirstMistakeDetector Detector) Setup()

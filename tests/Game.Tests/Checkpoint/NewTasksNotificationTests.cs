@@ -9,7 +9,6 @@ using Gameplay.Tasks;
 namespace Game.Tests.Checkpoint;
 
 /// <summary>The banner that names the tasks a purchase put within reach.</summary>
-[Collection("Globals")]
 public sealed class NewTasksNotificationTests : IDisposable
 {
     private readonly GameLoop _loop = new();

@@ -69,4 +69,22 @@ public sealed class ProgressionContentTests
         Assert.Contains("a.json", error.Message);
         Assert.Contains("twice", error.Message);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-5)]
+    public async Task AnAchievementWithoutAPositiveTarget_IsRefused_NamingTheField(int target)
+    {
+        using var folder = new TempFolder();
+        var dir = Path.Combine(folder.Path, "data", AchievementCollection.ResourceKey);
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "a.json"),
+            "{ \"type\": \"AchievementCollection\", \"id\": \"5a0d8a1e-0000-4000-8000-000000000001\", \"data\": { \"Achievements\": [" +
+            $"{{ \"types\": \"TopDog\", \"_hasMoney\": true, \"_maxValue\": {target} }} ] }} }}");
+
+        var error = await Assert.ThrowsAsync<Engine.Storage.DataAssetException>(() => AchievementCollection.LoadAsync(GameContent.CreateStore(folder.Path)));
+
+        Assert.Equal("Achievements[0]._maxValue", error.Field);
+        Assert.Contains($"not {target}", error.Message);
+    }
 }

@@ -6,7 +6,6 @@ using Gameplay.Tasks;
 
 namespace Game.Tests.Checkpoint;
 
-[Collection("Globals")]
 public sealed class ProgressionInstallerTests : IDisposable
 {
     private readonly TempGameData _data = new();

@@ -12,7 +12,6 @@ using Gameplay.Tasks;
 
 namespace Game.Tests.Checkpoint;
 
-[Collection("Globals")]
 public sealed class ProgressionScreensTests : IDisposable
 {
     private readonly TempGameData _data = new();

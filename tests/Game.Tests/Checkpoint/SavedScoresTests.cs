@@ -6,7 +6,6 @@ using Game.Data.Persistence;
 
 namespace Game.Tests.Checkpoint;
 
-[Collection("Globals")]
 public sealed class SavedScoresTests : IDisposable
 {
     private readonly TempGameData _data = new();

@@ -7,7 +7,6 @@ using Game.Data.Persistence;
 
 namespace Game.Tests.Checkpoint;
 
-[Collection("Globals")]
 public sealed class StoryBoardTests : IDisposable
 {
     private readonly TempGameData _data = new();

@@ -9,24 +9,58 @@ namespace Game.Tests.Checkpoint;
 
 /// <summary>
 /// Every story day played through the booth scene, twice: by an officer who always decides right, who must
-/// win the day with every medal in its time, and by one who approves everyone, who must fail it.
+/// win the day with every medal in its time, and by one who approves everyone, who must fail it. The days
+/// come in four classes of their own, which the test runner plays side by side.
 /// </summary>
-[Collection("Globals")]
 public sealed class StoryCampaignPlayTests
 {
     // Coarse frames keep 51 days quick; the vehicles' drive and the papers' slide do not need more.
     private const float Frame = 0.25f;
 
-    public static TheoryData<int> StoryDays()
+    public const int StoryDayCount = 51;
+
+    public static TheoryData<int> StoryDays(int first, int last)
     {
         var days = new TheoryData<int>();
-        foreach (var day in Enumerable.Range(1, 51)) days.Add(day);
+        foreach (var day in Enumerable.Range(first, last - first + 1)) days.Add(day);
         return days;
     }
 
-    [Theory]
-    [MemberData(nameof(StoryDays))]
-    public void ARightOfficer_WinsEveryMedal_AndOneWhoApprovesEveryone_FailsTheDay(int day)
+    public sealed class Days1To13
+    {
+        [Theory]
+        [MemberData(nameof(StoryDays), 1, 13, MemberType = typeof(StoryCampaignPlayTests))]
+        public void ARightOfficer_WinsEveryMedal_AndOneWhoApprovesEveryone_FailsTheDay(int day) => PlayBothOfficers(day);
+    }
+
+    public sealed class Days14To26
+    {
+        [Theory]
+        [MemberData(nameof(StoryDays), 14, 26, MemberType = typeof(StoryCampaignPlayTests))]
+        public void ARightOfficer_WinsEveryMedal_AndOneWhoApprovesEveryone_FailsTheDay(int day) => PlayBothOfficers(day);
+    }
+
+    public sealed class Days27To39
+    {
+        [Theory]
+        [MemberData(nameof(StoryDays), 27, 39, MemberType = typeof(StoryCampaignPlayTests))]
+        public void ARightOfficer_WinsEveryMedal_AndOneWhoApprovesEveryone_FailsTheDay(int day) => PlayBothOfficers(day);
+    }
+
+    public sealed class Days40To51
+    {
+        [Theory]
+        [MemberData(nameof(StoryDays), 40, StoryDayCount, MemberType = typeof(StoryCampaignPlayTests))]
+        public void ARightOfficer_WinsEveryMedal_AndOneWhoApprovesEveryone_FailsTheDay(int day) => PlayBothOfficers(day);
+    }
+
+    [Fact]
+    public void TheFourClasses_CoverEveryStoryDay()
+    {
+        Assert.Equal(StoryDayCount, ShippedContent.Content.Design.Levels.Levels.Count);
+    }
+
+    private static void PlayBothOfficers(int day)
     {
         var right = Play((Days)day, approveEveryone: false);
         Assert.True(right.Unshown.Length == 0, $"Day {day}: " + string.Join(" | ", right.Unshown));
@@ -42,13 +76,31 @@ public sealed class StoryCampaignPlayTests
         Assert.True(lax.EarlyLoss || lax.Medals == 0, $"Day {day}: approving everyone still reached {lax.Correct} of the minimum {lax.Minimum}.");
     }
 
-    private sealed record Outcome(int Vehicles, int Correct, int Wrong, int Minimum, int Medals, bool EarlyLoss, string[] Unshown, string Mistakes);
+    [Theory]
+    [InlineData(Days.Day3, 7)]
+    [InlineData(Days.Day12, 1)]
+    public void ASeededDay_PlayedTwice_OffersAndJudgesTheSame_BribesIncluded(Days day, int seed)
+    {
+        var first = Play(day, approveEveryone: false, seed);
+        var again = Play(day, approveEveryone: false, seed);
 
-    private static Outcome Play(Days day, bool approveEveryone)
+        // the day holds out a bribe, so the comparison covers the offers too
+        Assert.Contains(first.Transcript, line => line.Contains("bribe of", StringComparison.Ordinal));
+        Assert.Equal(first.Transcript, again.Transcript);
+    }
+
+    /// <param name="Transcript">One line per vehicle: who came, what they carried and claimed, what was decided, any bribe held out, how it was judged.</param>
+    private sealed record Outcome(int Vehicles, int Correct, int Wrong, int Minimum, int Medals, bool EarlyLoss, string[] Unshown, string Mistakes, string[] Transcript);
+
+    private static Outcome Play(Days day, bool approveEveryone, int? seed = null)
     {
         using var data = new TempGameData();
         Game.Frontend.Setting.Reset();
+        // an installation asked for its review already: day 5's first decision would otherwise stop the clock for the question
+        Engine.Storage.PlayerPrefs.Current!.SetInt(Game.Frontend.Review.MyReviewManager.AskedKey, 1);
         using var loop = new GameLoop();
+        // the loop's own session: the seed ends with the loop
+        DaySeed.Value = seed;
         loop.Screen.Set(1280, 720);
         using var scenes = ShippedContent.Installed(loop);
         BoothScene.Register(loop);
@@ -67,6 +119,7 @@ public sealed class StoryCampaignPlayTests
         // the queue holds ten at a time and refills, so the day ends when its result shows, not after a count
         var judged = 0;
         var mistakes = new List<string>();
+        var transcript = new List<string>();
         while (true)
         {
             RunUntil(data, loop, () => booth.CanCallNext || result.IsShown || EarlyLoss(), day, "vehicle " + judged + " to be callable");
@@ -85,14 +138,18 @@ public sealed class StoryCampaignPlayTests
             var wrongBefore = tallies.WrongCount;
             // a rejected driver may hold out a bribe: both officers refuse it
             RunUntil(data, loop, () => tallies.ProcessedCount == judged || bribery.IsOfferShown, day, "vehicle " + judged + " to be judged");
+            var offer = bribery.IsOfferShown ? $", bribe of {bribery.MoneyCount} ({bribery.ShownSprite})" : "";
             if (bribery.IsOfferShown) bribery.OnRejectButtonInteracted();
             RunUntil(data, loop, () => tallies.ProcessedCount == judged, day, "vehicle " + judged + " to be judged");
+            var people = booth.EntrantInfoSet!;
+            transcript.Add($"{vehicle.Vehicle.UniqueTag} {vehicle.Vehicle.DiscrepancyType}, aged {people.EntrantAge} from {string.Join("/", people.EntrantsCountry)}: "
+                + $"{(approve ? "approved" : "rejected")}{offer}, {(tallies.WrongCount > wrongBefore ? "wrong" : "right")}");
             if (EarlyLoss()) break;
             if (tallies.WrongCount > wrongBefore)
                 mistakes.Add($"{(approve ? "approved" : "rejected")} {vehicle.Vehicle.UniqueTag} ({vehicle.Vehicle.DiscrepancyType}): '{warning?.Text?.Text}'");
         }
         var unshown = data.LogSink.Entries.Where(e => e.Message.Contains("cannot be shown", StringComparison.Ordinal)).Select(e => e.Message).ToArray();
-        return new Outcome(level.VehicleDefinitions.Count, tallies.CorrectCount, tallies.WrongCount, (int)level.MinCorrectProcessedTrucks, result.MedalsWon, EarlyLoss(), unshown, string.Join(", ", mistakes));
+        return new Outcome(level.VehicleDefinitions.Count, tallies.CorrectCount, tallies.WrongCount, (int)level.MinCorrectProcessedTrucks, result.MedalsWon, EarlyLoss(), unshown, string.Join(", ", mistakes), transcript.ToArray());
     }
 
     private static bool EarlyLoss() => GameObject.Find(BoothFlow.EarlyLossPanelName) is { ActiveSelf: true };

@@ -16,7 +16,6 @@ using Utilities.Scene;
 namespace Game.Tests.Checkpoint;
 
 /// <summary>The main scene's sections as a player meets them: the routing, the introduction, the story board and the ending.</summary>
-[Collection("Globals")]
 public sealed class StoryFramingTests : BoothSceneTest
 {
     private const string MenuMarker = "Menu Marker";
@@ -302,7 +301,7 @@ public sealed class StoryFramingTests : BoothSceneTest
         SynchronizationContext.SetSynchronizationContext(Engine.Async.FrameScheduler.Of(_loop).Context);
         try
         {
-            for (var i = 0; i < minimum; i++) tallies.OnEntrantProcessResult(new EntrantProcessResult { IsInRegulationRestrain = true });
+            for (var i = 0; i < minimum; i++) tallies.OnEntrantProcessResult(new EntrantProcessResult { IsInRegulationRestrain = true, IsCorrect = true });
             // the last right decision may have judged the whole queue already: then the result is on its way
             result.Show("done", isInstant: true);
         }

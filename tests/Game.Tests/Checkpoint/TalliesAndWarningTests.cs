@@ -6,7 +6,6 @@ using Game.Documents;
 
 namespace Game.Tests.Checkpoint;
 
-[Collection("Globals")]
 public sealed class TalliesAndWarningTests
 {
     [Fact]
@@ -23,6 +22,15 @@ public sealed class TalliesAndWarningTests
         Assert.Equal("1 / 6", day.Tallies.CorrectText!.Text);
         Assert.Equal("2", day.Tallies.WrongText!.Text);
         Assert.Equal(BoothDay.Vehicles - 3, day.Count.Count);
+    }
+
+    [Fact]
+    public void AWrongVerdict_CountsWrong_EvenWithNothingElseFlagged()
+    {
+        using var day = new BoothDay();
+        day.Judge(new EntrantProcessResult { IsInRegulationRestrain = true, IsCorrect = false });
+
+        Assert.Equal((0, 1), (day.Tallies.CorrectCount, day.Tallies.WrongCount));
     }
 
     [Fact]
@@ -74,6 +82,8 @@ public sealed class TalliesAndWarningTests
         // the restraint checker's own message wins over whatever else was wrong
         { new EntrantProcessResult { UnSolvedDiscrepancyType = DiscrepancyType.Passport_Expired, IsInRegulationRestrain = false, CustomMessage = "Paxland is closed today" }, "Paxland is closed today" },
         { BoothDay.Unsolved(DiscrepancyType.TransitVisa_Missing), "The papers did not match" },
+        // judged wrong with nothing else flagged: the verdict stands
+        { new EntrantProcessResult { IsInRegulationRestrain = true, IsCorrect = false }, "The papers did not match" },
     };
 
     [Theory]

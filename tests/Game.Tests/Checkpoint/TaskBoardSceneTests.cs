@@ -11,7 +11,6 @@ using Gameplay.Tasks;
 namespace Game.Tests.Checkpoint;
 
 /// <summary>The build-task board of the shipped main scene: bought from the day picker, it opens days and modes and stays bought.</summary>
-[Collection("Globals")]
 public sealed class TaskBoardSceneTests : BoothSceneTest
 {
     private const int GuardHouse = 25, Canteen = 5;

@@ -11,7 +11,6 @@ using Gameplay.Tasks;
 namespace Game.Tests.Checkpoint;
 
 /// <summary>The build board's pooled card: what it shows, its two-tap purchase and its info bubbles, among several cards.</summary>
-[Collection("Globals")]
 public sealed class TaskCardTests : IDisposable
 {
     private readonly GameLoop _loop = new();

@@ -13,7 +13,6 @@ using Gameplay.Tasks;
 
 namespace Game.Tests.Checkpoint;
 
-[Collection("Globals")]
 public sealed class TasksControllerTests : IDisposable
 {
     private readonly TempGameData _data = new();
@@ -56,7 +55,9 @@ public sealed class TasksControllerTests : IDisposable
         _data.Dispose();
     }
 
-    private static void Medals(int total) => new SaveDataController().SaveData(PlayerPrefKeys.MedalsKey, new List<int> { total });
+    // as days would give them: at most three a day
+    private static void Medals(int total) =>
+        new SaveDataController().SaveData(PlayerPrefKeys.MedalsKey, Enumerable.Repeat(3, total / 3).Append(total % 3).ToList());
 
     [Theory]
     [InlineData(99, false)]

@@ -5,7 +5,6 @@ using Gameplay.Tasks;
 
 namespace Game.Tests.Checkpoint;
 
-[Collection("Globals")]
 public sealed class TasksRewardControllerTests : IDisposable
 {
     private readonly TempGameData _data = new();

@@ -5,7 +5,6 @@ using Game.Data.Signals;
 
 namespace Game.Tests.Checkpoint;
 
-[Collection("Globals")]
 public sealed class TimeControllerTests
 {
     [Fact]

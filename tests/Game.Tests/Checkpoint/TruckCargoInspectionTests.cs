@@ -20,7 +20,6 @@ namespace Game.Tests.Checkpoint;
 /// cargo list opens with a row per cargo kind, once per stop and never on the first two days; on the road the
 /// body rocks over its own wheels.
 /// </summary>
-[Collection("Globals")]
 public sealed class TruckCargoInspectionTests : BoothSceneTest
 {
     private int _interactions;

@@ -10,7 +10,6 @@ using Tarvosk.Velmarch.Structures.Core.Components;
 namespace Game.Tests.Colony;
 
 /// <summary>Travellers come to the passport desk of the real colony by themselves, are checked by the crew and leave.</summary>
-[Collection("Colony scenes")]
 public sealed class BorderCrossingTests : IDisposable
 {
     private const float Frame = 1f / 30f;

@@ -21,7 +21,6 @@ namespace Game.Tests.Colony;
 /// it, works it to completion, and sleeps through the night by the day line.
 /// </summary>
 // one at a time: road tiles of every loop listen to one process-wide connection event
-[Collection("Colony scenes")]
 public sealed class ColonyDayTests : IDisposable
 {
     private const float Frame = 1f / 30f;

@@ -19,7 +19,6 @@ namespace Game.Tests.Colony;
 /// to the storehouse and runs the passport desk, each through the task system, with the totals right.
 /// </summary>
 // one at a time: road tiles of every loop listen to one process-wide connection event
-[Collection("Colony scenes")]
 public sealed class ColonyScenarioTests : IDisposable
 {
     private const float Frame = 1f / 30f;

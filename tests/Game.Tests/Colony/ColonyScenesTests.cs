@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.UI;
 using Game.Data;
+using Tarvosk.Velmarch.Cycles;
 using Tarvosk.Velmarch.Cycles.Core;
 using Tarvosk.Velmarch.SceneManagement;
 using Tarvosk.Velmarch.Tasking.Core;
@@ -10,7 +11,6 @@ using Tarvosk.Velmarch.Tasking.Core;
 namespace Game.Tests.Colony;
 
 // one at a time: road tiles of every loop listen to one process-wide connection event
-[Collection("Colony scenes")]
 public sealed class ColonyScenesTests : IDisposable
 {
     private readonly GameLoop _loop = new();
@@ -65,6 +65,36 @@ public sealed class ColonyScenesTests : IDisposable
         Assert.NotNull(GameObject.FindObjectOfType<TaskAssignmentManager>());
         Assert.Equal(ColonyClockLabel.Describe(clock, ColonyTexts.Of(_loop).Localization), GameObject.Find("Clock Label")!.GetComponent<UIText>()!.Text);
         AssertNoErrors();
+    }
+
+    [Fact]
+    public void TheClockLabel_MakesNoTextWhileItsMinuteStands_AndAFreshOneWhenAnythingShownChanges()
+    {
+        _loop.Scenes.LoadScene(SceneNames.Main);
+        _loop.Run(10, 1f / 30f);
+        var clock = GameObject.FindObjectOfType<CycleController>()!;
+        var labelObject = GameObject.Find("Clock Label")!;
+        IUpdate label = labelObject.GetComponent<ColonyClockLabel>()!;
+        var text = labelObject.GetComponent<UIText>()!;
+        clock.Pause();
+        for (var i = 0; i < 50; i++) label.Update();
+        var paused = text.Text;
+        Assert.Equal(ColonyClockLabel.Describe(clock, ColonyTexts.Of(_loop).Localization), paused);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) label.Update();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(paused, text.Text);
+
+        // a word changes with the minute standing: the label follows it
+        clock.Resume();
+        label.Update();
+        var running = text.Text;
+        Assert.NotEqual(paused, running);
+        clock.ChangeSpeed(clock.CurrentSpeed.Type == SpeedType.Fast ? SpeedType.Slow : SpeedType.Fast);
+        label.Update();
+        Assert.NotEqual(running, text.Text);
+        Assert.Equal(ColonyClockLabel.Describe(clock, ColonyTexts.Of(_loop).Localization), text.Text);
     }
 
     [Fact]

@@ -13,7 +13,6 @@ namespace Game.Tests.Colony;
 
 /// <summary>The day dial and the build strip as the player opens the colony, in the language chosen for the game.</summary>
 // one at a time: road tiles of every loop listen to one process-wide connection event
-[Collection("Colony scenes")]
 public sealed class ColonyWidgetLanguageTests : IDisposable
 {
     private readonly GameLoop _loop = new();

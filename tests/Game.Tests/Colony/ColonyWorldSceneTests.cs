@@ -18,7 +18,6 @@ using Tarvosk.Velmarch.SceneManagement;
 namespace Game.Tests.Colony;
 
 // one at a time: road tiles of every loop listen to one process-wide connection event
-[Collection("Colony scenes")]
 public sealed class ColonyWorldSceneTests : IDisposable
 {
     private readonly GameLoop _loop = new();

@@ -13,7 +13,6 @@ using Tarvosk.Velmarch.Tools.Core;
 namespace Game.Tests.Colony;
 
 /// <summary>The move-agent tool in the real colony: pick a worker with the mouse, click the ground, undo and redo.</summary>
-[Collection("Colony scenes")]
 public sealed class MoveAgentToolTests : IDisposable
 {
     private const float Frame = 1f / 30f;

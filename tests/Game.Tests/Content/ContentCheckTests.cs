@@ -3,7 +3,6 @@ using Content.Checks;
 namespace Game.Tests.Content;
 
 /// <summary>The shipped content passes the content check, and a copy that breaks one rule fails it naming the file, the entry and the rule.</summary>
-[Collection("Globals")]
 public sealed class ContentCheckTests : IDisposable
 {
     private readonly TempFolder _content = new();
@@ -11,9 +10,9 @@ public sealed class ContentCheckTests : IDisposable
 
     public ContentCheckTests()
     {
-        foreach (var folder in new[] { "data", "texts" })
+        foreach (var folder in new[] { "data", "texts", "skeletons" })
         {
-            foreach (var file in Directory.GetFiles(Path.Combine(ShippedContent.Root, folder), "*.json", SearchOption.AllDirectories))
+            foreach (var file in Directory.GetFiles(Path.Combine(ShippedContent.Root, folder), "*", SearchOption.AllDirectories))
                 _content.Write(Path.GetRelativePath(ShippedContent.Root, file), File.ReadAllText(file));
         }
     }
@@ -47,9 +46,32 @@ public sealed class ContentCheckTests : IDisposable
         { "data/VehicleDefinitions/d5_bus_total.json", "\"IsBusPassengersRandom\": true", "\"IsBusPassengersRandom\": false", "data/VehicleDefinitions/d5_bus_total.json", "Day6 (d5_bus_total)", "a planted code shows at the booth" },
         { "data/VehicleDefinitions/s_clean_titania_1.json", "\"TransitVisa_HasSpecificExpirationDate\": true", "\"TransitVisa_HasSpecificExpirationDate\": false", "data/VehicleDefinitions/s_clean_titania_1.json", "Day20 (s_clean_titania_1)", "an issued paper prints a date" },
         { "data/Tasks/tasks.json", "\"TaskCost\": 150", "\"TaskCost\": 5000", "data/Tasks/tasks.json", "(14).TaskCost", "the tasks that open the days up to this one cost no more than those days pay" },
+        // a wrong licence class that may print the class every clean licence prints; a clean card naming another plate than the truck's
+        { "data/VehicleDefinitions/d2_licence_class.json", "\"DrivingLicense_Class\": \"D\"", "\"DrivingLicense_Class\": \"B\"", "data/VehicleDefinitions/d2_licence_class.json", "Day2 (d2_licence_class)", "a planted code changes something the officer sees" },
+        { "data/VehicleDefinitions/d3_fridges.json", "\"VehicleType\": \"Truck\",", "\"VehicleType\": \"Truck\", \"VehicleCard_HasSpecificNumberPlate\": true, \"VehicleCard_NumberPlates\": \"12A345\",", "data/VehicleDefinitions/d3_fridges.json", "Day3 (d3_fridges)", "a clean traveller's papers agree with what the officer sees" },
         { "texts/Common/Common_de.json", "\"Text\": \"Ein neuer Tag ist frei.\"", "\"Text\": \"\"", "texts/Common/Common_de.json", "UI/task/radio_mast/reward_body", "every English text is translated" },
         { "texts/Common/Common_de.json", "\"Text\": \"Tag {0}\"", "\"Text\": \"Tag\"", "texts/Common/Common_de.json", "Colony/Day", "a translation keeps the English placeholders" },
+        { "texts/Common/Common_de.json", "\"Key\": \"Colony/Start\"", "\"Key\": \"Colony/Title\"", "texts/Common/Common_de.json", "LocalizationTexts[3].Key", "a text key is listed once" },
+        { "data/Bribes/bribe_packs.json", "\"Prize\": 8 }", "\"Prize\": -8 }", "data/Bribes/bribe_packs.json", "Packs[0].Prize", "the file loads and validates" },
     };
+
+    [Theory]
+    [InlineData("skeletons/dog.json")]
+    [InlineData("texts/Common/Common_fr.json")]
+    [InlineData("data/Bribes/bribe_packs.json")]
+    [InlineData("data/colony/cycle/cycle.json")]
+    [InlineData("data/characters/moods.json")]
+    public void ATruncatedFile_FailsTheCheck_FiledUnderThatFile_WithoutThrowing(string file)
+    {
+        var path = Path.Combine(_content.Path, file);
+        var text = File.ReadAllText(path);
+        File.WriteAllText(path, text[..(text.Length / 2)]);
+
+        var report = ContentCheck.Run(_content.Path);
+
+        Assert.False(report.Passed);
+        Assert.Contains(report.Failures, f => f.File.Replace('\\', '/') == file);
+    }
 
     [Theory]
     [MemberData(nameof(BrokenCopies))]

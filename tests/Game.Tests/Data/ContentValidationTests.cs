@@ -51,6 +51,13 @@ public sealed class ContentValidationTests : IDisposable
         { "data/VehicleDefinitions/d1_photo.json", "\"DiscrepancyType\": \"Passport_Photo\"", "\"DiscrepancyType\": \"Picture\"", "data.DiscrepancyType", "Picture changes nothing the player can see" },
         { "data/VehicleDefinitions/d1_photo.json", "\"DiscrepancyType\": \"Passport_Photo\"", "\"DiscrepancyType\": \"BillOfLadind_FakeStamp\"", "data.DiscrepancyType", "BillOfLadind_FakeStamp changes nothing" },
         { "data/EndlessLevel/endless.json", "\"EndlessVehiclesCount\"", "\"EndlessVehicleCount\"", "data.EndlessVehicleCount", "" },
+        { "data/Levels/levels.json", "\"LevelDurationMinutes\": 3,", "\"LevelDurationMinutes\": 1e30,", "data.Levels[0].LevelDurationMinutes", "at most 1440 minutes" },
+        { "data/Levels/levels.json", "\"d1_shirts_expired\"", "\"d1_apples\"", "data.Levels[0].Vehicles[1]", "'d1_apples' is listed twice in the day" },
+        { "data/VehicleDefinitions/d1_shirts_expired.json", "\"UniqueTag\": \"d1_shirts_expired\"", "\"UniqueTag\": \"d1_apples\"", "data.UniqueTag", "the tag of d1_apples.json already" },
+        { "data/Tasks/tasks.json", "\"Dependencies\": [\n     25\n    ]", "\"Dependencies\": [\n     15\n    ]", "data.TaskData[6].Dependencies", "task 15 depends on itself" },
+        { "data/Tasks/tasks.json", "\"LevelUnlockedReward\": 5,\n    \"MoneyReward\": 20", "\"LevelUnlockedReward\": 5,\n    \"MoneyReward\": 20, \"HasDependency\": true, \"Dependencies\": [15]", "data.TaskData[2].Dependencies", "in a circle (25 -> 15 -> 25)" },
+        { "data/Levels/levels.json", "\"LevelDurationMinutes\": 3,", "\"LevelDurationMinutes\": 3, \"LevelDurationMinutes\": 30,", "data.Levels[0].LevelDurationMinutes", "written twice" },
+        { "data/ItemsLoadPackWeight/ItemsLoadPackWeight.json", "\"Weight\": 120", "\"Weight\": -120", "data.ItemWeightPacks[0].Weight", "never negative, not -120" },
         { "data/ItemsLoadPackWeight/ItemsLoadPackWeight.json", "\"ItemInsideLoadPackType\": \"Antique\"", "\"ItemInsideLoadPackType\": \"Statue\"", "data.ItemWeightPacks", "no weight for Antique" },
     };
 

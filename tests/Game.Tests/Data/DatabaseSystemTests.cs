@@ -5,7 +5,6 @@ using Game.Data.Geography;
 
 namespace Game.Tests.Data;
 
-[Collection("Globals")]
 public sealed class DatabaseSystemTests : IDisposable
 {
     private readonly TempGameData _data = new();

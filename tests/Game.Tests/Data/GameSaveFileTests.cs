@@ -6,7 +6,6 @@ using Game.Data.Geography;
 
 namespace Game.Tests.Data;
 
-[Collection("Globals")]
 public sealed class GameSaveFileTests : IDisposable
 {
     private readonly TempGameData _data = new();

@@ -5,7 +5,6 @@ using Game.Data.Geography;
 
 namespace Game.Tests.Data;
 
-[Collection("Globals")]
 public sealed class HoldersTests : IDisposable
 {
     public HoldersTests() => Reset();

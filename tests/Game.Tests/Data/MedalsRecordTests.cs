@@ -5,7 +5,6 @@ using Game.Data.Geography;
 
 namespace Game.Tests.Data;
 
-[Collection("Globals")]
 public sealed class MedalsRecordTests : IDisposable
 {
     private readonly TempGameData _data = new();
@@ -43,5 +42,16 @@ public sealed class MedalsRecordTests : IDisposable
     {
         Assert.Equal(new int[5], MedalsRecord.Load(_store, 5));
         Assert.Equal(0, MedalsRecord.Total(_store));
+    }
+
+    [Fact]
+    public void StoredCountsOutOfRange_AreClampedWithAWarning_SoTheirSumCannotOverflow()
+    {
+        _store.SaveData(PlayerPrefKeys.MedalsKey, new List<int> { int.MaxValue, int.MaxValue, -7, 2 });
+
+        Assert.Equal(new[] { 3, 3, 0, 2, 0 }, MedalsRecord.Load(_store, 5));
+        Assert.Equal(8, MedalsRecord.Total(_store));
+        Assert.Equal(8, Game.Frontend.ProgressReading.MedalTotal());
+        Assert.True(_data.LogSink.Contains(Engine.Core.LogLevel.Warning, "MedalsKey"));
     }
 }

@@ -7,7 +7,6 @@ using Game.Data.Geography;
 
 namespace Game.Tests.Data;
 
-[Collection("Globals")]
 public sealed class SaveDataControllerTests : IDisposable
 {
     private readonly TempGameData _data = new();
@@ -61,6 +60,8 @@ public sealed class SaveDataControllerTests : IDisposable
     [InlineData("{\"$type\": \"Dictionary<string, int>\"}")] // a stored value of another type
     [InlineData("{\"$type\": \"List<int>\", \"$values\": [1,")] // cut off
     [InlineData("\u0000\u0001 not json")]
+    [InlineData("{\"$type\": \"List<int>\", \"$values\": [1], \"\\ud800\": 0}")] // a lone surrogate in a member name
+    [InlineData("{\"$type\": \"List<int>\", \"$values\": [1], \"note\": \"\\udc00\"}")] // and in a text
     public void UnreadableStoredValues_FallBackToTheDefaultWithAWarning(string stored)
     {
         PlayerPrefs.SetString(PlayerPrefKeys.MedalsKey, stored);
@@ -95,6 +96,40 @@ public sealed class SaveDataControllerTests : IDisposable
 
         store.RemoveDate("");
         Assert.False(new PreferenceStore(_data.Folder).HasKey(""));
+    }
+
+    [Fact]
+    public void OneBadByteInAStoredValue_KeepsACopyOfTheFileWithTheOldText_BeforeTheNextSaveOverwritesIt()
+    {
+        new SaveDataController().SaveData(PlayerPrefKeys.MedalsKey, Enumerable.Repeat(3, 30).ToList());
+        var path = _data.File(PreferenceStore.FileName);
+        var damaged = File.ReadAllText(path).Replace("$values", "$valuez", StringComparison.Ordinal); // one byte: the file still parses
+        File.WriteAllText(path, damaged);
+        _data.Restart();
+
+        var store = new SaveDataController();
+        Assert.Null(store.LoadData<List<int>>(PlayerPrefKeys.MedalsKey));
+        Assert.Null(store.LoadData<List<int>>(PlayerPrefKeys.MedalsKey)); // read again: still one copy
+        MedalsRecord.Keep(store, 1, 1, 30);
+
+        var copies = _data.FileNames().Where(n => n.EndsWith(".corrupt", StringComparison.Ordinal)).ToArray();
+        var copy = Assert.Single(copies);
+        Assert.Equal(damaged, File.ReadAllText(_data.File(copy)));
+        Assert.Equal(1, new SaveDataController().LoadData<List<int>>(PlayerPrefKeys.MedalsKey)![0]);
+        Assert.True(_data.LogSink.Contains(LogLevel.Warning, "MedalsKey"));
+        Assert.True(_data.LogSink.Contains(LogLevel.Warning, copy));
+    }
+
+    [Fact]
+    public void APreferenceFileWithAByteOrderMark_KeepsItsValues()
+    {
+        new SaveDataController().SaveData(PlayerPrefKeys.MedalsKey, new List<int> { 3, 1 });
+        var path = _data.File(PreferenceStore.FileName);
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(path)]);
+        _data.Restart();
+
+        Assert.Equal(new List<int> { 3, 1 }, new SaveDataController().LoadData<List<int>>(PlayerPrefKeys.MedalsKey));
+        Assert.DoesNotContain(_data.FileNames(), n => n.EndsWith(".corrupt", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -7,7 +7,6 @@ using Random = Engine.Core.Random;
 
 namespace Game.Tests.Data;
 
-[Collection("Globals")]
 public sealed class SingletonsAndHoldersTests : IDisposable
 {
     private readonly GameLoop _loop = new();

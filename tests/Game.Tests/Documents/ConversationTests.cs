@@ -5,7 +5,6 @@ using Game.Frontend.Messages;
 
 namespace Game.Tests.Documents;
 
-[Collection(ProcessRandom.Name)]
 public sealed class ConversationTests : IDisposable
 {
     private readonly MessageDelayType _previous = MessageSpeed.Current;

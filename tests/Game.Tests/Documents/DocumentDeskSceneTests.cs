@@ -6,7 +6,6 @@ using Game.Documents.Views;
 namespace Game.Tests.Documents;
 
 /// <summary>The demo desk lays a paper of every kind the story issues, up to the last kind it brings in.</summary>
-[Collection("Globals")]
 public sealed class DocumentDeskSceneTests : SceneTest
 {
     [Theory]

@@ -68,7 +68,9 @@ internal static class PaperTruth
         if (Paper<VehicleCard>("VehicleCard") is { } card)
         {
             Check(card.Name == v.Name, "VehicleCard.Name");
-            Check(card.NumberPalte == v.VehicleCard_NumberPlate, "VehicleCard.Plate");
+            var plate = f.Controller is Game.Checkpoint.TruckController truck ? truck.TruckCargoController!.NumberPlate
+                : ((Game.Checkpoint.BusController)f.Controller).BusPassengersController!.NumberPlate;
+            Check(card.NumberPalte == plate, "VehicleCard.Plate");
             Check(card.Model == v.VehicleCard_VehicleModel, "VehicleCard.Model");
         }
         if (!isBus && Paper<BillOfLading>("BillOfLading") is { } bill)

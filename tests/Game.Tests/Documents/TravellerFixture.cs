@@ -50,8 +50,8 @@ internal sealed class TravellerFixture : IDisposable
         Vehicle.BirthDate = new Date(1990, 4, 2, null);
         Vehicle.PassportNumber = "AB12345";
         Vehicle.DrivingLicense_Class = DrivingLicenseClass.C;
-        Vehicle.VehicleCard_HasSpecificNumberPlate = true;
-        Vehicle.VehicleCard_NumberPlate = "12K345";
+        // as every shipped definition: the card takes the plate the vehicle carries
+        Vehicle.VehicleCard_HasSpecificNumberPlate = false;
         Vehicle.VehicleCard_VehicleModel = VehicleModel.MarrowA;
         Vehicle.TransitVisa_ExpireDate = new Date(2027, 1, 20, null);
         Vehicle.LoadPass_AllowedLoads.AddRange([VehicleLoadType.A, VehicleLoadType.B]);

@@ -13,7 +13,6 @@ using Utilities.Scene.SceneData;
 
 namespace Game.Tests.Frontend;
 
-[Collection("Globals")]
 public sealed class FirstMenuTests : IDisposable
 {
     private readonly FrontendWorld _world = new();

@@ -3,6 +3,7 @@ using Content.Scenes;
 using Content.Scenes.Frontend;
 using Engine.Audio;
 using Engine.Core;
+using Engine.UI;
 using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Persistence;
@@ -15,7 +16,6 @@ using Game.Frontend.Title;
 namespace Game.Tests.Frontend;
 
 /// <summary>The shipped first scene, built headless over the shipped texts.</summary>
-[Collection("Globals")]
 public sealed class FirstSceneContentTests : IDisposable
 {
     private readonly FrontendWorld _world = new();
@@ -111,6 +111,91 @@ public sealed class FirstSceneContentTests : IDisposable
         controller.EnableMusic(true);
         Assert.Equal(1f, music.Volume);
         Assert.True(Peak(audio) > 0.05f);
+    }
+
+    [Fact]
+    public void TheMusicButton_SilencesTheThemeAndBringsItBack_AndASilencedThemeStaysSilentAfterARestart()
+    {
+        new SaveDataController().SaveData(PlayerPrefKeys.LanguageKey, LanguageType.English);
+        Load();
+        var audio = AudioSystem.Of(_world.Loop);
+        Button MusicButton() => _world.Loop.Scenes.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.GameObject.Name == "Music Button");
+        Assert.True(audio.VolumeOf(MenuTheme.Key) > 0.5f);
+
+        MusicButton().OnClick.Invoke();
+        Assert.True(Setting.IsMusicMute);
+        Assert.Equal(0f, audio.VolumeOf(MenuTheme.Key));
+        // the settings screen's switch says the same, so opening it does not bring the music back
+        Assert.Equal(StateOption.OFF, new SaveDataController().LoadData(PlayerPrefKeys.MusicStateKey, StateOption.ON));
+
+        MusicButton().OnClick.Invoke();
+        Assert.False(Setting.IsMusicMute);
+        Assert.True(audio.VolumeOf(MenuTheme.Key) > 0.5f);
+
+        MusicButton().OnClick.Invoke();
+        _world.Restart();
+        SoundSettingVolume.ResetShared();
+        Setting.Reset();
+        _world.Loop.Scenes.LoadScene(FirstSceneBuilder.SceneName);
+        _world.Loop.Step(0f);
+        _world.Loop.Step(0.1f);
+        Assert.True(_world.Loop.Scenes.FindObjectOfType<SoundSetting>(includeInactive: true)!.MainMusic!.IsPlaying);
+        Assert.True(Setting.IsMusicMute);
+        Assert.Equal(0f, audio.VolumeOf(MenuTheme.Key));
+        MusicButton().OnClick.Invoke();
+        Assert.True(audio.VolumeOf(MenuTheme.Key) > 0.5f);
+    }
+
+    [Fact]
+    public void TheSettingsMusicSwitch_ShowsAMuteMadeByTheMusicButtonWhileTheScreenWasClosed_AndKeepsTheThemeSilent()
+    {
+        new SaveDataController().SaveData(PlayerPrefKeys.LanguageKey, LanguageType.English);
+        var menu = Load();
+        _world.Press(Engine.Input.Key.Space);
+        _world.Loop.Step(0.1f);
+        var audio = AudioSystem.Of(_world.Loop);
+        Game.Frontend.Settings.CheckOption MusicSwitch() => _world.Loop.Scenes.FindObjectsOfType<Game.Frontend.Settings.CheckOption>(includeInactive: true)
+            .Single(o => o.Type == Game.Frontend.Settings.TypeOption.MUSIC);
+        menu.OnSettingButtonClicked();
+        _world.Loop.Step(0.1f);
+        Assert.True(MusicSwitch().GameObject.ActiveInHierarchy);
+        Assert.Equal(StateOption.ON, MusicSwitch().State);
+        menu.Init();
+        _world.Loop.Step(0.1f);
+
+        _world.Loop.Scenes.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.GameObject.Name == "Music Button").OnClick.Invoke();
+        menu.OnSettingButtonClicked();
+        _world.Loop.Step(0.1f);
+        Assert.Equal(StateOption.OFF, MusicSwitch().State);
+        Assert.Equal(0f, audio.VolumeOf(MenuTheme.Key));
+    }
+
+    [Theory]
+    [InlineData("Social Button", "social")]
+    [InlineData("Crowdfunding", "crowdfunding")]
+    public void TheOutsidePageButtons_OpenTheirPlaceholderPages(string button, string page)
+    {
+        var opened = new List<string>();
+        var opener = FrontendLinks.Opener;
+        FrontendLinks.Opener = url =>
+        {
+            opened.Add(url);
+            return (true, null);
+        };
+        try
+        {
+            new SaveDataController().SaveData(PlayerPrefKeys.LanguageKey, LanguageType.English);
+            Load();
+            _world.Loop.Scenes.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.GameObject.Name == button).OnClick.Invoke();
+            Assert.Equal([button == "Social Button" ? FrontendLinks.SocialMediaPage : FrontendLinks.CrowdfundingPage], opened);
+            Assert.EndsWith(page, opened[0]);
+            // the menu's buttons click
+            Assert.Equal(1, AudioSystem.Of(_world.Loop).VoicesOf(SoundLibrary.Click));
+        }
+        finally
+        {
+            FrontendLinks.Opener = opener;
+        }
     }
 
     // a tenth of a second of the mixer's output

@@ -15,7 +15,6 @@ using Utilities.Scene.SceneData;
 
 namespace Game.Tests.Frontend;
 
-[Collection("Globals")]
 public sealed class PausePanelTests : IDisposable
 {
     private readonly FrontendWorld _world = new();

@@ -12,7 +12,6 @@ using Game.Frontend.Sound;
 
 namespace Game.Tests.Frontend;
 
-[Collection("Globals")]
 public sealed class RowsAndEffectsTests : IDisposable
 {
     private readonly FrontendWorld _world = new();

@@ -12,7 +12,6 @@ using Utilities.Vibration;
 
 namespace Game.Tests.Frontend;
 
-[Collection("Globals")]
 public sealed class SettingsTests : IDisposable
 {
     private readonly FrontendWorld _world = new();
@@ -125,6 +124,32 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(45, _world.Loop.Clock.TargetFrameRate);
         _world.Restart();
         Assert.Equal(1, GraphicsSetting.ReadStored());
+    }
+
+    [Theory]
+    [InlineData(0, 0.67f)]
+    [InlineData(1, 0.85f)]
+    [InlineData(2, 1f)]
+    public void OnTheDesktop_TheQualityDrawsTheFrameAtAShareOfTheWindow_StoredAndAppliedAgainAtTheNextStart(int level, float scale)
+    {
+        GraphicsSetting.IsAndroid = () => false;
+        var render = Engine.Rendering.RenderSystem.Get(_world.Loop);
+        var quality = new GameObject("Quality").AddComponent<GraphicsSetting>();
+        quality.Initialize();
+        Assert.Equal(1f, render.RenderScale);
+        quality.SetQuality(level == 2 ? 0 : 2);
+        quality.SetQuality(level);
+        Assert.Equal(scale, render.RenderScale);
+        Assert.Equal(60, _world.Loop.Clock.TargetFrameRate);
+
+        render.RenderScale = 1f;
+        _world.Restart();
+        GraphicsSetting.ApplyStored();
+        Assert.Equal(scale, render.RenderScale);
+        // a phone changes its resolution instead and draws at full size
+        GraphicsSetting.IsAndroid = () => true;
+        GraphicsSetting.ApplyStored();
+        Assert.Equal(1f, render.RenderScale);
     }
 
     [Theory]

@@ -9,7 +9,6 @@ using Game.Frontend.Title;
 
 namespace Game.Tests.Frontend;
 
-[Collection("Globals")]
 public sealed class TitleSequenceTests : IDisposable
 {
     private readonly FrontendWorld _world = new();

@@ -14,7 +14,6 @@ using Utilities.Scene.SceneData;
 
 namespace Game.Tests.Frontend;
 
-[Collection("Globals")]
 public sealed class UniformsReviewAndDebugTests : IDisposable
 {
     private readonly FrontendWorld _world = new();

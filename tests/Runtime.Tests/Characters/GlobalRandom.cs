@@ -3,12 +3,9 @@ using Random = Engine.Core.Random;
 
 namespace Runtime.Tests.Characters;
 
-/// <summary>Tests that swap the engine's process-wide random source run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GlobalRandom
+/// <summary>Swaps the session's general random source (the thread's own outside a loop) for a test.</summary>
+public static class GlobalRandom
 {
-    public const string Name = "Global random source";
-
     /// <summary>Uses <paramref name="source"/> until disposed, then puts the previous source back.</summary>
     public static IDisposable Use(IRandomSource source)
     {

@@ -4,7 +4,6 @@ using Ostrafen.Common.Octree;
 
 namespace Search.Tests.Octree;
 
-[Collection("Globals")]
 public class BoundsOctreeTests
 {
     private static Bounds Box(float x, float y, float z, float size = 1) => new(new Vector3(x, y, z), new Vector3(size));

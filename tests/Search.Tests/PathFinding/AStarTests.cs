@@ -257,4 +257,46 @@ public class AStarTests
             AssertShortest(grid, directions, s, t, result);
         }
     }
+
+    [Fact]
+    public void TheListForm_FindsWhatTheArrayFormFinds_ReusingTheCallersList_AndAllocatesNothingAfterTheFirst()
+    {
+        var size = new Vector3Int(40, 1, 40);
+        var grid = new GridFixture(size, 0.3, 33);
+        var astar = Search(size, PathFindingDirections.MainDirections);
+        var random = new System.Random(33);
+        var pairs = Enumerable.Range(0, 8).Select(_ => (new Vector3Int(random.Next(40), 0, random.Next(40)), new Vector3Int(random.Next(40), 0, random.Next(40)))).ToList();
+        foreach (var (s, t) in pairs)
+        {
+            grid.Set(s, false);
+            grid.Set(t, false);
+        }
+        var walledIn = new Vector3Int(20, 0, 20);
+        foreach (var d in PathFindingDirections.MainDirections) grid.Set(walledIn + d, true);
+        grid.Set(walledIn, false);
+        // the ends that matter beside the random ones: already there, unreachable, and a source outside the world
+        pairs.AddRange([(pairs[0].Item1, pairs[0].Item1), (pairs[1].Item1, walledIn), (new Vector3Int(-1, 0, 3), pairs[2].Item2)]);
+
+        var path = new List<Vector3Int>(4) { new(9, 9, 9) };
+        PathStep Into(Vector3Int s, Vector3Int t) => astar.FindPath(s, AStar.MaxDistance, t,
+            default(FalseTargetChecker), grid.Obstacles, new NavigationWeightCalculator(Weights), new DiagonalDistanceCalculator(Weights), path);
+        foreach (var (s, t) in pairs)
+        {
+            var expected = astar.FindPath(s, AStar.MaxDistance, t,
+                default(FalseTargetChecker), grid.Obstacles, new NavigationWeightCalculator(Weights), new DiagonalDistanceCalculator(Weights));
+            var step = Into(s, t);
+            Assert.Equal(expected.IsEmpty ? [] : expected.Path.Points, path);
+            Assert.Equal(expected.Steps[0], step);
+        }
+        Assert.Empty(path); // the last search's source lies outside the world
+
+        path.Capacity = 40 * 40;
+        Into(pairs[0].Item1, pairs[0].Item2);
+        foreach (var (s, t) in pairs)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Into(s, t);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+    }
 }

@@ -25,7 +25,8 @@ public sealed class ConstantsInstaller : Installer
     {
         Container.Bind<EndlessMenuSetting>().AsSingle();
         Container.Bind<VibrationController>().FromMethod(_ => new VibrationController()).AsSingle();
-        Container.Bind<TasksRewardController>().FromMethod(_ => new TasksRewardController()).AsSingle();
+        // the rewards' one binding, under both of their contracts
+        new Game.Checkpoint.TaskRewardsInstaller().Install(Container);
 #if DEBUG
         Container.Bind<MyOptions>().FromMethod(c => new MyOptions
         {

@@ -25,10 +25,10 @@ public sealed class MainInstaller : InstallerComponent
 {
     public const string TruckFactoryId = "TruckFactory";
     public const string BusFactoryId = "BusFactory";
-    public const int TruckPoolSize = 50;
-    public const int BusPoolSize = 5;
-    public const int RandomVehiclePoolSize = 6;
     public const string RandomVehiclePoolName = "RandomVehicle Pool";
+
+    /// <summary>How many vehicles each pool makes up front.</summary>
+    public VehiclePoolSizes PoolSizes { get; set; } = VehiclePoolSizes.Default;
 
     /// <summary>The character content (countries, names, skin parts, moods, definitions).</summary>
     public CharacterContent? Characters { get; set; }
@@ -53,8 +53,9 @@ public sealed class MainInstaller : InstallerComponent
         Container.Bind<EntrantInfoSet>().AsSingle();
         InScene<Conversation>();
         Container.Bind<VehicleFactoriesHolder>().AsSingle();
-        BindVehiclePool(TruckFactoryId, TruckPrefab, TruckPoolSize, nameof(TruckPrefab));
-        BindVehiclePool(BusFactoryId, BusPrefab, BusPoolSize, nameof(BusPrefab));
+        var sizes = PoolSizes ?? throw new InvalidOperationException($"{nameof(MainInstaller)}: {nameof(PoolSizes)} is not set.");
+        BindVehiclePool(TruckFactoryId, TruckPrefab, sizes.Trucks, nameof(TruckPrefab));
+        BindVehiclePool(BusFactoryId, BusPrefab, sizes.Buses, nameof(BusPrefab));
         InScene<SceneLoader>();
         InScene<MainGamePlayDependencies>();
         InScene<UILocker>();
@@ -73,7 +74,7 @@ public sealed class MainInstaller : InstallerComponent
         InScene<ShareResultCreator>();
         var car = RandomVehiclePrefab ?? throw new InvalidOperationException($"{nameof(MainInstaller)}: {nameof(RandomVehiclePrefab)} is not set.");
         Container.BindFactory<RandomVehicle, RandomVehicle.Factory>()
-            .FromPoolableMemoryPool(pool => pool.WithInitialSize(RandomVehiclePoolSize).FromComponentInNewPrefab(car).UnderTransformGroup(RandomVehiclePoolName));
+            .FromPoolableMemoryPool(pool => pool.WithInitialSize(sizes.Cars).FromComponentInNewPrefab(car).UnderTransformGroup(RandomVehiclePoolName));
         CharacterServices.Bind(Container, Characters ?? throw new InvalidOperationException($"{nameof(MainInstaller)}: {nameof(Characters)} is not set."));
         InScene<CamerasHolder>();
         InScene<PlayableDirectorController>();

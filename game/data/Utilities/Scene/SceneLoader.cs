@@ -20,11 +20,19 @@ public sealed class SceneLoader : Behaviour
         Exit = 1,
     }
 
-    /// <summary>The kind of the last change asked for; kept for the whole process.</summary>
-    public static SceneChange SceneChangeType { get; set; } = SceneChange.Normal;
+    /// <summary>The kind of the last change asked for; kept for the session.</summary>
+    public static SceneChange SceneChangeType
+    {
+        get => Engine.Core.GameSession.Current.Part<LastChange>().Type;
+        set => Engine.Core.GameSession.Current.Part<LastChange>().Type = value;
+    }
 
     /// <summary>The scene that was active when the last load was asked for; empty before the first.</summary>
-    public static string PrevSceneName { get; set; } = "";
+    public static string PrevSceneName
+    {
+        get => Engine.Core.GameSession.Current.Part<LastChange>().PreviousScene;
+        set => Engine.Core.GameSession.Current.Part<LastChange>().PreviousScene = value;
+    }
 
     public GameObject? ProgressPanel { get; set; }
 
@@ -56,5 +64,11 @@ public sealed class SceneLoader : Behaviour
             yield return Yield.NextFrame;
         }
         LoadingPage.Find()?.SetActive(false);
+    }
+
+    private sealed class LastChange
+    {
+        public SceneChange Type = SceneChange.Normal;
+        public string PreviousScene = "";
     }
 }

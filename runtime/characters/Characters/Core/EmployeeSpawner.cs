@@ -22,10 +22,10 @@ public sealed class EmployeeSpawner
         _skinGenerator = skinGenerator;
     }
 
-    public Employee Spawn(Vector3 position, SkinPartDefinition[]? skinParts, Sex sex)
+    public Employee Spawn(Vector3 position, SkinPartDefinition[]? skinParts, Sex sex, string? name = null)
     {
         var definition = _definitions.First();
-        var data = _generator.Generate(sex: sex);
+        var data = _generator.Generate(name: name, sex: sex);
         var skin = skinParts != null
             ? new CharacterSkinData(skinParts)
             : _skinGenerator.Generate(data.Age, data.Sex, data.SkinColor, data.HairColor, CharacterType.Employee);

@@ -8,8 +8,21 @@ namespace Tarvosk.Velmarch.Characters.Data;
 /// <summary>What every character of one kind shares: its object template, speeds, health, mood timing and animations.</summary>
 public class CharacterDefinition : Asset
 {
-    /// <summary>The template instantiated for each character; it carries the components and their installers.</summary>
-    public GameObject? Prefab { get; set; }
+    // a template is an object of one loop: loaded definitions are shared, each loop keeps its own template
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameLoop, GameObject> _prefabs = new();
+    private GameObject? _prefabOutsideLoops;
+
+    /// <summary>The current loop's template instantiated for each character; it carries the components and their installers.</summary>
+    public GameObject? Prefab
+    {
+        get => GameLoop.Current is { } loop ? _prefabs.TryGetValue(loop, out var made) ? made : null : _prefabOutsideLoops;
+        set
+        {
+            if (GameLoop.Current is not { } loop) _prefabOutsideLoops = value;
+            else if (value == null) _prefabs.Remove(loop);
+            else _prefabs.AddOrUpdate(loop, value);
+        }
+    }
 
     /// <summary>Walking speed in units per second: x for horizontal movement, y for vertical; 0 or more.</summary>
     public Vector2 MovementSpeedVector { get; init; }

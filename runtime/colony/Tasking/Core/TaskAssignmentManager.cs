@@ -193,7 +193,7 @@ public class TaskAssignmentManager : Behaviour, IUpdate
     }
 
     private static bool MayTake(in TaskTaker worker, Tasks.Task task) =>
-        task.Definition.WorkerType == worker.WorkerType && task.Precondition.IsTrue();
+        task.Definition.WorkerType == worker.WorkerType && task.RetryAfter <= Engine.Core.Time.TimeSinceStart && task.Precondition.IsTrue();
 
     private static float SquaredDistance(Vector3 a, Vector3 b)
     {

@@ -13,11 +13,14 @@ public class DeconstructTool : SelectionBoxTool
     public const string NothingMessage = "Deconstruct tool: nothing inside the selected area can be taken down";
 
     private readonly StructureCollection _structureCollection;
+    private readonly GridWorld? _gridWorld;
 
-    public DeconstructTool(RectangleSelector rectangleSelector, ToolController toolController, PCInputController inputController, StructureCollection structureCollection)
+    public DeconstructTool(RectangleSelector rectangleSelector, ToolController toolController, PCInputController inputController, StructureCollection structureCollection,
+        GridWorld? gridWorld = null)
         : base(rectangleSelector, toolController, inputController)
     {
         _structureCollection = structureCollection;
+        _gridWorld = gridWorld;
     }
 
     protected override void Select()
@@ -25,7 +28,7 @@ public class DeconstructTool : SelectionBoxTool
         var ordered = new List<Structure>();
         foreach (var structure in _structureCollection.GetSnapshot())
         {
-            if (!RectangleSelector.Contains(structure.Position) || !structure.CanDeconstruct) continue;
+            if (!structure.CanDeconstruct || !IsTouched(structure)) continue;
             structure.Deconstruct();
             ordered.Add(structure);
         }
@@ -35,6 +38,22 @@ public class DeconstructTool : SelectionBoxTool
             return;
         }
         _toolController.ToolHistory.Push(new UndoObject(new StructuresUndoData(ordered), this));
+    }
+
+    // a building is hit where the player sees it, anywhere on its footprint, not only at its origin corner
+    private bool IsTouched(Structure structure)
+    {
+        if (_gridWorld is not { IsStarted: true } || structure.Footprint is not { } footprint
+            || _gridWorld.TileSettingOf(footprint.Grid) is not { } tile)
+            return RectangleSelector.Contains(structure.Position);
+        var start = _gridWorld.StartPointOfGrid;
+        var skew = GridUtility.RowSkew(tile.TileHeight, tile.TileDegree);
+        foreach (var cell in footprint.Cells)
+        {
+            var corner = new System.Numerics.Vector2(start.X + tile.TileWidth * cell.X + skew * cell.Y, start.Y + tile.TileHeight * cell.Y);
+            if (RectangleSelector.Touches(corner, tile.TileWidth, tile.TileHeight, skew)) return true;
+        }
+        return false;
     }
 
     public override void Undo(IUndoData data)

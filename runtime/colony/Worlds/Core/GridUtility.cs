@@ -54,6 +54,23 @@ public static class GridUtility
             gridStart.Y + (h * gridPosition.Y + h * 0.5f));
     }
 
+    /// <summary>
+    /// True when the skewed cell with lower-left <paramref name="corner"/> and the upright box from
+    /// <paramref name="boxMin"/> to <paramref name="boxMax"/> share a point, edges included.
+    /// </summary>
+    public static bool CellTouchesBox(Vector2 corner, float width, float height, float skew, Vector2 boxMin, Vector2 boxMax)
+    {
+        var yLow = MathF.Max(boxMin.Y, corner.Y);
+        var yHigh = MathF.Min(boxMax.Y, corner.Y + height);
+        if (yLow > yHigh) return false;
+        // within the shared band the cell's sides slide by the skew: its reach there is one interval
+        var shiftLow = skew * (yLow - corner.Y) / height;
+        var shiftHigh = skew * (yHigh - corner.Y) / height;
+        var left = corner.X + MathF.Min(shiftLow, shiftHigh);
+        var right = corner.X + width + MathF.Max(shiftLow, shiftHigh);
+        return boxMin.X <= right && left <= boxMax.X;
+    }
+
     /// <summary>True when the coordinate lies inside the grid; otherwise logs why and returns false.</summary>
     public static bool IsInsideGrid(Vector2Int coord, IGrid grid)
     {

@@ -66,6 +66,15 @@ public class GridWorld : Behaviour, IGrid, IWorldCreatedHandler
         WorldCreated?.Invoke();
     }
 
+    /// <summary>The cell shape of <paramref name="grid"/>, this grid or one of its overlays; null for a grid of another world.</summary>
+    public TileSetting? TileSettingOf(IGrid grid)
+    {
+        if (ReferenceEquals(grid, this)) return _setting.tileSetting;
+        foreach (var (setting, overlay) in _overlayMaps.Values)
+            if (ReferenceEquals(overlay, grid)) return setting.tileSetting;
+        return null;
+    }
+
     public (StructureGridSetting Setting, IGrid Grid) GetOverlayMap(GridTileType tileType)
     {
         if (_overlayMaps.TryGetValue(tileType, out var pair)) return pair;

@@ -105,10 +105,25 @@ public class RectangleSelector : Behaviour, IUpdate
     private void OnCanceled(InputAction.CallbackContext context)
     {
         SetActiveRect(false);
-        // a drag that began over the interface selects nothing
-        if (!_pressIgnored) Rect = WorldRect(_startScreen, _inputController!.CursorPosition);
+        // a press over the interface (a button, the build strip) belongs to the interface: raising
+        // Selected here would act again on the rectangle of an earlier, possibly undone, drag
+        if (_pressIgnored)
+        {
+            _pressIgnored = false;
+            Rect = default;
+            return;
+        }
+        Rect = WorldRect(_startScreen, _inputController!.CursorPosition);
         RaiseSelectedEvent();
     }
+
+    /// <summary>
+    /// True when the dragged area touches the parallelogram cell whose lower-left corner is
+    /// <paramref name="corner"/>: an area without width and height touches nothing.
+    /// </summary>
+    public bool Touches(Vector2 corner, float width, float height, float skew) =>
+        (Rect.Width > 0f || Rect.Height > 0f)
+        && GridUtility.CellTouchesBox(corner, width, height, skew, new Vector2(Rect.X, Rect.Y), new Vector2(Rect.X + Rect.Width, Rect.Y + Rect.Height));
 
     private Rect WorldRect(Vector2 fromScreen, Vector2 toScreen)
     {
@@ -117,7 +132,19 @@ public class RectangleSelector : Behaviour, IUpdate
         return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
-    private float ScaleFactor => _canvas is { ScaleFactor: > 0f } canvas ? canvas.ScaleFactor : 1f;
+    // the canvas is hidden between drags and only a shown canvas learns its scale, so the press
+    // reads the scale from the canvas's scaler for the screen as it is now
+    private float ScaleFactor
+    {
+        get
+        {
+            if (_canvas == null) return 1f;
+            var screen = GameLoop.RequireCurrent().Screen;
+            if (_canvas.GetComponent<CanvasScaler>() is { Enabled: true } scaler && screen.Width > 0 && screen.Height > 0)
+                return scaler.ComputeScaleFactor(screen.Width, screen.Height);
+            return _canvas.ScaleFactor > 0f ? _canvas.ScaleFactor : 1f;
+        }
+    }
 
     private InputAction Drag() =>
         (_inputController ?? throw new InvalidOperationException("RectangleSelector has not been initialised.")).InputControls.Gameplay.DragAndMove;

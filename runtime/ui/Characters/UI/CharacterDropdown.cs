@@ -31,7 +31,7 @@ public class CharacterDropdown : Behaviour
     public void UpdateCharacterList(IEnumerable<Character> characters)
     {
         ArgumentNullException.ThrowIfNull(characters);
-        var options = new List<Dropdown.OptionData> { new(NoneOption) };
+        var options = new List<Dropdown.OptionData> { new(WidgetTexts.Ui(NoneOption)) };
         var index = 0;
         foreach (var character in characters)
             options.Add(new Dropdown.OptionData(WorkerLabel.Of(character, index++), character.CharacterInfo?.Icon));

@@ -35,9 +35,11 @@ public class Counter : Behaviour
         set
         {
             var clamped = Math.Clamp(value, _range.Min, Math.Max(_range.Min, _range.Max));
+            var text = clamped.ToString(CultureInfo.InvariantCulture);
+            // a number typed past the range is put back to the count even when the count stays
+            if (_countInputField != null && _countInputField.Text != text) _countInputField.SetTextWithoutNotify(text);
             if (clamped == _count) return;
             _count = clamped;
-            _countInputField?.SetTextWithoutNotify(clamped.ToString(CultureInfo.InvariantCulture));
             Changed?.Invoke(this, clamped);
         }
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Injection;
 using Engine.UI;
+using Tarvosk.Velmarch.Widgets;
 
 namespace Tarvosk.Velmarch.Common.UI;
 
@@ -129,7 +130,7 @@ public class CategoryTabList : Behaviour
         {
             var tab = GameObject.Instantiate(_categoryTabPrefab!, _root ?? Transform);
             tab.GameObject.SetActive(true);
-            if (tab.Transform is RectTransform rt) rt.AnchoredPosition = new Vector2(_tabs.Count * rt.SizeDelta.X, 0);
+            if (tab.Transform is RectTransform rt) WindowKit.Place(rt, new Vector2(_tabs.Count * rt.SizeDelta.X, 0));
             tab.Initialize(category);
             tab.CategorySelected -= OnSelected;
             tab.CategorySelected += OnSelected;

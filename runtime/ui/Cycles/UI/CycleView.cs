@@ -77,7 +77,9 @@ public class CycleView : Behaviour
         if (CyclePartText != null) Texts.Show(CyclePartText, KeyOf(cyclePart), cyclePart.ToString());
     }
 
-    public static string KeyOf(CyclePart cyclePart) => "Colony/CyclePart/" + cyclePart;
+    private static readonly Dictionary<CyclePart, string> PartKeys = Enum.GetValues<CyclePart>().ToDictionary(p => p, p => "Colony/CyclePart/" + p);
+
+    public static string KeyOf(CyclePart cyclePart) => PartKeys.TryGetValue(cyclePart, out var key) ? key : "Colony/CyclePart/" + cyclePart;
 
     /// <summary>The angle about the axis out of the screen, in degrees, counter-clockwise.</summary>
     public static float AngleOf(Transform transform)

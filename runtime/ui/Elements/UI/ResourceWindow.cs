@@ -83,6 +83,7 @@ public class ResourceWindow : Behaviour
         if (_resourceCollection != null) _resourceCollection.ResourceChanged -= OnResourceChanged;
         _resourceCollection = resourceCollection ?? throw new ArgumentNullException(nameof(resourceCollection));
         resourceCollection.ResourceChanged += OnResourceChanged;
+        _shown.Clear();
         Build();
     }
 
@@ -102,7 +103,7 @@ public class ResourceWindow : Behaviour
 
             var accordion = GameObject.Instantiate(_accordionPrefab!, root);
             accordion.GameObject.SetActive(true);
-            accordion.Initialize(new AccordionViewModel(category.UniqueId, category.DisplayName, UiIcons.Current(category.Icon), list.Transform, _initialExpanded));
+            accordion.Initialize(new AccordionViewModel(category.UniqueId, WidgetTexts.Name("Colony/ElementCategory", category.DisplayName), UiIcons.Current(category.Icon), list.Transform, _initialExpanded));
             accordion.ExpansionChanged += _ => Resized?.Invoke();
             _accordions.Add(accordion);
         }
@@ -122,18 +123,23 @@ public class ResourceWindow : Behaviour
 
     private void OnResourceChanged(IContainer container, ReservableElementMass entry) => Show(entry);
 
+    // what each row shows now: reservations made and released in one frame change nothing on screen
+    private readonly Dictionary<Guid, (long Available, long Total)> _shown = new();
+
     private void Show(ReservableElementMass entry)
     {
         var element = entry.ElementDef;
         var available = element.GetAmountWithMass(entry.TotalMass - entry.ReservedMass);
         var total = element.GetAmountWithMass(entry.TotalMass);
+        if (_shown.TryGetValue(element.UniqueId, out var shown) && shown == (available, total)) return;
+        _shown[element.UniqueId] = (available, total);
         ListOf(element).SetText(element.UniqueId, Amounts(element, available, total));
         if (_selectedItemList != null && _selectedItemList.Contains(element.UniqueId))
-            _selectedItemList.UpdateItem(element.UniqueId, new ItemAmountViewModel(element.DisplayName, Format(element, available)));
+            _selectedItemList.UpdateItem(element.UniqueId, new ItemAmountViewModel(WidgetTexts.Name("Colony/Element", element.DisplayName), Format(element, available)));
     }
 
     private static ResourceAmountViewModel Amounts(ElementDefinition element, long available, long total) =>
-        new(element.DisplayName, Format(element, available), Format(element, total));
+        new(WidgetTexts.Name("Colony/Element", element.DisplayName), Format(element, available), Format(element, total));
 
     private void OnToggled(Guid id, bool isSelected)
     {
@@ -147,7 +153,7 @@ public class ResourceWindow : Behaviour
         // a second tick of an entry already chosen keeps one row
         if (_selectedItemList.Contains(id)) return;
         var available = element.GetAmountWithMass(_resourceCollection!.GetAvailableResource(id));
-        _selectedItemList.Add(new ItemViewModel<ItemAmountViewModel>(id, new ItemAmountViewModel(element.DisplayName, Format(element, available)),
+        _selectedItemList.Add(new ItemViewModel<ItemAmountViewModel>(id, new ItemAmountViewModel(WidgetTexts.Name("Colony/Element", element.DisplayName), Format(element, available)),
             UiIcons.Current(element.Icon), null, OnRemoved, null));
         Resized?.Invoke();
     }
@@ -160,8 +166,7 @@ public class ResourceWindow : Behaviour
 
     public string GetAmountString(ElementDefinition resource, int value) => MassUnitFormatter.Prettify(resource.MassUnit, value);
 
-    public static string Format(ElementDefinition element, long amount) =>
-        MassUnitFormatter.Prettify(element.MassUnit, (int)Math.Clamp(amount, int.MinValue, int.MaxValue));
+    public static string Format(ElementDefinition element, long amount) => WidgetTexts.Mass(element.MassUnit, amount);
 
     protected override void OnDestroy()
     {
@@ -202,7 +207,7 @@ public class ResourceAmountSelection : Behaviour
     {
         _resource = resource ?? throw new ArgumentNullException(nameof(resource));
         if (_resourceIcon != null) _resourceIcon.Sprite = UiIcons.Current(resource.Icon);
-        if (_resourceName != null) _resourceName.Text = resource.DisplayName;
+        if (_resourceName != null) _resourceName.Text = WidgetTexts.Name("Colony/Element", resource.DisplayName);
     }
 
     protected override void Start()
@@ -290,7 +295,7 @@ public static class ResourceWindowBuilder
 
     public static ResourceWindow Build(Transform canvas)
     {
-        var frame = WindowKit.Window(canvas, "Resource Window", "Resources", new Vector2(20, 150), new Vector2(SectionWidth + ChosenWidth + 50, 200));
+        var frame = WindowKit.Window(canvas, "Resource Window", WidgetTexts.Ui("Resources"), new Vector2(20, 150), new Vector2(SectionWidth + ChosenWidth + 50, 200));
         var templates = WindowKit.Templates(frame, "Resource");
         var sections = WindowKit.Rect(frame, "Sections", new Vector2(20, 60), new Vector2(SectionWidth, 40));
         frame.GameObject.SetActive(false);
@@ -299,13 +304,13 @@ public static class ResourceWindowBuilder
         window.ItemListPrefab = CategoryListTemplate(templates);
         window.AccordionPrefab = AccordionTemplate(templates);
 
-        WindowKit.Label(frame, "Chosen Title", "Chosen", new Vector2(SectionWidth + 30, 60), new Vector2(ChosenWidth, TitleHeight), 24, bold: true);
+        WindowKit.Label(frame, "Chosen Title", WidgetTexts.Ui("Chosen"), new Vector2(SectionWidth + 30, 60), new Vector2(ChosenWidth, TitleHeight), 24, bold: true);
         var chosen = WindowKit.Rect(frame, "Chosen", new Vector2(SectionWidth + 30, 60 + TitleHeight), new Vector2(ChosenWidth, 40));
         window.SelectedItemList = ChosenListTemplate(chosen, templates);
         window.Resized += () => Stack(frame, window);
 
         var presenter = frame.GameObject.GetComponent<Ostrafen.Common.UI.Presenters.BasePresenter>()!;
-        WindowKit.Button(canvas, "Resources Button", "Resources", new Vector2(20, 1004), new Vector2(220, 56), presenter.Toggle);
+        WindowKit.Button(canvas, "Resources Button", WidgetTexts.Ui("Resources"), new Vector2(20, 1004), new Vector2(220, 56), presenter.Toggle);
         return window;
     }
 
@@ -340,7 +345,7 @@ public static class ResourceWindowBuilder
         foreach (var part in toggle.GetComponentsInChildren<RectTransform>(true).Where(r => r.Name == "Check"))
         {
             part.SizeDelta = new Vector2(14, 14);
-            part.AnchoredPosition = new Vector2(6, -6);
+            WindowKit.Place(part, new Vector2(6, 6));
         }
         selectable.SelectedToggle = toggle;
         selectable.Item = item;
@@ -360,7 +365,7 @@ public static class ResourceWindowBuilder
         title.GetComponent<Image>()!.Color = WindowKit.Muted;
         var caption = title.GetComponentsInChildren<UIText>(true).First();
         caption.Alignment = TextAnchor.MiddleLeft;
-        ((RectTransform)caption.Transform).AnchoredPosition = new Vector2(12, 0);
+        WindowKit.Place((RectTransform)caption.Transform, new Vector2(12, 0));
         accordion.TitleText = caption;
         accordion.TitleButton = title;
         accordion.Root = WindowKit.Rect(rt, "Body", new Vector2(0, TitleHeight), new Vector2(SectionWidth, ResourceWindow.RowHeight));

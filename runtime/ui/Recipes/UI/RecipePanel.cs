@@ -1,3 +1,4 @@
+using Tarvosk.Velmarch.Widgets;
 using System.Globalization;
 using Engine.Core;
 using Engine.Rendering;
@@ -64,7 +65,7 @@ public class RecipePanel : Behaviour
         }
     }
 
-    public static string FormatDuration(float seconds) => seconds.ToString("F2", CultureInfo.CurrentCulture) + " seconds";
+    public static string FormatDuration(float seconds) => WidgetTexts.Format("Seconds", "{0} seconds", seconds.ToString("F2", CultureInfo.CurrentCulture));
 
     public void Clear()
     {

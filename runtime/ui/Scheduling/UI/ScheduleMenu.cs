@@ -65,7 +65,7 @@ public class ScheduleMenu : Behaviour, IUpdate
 
     private readonly List<(ScheduleBlockType Type, Button Button)> _paintTools = new();
 
-    private string BlockName(ScheduleBlockType type) => _scheduleBlockDictionary.TryGetValue(type, out var d) ? d.Name : type.ToString();
+    private string BlockName(ScheduleBlockType type) => _scheduleBlockDictionary.TryGetValue(type, out var d) ? WidgetTexts.Name("Colony/ScheduleBlock", d.Name) : type.ToString();
 
     private void BuildPaintTools()
     {
@@ -76,11 +76,12 @@ public class ScheduleMenu : Behaviour, IUpdate
         foreach (var block in _scheduleBlockDictionary.Values)
         {
             var type = block.Type;
-            var button = WindowKit.Button(PaintRoot, "Paint " + block.Name, block.Name, new Vector2(x, 0), new Vector2(200, 40), () => ChangePaintTool(type));
+            var button = WindowKit.Button(PaintRoot, "Paint " + block.Name, BlockName(type), new Vector2(x, 0), new Vector2(200, 40), () => ChangePaintTool(type));
             button.GetComponent<Image>()!.Color = block.Color;
             _paintTools.Add((type, button));
             x += 210f;
         }
+        if (PaintRoot is RectTransform paint) WindowKit.MirrorForReading(paint);
     }
 
     /// <summary>Adds a schedule of work hours; its id is taken at once, so quick clicks never share one.</summary>
@@ -165,6 +166,7 @@ public class ScheduleMenu : Behaviour, IUpdate
         var root = _root ?? (RectTransform)Transform;
         var panel = SchedulePanel.Build(root, line, _scheduleBlockDictionary, OnScheduleBlockClicked, OnScheduleDeleted, OnScheduleAssigned);
         panel.UpdateWorkerList(_characterCollection?.GetAll<Worker>() ?? []);
+        WindowKit.MirrorForReading((RectTransform)panel.Transform);
         _schedulePanels.Add(panel);
         LayOut();
         return panel;
@@ -184,13 +186,13 @@ public static class ScheduleMenuBuilder
 {
     public static ScheduleMenu Build(Transform canvas)
     {
-        var frame = WindowKit.Window(canvas, "Schedule Window", "Schedules", new Vector2(520, 500), new Vector2(980, 300));
+        var frame = WindowKit.Window(canvas, "Schedule Window", WidgetTexts.Ui("Schedules"), new Vector2(520, 500), new Vector2(980, 300));
         var menu = frame.GameObject.AddComponent<ScheduleMenu>();
         menu.PaintRoot = WindowKit.Rect(frame, "Paint Tools", new Vector2(20, 60), new Vector2(640, 40));
-        WindowKit.Button(frame, "Add Schedule", "Add schedule", new Vector2(700, 60), new Vector2(220, 40), () => menu.CreateSchedule());
+        WindowKit.Button(frame, "Add Schedule", WidgetTexts.Ui("Add schedule"), new Vector2(700, 60), new Vector2(220, 40), () => menu.CreateSchedule());
         menu.Root = WindowKit.Rect(frame, "Rows", new Vector2(20, 120), new Vector2(940, 80));
         var presenter = frame.GameObject.GetComponent<Ostrafen.Common.UI.Presenters.BasePresenter>()!;
-        WindowKit.Button(canvas, "Schedules Button", "Schedules", new Vector2(500, 1004), new Vector2(220, 56), presenter.Toggle);
+        WindowKit.Button(canvas, "Schedules Button", WidgetTexts.Ui("Schedules"), new Vector2(500, 1004), new Vector2(220, 56), presenter.Toggle);
         frame.GameObject.SetActive(false);
         return menu;
     }

@@ -44,9 +44,10 @@ public class SchedulePanel : Behaviour
         var rt = WindowKit.Rect(root, $"Schedule {line.Id}", Vector2.Zero, new Vector2(BlockWidth * ScheduleLine.HoursPerDay + 140, Height));
         var panel = rt.GameObject.AddComponent<SchedulePanel>();
         panel.Id = line.Id;
-        WindowKit.Label(rt, "Name", $"Schedule {line.Id + 1}", Vector2.Zero, new Vector2(180, 26), 22, bold: true);
-        panel._workerNamesText = WindowKit.Label(rt, "Workers", "", new Vector2(180, 0), new Vector2(480, 26), 18);
-        WindowKit.Label(rt, "Assign Label", "Assign", new Vector2(BlockWidth * ScheduleLine.HoursPerDay - 290, 0), new Vector2(80, 26), 18);
+        WindowKit.Label(rt, "Name", WidgetTexts.Format("Schedule", "Schedule {0}", line.Id + 1), Vector2.Zero, new Vector2(180, 26), 22, bold: true);
+        // the names end where the assign label begins
+        panel._workerNamesText = WindowKit.Label(rt, "Workers", "", new Vector2(180, 0), new Vector2(BlockWidth * ScheduleLine.HoursPerDay - 290 - 188, 26), 18);
+        WindowKit.Label(rt, "Assign Label", WidgetTexts.Ui("Assign"), new Vector2(BlockWidth * ScheduleLine.HoursPerDay - 290, 0), new Vector2(80, 26), 18);
         var dropdown = WindowKit.Dropdown(rt, "Assign Worker", new Vector2(BlockWidth * ScheduleLine.HoursPerDay - 210, 0), new Vector2(210, 28));
         panel._workerDropdown = rt.GameObject.AddComponent<CharacterDropdown>();
         panel._workerDropdown.Dropdown = dropdown;
@@ -63,7 +64,7 @@ public class SchedulePanel : Behaviour
         }
         panel._arrow = WindowKit.Rect(rt, "Time Marker", new Vector2(0, 26), new Vector2(4, 44));
         panel._arrow.GameObject.AddComponent<Image>().Color = WindowKit.Ink;
-        panel._deleteButton = WindowKit.Button(rt, "Delete", "Delete", new Vector2(BlockWidth * ScheduleLine.HoursPerDay + 12, 30), new Vector2(120, 36),
+        panel._deleteButton = WindowKit.Button(rt, "Delete", WidgetTexts.Ui("Delete"), new Vector2(BlockWidth * ScheduleLine.HoursPerDay + 12, 30), new Vector2(120, 36),
             () => deleted(panel));
         return panel;
     }
@@ -74,7 +75,7 @@ public class SchedulePanel : Behaviour
     public void UpdateTime(float normalizedTime)
     {
         if (_arrow == null) return;
-        _arrow.AnchoredPosition = new Vector2(Math.Clamp(normalizedTime, 0f, 1f) * BlockWidth * ScheduleLine.HoursPerDay, -26);
+        WindowKit.Place(_arrow, new Vector2(Math.Clamp(normalizedTime, 0f, 1f) * BlockWidth * ScheduleLine.HoursPerDay, 26));
     }
 
     public IReadOnlyList<Worker> GetWorkers() => _selectedWorkers;
@@ -123,7 +124,12 @@ public class SchedulePanel : Behaviour
     {
         var all = _allWorkers;
         var text = string.Join(",", _selectedWorkers.Select(w => WorkerLabel.Of(w, all.IndexOf(w))));
-        if (_workerNamesText != null && _workerNamesText.Text != text) _workerNamesText.Text = text;
+        if (_workerNamesText != null && _workerNamesText.Text != text)
+        {
+            _workerNamesText.Text = text;
+            _workerNamesText.FontSize = 18;
+            WindowKit.FitWidth(_workerNamesText, 15f);
+        }
     }
 
     public void Delete() => GameObject.Destroy(GameObject);

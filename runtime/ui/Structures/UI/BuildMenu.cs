@@ -69,13 +69,35 @@ public class BuildMenu : Behaviour, IUpdate
         foreach (var definition in definitions)
         {
             var chosen = definition;
-            var button = WindowKit.Button(root, "Card " + definition.DisplayName, definition.DisplayName, Place(root, x, width), new Vector2(width, 52),
+            var button = WindowKit.Button(root, "Card " + definition.DisplayName, definition.DisplayName, Place(root, x, width), new Vector2(width, CardHeight),
                 () => Select(chosen));
+            AddIcon(button, definition, width);
             Texts.Show(WindowKit.CaptionOf(button), KeyOf(definition), definition.DisplayName);
             button.GameObject.AddComponent<BuildCard>().Definition = definition;
             _cards.Add(button.GameObject);
             x += width + 4f;
         }
+    }
+
+    private const float IconSize = 32f;
+
+    /// <summary>The height of a build card: the structure's icon above its name.</summary>
+    public const float CardHeight = 84f;
+
+    private const float CaptionHeight = 44f;
+
+    // the structure's icon over the card's name
+    private static void AddIcon(Button card, StructureDefinition definition, float width)
+    {
+        var caption = WindowKit.CaptionOf(card).RectTransform;
+        caption.SizeDelta = new Vector2(width, CaptionHeight);
+        WindowKit.Place(caption, new Vector2(0f, CardHeight - CaptionHeight));
+        var sprite = UiIcons.Current(definition.Icon);
+        if (sprite == null) return;
+        var icon = WindowKit.Rect(card.Transform, "Icon", new Vector2((width - IconSize) / 2f, 6f), new Vector2(IconSize, IconSize));
+        var image = icon.GameObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
     }
 
     public void Select(StructureDefinition definition)
@@ -96,10 +118,15 @@ public class BuildMenu : Behaviour, IUpdate
     /// <summary>Where a strip item <paramref name="x"/> from the reading start goes: right to left, the strip fills from the right.</summary>
     internal Vector2 Place(RectTransform row, float x, float width) => new(Texts.IsRightToLeft() ? row.SizeDelta.X - x - width : x, 0);
 
+    /// <summary>The key that picks up the move-agent tool; its button shows it.</summary>
+    public const Key MoveAgentKey = Key.M;
+
     // Escape puts down whatever tool the strip gave the player
     void IUpdate.Update()
     {
-        if (_tools != null && _tools.Current != ToolType.NoAction && Input.GetKeyDown(Key.Escape)) _tools.SelectTool(ToolType.NoAction);
+        if (_tools == null) return;
+        if (_tools.Current != ToolType.NoAction && Input.GetKeyDown(Key.Escape)) _tools.SelectTool(ToolType.NoAction);
+        else if (_tools.Current != ToolType.MoveAgent && Input.GetKeyDown(MoveAgentKey)) _tools.SelectTool(ToolType.MoveAgent);
     }
 }
 
@@ -114,15 +141,16 @@ public static class BuildMenuBuilder
 {
     public static BuildMenu Build(Transform canvas, IWidgetTexts? texts = null)
     {
-        var root = WindowKit.Rect(canvas, "Build Menu", new Vector2(740, 880), new Vector2(1160, 180));
+        var root = WindowKit.Rect(canvas, "Build Menu", new Vector2(740, 848), new Vector2(1160, 212));
         root.GameObject.AddComponent<Image>().Color = WindowKit.Paper;
         var menu = root.GameObject.AddComponent<BuildMenu>();
         menu.Texts = texts;
         menu.TabRoot = WindowKit.Rect(root, "Tabs", new Vector2(12, 12), new Vector2(1136, 44));
-        menu.CardRoot = WindowKit.Rect(root, "Cards", new Vector2(12, 64), new Vector2(1136, 52));
-        var tools = WindowKit.Rect(root, "Tools", new Vector2(12, 124), new Vector2(1136, 44));
+        menu.CardRoot = WindowKit.Rect(root, "Cards", new Vector2(12, 64), new Vector2(1136, BuildMenu.CardHeight));
+        var tools = WindowKit.Rect(root, "Tools", new Vector2(12, 156), new Vector2(1136, 44));
         (string Name, string Caption, ToolType Tool)[] buttons =
-            [("Take Down", "Take down", ToolType.Deconstruct), ("Sweep", "Sweep", ToolType.Sweep), ("Stop Tool", "Stop", ToolType.NoAction)];
+            [("Take Down", "Take down", ToolType.Deconstruct), ("Sweep", "Sweep", ToolType.Sweep), ("Move Agent", "Move worker (M)", ToolType.MoveAgent),
+                ("Stop Tool", "Stop", ToolType.NoAction)];
         for (var i = 0; i < buttons.Length; i++)
         {
             var tool = buttons[i].Tool;

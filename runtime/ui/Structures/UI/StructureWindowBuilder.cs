@@ -23,9 +23,9 @@ public static class StructureWindowBuilder
     public static float BuildBase(RectTransform window)
     {
         var panel = window.GameObject.AddComponent<StructurePanel>();
-        panel.ActiveToggle = WindowKit.Toggle(window, "Active Toggle", "Active", new Vector2(16, 62));
-        panel.DeconstructButton = WindowKit.Button(window, "Deconstruct Button", "Deconstruct", new Vector2(300, 62), new Vector2(184, 44));
-        WindowKit.Label(window, "Priority Label", "Priority", new Vector2(16, 118), new Vector2(200, 32), 24);
+        panel.ActiveToggle = WindowKit.Toggle(window, "Active Toggle", WidgetTexts.Ui("Active"), new Vector2(16, 62));
+        panel.DeconstructButton = WindowKit.Button(window, "Deconstruct Button", WidgetTexts.Ui("Take down"), new Vector2(300, 62), new Vector2(184, 44));
+        WindowKit.Label(window, "Priority Label", WidgetTexts.Ui("Priority"), new Vector2(16, 118), new Vector2(200, 32), 24);
         var priorities = window.GameObject.AddComponent<SubPriorityTabList>();
         priorities.Tabs = WindowKit.Tabs(window, "Priority Tabs", new Vector2(16, 152), new Vector2(52, 48), SubPriorityTabList.PriorityCount);
         return BaseHeight;
@@ -34,8 +34,8 @@ public static class StructureWindowBuilder
     /// <summary>A window for <paramref name="structure"/>, not yet initialised: the opener injects it.</summary>
     public static StructureWindow Build(Transform canvas, Structure structure)
     {
-        var title = structure.BaseDefinition.DisplayName;
-        return structure switch
+        var title = WidgetTexts.Name("Colony/Structure", structure.BaseDefinition.DisplayName);
+        StructureWindow window = structure switch
         {
             SleepRoom => BuildSleepRoom(canvas, title),
             Kitchen => BuildWorkshop<KitchenWindow>(canvas, title),
@@ -43,6 +43,8 @@ public static class StructureWindowBuilder
             Table => BuildTable(canvas, title),
             _ => Frame<StructureWindow>(canvas, title, BaseHeight + 12f, out _),
         };
+        WindowKit.MirrorForReading((RectTransform)window.Transform);
+        return window;
     }
 
     private static T Frame<T>(Transform canvas, string title, float height, out RectTransform frame) where T : StructureWindow, new()
@@ -58,7 +60,7 @@ public static class StructureWindowBuilder
     private static SleepRoomWindow BuildSleepRoom(Transform canvas, string title)
     {
         var window = Frame<SleepRoomWindow>(canvas, title, BaseHeight + 80f, out var frame);
-        WindowKit.Label(frame, "Owner Label", "Owner", new Vector2(16, BaseHeight + 14), new Vector2(100, 44), 24);
+        WindowKit.Label(frame, "Owner Label", WidgetTexts.Ui("Owner"), new Vector2(16, BaseHeight + 14), new Vector2(100, 44), 24);
         var dropdown = WindowKit.Dropdown(frame, "Owner Dropdown", new Vector2(120, BaseHeight + 14), new Vector2(364, 44));
         window.Dropdown = frame.GameObject.AddComponent<CharacterDropdown>();
         window.Dropdown.Dropdown = dropdown;
@@ -84,11 +86,11 @@ public static class StructureWindowBuilder
         window.RecipePanel = RecipePanelAt(frame, new Vector2(16, y));
 
         y += 210f;
-        WindowKit.Label(frame, "Queue Label", "Queued", new Vector2(16, y), new Vector2(110, 44), 24);
+        WindowKit.Label(frame, "Queue Label", WidgetTexts.Ui("Queued"), new Vector2(16, y), new Vector2(110, 44), 24);
         window.Counter = CounterAt(frame, new Vector2(130, y), new RangeInt(0, 99));
-        WindowKit.Label(frame, "Products Label", "Products", new Vector2(16, y + 54), new Vector2(110, 40), 24);
+        WindowKit.Label(frame, "Products Label", WidgetTexts.Ui("Products"), new Vector2(16, y + 54), new Vector2(110, 40), 24);
         window.ProductRatioText = WindowKit.Label(frame, "Product Ratio", "", new Vector2(130, y + 54), new Vector2(120, 40), 24, bold: true);
-        WindowKit.Button(frame, "Sweep Button", "Sweep", new Vector2(300, y + 52), new Vector2(184, 44), window.Sweep);
+        WindowKit.Button(frame, "Sweep Button", WidgetTexts.Ui("Sweep"), new Vector2(300, y + 52), new Vector2(184, 44), window.Sweep);
         return window;
     }
 
@@ -155,7 +157,7 @@ public static class StructureWindowBuilder
     {
         var y = BaseHeight + 8f;
         var window = Frame<TableWindow>(canvas, title, y + 420f, out var frame);
-        WindowKit.Label(frame, "From Label", "Travellers from", new Vector2(16, y), new Vector2(300, 30), 22);
+        WindowKit.Label(frame, "From Label", WidgetTexts.Ui("Travellers from"), new Vector2(16, y), new Vector2(300, 30), 22);
         window.CountryTabs = WindowKit.Tabs(frame, "Country Tabs", new Vector2(16, y + 32), new Vector2(156, 44), 3, 2);
         y += 130f;
         window.SectionTabs = WindowKit.Tabs(frame, "Section Tabs", new Vector2(16, y), new Vector2(117, 44), 4);

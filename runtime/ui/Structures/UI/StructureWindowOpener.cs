@@ -2,6 +2,8 @@ using Engine.Core;
 using Engine.Injection;
 using Tarvosk.Velmarch.Inputs;
 using Tarvosk.Velmarch.Structures.Core.Components;
+using Tarvosk.Velmarch.Tools;
+using Tarvosk.Velmarch.Tools.Core;
 
 namespace Tarvosk.Velmarch.Structures.UI;
 
@@ -14,12 +16,15 @@ public class StructureWindowOpener : Behaviour
     private DiContainer? _container;
     private PCInputController? _inputController;
     private ClickSelector<Structure>? _selector;
+    private ToolController? _tools;
 
     public StructureWindow? Current { get; private set; }
 
     [Inject]
-    public void Init(DiContainer container, ClickSelector<Structure> selector, PCInputController inputController)
+    public void Init(DiContainer container, ClickSelector<Structure> selector, PCInputController inputController,
+        [Inject(Optional = true)] ToolController? tools = null)
     {
+        _tools = tools;
         _container = container;
         _inputController = inputController;
         if (_selector != null) _selector.Selected -= OnSelected;
@@ -30,6 +35,8 @@ public class StructureWindowOpener : Behaviour
     private void OnSelected(Structure structure)
     {
         if (_inputController?.IsPointerOverUI == true) return;
+        // with a tool in hand (placing, taking down, a priority) the click is the tool's
+        if (_tools != null && _tools.Current != ToolType.NoAction) return;
         Open(structure);
     }
 

@@ -38,6 +38,7 @@ public class SubPriorityTabList : Behaviour
     {
         var index = _subPriorityTabList!.GetTabIndex(id);
         _subPriorityTabList.SelectByIndex(index);
-        _prioritySystem!.ChangePriority(index + 1);
+        if (_prioritySystem!.GetComponent<Structure>() is { } structure) structure.ChangePriority(index + 1);
+        else _prioritySystem.ChangePriority(index + 1);
     }
 }

@@ -1,3 +1,4 @@
+using Engine.UI;
 using Engine.Core;
 using Engine.Injection;
 using Tarvosk.Common.UI;
@@ -63,7 +64,7 @@ public class TableWindow : StructureWindow
         _panel = _panels.First().Panel;
 
         _countryTabList!.Render(new ItemListViewModel(
-            countries.Select(c => new TextItemViewModel(c.UniqueId, c.DisplayName, UiIcons.Current(c.Icon))).ToArray(), OnCountrySelected));
+            countries.Select(c => new TextItemViewModel(c.UniqueId, WidgetTexts.Name("Colony/Country", c.DisplayName), UiIcons.Current(c.Icon))).ToArray(), OnCountrySelected));
         _countryTabList.SelectByIndex(0);
         OnCountrySelected(_sourceCountry.UniqueId);
 
@@ -71,9 +72,13 @@ public class TableWindow : StructureWindow
         foreach (var entry in _panels) entry.Panel.Hide();
         _sections = definitions.Select(d => (d.Definition.UniqueId, d.Definition, d.k.Section)).ToArray();
         _sectionTabList!.Render(new ItemListViewModel(
-            _sections.Select(s => new TextItemViewModel(s.Id, s.Definition.DisplayName, UiIcons.Current(s.Definition.Icon))).ToArray(), OnSectionSelected));
+            _sections.Select(s => new TextItemViewModel(s.Id, WidgetTexts.Name("Colony/Task", s.Definition.DisplayName), UiIcons.Current(s.Definition.Icon))).ToArray(), OnSectionSelected));
         _sectionTabList.SelectByIndex(0);
         OnSectionSelected(_sections[0].Id);
+        // names run longer in some languages than the tabs are wide
+        foreach (var caption in GameObject.GetComponentsInChildren<UIText>(true))
+            if (caption.Name == "Caption") WindowKit.FitWidth(caption);
+        WindowKit.MirrorForReading((RectTransform)Transform);
     }
 
     private void OnCountrySelected(Guid id)
@@ -125,7 +130,7 @@ public class SectionTablePanel : Behaviour
             if (toggle.Transform is Engine.UI.RectTransform rt)
                 rt.AnchoredPosition = new System.Numerics.Vector2(0, -RowHeight * _destinationInstances.Count);
             _destinationInstances.Add(toggle);
-            toggle.Render(check.Id, $"{source.DisplayName} => {check.Destination.DisplayName}", check.IsChecked, OnToggled);
+            toggle.Render(check.Id, WidgetTexts.Format("Route", "{0} => {1}", WidgetTexts.Name("Colony/Country", source.DisplayName), WidgetTexts.Name("Colony/Country", check.Destination.DisplayName)), check.IsChecked, OnToggled);
         }
         GameObject.SetActive(true);
     }

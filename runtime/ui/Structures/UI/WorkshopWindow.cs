@@ -62,7 +62,7 @@ public class WorkshopWindow : StructureWindow
         {
             var card = GameObject.Instantiate(_prefab!, _root);
             card.GameObject.SetActive(true);
-            card.Initialize(new ProductViewModel(recipe.UniqueId, UiIcons.Current(recipe.Icon), recipe.DisplayName,
+            card.Initialize(new ProductViewModel(recipe.UniqueId, UiIcons.Current(recipe.Icon), WidgetTexts.Name("Colony/Recipe", recipe.DisplayName),
                 Count(_workshop!.GetQueuedProductCount(recipe.UniqueId)), OnCardSelected));
             _cards.Add(card);
         }
@@ -92,9 +92,9 @@ public class WorkshopWindow : StructureWindow
     private RecipeViewModel ToViewModel(RecipeDefinition recipe)
     {
         var ingredients = recipe.Ingredients
-            .Select(q => new IngredientViewModel(q.Element.DisplayName, q.Prettify(), UiIcons.Current(q.Element.Icon)))
+            .Select(q => new IngredientViewModel(WidgetTexts.Name("Colony/Element", q.Element.DisplayName), WidgetTexts.Mass(q.Element.MassUnit, q.Quantity), UiIcons.Current(q.Element.Icon)))
             .ToArray();
-        return new RecipeViewModel(recipe.DisplayName, recipe.Description, UiIcons.Current(recipe.Icon),
+        return new RecipeViewModel(WidgetTexts.Name("Colony/Recipe", recipe.DisplayName), WidgetTexts.Name("Colony/RecipeText", recipe.Description), UiIcons.Current(recipe.Icon),
             recipe.ProcessingUnit / _taskDefinition!.Speed, ingredients);
     }
 

@@ -95,7 +95,7 @@ public class SubPriorityController : Behaviour
         {
             var card = GameObject.Instantiate(_subPriorityCardPrefab!, _root ?? Transform);
             card.GameObject.SetActive(true);
-            if (card.Transform is RectTransform rt) rt.AnchoredPosition = new Vector2((value - 1) * (rt.SizeDelta.X + 4), 0);
+            if (card.Transform is RectTransform rt) WindowKit.Place(rt, new Vector2((value - 1) * (rt.SizeDelta.X + 4), 0));
             _priorityInstances.Add(card);
             card.Initialize(value, OnPrioritySelected);
         }
@@ -128,7 +128,7 @@ public class SubPriorityController : Behaviour
     private void OnStructureSelected(Structure structure)
     {
         if (_toolController?.Current != ToolType.ChangePriority || _current == null) return;
-        structure.GetComponent<PrioritySystem>()?.ChangePriority(_current.Value);
+        structure.ChangePriority(_current.Value);
     }
 
     protected override void OnDisable()
@@ -148,7 +148,7 @@ public static class SubPriorityBuilder
     public static SubPriorityController Build(Transform canvas)
     {
         const float card = 56f;
-        var frame = WindowKit.Window(canvas, "Priority Picker", "Task priority", new Vector2(20, 800), new Vector2(16 + DefaultCards * (card + 4) + 12, 130));
+        var frame = WindowKit.Window(canvas, "Priority Picker", WidgetTexts.Ui("Task priority"), new Vector2(20, 800), new Vector2(16 + DefaultCards * (card + 4) + 12, 130));
         var templates = WindowKit.Templates(frame, "Priority Card");
         var rt = WindowKit.Rect(templates, "Card", Vector2.Zero, new Vector2(card, card));
         var image = rt.GameObject.AddComponent<Image>();
@@ -167,7 +167,7 @@ public static class SubPriorityBuilder
         controller.Presenter = frame.GameObject.GetComponent<BasePresenter>();
         holder.GameObject.SetActive(true);
         // the picker's button lives on the canvas, so it works while the picker is hidden
-        WindowKit.Button(canvas, "Priority Tool Button", "Task priority", new Vector2(20, 940), new Vector2(220, 52), controller.Toggle);
+        WindowKit.Button(canvas, "Priority Tool Button", WidgetTexts.Ui("Task priority"), new Vector2(20, 940), new Vector2(220, 52), controller.Toggle);
         return controller;
     }
 

@@ -30,6 +30,8 @@ public class TaskIconManager : Behaviour, IUpdate
 
     private static readonly SpriteLibrary Sprites = MakeSprites();
     private readonly NavMeshPath _path = new();
+    // the marker of each task, found once: searching the task's children every frame costs an enumerator each
+    private readonly Dictionary<TaskComponent, TaskView> _views = new();
     private Sprite[] _numbers = Enumerable.Range(1, NumberCount).Select(n => SpriteOf($"task/number/{n}")).ToArray();
     private TaskController? _taskController;
     private ToolController? _toolController;
@@ -85,7 +87,20 @@ public class TaskIconManager : Behaviour, IUpdate
         _sinceCheck = float.MaxValue;
     }
 
-    public void OnTaskDeleted(TaskComponent task) => _tasks = _taskController!.GetAll();
+    public void OnTaskDeleted(TaskComponent task)
+    {
+        _views.Remove(task);
+        _tasks = _taskController!.GetAll();
+    }
+
+    private TaskView? CachedView(TaskComponent task)
+    {
+        if (task.IsDestroyed) return null;
+        if (_views.TryGetValue(task, out var view) && !view.IsDestroyed) return view;
+        view = ViewOf(task);
+        if (view != null) _views[task] = view;
+        return view;
+    }
 
     public void OnTaskPriorityChanged(TaskComponent task)
     {
@@ -110,7 +125,7 @@ public class TaskIconManager : Behaviour, IUpdate
     public void Render()
     {
         foreach (var task in _tasks)
-            if (!task.IsDestroyed) ViewOf(task)?.SetPosition(task.Task.IconPoint);
+            if (!task.IsDestroyed) CachedView(task)?.SetPosition(task.Task.IconPoint);
     }
 
     void IUpdate.Update()
@@ -122,7 +137,7 @@ public class TaskIconManager : Behaviour, IUpdate
         foreach (var task in _tasks)
         {
             if (task.IsDestroyed || task.Task.Status is not (TaskStatus.Waiting or TaskStatus.Running or TaskStatus.Pending)) continue;
-            if (recheck || task.Task.Reachable) ViewOf(task)?.Icon?.SetReachable(IsReachable(task));
+            if (recheck || task.Task.Reachable) CachedView(task)?.Icon?.SetReachable(IsReachable(task));
         }
     }
 

@@ -54,7 +54,7 @@ public class TaskPriorityMenu : Behaviour
         var container = Container(_characters[row]);
         if (container == null) return;
         container.IncreasePriority(category);
-        _cells[(row, column)].Text = container.Get(category).Name;
+        _cells[(row, column)].Text = WidgetTexts.Name("Colony/PriorityLevel", container.Get(category).Name);
     }
 
     public void Render()
@@ -64,8 +64,8 @@ public class TaskPriorityMenu : Behaviour
         _cells.Clear();
         var root = _root ?? (RectTransform)Transform;
         var categories = _taskCategoryCollection!.Categories;
-        Cell(root, -1, -1, "Everyone", null);
-        for (var c = 0; c < categories.Length; c++) Cell(root, -1, c, categories[c].DisplayName, null);
+        Cell(root, -1, -1, WidgetTexts.Ui("Everyone"), null);
+        for (var c = 0; c < categories.Length; c++) Cell(root, -1, c, WidgetTexts.Name("Colony/TaskCategory", categories[c].DisplayName), null);
         for (var r = 0; r < _characters.Count; r++)
         {
             var worker = _characters[r];
@@ -76,11 +76,12 @@ public class TaskPriorityMenu : Behaviour
                 // the worker's own level; one without a container works at the default level
                 var level = container != null ? container.Get(categories[c]) : _priorityDefinitions!.Get(PriorityType.Normal);
                 int row = r, column = c;
-                Cell(root, r, c, level.Name, () => OnPriorityClicked(row, column));
+                Cell(root, r, c, WidgetTexts.Name("Colony/PriorityLevel", level.Name), () => OnPriorityClicked(row, column));
             }
         }
         if (Transform is RectTransform frame && _root != null)
             frame.SizeDelta = new Vector2(Math.Max(480f, CellSize.X * (categories.Length + 1) + 40f), CellSize.Y * (_characters.Count + 1) + 90f);
+        WindowKit.MirrorForReading(root);
     }
 
     private void Cell(RectTransform root, int row, int column, string text, Action? onClick)
@@ -95,9 +96,11 @@ public class TaskPriorityMenu : Behaviour
         else
         {
             var button = WindowKit.Button(root, $"Cell {row},{column}", text, position, CellSize - new Vector2(4, 4), onClick);
-            label = button.GetComponentInChildren<UIText>()!;
+            label = WindowKit.CaptionOf(button);
             _cellObjects.Add(button.GameObject);
         }
+        // full names and long words in other languages stay on one line of the cell
+        WindowKit.FitWidth(label);
         _cells[(row, column)] = label;
     }
 
@@ -141,11 +144,11 @@ public static class TaskPriorityMenuBuilder
 {
     public static TaskPriorityMenu Build(Transform canvas)
     {
-        var frame = WindowKit.Window(canvas, "Priority Window", "Work priorities", new Vector2(520, 190), new Vector2(480, 200));
+        var frame = WindowKit.Window(canvas, "Priority Window", WidgetTexts.Ui("Work priorities"), new Vector2(520, 190), new Vector2(480, 200));
         var menu = frame.GameObject.AddComponent<TaskPriorityMenu>();
         menu.Root = WindowKit.Rect(frame, "Table", new Vector2(20, 60), new Vector2(440, 40));
         var presenter = frame.GameObject.GetComponent<Ostrafen.Common.UI.Presenters.BasePresenter>()!;
-        WindowKit.Button(canvas, "Priorities Button", "Priorities", new Vector2(260, 1004), new Vector2(220, 56), presenter.Toggle);
+        WindowKit.Button(canvas, "Priorities Button", WidgetTexts.Ui("Priorities"), new Vector2(260, 1004), new Vector2(220, 56), presenter.Toggle);
         frame.GameObject.SetActive(false);
         return menu;
     }

@@ -1,3 +1,4 @@
+using Tarvosk.Velmarch.Widgets;
 using System.Numerics;
 using Engine.Core;
 using Engine.Injection;
@@ -102,7 +103,7 @@ public class CharacterTooltipComponent : TooltipComponent<CharacterTooltipViewMo
         if (string.IsNullOrWhiteSpace(name)) name = character.CharacterDefinition?.DisplayName;
         if (string.IsNullOrWhiteSpace(name)) name = character.Name;
         // a character doing nothing in particular has no state text
-        var state = string.IsNullOrEmpty(character.StateInfo) ? IdleState : character.StateInfo;
+        var state = WidgetTexts.Name("Colony/State", string.IsNullOrEmpty(character.StateInfo) ? IdleState : character.StateInfo);
         TooltipPresenter?.Show(hit, screenPosition, new CharacterTooltipViewModel(screenPosition, name, state));
     }
 }

@@ -23,7 +23,7 @@ public class TooltipPanel : Behaviour
     public void Show()
     {
         Transform.SetAsLastSibling();
-        if (_titleText != null) _titleText.Text = TooltipType?.Name ?? "";
+        if (_titleText != null) _titleText.Text = WidgetTexts.Ui(TooltipType?.Name ?? "");
         GameObject.SetActive(true);
     }
 
@@ -261,6 +261,9 @@ public static class TooltipBuilder
         var item = line.GameObject.AddComponent<TooltipItem>();
         item.IconImage = WindowKit.Rect(line, "Icon", new Vector2(20, 3), new Vector2(22, 22)).GameObject.AddComponent<Image>();
         item.ValueText = WindowKit.Label(line, "Value", "", new Vector2(48, 0), new Vector2(GeneralTooltipPresenter.Width - 60, GeneralTooltipPresenter.LineHeight), 20);
+        // the panel follows the pointer; what is inside it reads from the language's side
+        foreach (var section in sections) WindowKit.MirrorForReading((RectTransform)section.Transform);
+        WindowKit.MirrorForReading(line);
 
         var presenter = holder.GameObject.AddComponent<GeneralTooltipPresenter>();
         presenter.Canvas = panel.GameObject;

@@ -5,7 +5,6 @@ using Ostrafen.Common.UI.VisibilityComponents;
 
 namespace Foundation.Tests.UI.Presenters;
 
-[Collection("Globals")]
 public sealed class PresenterTests : IDisposable
 {
     private const float Frame = 0.25f;

@@ -5,7 +5,6 @@ using Tarvosk.Common.Core;
 
 namespace Foundation.Tests.Common.Core;
 
-[Collection("Globals")]
 public sealed class TarvoskBehaviourTests : IDisposable
 {
     private readonly GameLoop _loop = new();

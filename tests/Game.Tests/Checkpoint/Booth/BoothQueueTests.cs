@@ -14,7 +14,6 @@ using GameplayEssentials;
 namespace Game.Tests.Checkpoint.Booth;
 
 /// <summary>A booth without documents: pooled trucks and buses, a level, the queue and the exits, stepped by hand.</summary>
-[Collection("Globals")]
 public sealed class BoothQueueTests : IDisposable
 {
     private const float Frame = 1f / 30f;
@@ -249,16 +248,19 @@ public sealed class BoothQueueTests : IDisposable
         static float Size(VehicleType t) => t == VehicleType.Truck ? 3 : 2;
     }
 
-    [Fact]
-    public void RejectedVehicle_TakesTheRejectedRoute_AfterItsDelay()
+    // a vehicle whose interactions end undecided is turned back as a rejected one is
+    [Theory]
+    [InlineData(PassportVerificationType.Rejected)]
+    [InlineData(PassportVerificationType.None)]
+    public void RejectedOrUndecidedVehicle_TakesTheRejectedRoute_AfterItsDelay(PassportVerificationType decision)
     {
         var booth = Booth([Truck()]);
         booth.CallNextVehicle();
         Run(1.5f);
         var truck = booth.CurrentVehicleController!;
         truck.Init(_hub);
-        truck.VerificationType = PassportVerificationType.Rejected;
-        truck.PlayExitAnimation();
+        truck.VerificationType = decision;
+        truck.LeaveAfterInteractions();
 
         Run(0.9f);
         Assert.Equal(0f, truck.Transform.Position.X, 2);

@@ -8,7 +8,6 @@ using Game.Data.Signals;
 
 namespace Game.Tests.Checkpoint.Booth;
 
-[Collection("Globals")]
 public sealed class BriberyTests : IDisposable
 {
     private readonly TempGameData _data = new();

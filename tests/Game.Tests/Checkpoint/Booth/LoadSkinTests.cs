@@ -13,7 +13,6 @@ using Tarvosk.Velmarch.Characters.Loading;
 
 namespace Game.Tests.Checkpoint.Booth;
 
-[Collection("Globals")]
 public sealed class LoadSkinTests : IDisposable
 {
     private readonly TempGameData _data = new();

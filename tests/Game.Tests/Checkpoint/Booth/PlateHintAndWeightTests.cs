@@ -12,7 +12,6 @@ using Game.Documents;
 
 namespace Game.Tests.Checkpoint.Booth;
 
-[Collection("Globals")]
 public sealed class PlateHintAndWeightTests : IDisposable
 {
     private readonly GameLoop _loop = new();

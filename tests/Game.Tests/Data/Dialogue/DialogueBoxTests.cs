@@ -10,7 +10,6 @@ using Utilities.Scene.SceneData;
 
 namespace Game.Tests.Data.Dialogue;
 
-[Collection("Globals")]
 public sealed class DialogueBoxTests : IDisposable
 {
     private readonly GameLoop _loop = new();

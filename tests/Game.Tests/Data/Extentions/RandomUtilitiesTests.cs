@@ -6,7 +6,6 @@ using Random = Engine.Core.Random;
 
 namespace Game.Tests.Data.Extentions;
 
-[Collection("Globals")]
 public sealed class RandomUtilitiesTests : IDisposable
 {
     private readonly System.Random _previousShared = RandomExtensions.Shared;

@@ -5,7 +5,6 @@ using Extentions;
 
 namespace Game.Tests.Data.Extentions;
 
-[Collection("Globals")]
 public sealed class TweenExtendTests : IDisposable
 {
     private const float Frame = 0.05f;

@@ -30,7 +30,6 @@ using Utilities.Vibration;
 
 namespace Game.Tests.Data.Installers;
 
-[Collection("Globals")]
 public sealed class CompositionRootTests : IDisposable
 {
     private readonly GameLoop _loop = new();
@@ -185,6 +184,24 @@ public sealed class CompositionRootTests : IDisposable
         Assert.Equal(7, factory.Pool.NumTotal);
         cars[0].Dispose();
         Assert.Equal(6, factory.Pool.NumActive);
+    }
+
+    [Fact]
+    public void AnInstallerLeftAlone_MakesTheGamesPools_FiftyTrucksAndFiveBuses()
+    {
+        Assert.Equal(50, _scene.Resolve<VehicleController.Factory>(MainInstaller.TruckFactoryId).Pool!.NumTotal);
+        Assert.Equal(5, _scene.Resolve<VehicleController.Factory>(MainInstaller.BusFactoryId).Pool!.NumTotal);
+    }
+
+    [Fact]
+    public void PoolSizes_AreTheLoopsWhenItHoldsSome_ElseTheGames_AndNeverNegative()
+    {
+        using var loop = new GameLoop();
+        Assert.Equal(new VehiclePoolSizes(50, 5, 6), VehiclePoolSizes.Of(loop));
+        var small = new VehiclePoolSizes(trucks: 2, buses: 1, cars: 0);
+        loop.SetService(small);
+        Assert.Same(small, VehiclePoolSizes.Of(loop));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new VehiclePoolSizes(-1, 5, 6));
     }
 
     [Fact]

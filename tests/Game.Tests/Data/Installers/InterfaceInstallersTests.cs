@@ -13,7 +13,6 @@ using Gameplay.Tasks;
 namespace Game.Tests.Data.Installers;
 
 /// <summary>The main scene's interface installers: the card pools, the result papers and the loading curtain.</summary>
-[Collection("Globals")]
 public sealed class InterfaceInstallersTests : IDisposable
 {
     private readonly GameLoop _loop = new();

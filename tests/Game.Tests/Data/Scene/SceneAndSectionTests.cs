@@ -10,7 +10,6 @@ using SceneData = Utilities.Scene.SceneData.SceneData;
 
 namespace Game.Tests.Data.Scene;
 
-[Collection("Globals")]
 public sealed class SceneAndSectionTests : IDisposable
 {
     private const float Frame = 1f / 30f;

@@ -127,6 +127,7 @@ public sealed class SignalRecordsTests : IDisposable
                 : t == typeof(bool) ? true
                 : t == typeof(string) ? "12A345"
                 : t.IsEnum ? Enum.GetValues(t).Cast<object>().Last()
+                : Nullable.GetUnderlyingType(t) is { IsEnum: true } inner ? Enum.GetValues(inner).Cast<object>().Last()
                 : t == typeof(GameObject) ? new GameObject("Tooltip")
                 : t == typeof(TruckCargoController) ? new GameObject("Truck").AddComponent<TruckCargoController>()
                 : throw new InvalidOperationException($"No sample for {t.Name}.");

@@ -4,7 +4,6 @@ using Utilities.Analytics;
 
 namespace Game.Tests.Data.Utilities;
 
-[Collection("Globals")]
 public sealed class AnalyticsManagerTests : IDisposable
 {
     private readonly GameLoop _loop = new();

@@ -8,7 +8,6 @@ using Utilities.ReelcutExtend;
 
 namespace Game.Tests.Data.Utilities;
 
-[Collection("Globals")]
 public sealed class CutscenePlayerTests : IDisposable
 {
     private const float Frame = 0.1f;

@@ -39,6 +39,8 @@ public sealed class DocumentContentTests : IDisposable
     [InlineData("papers.json", "{ \"Country\": \"Zephyron\"", "{ \"Country\": \"Deltoria\"", "Zephyron")]
     [InlineData("activation_story.json", "\"DocType\": \"LoadPass\"", "\"DocType\": \"Passport\"", "LoadPass")]
     [InlineData("activation_endless.json", "\"DocType\": \"IDCard\"", "\"DocType\": \"IdentityCard\"", "IdentityCard")]
+    [InlineData("activation_story.json", "\"DocType\": \"Passport\",\n      \"Day\": \"Day1\"\n    },", "\"DocType\": \"Passport\",\n      \"Day\": \"Day1\"\n    },\n    { \"DocType\": \"Passport\", \"Day\": \"Day3\" },", "Passport is listed twice")]
+    [InlineData("activation_story.json", "\"Day\": \"Day1\"", "\"Day\": \"Day0\"", "not Day0")]
     public void BrokenFile_FailsWithTheFileAndTheName(string file, string find, string replace, string named)
     {
         var path = Path.Combine(_root, "data", DocumentContent.Folder, file);

@@ -9,7 +9,6 @@ using Game.Documents.Views;
 
 namespace Game.Tests.Documents.Declaration;
 
-[Collection(ProcessRandom.Name)]
 public sealed class DeclarationTests
 {
     private sealed class Verifier(DiscrepancyViewController view, DiscrepancyType planted) : IGameEventListener<DeclaredDiscrepancyData>

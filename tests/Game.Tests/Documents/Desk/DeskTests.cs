@@ -5,7 +5,6 @@ using Game.Data.Signals;
 
 namespace Game.Tests.Documents.Desk;
 
-[Collection(ProcessRandom.Name)]
 public sealed class DeskTests
 {
     private static GameObject Paper(string name)

@@ -9,7 +9,6 @@ using Gameplay.Folder;
 
 namespace Game.Tests.Documents.Desk;
 
-[Collection(ProcessRandom.Name)]
 public sealed class FolderTabsTests
 {
     private static (FolderTabsController Tabs, GameObject Passport) Folder(BoothFixture booth)

@@ -7,7 +7,6 @@ using Game.Tests.Documents.Views;
 
 namespace Game.Tests.Documents.Desk;
 
-[Collection(ProcessRandom.Name)]
 public sealed class HandOverTests
 {
     // the scene's listener of the add-remove event hands each batch to the desk

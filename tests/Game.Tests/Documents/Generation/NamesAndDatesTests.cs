@@ -6,7 +6,6 @@ using Tarvosk.Velmarch.Characters;
 
 namespace Game.Tests.Documents.Generation;
 
-[Collection(ProcessRandom.Name)]
 public sealed class NamesAndDatesTests : IDisposable
 {
     private readonly IRandomSource _previous = Engine.Core.Random.Source;

@@ -6,7 +6,6 @@ using Game.Documents;
 namespace Game.Tests.Documents.Generation;
 
 /// <summary>For every code a designer may plant, over seeded draws, exactly that code's field differs from the truth.</summary>
-[Collection(ProcessRandom.Name)]
 public sealed class PlantedDiscrepancyTests : IDisposable
 {
     private const int Draws = 40;

@@ -10,16 +10,13 @@ using Tarvosk.Velmarch.Characters.Core.Components;
 
 namespace Game.Tests.Documents.Inspections;
 
-[Collection(ProcessRandom.Name)]
 public sealed class InspectionTests
 {
-    private static readonly Lazy<Tarvosk.Velmarch.Characters.Loading.CharacterContent> Characters = new(() =>
-    {
-        var content = Tarvosk.Velmarch.Characters.Loading.CharacterContent.Load(ContentRoot.Path);
-        var sprites = new Engine.Art.SpriteLibrary();
-        content.CreateTemplates(sprites);
-        return content;
-    });
+    private static readonly Lazy<Tarvosk.Velmarch.Characters.Loading.CharacterContent> Characters =
+        new(() => Tarvosk.Velmarch.Characters.Loading.CharacterContent.Load(ContentRoot.Path));
+
+    // the shapes are drawn once for the class; the templates are objects of each test's own loop
+    private static readonly Engine.Art.SpriteLibrary Shapes = new();
 
     public static TheoryData<DiscrepancyType> Codes()
     {
@@ -36,6 +33,7 @@ public sealed class InspectionTests
         booth.Plant(planted);
         var dogManager = new GameObject("dog manager").AddComponent<DogManager>();
         var characters = Characters.Value;
+        characters.CreateTemplates(Shapes);
         var container = new Engine.Injection.DiContainer();
         Tarvosk.Velmarch.Characters.Loading.CharacterServices.Bind(container, characters);
         dogManager.SetServices(container.Resolve<Tarvosk.Velmarch.Characters.Core.DogSpawner>(), booth.Bus);

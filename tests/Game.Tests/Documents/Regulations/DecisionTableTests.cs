@@ -5,7 +5,6 @@ using Game.Documents;
 namespace Game.Tests.Documents.Regulations;
 
 /// <summary>Every decision, planted or clean, with a restriction broken or not, in the story and in each endless mode.</summary>
-[Collection(ProcessRandom.Name)]
 public sealed class DecisionTableTests
 {
     private const DiscrepancyType Planted = DiscrepancyType.Passport_Expired;

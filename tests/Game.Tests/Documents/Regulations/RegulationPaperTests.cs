@@ -8,7 +8,6 @@ using Game.Documents.Views;
 
 namespace Game.Tests.Documents.Regulations;
 
-[Collection(ProcessRandom.Name)]
 public sealed class RegulationPaperTests
 {
     private static RegulationPaperController Page(BoothFixture booth, Level level, int trucks, int buses, out RegulationRestrainedChecker checker)

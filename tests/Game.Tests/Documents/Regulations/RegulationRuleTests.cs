@@ -7,7 +7,6 @@ using Game.Documents.Regulations;
 
 namespace Game.Tests.Documents.Regulations;
 
-[Collection(ProcessRandom.Name)]
 public sealed class RegulationRuleTests
 {
     [Fact]

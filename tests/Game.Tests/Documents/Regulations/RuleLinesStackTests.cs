@@ -51,4 +51,41 @@ public sealed class RuleLinesStackTests
         for (var i = 1; i < edges.Count; i++) Assert.True(edges[i].Top < edges[i - 1].Bottom, $"line {i} runs into line {i - 1}");
         Assert.True(below.Transform.LocalPosition.Y + stack.BelowTop < edges[^1].Bottom);
     }
+
+    [Fact]
+    public void APageTooFull_PrintsEveryLineSmallerAlike_AboveItsFootAndTheWantedBlock()
+    {
+        using var loop = new GameLoop();
+        var page = new GameObject("page");
+        var stack = page.AddComponent<RuleLinesStack>();
+        stack.Top = 3f;
+        stack.Bottom = -1f;
+        stack.BelowHeight = 1.5f;
+        var below = new GameObject("wanted");
+        below.Transform.SetParent(page.Transform, false);
+        stack.Below = below.Transform;
+        stack.BelowTop = -0.5f;
+        for (var i = 0; i < 6; i++)
+        {
+            var holder = new GameObject("rule " + i);
+            holder.Transform.SetParent(page.Transform, false);
+            var line = new GameObject("text").AddComponent<PaperText>();
+            line.Transform.SetParent(holder.Transform, false);
+            line.Size = 39f;
+            line.MaxWidth = 4f;
+            line.Wrap = true;
+            line.Text = "Only citizens of these countries may enter: Cascadia, Paxland, Zephyron";
+            stack.Lines.Add(line);
+        }
+
+        loop.Step(1f / 60f);
+        loop.Step(1f / 60f);
+
+        var scales = stack.Lines.Select(l => l.Transform.Parent!.LocalScale.Y).Distinct().ToList();
+        var scale = Assert.Single(scales);
+        Assert.True(scale < 1f, "a full page kept its size and ran off");
+        var last = stack.Lines[^1];
+        var bottom = last.Transform.Parent!.LocalPosition.Y - last.GetComponent<SpriteRenderer>()!.Sprite!.Size.Y * scale / 2;
+        Assert.True(bottom >= stack.Bottom + stack.BelowHeight - 1e-3f, $"the last line ends at {bottom}, into the wanted block");
+    }
 }

@@ -11,7 +11,6 @@ using Game.Documents.Stamps;
 namespace Game.Tests.Documents.Stamps;
 
 /// <summary>Taps on the stamps through a scripted pointer and a real desk camera.</summary>
-[Collection(ProcessRandom.Name)]
 public sealed class StampTests
 {
     private sealed class Desk : IDisposable, IGameEventListener<bool>

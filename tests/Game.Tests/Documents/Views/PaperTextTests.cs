@@ -32,6 +32,21 @@ public sealed class PaperTextTests
         if (room > 0) Assert.True(WidthOf(printed, style) / pixelsPerUnit <= room + 1e-4f, $"{text} prints wider than {room}");
     }
 
+    // one character is ten pixels wide, so the room in characters is the room in world units times ten
+    private static float Tens(string text, TextStyle style) => text.Split('\n').Max(l => l.Length) * 10f;
+
+    [Theory]
+    // text, room in world units, lines expected
+    [InlineData("Travellers older than 65 may not enter.", 5f, "Travellers older than 65 may not enter.")]
+    [InlineData("Travellers older than 65 may not enter.", 1.5f, "Travellers\nolder than 65\nmay not enter.")]
+    [InlineData("Unbreakablewordlongerthanroom here", 1f, "Unbreakablewordlongerthanroom\nhere")]
+    // Thai keeps its zero-width space inside a line and drops it only where the line breaks
+    [InlineData("กขค\u200Bงจฉ\u200Bชซฌ", 0.7f, "กขค\u200Bงจฉ\nชซฌ")]
+    public void Wrapped_BreaksAtWordsIntoLinesThatFit_AtTheFullSize(string text, float room, string expected)
+    {
+        Assert.Equal(expected, PaperText.Wrapped(text, Style, room, Tens));
+    }
+
     [Fact]
     public void Fit_AValueALittleTooLong_PrintsSmallerOnOneLine()
     {
@@ -60,7 +75,7 @@ public sealed class PaperTextTests
     [Fact]
     public void LongValue_OnAPaper_IsDrawnNoWiderThanItsRoom()
     {
-        var loop = new GameLoop();
+        using var loop = new GameLoop();
         var text = new GameObject("name").AddComponent<PaperText>();
         text.Size = 17f;
         text.MaxWidth = 0.78f;

@@ -13,7 +13,6 @@ using Sex = Tarvosk.Velmarch.Characters.Sex;
 namespace Game.Tests.Documents.Views;
 
 /// <summary>The views on the shipped paper templates, filled from records.</summary>
-[Collection(ProcessRandom.Name)]
 public sealed class PaperViewTests : IDisposable
 {
     private readonly IRandomSource _previous = Engine.Core.Random.Source;

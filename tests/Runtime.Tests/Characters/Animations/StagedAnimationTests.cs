@@ -7,7 +7,6 @@ using Tarvosk.Velmarch.Characters.Core.Components;
 
 namespace Runtime.Tests.Characters.Animations;
 
-[Collection(GlobalRandom.Name)]
 public sealed class StagedAnimationTests : IDisposable
 {
     private readonly CharacterWorld _world = new();

@@ -17,7 +17,6 @@ public sealed class AlwaysMood(CharacterMoodSpawnData data) : CharacterMood(data
     public override bool IsTrue() => true;
 }
 
-[Collection(GlobalRandom.Name)]
 public sealed class CharacterMoodControllerTests : IDisposable
 {
     private const float Interval = 1f;

@@ -8,7 +8,6 @@ using Tarvosk.Velmarch.Characters.Core.Components;
 
 namespace Runtime.Tests.Characters.Characters;
 
-[Collection(GlobalRandom.Name)]
 public sealed class CharacterAnimationTests : IDisposable
 {
     private readonly CharacterWorld _world = new();

@@ -11,7 +11,6 @@ using Tarvosk.Velmarch.Skins.Data;
 
 namespace Runtime.Tests.Characters.Characters;
 
-[Collection(GlobalRandom.Name)]
 public sealed class CharacterSpawnTests : IDisposable
 {
     private readonly CharacterWorld _world = new();

@@ -4,7 +4,6 @@ using Tarvosk.Velmarch.Characters.Core.Components;
 
 namespace Runtime.Tests.Characters.Characters;
 
-[Collection(GlobalRandom.Name)]
 public sealed class CharacterWalkTests : IDisposable
 {
     private readonly CharacterWorld _world = new();

@@ -6,7 +6,6 @@ using Tarvosk.Velmarch.Common;
 
 namespace Runtime.Tests.Characters.Characters;
 
-[Collection(GlobalRandom.Name)]
 public sealed class NavAgentTests : IDisposable
 {
     private const float Frame = 1f / 60f;

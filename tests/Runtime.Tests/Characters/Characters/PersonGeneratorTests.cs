@@ -8,7 +8,6 @@ using Tarvosk.Velmarch.Skins;
 
 namespace Runtime.Tests.Characters.Characters;
 
-[Collection(GlobalRandom.Name)]
 public sealed class PersonGeneratorTests
 {
     private static readonly CountryCollection Countries = new()

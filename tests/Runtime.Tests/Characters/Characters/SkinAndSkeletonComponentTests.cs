@@ -9,7 +9,6 @@ using Tarvosk.Velmarch.Skins.Data;
 
 namespace Runtime.Tests.Characters.Characters;
 
-[Collection(GlobalRandom.Name)]
 public sealed class SkinAndSkeletonComponentTests : IDisposable
 {
     private readonly CharacterWorld _world = new();

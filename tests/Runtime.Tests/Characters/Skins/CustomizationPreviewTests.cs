@@ -11,7 +11,6 @@ using Tarvosk.Velmarch.Skins.UI;
 
 namespace Runtime.Tests.Characters.Skins;
 
-[Collection(GlobalRandom.Name)]
 public sealed class CustomizationPreviewTests : IDisposable
 {
     private readonly CharacterWorld _world = new();

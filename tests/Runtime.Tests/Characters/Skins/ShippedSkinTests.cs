@@ -8,7 +8,6 @@ using Tarvosk.Velmarch.Skins.Data;
 namespace Runtime.Tests.Characters.Skins;
 
 /// <summary>The shipped skin parts, generated for many people: every choice keeps every constraint of its part.</summary>
-[Collection(GlobalRandom.Name)]
 public sealed class ShippedSkinTests
 {
     private const int DrawsPerPerson = 40;

@@ -8,7 +8,6 @@ using static Runtime.Tests.Characters.Skins.SkinPartFixtures;
 
 namespace Runtime.Tests.Characters.Skins;
 
-[Collection(GlobalRandom.Name)]
 public sealed class SkinGeneratorTests
 {
     private static readonly SkinPartDefinition ManLight = Base("man-light", Sex.Male, 1, SkinColor.White);

@@ -15,7 +15,6 @@ using Random = Engine.Core.Random;
 namespace Runtime.Tests.Colony.Documents;
 
 // it swaps the process-wide random source: beside other tests it fed them its scripted draws
-[Collection(Runtime.Tests.Characters.GlobalRandom.Name)]
 public sealed class DocumentTests : IDisposable
 {
     private readonly IRandomSource _previous = Random.Source;

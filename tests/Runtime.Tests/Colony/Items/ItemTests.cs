@@ -9,7 +9,6 @@ using Tarvosk.Velmarch.Tooltip;
 
 namespace Runtime.Tests.Colony.Items;
 
-[Collection(Runtime.Tests.Characters.GlobalRandom.Name)]
 public sealed class ItemTests
 {
     private static InventoryDefinition Box(int min, int max) => new() { Type = InventoryType.Box, Capacity = new RangeInt(min, max) };

@@ -4,7 +4,6 @@ using Tarvosk.Velmarch.Structures.Core.Components;
 
 namespace Runtime.Tests.Colony.Structures;
 
-[Collection(Runtime.Tests.Characters.GlobalRandom.Name)]
 public sealed class EntrantQueueHandlerTests : IDisposable
 {
     private readonly ColonyFixture _colony = new();

@@ -6,7 +6,6 @@ using Tarvosk.Velmarch.Tasking.Data;
 
 namespace Runtime.Tests.Colony.Structures;
 
-[Collection(Runtime.Tests.Characters.GlobalRandom.Name)]
 public sealed class WorkshopTests : IDisposable
 {
     private readonly WorkshopWorld _world = new(1_000, 4_000, 10_000);

@@ -258,6 +258,8 @@ public sealed class ListWidgetTests : IDisposable
         Assert.Equal(raised ? [expected] : [], changes);
         if (raised) Assert.Equal(expected.ToString(), counter.CountInputField.Text);
         else if (action is "+" or "-") Assert.Equal(fieldBefore, counter.CountInputField.Text);
+        // a typed number out of range shows the count it was clamped to, not what was typed
+        if (int.TryParse(action, out _)) Assert.Equal(expected.ToString(), counter.CountInputField.Text);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Navigation;
 using Tarvosk.Common.Core;
 using Tarvosk.Velmarch.Animations;
 using Tarvosk.Velmarch.Characters.Data;
@@ -23,8 +24,20 @@ public class Character : TarvoskBehaviour
     private AnimationLabel _label = AnimationLabel.NoLabel;
     private string _stateInfo = "";
     private Vector3 _target;
+    private NavMeshAgent? _agent;
+    private bool _onMap;
+    private Vector3 _mapGoal;
 
     public event Action? MovementEnded;
+
+    /// <summary>Raised once when a walk on the walkable map finds no way to its target; the character stands still.</summary>
+    public event Action? MovementFailed;
+
+    /// <summary>How far from a target inside a building the walk on the map ends, in map cells; the last steps go straight in.</summary>
+    public const int EntranceRings = 12;
+
+    /// <summary>Walking speed on the map, in world units a second.</summary>
+    public float WalkSpeed { get; set; } = 3f;
 
     /// <summary>Whether the character shows notification icons; nothing turns it on yet.</summary>
     public bool IsNotificationIconActive { get; }
@@ -34,6 +47,9 @@ public class Character : TarvoskBehaviour
     public CharacterAnimationController? AnimationController { get; set; }
 
     public bool IsMoving => _isMoving;
+
+    /// <summary>Where the last <see cref="Move"/> sends the character.</summary>
+    public Vector3 Destination => _target;
 
     /// <summary>The label of the last <see cref="Move"/>; the walk itself plays the plain locomotion.</summary>
     public AnimationLabel Label => _label;
@@ -63,16 +79,55 @@ public class Character : TarvoskBehaviour
 
     public void SetPosition(Vector3 pos) => Cached.Position = pos;
 
-    /// <summary>Walks to <paramref name="point"/>; a walk under way just takes the new target.</summary>
+    /// <summary>
+    /// Walks to <paramref name="point"/>; a walk under way just takes the new target. A character with a
+    /// <see cref="NavMeshAgent"/> on a built walkable map goes round what blocks it; one without walks straight.
+    /// </summary>
     public void Move(Vector3 point, AnimationLabel label)
     {
         _label = label;
         _target = point;
         _isMoving = true;
+        _onMap = false;
+        var agent = Agent;
+        if (agent == null) return;
+        var map = NavMeshWorld.Of(GameObject.Loop).FindMap(new Vector2(Position.X, Position.Y));
+        if (map == null) return;
+        // a target inside a building is reached from the nearest open cell, then straight in
+        var goal = new Vector2(point.X, point.Y);
+        if (!map.IsWalkable(map.WorldToCell(goal)))
+        {
+            if (!map.TryNearestWalkable(goal, EntranceRings, out var open))
+            {
+                Fail();
+                return;
+            }
+            goal = map.CellCenter(open);
+        }
+        _mapGoal = new Vector3(goal, point.Z);
+        agent.Speed = WalkSpeed;
+        agent.StoppingDistance = 0f;
+        _onMap = agent.SetDestination(_mapGoal);
     }
 
-    /// <summary>Ends the walk silently.</summary>
-    public void Stop() => _isMoving = false;
+    /// <summary>Walks to <paramref name="point"/> in a straight line, whatever stands in the way.</summary>
+    public void MoveStraight(Vector3 point)
+    {
+        EndMapWalk();
+        _target = point;
+        _isMoving = true;
+    }
+
+    /// <summary>Ends the walk silently and stands still.</summary>
+    public void Stop()
+    {
+        var was = _isMoving;
+        _isMoving = false;
+        EndMapWalk();
+        if (was) AnimationController?.Idle();
+    }
+
+    private NavMeshAgent? Agent => _agent is { IsDestroyed: false } ? _agent : _agent = GetComponent<NavMeshAgent>();
 
     protected override void Start()
     {
@@ -88,6 +143,11 @@ public class Character : TarvoskBehaviour
     {
         base.Update();
         if (!_isMoving) return;
+        if (_onMap)
+        {
+            WalkOnMap();
+            return;
+        }
         var transform = Cached;
         var position = transform.Position;
         var distance = Vector3.Distance(position, _target);
@@ -98,8 +158,62 @@ public class Character : TarvoskBehaviour
             transform.Position = position + share * (_target - position);
             return;
         }
+        Arrive();
+    }
+
+    private void WalkOnMap()
+    {
+        var agent = _agent!;
+        if (agent.PathPending) return;
+        if (agent.PathStatus != NavMeshPathStatus.PathComplete)
+        {
+            Fail();
+            return;
+        }
+        var velocity = agent.Velocity;
+        if (agent.HasPath)
+        {
+            if (velocity != Vector3.Zero) AnimationController!.Move(1f, new Vector2(velocity.X, velocity.Y));
+            return;
+        }
+        // the map's part is walked: the rest, into a building or up to the exact spot, goes straight
+        var transform = Cached;
+        var position = transform.Position;
+        var left = _target - position;
+        left.Z = 0f;
+        var distance = left.Length();
+        var step = WalkSpeed * GameObject.Loop.Clock.DeltaTime;
+        if (distance > step && distance > 1e-3f)
+        {
+            AnimationController!.Move(1f, new Vector2(left.X, left.Y));
+            transform.Position = position + left * (step / distance);
+            return;
+        }
+        transform.Position = new Vector3(_target.X, _target.Y, position.Z);
+        Arrive();
+    }
+
+    private void Arrive()
+    {
         _isMoving = false;
+        EndMapWalk();
+        AnimationController?.Idle();
         MovementEnded?.Invoke();
+    }
+
+    private void Fail()
+    {
+        _isMoving = false;
+        EndMapWalk();
+        AnimationController?.Idle();
+        MovementFailed?.Invoke();
+    }
+
+    private void EndMapWalk()
+    {
+        if (!_onMap) return;
+        _onMap = false;
+        if (_agent is { IsDestroyed: false }) _agent.ResetPath();
     }
 
     /// <summary>Info built from a person: name, age in years at the calendar's start year, sex, no icon.</summary>

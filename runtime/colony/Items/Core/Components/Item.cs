@@ -1,3 +1,4 @@
+using Tarvosk.Velmarch.Widgets;
 using System.Numerics;
 using Engine.Core;
 using Engine.Injection;
@@ -49,9 +50,9 @@ public class Item : TarvoskBehaviour
         var element = BaseDefinition.BaseElement ?? throw new InvalidOperationException($"The item '{BaseDefinition.DisplayName}' has no base element.");
         Mass = element.GetTotalMass(1);
         TooltipComponent = tooltipComponent;
-        TooltipComponent.AddOrUpdateItem(new TooltipItemData(TooltipType.Info, "Name", BaseDefinition.DisplayName, BaseDefinition.Icon));
+        TooltipComponent.AddOrUpdateItem(new TooltipItemData(TooltipType.Info, "Name", WidgetTexts.Name("Colony/Item", BaseDefinition.DisplayName), BaseDefinition.Icon));
         TooltipComponent.AddOrUpdateItem(new TooltipItemData(TooltipType.Info, "Mass",
-            "Mass: " + MassUnitFormatter.Prettify(MassType.Amount, (int)Math.Min(Mass, int.MaxValue)), null));
+            WidgetTexts.Format("Mass", "Mass: {0}", MassUnitFormatter.Prettify(MassType.Amount, (int)Math.Min(Mass, int.MaxValue))), null));
     }
 
     public void StartSweeping() => IsSweeping = true;

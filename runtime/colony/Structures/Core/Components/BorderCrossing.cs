@@ -9,6 +9,9 @@ using Tarvosk.Velmarch.Characters.Data;
 using Tarvosk.Velmarch.Documents;
 using Tarvosk.Velmarch.Documents.Core;
 using Tarvosk.Velmarch.Documents.Discrepancies.Core;
+using Tarvosk.Velmarch.Countries.Data;
+using Tarvosk.Velmarch.Items.Core;
+using Tarvosk.Velmarch.Items.Data;
 using Tarvosk.Velmarch.Tasking;
 using Tarvosk.Velmarch.Tasking.Core.Components;
 using Tarvosk.Velmarch.Tasking.Core.Tasks;
@@ -18,8 +21,11 @@ namespace Tarvosk.Velmarch.Structures.Core.Components;
 
 /// <summary>
 /// Brings travellers to the passport desk by itself: every so often, while a desk has room in its
-/// queue, a traveller arrives with a passport (sometimes a false one), lines up, is checked by a
-/// worker at the front of the queue, and walks on into the country or back the way he came.
+/// queue, a traveller arrives with a passport (sometimes a false one) and now and then contraband,
+/// lines up, is checked by a worker at the front of the queue, and is turned back or sent on. The
+/// desk's route table says, for the traveller's country and destination, which of the X-ray room,
+/// the pat-down room and the dog check him next, in that order; a room that finds what it can find
+/// turns him back, and one who passes them all walks on into the country.
 /// </summary>
 public sealed class BorderCrossing : Behaviour, IUpdate
 {
@@ -27,6 +33,8 @@ public sealed class BorderCrossing : Behaviour, IUpdate
     private EntrantSpawner _spawner = null!;
     private EntryControlPointSelector _selector = null!;
     private IPassportDiscrepancy[] _discrepancies = [];
+    private IItemGenerator<ContrabandItemDefinition>? _contraband;
+    private CountryCollection? _countries;
     private IPassportGenerator? _passports;
     private NameCollection? _names;
     private readonly Dictionary<Sex, int> _nextName = new();
@@ -47,6 +55,15 @@ public sealed class BorderCrossing : Behaviour, IUpdate
     /// <summary>The share of passports that carry one planted discrepancy.</summary>
     public float DiscrepancyProbability { get; set; } = 0.3f;
 
+    /// <summary>The share of travellers who hide one contraband item.</summary>
+    public float ContrabandProbability { get; set; } = 0.25f;
+
+    /// <summary>Travellers turned back by a room that found contraband on them.</summary>
+    public int Caught { get; private set; }
+
+    /// <summary>Raised when a room has inspected a traveller.</summary>
+    public event Action<Entrant, InspectionResult>? Inspected;
+
     /// <summary>At most this many travellers are in the colony at once.</summary>
     public int MaxTravellers { get; set; } = 6;
 
@@ -61,8 +78,11 @@ public sealed class BorderCrossing : Behaviour, IUpdate
 
     [Inject]
     public void Init(EntrantSpawner spawner, EntryControlPointSelector selector, NameCollection names, AgeDiscrepancy age, CountryDiscrepancy country,
-        SexDiscrepancy sex)
+        SexDiscrepancy sex, [Inject(Optional = true)] IItemGenerator<ContrabandItemDefinition>? contraband = null,
+        [Inject(Optional = true)] CountryCollection? countries = null)
     {
+        _contraband = contraband;
+        _countries = countries;
         _spawner = spawner;
         _names = names;
         _selector = selector;
@@ -83,7 +103,13 @@ public sealed class BorderCrossing : Behaviour, IUpdate
 
     protected override void OnDestroy()
     {
-        foreach (var traveller in _travellers) traveller.Entrant.MovementEnded -= traveller.OnArrived;
+        foreach (var traveller in _travellers)
+        {
+            traveller.Entrant.MovementEnded -= traveller.OnArrived;
+            traveller.Entrant.MovementFailed -= traveller.OnBlocked;
+        }
+        foreach (var traveller in _travellers)
+            if (traveller.Result != null) traveller.Result.Inspected -= traveller.OnInspected;
         _travellers.Clear();
     }
 
@@ -99,12 +125,23 @@ public sealed class BorderCrossing : Behaviour, IUpdate
         queue.ReserveEntrant(entrant);
         _passports ??= new PassportGeneratorWithDiscrepancy(_discrepancies, DiscrepancyProbability);
         var passport = new Passport(_passports.Generate(entrant.CharacterData!));
-        entrant.GameObject.AddComponent<EntrantPapers>().Passport = passport;
-        var traveller = new Traveller(this, entrant, desk, queue, passport);
+        var papers = entrant.GameObject.AddComponent<EntrantPapers>();
+        papers.Passport = passport;
+        papers.Destination = DrawDestination(entrant.CharacterData!.Country);
+        if (_contraband != null) papers.Contraband = _contraband.Generate(1, ContrabandProbability).Items;
+        var traveller = new Traveller(this, entrant, desk, queue, passport, papers);
         _travellers.Add(traveller);
         passport.Changed += traveller.OnDecided;
         entrant.MovementEnded += traveller.OnArrived;
+        entrant.MovementFailed += traveller.OnBlocked;
         entrant.Move(place, AnimationLabel.NoLabel);
+    }
+
+    // a traveller heads for another country than his own; with one country there is no route to check
+    private CountryDefinition? DrawDestination(CountryDefinition? home)
+    {
+        var others = _countries?.Countries.Where(c => !Equals(c, home)).ToArray() ?? [];
+        return others.Length == 0 ? null : others[Engine.Core.Random.Range(0, others.Length)];
     }
 
     // travellers take the names of their sex in the pool's (shuffled) order, so none repeats soon
@@ -123,16 +160,112 @@ public sealed class BorderCrossing : Behaviour, IUpdate
 
     private void Tend(Traveller traveller)
     {
-        if (traveller.Stage != Stage.Queued) return;
-        if (traveller.Desk.IsDestroyed)
+        if (traveller.Stage == Stage.Waiting)
         {
-            SendAway(traveller, ReturnPoint);
+            MoveOn(traveller);
+            return;
+        }
+        if (traveller.Stage != Stage.Queued) return;
+        if (traveller.Room.IsDestroyed)
+        {
+            // without its desk nobody is let in; a room gone is a check skipped
+            if (traveller.Section == null) SendAway(traveller, ReturnPoint);
+            else MoveOn(traveller);
             return;
         }
         if (!ReferenceEquals(traveller.Queue.GetFirstEntrant(), traveller.Entrant)) return;
         // a cancelled check is ordered again; a paused one keeps its place and progress
         if (traveller.Check is { } check && check.Task.Status != TaskStatus.Canceled) return;
-        traveller.Check = traveller.Desk.CreateTask(TaskType.CheckPassport, traveller.Entrant);
+        traveller.Check = ((IEntrantTaskCreator)traveller.Room).CreateTask(traveller.Task, traveller.Entrant);
+    }
+
+    /// <summary>
+    /// Sends the traveller to the next check his route asks for, or into the country after the last.
+    /// A check whose kind of room is missing or switched off is skipped; one whose rooms are all full
+    /// keeps him waiting where he stands.
+    /// </summary>
+    private void MoveOn(Traveller traveller)
+    {
+        LeaveQueue(traveller);
+        while (traveller.NextStation < EntrantInspection.Stations.Length)
+        {
+            var station = EntrantInspection.Stations[traveller.NextStation];
+            if (!IsOnRoute(traveller, station.Section))
+            {
+                traveller.NextStation++;
+                continue;
+            }
+            var room = RoomFor(traveller, station.Section, station.Queue, out var exists);
+            if (room == null)
+            {
+                if (exists)
+                {
+                    traveller.Stage = Stage.Waiting;
+                    return;
+                }
+                traveller.NextStation++;
+                continue;
+            }
+            traveller.NextStation++;
+            GoTo(traveller, room, room.GetQueue(station.Queue), station.Task, station.Section);
+            return;
+        }
+        SendAway(traveller, EntryPoint);
+    }
+
+    private bool IsOnRoute(Traveller traveller, TableSectionType section)
+    {
+        var home = traveller.Entrant.CharacterData?.Country;
+        var destination = traveller.Papers.Destination;
+        if (home == null || destination == null || traveller.Desk.IsDestroyed) return false;
+        return traveller.Desk.GetChecks(section, home).Any(c => Equals(c.Destination, destination) && c.IsChecked);
+    }
+
+    private Structure? RoomFor(Traveller traveller, TableSectionType section, QueueType queue, out bool exists)
+    {
+        switch (section)
+        {
+            case TableSectionType.XRay:
+                exists = _selector.AnyEnabled<XRay>();
+                return _selector.Select<XRay>(traveller.Entrant, queue);
+            case TableSectionType.PatDown:
+                exists = _selector.AnyEnabled<PatDownRoom>();
+                return _selector.Select<PatDownRoom>(traveller.Entrant, queue);
+            default:
+                // the dog works at the desk that let the traveller through
+                exists = traveller.Desk is { IsDestroyed: false, IsEnabled: true };
+                return exists && !traveller.Desk.GetQueue(queue).IsFull ? traveller.Desk : null;
+        }
+    }
+
+    private void GoTo(Traveller traveller, Structure room, EntrantQueueHandler queue, TaskType task, TableSectionType section)
+    {
+        var place = queue.GetRandomPositionInQueue(queue._maxEntrantInQueue - queue.RemainingCapacity);
+        queue.ReserveEntrant(traveller.Entrant);
+        var result = room switch
+        {
+            XRay => EntrantInspection.NewResult<XRay>(section),
+            PatDownRoom => EntrantInspection.NewResult<PatDownRoom>(section),
+            _ => EntrantInspection.NewResult<Table>(section),
+        };
+        traveller.Papers.Add(result);
+        traveller.At(room, queue, task, section, result);
+        result.Inspected += traveller.OnInspected;
+        traveller.Stage = Stage.Arriving;
+        traveller.Entrant.Move(place, AnimationLabel.NoLabel);
+    }
+
+    private void OnInspected(Traveller traveller, InspectionResult result)
+    {
+        result.Inspected -= traveller.OnInspected;
+        if (!ReferenceEquals(result, traveller.Result) || traveller.Stage != Stage.Queued) return;
+        Inspected?.Invoke(traveller.Entrant, result);
+        if (result.AnyItem)
+        {
+            Caught++;
+            SendAway(traveller, ReturnPoint);
+        }
+        else MoveOn(traveller);
     }
 
     private void OnArrived(Traveller traveller)
@@ -142,10 +275,12 @@ public sealed class BorderCrossing : Behaviour, IUpdate
             case Stage.Arriving:
                 traveller.Queue.Enqueue(traveller.Entrant);
                 traveller.Stage = Stage.Queued;
-                traveller.Passport.Initialize();
+                if (traveller.Result != null) traveller.Result.Initialize();
+                else traveller.Passport.Initialize();
                 break;
             case Stage.Leaving:
                 traveller.Entrant.MovementEnded -= traveller.OnArrived;
+                traveller.Entrant.MovementFailed -= traveller.OnBlocked;
                 _travellers.Remove(traveller);
                 GameObject.Destroy(traveller.Entrant.GameObject);
                 break;
@@ -158,19 +293,26 @@ public sealed class BorderCrossing : Behaviour, IUpdate
         if (state == PassportState.Approved) Approved++;
         else Rejected++;
         Decided?.Invoke(traveller.Entrant, traveller.Passport);
-        SendAway(traveller, state == PassportState.Approved ? EntryPoint : ReturnPoint);
+        if (state == PassportState.Approved) MoveOn(traveller);
+        else SendAway(traveller, ReturnPoint);
     }
 
     private void SendAway(Traveller traveller, Vector3 point)
     {
+        LeaveQueue(traveller);
+        traveller.Stage = Stage.Leaving;
+        traveller.Entrant.Move(point, AnimationLabel.NoLabel);
+    }
+
+    private void LeaveQueue(Traveller traveller)
+    {
         var queue = traveller.Queue;
-        if (!traveller.Desk.IsDestroyed && queue.Count > 0 && ReferenceEquals(queue.GetFirstEntrant(), traveller.Entrant))
+        if (queue == null || traveller.Stage != Stage.Queued) return;
+        if (!traveller.Room.IsDestroyed && queue.Count > 0 && ReferenceEquals(queue.GetFirstEntrant(), traveller.Entrant))
         {
             queue.Dequeue();
             StepForward(queue);
         }
-        traveller.Stage = Stage.Leaving;
-        traveller.Entrant.Move(point, AnimationLabel.NoLabel);
     }
 
     // those still standing move up one place each
@@ -188,28 +330,52 @@ public sealed class BorderCrossing : Behaviour, IUpdate
     {
         Arriving,
         Queued,
+        Waiting,
         Leaving,
     }
 
     private sealed class Traveller
     {
-        public Traveller(BorderCrossing crossing, Entrant entrant, Table desk, EntrantQueueHandler queue, Passport passport)
+        public Traveller(BorderCrossing crossing, Entrant entrant, Table desk, EntrantQueueHandler queue, Passport passport, EntrantPapers papers)
         {
             Entrant = entrant;
             Desk = desk;
+            Room = desk;
             Queue = queue;
+            Task = TaskType.CheckPassport;
             Passport = passport;
+            Papers = papers;
             OnArrived = () => crossing.OnArrived(this);
             OnDecided = state => crossing.OnDecided(this, state);
+            OnInspected = result => crossing.OnInspected(this, result);
+            // a traveller whom a new building cut off from his spot gets there straight, as he always could
+            OnBlocked = () => entrant.MoveStraight(entrant.Destination);
         }
+
+        public Action OnBlocked { get; }
 
         public Entrant Entrant { get; }
 
+        /// <summary>The desk that checked the passport; its route table decides the rest.</summary>
         public Table Desk { get; }
 
-        public EntrantQueueHandler Queue { get; }
+        /// <summary>Where the traveller stands in line now: the desk, then each room his route sends him to.</summary>
+        public Structure Room { get; private set; }
+
+        public EntrantQueueHandler Queue { get; private set; }
+
+        public TaskType Task { get; private set; }
+
+        /// <summary>The inspection section of the current room; none at the passport check.</summary>
+        public TableSectionType? Section { get; private set; }
+
+        public InspectionResult? Result { get; private set; }
+
+        public int NextStation { get; set; }
 
         public Passport Passport { get; }
+
+        public EntrantPapers Papers { get; }
 
         public Stage Stage { get; set; }
 
@@ -218,5 +384,17 @@ public sealed class BorderCrossing : Behaviour, IUpdate
         public Action OnArrived { get; }
 
         public Action<PassportState> OnDecided { get; }
+
+        public Action<InspectionResult> OnInspected { get; }
+
+        public void At(Structure room, EntrantQueueHandler queue, TaskType task, TableSectionType section, InspectionResult result)
+        {
+            Room = room;
+            Queue = queue;
+            Task = task;
+            Section = section;
+            Result = result;
+            Check = null;
+        }
     }
 }

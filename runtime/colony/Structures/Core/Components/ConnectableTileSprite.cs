@@ -91,6 +91,8 @@ public class ConnectableTileSprite : Behaviour
 
     private void OnTileVisuallyUpdated(Vector2Int[] updatedPoints, GridTileType operationLayer)
     {
+        // the event is heard by every loop's tiles: a flood in another loop's world is not this one's
+        if (!ReferenceEquals(GameLoop.Current, GameObject.Loop)) return;
         if (Array.IndexOf(updatedPoints, _coords) < 0) return;
         UpdateTileVisual(operationLayer);
     }

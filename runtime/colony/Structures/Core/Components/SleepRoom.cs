@@ -1,3 +1,4 @@
+using Tarvosk.Velmarch.Widgets;
 using Engine.Core;
 using Engine.Injection;
 using Tarvosk.Velmarch.Characters;
@@ -40,5 +41,5 @@ public class SleepRoom : Structure
 
     private void RefreshOwnerLine() =>
         _tooltipComponent.AddOrUpdateItem(new TooltipItemData(TooltipType.Info, "Owner",
-            "Owner: " + (_assignableSpace.Owner?.CharacterInfo?.Name ?? "None"), null));
+            WidgetTexts.Format("Owner", "Owner: {0}", _assignableSpace.Owner?.CharacterInfo?.Name ?? WidgetTexts.Ui("None")), null));
 }

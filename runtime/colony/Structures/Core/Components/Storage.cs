@@ -1,3 +1,4 @@
+using Tarvosk.Velmarch.Widgets;
 using System.Globalization;
 using Engine.Injection;
 using Tarvosk.Velmarch.Elements.Data;
@@ -146,7 +147,7 @@ public class Storage : Structure, IContainer, IResourceChangedHandler
     {
         var inv = CultureInfo.InvariantCulture;
         TooltipComponent.AddOrUpdateItem(new TooltipItemData(TooltipType.Info, CapacityLine,
-            "Capacity: " + CalculateTotalMass().ToString(inv) + "/" + Definition.Capacity.ToString(inv), null));
+            WidgetTexts.Format("Capacity", "Capacity: {0}", CalculateTotalMass().ToString(inv) + "/" + Definition.Capacity.ToString(inv)), null));
         foreach (var entry in _container.Values)
         {
             var key = entry.ElementDef.UniqueId.ToString();
@@ -156,7 +157,7 @@ public class Storage : Structure, IContainer, IResourceChangedHandler
                 continue;
             }
             TooltipComponent.AddOrUpdateItem(new TooltipItemData(TooltipType.Resources, key,
-                entry.ElementDef.DisplayName + ": " + entry.AvailableMass.ToString(inv) + "/" + entry.TotalMass.ToString(inv),
+                WidgetTexts.Name("Colony/Element", entry.ElementDef.DisplayName) + ": " + entry.AvailableMass.ToString(inv) + "/" + entry.TotalMass.ToString(inv),
                 entry.ElementDef.Icon));
         }
     }

@@ -1,3 +1,4 @@
+using Tarvosk.Velmarch.Widgets;
 using Tarvosk.Velmarch.Tasking;
 using Tarvosk.Velmarch.Tasking.Core;
 using Tarvosk.Velmarch.Tasking.Core.Components;
@@ -46,6 +47,18 @@ public partial class Structure
     }
 
     /// <summary>
+    /// Gives the structure a new priority: its future tasks get it, and so do those still waiting, so
+    /// the matcher and their markers follow at once. Building and taking down keep their fixed priority.
+    /// </summary>
+    public void ChangePriority(int priority)
+    {
+        GetComponent<PrioritySystem>()?.ChangePriority(priority);
+        if (GetComponent<TaskCollection>() is not { } tasks || TaskController == null) return;
+        foreach (var task in tasks.All().ToList())
+            if (!task.IsDestroyed) TaskController.ChangePriority(task, priority);
+    }
+
+    /// <summary>
     /// Creates a task of this structure with its current priority, kept in its own task collection
     /// and in the registry, in that order.
     /// </summary>
@@ -83,7 +96,7 @@ public partial class Structure
         switch (status)
         {
             case TaskStatus.Running:
-                TooltipComponent.AddOrUpdateItem(new TooltipItemData(TooltipType.Info, ConstructionLine, AwaitingDelivery, null));
+                TooltipComponent.AddOrUpdateItem(new TooltipItemData(TooltipType.Info, ConstructionLine, WidgetTexts.Ui(AwaitingDelivery), null));
                 if (sender.Progressible is { } progress)
                 {
                     progress.ProgressStarted -= OnConstructionProgressStarted;
@@ -105,7 +118,7 @@ public partial class Structure
     private void OnConstructionProgressStarted(IProgressible progressible)
     {
         progressible.ProgressStarted -= OnConstructionProgressStarted;
-        TooltipComponent.AddOrUpdateItem(new TooltipItemData(TooltipType.Info, ConstructionLine, UnderConstruction, null));
+        TooltipComponent.AddOrUpdateItem(new TooltipItemData(TooltipType.Info, ConstructionLine, WidgetTexts.Ui(UnderConstruction), null));
     }
 
     private void OnDeconstructTaskStatusUpdated(ITask sender, TaskStatus old, TaskStatus status)

@@ -1,3 +1,4 @@
+using Tarvosk.Velmarch.Widgets;
 using System.Numerics;
 using Engine.Core;
 using Engine.Injection;
@@ -84,7 +85,7 @@ public partial class Structure : TarvoskBehaviour, ISelectableElement
         _transform.Position = data.Position;
         if (data.Parent != null) _transform.SetParent(data.Parent);
         IsConstructed = data.IsConstructed;
-        TooltipComponent.AddOrUpdateItem(new TooltipItemData(TooltipType.Info, NameLine, BaseDefinition.DisplayName, BaseDefinition.Icon));
+        TooltipComponent.AddOrUpdateItem(new TooltipItemData(TooltipType.Info, NameLine, WidgetTexts.Name("Colony/Structure", BaseDefinition.DisplayName), BaseDefinition.Icon));
     }
 
     // structures announce themselves through the registry, so the base's Created is not raised

@@ -28,6 +28,9 @@ public class TaskCollection : Behaviour
 
     public TaskComponent First(TaskType type) => _tasks[type][0];
 
+    /// <summary>Every task still listed, of every type.</summary>
+    public IEnumerable<TaskComponent> All() => _tasks.Values.SelectMany(list => list);
+
     private void OnStatusUpdated(ITask sender, TaskStatus old, TaskStatus status)
     {
         if (status is not (TaskStatus.Completed or TaskStatus.Canceled)) return;

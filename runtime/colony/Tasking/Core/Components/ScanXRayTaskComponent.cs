@@ -8,4 +8,6 @@ public class ScanXRayTaskComponent : StructureTaskComponent<XRay>
     protected override int ProgressTarget(XRay structure) => structure.Definition.ScanUnit;
 
     protected override Vector3 WorkPointOf(XRay structure) => structure.WorkPoint;
+
+    protected override void DoComplete() => EntrantInspection.Complete(Data, (Structure)Structure(), Structures.TableSectionType.XRay);
 }

@@ -17,6 +17,9 @@ namespace Tarvosk.Velmarch.Tasking.Core.Components;
 /// </summary>
 public abstract class TaskComponent : Behaviour, IUpdate
 {
+    /// <summary>Seconds a task whose spot proved out of reach waits before a worker is matched to it again.</summary>
+    public const float UnreachableRetrySeconds = 3f;
+
     private TaskController? _controller;
     private Worker? _walker;
     private Vector3? _workPoint;
@@ -78,7 +81,7 @@ public abstract class TaskComponent : Behaviour, IUpdate
     {
         if (status == Task.Status) return;
         Task.UpdateStatus(status);
-        if (status != TaskStatus.Running) StopWalking();
+        if (status != TaskStatus.Running) ReleaseWorker();
         if (status == TaskStatus.Completed) DoComplete();
         else if (status == TaskStatus.Canceled) DoCancel();
         else return;
@@ -121,6 +124,7 @@ public abstract class TaskComponent : Behaviour, IUpdate
         if (Worker == null) return;
         _walker = Worker;
         _walker.MovementEnded += OnArrived;
+        _walker.MovementFailed += OnUnreachable;
         _walker.StateInfo = TaskDefinition.DisplayName;
         _walker.Move(point, AnimationLabel.NoLabel);
     }
@@ -132,12 +136,13 @@ public abstract class TaskComponent : Behaviour, IUpdate
         if (Progressible.IsCompleted) Finish();
     }
 
-    protected override void OnDestroy() => StopWalking();
+    protected override void OnDestroy() => ReleaseWorker();
 
     private void OnArrived()
     {
         if (_walker == null) return;
         _walker.MovementEnded -= OnArrived;
+        _walker.MovementFailed -= OnUnreachable;
         _atWorkPoint = true;
         Task.Reachable = true;
         // a target of nothing (a sweep) is done the moment the worker arrives
@@ -148,6 +153,18 @@ public abstract class TaskComponent : Behaviour, IUpdate
         }
     }
 
+    // no way to the spot: the task waits again, its marker greys, and the worker is free for other work
+    private void OnUnreachable()
+    {
+        if (_walker == null) return;
+        StopWalking();
+        Task.Reachable = false;
+        Task.RetryAfter = Engine.Core.Time.TimeSinceStart + UnreachableRetrySeconds;
+        if (Task.Status != TaskStatus.Running) return;
+        if (_controller != null) _controller.ChangeToWaiting(this);
+        else UpdateStatus(TaskStatus.Waiting);
+    }
+
     private void Finish()
     {
         if (Task.Status != TaskStatus.Running) return;
@@ -156,11 +173,23 @@ public abstract class TaskComponent : Behaviour, IUpdate
         else UpdateStatus(TaskStatus.Completed);
     }
 
+    // the task no longer runs: a worker still on his way to its spot stops where he is, and nobody
+    // reads him as doing it any more; a walk he has since been sent on for something else goes on
+    private void ReleaseWorker()
+    {
+        var walker = _walker;
+        var worker = Worker;
+        StopWalking();
+        if (walker != null && _workPoint is { } point && walker.IsMoving && walker.Destination == point) walker.Stop();
+        if (worker != null && !worker.IsDestroyed && worker.StateInfo == TaskDefinition.DisplayName) worker.StateInfo = "";
+    }
+
     private void StopWalking()
     {
         _atWorkPoint = false;
         if (_walker == null) return;
         _walker.MovementEnded -= OnArrived;
+        _walker.MovementFailed -= OnUnreachable;
         _walker = null;
     }
 }

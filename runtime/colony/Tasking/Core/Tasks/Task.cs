@@ -43,6 +43,9 @@ public class Task : ITask, IEquatable<Task>, IComparable<Task>
 
     public bool Reachable { get; set; }
 
+    /// <summary>Game time before which no worker is matched to the task again: its spot was out of reach of the last one.</summary>
+    public float RetryAfter { get; set; }
+
     public IProgressible? Progressible { get; set; }
 
     public event ValueChangedEventHandler<int>? PriorityChanged;

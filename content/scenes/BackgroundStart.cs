@@ -1,0 +1,47 @@
+using Content.Audio;
+using Engine.Core;
+using Game.Data;
+using Tarvosk.Velmarch.Characters.Loading;
+
+namespace Content.Scenes;
+
+/// <summary>
+/// The work the game's start hands to worker threads: the game data and the menu's theme while the
+/// window opens; the booth's own files and the code warm-up once the first frame is up, so they do not
+/// slow the start itself.
+/// </summary>
+public sealed class BackgroundStart
+{
+    private readonly Lazy<Task<BoothContent>> _booth;
+
+    private BackgroundStart(Task<GameContent> game, string? contentRoot)
+    {
+        Game = game;
+        _booth = new Lazy<Task<BoothContent>>(() => game.ContinueWith(_ => BoothContent.Load(contentRoot), CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default));
+    }
+
+    /// <summary>The game data; a broken file fails it, naming file and field.</summary>
+    public Task<GameContent> Game { get; }
+
+    /// <summary>The booth's files: their reading starts at the first frame, or sooner when a booth asks first.</summary>
+    public Task<BoothContent> Booth => _booth.Value;
+
+    public static BackgroundStart Begin(string? contentRoot = null)
+    {
+        var game = Task.Run(() => GameContent.LoadAsync(GameContent.CreateStore(contentRoot)));
+        _ = SoundLibrary.Prepare(MenuTheme.Key);
+        return new BackgroundStart(game, contentRoot);
+    }
+
+    /// <summary>Starts reading the booth's files and compiling the game's own code on worker threads; returns the warm-up.</summary>
+    public Task AfterFirstFrame()
+    {
+        _ = Booth;
+        return WarmUpCode();
+    }
+
+    /// <summary>Compiles the game's own code on a worker thread.</summary>
+    public static Task WarmUpCode() =>
+        CodeWarmUp.Start(typeof(BoothScene), typeof(GameContent), typeof(GameLoop), typeof(CharacterContent));
+}

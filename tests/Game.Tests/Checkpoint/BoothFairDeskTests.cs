@@ -1,0 +1,259 @@
+using System.Numerics;
+using Content.Scenes;
+using Engine.Core;
+using Engine.Input;
+using Engine.Storage;
+using Game.Checkpoint;
+using Game.Data;
+using Game.Data.Localization;
+using Game.Documents;
+using Game.Documents.Stamps;
+
+namespace Game.Tests.Checkpoint;
+
+/// <summary>Story days at the real booth with shipped content: every traveller can be decided and his papers agree with what the officer sees.</summary>
+[Collection("Globals")]
+public sealed class BoothFairDeskTests : BoothSceneTest
+{
+    private TotalProcessTrucksController Tallies => Find<TotalProcessTrucksController>();
+    private StampController Stamps => Find<StampController>();
+
+    /// <summary>Calls the next vehicle and waits until its driver stands at the window.</summary>
+    private VehicleController CallNext()
+    {
+        RunUntil(() => Booth.CanCallNext, "a vehicle to call", seconds: 40f);
+        // as the player's press: the officer's layer turns the folder to the new entry paper
+        Hub.MainWorldUIManager!.CallNextVehiecleBtnClicked();
+        var vehicle = Booth.CurrentVehicleController!;
+        RunUntil(() => vehicle.GetComponent<VehicleVerificationInteraction>()!.DocumentsPut, "vehicle " + Booth.CurrentVehicleIndex + " at the window");
+        return vehicle;
+    }
+
+    // a tap where the player sees the stamp, through the desk's own camera
+    private void TapOn(GameObject target)
+    {
+        var screen = Hub.FolderCamera!.WorldToScreenPoint(target.Transform.Position);
+        _pointer.MousePosition = new Vector2(screen.X, screen.Y);
+        _pointer.SetButton(MouseButton.Left, true);
+        _loop.Step(Frame);
+        _loop.Step(Frame);
+        _pointer.SetButton(MouseButton.Left, false);
+        _loop.Step(Frame);
+    }
+
+    // the right decision, as an officer who sees the driver's fault and the day's rules takes it
+    private void JudgeRight(VehicleController vehicle)
+    {
+        var allowed = Hub.RegulationRestrainedChecker!.IsInRange(out _, out _, isAccepting: true);
+        var approve = vehicle.Vehicle.DiscrepancyType == DiscrepancyType.None && allowed;
+        var judged = Tallies.ProcessedCount;
+        if (approve) Stamps.GreenStampPicked();
+        else Stamps.RedStampPicked();
+        Release();
+        var bribery = Find<BriberyController>();
+        RunUntil(() => Tallies.ProcessedCount == judged + 1 || bribery.IsOfferShown, "the judgement");
+        if (bribery.IsOfferShown) bribery.OnRejectButtonInteracted();
+        RunUntil(() => Tallies.ProcessedCount == judged + 1, "the judgement");
+    }
+
+    [Fact]
+    public void Day30_ATravellerWithoutPapers_IsStampedByATap_JudgedRight_AndTheDayGoesOnToItsResult()
+    {
+        UsePointer();
+        OpenDay(Days.Day30, "Fair Desk Day 30");
+        var metNoPapers = false;
+        while (!metNoPapers)
+        {
+            var vehicle = CallNext();
+            if (vehicle.Vehicle.DiscrepancyType != DiscrepancyType.NoDocument)
+            {
+                JudgeRight(vehicle);
+                continue;
+            }
+            metNoPapers = true;
+            Assert.Empty(Hub.FolderManager!.Papers);
+            var correct = Tallies.CorrectCount;
+            var judged = Tallies.ProcessedCount;
+            TapOn(Stamps.RedStamp!);
+            // a refused driver may hold out a bribe; refusing it too, the rejection stands
+            var bribery = Find<BriberyController>();
+            RunUntil(() => Tallies.ProcessedCount == judged + 1 || bribery.IsOfferShown, "the no-papers traveller to be judged");
+            if (bribery.IsOfferShown) bribery.OnRejectButtonInteracted();
+            RunUntil(() => Tallies.ProcessedCount == judged + 1, "the no-papers traveller to be judged");
+            Assert.Equal(correct + 1, Tallies.CorrectCount);
+        }
+        // the queue goes on: every later traveller is called and decided, and the day ends on its result
+        while (Booth.CurrentVehicleIndex < Booth.EnteringVehicles.Count - 1) JudgeRight(CallNext());
+        RunUntil(() => Find<EndResult>().IsShown, "the result", seconds: 60f);
+    }
+
+    [Theory]
+    [InlineData(Days.Day3)]
+    [InlineData(Days.Day4)]
+    public void EveryCleanTrucksCardAndBill_PrintThePlateAndModelTheTruckShows_AndAPlantedOneAnother(Days day)
+    {
+        OpenDay(day, "Fair Desk Plates");
+        var cleanCards = 0;
+        while (Booth.CurrentVehicleIndex < Booth.EnteringVehicles.Count - 1)
+        {
+            var vehicle = CallNext();
+            RunUntil(() => Hub.FolderManager!.Papers.Count > 0 || vehicle.Vehicle.DiscrepancyType == DiscrepancyType.NoDocument, "the papers");
+            if (vehicle is TruckController truck)
+            {
+                var plate = truck.TruckCargoController!.NumberPlate;
+                var card = Hub.FolderManager!.GetDocument<Game.Documents.Views.VehicleCardView>()?.GetComponent<Game.Documents.Views.VehicleCardView>();
+                var bill = Hub.FolderManager.GetDocument<Game.Documents.Views.BillOfLadingView>()?.GetComponent<Game.Documents.Views.BillOfLadingView>();
+                var code = vehicle.Vehicle.DiscrepancyType;
+                if (card != null)
+                {
+                    Assert.Equal(code == DiscrepancyType.VehicleCard_PlateNumber, card._numberText!.Text != plate);
+                    // the model the card names is the one the truck wears beside its plate
+                    var badge = Named("Plate Model").GetComponent<Engine.UI.UIText>()!;
+                    Assert.True(badge.GameObject.ActiveInHierarchy, "the model badge is hidden");
+                    Assert.Equal(code == DiscrepancyType.VehicleCard_Model, card._modelText!.Text != badge.Text);
+                    if (code == DiscrepancyType.None) cleanCards++;
+                }
+                if (bill != null)
+                {
+                    Assert.Equal(code == DiscrepancyType.BillOfLading_PlateNumber, bill._numberPlateText!.Text != plate);
+                    // the weight carries its unit, as the weighbridge's does
+                    Assert.EndsWith(" kg", bill._totalWeightText!.Text, StringComparison.Ordinal);
+                }
+            }
+            JudgeRight(vehicle);
+        }
+        Assert.True(cleanCards >= 2, $"only {cleanCards} clean trucks showed a card");
+    }
+
+    [Theory]
+    [InlineData(Days.Day3)]
+    [InlineData(Days.Day25)]
+    public void TheRulesPage_StatesTheLicenceClassEveryVehicleNeeds(Days day)
+    {
+        OpenDay(day, "Fair Desk Rules");
+        Press("Regulation Tab");
+        var page = Find<Game.Documents.Regulations.RegulationPaperController>();
+        var texts = Engine.Injection.ProjectContext.For(_loop).Container.Resolve<GameContent>().Localization;
+        var expected = texts.GetTextByKey(Game.Documents.Regulations.RegulationPaperController.LicenceClassKey)!.Replace("{0}", DrivingLicense.NeededClass.ToString(), StringComparison.Ordinal);
+        var written = page.ReuglationTexts.Take(page.LinesWritten).Select(line => line.Text).ToList();
+        Assert.Contains(expected, written);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AStampTap_BringsTheHandOntoThePassport_WhichShowsItsMark_ThenGoesBack(bool approve)
+    {
+        UsePointer();
+        OpenDay(Days.Day1, "Fair Desk Stamp");
+        CallNext();
+        RunUntil(() => Hub.FolderManager!.GetDocument<PassportStamp>() is { ActiveInHierarchy: true }, "the passport on the desk");
+        var passport = Hub.FolderManager!.GetDocument<PassportStamp>()!;
+        var mark = passport.GetComponent<PassportStamp>()!;
+        var hand = Stamps.HandObject!.Transform;
+        var rest = hand.Position;
+        var handReached = false;
+        TapOn(approve ? Stamps.GreenStamp! : Stamps.RedStamp!);
+        RunUntil(() =>
+        {
+            handReached |= Vector2.Distance(new Vector2(hand.Position.X, hand.Position.Y), mark.GetStampPosition()) < 0.5f;
+            return mark.ShowsApproved != null;
+        }, "the mark");
+        Assert.True(handReached, "the hand never came onto the passport");
+        Assert.Equal(approve, mark.ShowsApproved);
+        Assert.True(mark._stampRenderer!.Enabled && mark._stampRenderer.GameObject.ActiveInHierarchy, "the mark is not drawn");
+        Assert.Same(approve ? mark._approvedSprite : mark._rajectedSprite, mark._stampRenderer.Sprite);
+        RunUntil(() => Vector3.Distance(hand.Position, rest) < 0.2f, "the hand back at rest");
+    }
+
+    [Theory]
+    [InlineData(LanguageType.Russian)]
+    [InlineData(LanguageType.Arabic)]
+    public void ThePassportAndTheVisa_NameTheCountryAsTheRulesDo_AndTheVisaCarriesThePassportsNumber(LanguageType language)
+    {
+        PlayerPrefs.SetInt(LocalizationSystem.SelectedLanguageKey, (int)language);
+        OpenDay(Days.Day15, "Fair Desk Countries");
+        var texts = Hub.LocalizationSystem!;
+        var compared = 0;
+        while (compared < 2 && Booth.CurrentVehicleIndex < Booth.EnteringVehicles.Count - 1)
+        {
+            var vehicle = CallNext();
+            _loop.RunFor(1f, Frame);
+            var passport = Hub.FolderManager!.GetDocument<Game.Documents.Views.PassportView>()?.GetComponent<Game.Documents.Views.PassportView>();
+            var visa = Hub.FolderManager.GetDocument<Game.Documents.Views.TransitVisaView>()?.GetComponent<Game.Documents.Views.TransitVisaView>();
+            if (passport != null && visa != null && vehicle.Vehicle.DiscrepancyType == DiscrepancyType.None)
+            {
+                var country = texts.GetTextByKey(Game.Documents.Views.CountryText.KeyPrefix + vehicle.Vehicle.CountryName);
+                Assert.NotEqual(vehicle.Vehicle.CountryName, country);
+                Assert.Equal(country, passport._countryText!.Text);
+                Assert.Equal(country, visa._nationalityValue!.Text);
+                Assert.False(string.IsNullOrEmpty(visa._passportNumberValue!.Text));
+                Assert.Equal(passport._codeText!.Text, visa._passportNumberValue.Text);
+                compared++;
+            }
+            JudgeRight(vehicle);
+        }
+        Assert.Equal(2, compared);
+    }
+
+    [Fact]
+    public void APaperTapped_IsShownWholeInTheFolder_LargeEnoughToRead_AndASecondTapPutsItBack()
+    {
+        UsePointer();
+        OpenDay(Days.Day3, "Fair Desk Open Paper");
+        CallNext();
+        _loop.RunFor(1.5f, Frame);
+        var desk = Hub.FolderManager!;
+        var passport = desk.GetDocument<Game.Documents.Views.PassportView>()!;
+        var card = desk.GetDocument<Game.Documents.Views.VehicleCardView>()!;
+        var cardAt = card.Transform.Position;
+
+        TapOn(card);
+        _loop.RunFor(0.5f, Frame);
+        Assert.Same(card, desk.OpenPaper);
+        Assert.True(card.Transform.LocalScale.X > 2f);
+        TapOn(card);
+        _loop.RunFor(0.5f, Frame);
+        Assert.Null(desk.OpenPaper);
+        TapOn(passport);
+        _loop.RunFor(0.5f, Frame);
+
+        Assert.Same(passport, desk.OpenPaper);
+        Assert.Same(passport, desk.Papers[^1]);
+        Assert.Equal(1f, card.Transform.LocalScale.X, 2);
+        Assert.True(Vector3.Distance(cardAt, card.Transform.Position) < 0.05f, "the card left its place");
+        var lens = Hub.FolderCamera!;
+        var pixelsPerUnit = _loop.Screen.Height / (2 * lens.OrthographicSize);
+        var board = Hub.FolderCollider!.WorldBounds;
+        var paper = passport.GetComponent<Engine.Physics2D.BoxCollider2D>()!.WorldBounds;
+        Assert.True(board.Contains(paper.Min) && board.Contains(paper.Max), $"the open passport {paper} is not whole in the folder {board}");
+        foreach (var text in passport.GetComponentsInChildren<Game.Documents.Views.PaperText>())
+        {
+            var pixels = text.Size / Game.Documents.Views.PaperText.PixelsPerUnit * text.Transform.LossyScale.Y * pixelsPerUnit;
+            Assert.True(pixels >= 14f, $"{text.GameObject.Name} is {pixels:0.#} px tall");
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheWheelOverTheRoad_ZoomsIt_ButNotBehindTheDayPicker(bool picker)
+    {
+        UsePointer();
+        if (picker)
+        {
+            StoryPlay();
+            OpenMain();
+        }
+        else OpenDay(Days.Day3, "Fair Desk Zoom");
+        _loop.RunFor(0.5f, Frame);
+        var road = Hub.MainCamera!;
+        var before = road.OrthographicSize;
+        _pointer.MousePosition = new Vector2(700, 420);
+        _pointer.Scroll(new Vector2(0, 2));
+        _loop.Step(Frame);
+        _loop.Step(Frame);
+
+        Assert.Equal(picker, MathF.Abs(road.OrthographicSize - before) < 1e-4f);
+    }
+}

@@ -1,0 +1,65 @@
+using Content.Scenes;
+using Content.Scenes.Frontend;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Frontend;
+
+namespace Game.Tests.Content.Scenes;
+
+/// <summary>Menu and booth loaded in turn on one loop: what a scene made goes with it.</summary>
+[Collection("Globals")]
+public sealed class SceneUnloadTests : SceneTest
+{
+    private const int Trips = 20;
+    private const int WarmUpTrips = 3;
+    // the test's own log capture grows a little with every scene entered
+    private const long ManagedSlackBytes = 2_000_000;
+
+    [Fact]
+    public void BoothAndMenuInTurn_LeaveNoMoreTexturesOrObjectsAfterTheFirstTrips()
+    {
+        var backend = new RecordingBackend();
+        RenderSystem.Get(_loop).Backend = backend;
+        _loop.Screen.Set(1280, 720);
+        FirstSceneBuilder.Register(_loop, FrontendServices.FromProject(Engine.Injection.ProjectContext.For(_loop).Container));
+        BoothScene.Register(_loop);
+        var firstBooth = new List<WeakReference>();
+        var samples = new List<(int Textures, long Managed)>();
+        for (var trip = 0; trip < Trips; trip++)
+        {
+            Open(FirstSceneBuilder.SceneName);
+            Open(BoothScene.MainSceneName);
+            if (trip == 0) firstBooth = WeakRoots();
+            Open(FirstSceneBuilder.SceneName);
+            samples.Add((backend.LiveTextures, Settle()));
+        }
+
+        Assert.NotEmpty(firstBooth);
+        Assert.All(firstBooth, w => Assert.False(w.IsAlive, $"{w.Target} of the first booth is still held"));
+        var settled = samples[WarmUpTrips - 1];
+        Assert.All(samples.Skip(WarmUpTrips), s => Assert.True(s.Textures <= settled.Textures,
+            $"{s.Textures} live textures after the warm-up's {settled.Textures}: " + string.Join(", ", backend.LiveTextureNames.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => $"{g.Count()} {g.Key}"))));
+        Assert.InRange(samples[^1].Managed - settled.Managed, long.MinValue, ManagedSlackBytes);
+    }
+
+    // in a frame of its own: an array of the roots left in this frame's slots would hold them itself
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private List<WeakReference> WeakRoots() => _loop.Scenes.ActiveScene.GetRootGameObjects().Select(go => new WeakReference(go)).ToList();
+
+    private void Open(string scene)
+    {
+        _loop.Scenes.LoadScene(scene);
+        for (var i = 0; i < 10; i++) _loop.Step(Frame);
+        (RenderSystem.Get(_loop).Backend as RecordingBackend)?.ClearRecord();
+    }
+
+    // collected and finalised, then one frame for the back end to free what was given back
+    private long Settle()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        _loop.Step(Frame);
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+}
