@@ -193,7 +193,7 @@ public static class BoothScene
         var templates = new GameObject("Templates", new Transform(), active: false).Transform;
         var go = new GameObject("Scene Context");
         var context = go.AddComponent<SceneContext>();
-        context.Installers.Add(new BoothHolders(day, box, content.Documents.Names));
+        context.Installers.Add(new BoothHolders(day, box));
         go.AddComponent<SignalInstaller>();
         var main = go.AddComponent<MainInstaller>();
         main.PoolSizes = VehiclePoolSizes.Of(GameLoop.RequireCurrent());
@@ -209,6 +209,7 @@ public static class BoothScene
         ui.DogResultPrefab = Parked(papers.DogResultPaper(texts).GameObject, templates);
         go.AddComponent<AchievementInstaller>().AchievementCardPrefab = AchievementPanelBuilder.CardTemplate(texts, templates);
         go.AddComponent<ProgressionInstaller>();
+        go.AddComponent<Game.Documents.DocumentsInstaller>().Names = content.Documents.Names;
         context.Run();
         return context.Container!;
     }
@@ -224,15 +225,13 @@ public static class BoothScene
     /// The day, phase and wallet holders of one booth. Their change events are heard by the scene's objects,
     /// so each booth has its own and a closed booth's listeners go with it; play and endless mode are process-wide.
     /// </summary>
-    private sealed class BoothHolders(Days day, Game.Data.Dialogue.DialogueBox box, RandomNamesContainer names) : Installer
+    private sealed class BoothHolders(Days day, Game.Data.Dialogue.DialogueBox box) : Installer
     {
         public override void InstallBindings()
         {
             // the scene's one dialogue box: the flow's panels and the desk's inspections answer through it
             Container.Bind<Game.Data.Dialogue.DialogueBox>().FromInstance(box).AsSingle();
             Container.Bind<DaysWrapper>().FromInstance(new DaysWrapper { Value = day }).AsSingle();
-            // the booth's files are read after the project was composed, so the pool is bound here, over the project's unset one
-            Container.Bind<RandomNamesContainer>().FromInstance(names).AsSingle();
             Container.Bind<GamePhaseWrapper>().FromMethod(_ => new GamePhaseWrapper()).AsSingle();
             Container.Bind<WalletsHolder>().FromMethod(_ => new WalletsHolder()).AsSingle();
         }
@@ -282,8 +281,7 @@ public static class BoothScene
         booth.EntrantInfoSet = info;
         var conversation = BoothDesk.NewConversation();
         // the bill's rows and the passport's age follow today's rules (read from the levels), so the papers can break them
-        var generator = new DocumentGenerator();
-        container.Inject(generator);
+        var generator = container.Resolve<DocumentGenerator>();
         booth.DocumentGenerator = generator;
         booth.EntrantSpawner = spawner;
 
