@@ -84,9 +84,13 @@ internal static class FairPapersCheck
         hub.LocalizationSystem = game.Localization;
         hub.DocumentsDayActivation_Casual = documents.StoryActivation;
         hub.LoadTypesNeedLoadPassCollection.Collection.AddRange(LoadTypesNeedLoadPassCollection.AtTheBooth);
+        var services = DocumentGenerator.Services((Days)day, PlayMode.Casual, hub);
+        services.Bind<RandomNamesContainer>().FromInstance(documents.Names).AsSingle();
+        services.Bind<EntrantGenerator>().FromInstance(entrants).AsSingle();
+        services.Bind<SkinGenerator>().FromInstance(skins).AsSingle();
         var generator = new DocumentGenerator();
-        generator.Init(new DaysWrapper { Value = (Days)day }, new PlayModeWrapper { Value = PlayMode.Casual }, hub, null, null,
-            level.IIegalItemsForDog, level.IIegalItemsForXray, null, null, documents.Names, entrants, skins, null, new EntrantInfoSet(), level, null);
+        services.Inject(generator);
+        generator.ReadDay(day, level);
         var silent = 0;
         var clean = new SortedDictionary<string, (int Draws, string Example)>(StringComparer.Ordinal);
         for (var draw = 0; draw < Draws; draw++)

@@ -209,6 +209,7 @@ public static class BoothScene
         ui.DogResultPrefab = Parked(papers.DogResultPaper(texts).GameObject, templates);
         go.AddComponent<AchievementInstaller>().AchievementCardPrefab = AchievementPanelBuilder.CardTemplate(texts, templates);
         go.AddComponent<ProgressionInstaller>();
+        go.AddComponent<Game.Documents.DocumentsInstaller>().Names = content.Documents.Names;
         context.Run();
         return context.Container!;
     }
@@ -279,12 +280,8 @@ public static class BoothScene
         var info = container.Resolve<EntrantInfoSet>();
         booth.EntrantInfoSet = info;
         var conversation = BoothDesk.NewConversation();
-        var generator = new DocumentGenerator();
-        // the bill's rows and the passport's age follow today's rules, so the papers can break them
-        var level = game.Design.Levels.GetCurrentLevel(days.Value);
-        generator.Init(days, mode, hub, spawner, game.Design.Cargo.ItemsLoadPackWeight, level?.IIegalItemsForDog ?? new Game.Data.Loads.ILegalItems(),
-            level?.IIegalItemsForXray ?? new Game.Data.Loads.ILegalItems(), game.Design.Cargo.ItemsLoadPack, game.Design.Cargo.ItemsIcon, documents.Names,
-            container.Resolve<EntrantGenerator>(), container.Resolve<SkinGenerator>(), conversation, info, level, game.Design.Endless);
+        // the bill's rows and the passport's age follow today's rules (read from the levels), so the papers can break them
+        var generator = container.Resolve<DocumentGenerator>();
         booth.DocumentGenerator = generator;
         booth.EntrantSpawner = spawner;
 

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Injection;
 using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
@@ -53,18 +54,23 @@ public sealed class DocumentGenerator
     private Level? _currentLevel;
     private EndlessLevel? _endlessLevel;
 
-    public void Init(DaysWrapper daysWrapper, PlayModeWrapper playModeWrapper, MainGamePlayDependencies mainGamePlayDependencies,
-        EntrantSpawner? entrantSpawner, ItemsLoadPackWeight? itemsLoadPackWeight, ILegalItems? legalItemsForDog,
-        ILegalItems? legalItemsForXray, ItemsLoadPack? itemsLoadPack, ItemsIcon? itemsIcon, RandomNamesContainer? randomNamesContainer,
-        EntrantGenerator? entrantGenerator, SkinGenerator? skinGenerator, Conversation? conversation, EntrantInfoSet entrantInfoSet,
-        Level? currentLevel, EndlessLevel? endlessLevel)
+    /// <summary>
+    /// The day, the mode and the booth's hub are required; the cargo tables, the character services, the
+    /// name pool and the conversation are left out by the checks that print papers without a booth.
+    /// The day's rules come from the levels when they are bound, else from <see cref="ReadDay"/>.
+    /// </summary>
+    [Inject]
+    public void Construct(DaysWrapper daysWrapper, PlayModeWrapper playModeWrapper, MainGamePlayDependencies mainGamePlayDependencies, EntrantInfoSet entrantInfoSet,
+        [Inject(Optional = true)] LevelsHolder? levels, [Inject(Optional = true)] EndlessLevel? endlessLevel,
+        [Inject(Optional = true)] ItemsLoadPackWeight? itemsLoadPackWeight, [Inject(Optional = true)] ItemsLoadPack? itemsLoadPack, [Inject(Optional = true)] ItemsIcon? itemsIcon,
+        [Inject(Optional = true)] EntrantSpawner? entrantSpawner, [Inject(Optional = true)] RandomNamesContainer? randomNamesContainer,
+        [Inject(Optional = true)] EntrantGenerator? entrantGenerator, [Inject(Optional = true)] SkinGenerator? skinGenerator,
+        [Inject(Optional = true)] Conversation? conversation)
     {
         _playModeWrapper = playModeWrapper;
         _mainGamePlayDependencies = mainGamePlayDependencies;
         _entrantSpawner = entrantSpawner;
         _itemsLoadPackWeight = itemsLoadPackWeight;
-        _legalItemsForDog = legalItemsForDog;
-        _iLegalItemsForXray = legalItemsForXray;
         _itemsLoadPack = itemsLoadPack;
         _itemsIcon = itemsIcon;
         _randomNamesContainer = randomNamesContainer;
@@ -72,15 +78,28 @@ public sealed class DocumentGenerator
         _skinGenerator = skinGenerator;
         _conversation = conversation;
         _entrantInfoSet = entrantInfoSet;
-        _currentLevel = currentLevel;
         _endlessLevel = endlessLevel;
-        _dayNumber = daysWrapper.ToNumber;
         _documentsDayActivation = playModeWrapper.Value switch
         {
             PlayMode.Casual => mainGamePlayDependencies.DocumentsDayActivation_Casual,
             PlayMode.Endless => mainGamePlayDependencies.DocumentsDayActivation_Endless,
             _ => null,
         };
+        ReadDay(daysWrapper.ToNumber, levels?.GetCurrentLevel(daysWrapper.Value));
+    }
+
+    /// <summary>
+    /// A container with what every generator needs, for papers printed away from the booth (the checks, the
+    /// desk's own scene, tests); bind the optional services into it before injecting. Sets the process-wide play mode.
+    /// </summary>
+    public static DiContainer Services(Days day, PlayMode mode, MainGamePlayDependencies hub, EntrantInfoSet? info = null)
+    {
+        var services = new DiContainer();
+        services.Bind<DaysWrapper>().FromInstance(new DaysWrapper { Value = day }).AsSingle();
+        services.Bind<PlayModeWrapper>().FromInstance(new PlayModeWrapper { Value = mode }).AsSingle();
+        services.Bind<MainGamePlayDependencies>().FromInstance(hub).AsSingle();
+        services.Bind<EntrantInfoSet>().FromInstance(info ?? new EntrantInfoSet()).AsSingle();
+        return services;
     }
 
     /// <summary>The day the papers are printed for, its rules and the items its inspections look for; read again when the day is picked after the booth was built.</summary>
@@ -102,7 +121,7 @@ public sealed class DocumentGenerator
     {
         var planted = vehicle.DiscrepancyType;
         if (planted == DiscrepancyType.NoDocument) return [];
-        var hub = _mainGamePlayDependencies ?? throw new InvalidOperationException("DocumentGenerator.Init has not run.");
+        var hub = _mainGamePlayDependencies ?? throw new InvalidOperationException("DocumentGenerator was not injected.");
         var isBus = definition.VehicleType == VehicleType.Bus;
         var order = new PaperOrder(vehicle, definition, controller, bodyPlate, new Planting(vehicle), hub);
         var printed = new List<(int Rank, Document Paper)>();
