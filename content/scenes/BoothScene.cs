@@ -297,7 +297,7 @@ public static class BoothScene
         rules.SetServices(days, mode, game.Localization, hub, signals, endless, checker, achievements);
         rules.Init();
         hub.RegulationController = rules;
-        var stamps = Stamps(hub, signals);
+        var stamps = Stamps(sprites, hub, signals);
         var deskParts = BoothDesk.Build(new BoothDesk.Context(game, sprites, documents, papers, hub, booth, signals, days, mode, achievements, desk, stamps, checker,
             container, characters, wallets, conversation, content.Bribes));
         Vehicles.BoothOfficer.Install(container, characters, hub, signals);
@@ -307,27 +307,36 @@ public static class BoothScene
     private const string StampTag = "stamp";
 
     // The two stamps sit above the desk's right end; a click on one decides the traveller at the booth.
-    private static Game.Documents.Stamps.StampController Stamps(MainGamePlayDependencies hub, SignalBus signals)
+    private static Game.Documents.Stamps.StampController Stamps(SpriteLibrary sprites, MainGamePlayDependencies hub, SignalBus signals)
     {
         var stamps = new GameObject("Stamps").AddComponent<Game.Documents.Stamps.StampController>();
         stamps.SetServices(hub, signals);
         stamps._folderCamera = hub.MainCamera;
         stamps._passportStamped = hub.PassportStampedEvent;
-        stamps._greenStamp = Stamp("Approve Stamp", 11.2f, new Color(0.25f, 0.6f, 0.28f));
-        stamps._redStamp = Stamp("Reject Stamp", 14.6f, new Color(0.75f, 0.2f, 0.17f));
+        stamps._greenStamp = Stamp(sprites, "Approve Stamp", PaperArt.GreenStamp, 11.2f);
+        stamps._redStamp = Stamp(sprites, "Reject Stamp", PaperArt.RedStamp, 14.6f);
         return stamps;
     }
 
-    private static GameObject Stamp(string name, float x, Color colour)
+    private static GameObject Stamp(SpriteLibrary sprites, string name, string art, float x)
     {
-        var stamp = Box(name, null, x, -3.2f, 2.8f, 1.8f, colour, 60);
+        // the root keeps the rubber face's box, which the stamping and the layout measure; the picture is its child
+        var stamp = Box(name, null, x, -3.2f, StampFace.X, StampFace.Y, new Color(0, 0, 0, 0), 60);
         stamp.Tag = StampTag;
         stamp.AddComponent<SortingGroup>().SortingOrder = 60;
-        stamp.AddComponent<Engine.Physics2D.BoxCollider2D>().Size = Vector2.One;
-        // the handle goes where the stamp goes (onto the desk)
-        Box(name + " Handle", null, x, -1.9f, 0.9f, 0.9f, new Color(0.3f, 0.2f, 0.12f), 61).Transform.SetParent(stamp.Transform, true);
+        var collider = stamp.AddComponent<Engine.Physics2D.BoxCollider2D>();
+        // the handle is what a player reaches for: it takes the click too
+        var height = PaperArt.StampHeight / PaperArt.PixelsPerUnit / StampFace.Y;
+        collider.Size = new Vector2(1, height);
+        collider.Offset = new Vector2(0, (height - 1) / 2 - StampFaceDrop);
+        var look = Sprite(sprites, name + " Art", art, stamp.Transform, 0, (height - 1) / 2 - StampFaceDrop, 61);
+        look.Transform.LocalScale = new Vector3(1 / StampFace.X, 1 / StampFace.Y, 1);
         return stamp;
     }
+
+    private static readonly Vector2 StampFace = new(2.8f, 1.8f);
+    // the picture's foot (shadow and rubber) hangs this far, in face heights, below the face's box
+    private const float StampFaceDrop = 0.12f;
 
     // The queue offset adds both vehicles' sizes to every slot but the first; the slots are placed so the column stays even.
     private static Transform SlotPoint(string name, float x, float y, int index) =>
@@ -364,7 +373,7 @@ public static class BoothScene
             // through the officer layer, so the desk hears of the call (the folder turns to the new passport)
             () => { if (hub.MainWorldUIManager is { } officer) officer.CallNextVehiecleBtnClicked(); else booth.CallNextVehicle(); });
         if (hub.MainWorldUIManager is { } officer) BoothDesk.AddCallNext(officer, callNext);
-        // The stamps are plain blocks of ink: name them so a new player knows which one approves.
+        // The stamps show a tick and a cross; name them too so a new player knows which one approves.
         // under their stamps, which the desk camera keeps at the frame's right end in any window
         DeskLayout.Pin(ui.Label(canvas, "Approve Stamp Label", ApproveKey, Vector2.Zero, new Vector2(300, 50), 30, bold: true, colour: Color.White).RectTransform,
             new Vector2(605, 330));
