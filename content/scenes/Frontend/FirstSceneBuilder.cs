@@ -61,7 +61,9 @@ public static class FirstSceneBuilder
         settings.LocalizationSystem = texts;
 
         var canvas = UiKit.Canvas("Menu Canvas", 0);
-        UiKit.Fill(canvas, "Backdrop").GameObject.AddComponent<Image>().Color = FrontendArt.Backdrop;
+        var backdrop = UiKit.Fill(canvas, "Backdrop").GameObject.AddComponent<Image>();
+        backdrop.Sprite = FrontendArt.Library.Get(FrontendArt.Checkpoint);
+        backdrop.Color = Color.White;
 
         var menuObject = UiKit.Fill(canvas, "First Menu").GameObject;
         var menu = MenuPanelsBuilder.Build(ui, menuObject, services, loader, fades, sounds.Controller, settings);

@@ -6,7 +6,7 @@ using SkiaSharp;
 
 namespace Content.Scenes.Frontend;
 
-/// <summary>The menu's procedural sprites: the studio logo, the officer in each uniform, the lock and the switch knobs.</summary>
+/// <summary>The menu's procedural sprites: the checkpoint at dusk behind the menu, the studio logo, the officer in each uniform, the lock and the switch knobs.</summary>
 public static class FrontendArt
 {
     public static readonly Color Ink = new(0.95f, 0.93f, 0.86f);
@@ -23,6 +23,10 @@ public static class FrontendArt
     public const string KnobOn = "frontend/knob-on";
     public const string KnobOff = "frontend/knob-off";
     public const string Track = "frontend/track";
+    public const string Checkpoint = "frontend/checkpoint";
+
+    /// <summary>The menu's backdrop picture, in pixels: the screen's shape, stretched over it.</summary>
+    public const int BackdropWidth = 1280, BackdropHeight = 720;
 
     public static string Officer(SkinWearType wear, SexType sex) => $"frontend/officer-{wear}-{sex}";
 
@@ -39,6 +43,7 @@ public static class FrontendArt
     {
         var library = new SpriteLibrary();
         library.Register(Logo, 256, 256, DrawLogo);
+        library.Register(Checkpoint, BackdropWidth, BackdropHeight, DrawCheckpoint);
         library.Register(Lock, 64, 64, DrawLock);
         library.Register(KnobOn, 64, 64, c => Disc(c, new Color(0.45f, 0.80f, 0.45f)));
         library.Register(KnobOff, 64, 64, c => Disc(c, new Color(0.70f, 0.70f, 0.72f)));
@@ -75,6 +80,169 @@ public static class FrontendArt
         c.Skia.DrawRect(new SKRect(58, 118, 198, 138), fill);
         c.Skia.DrawRect(new SKRect(60, 96, 76, 170), fill);
         for (var i = 0; i < 4; i++) c.Skia.DrawRect(new SKRect(90 + i * 28, 120, 102 + i * 28, 136), ArtPaint.Fill(new Color(0.8f, 0.2f, 0.2f)));
+    }
+
+    // The checkpoint at dusk: the road running off to the hills, the booth with its lit window, the
+    // barrier down across the road and a queue of trucks with their lamps on. Kept dark and low in
+    // contrast so the menu's text and buttons read over it.
+    private static void DrawCheckpoint(ArtCanvas canvas)
+    {
+        var c = canvas.Skia;
+        float w = canvas.Width, h = canvas.Height;
+        var horizon = h * 0.6f;
+        SKColor Rgb(int r, int g, int b, int a = 255) => new((byte)r, (byte)g, (byte)b, (byte)a);
+        using var paint = new SKPaint { IsAntialias = true };
+        void Fill(SKColor colour) { paint.Shader = null; paint.Style = SKPaintStyle.Fill; paint.Color = colour; }
+        void Poly(SKColor colour, params float[] xy)
+        {
+            using var path = new SKPath();
+            path.MoveTo(xy[0], xy[1]);
+            for (var i = 2; i < xy.Length; i += 2) path.LineTo(xy[i], xy[i + 1]);
+            path.Close();
+            Fill(colour);
+            c.DrawPath(path, paint);
+        }
+        void Glow(float x, float y, float radius, SKColor colour)
+        {
+            paint.Shader = SKShader.CreateRadialGradient(new SKPoint(x, y), radius, [colour, colour.WithAlpha(0)], SKShaderTileMode.Clamp);
+            c.DrawCircle(x, y, radius, paint);
+            paint.Shader = null;
+        }
+
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, horizon),
+            [Rgb(16, 22, 36), Rgb(44, 50, 78), Rgb(150, 84, 66)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
+        c.DrawRect(new SKRect(0, 0, w, horizon), paint);
+        Glow(w * 0.2f, horizon - 10, 260, Rgb(240, 150, 90, 120));
+        Fill(Rgb(250, 200, 130));
+        c.DrawCircle(w * 0.2f, horizon - 14, 26, paint);
+        var random = new System.Random(7);
+        Fill(Rgb(230, 230, 240, 150));
+        for (var i = 0; i < 60; i++) c.DrawCircle(random.Next((int)w), random.Next((int)(horizon * 0.45f)), random.Next(2) + 0.8f, paint);
+
+        // two ranges of hills, the nearer darker
+        void Hills(float baseY, float height, float wave, SKColor colour)
+        {
+            using var path = new SKPath();
+            path.MoveTo(0, h);
+            for (var x = 0f; x <= w; x += 16)
+                path.LineTo(x, baseY - height * (0.5f + 0.3f * MathF.Sin(x / wave) + 0.2f * MathF.Sin(x / (wave * 0.37f) + 1.3f)));
+            path.LineTo(w, h);
+            path.Close();
+            Fill(colour);
+            c.DrawPath(path, paint);
+        }
+        Hills(horizon, 70, 150, Rgb(58, 50, 70));
+        Hills(horizon + 6, 34, 90, Rgb(38, 40, 46));
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, horizon), new SKPoint(0, h), [Rgb(44, 50, 40), Rgb(26, 32, 26)], SKShaderTileMode.Clamp);
+        c.DrawRect(new SKRect(0, horizon + 4, w, h), paint);
+        paint.Shader = null;
+
+        // the road, coming in from the bottom and narrowing off to the hills left of the menu's buttons
+        var vanish = new SKPoint(w * 0.24f, horizon + 4);
+        var bottom = w * 0.42f;
+        float RoadX(float y) => vanish.X + (bottom - vanish.X) * (y - vanish.Y) / (h - vanish.Y);
+        float RoadWidth(float y) => 28 + (w * 0.72f - 28) * (y - vanish.Y) / (h - vanish.Y);
+        Poly(Rgb(58, 58, 64), vanish.X - 14, vanish.Y, vanish.X + 14, vanish.Y, bottom + w * 0.36f, h, bottom - w * 0.36f, h);
+        for (var t = 0.05f; t < 1f; t += 0.1f)
+        {
+            float At(float u) => vanish.Y + (h - vanish.Y) * u * u;
+            var half = 1 + 7 * t;
+            var y0 = At(t);
+            var y1 = At(MathF.Min(1f, t + 0.045f));
+            Poly(Rgb(214, 204, 160, 200), RoadX(y0) - half * 0.5f, y0, RoadX(y0) + half * 0.5f, y0, RoadX(y1) + half, y1, RoadX(y1) - half, y1);
+        }
+        // the border fence along the ground either side
+        Fill(Rgb(24, 26, 28));
+        for (var x = 0f; x < w; x += 34)
+        {
+            if (MathF.Abs(x - vanish.X) < 40) continue;
+            c.DrawRect(new SKRect(x, horizon + 8, x + 3, horizon + 34), paint);
+        }
+        c.DrawRect(new SKRect(0, horizon + 14, vanish.X - 40, horizon + 16), paint);
+        c.DrawRect(new SKRect(vanish.X + 40, horizon + 14, w, horizon + 16), paint);
+
+        // trucks waiting on the road, nearest last: a cab front with a windscreen and two lamps
+        void Truck(float x, float baseY, float size, SKColor body)
+        {
+            var half = size * 0.5f;
+            Fill(Rgb(10, 10, 12, 120));
+            c.DrawOval(new SKRect(x - half * 1.1f, baseY - size * 0.06f, x + half * 1.1f, baseY + size * 0.06f), paint);
+            Fill(Rgb(50, 40, 36));
+            c.DrawRect(new SKRect(x - half * 0.95f, baseY - size * 1.25f, x + half * 0.95f, baseY - size * 0.7f), paint);
+            Fill(body);
+            c.DrawRoundRect(new SKRect(x - half, baseY - size * 0.78f, x + half, baseY - size * 0.08f), size * 0.06f, size * 0.06f, paint);
+            Fill(Rgb(120, 150, 170));
+            c.DrawRect(new SKRect(x - half * 0.8f, baseY - size * 0.7f, x + half * 0.8f, baseY - size * 0.45f), paint);
+            Fill(Rgb(20, 20, 22));
+            c.DrawRect(new SKRect(x - half * 0.7f, baseY - size * 0.32f, x + half * 0.7f, baseY - size * 0.2f), paint);
+            c.DrawRect(new SKRect(x - half * 0.9f, baseY - size * 0.1f, x - half * 0.55f, baseY), paint);
+            c.DrawRect(new SKRect(x + half * 0.55f, baseY - size * 0.1f, x + half * 0.9f, baseY), paint);
+            foreach (var side in new[] { -1f, 1f })
+            {
+                Glow(x + side * half * 0.72f, baseY - size * 0.26f, size * 0.28f, Rgb(255, 220, 150, 110));
+                Fill(Rgb(255, 236, 190));
+                c.DrawCircle(x + side * half * 0.72f, baseY - size * 0.26f, size * 0.06f, paint);
+            }
+        }
+        // in the incoming lane, the left half of the road
+        foreach (var (y, size, body) in new[] { (horizon + 30, 22f, Rgb(90, 60, 50)), (horizon + 64, 36f, Rgb(50, 78, 96)), (horizon + 128, 62f, Rgb(130, 54, 44)) })
+            Truck(RoadX(y) - RoadWidth(y) * 0.22f, y, size, body);
+
+        // the booth on the island right of the road, its window lit
+        var bx = w * 0.72f;
+        var by = h * 0.86f;
+        Poly(Rgb(96, 94, 86), bx - 120, by + 20, bx + 150, by + 20, bx + 170, by + 44, bx - 140, by + 44);
+        Fill(Rgb(150, 142, 120));
+        c.DrawRect(new SKRect(bx - 70, by - 170, bx + 90, by + 20), paint);
+        Fill(Rgb(120, 112, 94));
+        c.DrawRect(new SKRect(bx + 60, by - 170, bx + 90, by + 20), paint);
+        Glow(bx - 10, by - 100, 150, Rgb(255, 200, 110, 90));
+        Fill(Rgb(250, 206, 120));
+        c.DrawRect(new SKRect(bx - 56, by - 140, bx + 40, by - 74), paint);
+        Fill(Rgb(70, 60, 50));
+        c.DrawRect(new SKRect(bx - 10, by - 140, bx - 6, by - 74), paint);
+        // the officer's shape in the window
+        c.DrawCircle(bx + 14, by - 110, 11, paint);
+        c.DrawRect(new SKRect(bx + 2, by - 100, bx + 28, by - 74), paint);
+        Fill(Rgb(96, 50, 40));
+        c.DrawRect(new SKRect(bx - 56, by - 60, bx + 40, by + 20), paint);
+        Poly(Rgb(140, 40, 34), bx - 92, by - 166, bx + 112, by - 166, bx + 96, by - 196, bx - 76, by - 196);
+        Fill(Rgb(96, 26, 22));
+        c.DrawRect(new SKRect(bx - 92, by - 170, bx + 112, by - 160), paint);
+
+        // the barrier: its post beside the booth and the striped arm down across the road
+        var px = bx - 110;
+        var py = by + 10;
+        Fill(Rgb(60, 60, 64));
+        c.DrawRect(new SKRect(px - 10, py - 70, px + 10, py), paint);
+        Fill(Rgb(90, 90, 96));
+        c.DrawRect(new SKRect(px - 18, py - 84, px + 18, py - 62), paint);
+        var armLeft = RoadX(py) - RoadWidth(py) * 0.5f - 20;
+        var stripe = 46f;
+        for (var x = px - 14; x > armLeft; x -= stripe)
+        {
+            var red = ((int)((px - 14 - x) / stripe) & 1) == 0;
+            Fill(red ? Rgb(190, 50, 44) : Rgb(226, 222, 210));
+            c.DrawRect(new SKRect(MathF.Max(armLeft, x - stripe), py - 80, x, py - 66), paint);
+        }
+        Fill(Rgb(40, 40, 44));
+        c.DrawRect(new SKRect(armLeft - 6, py - 84, armLeft + 2, py - 10), paint);
+
+        // a lamp post and a flag on the left of the road
+        var lx = w * 0.1f;
+        Fill(Rgb(30, 32, 36));
+        c.DrawRect(new SKRect(lx - 4, h * 0.56f, lx + 4, h), paint);
+        c.DrawRect(new SKRect(lx, h * 0.56f, lx + 60, h * 0.56f + 6), paint);
+        Glow(lx + 56, h * 0.56f + 14, 90, Rgb(255, 220, 160, 110));
+        var fx = w * 0.9f;
+        c.DrawRect(new SKRect(fx - 3, h * 0.38f, fx + 3, h * 0.66f), paint);
+        Poly(Rgb(150, 110, 60), fx + 3, h * 0.39f, fx + 70, h * 0.405f, fx + 66, h * 0.44f, fx + 3, h * 0.45f);
+        Poly(Rgb(60, 90, 70), fx + 3, h * 0.39f, fx + 70, h * 0.405f, fx + 68, h * 0.42f, fx + 3, h * 0.415f);
+
+        // darker at the top and the bottom, where the menu's text and buttons sit
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h),
+            [Rgb(10, 14, 22, 150), Rgb(10, 14, 22, 40), Rgb(10, 14, 22, 40), Rgb(10, 14, 22, 130)], [0f, 0.35f, 0.75f, 1f], SKShaderTileMode.Clamp);
+        c.DrawRect(new SKRect(0, 0, w, h), paint);
     }
 
     private static void DrawLock(ArtCanvas c)
