@@ -74,6 +74,7 @@ internal static class BoothInspections
         weight.Text = "0";
         var scale = bridge.AddComponent<WeighbridgeController>();
         scale._weightText = weight;
+        scale.Texts = c.Game.Localization;
         scale.SetServices(c.Signals);
         manager._weight.Add(bridge);
 

@@ -29,9 +29,9 @@ public static class SaveNoticeBuilder
             return made;
         }
         var canvas = UiKit.Canvas(ObjectName, SortingOrder);
-        var banner = UiKit.Box(canvas, "Save Failure Banner", new Vector2(0, 470), new Vector2(1560, 110), new Color(0.45f, 0.12f, 0.10f, 0.95f));
+        var banner = UiKit.Box(canvas, "Save Failure Banner", new Vector2(0, 485), new Vector2(1560, 92), new Color(0.45f, 0.12f, 0.10f, 0.95f));
         banner.RaycastTarget = false;
-        var text = UiKit.Plain(banner.Transform, "Save Failure Text", "", Vector2.Zero, new Vector2(1500, 100), 32);
+        var text = UiKit.Plain(banner.Transform, "Save Failure Text", "", Vector2.Zero, new Vector2(1500, 86), 30);
         text.Wrap = true;
         var notice = canvas.GameObject.AddComponent<SaveFailureNotice>();
         notice.Panel = banner.GameObject;

@@ -55,7 +55,8 @@ internal sealed class DefinedEnumConverter : JsonConverterFactory
             else if (reader.TryGetUInt64(out var unsigned)) (number, value) = (unsigned, Enum.ToObject(typeof(T), unsigned));
             else throw new JsonException($"{Encoding.UTF8.GetString(reader.ValueSpan)} is not a {typeof(T).Name}; expected one of {Names()}.");
             // Enum.ToObject wraps a number too large for the underlying type: it must come back unchanged
-            if (Convert.ToDecimal(value, CultureInfo.InvariantCulture) != number || (!isFlags && !Enum.IsDefined(typeof(T), value)))
+            if (Convert.ToDecimal(value, CultureInfo.InvariantCulture) != number || (!isFlags && !Enum.IsDefined(typeof(T), value))
+                || (isFlags && (Bits(value) & ~DefinedBits) != 0))
                 throw new JsonException($"{number.ToString(CultureInfo.InvariantCulture)} is not a {typeof(T).Name}; expected one of {Names()}.");
             return (T)value;
         }
@@ -70,6 +71,11 @@ internal sealed class DefinedEnumConverter : JsonConverterFactory
                 throw new JsonException($"\"{name}\" is not a {typeof(T).Name}; expected one of {Names()}.");
             return (T)value!;
         }
+
+        // a flag number may combine the defined flags, but no bit that none of them has
+        private static readonly ulong DefinedBits = Enum.GetValues<T>().Aggregate(0UL, (all, v) => all | Bits(v));
+
+        private static ulong Bits(object value) => unchecked((ulong)Convert.ToInt64(value, CultureInfo.InvariantCulture));
 
         private static bool NamesANumber(string name)
         {

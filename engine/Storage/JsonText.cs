@@ -88,17 +88,7 @@ public static class JsonText
                 }
                 return false;
             case JsonValueKind.Array:
-                var index = 0;
-                foreach (var item in element.EnumerateArray())
-                {
-                    if (FindTwice(item, path))
-                    {
-                        path.Add($"[{index}]");
-                        return true;
-                    }
-                    index++;
-                }
-                return false;
+                return FindInArray(element, path, FindTwice);
             default:
                 return false;
         }
@@ -175,20 +165,26 @@ public static class JsonText
                 }
                 return false;
             case JsonValueKind.Array:
-                var index = 0;
-                foreach (var item in element.EnumerateArray())
-                {
-                    if (Find(item, path))
-                    {
-                        path.Add($"[{index}]");
-                        return true;
-                    }
-                    index++;
-                }
-                return false;
+                return FindInArray(element, path, Find);
             default:
                 return false;
         }
+    }
+
+    // the first item the search holds for, its index added to the path
+    private static bool FindInArray(JsonElement array, List<string> path, Func<JsonElement, List<string>, bool> find)
+    {
+        var index = 0;
+        foreach (var item in array.EnumerateArray())
+        {
+            if (find(item, path))
+            {
+                path.Add($"[{index}]");
+                return true;
+            }
+            index++;
+        }
+        return false;
     }
 
     private static bool Readable(JsonElement text)

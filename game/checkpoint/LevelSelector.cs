@@ -87,14 +87,17 @@ public class LevelSelector : Behaviour
         if (Parent != null) FadeSections?.FadeInCanvas(Parent);
     }
 
-    /// <summary>Builds the cards again and turns to the page of the day last picked.</summary>
+    /// <summary>Builds the cards again and turns to the page of the day last picked, or of the day its win opened.</summary>
     public void Lock()
     {
         _levelCards.Clear();
         CreateLevelsCard();
-        Page = _saveDataController.IsDataExist(PlayerPrefKeys.LastPlayedMissionIndexKey)
-            ? _saveDataController.LoadData(PlayerPrefKeys.LastPlayedMissionIndexKey, 0) / CardsPerPage
+        var last = _saveDataController.IsDataExist(PlayerPrefKeys.LastPlayedMissionIndexKey)
+            ? _saveDataController.LoadData(PlayerPrefKeys.LastPlayedMissionIndexKey, 0)
             : 0;
+        // after a won day the picker offers the day it opened, also when that day starts the next page
+        if (last + 1 < _levelCards.Count && _levelCards[last + 1].IsActive) last++;
+        Page = Math.Max(0, last) / CardsPerPage;
         _signalBus?.Fire(new RequestGamePause());
     }
 

@@ -42,6 +42,12 @@ public sealed class CargoTables
             throw ContentFiles.Fail(icons.Result.FilePath, "data.ItemIcons", "needs at least the fallback icon");
         Require([VehicleType.Truck, VehicleType.Bus, VehicleType.Car], t => sizes.Result.Asset.VehicleSizes.Any(s => s.VehicleType == t),
             sizes.Result.FilePath, "data.VehicleSizes", "no queue length");
+        foreach (var (weight, i) in weights.Result.Asset.ItemWeightPacks.Select((w, i) => (w, i)))
+        {
+            // a negative unit weight would let a load weigh less than its papers say and hide a real excess
+            if (weight.Weight < 0)
+                throw ContentFiles.Fail(weights.Result.FilePath, $"data.ItemWeightPacks[{i}].Weight", $"a weight is never negative, not {weight.Weight}");
+        }
         foreach (var (space, i) in spaces.Result.Asset.PackSpaces.Select((s, i) => (s, i)))
         {
             if (space.Size.X < 1 || space.Size.Y < 1 || space.Size.Z < 1)

@@ -20,6 +20,9 @@ public sealed class WeighbridgeController : Behaviour
 
     public string Shown => _weightText?.Text ?? "";
 
+    /// <summary>The texts that give the read-out its unit; without them it shows the figure alone.</summary>
+    public Game.Data.Localization.LocalizationSystem? Texts { get; set; }
+
     public void SetServices(SignalBus signalBus) => _signalBus = signalBus;
 
     protected override void Start()
@@ -37,7 +40,7 @@ public sealed class WeighbridgeController : Behaviour
 
     public void OnVehicleStoppedNearInspection(VehicleStoppedForInspection stopped)
     {
-        Show(stopped.TotalWeight.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Show(Views.WeightText.Of(stopped.TotalWeight, Texts));
         WeightArrowAnimator?.SetBool(hashWeightArrow, true);
     }
 

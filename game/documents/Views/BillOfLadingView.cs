@@ -53,7 +53,7 @@ public sealed class BillOfLadingView : DocumentView
         {
             hub.ILegalItemLoadPackType = LoadPackType.BarrelPack;
             ShowRow(0, ItemKeyPrefix + bill.ItemInsideTankerType, _itemsIcon?.GetSprite(bill.ItemInsideTankerType));
-            Set(_totalWeightText, bill.TankerWeight.ToString(CultureInfo.InvariantCulture));
+            Set(_totalWeightText, WeightText.Of(bill.TankerWeight, hub.LocalizationSystem));
             return;
         }
 
@@ -69,7 +69,7 @@ public sealed class BillOfLadingView : DocumentView
             ArmRow(_discrepancies[row], kind, bill);
             row++;
         }
-        Set(_totalWeightText, total.ToString(CultureInfo.InvariantCulture));
+        Set(_totalWeightText, WeightText.Of(total, hub.LocalizationSystem));
     }
 
     // a kind the bill leaves out has no row, so the weight is where that difference is declared

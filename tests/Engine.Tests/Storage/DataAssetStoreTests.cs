@@ -207,6 +207,22 @@ public sealed class DataAssetStoreTests : IDisposable
         Assert.Equal(expected, Assert.Single(roads).State);
     }
 
+    [Theory]
+    [InlineData("4")]
+    [InlineData("7")]
+    public async Task AFlagsNumber_WithABitNoFlagHas_FailsNamingTheField(string value)
+    {
+        var types = new AssetTypeRegistry();
+        types.Register<TestRoad>("Road");
+        var store = new DataAssetStore(types, _content.Path);
+        var path = WriteAsset("ways", "road.json", $$"""{ "type": "Road", "id": "{{TruckId}}", "data": { "State": {{value}} } }""");
+
+        var error = await Assert.ThrowsAsync<DataAssetException>(async () => await store.LoadAssetsAsync<TestRoad>(await store.LoadResourceLocationsAsync("ways")));
+
+        Assert.Equal(path, error.FilePath);
+        Assert.Equal("data.State", error.Field);
+    }
+
     [Fact]
     public async Task ManyFiles_ComeBackInFileNameOrder_AndTheFirstBadOneByNameIsReported()
     {

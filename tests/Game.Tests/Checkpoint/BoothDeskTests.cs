@@ -202,7 +202,8 @@ public sealed class BoothDeskTests : BoothSceneTest
         RunUntil(() => bribery.IsOfferShown, "the offer");
         Assert.False(Named("Officer Buttons").ActiveSelf);
         Assert.False(Named("Call Next").ActiveInHierarchy);
-        Assert.Equal("10", Named("Price").GetComponent<UIText>()!.Text);
+        // the price reads as money, not a bare figure
+        Assert.Equal(Game.Frontend.MoneyText.Of(10), Named("Price").GetComponent<UIText>()!.Text);
 
         Press(take ? "Take It" : "Refuse");
         RunUntil(() => tallies.ProcessedCount == judged + 1, "the decision to be judged");

@@ -113,7 +113,12 @@ public sealed class BoothFairDeskTests : BoothSceneTest
                     Assert.Equal(code == DiscrepancyType.VehicleCard_Model, card._modelText!.Text != badge.Text);
                     if (code == DiscrepancyType.None) cleanCards++;
                 }
-                if (bill != null) Assert.Equal(code == DiscrepancyType.BillOfLading_PlateNumber, bill._numberPlateText!.Text != plate);
+                if (bill != null)
+                {
+                    Assert.Equal(code == DiscrepancyType.BillOfLading_PlateNumber, bill._numberPlateText!.Text != plate);
+                    // the weight carries its unit, as the weighbridge's does
+                    Assert.EndsWith(" kg", bill._totalWeightText!.Text, StringComparison.Ordinal);
+                }
             }
             JudgeRight(vehicle);
         }
@@ -227,5 +232,28 @@ public sealed class BoothFairDeskTests : BoothSceneTest
             var pixels = text.Size / Game.Documents.Views.PaperText.PixelsPerUnit * text.Transform.LossyScale.Y * pixelsPerUnit;
             Assert.True(pixels >= 14f, $"{text.GameObject.Name} is {pixels:0.#} px tall");
         }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheWheelOverTheRoad_ZoomsIt_ButNotBehindTheDayPicker(bool picker)
+    {
+        UsePointer();
+        if (picker)
+        {
+            StoryPlay();
+            OpenMain();
+        }
+        else OpenDay(Days.Day3, "Fair Desk Zoom");
+        _loop.RunFor(0.5f, Frame);
+        var road = Hub.MainCamera!;
+        var before = road.OrthographicSize;
+        _pointer.MousePosition = new Vector2(700, 420);
+        _pointer.Scroll(new Vector2(0, 2));
+        _loop.Step(Frame);
+        _loop.Step(Frame);
+
+        Assert.Equal(picker, MathF.Abs(road.OrthographicSize - before) < 1e-4f);
     }
 }

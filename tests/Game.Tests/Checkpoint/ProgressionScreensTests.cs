@@ -109,11 +109,15 @@ public sealed class ProgressionScreensTests : IDisposable
     }
 
     [Theory]
-    [InlineData(23, 2)]
-    [InlineData(9, 0)]
-    public void TheSelector_OpensOnThePageOfTheDayLastPicked(int lastPicked, int page)
+    [InlineData(23, 0, 2)]
+    [InlineData(9, 0, 0)]
+    // day 10 won: the picker turns to the page of day 11, the day it opened
+    [InlineData(9, 10, 1)]
+    [InlineData(8, 9, 0)]
+    public void TheSelector_OpensOnThePageOfTheDayLastPicked_OrOfTheDayItsWinOpened(int lastPicked, int daysWon, int page)
     {
         new SaveDataController().SaveData(PlayerPrefKeys.LastPlayedMissionIndexKey, lastPicked);
+        if (daysWon > 0) new SaveDataController().SaveData(PlayerPrefKeys.MedalsKey, Enumerable.Range(0, 30).Select(d => d < daysWon ? 1 : 0).ToList());
         var selector = Selector(Levels(30));
         selector.Lock();
         Assert.Equal(page, selector.Page);

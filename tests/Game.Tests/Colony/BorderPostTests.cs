@@ -68,11 +68,34 @@ public sealed class BorderPostTests : IDisposable
         Assert.Empty(_scene.Errors);
     }
 
+    // a click on each visible tab under the named strip, in order
+    private static List<Engine.UI.RectTransform> TabsOf(string strip) =>
+        GameObject.Find(strip)!.Transform.Children.OfType<Engine.UI.RectTransform>().Where(t => t.GameObject.ActiveSelf).ToList();
+
+    // through the desk's window, as a player does: every route of the section, from every country, unticked
+    private void UntickInTheWindow(int sectionTab)
+    {
+        var window = (Tarvosk.Velmarch.Structures.UI.TableWindow)GameObject.FindObjectOfType<Tarvosk.Velmarch.Structures.UI.StructureWindowOpener>()!.Current!;
+        _scene.Click(TabsOf("Section Tabs")[sectionTab].WorldRect.Center);
+        foreach (var country in TabsOf("Country Tabs"))
+        {
+            _scene.Click(country.WorldRect.Center);
+            foreach (var toggle in window.CurrentPanel!.Toggles)
+                _scene.Click(((Engine.UI.RectTransform)toggle.Transform.Find("Box")!).WorldRect.Center);
+        }
+    }
+
     [Fact]
     public void TheRouteToggles_ChangeWhereTravellersGo()
     {
-        SetRoutes(TableSectionType.XRay, false);
-        SetRoutes(TableSectionType.DrugDetection, false);
+        _scene.Click(ColonyScene.ScreenOf(_desk.IconPoint - new System.Numerics.Vector3(0f, 1.2f, 0f)));
+        Assert.IsType<Tarvosk.Velmarch.Structures.UI.TableWindow>(GameObject.FindObjectOfType<Tarvosk.Velmarch.Structures.UI.StructureWindowOpener>()!.Current);
+        // the section tabs run passport, X-ray, pat-down, dog
+        UntickInTheWindow(1);
+        UntickInTheWindow(3);
+        var countries = _scene.Resolve<Tarvosk.Velmarch.Countries.Data.CountryCollection>().Countries;
+        Assert.All(countries, c => Assert.All(_desk.GetChecks(TableSectionType.XRay, c).Concat(_desk.GetChecks(TableSectionType.DrugDetection, c)), r => Assert.False(r.IsChecked)));
+        Assert.All(countries, c => Assert.All(_desk.GetChecks(TableSectionType.PatDown, c), r => Assert.True(r.IsChecked)));
 
         _scene.RunUntil(() => _inspected.Count >= 3, "three travellers are patted down", 20_000);
 

@@ -57,6 +57,7 @@ public sealed class ContentValidationTests : IDisposable
         { "data/Tasks/tasks.json", "\"Dependencies\": [\n     25\n    ]", "\"Dependencies\": [\n     15\n    ]", "data.TaskData[6].Dependencies", "task 15 depends on itself" },
         { "data/Tasks/tasks.json", "\"LevelUnlockedReward\": 5,\n    \"MoneyReward\": 20", "\"LevelUnlockedReward\": 5,\n    \"MoneyReward\": 20, \"HasDependency\": true, \"Dependencies\": [15]", "data.TaskData[2].Dependencies", "in a circle (25 -> 15 -> 25)" },
         { "data/Levels/levels.json", "\"LevelDurationMinutes\": 3,", "\"LevelDurationMinutes\": 3, \"LevelDurationMinutes\": 30,", "data.Levels[0].LevelDurationMinutes", "written twice" },
+        { "data/ItemsLoadPackWeight/ItemsLoadPackWeight.json", "\"Weight\": 120", "\"Weight\": -120", "data.ItemWeightPacks[0].Weight", "never negative, not -120" },
         { "data/ItemsLoadPackWeight/ItemsLoadPackWeight.json", "\"ItemInsideLoadPackType\": \"Antique\"", "\"ItemInsideLoadPackType\": \"Statue\"", "data.ItemWeightPacks", "no weight for Antique" },
     };
 
@@ -74,6 +75,7 @@ public sealed class ContentValidationTests : IDisposable
         Assert.Equal(Path.GetFullPath(path), Path.GetFullPath(error.FilePath));
         Assert.StartsWith(field, error.Field);
         Assert.Contains(reason, error.Message);
+        Assert.Contains(_log.Entries, e => e.Level == LogLevel.Error && e.Message == error.Message);
     }
 
     [Fact]

@@ -10,12 +10,19 @@ public sealed class LanguageChoiceTests : IDisposable
 {
     private readonly FrontendWorld _world = new();
     private readonly List<LanguageType> _reported = new();
+    private readonly int _thread = Environment.CurrentManagedThreadId;
 
-    public LanguageChoiceTests() => LanguageChoice.Chosen += _reported.Add;
+    public LanguageChoiceTests() => LanguageChoice.Chosen += Report;
+
+    // the event is the process's: tests of other classes choose languages on their own threads meanwhile
+    private void Report(LanguageType language)
+    {
+        if (Environment.CurrentManagedThreadId == _thread) _reported.Add(language);
+    }
 
     public void Dispose()
     {
-        LanguageChoice.Chosen -= _reported.Add;
+        LanguageChoice.Chosen -= Report;
         _world.Dispose();
     }
 

@@ -65,7 +65,7 @@ public class RecipePanel : Behaviour
         }
     }
 
-    public static string FormatDuration(float seconds) => WidgetTexts.Format("Seconds", "{0} seconds", seconds.ToString("F2", CultureInfo.InvariantCulture));
+    public static string FormatDuration(float seconds) => WidgetTexts.Format("Seconds", "{0} seconds", seconds.ToString("F2", CultureInfo.CurrentCulture));
 
     public void Clear()
     {

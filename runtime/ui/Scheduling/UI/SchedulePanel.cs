@@ -45,7 +45,8 @@ public class SchedulePanel : Behaviour
         var panel = rt.GameObject.AddComponent<SchedulePanel>();
         panel.Id = line.Id;
         WindowKit.Label(rt, "Name", WidgetTexts.Format("Schedule", "Schedule {0}", line.Id + 1), Vector2.Zero, new Vector2(180, 26), 22, bold: true);
-        panel._workerNamesText = WindowKit.Label(rt, "Workers", "", new Vector2(180, 0), new Vector2(480, 26), 18);
+        // the names end where the assign label begins
+        panel._workerNamesText = WindowKit.Label(rt, "Workers", "", new Vector2(180, 0), new Vector2(BlockWidth * ScheduleLine.HoursPerDay - 290 - 188, 26), 18);
         WindowKit.Label(rt, "Assign Label", WidgetTexts.Ui("Assign"), new Vector2(BlockWidth * ScheduleLine.HoursPerDay - 290, 0), new Vector2(80, 26), 18);
         var dropdown = WindowKit.Dropdown(rt, "Assign Worker", new Vector2(BlockWidth * ScheduleLine.HoursPerDay - 210, 0), new Vector2(210, 28));
         panel._workerDropdown = rt.GameObject.AddComponent<CharacterDropdown>();
@@ -123,7 +124,12 @@ public class SchedulePanel : Behaviour
     {
         var all = _allWorkers;
         var text = string.Join(",", _selectedWorkers.Select(w => WorkerLabel.Of(w, all.IndexOf(w))));
-        if (_workerNamesText != null && _workerNamesText.Text != text) _workerNamesText.Text = text;
+        if (_workerNamesText != null && _workerNamesText.Text != text)
+        {
+            _workerNamesText.Text = text;
+            _workerNamesText.FontSize = 18;
+            WindowKit.FitWidth(_workerNamesText, 15f);
+        }
     }
 
     public void Delete() => GameObject.Destroy(GameObject);

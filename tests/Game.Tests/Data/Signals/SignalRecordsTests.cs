@@ -44,7 +44,7 @@ public sealed class SignalRecordsTests : IDisposable
         { 19, "InspectionStarted", "Game.Data.Signals", 1 },
         { 20, "InspectionEnded", "Game.Data.Signals", 1 },
         { 21, "TruckInteracted", "Data.Signals", 1 },
-        { 22, "PlateNumberInspected", "Game.Data.Signals", 2 },
+        { 22, "PlateNumberInspected", "Game.Data.Signals", 1 },
         { 23, "TaskCardHighlighted", "Data.Signals", 0 },
         { 24, "TaskCardInfoButtonTouched", "Data.Signals", 0 },
         { 25, "TaskEnded", "Data.Signals", 1 },
