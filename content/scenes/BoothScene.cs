@@ -417,7 +417,7 @@ public static class BoothScene
             // through the officer layer, so the desk hears of the call (the folder turns to the new passport)
             () => { if (hub.MainWorldUIManager is { } officer) officer.CallNextVehiecleBtnClicked(); else booth.CallNextVehicle(); });
         if (hub.MainWorldUIManager is { } officer) BoothDesk.AddCallNext(officer, callNext);
-        // The stamps are plain blocks of ink: name them so a new player knows which one approves.
+        // The stamps show a tick and a cross; name them too so a new player knows which one approves.
         // under their stamps, which the desk camera keeps at the frame's right end in any window
         DeskLayout.Pin(ui.Label(canvas, "Approve Stamp Label", ApproveKey, Vector2.Zero, new Vector2(300, 50), 30, bold: true, colour: Color.White).RectTransform,
             new Vector2(605, 330));

@@ -6,7 +6,7 @@ using SkiaSharp;
 
 namespace Content.Scenes.Frontend;
 
-/// <summary>The menu's procedural sprites: the studio logo, the officer in each uniform, the lock and the switch knobs.</summary>
+/// <summary>The menu's procedural sprites: the checkpoint at dusk behind the menu, the shutter between scenes, the studio logo, the officer in each uniform, the lock and the switch knobs.</summary>
 public static class FrontendArt
 {
     public static readonly Color Ink = new(0.95f, 0.93f, 0.86f);
@@ -24,6 +24,7 @@ public static class FrontendArt
     public const string KnobOff = "frontend/knob-off";
     public const string Track = "frontend/track";
     public const string MenuScene = "frontend/menu-scene";
+    public const string Shutter = "frontend/shutter";
 
     public static string Officer(SkinWearType wear, SexType sex) => $"frontend/officer-{wear}-{sex}";
 
@@ -41,6 +42,7 @@ public static class FrontendArt
         var library = new SpriteLibrary();
         library.Register(Logo, 256, 256, DrawLogo);
         library.Register(MenuScene, 960, 540, DrawMenuScene);
+        library.Register(Shutter, 960, 540, DrawShutter);
         library.Register(Lock, 64, 64, DrawLock);
         library.Register(KnobOn, 64, 64, c => Disc(c, new Color(0.45f, 0.80f, 0.45f)));
         library.Register(KnobOff, 64, 64, c => Disc(c, new Color(0.70f, 0.70f, 0.72f)));
@@ -149,6 +151,50 @@ public static class FrontendArt
         c.Skia.DrawRect(new SKRect(58, 118, 198, 138), fill);
         c.Skia.DrawRect(new SKRect(60, 96, 76, 170), fill);
         for (var i = 0; i < 4; i++) c.Skia.DrawRect(new SKRect(90 + i * 28, 120, 102 + i * 28, 136), ArtPaint.Fill(new Color(0.8f, 0.2f, 0.2f)));
+    }
+
+    private static void DrawShutter(ArtCanvas canvas)
+    {
+        var c = canvas.Skia;
+        float w = canvas.Width, h = canvas.Height;
+        using var paint = new SKPaint { IsAntialias = true };
+        const float slat = 24f;
+        for (var y = 0f; y < h; y += slat)
+        {
+            paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, y), new SKPoint(0, y + slat),
+                [new SKColor(64, 72, 80), new SKColor(110, 118, 126), new SKColor(52, 58, 66)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp);
+            c.DrawRect(new SKRect(0, y, w, y + slat), paint);
+        }
+        paint.Shader = null;
+        paint.Color = new SKColor(30, 34, 38);
+        for (var y = slat; y < h; y += slat) c.DrawRect(new SKRect(0, y - 1, w, y + 1), paint);
+        // the guide rails either side
+        paint.Color = new SKColor(40, 44, 48);
+        c.DrawRect(new SKRect(0, 0, 26, h), paint);
+        c.DrawRect(new SKRect(w - 26, 0, w, h), paint);
+        // the barrier stripes along the foot and the handle
+        var stripe = 60f;
+        for (var x = -stripe; x < w + stripe; x += stripe)
+        {
+            var red = ((int)((x + stripe) / stripe) & 1) == 0;
+            paint.Color = red ? new SKColor(180, 46, 40) : new SKColor(228, 224, 212);
+            using var band = new SKPath();
+            band.MoveTo(x, h - 54);
+            band.LineTo(x + stripe, h - 54);
+            band.LineTo(x + stripe - 24, h - 20);
+            band.LineTo(x - 24, h - 20);
+            band.Close();
+            c.DrawPath(band, paint);
+        }
+        paint.Color = new SKColor(30, 32, 36);
+        c.DrawRoundRect(new SKRect(w / 2 - 70, h - 90, w / 2 + 70, h - 70), 8, 8, paint);
+        // the seal, behind the caption's dark band
+        using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, Color = new SKColor(236, 182, 64, 200) };
+        c.DrawCircle(w / 2, h * 0.42f, 150, ring);
+        ring.StrokeWidth = 4;
+        c.DrawCircle(w / 2, h * 0.42f, 128, ring);
+        paint.Color = new SKColor(16, 20, 26, 215);
+        c.DrawRect(new SKRect(0, h * 0.42f - 44, w, h * 0.42f + 44), paint);
     }
 
     private static void DrawLock(ArtCanvas c)
