@@ -102,6 +102,8 @@ public class LoadScalingBenchmarks
         for (var i = 0; i < Workers; i++)
         {
             var worker = BenchWorker.Make(new Vector3(i, 0, 0), WorkerType.Employee);
+            // asleep: a bare worker has no rig to start, and only the table is measured
+            worker.GameObject.SetActive(false);
             worker.GameObject.AddComponent<Ostrafen.Common.Entity>();
             worker.GameObject.AddComponent<TaskPriorityContainer>().Initialize(_categories, _levels);
             people.Add(worker);
