@@ -34,6 +34,12 @@ internal static class BoothDayPicker
         selector.FadeSections = fades;
         selector.MainGamePlayDependencies = hub;
         box.LevelSelector = selector;
+        // the road behind the picker stays put: while it is open the pointer is the picker's
+        if (hub.CameraController?.GetComponent<PCCameraController>() is { } road)
+        {
+            var desk = road.IsBlocked;
+            road.IsBlocked = () => panel.GameObject.ActiveInHierarchy || desk?.Invoke() == true;
+        }
         var pages = new CardPages(game.Design.Levels.Levels.Count, model => Card(ui, cards, selector, factory, model));
         selector.CardCreated += model =>
         {

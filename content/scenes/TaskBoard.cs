@@ -382,10 +382,14 @@ internal static class TaskBoard
     internal static Sprite Stage(int stage)
     {
         stage = Math.Clamp(stage, 0, _stages.Length - 1);
-        if (_stages[stage] is { } made) return made;
-        var key = "task/stage/" + stage;
-        if (!StageArt.Contains(key)) StageArt.Register(key, TaskArt.Size, TaskArt.Size, canvas => DrawStage(canvas.Skia, stage));
-        return _stages[stage] = StageArt.Get(key);
+        // booths of two loops (tests side by side) may ask at once: one registers, both get its sprite
+        lock (StageArt)
+        {
+            if (_stages[stage] is { } made) return made;
+            var key = "task/stage/" + stage;
+            if (!StageArt.Contains(key)) StageArt.Register(key, TaskArt.Size, TaskArt.Size, canvas => DrawStage(canvas.Skia, stage));
+            return _stages[stage] = StageArt.Get(key);
+        }
     }
 
     private static void DrawStage(SkiaSharp.SKCanvas g, int stage)
@@ -496,6 +500,9 @@ internal static class TaskBoard
         infoText.Color = new Color(0.16f, 0.14f, 0.12f);
         card.TasksInfo.Add(infoText);
         card.InfoBubleTexts.Add(bubble.GameObject);
+        var closer = go.AddComponent<InfoNoteCloser>();
+        closer.Note = bubble.GameObject;
+        closer.Opener = (RectTransform)info.Transform;
 
         // the first tap lights the card up and asks for a second
         foreach (var (name, at, size) in new[]
@@ -508,10 +515,26 @@ internal static class TaskBoard
             edge.RaycastTarget = false;
             card.HightlightsParent.Add(edge.GameObject);
         }
-        var confirm = ui.Label(rect, "Highlight Text", ConfirmKey, new Vector2(0, -165), new Vector2(420, 36), 26, bold: true, colour: FrontendArt.Accent);
+        // under the cost button, clear of the medals it needs
+        var confirm = ui.Label(rect, "Highlight Text", ConfirmKey, new Vector2(0, -290), new Vector2(420, 28), 24, bold: true, colour: FrontendArt.Accent);
         card.HightlightsParent.Add(confirm.GameObject);
         foreach (var highlight in card.HightlightsParent) highlight.SetActive(false);
         return go;
     }
 
+}
+
+/// <summary>Closes a card's info note at a press anywhere but its own button, which opens and closes it.</summary>
+internal sealed class InfoNoteCloser : Behaviour, IUpdate
+{
+    public GameObject? Note;
+    public RectTransform? Opener;
+
+    public void Update()
+    {
+        if (Note is not { ActiveSelf: true } || !Engine.Input.Input.GetMouseButtonDown(Engine.Input.MouseButton.Left)) return;
+        var pointer = Engine.Input.Input.MousePosition;
+        if (Opener != null && Opener.WorldRect.Contains(new Vector2(pointer.X, pointer.Y))) return;
+        Note.SetActive(false);
+    }
 }

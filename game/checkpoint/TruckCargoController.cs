@@ -210,7 +210,7 @@ public class TruckCargoController : Behaviour, IVehicleVisualDirectionController
         if (spawner == null || DriverSeat == null) return;
         var skin = definition.HasRandomEntrantGeneralInfo
             ? null
-            : _dressing!.SkinGenerator?.Generate(AgeOf(definition), definition.Sex, definition.SkinColor, definition.HairColor, CharacterType.Entrant);
+            : _dressing!.SkinGenerator?.Generate(DressingAge(definition, _dressing.Hub?.CurrentDate.Year ?? 0), definition.Sex, definition.SkinColor, definition.HairColor, CharacterType.Entrant);
         Driver = spawner.Spawn(Vector3.Zero, null, skin, DriverSeat);
         Seat(Driver, 5);
         Driver.Transform.LocalScale = DriverScale;
@@ -230,7 +230,14 @@ public class TruckCargoController : Behaviour, IVehicleVisualDirectionController
         if (sorter != null) sorter.Enabled = false;
     }
 
-    private static int AgeOf(VehicleDefinition definition) => definition.Age > 0 ? definition.Age : 40;
+    // the driver looks the age his passport will print: the definition's birth date where it names one, else the middle of his age type's years
+    internal static int DressingAge(VehicleDefinition definition, int year)
+    {
+        if (definition.Age > 0) return definition.Age;
+        const int YoungLook = 24, OldLook = 50, Adult = 18;
+        if (!definition.HasBirthDateBasedOnAgeType && year > 0 && year - definition.BirthDate.Year >= Adult) return year - definition.BirthDate.Year;
+        return definition.AgeType == Game.Data.Vehicles.AgeType.Old ? OldLook : YoungLook;
+    }
 
     /// <summary>Shows the tanker or lays the packs out; packs that do not fit the trailer are an error naming the item.</summary>
     public void SetCargoes()

@@ -114,7 +114,7 @@ public sealed class ColonyWorkers : Behaviour
         Spawned.Add(worker);
     }
 
-    /// <summary>Gives the characters' worker templates what a colony worker carries: its schedule, priorities and routine.</summary>
+    /// <summary>Gives the characters' worker templates what a colony worker carries: its schedule, priorities, routine and walker on the map.</summary>
     public static void PrepareTemplates(CharacterContent content)
     {
         foreach (var definition in content.Definitions.OfType<WorkerDefinition>())
@@ -129,5 +129,9 @@ public sealed class ColonyWorkers : Behaviour
             // workers walk the walkable map round the buildings
             template.AddComponent<Engine.Navigation.NavMeshAgent>();
         }
+        // so do travellers, between the desk, the rooms and the road
+        foreach (var definition in content.Definitions.OfType<EntrantDefinition>())
+            if (definition.Prefab is { } template && template.GetComponent<Engine.Navigation.NavMeshAgent>() == null)
+                template.AddComponent<Engine.Navigation.NavMeshAgent>();
     }
 }

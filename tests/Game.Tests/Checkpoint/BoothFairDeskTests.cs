@@ -233,4 +233,27 @@ public sealed class BoothFairDeskTests : BoothSceneTest
             Assert.True(pixels >= 14f, $"{text.GameObject.Name} is {pixels:0.#} px tall");
         }
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheWheelOverTheRoad_ZoomsIt_ButNotBehindTheDayPicker(bool picker)
+    {
+        UsePointer();
+        if (picker)
+        {
+            StoryPlay();
+            OpenMain();
+        }
+        else OpenDay(Days.Day3, "Fair Desk Zoom");
+        _loop.RunFor(0.5f, Frame);
+        var road = Hub.MainCamera!;
+        var before = road.OrthographicSize;
+        _pointer.MousePosition = new Vector2(700, 420);
+        _pointer.Scroll(new Vector2(0, 2));
+        _loop.Step(Frame);
+        _loop.Step(Frame);
+
+        Assert.Equal(picker, MathF.Abs(road.OrthographicSize - before) < 1e-4f);
+    }
 }

@@ -141,6 +141,31 @@ public sealed class TaskBoardSceneTests : BoothSceneTest
         Assert.Equal(3, seen.Count);
     }
 
+    // the first tap's "tap again" sits clear of the medals the task needs; the info note goes at a press elsewhere
+    [Fact]
+    public void TheCardsCaptionsNeverOverlap_AndItsInfoNoteClosesAtAPressElsewhere()
+    {
+        Progress(money: 100, daysWonWithThreeMedals: 4);
+        var board = Open();
+        UsePointer();
+        var card = OpenBoardAt(board, GuardHouse);
+        Tap(card);
+        _loop.Step(Frame);
+        var confirm = ((RectTransform)card.Transform.Find("Highlight Text")!).WorldRect;
+        Assert.True(card.Transform.Find("Highlight Text")!.GameObject.ActiveSelf);
+        foreach (var other in new[] { "Medals Needed", "Medal", "Reward" })
+            Assert.False(confirm.Overlaps(((RectTransform)card.Transform.Find(other)!).WorldRect), "tap again lies on " + other);
+
+        card.InfoButtons[0].OnClick.Invoke();
+        Assert.True(card.InfoBubleTexts[0].ActiveSelf);
+        _pointer.MousePosition = new System.Numerics.Vector2(5, 5);
+        _pointer.SetButton(Engine.Input.MouseButton.Left, true);
+        _loop.Step(Frame);
+        _pointer.SetButton(Engine.Input.MouseButton.Left, false);
+        _loop.Step(Frame);
+        Assert.False(card.InfoBubleTexts[0].ActiveSelf);
+    }
+
     [Fact]
     public void WithoutEnoughMoney_TheCardCannotBeBought_AndNothingIsSaved()
     {

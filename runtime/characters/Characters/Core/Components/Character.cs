@@ -110,6 +110,14 @@ public class Character : TarvoskBehaviour
         _onMap = agent.SetDestination(_mapGoal);
     }
 
+    /// <summary>Walks to <paramref name="point"/> in a straight line, whatever stands in the way.</summary>
+    public void MoveStraight(Vector3 point)
+    {
+        EndMapWalk();
+        _target = point;
+        _isMoving = true;
+    }
+
     /// <summary>Ends the walk silently and stands still.</summary>
     public void Stop()
     {

@@ -103,7 +103,11 @@ public sealed class BorderCrossing : Behaviour, IUpdate
 
     protected override void OnDestroy()
     {
-        foreach (var traveller in _travellers) traveller.Entrant.MovementEnded -= traveller.OnArrived;
+        foreach (var traveller in _travellers)
+        {
+            traveller.Entrant.MovementEnded -= traveller.OnArrived;
+            traveller.Entrant.MovementFailed -= traveller.OnBlocked;
+        }
         foreach (var traveller in _travellers)
             if (traveller.Result != null) traveller.Result.Inspected -= traveller.OnInspected;
         _travellers.Clear();
@@ -129,6 +133,7 @@ public sealed class BorderCrossing : Behaviour, IUpdate
         _travellers.Add(traveller);
         passport.Changed += traveller.OnDecided;
         entrant.MovementEnded += traveller.OnArrived;
+        entrant.MovementFailed += traveller.OnBlocked;
         entrant.Move(place, AnimationLabel.NoLabel);
     }
 
@@ -275,6 +280,7 @@ public sealed class BorderCrossing : Behaviour, IUpdate
                 break;
             case Stage.Leaving:
                 traveller.Entrant.MovementEnded -= traveller.OnArrived;
+                traveller.Entrant.MovementFailed -= traveller.OnBlocked;
                 _travellers.Remove(traveller);
                 GameObject.Destroy(traveller.Entrant.GameObject);
                 break;
@@ -342,7 +348,11 @@ public sealed class BorderCrossing : Behaviour, IUpdate
             OnArrived = () => crossing.OnArrived(this);
             OnDecided = state => crossing.OnDecided(this, state);
             OnInspected = result => crossing.OnInspected(this, result);
+            // a traveller whom a new building cut off from his spot gets there straight, as he always could
+            OnBlocked = () => entrant.MoveStraight(entrant.Destination);
         }
+
+        public Action OnBlocked { get; }
 
         public Entrant Entrant { get; }
 
