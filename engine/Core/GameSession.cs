@@ -21,13 +21,12 @@ public sealed class GameSession
     private PreferenceStore? _preferences;
     private IRandomSource _random = new SeededRandomSource();
     private System.Random _draws = new();
-    private IRandomSource _drawSource;
+    private IRandomSource _drawSource = new SeededRandomSource();
 
     private static readonly Func<object, object> CopyOf = MakeCopier();
 
     private GameSession(GameSession? startedFrom)
     {
-        _drawSource = new SeededRandomSource(_draws);
         // a loop starts from what its flow's session held before it existed (a data folder, a mode, a
         // source set up first), then goes its own way: what the loop changes stays with the loop
         if (startedFrom == null) return;
@@ -63,17 +62,13 @@ public sealed class GameSession
     public System.Random Draws
     {
         get => _draws;
-        set
-        {
-            _draws = value ?? throw new ArgumentNullException(nameof(value));
-            _drawSource = new SeededRandomSource(value);
-        }
+        set => _draws = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>
-    /// <see cref="Draws"/> with the engine's range rules (an empty range gives its minimum, float ranges
-    /// include both ends), for the papers, vehicles and cargo. Setting it (a test's scripted source) leaves
-    /// <see cref="Draws"/> alone; setting <see cref="Draws"/> or reseeding replaces it.
+    /// What a traveller's papers, vehicle and cargo say (names, dates, ages, picks), with the engine's range
+    /// rules: a stream apart from <see cref="Draws"/> too, so a paper that draws one value more never moves
+    /// the queue's order or the offers.
     /// </summary>
     public IRandomSource DrawSource
     {
@@ -81,11 +76,13 @@ public sealed class GameSession
         set => _drawSource = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    /// <summary>Restarts both streams from <paramref name="seed"/>: what follows draws the same every time.</summary>
+    /// <summary>Restarts every stream from <paramref name="seed"/>: what follows draws the same every time.</summary>
     public void Reseed(int seed)
     {
         _random = new SeededRandomSource(seed);
-        Draws = new System.Random(seed);
+        _draws = new System.Random(seed);
+        // a seed of its own, so the papers' draws do not repeat the data stream's numbers
+        _drawSource = new SeededRandomSource(unchecked(seed * 31 + 17));
     }
 
     /// <summary>

@@ -8,9 +8,6 @@ public sealed class SeededRandomSource : IRandomSource
     public SeededRandomSource(int seed) => _random = new System.Random(seed);
     public SeededRandomSource() => _random = new System.Random();
 
-    /// <summary>A view onto <paramref name="random"/>: both draw from one sequence.</summary>
-    public SeededRandomSource(System.Random random) => _random = random ?? throw new ArgumentNullException(nameof(random));
-
     public int Range(int minInclusive, int maxExclusive) =>
         maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);
 

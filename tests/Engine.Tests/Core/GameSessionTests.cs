@@ -88,28 +88,32 @@ public sealed class GameSessionTests
     }
 
     [Fact]
-    public void TheDataSource_DrawsTheDataStream_AndLooksDrawnInBetweenDoNotMoveIt()
+    public void ThePapersStream_RepeatsAfterAReseed_WhateverTheOtherStreamsDrewInBetween()
     {
         using var loop = new GameLoop();
         var session = GameSession.Of(loop);
-        int[] Data(int looksInBetween)
+        int[] Papers(int othersInBetween)
         {
             session.Reseed(9);
             var drawn = new int[6];
             for (var i = 0; i < drawn.Length; i++)
             {
-                for (var l = 0; l < looksInBetween; l++) Engine.Core.Random.Range(0, 1000);
-                // the view and the stream itself take turns on one sequence
-                drawn[i] = i % 2 == 0 ? Engine.Core.Random.Data.Range(0, 1000) : session.Draws.Next(0, 1000);
+                for (var o = 0; o < othersInBetween; o++)
+                {
+                    _ = Engine.Core.Random.Range(0, 1000);
+                    _ = session.Draws.Next(1000);
+                }
+                drawn[i] = Engine.Core.Random.Data.Range(0, 1000);
             }
             return drawn;
         }
 
-        Assert.Equal(Data(0), Data(3));
-        var expected = new System.Random(9);
-        Assert.Equal(Enumerable.Range(0, 6).Select(_ => expected.Next(0, 1000)), Data(1));
-        // a new stream brings its own view
-        session.Draws = new System.Random(9);
-        Assert.Equal(new System.Random(9).Next(0, 1000), Engine.Core.Random.Data.Range(0, 1000));
+        var first = Papers(0);
+        Assert.Equal(first, Papers(3));
+        // and a queue or an offer does not follow the papers' draws either
+        session.Reseed(9);
+        var offers = new System.Random(9);
+        for (var i = 0; i < 4; i++) Engine.Core.Random.Data.Range(0, 1000);
+        Assert.Equal(offers.Next(1000), session.Draws.Next(1000));
     }
 }

@@ -77,7 +77,7 @@ public sealed class StoryCampaignPlayTests
     }
 
     [Theory]
-    [InlineData(Days.Day3, 1)]
+    [InlineData(Days.Day3, 7)]
     [InlineData(Days.Day12, 1)]
     public void ASeededDay_PlayedTwice_OffersAndJudgesTheSame_BribesIncluded(Days day, int seed)
     {
