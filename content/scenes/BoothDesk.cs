@@ -133,9 +133,9 @@ internal static class BoothDesk
         mark.OnClick.AddListener(modes.Toggle);
         modes.ButtonCaption = mark.GetComponentInChildren<TextView>(includeInactive: true);
         modes.ButtonKey = MarkKey;
-        // above the desk buttons, on a dark strip so it reads over the road
-        var caption = UiKit.Box(layer, "Mark Caption", new Vector2(270, -385), new Vector2(1230, 62), new Color(0.08f, 0.08f, 0.1f, 0.85f));
-        ui.Label(caption.Transform, "Mark Caption Text", DiscrepancyMode.CaptionKey, Vector2.Zero, new Vector2(1200, 58), 28, colour: Color.White);
+        // under the top bar, over the road beside the folder, where nothing the player compares lies; dark so it reads over the road
+        var caption = UiKit.Box(layer, "Mark Caption", new Vector2(90, 400), new Vector2(840, 96), new Color(0.08f, 0.08f, 0.1f, 0.88f));
+        ui.Label(caption.Transform, "Mark Caption Text", DiscrepancyMode.CaptionKey, Vector2.Zero, new Vector2(810, 90), 28, colour: Color.White);
         caption.RaycastTarget = false;
         caption.GameObject.SetActive(false);
         modes.Caption = caption.GameObject;
