@@ -93,4 +93,35 @@ public sealed class BoothMarkAndSearchTests : BoothSceneTest
         }
         Assert.True(sawHidden && sawNothing, $"day 4 met hidden goods: {sawHidden}, a clean cargo: {sawNothing}");
     }
+
+    [Theory]
+    [InlineData(LanguageType.English)]
+    [InlineData(LanguageType.Arabic)]
+    public void TheXRayTab_BeforeTheScan_SaysHowToRunIt_AndGivesWayToThePaper(LanguageType language)
+    {
+        PlayerPrefs.SetInt(LocalizationSystem.SelectedLanguageKey, (int)language);
+        OpenDay(Days.Day4, "Empty Tab Hint " + language);
+        var tabs = Find<Gameplay.Folder.FolderTabsController>();
+        var hint = Named("Empty Tab Hint").GetComponent<UIText>()!;
+        CallAndHandOver();
+        Assert.False(tabs.IsEmptyTabHintShown);
+
+        tabs.OnTabTouched(Gameplay.Folder.FolderTabType.XRay);
+        _loop.Step(Frame);
+        Assert.True(tabs.IsEmptyTabHintShown, $"tab {tabs.CurrentTab} self {hint.GameObject.ActiveSelf} row {Named("Tab Row").ActiveInHierarchy} paper {tabs.GetCurrentDocument()?.Name}");
+        Assert.Equal(Text(Gameplay.Folder.FolderTabsController.XRayHintKey), hint.Text);
+        Assert.Contains(Text(BoothDesk.XRayKey), hint.Text);
+
+        tabs.OnTabTouched(Gameplay.Folder.FolderTabType.EntryPermit);
+        _loop.Step(Frame);
+        Assert.False(tabs.IsEmptyTabHintShown);
+
+        var xRay = Find<XRayMachineController>();
+        xRay.OnButtonClicked();
+        RunUntil(() => xRay.Paper != null && !tabs.IsLocked, "the X-ray paper");
+        tabs.OnTabTouched(Gameplay.Folder.FolderTabType.XRay);
+        _loop.Step(Frame);
+        Assert.False(tabs.IsEmptyTabHintShown);
+        Assert.Same(xRay.Paper, tabs.GetCurrentDocument());
+    }
 }
