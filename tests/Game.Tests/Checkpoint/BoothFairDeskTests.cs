@@ -196,6 +196,42 @@ public sealed class BoothFairDeskTests : BoothSceneTest
         Assert.Equal(2, compared);
     }
 
+    [Theory]
+    [InlineData(LanguageType.English)]
+    [InlineData(LanguageType.Russian)]
+    public void Day15_EveryPaperLaidOnTheDesk_LiesWholeInTheFolder_AndNoneCoversAnother(LanguageType language)
+    {
+        PlayerPrefs.SetInt(LocalizationSystem.SelectedLanguageKey, (int)language);
+        OpenDay(Days.Day15, "Fair Desk Laid Papers");
+        var tabs = Find<Gameplay.Folder.FolderTabsController>();
+        var most = 0;
+        for (var called = 0; called < 4 && Booth.CurrentVehicleIndex < Booth.EnteringVehicles.Count - 1; called++)
+        {
+            var vehicle = CallNext();
+            _loop.RunFor(1f, Frame);
+            // every tab in turn: the paper it shows joins the cards that always lie open
+            foreach (var tab in new[] { Gameplay.Folder.FolderTabType.EntryPermit, Gameplay.Folder.FolderTabType.ShippingBill })
+            {
+                tabs.OnTabTouched(tab);
+                _loop.RunFor(0.3f, Frame);
+                List<(string Name, Engine.Core.Rect Area)> Laid() => Hub.FolderManager!.Papers.Where(p => p.ActiveInHierarchy)
+                    .Select(p => (p.Name, Area: p.GetComponent<Engine.Physics2D.BoxCollider2D>()!.WorldBounds)).ToList();
+                bool Whole((string Name, Engine.Core.Rect Area) paper) =>
+                    Hub.FolderCollider!.WorldBounds.Contains(paper.Area.Min) && Hub.FolderCollider.WorldBounds.Contains(paper.Area.Max);
+                // a paper handed over late is still sliding in; each comes to rest whole in the folder
+                RunUntil(() => Laid().All(Whole), "every paper at rest in the folder: " + string.Join(", ", Laid().Where(p => !Whole(p))), seconds: 5f);
+                var laid = Laid();
+                most = Math.Max(most, laid.Count);
+                for (var i = 0; i < laid.Count; i++)
+                    for (var j = i + 1; j < laid.Count; j++)
+                        Assert.False(laid[i].Area.Overlaps(laid[j].Area), $"{laid[i].Name} and {laid[j].Name} overlap under the {tab} tab");
+            }
+            JudgeRight(vehicle);
+        }
+        // the day hands a truck its passport, card, licence, identity card, visa, permit and bill
+        Assert.True(most >= 4, $"at most {most} papers lay on the desk at once");
+    }
+
     [Fact]
     public void APaperTapped_IsShownWholeInTheFolder_LargeEnoughToRead_AndASecondTapPutsItBack()
     {
