@@ -233,6 +233,21 @@ public sealed class BoothFairDeskTests : BoothSceneTest
     }
 
     [Fact]
+    public void TheWeighbridgeReadOut_IsAtLeast14PixelsTall_AtTheRoadsStartingView()
+    {
+        OpenDay(Days.Day15, "Fair Desk Weighbridge");
+        _loop.RunFor(0.5f, Frame);
+        var road = Hub.MainCamera!;
+        var pixelsPerUnit = _loop.Screen.Height / (2 * road.OrthographicSize);
+        foreach (var name in new[] { "Weight Caption", "Weight" })
+        {
+            var text = Named(name).GetComponent<Game.Documents.Views.PaperText>()!;
+            var pixels = text.Size / Game.Documents.Views.PaperText.PixelsPerUnit * text.Transform.LossyScale.Y * pixelsPerUnit;
+            Assert.True(pixels >= 14f, $"{name} is {pixels:0.#} px tall");
+        }
+    }
+
+    [Fact]
     public void APaperTapped_IsShownWholeInTheFolder_LargeEnoughToRead_AndASecondTapPutsItBack()
     {
         UsePointer();
