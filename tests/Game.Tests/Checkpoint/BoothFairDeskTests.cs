@@ -225,6 +225,18 @@ public sealed class BoothFairDeskTests : BoothSceneTest
                 for (var i = 0; i < laid.Count; i++)
                     for (var j = i + 1; j < laid.Count; j++)
                         Assert.False(laid[i].Area.Overlaps(laid[j].Area), $"{laid[i].Name} and {laid[j].Name} overlap under the {tab} tab");
+                // in every language each printed line stays on its paper
+                foreach (var paper in Hub.FolderManager!.Papers.Where(p => p.ActiveInHierarchy))
+                {
+                    var sheet = paper.GetComponent<Engine.Physics2D.BoxCollider2D>()!.WorldBounds;
+                    foreach (var text in paper.GetComponentsInChildren<Game.Documents.Views.PaperText>())
+                    {
+                        if (text.Text.Length == 0 || text.GetComponent<Engine.Rendering.SpriteRenderer>() is not { Sprite: not null } printed) continue;
+                        var ink = printed.Bounds;
+                        var inside = ink.Min.X >= sheet.XMin - 0.01f && ink.Max.X <= sheet.XMax + 0.01f && ink.Min.Y >= sheet.YMin - 0.01f && ink.Max.Y <= sheet.YMax + 0.01f;
+                        Assert.True(inside, $"\"{text.Text}\" on {paper.Name} runs past its edge");
+                    }
+                }
             }
             JudgeRight(vehicle);
         }
