@@ -59,6 +59,7 @@ internal sealed class PaperBuilder
     public PaperText Value(string name, float x, float y, float size = ValueSize, bool bold = true)
     {
         var text = Child(name, x, y).AddComponent<PaperText>();
+        text.MaxWidth = RoomRightOf(x);
         text.Size = size;
         text.Bold = bold;
         text.Color = PaperArt.Ink;
@@ -68,6 +69,7 @@ internal sealed class PaperBuilder
     public PaperText Print(string line, float x, float y, float size, Color color)
     {
         var text = Child("label", x, y).AddComponent<PaperText>();
+        text.MaxWidth = RoomRightOf(x);
         text.Size = size;
         text.Color = color;
         text.Text = line;
@@ -94,6 +96,11 @@ internal sealed class PaperBuilder
         declarator.SetDiscrepancyType(claims, TrivialDiscrepancyType.None, TutorialName.None, false, false, false);
         return declarator;
     }
+
+    // a line starting at x prints no further than the sheet's right edge, whatever the language's longest word
+    private float RoomRightOf(float x) => MathF.Max(0.3f, Size.X / 2 - EdgeMargin - x);
+
+    private const float EdgeMargin = 0.08f;
 
     public GameObject Child(string name, float x, float y)
     {

@@ -251,6 +251,7 @@ internal static class BoothDesk
         middle.SetParent(view, false);
         middle.LocalPosition = new Vector3(-FolderWidth / 2, (FolderTop + FolderBottom) / 2, 0);
         c.Desk._openPoint = middle;
+        c.Desk._places = new PaperPlaces(FolderWidth, FolderTop);
         // the board holds the pointer: drags and the wheel over it leave the road camera alone
         board.GameObject.Tag = AndroidCameraController.FolderBackgroundTag;
         var touchArea = board.GameObject.AddComponent<BoxCollider2D>();

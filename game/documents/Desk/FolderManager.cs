@@ -44,6 +44,8 @@ public sealed class FolderManager : Behaviour, IUpdate
     /// <summary>The room in the folder for the paper the player picked up, shown whole and large there; zero keeps papers at their size.</summary>
     public Vector2 _openRoom;
     public Transform? _openPoint;
+    /// <summary>Each paper's own place in the open folder; without it papers land where they always did.</summary>
+    public PaperPlaces? _places;
     public DraggableSoundDataBase _draggableSoundDataBase = new();
     public AudioSource? _ChoosePaperSound, _DraggingPaperSound, _UpPaperSound;
 
@@ -163,7 +165,7 @@ public sealed class FolderManager : Behaviour, IUpdate
                 }
                 else
                 {
-                    paper.Transform.Position = new Vector3(Left, Bottom + 4, 0);
+                    paper.Transform.Position = Placed(paper) ?? new Vector3(Left, Bottom + 4, 0);
                 }
                 AddItem(paper);
             }
@@ -303,9 +305,17 @@ public sealed class FolderManager : Behaviour, IUpdate
 
     private Vector3 LandingPoint(GameObject paper)
     {
+        if (Placed(paper) is { } place) return place;
         if (paper.GetComponent<PassportView>() != null) return new Vector3(Left + 4.75f, Bottom - 5.25f, 0.5f);
         if (paper.GetComponent<BusGroupPassportView>() != null) return new Vector3(Left + 8.5f, Bottom - 5.25f, 0.5f);
         return new Vector3(Left + 7, Bottom - 3, 0.5f);
+    }
+
+    // the place in the folder as it lies open, whether or not it has finished sliding in
+    private Vector3? Placed(GameObject paper)
+    {
+        if (_view == null || _places?.CentreOf(paper) is not { } centre) return null;
+        return new Vector3(_folderCameraBL.X + _openPadX + centre.X, _view.Position.Y + centre.Y, 0.5f);
     }
 
     // the paper picked up grows to fill the folder's room; the one open before goes back to its size and its place

@@ -196,6 +196,69 @@ public sealed class BoothFairDeskTests : BoothSceneTest
         Assert.Equal(2, compared);
     }
 
+    [Theory]
+    [InlineData(LanguageType.English)]
+    [InlineData(LanguageType.Russian)]
+    public void Day15_EveryPaperLaidOnTheDesk_LiesWholeInTheFolder_AndNoneCoversAnother(LanguageType language)
+    {
+        PlayerPrefs.SetInt(LocalizationSystem.SelectedLanguageKey, (int)language);
+        OpenDay(Days.Day15, "Fair Desk Laid Papers");
+        var tabs = Find<Gameplay.Folder.FolderTabsController>();
+        var most = 0;
+        for (var called = 0; called < 4 && Booth.CurrentVehicleIndex < Booth.EnteringVehicles.Count - 1; called++)
+        {
+            var vehicle = CallNext();
+            _loop.RunFor(1f, Frame);
+            // every tab in turn: the paper it shows joins the cards that always lie open
+            foreach (var tab in new[] { Gameplay.Folder.FolderTabType.EntryPermit, Gameplay.Folder.FolderTabType.ShippingBill })
+            {
+                tabs.OnTabTouched(tab);
+                _loop.RunFor(0.3f, Frame);
+                List<(string Name, Engine.Core.Rect Area)> Laid() => Hub.FolderManager!.Papers.Where(p => p.ActiveInHierarchy)
+                    .Select(p => (p.Name, Area: p.GetComponent<Engine.Physics2D.BoxCollider2D>()!.WorldBounds)).ToList();
+                bool Whole((string Name, Engine.Core.Rect Area) paper) =>
+                    Hub.FolderCollider!.WorldBounds.Contains(paper.Area.Min) && Hub.FolderCollider.WorldBounds.Contains(paper.Area.Max);
+                // a paper handed over late is still sliding in; each comes to rest whole in the folder
+                RunUntil(() => Laid().All(Whole), "every paper at rest in the folder: " + string.Join(", ", Laid().Where(p => !Whole(p))), seconds: 5f);
+                var laid = Laid();
+                most = Math.Max(most, laid.Count);
+                for (var i = 0; i < laid.Count; i++)
+                    for (var j = i + 1; j < laid.Count; j++)
+                        Assert.False(laid[i].Area.Overlaps(laid[j].Area), $"{laid[i].Name} and {laid[j].Name} overlap under the {tab} tab");
+                // in every language each printed line stays on its paper
+                foreach (var paper in Hub.FolderManager!.Papers.Where(p => p.ActiveInHierarchy))
+                {
+                    var sheet = paper.GetComponent<Engine.Physics2D.BoxCollider2D>()!.WorldBounds;
+                    foreach (var text in paper.GetComponentsInChildren<Game.Documents.Views.PaperText>())
+                    {
+                        if (text.Text.Length == 0 || text.GetComponent<Engine.Rendering.SpriteRenderer>() is not { Sprite: not null } printed) continue;
+                        var ink = printed.Bounds;
+                        var inside = ink.Min.X >= sheet.XMin - 0.01f && ink.Max.X <= sheet.XMax + 0.01f && ink.Min.Y >= sheet.YMin - 0.01f && ink.Max.Y <= sheet.YMax + 0.01f;
+                        Assert.True(inside, $"\"{text.Text}\" on {paper.Name} runs past its edge");
+                    }
+                }
+            }
+            JudgeRight(vehicle);
+        }
+        // the day hands a truck its passport, card, licence, identity card, visa, permit and bill
+        Assert.True(most >= 4, $"at most {most} papers lay on the desk at once");
+    }
+
+    [Fact]
+    public void TheWeighbridgeReadOut_IsAtLeast14PixelsTall_AtTheRoadsStartingView()
+    {
+        OpenDay(Days.Day15, "Fair Desk Weighbridge");
+        _loop.RunFor(0.5f, Frame);
+        var road = Hub.MainCamera!;
+        var pixelsPerUnit = _loop.Screen.Height / (2 * road.OrthographicSize);
+        foreach (var name in new[] { "Weight Caption", "Weight" })
+        {
+            var text = Named(name).GetComponent<Game.Documents.Views.PaperText>()!;
+            var pixels = text.Size / Game.Documents.Views.PaperText.PixelsPerUnit * text.Transform.LossyScale.Y * pixelsPerUnit;
+            Assert.True(pixels >= 14f, $"{name} is {pixels:0.#} px tall");
+        }
+    }
+
     [Fact]
     public void APaperTapped_IsShownWholeInTheFolder_LargeEnoughToRead_AndASecondTapPutsItBack()
     {
