@@ -76,7 +76,7 @@ internal sealed class PaperBuilder
         return text;
     }
 
-    /// <summary>A declarable field: a box over the printed value, its marking start at the box's left edge.</summary>
+    /// <summary>A declarable field: a box over the printed value, its marking start at the box's lower left corner.</summary>
     public DiscrepancyDeclarator Area(string name, float x, float y, float width, float height, DocumentType kind, DiscrepancyType claims)
     {
         var area = Child("area " + name, x + width / 2, y);
@@ -88,6 +88,8 @@ internal sealed class PaperBuilder
         highlight.Enabled = false;
         var start = new GameObject("start").AddComponent<RectCustomePoint>();
         start.Transform.SetParent(area.Transform, false);
+        // the marking dots run along the box's lower edge, under the value, so the value stays readable
+        start.Transform.LocalPosition = new Vector3(-width / 2, -height / 2, 0);
         start.RightPoint = start.Transform;
         var declarator = area.AddComponent<DiscrepancyDeclarator>();
         declarator._docType = kind;

@@ -49,8 +49,8 @@ internal static class BoothFolderTabs
         }
         regulationPage.SetActive(false);
         var controller = holder.GameObject.AddComponent<FolderTabsController>();
-        // in the folder's middle, on the row so it goes away with the folder
-        var hint = ui.Label(row, "Empty Tab Hint", FolderTabsController.DogHintKey, Ui(-11.9f, -0.6f), new Vector2(520, 260), 30, colour: PaperArt.Ink);
+        // low in the folder, below where the loose papers lie, and on the row so it goes away with the folder
+        var hint = ui.Label(row, "Empty Tab Hint", FolderTabsController.DogHintKey, Ui(-11.9f, -3.9f), new Vector2(560, 170), 30, colour: PaperArt.Ink);
         hint.GameObject.SetActive(false);
         controller._emptyTabHint = hint.GetComponent<TextView>();
         controller._documentsDayActivation = c.Documents.StoryActivation;

@@ -124,4 +124,24 @@ public sealed class BoothMarkAndSearchTests : BoothSceneTest
         Assert.False(tabs.IsEmptyTabHintShown);
         Assert.Same(xRay.Paper, tabs.GetCurrentDocument());
     }
+
+    [Fact]
+    public void TheMarkingDots_RunUnderTheValueMarked_NeverOverIt()
+    {
+        OpenDay(Days.Day3, "Marking Dots Under");
+        CallAndHandOver();
+        Press("Mark");
+        var fields = Hub.FolderManager!.Papers.SelectMany(p => p.GetComponentsInChildren<Game.Documents.Declaration.DiscrepancyDeclarator>()).Take(3).ToList();
+        Assert.NotEmpty(fields);
+        foreach (var field in fields)
+        {
+            field.DeclareDiscrepancy();
+            RunUntil(() => !Hub.DiscrepancyViewController!.IsAnimating, "the marking of " + field.GameObject.Name);
+            var box = field.GetComponent<Engine.Physics2D.BoxCollider2D>()!.WorldBounds;
+            var dots = field.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>().Where(r => r.GameObject.Name == "Marking Dot").ToList();
+            Assert.NotEmpty(dots);
+            foreach (var dot in dots)
+                Assert.True(dot.Transform.Position.Y <= box.Min.Y + 0.01f, $"a dot of {field.GameObject.Name} at {dot.Transform.Position} lies over its value {box}");
+        }
+    }
 }
