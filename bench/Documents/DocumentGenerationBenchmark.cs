@@ -53,9 +53,11 @@ public class DocumentGenerationBenchmark
         driver.CharacterSkin = new SkinGenerator(characters.SkinPartCollections).Generate(38, Sex.Male, SkinColor.White, HairColor.Brown,
             Tarvosk.Velmarch.Characters.CharacterType.Entrant);
         _truck.TruckCargoController.Driver = driver;
-        new PlayModeWrapper().Value = PlayMode.Casual;
-        _generator.Init(new DaysWrapper { Value = Days.Day9 }, new PlayModeWrapper(), _hub, null, null, new ILegalItems(), new ILegalItems(), null, null,
-            documents.Names, new EntrantGenerator(characters.Names, characters.Countries), new SkinGenerator(characters.SkinPartCollections), null, _info, null, null);
+        var services = DocumentGenerator.Services(Days.Day9, PlayMode.Casual, _hub, _info);
+        services.Bind<RandomNamesContainer>().FromInstance(documents.Names).AsSingle();
+        services.Bind<EntrantGenerator>().FromInstance(new EntrantGenerator(characters.Names, characters.Countries)).AsSingle();
+        services.Bind<SkinGenerator>().FromInstance(new SkinGenerator(characters.SkinPartCollections)).AsSingle();
+        services.Inject(_generator);
         _definition = new VehicleDefinition
         {
             VehicleType = VehicleType.Truck,

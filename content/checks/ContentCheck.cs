@@ -397,11 +397,11 @@ public static class ContentCheck
         var code = vehicle.DiscrepancyType;
         if (code != DiscrepancyType.None)
         {
-            var paper = PaperOf(code);
+            var paper = DocumentKinds.OfCode(code);
             var isBus = vehicle.VehicleType == VehicleType.Bus;
-            if (paper == DocumentType.BusGroupPassport != isBus && paper != null)
+            if (paper != null && !paper.IsCarriedBy(isBus))
                 report.Fail(file, at, "a bus code is planted on a bus and a paper code on a truck", $"{code} on a {vehicle.VehicleType}");
-            else if (paper is { } kind && !Issued(kind))
+            else if (paper?.Type is { } kind && !Issued(kind))
                 report.Fail(file, at, "a planted code shows on a paper issued that day", $"{code} needs the {kind}, issued from day {table.GetStartDayActivation(kind)}");
             else if (paper == null && !Enum.GetValues<DocumentType>().Any(Issued))
                 report.Fail(file, at, "a planted code shows on a paper issued that day", $"{code} needs some paper to miss");
@@ -507,20 +507,6 @@ public static class ContentCheck
                 report.Fail(files.Tasks, "TaskData", "an achievement can be earned", $"{type} counts task {id}, which does not exist");
         }
     }
-
-    private static DocumentType? PaperOf(DiscrepancyType code) => (int)code switch
-    {
-        >= 20 and < 30 => DocumentType.Passport,
-        >= 30 and < 40 => DocumentType.IDCard,
-        >= 40 and < 50 => DocumentType.TransitVisa,
-        >= 50 and < 60 => DocumentType.DrivingLicense,
-        >= 60 and < 70 => DocumentType.VehicleCard,
-        >= 70 and < 80 => DocumentType.BillOfLading,
-        >= 80 and < 90 => DocumentType.LoadPass,
-        >= 90 and < 100 => DocumentType.VaccineCard,
-        >= 100 => DocumentType.BusGroupPassport,
-        _ => null,
-    };
 
     private static string Relative(string root, string path) => Path.GetRelativePath(root, path);
 

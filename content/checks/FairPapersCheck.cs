@@ -38,7 +38,8 @@ internal static class FairPapersCheck
     {
         report.Checking("every story truck drawn " + Draws + " times: a planted code changes a field the officer sees, a clean truck's papers agree with the truck, the rules and each other");
         var characters = CharacterContent.Load(root);
-        var previous = Engine.Core.Random.Source;
+        var session = Engine.Core.GameSession.Current;
+        var (looks, draws, drawSource) = (session.Random, session.Draws, session.DrawSource);
         try
         {
             var entrants = new EntrantGenerator(characters.Names, characters.Countries);
@@ -61,7 +62,9 @@ internal static class FairPapersCheck
         }
         finally
         {
-            Engine.Core.Random.Source = previous;
+            session.Random = looks;
+            session.Draws = draws;
+            session.DrawSource = drawSource;
         }
     }
 
@@ -81,14 +84,19 @@ internal static class FairPapersCheck
         hub.LocalizationSystem = game.Localization;
         hub.DocumentsDayActivation_Casual = documents.StoryActivation;
         hub.LoadTypesNeedLoadPassCollection.Collection.AddRange(LoadTypesNeedLoadPassCollection.AtTheBooth);
+        var services = DocumentGenerator.Services((Days)day, PlayMode.Casual, hub);
+        services.Bind<RandomNamesContainer>().FromInstance(documents.Names).AsSingle();
+        services.Bind<EntrantGenerator>().FromInstance(entrants).AsSingle();
+        services.Bind<SkinGenerator>().FromInstance(skins).AsSingle();
         var generator = new DocumentGenerator();
-        generator.Init(new DaysWrapper { Value = (Days)day }, new PlayModeWrapper { Value = PlayMode.Casual }, hub, null, null,
-            level.IIegalItemsForDog, level.IIegalItemsForXray, null, null, documents.Names, entrants, skins, null, new EntrantInfoSet(), level, null);
+        services.Inject(generator);
+        generator.ReadDay(day, level);
         var silent = 0;
         var clean = new SortedDictionary<string, (int Draws, string Example)>(StringComparer.Ordinal);
         for (var draw = 0; draw < Draws; draw++)
         {
-            Engine.Core.Random.InitState(draw + 1);
+            // both streams, so a failing draw can be replayed
+            Engine.Core.GameSession.Current.Reseed(draw + 1);
             var record = VehicleCreator.CreateRecord(definition, documents.Names);
             var plate = Engine.Core.Random.Range(100000, 1000000).ToString(System.Globalization.CultureInfo.InvariantCulture) + (char)Engine.Core.Random.Range('A', 'Z');
             var papers = generator.GenerateDocuments(record, definition, null, plate);
@@ -118,9 +126,9 @@ internal static class FairPapersCheck
     internal static IEnumerable<Fact> Facts(List<Document> papers, Vehicle record, VehicleDefinition definition, string plate, Date today, int day, DocumentsDayActivation issued)
     {
         bool Valid(Date expiry) => Date.Compare(expiry, today) >= 0;
-        foreach (var kind in Enum.GetValues<DocumentType>())
+        foreach (var kind in Enum.GetValues<DocumentType>().Where(k => DocumentKinds.Of(k).OnTrucks))
         {
-            if (kind == DocumentType.BusGroupPassport || day < issued.GetStartDayActivation(kind)) continue;
+            if (day < issued.GetStartDayActivation(kind)) continue;
             var present = papers.Exists(p => p.Type == kind);
             yield return new Fact(kind + ".Handed", present, present ? "handed over" : "missing");
         }

@@ -20,6 +20,9 @@ public static class PaperArt
     public const string Hand = "desk/hand";
     public const string GreenStamp = "desk/stamp/green";
     public const string RedStamp = "desk/stamp/red";
+
+    /// <summary>The stamps' pixel size: at the papers' scale, 2.8 by 2.64 units on the desk.</summary>
+    public const int StampWidth = 280, StampHeight = 264;
     public const string ApprovedMark = "desk/mark/approved";
     public const string RejectedMark = "desk/mark/rejected";
     public const string ErrorBanner = "desk/banner/error";
@@ -59,8 +62,8 @@ public static class PaperArt
         sprites.Register(Dot, 10, 10, canvas => Circle(canvas, new Color(0.85f, 0.1f, 0.1f)), pixelsPerUnit: PixelsPerUnit);
         sprites.Register(Magnifier, 48, 48, MagnifierGlass, pixelsPerUnit: PixelsPerUnit);
         sprites.Register(Hand, 90, 110, HandShape, pixelsPerUnit: PixelsPerUnit);
-        sprites.Register(GreenStamp, 110, 110, StampBlock(new Color(0.18f, 0.55f, 0.25f)), pixelsPerUnit: PixelsPerUnit);
-        sprites.Register(RedStamp, 110, 110, StampBlock(new Color(0.72f, 0.16f, 0.14f)), pixelsPerUnit: PixelsPerUnit);
+        sprites.Register(GreenStamp, StampWidth, StampHeight, StampBlock(new Color(0.18f, 0.55f, 0.25f), approve: true), pixelsPerUnit: PixelsPerUnit);
+        sprites.Register(RedStamp, StampWidth, StampHeight, StampBlock(new Color(0.72f, 0.16f, 0.14f), approve: false), pixelsPerUnit: PixelsPerUnit);
         sprites.Register(ApprovedMark, 150, 150, BaseRecipes.StampRing(new Color(0.15f, 0.55f, 0.22f, 0.85f), "ENTRY", 30f), pixelsPerUnit: PixelsPerUnit);
         sprites.Register(RejectedMark, 150, 150, BaseRecipes.StampRing(new Color(0.75f, 0.12f, 0.12f, 0.85f), "DENIED", 28f), pixelsPerUnit: PixelsPerUnit);
         sprites.Register(ErrorBanner, 420, 70, BaseRecipes.RoundedPanel(new Color(0.78f, 0.2f, 0.18f), new Color(0.45f, 0.08f, 0.08f), 12f), pixelsPerUnit: PixelsPerUnit);
@@ -153,14 +156,65 @@ public static class PaperArt
         c.DrawRoundRect(new SKRect(16, 24, 74, 76), 18, 18, line);
     }
 
-    private static ArtRecipe StampBlock(Color ink) => canvas =>
+    // A desk stamp seen from the front: a turned wooden knob on its neck, a brass collar, the wooden
+    // mount and, under it, the rubber face wet with ink, its sign cut in relief on the mount's front.
+    private static ArtRecipe StampBlock(Color ink, bool approve) => canvas =>
     {
         var c = canvas.Skia;
-        using (var wood = ArtPaint.LinearGradient(new SKPoint(0, 0), new SKPoint(0, 70), new Color(0.62f, 0.42f, 0.24f), new Color(0.42f, 0.27f, 0.14f)))
-            c.DrawRoundRect(new SKRect(30, 4, 80, 70), 12, 12, wood);
-        using (var foot = ArtPaint.Fill(ink)) c.DrawRoundRect(new SKRect(8, 66, 102, 104), 8, 8, foot);
-        using var rim = ArtPaint.Stroke(Color.Lerp(ink, Color.Black, 0.4f), 2f);
-        c.DrawRoundRect(new SKRect(8, 66, 102, 104), 8, 8, rim);
+        var w = (float)canvas.Width;
+        var h = (float)canvas.Height;
+        var cx = w / 2;
+        var woodLight = new Color(0.70f, 0.48f, 0.27f);
+        var woodDark = new Color(0.40f, 0.25f, 0.13f);
+        using (var shadow = ArtPaint.Fill(new Color(0f, 0f, 0f, 0.28f))) c.DrawOval(new SKRect(w * 0.06f, h * 0.88f, w * 0.94f, h * 0.99f), shadow);
+        // the neck and the knob, shaded across as a turned piece is
+        using (var neck = ArtPaint.LinearGradient(new SKPoint(cx - w * 0.08f, 0), new SKPoint(cx + w * 0.08f, 0), woodLight, woodDark))
+            c.DrawRoundRect(new SKRect(cx - w * 0.075f, h * 0.26f, cx + w * 0.075f, h * 0.52f), 8, 8, neck);
+        using (var knob = ArtPaint.RadialGradient(new SKPoint(cx - w * 0.06f, h * 0.12f), w * 0.2f, Color.Lerp(woodLight, Color.White, 0.25f), woodDark))
+            c.DrawOval(new SKRect(cx - w * 0.17f, h * 0.02f, cx + w * 0.17f, h * 0.32f), knob);
+        using var edge = ArtPaint.Stroke(new Color(0.22f, 0.13f, 0.06f), 3f);
+        c.DrawOval(new SKRect(cx - w * 0.17f, h * 0.02f, cx + w * 0.17f, h * 0.32f), edge);
+        using (var brass = ArtPaint.LinearGradient(new SKPoint(0, h * 0.5f), new SKPoint(0, h * 0.58f), new Color(0.93f, 0.80f, 0.42f), new Color(0.62f, 0.48f, 0.18f)))
+            c.DrawRoundRect(new SKRect(cx - w * 0.16f, h * 0.50f, cx + w * 0.16f, h * 0.58f), 4, 4, brass);
+        // the mount
+        var mount = new SKRect(w * 0.08f, h * 0.57f, w * 0.92f, h * 0.82f);
+        using (var block = ArtPaint.LinearGradient(new SKPoint(0, mount.Top), new SKPoint(0, mount.Bottom), woodLight, woodDark))
+            c.DrawRoundRect(mount, 10, 10, block);
+        c.DrawRoundRect(mount, 10, 10, edge);
+        using (var grain = ArtPaint.Stroke(new Color(0.35f, 0.21f, 0.10f, 0.45f), 2f))
+            for (var i = 1; i < 4; i++)
+            {
+                var y = mount.Top + mount.Height * i / 4f;
+                c.DrawLine(mount.Left + 14, y, mount.Left + mount.Width * 0.22f, y + 3, grain);
+                c.DrawLine(mount.Right - mount.Width * 0.2f, y - 2, mount.Right - 14, y + 1, grain);
+            }
+        // the sign the stamp prints, inked on the mount's front so the two stamps tell apart at a glance
+        var sy = (mount.Top + mount.Bottom) / 2;
+        var r = mount.Height * 0.34f;
+        using (var plate = ArtPaint.Fill(new Color(0.96f, 0.92f, 0.80f))) c.DrawCircle(cx, sy, r + 6, plate);
+        using var mark = ArtPaint.Stroke(ink, r * 0.34f);
+        mark.StrokeCap = SKStrokeCap.Round;
+        if (approve)
+        {
+            using var tick = new SKPath();
+            tick.MoveTo(cx - r * 0.6f, sy + r * 0.02f);
+            tick.LineTo(cx - r * 0.12f, sy + r * 0.5f);
+            tick.LineTo(cx + r * 0.66f, sy - r * 0.48f);
+            mark.StrokeJoin = SKStrokeJoin.Round;
+            c.DrawPath(tick, mark);
+        }
+        else
+        {
+            c.DrawLine(cx - r * 0.5f, sy - r * 0.5f, cx + r * 0.5f, sy + r * 0.5f, mark);
+            c.DrawLine(cx + r * 0.5f, sy - r * 0.5f, cx - r * 0.5f, sy + r * 0.5f, mark);
+        }
+        // the rubber face: dark rubber whose lower edge is wet with the ink it prints
+        var rubber = new SKRect(w * 0.11f, h * 0.81f, w * 0.89f, h * 0.93f);
+        using (var pad = ArtPaint.Fill(new Color(0.16f, 0.14f, 0.13f))) c.DrawRoundRect(rubber, 4, 4, pad);
+        using (var wet = ArtPaint.LinearGradient(new SKPoint(0, rubber.Top + rubber.Height * 0.3f), new SKPoint(0, rubber.Bottom), Color.Lerp(ink, Color.Black, 0.2f), Color.Lerp(ink, Color.White, 0.15f)))
+            c.DrawRoundRect(new SKRect(rubber.Left + 2, rubber.Top + rubber.Height * 0.35f, rubber.Right - 2, rubber.Bottom), 4, 4, wet);
+        using (var shine = ArtPaint.Stroke(Color.Lerp(ink, Color.White, 0.55f), 2f))
+            c.DrawLine(rubber.Left + 10, rubber.Bottom - 3, rubber.Right - 10, rubber.Bottom - 3, shine);
     };
 
     private static void FolderBoard(ArtCanvas canvas)

@@ -10,6 +10,7 @@ using Engine.UI;
 using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Localization;
 using Game.Data.Picking;
 using Game.Documents;
 using Game.Documents.Desk;
@@ -130,6 +131,14 @@ internal static class BoothDesk
         var modes = new GameObject("Discrepancy Mode").AddComponent<DiscrepancyMode>();
         modes.Set(hub, c.Desk, officer, view);
         mark.OnClick.AddListener(modes.Toggle);
+        modes.ButtonCaption = mark.GetComponentInChildren<TextView>(includeInactive: true);
+        modes.ButtonKey = MarkKey;
+        // under the top bar, over the road beside the folder, where nothing the player compares lies; dark so it reads over the road
+        var caption = UiKit.Box(layer, "Mark Caption", new Vector2(90, 400), new Vector2(840, 96), new Color(0.08f, 0.08f, 0.1f, 0.88f));
+        ui.Label(caption.Transform, "Mark Caption Text", DiscrepancyMode.CaptionKey, Vector2.Zero, new Vector2(810, 90), 28, colour: Color.White);
+        caption.RaycastTarget = false;
+        caption.GameObject.SetActive(false);
+        modes.Caption = caption.GameObject;
         var page = RegulationPage(c, folder.Board);
         modes.Page = page.View;
         var tabs = Tabs(c, ui, canvas, page.Root, inspections);

@@ -49,6 +49,10 @@ internal static class BoothFolderTabs
         }
         regulationPage.SetActive(false);
         var controller = holder.GameObject.AddComponent<FolderTabsController>();
+        // in the folder's middle, on the row so it goes away with the folder
+        var hint = ui.Label(row, "Empty Tab Hint", FolderTabsController.DogHintKey, Ui(-11.9f, -0.6f), new Vector2(520, 260), 30, colour: PaperArt.Ink);
+        hint.GameObject.SetActive(false);
+        controller._emptyTabHint = hint.GetComponent<TextView>();
         controller._documentsDayActivation = c.Documents.StoryActivation;
         controller.Init(c.Signals, c.Hub, c.Stamps, inspections.Manager, inspections.Dog, c.Days, c.Mode);
         var follower = holder.GameObject.AddComponent<FolderFollower>();

@@ -104,7 +104,7 @@ internal static class BoothInspections
         var searchButton = ui.Button(layer, "Search Button", SearchKey, DeskButton(3), ButtonSize, null, new Color(0.33f, 0.3f, 0.45f), 34);
         var search = searchButton.GameObject.AddComponent<OfficerInspectionController>();
         search._inspectionButton = searchButton;
-        search.SetServices(c.Hub, c.Signals, xRayPapers);
+        search.SetServices(c.Hub, c.Signals, xRayPapers, box);
         searchButton.GameObject.AddComponent<ShowOnNextVehicle>().Signals = c.Signals;
 
         gantry.SetActive(false);

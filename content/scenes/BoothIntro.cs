@@ -60,9 +60,12 @@ internal static class BoothIntro
     internal static CoreLoadingPage Curtain(UiKit ui, Transform overlays)
     {
         var root = UiKit.Fill(overlays, CurtainName);
-        root.GameObject.AddComponent<Image>().Color = new Color(0.03f, 0.03f, 0.04f, 1f);
+        var shutter = root.GameObject.AddComponent<Image>();
+        shutter.Sprite = Frontend.FrontendArt.Library.Get(Frontend.FrontendArt.Shutter);
+        shutter.Color = Color.White;
         var group = root.GameObject.AddComponent<CanvasGroup>();
-        ui.Label(root, "Curtain Text", "UI/loading", new Vector2(0, 0), new Vector2(900, 100), 56, bold: true);
+        // on the shutter's dark band, a little above the middle
+        ui.Label(root, "Curtain Text", "UI/loading", new Vector2(0, 86), new Vector2(900, 100), 56, bold: true);
         var page = root.GameObject.AddComponent<CoreLoadingPage>();
 
         var controller = new AnimatorController("curtain");

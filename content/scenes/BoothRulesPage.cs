@@ -158,13 +158,10 @@ internal static class BoothRulesPage
         return paper;
     }
 
-    private static string TitleKeyOf(RegulationPaperBase paper) => paper switch
-    {
-        MainRegulationPaper => "UI/gameplay/folder/regulation/main/title",
-        PassportRegulationPaper => "UI/gameplay/folder/regulation/passport/title",
-        BailOfLandingRegulationPaper => "UI/gameplay/folder/regulation/shipping_bill/title",
-        _ => "UI/gameplay/folder/regulation/bus_group_passport/title",
-    };
+    private static string TitleKeyOf(RegulationPaperBase paper) =>
+        (paper as DocumentRegulationPaper)?.Kind is { } kind && DocumentKinds.Of(kind).SpecimenTitleKey is { } key
+            ? key
+            : "UI/gameplay/folder/regulation/main/title";
 
     // a genuine paper of the kind, filled in, so the player sees what a correct one looks like
     private static GameObject SampleSheet(Context c, DocumentType kind)

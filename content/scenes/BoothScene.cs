@@ -209,6 +209,7 @@ public static class BoothScene
         ui.DogResultPrefab = Parked(papers.DogResultPaper(texts).GameObject, templates);
         go.AddComponent<AchievementInstaller>().AchievementCardPrefab = AchievementPanelBuilder.CardTemplate(texts, templates);
         go.AddComponent<ProgressionInstaller>();
+        go.AddComponent<Game.Documents.DocumentsInstaller>().Names = content.Documents.Names;
         context.Run();
         return context.Container!;
     }
@@ -279,12 +280,8 @@ public static class BoothScene
         var info = container.Resolve<EntrantInfoSet>();
         booth.EntrantInfoSet = info;
         var conversation = BoothDesk.NewConversation();
-        var generator = new DocumentGenerator();
-        // the bill's rows and the passport's age follow today's rules, so the papers can break them
-        var level = game.Design.Levels.GetCurrentLevel(days.Value);
-        generator.Init(days, mode, hub, spawner, game.Design.Cargo.ItemsLoadPackWeight, level?.IIegalItemsForDog ?? new Game.Data.Loads.ILegalItems(),
-            level?.IIegalItemsForXray ?? new Game.Data.Loads.ILegalItems(), game.Design.Cargo.ItemsLoadPack, game.Design.Cargo.ItemsIcon, documents.Names,
-            container.Resolve<EntrantGenerator>(), container.Resolve<SkinGenerator>(), conversation, info, level, game.Design.Endless);
+        // the bill's rows and the passport's age follow today's rules (read from the levels), so the papers can break them
+        var generator = container.Resolve<DocumentGenerator>();
         booth.DocumentGenerator = generator;
         booth.EntrantSpawner = spawner;
 
@@ -297,7 +294,7 @@ public static class BoothScene
         rules.SetServices(days, mode, game.Localization, hub, signals, endless, checker, achievements);
         rules.Init();
         hub.RegulationController = rules;
-        var stamps = Stamps(hub, signals);
+        var stamps = Stamps(hub, signals, sprites);
         var deskParts = BoothDesk.Build(new BoothDesk.Context(game, sprites, documents, papers, hub, booth, signals, days, mode, achievements, desk, stamps, checker,
             container, characters, wallets, conversation, content.Bribes));
         Vehicles.BoothOfficer.Install(container, characters, hub, signals);
@@ -307,26 +304,82 @@ public static class BoothScene
     private const string StampTag = "stamp";
 
     // The two stamps sit above the desk's right end; a click on one decides the traveller at the booth.
-    private static Game.Documents.Stamps.StampController Stamps(MainGamePlayDependencies hub, SignalBus signals)
+    private static Game.Documents.Stamps.StampController Stamps(MainGamePlayDependencies hub, SignalBus signals, SpriteLibrary sprites)
     {
         var stamps = new GameObject("Stamps").AddComponent<Game.Documents.Stamps.StampController>();
         stamps.SetServices(hub, signals);
         stamps._folderCamera = hub.MainCamera;
         stamps._passportStamped = hub.PassportStampedEvent;
-        stamps._greenStamp = Stamp("Approve Stamp", 11.2f, new Color(0.25f, 0.6f, 0.28f));
-        stamps._redStamp = Stamp("Reject Stamp", 14.6f, new Color(0.75f, 0.2f, 0.17f));
+        stamps._greenStamp = Stamp(sprites, "Approve Stamp", 11.2f, new Color(0.25f, 0.6f, 0.28f), approve: true);
+        stamps._redStamp = Stamp(sprites, "Reject Stamp", 14.6f, new Color(0.75f, 0.2f, 0.17f), approve: false);
         return stamps;
     }
 
-    private static GameObject Stamp(string name, float x, Color colour)
+    private static GameObject Stamp(SpriteLibrary sprites, string name, float x, Color colour, bool approve)
     {
-        var stamp = Box(name, null, x, -3.2f, 2.8f, 1.8f, colour, 60);
+        var stamp = Box(name, null, x, -3.2f, StampWidth, StampHeight, Color.White, 60);
+        var key = "desk/stamp/" + (approve ? "approve" : "reject");
+        if (!sprites.Contains(key)) sprites.Register(key, StampArt, StampArt, g => DrawStamp(g.Skia, colour, approve), pixelsPerUnit: StampArt);
+        stamp.GetComponent<SpriteRenderer>()!.Sprite = sprites.Get(key);
         stamp.Tag = StampTag;
         stamp.AddComponent<SortingGroup>().SortingOrder = 60;
         stamp.AddComponent<Engine.Physics2D.BoxCollider2D>().Size = Vector2.One;
-        // the handle goes where the stamp goes (onto the desk)
-        Box(name + " Handle", null, x, -1.9f, 0.9f, 0.9f, new Color(0.3f, 0.2f, 0.12f), 61).Transform.SetParent(stamp.Transform, true);
         return stamp;
+    }
+
+    private const float StampWidth = 2.8f, StampHeight = 1.8f;
+    private const int StampArt = 256;
+
+    // A rubber stamp seen from above: its inked rubber under a wooden block with a round knob, and on the
+    // block the mark it prints (a tick approves, a cross rejects). Drawn on the stamp's own proportions and
+    // squeezed into the square the box stretches back.
+    private static void DrawStamp(SkiaSharp.SKCanvas g, Color colour, bool approve)
+    {
+        var w = StampArt * StampWidth / StampHeight;
+        float h = StampArt;
+        g.Scale(StampArt / w, 1f);
+        static SkiaSharp.SKColor Sk(Color c, float shade = 1f) =>
+            new((byte)(Math.Clamp(c.R * shade, 0, 1) * 255), (byte)(Math.Clamp(c.G * shade, 0, 1) * 255), (byte)(Math.Clamp(c.B * shade, 0, 1) * 255));
+        using var fill = new SkiaSharp.SKPaint { IsAntialias = true, Style = SkiaSharp.SKPaintStyle.Fill };
+        using var line = new SkiaSharp.SKPaint { IsAntialias = true, Style = SkiaSharp.SKPaintStyle.Stroke, StrokeCap = SkiaSharp.SKStrokeCap.Round };
+        // the inked rubber shows round the block
+        fill.Color = Sk(colour, 0.7f);
+        g.DrawRoundRect(new SkiaSharp.SKRect(4, 10, w - 4, h - 4), 18, 18, fill);
+        fill.Color = Sk(colour);
+        g.DrawRoundRect(new SkiaSharp.SKRect(4, 4, w - 4, h - 12), 18, 18, fill);
+        // the wooden block with its grain
+        var block = new SkiaSharp.SKRect(24, 22, w - 24, h - 34);
+        fill.Color = new SkiaSharp.SKColor(150, 100, 58);
+        g.DrawRoundRect(block, 12, 12, fill);
+        line.Color = new SkiaSharp.SKColor(122, 80, 44);
+        line.StrokeWidth = 3;
+        for (var y = block.Top + 18; y < block.Bottom - 8; y += 22) g.DrawLine(block.Left + 14, y, block.Right - 14, y + 4, line);
+        line.Color = new SkiaSharp.SKColor(96, 62, 34);
+        line.StrokeWidth = 4;
+        g.DrawRoundRect(block, 12, 12, line);
+        // the knob, lit from the top left
+        var centre = new SkiaSharp.SKPoint(w / 2f, (block.Top + block.Bottom) / 2f);
+        fill.Color = new SkiaSharp.SKColor(70, 44, 26);
+        g.DrawCircle(centre.X + 4, centre.Y + 6, 46, fill);
+        fill.Color = new SkiaSharp.SKColor(110, 72, 42);
+        g.DrawCircle(centre.X, centre.Y, 46, fill);
+        fill.Color = new SkiaSharp.SKColor(160, 116, 74);
+        g.DrawCircle(centre.X - 14, centre.Y - 14, 14, fill);
+        // the mark it prints, in its ink, on the block beside the knob
+        line.Color = Sk(colour, 1.15f);
+        line.StrokeWidth = 16;
+        var mx = block.Left + 52;
+        var my = centre.Y;
+        if (approve)
+        {
+            g.DrawLine(mx - 26, my, mx - 6, my + 22, line);
+            g.DrawLine(mx - 6, my + 22, mx + 28, my - 24, line);
+        }
+        else
+        {
+            g.DrawLine(mx - 22, my - 22, mx + 22, my + 22, line);
+            g.DrawLine(mx + 22, my - 22, mx - 22, my + 22, line);
+        }
     }
 
     // The queue offset adds both vehicles' sizes to every slot but the first; the slots are placed so the column stays even.
@@ -364,7 +417,7 @@ public static class BoothScene
             // through the officer layer, so the desk hears of the call (the folder turns to the new passport)
             () => { if (hub.MainWorldUIManager is { } officer) officer.CallNextVehiecleBtnClicked(); else booth.CallNextVehicle(); });
         if (hub.MainWorldUIManager is { } officer) BoothDesk.AddCallNext(officer, callNext);
-        // The stamps are plain blocks of ink: name them so a new player knows which one approves.
+        // The stamps show a tick and a cross; name them too so a new player knows which one approves.
         // under their stamps, which the desk camera keeps at the frame's right end in any window
         DeskLayout.Pin(ui.Label(canvas, "Approve Stamp Label", ApproveKey, Vector2.Zero, new Vector2(300, 50), 30, bold: true, colour: Color.White).RectTransform,
             new Vector2(605, 330));

@@ -50,7 +50,7 @@ public static class CharacterCrowdScene
 
     private static void Build(Scene scene, float halfHeight, bool portraits)
     {
-        Engine.Core.Random.InitState(Seed);
+        Engine.Core.GameSession.Current.Reseed(Seed);
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.Transform.Position = new Vector3(0, portraits ? 1.2f : 0f, -10);
         var view = camera.AddComponent<Camera>();

@@ -52,7 +52,7 @@ public static class DocumentDeskScene
 
     private static void Build(Scene scene, DiscrepancyType planted)
     {
-        Engine.Core.Random.InitState(Seed);
+        Engine.Core.GameSession.Current.Reseed(Seed);
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.Transform.Position = new Vector3(0, 0, -10);
         var view = camera.AddComponent<Camera>();
@@ -88,12 +88,17 @@ public static class DocumentDeskScene
         var truck = Truck(spawner, people, skins, new Vector3(6.3f, -4.4f, 0));
         truck.Vehicle.DiscrepancyType = planted;
         hub.VehiclesLifeCycleController.CurrentVehicleController = truck;
-        var generator = new DocumentGenerator();
-        new PlayModeWrapper().Value = PlayMode.Casual;
         var info = new EntrantInfoSet();
-        generator.Init(new DaysWrapper { Value = LastKindArrives(documents.StoryActivation) }, new PlayModeWrapper(), hub, spawner, game.Design.Cargo.ItemsLoadPackWeight,
-            new Game.Data.Loads.ILegalItems(), new Game.Data.Loads.ILegalItems(), game.Design.Cargo.ItemsLoadPack, game.Design.Cargo.ItemsIcon,
-            documents.Names, people, skins, null, info, null, null);
+        var services = DocumentGenerator.Services(LastKindArrives(documents.StoryActivation), PlayMode.Casual, hub, info);
+        services.Bind<Game.Data.Loads.ItemsLoadPackWeight>().FromInstance(game.Design.Cargo.ItemsLoadPackWeight).AsSingle();
+        services.Bind<Game.Data.Loads.ItemsLoadPack>().FromInstance(game.Design.Cargo.ItemsLoadPack).AsSingle();
+        services.Bind<Game.Data.Loads.ItemsIcon>().FromInstance(game.Design.Cargo.ItemsIcon).AsSingle();
+        services.Bind<EntrantSpawner>().FromInstance(spawner).AsSingle();
+        services.Bind<RandomNamesContainer>().FromInstance(documents.Names).AsSingle();
+        services.Bind<EntrantGenerator>().FromInstance(people).AsSingle();
+        services.Bind<SkinGenerator>().FromInstance(skins).AsSingle();
+        var generator = new DocumentGenerator();
+        services.Inject(generator);
         var definition = TruckDefinition();
         definition.DiscrepancyType = planted;
         var set = generator.GenerateDocuments(truck.Vehicle, definition, truck);

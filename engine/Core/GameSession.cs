@@ -21,6 +21,7 @@ public sealed class GameSession
     private PreferenceStore? _preferences;
     private IRandomSource _random = new SeededRandomSource();
     private System.Random _draws = new();
+    private IRandomSource _drawSource = new SeededRandomSource();
 
     private static readonly Func<object, object> CopyOf = MakeCopier();
 
@@ -37,6 +38,7 @@ public sealed class GameSession
         }
         _random = startedFrom._random;
         _draws = startedFrom._draws;
+        _drawSource = startedFrom._drawSource;
         Seed = startedFrom.Seed;
     }
 
@@ -63,11 +65,24 @@ public sealed class GameSession
         set => _draws = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    /// <summary>Restarts both streams from <paramref name="seed"/>: what follows draws the same every time.</summary>
+    /// <summary>
+    /// What a traveller's papers, vehicle and cargo say (names, dates, ages, picks), with the engine's range
+    /// rules: a stream apart from <see cref="Draws"/> too, so a paper that draws one value more never moves
+    /// the queue's order or the offers.
+    /// </summary>
+    public IRandomSource DrawSource
+    {
+        get => _drawSource;
+        set => _drawSource = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Restarts every stream from <paramref name="seed"/>: what follows draws the same every time.</summary>
     public void Reseed(int seed)
     {
         _random = new SeededRandomSource(seed);
         _draws = new System.Random(seed);
+        // a seed of its own, so the papers' draws do not repeat the data stream's numbers
+        _drawSource = new SeededRandomSource(unchecked(seed * 31 + 17));
     }
 
     /// <summary>

@@ -12,6 +12,16 @@ public static class Random
         set => GameSession.Current.Random = value;
     }
 
+    /// <summary>
+    /// The session's data draws (<see cref="GameSession.DrawSource"/>): what a traveller's papers, vehicle and
+    /// cargo say comes from here, so looks drawn on frame timing never move it.
+    /// </summary>
+    public static IRandomSource Data
+    {
+        get => GameSession.Current.DrawSource;
+        set => GameSession.Current.DrawSource = value;
+    }
+
     /// <summary>An integer in [minInclusive, maxExclusive).</summary>
     public static int Range(int minInclusive, int maxExclusive) => Source.Range(minInclusive, maxExclusive);
 

@@ -19,6 +19,9 @@ internal sealed class UIRuntime : IFrameSystem
     private readonly List<Canvas> _sorted = new();
     private readonly List<LayoutGroup> _groups = new();
     private readonly List<Selectable> _selectables = new();
+    // where each one sits in the list: a table of thousands of buttons registers and leaves in time
+    // proportional to its size, not to its size squared
+    private readonly Dictionary<Selectable, int> _selectableAt = new(ReferenceEqualityComparer.Instance);
     private readonly CanvasOverlay _overlay;
     private int _sequence;
     private bool _layoutDirty = true;
@@ -138,10 +141,18 @@ internal sealed class UIRuntime : IFrameSystem
 
     public void Register(Selectable selectable)
     {
-        if (!_selectables.Contains(selectable)) _selectables.Add(selectable);
+        if (_selectableAt.TryAdd(selectable, _selectables.Count)) _selectables.Add(selectable);
     }
 
-    public void Unregister(Selectable selectable) => _selectables.Remove(selectable);
+    public void Unregister(Selectable selectable)
+    {
+        if (!_selectableAt.Remove(selectable, out var at)) return;
+        var last = _selectables[^1];
+        _selectables.RemoveAt(_selectables.Count - 1);
+        if (ReferenceEquals(last, selectable)) return;
+        _selectables[at] = last;
+        _selectableAt[last] = at;
+    }
 
     private static int Rank(Canvas c) => c.RenderMode == RenderMode.WorldSpace ? 0 : 1;
 

@@ -113,7 +113,7 @@ public class BusPassengersController : Behaviour, IVehicleVisualDirectionControl
         }
 
         var count = definition.IsBusPassengersRandom
-            ? Engine.Core.Random.Range(MinRandomPassengers, MaxRandomPassengers + 1)
+            ? Engine.Core.Random.Data.Range(MinRandomPassengers, MaxRandomPassengers + 1)
             : definition.BusPassengersInfos.Count;
         NumberPlate = WrongPlate.Draw();
 

@@ -24,7 +24,7 @@ public static class DayMoney
         wallet.Money += delta;
         if (wallet is Wallet.ProgressWallet) return;
         var store = new SaveDataController();
-        var fallback = store.LoadData(PlayerPrefKeys.ProgressMoneyKey, 0);
+        var fallback = WalletsHolder.LoadMoney(store, PlayerPrefKeys.ProgressMoneyKey);
         store.SaveData(PlayerPrefKeys.ProgressMoneyKey, Math.Max(0, fallback + delta));
     }
 }

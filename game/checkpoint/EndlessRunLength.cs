@@ -10,10 +10,9 @@ namespace Game.Checkpoint;
 public static class EndlessRunLength
 {
     /// <summary>Seconds of a scored mode's run.</summary>
-    public const float ScoredModeSeconds = 600f;
+    public const float ScoredModeSeconds = EndlessModes.ScoredRunSeconds;
 
-    public static float For(EndlessMode mode) =>
-        mode == EndlessMode.Timer ? EndlessTimeHolder.Current : ScoredModeSeconds;
+    public static float For(EndlessMode mode) => EndlessModes.Of(mode).RunSeconds ?? EndlessTimeHolder.Current;
 
     /// <summary>A length of 0 or less sets no limit: such a run ends only by its mode's rule.</summary>
     public static bool IsLimited(float seconds) => seconds > 0f;

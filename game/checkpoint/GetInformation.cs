@@ -12,13 +12,8 @@ public sealed class GetInformation : Behaviour
     public int GetMedals() => Game.Frontend.ProgressReading.MedalTotal();
 
     /// <summary>The stored best of the running endless mode; the timed mode keeps no points.</summary>
-    public int GetPoint(EndlessModeWrapper endlessMode) => endlessMode.EndlessMode switch
-    {
-        EndlessMode.Time_Attack => Best(PlayerPrefKeys.TimeAttackPointKey),
-        EndlessMode.Zero_Tolerance => Best(PlayerPrefKeys.ZeroTolerancePointKey),
-        EndlessMode.Score_Marathon => Best(PlayerPrefKeys.ScoreMarathonPointKey),
-        _ => 0,
-    };
+    public int GetPoint(EndlessModeWrapper endlessMode) =>
+        EndlessModes.Of(endlessMode.EndlessMode).BestScoreKey is { } key ? Best(key) : 0;
 
     /// <summary>Zero tolerance, time attack, score marathon, in that order.</summary>
     public List<int> GetPoints() => Game.Frontend.ProgressReading.BestPoints().ToList();

@@ -266,11 +266,6 @@ public class TimeController : Behaviour, IUpdate
 
     private void FireSavePoint()
     {
-        switch (EndlessModeWrapper.Current)
-        {
-            case EndlessMode.Score_Marathon: _signalBus?.Fire(new SavePoint_SM()); break;
-            case EndlessMode.Zero_Tolerance: _signalBus?.Fire(new SavePoint_ZT()); break;
-            case EndlessMode.Time_Attack: _signalBus?.Fire(new SavePoint_TA()); break;
-        }
+        if (_signalBus != null) EndlessModes.Of(EndlessModeWrapper.Current).FireSavePoint(_signalBus);
     }
 }

@@ -219,7 +219,7 @@ public class VehiclesLifeCycleController : Behaviour
         var definitions = (_currentLevel?.VehicleDefinitions ?? []).Where(CanComeToTheBooth).ToList();
         foreach (var definition in definitions) _cells.Add(new VehicleCell(definition));
         if (definitions.Count == 0) return;
-        for (var i = 0; i < MoreTrucksCap; i++) _cells.Add(new VehicleCell(definitions[Engine.Core.Random.Range(0, definitions.Count)]));
+        for (var i = 0; i < MoreTrucksCap; i++) _cells.Add(new VehicleCell(definitions[Engine.Core.Random.Data.Range(0, definitions.Count)]));
     }
 
     private readonly HashSet<VehicleDefinition> _leftOut = new();

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Data.Persistence;
 using Wallet;
 
@@ -58,14 +59,24 @@ public sealed class WalletsHolder
     {
         if (_saveDataController.LoadData(PlayerPrefKeys.IsLevelEndedKey, false))
         {
-            _currentWallet.Money = _saveDataController.LoadData(PlayerPrefKeys.CoreMoneyKey, 0);
+            _currentWallet.Money = LoadMoney(_saveDataController, PlayerPrefKeys.CoreMoneyKey);
             _saveDataController.SaveData(PlayerPrefKeys.IsLevelEndedKey, false);
             _saveDataController.SaveData(PlayerPrefKeys.CoreMoneyKey, _currentWallet.Money);
         }
         else
         {
-            _currentWallet.Money = _saveDataController.LoadData(PlayerPrefKeys.ProgressMoneyKey, 0);
+            _currentWallet.Money = LoadMoney(_saveDataController, PlayerPrefKeys.ProgressMoneyKey);
         }
+    }
+
+    /// <summary>The money stored under <paramref name="key"/> (0 when missing); money is never below 0, so a negative one is 0, with a warning.</summary>
+    public static int LoadMoney(SaveDataController store, string key)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        var stored = store.LoadData(key, 0);
+        if (stored >= 0) return stored;
+        Log.Warning($"The stored value '{key}' holds {stored} money; 0 is used.");
+        return 0;
     }
 
     private void Store(string key, Wallet.Wallet wallet)

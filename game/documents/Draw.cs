@@ -1,16 +1,16 @@
 namespace Game.Documents;
 
-/// <summary>The random draws of generation, all from the process-wide source so seeded runs repeat.</summary>
+/// <summary>The random draws of generation, all from the session's data draws so seeded runs repeat whatever the looks drew.</summary>
 internal static class Draw
 {
     /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/>, both included.</summary>
-    public static int Between(int min, int max) => Engine.Core.Random.Range(min, max + 1);
+    public static int Between(int min, int max) => Engine.Core.Random.Data.Range(min, max + 1);
 
     /// <summary>A uniform element of a non-empty list.</summary>
     public static T From<T>(IReadOnlyList<T> items)
     {
         if (items.Count == 0) throw new ArgumentOutOfRangeException(nameof(items), "Cannot draw from an empty list.");
-        return items[Engine.Core.Random.Range(0, items.Count)];
+        return items[Engine.Core.Random.Data.Range(0, items.Count)];
     }
 
     /// <summary>A uniform value of the enumeration.</summary>
@@ -41,7 +41,7 @@ internal static class Draw
             value = default!;
             return false;
         }
-        value = candidates[Engine.Core.Random.Range(0, candidates.Count)];
+        value = candidates[Engine.Core.Random.Data.Range(0, candidates.Count)];
         return true;
     }
 }

@@ -33,7 +33,7 @@ public sealed class RandomNamesContainer
                 var name = first + " " + last;
                 if (name != other) others.Add(name);
             }
-        return others.Count == 0 ? null : others[Engine.Core.Random.Range(0, others.Count)];
+        return others.Count == 0 ? null : others[Engine.Core.Random.Data.Range(0, others.Count)];
     }
 
     public void Validate(string filePath)
@@ -53,6 +53,6 @@ public sealed class RandomNamesContainer
     private static string Pick(List<string> list)
     {
         if (list.Count == 0) throw new InvalidOperationException("The name pool has an empty list.");
-        return list[Engine.Core.Random.Range(0, list.Count)];
+        return list[Engine.Core.Random.Data.Range(0, list.Count)];
     }
 }

@@ -24,6 +24,9 @@ public sealed class ColonyAssets
 
     public CharacterContent Characters { get; }
 
+    /// <summary>How much smaller the colony's people and dog are drawn than their templates.</summary>
+    public const float PeopleScale = 0.45f;
+
     public static ColonyAssets Of(GameLoop loop) => loop.GetService(_ => Load());
 
     private static ColonyAssets Load()
@@ -42,7 +45,10 @@ public sealed class ColonyAssets
         ColonyWorkers.PrepareTemplates(characters);
         foreach (var definition in characters.Definitions)
         {
-            if (definition.Prefab != null) GameObject.DontDestroyOnLoad(definition.Prefab);
+            if (definition.Prefab == null) continue;
+            // the skeletons are made at the booth's size; among the colony's buildings a person stands about a door high
+            definition.Prefab.Transform.LocalScale = new System.Numerics.Vector3(PeopleScale, PeopleScale, 1f);
+            GameObject.DontDestroyOnLoad(definition.Prefab);
         }
         return new ColonyAssets(tasks, characters);
     }

@@ -86,7 +86,7 @@ public sealed class ColonyTemplates
         var roof = Roofs.GetValueOrDefault(key, new Color(0.5f, 0.5f, 0.5f, 1f));
         var models = new List<StructureModelData>
         {
-            Model(root, StructureModelType.Normal, Sprite($"colony/model/{key}", width, height, ColonyArt.Building(footprint.gridSize, footprint.tileSetting.TileWidth, footprint.tileSetting.TileHeight, skew, roof))),
+            Model(root, StructureModelType.Normal, Sprite($"colony/model/{key}", width, height, ColonyArt.Building(footprint.gridSize, footprint.tileSetting.TileWidth, footprint.tileSetting.TileHeight, skew, roof, key))),
             Model(root, StructureModelType.Construction, Sprite($"colony/model/{key}/site", width, height, ColonyArt.Construction(footprint.gridSize, footprint.tileSetting.TileWidth, footprint.tileSetting.TileHeight, skew))),
             Model(root, StructureModelType.Flat, Sprite($"colony/model/{key}/flat", width, height, ColonyArt.Flat(footprint.gridSize, footprint.tileSetting.TileWidth, footprint.tileSetting.TileHeight, skew, roof))),
         };
@@ -282,7 +282,7 @@ public sealed class ColonyTemplates
     private void RegisterIcon(string? key, string label, Color colour)
     {
         if (string.IsNullOrEmpty(key) || Sprites.Contains(key)) return;
-        Sprites.Register(key, 48, 48, ColonyArt.Icon(colour, label));
+        Sprites.Register(key, 48, 48, ColonyIcons.Recipe(key, colour, label));
     }
 
     private StructureGridSetting GridOf(GridTileType layer) =>

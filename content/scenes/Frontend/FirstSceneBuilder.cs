@@ -62,6 +62,11 @@ public static class FirstSceneBuilder
 
         var canvas = UiKit.Canvas("Menu Canvas", 0);
         UiKit.Fill(canvas, "Backdrop").GameObject.AddComponent<Image>().Color = FrontendArt.Backdrop;
+        // the checkpoint behind the menu, dimmed so the buttons and their words stay the brightest things
+        var picture = UiKit.Fill(canvas, "Backdrop Scene").GameObject.AddComponent<Image>();
+        picture.Sprite = FrontendArt.Library.Get(FrontendArt.MenuScene);
+        picture.Color = new Color(0.55f, 0.55f, 0.6f, 1f);
+        picture.RaycastTarget = false;
 
         var menuObject = UiKit.Fill(canvas, "First Menu").GameObject;
         var menu = MenuPanelsBuilder.Build(ui, menuObject, services, loader, fades, sounds.Controller, settings);

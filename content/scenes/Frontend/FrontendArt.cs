@@ -6,7 +6,7 @@ using SkiaSharp;
 
 namespace Content.Scenes.Frontend;
 
-/// <summary>The menu's procedural sprites: the studio logo, the officer in each uniform, the lock and the switch knobs.</summary>
+/// <summary>The menu's procedural sprites: the checkpoint at dusk behind the menu, the shutter between scenes, the studio logo, the officer in each uniform, the lock and the switch knobs.</summary>
 public static class FrontendArt
 {
     public static readonly Color Ink = new(0.95f, 0.93f, 0.86f);
@@ -23,6 +23,8 @@ public static class FrontendArt
     public const string KnobOn = "frontend/knob-on";
     public const string KnobOff = "frontend/knob-off";
     public const string Track = "frontend/track";
+    public const string MenuScene = "frontend/menu-scene";
+    public const string Shutter = "frontend/shutter";
 
     public static string Officer(SkinWearType wear, SexType sex) => $"frontend/officer-{wear}-{sex}";
 
@@ -39,6 +41,8 @@ public static class FrontendArt
     {
         var library = new SpriteLibrary();
         library.Register(Logo, 256, 256, DrawLogo);
+        library.Register(MenuScene, 960, 540, DrawMenuScene);
+        library.Register(Shutter, 960, 540, DrawShutter);
         library.Register(Lock, 64, 64, DrawLock);
         library.Register(KnobOn, 64, 64, c => Disc(c, new Color(0.45f, 0.80f, 0.45f)));
         library.Register(KnobOff, 64, 64, c => Disc(c, new Color(0.70f, 0.70f, 0.72f)));
@@ -58,6 +62,78 @@ public static class FrontendArt
         return library;
     }
 
+    // The checkpoint at dusk behind the menu: the road running to the hills, the lit booth, the barrier
+    // down across the lane and a truck waiting at it, all kept dark so the menu reads over it.
+    private static void DrawMenuScene(ArtCanvas c)
+    {
+        var g = c.Skia;
+        using var sky = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 330),
+            [new SKColor(22, 30, 48), new SKColor(58, 52, 70), new SKColor(118, 84, 72)], [0f, 0.7f, 1f], SKShaderTileMode.Clamp) };
+        g.DrawRect(new SKRect(0, 0, 960, 330), sky);
+        using var hills = ArtPaint.Fill(new Color(0.11f, 0.13f, 0.16f));
+        using var path = new SKPath();
+        path.MoveTo(0, 330);
+        for (var x = 0; x <= 960; x += 40) path.LineTo(x, 300 - 26 * MathF.Sin(x / 130f) - 14 * MathF.Sin(x / 47f));
+        path.LineTo(960, 330);
+        path.Close();
+        g.DrawPath(path, hills);
+        using var ground = ArtPaint.Fill(new Color(0.12f, 0.16f, 0.13f));
+        g.DrawRect(new SKRect(0, 328, 960, 540), ground);
+        // the road narrowing to the horizon, its centre line in dashes
+        using var road = ArtPaint.Fill(new Color(0.17f, 0.17f, 0.19f));
+        using var roadPath = new SKPath();
+        roadPath.MoveTo(440, 328);
+        roadPath.LineTo(520, 328);
+        roadPath.LineTo(900, 540);
+        roadPath.LineTo(60, 540);
+        roadPath.Close();
+        g.DrawPath(roadPath, road);
+        using var paint = ArtPaint.Fill(new Color(0.62f, 0.6f, 0.52f));
+        for (var i = 0; i < 7; i++)
+        {
+            var t0 = i / 7f;
+            var t1 = t0 + 0.06f;
+            float Y(float t) => 328 + 212 * t * t;
+            float W(float t) => 2 + 10 * t;
+            g.DrawRect(new SKRect(480 - W(t0) / 2, Y(t0), 480 + W(t0) / 2, Y(t1)), paint);
+        }
+        // the booth by the lane, its window lit
+        using var wall = ArtPaint.Fill(new Color(0.55f, 0.52f, 0.45f));
+        g.DrawRect(new SKRect(610, 352, 690, 452), wall);
+        using var roof = ArtPaint.Fill(new Color(0.45f, 0.13f, 0.12f));
+        g.DrawRect(new SKRect(600, 340, 700, 356), roof);
+        using var glow = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(650, 392), 90,
+            [new SKColor(255, 214, 140, 90), new SKColor(255, 214, 140, 0)], SKShaderTileMode.Clamp) };
+        g.DrawCircle(650, 392, 90, glow);
+        using var window = ArtPaint.Fill(new Color(0.98f, 0.84f, 0.52f));
+        g.DrawRect(new SKRect(624, 370, 676, 404), window);
+        using var officer = ArtPaint.Fill(new Color(0.14f, 0.2f, 0.14f));
+        g.DrawRect(new SKRect(642, 380, 656, 404), officer);
+        g.DrawCircle(649, 377, 6, officer);
+        // the barrier down across the lane, on its post
+        using var post = ArtPaint.Fill(new Color(0.2f, 0.2f, 0.22f));
+        g.DrawRect(new SKRect(586, 420, 598, 470), post);
+        using var red = ArtPaint.Fill(new Color(0.7f, 0.16f, 0.14f));
+        using var white = ArtPaint.Fill(new Color(0.86f, 0.84f, 0.8f));
+        for (var i = 0; i < 8; i++) g.DrawRect(new SKRect(586 - (i + 1) * 40, 424, 586 - i * 40, 436), i % 2 == 0 ? red : white);
+        // a truck waiting at it, seen from behind, its lamps lit
+        using var body = ArtPaint.Fill(new Color(0.2f, 0.26f, 0.34f));
+        g.DrawRect(new SKRect(330, 378, 450, 470), body);
+        using var cab = ArtPaint.Fill(new Color(0.16f, 0.2f, 0.26f));
+        g.DrawRect(new SKRect(346, 360, 434, 380), cab);
+        using var lamp = ArtPaint.Fill(new Color(0.9f, 0.22f, 0.16f));
+        g.DrawRect(new SKRect(334, 450, 350, 460), lamp);
+        g.DrawRect(new SKRect(430, 450, 446, 460), lamp);
+        using var tyre = ArtPaint.Fill(new Color(0.06f, 0.06f, 0.07f));
+        g.DrawRect(new SKRect(336, 470, 360, 484), tyre);
+        g.DrawRect(new SKRect(420, 470, 444, 484), tyre);
+        // a lamp post over the booth
+        g.DrawRect(new SKRect(716, 250, 722, 452), post);
+        using var light = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(719, 252), 60,
+            [new SKColor(255, 236, 190, 150), new SKColor(255, 236, 190, 0)], SKShaderTileMode.Clamp) };
+        g.DrawCircle(719, 252, 60, light);
+    }
+
     private static void Disc(ArtCanvas c, Color colour)
     {
         using var paint = ArtPaint.Fill(colour);
@@ -75,6 +151,50 @@ public static class FrontendArt
         c.Skia.DrawRect(new SKRect(58, 118, 198, 138), fill);
         c.Skia.DrawRect(new SKRect(60, 96, 76, 170), fill);
         for (var i = 0; i < 4; i++) c.Skia.DrawRect(new SKRect(90 + i * 28, 120, 102 + i * 28, 136), ArtPaint.Fill(new Color(0.8f, 0.2f, 0.2f)));
+    }
+
+    private static void DrawShutter(ArtCanvas canvas)
+    {
+        var c = canvas.Skia;
+        float w = canvas.Width, h = canvas.Height;
+        using var paint = new SKPaint { IsAntialias = true };
+        const float slat = 24f;
+        for (var y = 0f; y < h; y += slat)
+        {
+            paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, y), new SKPoint(0, y + slat),
+                [new SKColor(64, 72, 80), new SKColor(110, 118, 126), new SKColor(52, 58, 66)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp);
+            c.DrawRect(new SKRect(0, y, w, y + slat), paint);
+        }
+        paint.Shader = null;
+        paint.Color = new SKColor(30, 34, 38);
+        for (var y = slat; y < h; y += slat) c.DrawRect(new SKRect(0, y - 1, w, y + 1), paint);
+        // the guide rails either side
+        paint.Color = new SKColor(40, 44, 48);
+        c.DrawRect(new SKRect(0, 0, 26, h), paint);
+        c.DrawRect(new SKRect(w - 26, 0, w, h), paint);
+        // the barrier stripes along the foot and the handle
+        var stripe = 60f;
+        for (var x = -stripe; x < w + stripe; x += stripe)
+        {
+            var red = ((int)((x + stripe) / stripe) & 1) == 0;
+            paint.Color = red ? new SKColor(180, 46, 40) : new SKColor(228, 224, 212);
+            using var band = new SKPath();
+            band.MoveTo(x, h - 54);
+            band.LineTo(x + stripe, h - 54);
+            band.LineTo(x + stripe - 24, h - 20);
+            band.LineTo(x - 24, h - 20);
+            band.Close();
+            c.DrawPath(band, paint);
+        }
+        paint.Color = new SKColor(30, 32, 36);
+        c.DrawRoundRect(new SKRect(w / 2 - 70, h - 90, w / 2 + 70, h - 70), 8, 8, paint);
+        // the seal, behind the caption's dark band
+        using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, Color = new SKColor(236, 182, 64, 200) };
+        c.DrawCircle(w / 2, h * 0.42f, 150, ring);
+        ring.StrokeWidth = 4;
+        c.DrawCircle(w / 2, h * 0.42f, 128, ring);
+        paint.Color = new SKColor(16, 20, 26, 215);
+        c.DrawRect(new SKRect(0, h * 0.42f - 44, w, h * 0.42f + 44), paint);
     }
 
     private static void DrawLock(ArtCanvas c)

@@ -71,8 +71,10 @@ internal static class OverlaysBuilder
     public static Loading LoadingPage(UiKit ui, Transform overlays)
     {
         var root = UiKit.Fill(overlays, "Loading Page");
-        root.GameObject.AddComponent<Image>().Color = FrontendArt.Backdrop;
-        ui.Label(root, "Loading Caption", "UI/loading", new Vector2(0, 40), new Vector2(1000, 90), 56, bold: true);
+        var shutter = root.GameObject.AddComponent<Image>();
+        shutter.Sprite = FrontendArt.Library.Get(FrontendArt.Shutter);
+        shutter.Color = Color.White;
+        ui.Label(root, "Loading Caption", "UI/loading", new Vector2(0, 86), new Vector2(1000, 90), 56, bold: true);
         var progress = UiKit.Plain(root, "Progress", "", new Vector2(0, -60), new Vector2(400, 80), 48);
         var page = root.GameObject.AddComponent<LoadingPage>();
         page.Parent = root.GameObject;

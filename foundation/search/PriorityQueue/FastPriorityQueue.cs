@@ -250,16 +250,20 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
         var count = (uint)_numNodes;
         var priority = entry.Priority;
         var leaf = 1u;
-        while (true)
+        var leftIndex = 2u;
+        // while both children exist; the choice between them is a coin toss on random priorities, so it is
+        // taken as a number added to the index rather than as a branch the processor would mispredict
+        while (leftIndex < count)
         {
-            var leftIndex = leaf << 1;
-            if (leftIndex > count) break;
             // the descent waits on memory once the heap outgrows the cache: ask for the great-grandchildren
             // (eight adjacent entries) while this level is compared
             if (Sse.IsSupported && leaf << 3 <= count) Prefetch(ref Unsafe.Add(ref heap, leaf << 3));
-            var rightIndex = leftIndex + 1;
-            leaf = rightIndex <= count && !(Unsafe.Add(ref heap, leftIndex).Priority < Unsafe.Add(ref heap, rightIndex).Priority) ? rightIndex : leftIndex;
+            ref var left = ref Unsafe.Add(ref heap, leftIndex);
+            // equal children: the right one rises
+            leaf = leftIndex + Unsafe.BitCast<bool, byte>(!(left.Priority < Unsafe.Add(ref left, 1).Priority));
+            leftIndex = leaf << 1;
         }
+        if (leftIndex == count) leaf = leftIndex;
         var target = leaf;
         while (target > 1 && !(Unsafe.Add(ref heap, target).Priority < priority)) target >>= 1;
         for (var levels = BitOperations.Log2(target) - 1; levels >= 0; levels--)

@@ -19,7 +19,7 @@ public abstract class EndlessRules
     protected abstract EndlessMode Mode { get; }
 
     /// <summary>The key of the mode's best points.</summary>
-    protected abstract string BestKey { get; }
+    private string BestKey => EndlessModes.Of(Mode).BestScoreKey ?? throw new InvalidOperationException($"{Mode} keeps no points.");
 
     protected void Setup(TimeController? tc, int scorePlayer, EndlessModeWrapper endlessModeWrapper, WalletController? walletController, FloatingPoint? floatingPoint)
     {
@@ -52,8 +52,6 @@ public sealed class MainScoreMarathon : EndlessRules
 
     protected override EndlessMode Mode => EndlessMode.Score_Marathon;
 
-    protected override string BestKey => PlayerPrefKeys.ScoreMarathonPointKey;
-
     public void Init(TimeController? tc, int scorePlayer, EndlessModeWrapper endlessModeWrapper, WalletController? walletController, FloatingPoint? floatingPoint) =>
         Setup(tc, scorePlayer, endlessModeWrapper, walletController, floatingPoint);
 
@@ -76,8 +74,6 @@ public sealed class MainTimeAttack : EndlessRules
     private FloatingPoint? _floatingTime;
 
     protected override EndlessMode Mode => EndlessMode.Time_Attack;
-
-    protected override string BestKey => PlayerPrefKeys.TimeAttackPointKey;
 
     public void Init(TimeController? tc, EndlessModeWrapper endlessModeWrapper, int scorePlayer, WalletController? walletController, FloatingPoint? floatingPoint, FloatingPoint? floatingTime)
     {
@@ -108,8 +104,6 @@ public sealed class MainTimeAttack : EndlessRules
 public sealed class MainZeroTolerance : EndlessRules
 {
     protected override EndlessMode Mode => EndlessMode.Zero_Tolerance;
-
-    protected override string BestKey => PlayerPrefKeys.ZeroTolerancePointKey;
 
     public void Init(TimeController? tc, int scorePlayer, EndlessModeWrapper endlessModeWrapper, WalletController? walletController, FloatingPoint? floatingPoint) =>
         Setup(tc, scorePlayer, endlessModeWrapper, walletController, floatingPoint);

@@ -92,7 +92,7 @@ public sealed class VehicleCreator
             UniqueTag = d.UniqueTag,
             IsWanted = false,
             HasDiscrepancyCompletelyRandom = d.RandomDiscrepancyType == RandomDiscrepancyType.CompletelyRandom,
-            Sex = d.HasRandomEntrantGeneralInfo ? (Engine.Core.Random.Range(0, 2) == 0 ? Sex.Male : Sex.Female) : d.Sex,
+            Sex = d.HasRandomEntrantGeneralInfo ? (Engine.Core.Random.Data.Range(0, 2) == 0 ? Sex.Male : Sex.Female) : d.Sex,
             // The name follows the definition's sex even when the record's sex was drawn.
             Name = d.HasRandomName && names != null ? names.GetName(d.Sex) : d.Name,
             HasBirthDateBasedOnAgeType = d.HasBirthDateBasedOnAgeType,

@@ -19,14 +19,14 @@ public sealed class UnNormalFaces
 
     public IReadOnlyList<Sprite> WantedFaces => _wantedFaces;
 
-    public Sprite GetRandomFace() => _faces[Random.Range(0, _faces.Count)];
+    public Sprite GetRandomFace() => _faces[Random.Data.Range(0, _faces.Count)];
 
     /// <summary>A wanted face not in <paramref name="except"/> (compared by identity); with nothing left the pick fails.</summary>
     public Sprite GetRandomWantedFace(IReadOnlyCollection<Sprite>? except = null)
     {
-        if (except == null || except.Count == 0) return _wantedFaces[Random.Range(0, _wantedFaces.Count)];
+        if (except == null || except.Count == 0) return _wantedFaces[Random.Data.Range(0, _wantedFaces.Count)];
         var left = _wantedFaces.Where(f => !except.Any(e => ReferenceEquals(e, f))).ToList();
-        return left[Random.Range(0, left.Count)];
+        return left[Random.Data.Range(0, left.Count)];
     }
 
     public bool IsWanted(Sprite sprite) => _wantedNames.Any(w => ReferenceEquals(w.WantedSprite, sprite));
@@ -35,6 +35,6 @@ public sealed class UnNormalFaces
     public string GetRandomNameForWanted(Sprite sprite)
     {
         var names = _wantedNames.First(w => ReferenceEquals(w.WantedSprite, sprite)).Names;
-        return names[Random.Range(0, names.Count)];
+        return names[Random.Data.Range(0, names.Count)];
     }
 }

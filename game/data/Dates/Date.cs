@@ -154,7 +154,7 @@ public readonly struct Date : IEquatable<Date>
         if (span < 0)
             throw new ArgumentException("The end date must not be before the start date.", nameof(endDate));
         // A float draw can round just past the span; clamping keeps the end date the last day that can come out.
-        var minutes = Math.Min(Math.Floor((double)Engine.Core.Random.Range(0f, (float)span)), span);
+        var minutes = Math.Min(Math.Floor((double)Engine.Core.Random.Data.Range(0f, (float)span)), span);
         return FromDateTime(start.AddMinutes(minutes), startDate.Calendar, startDate._localizationSystem);
     }
 

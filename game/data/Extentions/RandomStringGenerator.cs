@@ -22,7 +22,7 @@ public static class RandomStringGenerator
             _ => "",
         };
         var chars = new char[charCount];
-        for (var i = 0; i < charCount; i++) chars[i] = alphabet[Random.Range(0, alphabet.Length)];
+        for (var i = 0; i < charCount; i++) chars[i] = alphabet[Random.Data.Range(0, alphabet.Length)];
         return new string(chars);
     }
 

@@ -133,7 +133,7 @@ public static class Countries
         ArgumentNullException.ThrowIfNull(list);
         if (list.Count == 0)
             throw new ArgumentOutOfRangeException(nameof(list), "Cannot pick from an empty list.");
-        return list[Engine.Core.Random.Range(0, list.Count)];
+        return list[Engine.Core.Random.Data.Range(0, list.Count)];
     }
 
     private static CountryInfo Find(string name)

@@ -162,7 +162,7 @@ public class VehicleDefinition
             return;
         }
         if (DiscrepancyType == DiscrepancyType.BillOfLading_ExtraLessTypeNumber_HasForbiddenItem)
-            TrivialDiscrepancyType = ItemListDifferences[Engine.Core.Random.Range(0, ItemListDifferences.Length)];
+            TrivialDiscrepancyType = ItemListDifferences[Engine.Core.Random.Data.Range(0, ItemListDifferences.Length)];
         if (TrivialDiscrepancyType == TrivialDiscrepancyType.BoLDocHasLessLoadsNumber)
             CheckTrivialWarning();
     }

@@ -12,6 +12,7 @@ public static class VehicleRules
     public static void Check(VehicleDefinition definition, string filePath, PacksSpace packsSpace)
     {
         DeclaredValues.Check(definition, filePath);
+        CheckDates(definition, filePath);
 
         var expectedCitizen = definition.Country == Country.Cascadia ? CitizenType.InternalCitizen : CitizenType.OtherForeign;
         if (definition.CitizenType != expectedCitizen
@@ -73,6 +74,31 @@ public static class VehicleRules
         catch (ArgumentException e)
         {
             Fail(filePath, field, rule, e.Message);
+        }
+    }
+
+    // a date left all zero means "not given"; any other must be a real day of its calendar, or the papers print
+    // year -5 or fail while the day is being drawn
+    private static void CheckDates(VehicleDefinition definition, string filePath)
+    {
+        Check(definition.BirthDate, nameof(VehicleDefinition.BirthDate));
+        Check(definition.PassportExpirationDate, nameof(VehicleDefinition.PassportExpirationDate));
+        Check(definition.DrivingLicense_ExpireDate, nameof(VehicleDefinition.DrivingLicense_ExpireDate));
+        Check(definition.TransitVisa_ExpireDate, nameof(VehicleDefinition.TransitVisa_ExpireDate));
+        Check(definition.IDCard_ExpireDate, nameof(VehicleDefinition.IDCard_ExpireDate));
+        Check(definition.LoadPass_ExpireDate, nameof(VehicleDefinition.LoadPass_ExpireDate));
+
+        void Check(Dates.Date date, string field)
+        {
+            if (date.Year == 0 && date.Month == 0 && date.Day == 0) return;
+            try
+            {
+                date.ToDateTime();
+            }
+            catch (ArgumentOutOfRangeException)
+            {
+                Fail(filePath, field, "a date is a real day of its calendar", $"{date.Year}-{date.Month}-{date.Day} is no day of the {date.Calendar} calendar");
+            }
         }
     }
 

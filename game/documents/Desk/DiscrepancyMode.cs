@@ -3,6 +3,8 @@ using Engine.Rendering;
 using Game.Checkpoint;
 using Game.Documents.Declaration;
 using Game.Documents.Regulations;
+using Game.Data;
+using Game.Data.Localization;
 using Game.Documents.Views;
 using GameplayEssentials;
 
@@ -19,7 +21,17 @@ public sealed class DiscrepancyMode : Behaviour
     private MainWorldUIManager? _officer;
     private DiscrepancyViewController? _view;
 
+    public const string DoneKey = "UI/gameplay/booth/mark/done";
+    public const string CaptionKey = "UI/gameplay/booth/mark/caption";
+
     public RegulationPaperView? Page { get; set; }
+
+    /// <summary>The Mark button's own caption: it reads "Done" while marking, so the way out is where the way in was.</summary>
+    public TextView? ButtonCaption { get; set; }
+    public string ButtonKey { get; set; } = "";
+
+    /// <summary>Says what a tap does while marking; shown only then.</summary>
+    public GameObject? Caption { get; set; }
 
     public bool IsOn => _officer?.DiscrepancyViewMode == DiscrepancyViewMode.Discrepancy;
 
@@ -55,6 +67,8 @@ public sealed class DiscrepancyMode : Behaviour
         if (on) Page?.ShowDiscrepancyView();
         else Page?.ShowNormalView();
         _desk.SetDragActivation(!on);
+        ButtonCaption?.SetKey(on ? DoneKey : ButtonKey, PlayMode.Casual);
+        Caption?.SetActive(on);
     }
 
     private static void Show(GameObject paper, bool on)

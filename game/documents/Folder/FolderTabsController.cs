@@ -4,6 +4,7 @@ using Engine.Injection;
 using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Localization;
 using Game.Data.Signals;
 using Game.Documents;
 using Game.Documents.Desk;
@@ -17,9 +18,14 @@ using Tarvosk.Velmarch.Characters.Core.Components;
 namespace Gameplay.Folder;
 
 /// <summary>Shows the chosen tab's paper and hides the others; refuses tab changes while an inspection or a stamping runs.</summary>
-public sealed class FolderTabsController : Behaviour
+public sealed class FolderTabsController : Behaviour, IUpdate
 {
     private const int RegulationFromDay = 3;
+    public const string DogHintKey = "UI/gameplay/folder/tab/dog/hint";
+    public const string XRayHintKey = "UI/gameplay/folder/tab/x-ray/hint";
+
+    /// <summary>Said in the folder while the dog's or the X-ray's tab is open before that inspection has laid its paper.</summary>
+    public TextView? _emptyTabHint;
 
     public DocumentsDayActivation _documentsDayActivation = new();
 
@@ -103,6 +109,23 @@ public sealed class FolderTabsController : Behaviour
         _currentTab = type;
         GetCurrentDocument()?.SetActive(true);
     }
+
+    // the inspection's paper arrives some time after its tab was opened, so this is looked at every frame
+    public void Update()
+    {
+        if (_emptyTabHint == null) return;
+        var key = _currentTab switch
+        {
+            FolderTabType.Dog => DogHintKey,
+            FolderTabType.XRay => XRayHintKey,
+            _ => null,
+        };
+        var show = key != null && GetCurrentDocument() == null;
+        if (show && _emptyTabHint.Key != key) _emptyTabHint.SetKey(key!, PlayMode.Casual);
+        if (_emptyTabHint.GameObject.ActiveSelf != show) _emptyTabHint.GameObject.SetActive(show);
+    }
+
+    public bool IsEmptyTabHintShown => _emptyTabHint?.GameObject.ActiveInHierarchy == true;
 
     public void OnAllDocumentSorted()
     {

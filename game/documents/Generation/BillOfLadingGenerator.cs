@@ -18,7 +18,7 @@ public sealed class BillOfLadingGenerator
         // drawn for every truck, as the weight range is part of every definition
         TankerWeight = definition.MinTankerWeight >= definition.MaxTankerWeight
             ? definition.MinTankerWeight
-            : Engine.Core.Random.Range(definition.MinTankerWeight, definition.MaxTankerWeight),
+            : Engine.Core.Random.Data.Range(definition.MinTankerWeight, definition.MaxTankerWeight),
         ItemInsideLoadPackTypesInLoad = new List<ItemInsideLoadPackType>(definition.ItemInsideLoadPackTypes),
         ItemInsideLoadPackTypesInDoc = new List<ItemInsideLoadPackType>(definition.ItemInsideLoadPackTypes),
         DiscrepancyType = definition.DiscrepancyType,

@@ -1,7 +1,9 @@
 using Engine.Core;
+using Engine.Injection;
 using Enums.Wrapper;
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Dates;
 using Game.Data.Levels;
 using Game.Data.Loads;
 using Game.Data.Localization;
@@ -52,18 +54,23 @@ public sealed class DocumentGenerator
     private Level? _currentLevel;
     private EndlessLevel? _endlessLevel;
 
-    public void Init(DaysWrapper daysWrapper, PlayModeWrapper playModeWrapper, MainGamePlayDependencies mainGamePlayDependencies,
-        EntrantSpawner? entrantSpawner, ItemsLoadPackWeight? itemsLoadPackWeight, ILegalItems? legalItemsForDog,
-        ILegalItems? legalItemsForXray, ItemsLoadPack? itemsLoadPack, ItemsIcon? itemsIcon, RandomNamesContainer? randomNamesContainer,
-        EntrantGenerator? entrantGenerator, SkinGenerator? skinGenerator, Conversation? conversation, EntrantInfoSet entrantInfoSet,
-        Level? currentLevel, EndlessLevel? endlessLevel)
+    /// <summary>
+    /// The day, the mode and the booth's hub are required; the cargo tables, the character services, the
+    /// name pool and the conversation are left out by the checks that print papers without a booth.
+    /// The day's rules come from the levels when they are bound, else from <see cref="ReadDay"/>.
+    /// </summary>
+    [Inject]
+    public void Construct(DaysWrapper daysWrapper, PlayModeWrapper playModeWrapper, MainGamePlayDependencies mainGamePlayDependencies, EntrantInfoSet entrantInfoSet,
+        [Inject(Optional = true)] LevelsHolder? levels, [Inject(Optional = true)] EndlessLevel? endlessLevel,
+        [Inject(Optional = true)] ItemsLoadPackWeight? itemsLoadPackWeight, [Inject(Optional = true)] ItemsLoadPack? itemsLoadPack, [Inject(Optional = true)] ItemsIcon? itemsIcon,
+        [Inject(Optional = true)] EntrantSpawner? entrantSpawner, [Inject(Optional = true)] RandomNamesContainer? randomNamesContainer,
+        [Inject(Optional = true)] EntrantGenerator? entrantGenerator, [Inject(Optional = true)] SkinGenerator? skinGenerator,
+        [Inject(Optional = true)] Conversation? conversation)
     {
         _playModeWrapper = playModeWrapper;
         _mainGamePlayDependencies = mainGamePlayDependencies;
         _entrantSpawner = entrantSpawner;
         _itemsLoadPackWeight = itemsLoadPackWeight;
-        _legalItemsForDog = legalItemsForDog;
-        _iLegalItemsForXray = legalItemsForXray;
         _itemsLoadPack = itemsLoadPack;
         _itemsIcon = itemsIcon;
         _randomNamesContainer = randomNamesContainer;
@@ -71,15 +78,28 @@ public sealed class DocumentGenerator
         _skinGenerator = skinGenerator;
         _conversation = conversation;
         _entrantInfoSet = entrantInfoSet;
-        _currentLevel = currentLevel;
         _endlessLevel = endlessLevel;
-        _dayNumber = daysWrapper.ToNumber;
         _documentsDayActivation = playModeWrapper.Value switch
         {
             PlayMode.Casual => mainGamePlayDependencies.DocumentsDayActivation_Casual,
             PlayMode.Endless => mainGamePlayDependencies.DocumentsDayActivation_Endless,
             _ => null,
         };
+        ReadDay(daysWrapper.ToNumber, levels?.GetCurrentLevel(daysWrapper.Value));
+    }
+
+    /// <summary>
+    /// A container with what every generator needs, for papers printed away from the booth (the checks, the
+    /// desk's own scene, tests); bind the optional services into it before injecting. Sets the process-wide play mode.
+    /// </summary>
+    public static DiContainer Services(Days day, PlayMode mode, MainGamePlayDependencies hub, EntrantInfoSet? info = null)
+    {
+        var services = new DiContainer();
+        services.Bind<DaysWrapper>().FromInstance(new DaysWrapper { Value = day }).AsSingle();
+        services.Bind<PlayModeWrapper>().FromInstance(new PlayModeWrapper { Value = mode }).AsSingle();
+        services.Bind<MainGamePlayDependencies>().FromInstance(hub).AsSingle();
+        services.Bind<EntrantInfoSet>().FromInstance(info ?? new EntrantInfoSet()).AsSingle();
+        return services;
     }
 
     /// <summary>The day the papers are printed for, its rules and the items its inspections look for; read again when the day is picked after the booth was built.</summary>
@@ -99,104 +119,97 @@ public sealed class DocumentGenerator
     /// <summary>The documents of a vehicle that carries <paramref name="bodyPlate"/>: the card and the bill print it unless a code or the definition says otherwise.</summary>
     public List<Document> GenerateDocuments(Vehicle vehicle, VehicleDefinition definition, VehicleController? controller, string bodyPlate)
     {
-        var result = new List<Document>();
         var planted = vehicle.DiscrepancyType;
-        if (planted == DiscrepancyType.NoDocument) return result;
-        var hub = _mainGamePlayDependencies ?? throw new InvalidOperationException("DocumentGenerator.Init has not run.");
-        var today = hub.CurrentDate;
-        var localization = hub.LocalizationSystem;
+        if (planted == DiscrepancyType.NoDocument) return [];
+        var hub = _mainGamePlayDependencies ?? throw new InvalidOperationException("DocumentGenerator was not injected.");
         var isBus = definition.VehicleType == VehicleType.Bus;
-        var cargo = (controller as TruckController)?.TruckCargoController;
-        var planting = new Planting(vehicle);
-
-        Passport? passport = null;
-        if (!isBus && IsActive(DocumentType.Passport))
-        {
-            var driver = cargo?.Driver;
-            passport = _passportGenerator.Generate(vehicle, driver, today, driver?.CharacterSkin, _entrantSpawner, _entrantInfoSet, _currentLevel);
-            // the visa names the passport it goes with by the number printed on it
-            if (vehicle.PassportNumber.Length == 0) vehicle.PassportNumber = passport.PassportNumber = passport.SerialNumber;
-            if (planted == DiscrepancyType.Passport_Expired) planting.Applied(new PassportExpiredDiscrepancy().Change(passport, localization, today));
-            if (planted == DiscrepancyType.Passport_Missing) { passport = null; planting.Shown(); }
-            if (planted == DiscrepancyType.Passport_Sex) planting.Applied(new PassportSexDiscrepancy().Change(passport!, vehicle));
-            if (planted == DiscrepancyType.Passport_Photo)
-                planting.Applied(_entrantGenerator != null && _skinGenerator != null
-                    && new PassportPhotoDiscrepancy().Change(passport!, vehicle, _entrantGenerator, _skinGenerator));
-        }
-
-        IDCard? idCard = null;
-        if (IsActive(DocumentType.IDCard))
-        {
-            idCard = _idCardGenerator.Generate(vehicle, today, _entrantInfoSet.EntrantAge);
-            if (planted == DiscrepancyType.IDCard_Expired) planting.Applied(new IDCardExpiredDiscrepancy().Change(idCard, vehicle, today, localization));
-            if (planted == DiscrepancyType.IDCard_Missing) { idCard = null; planting.Shown(); }
-        }
-
-        TransitVisa? visa = null;
-        if (IsActive(DocumentType.TransitVisa))
-        {
-            visa = _transitVisaGenerator.Generate(vehicle);
-            if (planted == DiscrepancyType.TransitVisa_Nationality) planting.Applied(new TransitVisaNationalityDiscrepancy().Change(visa, vehicle));
-            if (planted == DiscrepancyType.TransitVisa_Missing) { visa = null; planting.Shown(); }
-            if (planted == DiscrepancyType.TransitVisa_Expired) planting.Applied(new TransitVisaExpiredDiscrepancy().Change(visa!, vehicle, today, localization));
-        }
-
-        DrivingLicense? license = null;
-        if (IsActive(DocumentType.DrivingLicense))
-        {
-            license = _drivingLicenseGenerator.Generate(vehicle, today);
-            if (planted == DiscrepancyType.DrivingLicense_Class) planting.Applied(new DrivingLicenseClassDiscrepancy().Change(license, vehicle));
-            if (planted == DiscrepancyType.DrivingLicense_Missing) { license = null; planting.Shown(); }
-            if (planted == DiscrepancyType.DrivingLicense_Expired) planting.Applied(new DrivingLicenseExpiredDiscrepancy().Change(license!, vehicle, today, localization));
-        }
-
-        VehicleCard? card = null;
-        if (IsActive(DocumentType.VehicleCard))
-        {
-            card = _vehicleCardGenerator.Generate(vehicle, today, bodyPlate);
-            if (planted == DiscrepancyType.VehicleCard_Model) planting.Applied(new VehicleCardModelDiscrepancy().Change(card, vehicle));
-            if (planted == DiscrepancyType.VehicleCard_Missing) { card = null; planting.Shown(); }
-            if (planted == DiscrepancyType.VehicleCard_PlateNumber) planting.Applied(new VehicleCardPlateNumberDiscrepancy().Change(card!, bodyPlate));
-        }
-
-        BillOfLading? bill = null;
-        if (!isBus && IsActive(DocumentType.BillOfLading))
-            bill = GenerateBill(vehicle, definition, bodyPlate, planted, planting);
-
-        LoadPass? pass = null;
-        if (IsActive(DocumentType.LoadPass))
-        {
-            pass = _loadPassGenerator.Generate(vehicle);
-            if (planted == DiscrepancyType.LoadPass_DifferentAllowed) planting.Applied(new LoadPassDifferentAllowedDiscrepancy().Change(pass, vehicle, hub.LoadTypesNeedLoadPassCollection));
-            if (planted == DiscrepancyType.LoadPass_Missing) { pass = null; planting.Shown(); }
-            if (planted == DiscrepancyType.LoadPass_Expired) planting.Applied(new LoadPassExpiredDiscrepancy().Change(pass!, vehicle, today, localization));
-        }
-
-        VaccineCard? vaccine = null;
-        if (IsActive(DocumentType.VaccineCard))
-        {
-            vaccine = _vaccineCardGenerator.Generate(vehicle);
-            if (planted == DiscrepancyType.Vaccine_Name_Is_Wrong) planting.Applied(new VaccineCardDiscrepancy().Change(vaccine, vehicle));
-            if (planted == DiscrepancyType.Vaccine_Missing) { vaccine = null; planting.Shown(); }
-        }
-
-        BusGroupPassport? group = null;
-        var passengers = (controller as BusController)?.BusPassengersController;
-        if (isBus && IsActive(DocumentType.BusGroupPassport) && passengers != null)
-            group = GenerateGroupPassport(definition, passengers, planted, planting);
-
-        AddIfPresent(result, passport);
-        AddIfPresent(result, idCard);
-        AddIfPresent(result, license);
-        AddIfPresent(result, card);
-        AddIfPresent(result, bill);
-        AddIfPresent(result, visa);
-        AddIfPresent(result, pass);
-        AddIfPresent(result, vaccine);
-        AddIfPresent(result, group);
-        planting.Finish();
-        return result;
+        var order = new PaperOrder(vehicle, definition, controller, bodyPlate, new Planting(vehicle), hub);
+        var printed = new List<(int Rank, Document Paper)>();
+        foreach (var kind in DocumentKinds.All)
+            if (kind.IsCarriedBy(isBus) && IsActive(kind.Type) && kind.Print(this, order) is { } paper)
+                printed.Add((kind.HandOverRank, paper));
+        order.Planting.Finish();
+        return [.. printed.OrderBy(p => p.Rank).Select(p => p.Paper)];
     }
+
+    internal Document? PrintPassport(PaperOrder o)
+    {
+        var (vehicle, planted, planting) = (o.Vehicle, o.Vehicle.DiscrepancyType, o.Planting);
+        var driver = o.Cargo?.Driver;
+        var passport = _passportGenerator.Generate(vehicle, driver, o.Today, driver?.CharacterSkin, _entrantSpawner, _entrantInfoSet, _currentLevel);
+        // the visa names the passport it goes with by the number printed on it
+        if (vehicle.PassportNumber.Length == 0) vehicle.PassportNumber = passport.PassportNumber = passport.SerialNumber;
+        if (planted == DiscrepancyType.Passport_Expired) planting.Applied(new PassportExpiredDiscrepancy().Change(passport, o.Localization, o.Today));
+        if (planted == DiscrepancyType.Passport_Missing) { planting.Shown(); return null; }
+        if (planted == DiscrepancyType.Passport_Sex) planting.Applied(new PassportSexDiscrepancy().Change(passport, vehicle));
+        if (planted == DiscrepancyType.Passport_Photo)
+            planting.Applied(_entrantGenerator != null && _skinGenerator != null
+                && new PassportPhotoDiscrepancy().Change(passport, vehicle, _entrantGenerator, _skinGenerator));
+        return passport;
+    }
+
+    internal Document? PrintIDCard(PaperOrder o)
+    {
+        var (vehicle, planted, planting) = (o.Vehicle, o.Vehicle.DiscrepancyType, o.Planting);
+        var idCard = _idCardGenerator.Generate(vehicle, o.Today, _entrantInfoSet.EntrantAge);
+        if (planted == DiscrepancyType.IDCard_Expired) planting.Applied(new IDCardExpiredDiscrepancy().Change(idCard, vehicle, o.Today, o.Localization));
+        if (planted == DiscrepancyType.IDCard_Missing) { planting.Shown(); return null; }
+        return idCard;
+    }
+
+    internal Document? PrintTransitVisa(PaperOrder o)
+    {
+        var (vehicle, planted, planting) = (o.Vehicle, o.Vehicle.DiscrepancyType, o.Planting);
+        var visa = _transitVisaGenerator.Generate(vehicle);
+        if (planted == DiscrepancyType.TransitVisa_Nationality) planting.Applied(new TransitVisaNationalityDiscrepancy().Change(visa, vehicle));
+        if (planted == DiscrepancyType.TransitVisa_Missing) { planting.Shown(); return null; }
+        if (planted == DiscrepancyType.TransitVisa_Expired) planting.Applied(new TransitVisaExpiredDiscrepancy().Change(visa, vehicle, o.Today, o.Localization));
+        return visa;
+    }
+
+    internal Document? PrintDrivingLicense(PaperOrder o)
+    {
+        var (vehicle, planted, planting) = (o.Vehicle, o.Vehicle.DiscrepancyType, o.Planting);
+        var license = _drivingLicenseGenerator.Generate(vehicle, o.Today);
+        if (planted == DiscrepancyType.DrivingLicense_Class) planting.Applied(new DrivingLicenseClassDiscrepancy().Change(license, vehicle));
+        if (planted == DiscrepancyType.DrivingLicense_Missing) { planting.Shown(); return null; }
+        if (planted == DiscrepancyType.DrivingLicense_Expired) planting.Applied(new DrivingLicenseExpiredDiscrepancy().Change(license, vehicle, o.Today, o.Localization));
+        return license;
+    }
+
+    internal Document? PrintVehicleCard(PaperOrder o)
+    {
+        var (vehicle, planted, planting) = (o.Vehicle, o.Vehicle.DiscrepancyType, o.Planting);
+        var card = _vehicleCardGenerator.Generate(vehicle, o.Today, o.BodyPlate);
+        if (planted == DiscrepancyType.VehicleCard_Model) planting.Applied(new VehicleCardModelDiscrepancy().Change(card, vehicle));
+        if (planted == DiscrepancyType.VehicleCard_Missing) { planting.Shown(); return null; }
+        if (planted == DiscrepancyType.VehicleCard_PlateNumber) planting.Applied(new VehicleCardPlateNumberDiscrepancy().Change(card, o.BodyPlate));
+        return card;
+    }
+
+    internal Document? PrintLoadPass(PaperOrder o)
+    {
+        var (vehicle, planted, planting) = (o.Vehicle, o.Vehicle.DiscrepancyType, o.Planting);
+        var pass = _loadPassGenerator.Generate(vehicle);
+        if (planted == DiscrepancyType.LoadPass_DifferentAllowed) planting.Applied(new LoadPassDifferentAllowedDiscrepancy().Change(pass, vehicle, o.Hub.LoadTypesNeedLoadPassCollection));
+        if (planted == DiscrepancyType.LoadPass_Missing) { planting.Shown(); return null; }
+        if (planted == DiscrepancyType.LoadPass_Expired) planting.Applied(new LoadPassExpiredDiscrepancy().Change(pass, vehicle, o.Today, o.Localization));
+        return pass;
+    }
+
+    internal Document? PrintVaccineCard(PaperOrder o)
+    {
+        var (vehicle, planted, planting) = (o.Vehicle, o.Vehicle.DiscrepancyType, o.Planting);
+        var vaccine = _vaccineCardGenerator.Generate(vehicle);
+        if (planted == DiscrepancyType.Vaccine_Name_Is_Wrong) planting.Applied(new VaccineCardDiscrepancy().Change(vaccine, vehicle));
+        if (planted == DiscrepancyType.Vaccine_Missing) { planting.Shown(); return null; }
+        return vaccine;
+    }
+
+    internal Document? PrintBill(PaperOrder o) => GenerateBill(o.Vehicle, o.Definition, o.BodyPlate, o.Vehicle.DiscrepancyType, o.Planting);
+
+    internal Document? PrintGroupPassport(PaperOrder o) =>
+        o.Passengers is { } passengers ? GenerateGroupPassport(o.Definition, passengers, o.Vehicle.DiscrepancyType, o.Planting) : null;
 
     private BillOfLading? GenerateBill(Vehicle vehicle, VehicleDefinition definition, string truckPlate, DiscrepancyType planted, Planting planting)
     {
@@ -264,8 +277,29 @@ public sealed class DocumentGenerator
     private bool IsActive(DocumentType kind) =>
         _documentsDayActivation != null && _dayNumber >= _documentsDayActivation.GetStartDayActivation(kind);
 
-    private static void AddIfPresent(List<Document> list, Document? document)
+}
+
+/// <summary>One traveller's papers being printed: the vehicle, what it carries and the discrepancy planted on it.</summary>
+public sealed class PaperOrder
+{
+    internal PaperOrder(Vehicle vehicle, VehicleDefinition definition, VehicleController? controller, string bodyPlate, Planting planting, MainGamePlayDependencies hub)
     {
-        if (document != null) list.Add(document);
+        Vehicle = vehicle;
+        Definition = definition;
+        BodyPlate = bodyPlate;
+        Planting = planting;
+        Hub = hub;
+        Cargo = (controller as TruckController)?.TruckCargoController;
+        Passengers = (controller as BusController)?.BusPassengersController;
     }
+
+    internal Vehicle Vehicle { get; }
+    internal VehicleDefinition Definition { get; }
+    internal string BodyPlate { get; }
+    internal Planting Planting { get; }
+    internal MainGamePlayDependencies Hub { get; }
+    internal TruckCargoController? Cargo { get; }
+    internal BusPassengersController? Passengers { get; }
+    internal Date Today => Hub.CurrentDate;
+    internal LocalizationSystem? Localization => Hub.LocalizationSystem;
 }

@@ -1,60 +1,73 @@
-using Engine.Async;
 using Engine.Core;
 using Engine.Injection;
 using Engine.UI;
 using Game.Data;
+using Game.Data.Dialogue;
 using Game.Data.Signals;
 using GameplayEssentials;
 
 namespace Game.Documents.Inspections;
 
 /// <summary>
-/// The officer's own search. It remembers the discrepancy last declared on the papers, so a declared
-/// item difference of the bill makes the search lay its red paper.
+/// The officer's own search of the vehicle at the booth. It finds the goods a bill of lading leaves out
+/// and lays its red paper, or says it found nothing; what was marked on the papers does not change what
+/// is in the cargo.
 /// </summary>
 public sealed class OfficerInspectionController : Behaviour
 {
+    public const string TitleKey = "UI/gameplay/search/title";
+    public const string FoundKey = "UI/gameplay/search/found";
+    public const string NothingKey = "UI/gameplay/search/nothing";
+    public const string ButtonKey = "UI/gameplay/search/button";
+
     public Button? _inspectionButton;
     public DiscrepancyType _discrepancyType;
 
     [Inject] private MainGamePlayDependencies? _mainGamePlayDependencies;
     [Inject] private SignalBus? _signalBus;
     [Inject] private XRayResult.Factory? _factory;
+    [Inject(Optional = true)] private DialogueBox? _dialogueBox;
     private GameObject? _test;
 
     public GameObject? Paper => _test;
 
-    public void SetServices(MainGamePlayDependencies hub, SignalBus signalBus, XRayResult.Factory factory)
+    /// <summary>The key of what the last search said, empty before the first.</summary>
+    public string Said { get; private set; } = "";
+
+    public void SetServices(MainGamePlayDependencies hub, SignalBus signalBus, XRayResult.Factory factory, DialogueBox? dialogueBox = null)
     {
         _mainGamePlayDependencies = hub;
         _signalBus = signalBus;
         _factory = factory;
+        _dialogueBox = dialogueBox;
     }
 
     protected override void Start()
     {
-        _signalBus?.Subscribe<DiscrepancyDetectedSignal>(OnDiscrepancyDetected);
         _signalBus?.Subscribe<EntrantProcessed>(OnEntrantProcessed);
         _inspectionButton?.OnClick.AddListener(OnButtonClicked);
     }
 
     protected override void OnDestroy()
     {
-        _signalBus?.TryUnsubscribe<DiscrepancyDetectedSignal>(OnDiscrepancyDetected);
         _signalBus?.TryUnsubscribe<EntrantProcessed>(OnEntrantProcessed);
         _inspectionButton?.OnClick.RemoveListener(OnButtonClicked);
     }
 
     public void OnButtonClicked()
     {
-        _inspectionButton?.GameObject.SetActive(false);
-        this.StopAllRoutines();
-        Search();
+        if (_mainGamePlayDependencies?.VehiclesLifeCycleController?.CurrentVehicleController == null) return;
+        Inspection.LeaveDiscrepancyView(_mainGamePlayDependencies);
+        _discrepancyType = Inspection.Planted(_mainGamePlayDependencies);
+        var found = _discrepancyType == DiscrepancyType.BillOfLading_ExtraLessTypeNumber_HasForbiddenItem;
+        // a second search of the same vehicle answers again and lays no second paper
+        if (found && _test == null) LayPaper();
+        Say(found ? FoundKey : NothingKey);
     }
 
-    private void Search()
+    private void LayPaper()
     {
-        if (_discrepancyType != DiscrepancyType.BillOfLading_ExtraLessTypeNumber_HasForbiddenItem || _factory == null || _mainGamePlayDependencies == null) return;
+        if (_factory == null || _mainGamePlayDependencies == null) return;
         var paper = _factory.Create();
         paper.SetResultState(false);
         _test = paper.GameObject;
@@ -63,7 +76,11 @@ public sealed class OfficerInspectionController : Behaviour
         _mainGamePlayDependencies.FolderManager?.AddItem(_test);
     }
 
-    private void OnDiscrepancyDetected(DiscrepancyDetectedSignal signal) => _discrepancyType = signal.DiscrepancyType;
+    private void Say(string key)
+    {
+        Said = key;
+        _dialogueBox?.Show(TitleKey, key, [new ButtonData { TextKey = ButtonKey }]);
+    }
 
     private void OnEntrantProcessed()
     {

@@ -4,7 +4,7 @@ using Game.Data.Signals;
 
 namespace Game.Documents.Inspections;
 
-/// <summary>The search button hides when pressed; each new vehicle brings it back.</summary>
+/// <summary>Brings the search button back with each new vehicle, should anything have hidden it.</summary>
 public sealed class ShowOnNextVehicle : Behaviour
 {
     public SignalBus? Signals { get; set; }

@@ -2,7 +2,7 @@ namespace Game.Documents.Regulations;
 
 public sealed class BailOfLandingRegulationPaper : DocumentRegulationPaper
 {
-    protected override DocumentType Kind => DocumentType.BillOfLading;
+    public override DocumentType Kind => DocumentType.BillOfLading;
     public override string Name => "BailOfLandingRegulationPaper";
     public override string Title => Text("UI/gameplay/folder/regulation/shipping_bill/title");
 }

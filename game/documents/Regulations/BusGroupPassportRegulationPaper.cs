@@ -2,7 +2,7 @@ namespace Game.Documents.Regulations;
 
 public sealed class BusGroupPassportRegulationPaper : DocumentRegulationPaper
 {
-    protected override DocumentType Kind => DocumentType.BusGroupPassport;
+    public override DocumentType Kind => DocumentType.BusGroupPassport;
     public override string Name => "BusGroupPassportRegulationPaper";
     public override string Title => Text("UI/gameplay/folder/regulation/bus_group_passport/title");
 }

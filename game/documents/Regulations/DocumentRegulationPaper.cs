@@ -3,7 +3,7 @@ namespace Game.Documents.Regulations;
 /// <summary>A reference paper about one document kind: its tab shows only on days that issue the kind.</summary>
 public abstract class DocumentRegulationPaper : RegulationPaperBase
 {
-    protected abstract DocumentType Kind { get; }
+    public abstract DocumentType Kind { get; }
 
     public override void Init()
     {

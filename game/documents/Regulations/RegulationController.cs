@@ -102,20 +102,8 @@ public sealed class RegulationController : Behaviour
 
     private void FireEndless(bool correct)
     {
-        switch (_endlessModeWrapper.EndlessMode)
-        {
-            case EndlessMode.Score_Marathon:
-                if (correct) _signalBus?.Fire(new CorrectInspection_SM());
-                else _signalBus?.Fire(new Mistake_SM());
-                break;
-            case EndlessMode.Zero_Tolerance:
-                if (correct) _signalBus?.Fire(new CorrectInspection_ZT());
-                else _signalBus?.Fire(new Mistake_ZT());
-                break;
-            case EndlessMode.Time_Attack:
-                if (correct) _signalBus?.Fire(new CorrectInspection_TA());
-                else _signalBus?.Fire(new Mistake_TA());
-                break;
-        }
+        if (_signalBus == null) return;
+        var mode = EndlessModes.Of(_endlessModeWrapper.EndlessMode);
+        (correct ? mode.FireCorrect : mode.FireMistake)(_signalBus);
     }
 }

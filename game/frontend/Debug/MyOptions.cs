@@ -1,4 +1,3 @@
-#if DEBUG
 using Engine.Core;
 using Engine.Services;
 using Engine.Storage;
@@ -8,7 +7,11 @@ using Game.Data.Tasks;
 
 namespace Game.Frontend.Debug;
 
-/// <summary>The testers' page of the debug console: money, every day with three medals, every build task done, and a wipe.</summary>
+/// <summary>
+/// The testers' page of the debug console: money, every day with three medals, every build task done, and a
+/// wipe. Built in every configuration so its tests run on the release build too; only a debug build puts it
+/// on a console (<see cref="DebugConsoleInitializer"/>), so a player never reaches it.
+/// </summary>
 public sealed class MyOptions
 {
     public const int StoryDays = 50;
@@ -107,4 +110,3 @@ public sealed class MyOptions
         Log.Info("Delete All Player Data");
     }
 }
-#endif

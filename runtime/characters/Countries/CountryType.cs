@@ -1,10 +1,11 @@
 namespace Tarvosk.Velmarch.Countries;
 
-/// <summary>The colony's countries.</summary>
+/// <summary>The colony's countries: the border game's own five.</summary>
 public enum CountryType
 {
-    England = 0,
-    Germany = 1,
-    France = 2,
-    Italy = 3,
+    Alanan = 0,
+    Artaguana = 1,
+    Bost = 2,
+    Ezireta = 3,
+    Partakna = 4,
 }

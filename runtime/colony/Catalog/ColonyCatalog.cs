@@ -6,6 +6,7 @@ using Tarvosk.Velmarch.Inventories.Data;
 using Tarvosk.Velmarch.Items.Data;
 using Tarvosk.Velmarch.Recipes.Data;
 using Tarvosk.Velmarch.Structures.Data;
+using Tarvosk.Velmarch.Worlds;
 using Tarvosk.Velmarch.Worlds.Data;
 
 namespace Tarvosk.Velmarch.Catalog;
@@ -77,6 +78,7 @@ public sealed partial class ColonyCatalog
             if (grids.Length != 1)
                 throw new DataAssetException(Path.Combine(store.DataRoot, GridKey), "$", $"expected exactly one grid definition, found {grids.Length}");
             catalog.Grid = grids[0];
+            CheckOverlays(catalog.Grid, catalog.FileOf(catalog.Grid));
             catalog.Link();
             return catalog;
         }
@@ -99,6 +101,19 @@ public sealed partial class ColonyCatalog
         var assets = await store.LoadAssetsAsync<T>(locations).ConfigureAwait(false);
         for (var i = 0; i < assets.Count; i++) _files[assets[i]] = locations[i].FilePath;
         return assets.ToArray();
+    }
+
+    // one overlay per layer: the world keeps the first of a repeated layer and could only log the rest, naming no file
+    private static void CheckOverlays(ColonyGridDefinition grid, string file)
+    {
+        var seen = new HashSet<GridTileType>();
+        for (var i = 0; i < grid.Overlays.Length; i++)
+        {
+            if (grid.Overlays[i] is null)
+                throw new DataAssetException(file, $"data.Overlays[{i}]", "must not be null");
+            if (!seen.Add(grid.Overlays[i].tileType))
+                throw new DataAssetException(file, $"data.Overlays[{i}].tileType", $"the layer {grid.Overlays[i].tileType} already has an overlay");
+        }
     }
 
     private string FileOf(object asset) => _files.TryGetValue(asset, out var file) ? file : "(built in code)";

@@ -78,12 +78,42 @@ public sealed class GameSessionTests
     {
         using var loop = new GameLoop();
         var session = GameSession.Of(loop);
-        (int, int, int) Draw() => (session.Random.Range(0, 1000), session.Draws.Next(1000), Engine.Core.Random.Range(0, 1000));
+        (int, int, int, int) Draw() => (session.Random.Range(0, 1000), session.Draws.Next(1000), Engine.Core.Random.Range(0, 1000), Engine.Core.Random.Data.Range(0, 1000));
 
         session.Reseed(42);
         var first = Draw();
         session.Reseed(42);
 
         Assert.Equal(first, Draw());
+    }
+
+    [Fact]
+    public void ThePapersStream_RepeatsAfterAReseed_WhateverTheOtherStreamsDrewInBetween()
+    {
+        using var loop = new GameLoop();
+        var session = GameSession.Of(loop);
+        int[] Papers(int othersInBetween)
+        {
+            session.Reseed(9);
+            var drawn = new int[6];
+            for (var i = 0; i < drawn.Length; i++)
+            {
+                for (var o = 0; o < othersInBetween; o++)
+                {
+                    _ = Engine.Core.Random.Range(0, 1000);
+                    _ = session.Draws.Next(1000);
+                }
+                drawn[i] = Engine.Core.Random.Data.Range(0, 1000);
+            }
+            return drawn;
+        }
+
+        var first = Papers(0);
+        Assert.Equal(first, Papers(3));
+        // and a queue or an offer does not follow the papers' draws either
+        session.Reseed(9);
+        var offers = new System.Random(9);
+        for (var i = 0; i < 4; i++) Engine.Core.Random.Data.Range(0, 1000);
+        Assert.Equal(offers.Next(1000), session.Draws.Next(1000));
     }
 }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Engine.Core;
 using Engine.Services;
 
@@ -86,14 +87,22 @@ public sealed class AnalyticsTests : IDisposable
         Assert.DoesNotContain(_log.Entries, e => e.Message.Contains("secret-token-123"));
     }
 
-#if DEBUG
-    [Fact]
-    public void Vibration_OnTheDesktop_OnlyNotesThePulseInDebugBuilds()
+    [Theory]
+    [InlineData(100, 255, "[vibration] 100 ms at 255 (no vibrator on the desktop)")]
+    [InlineData(40, -1, "[vibration] 40 ms at default (no vibrator on the desktop)")]
+    public void Vibration_OnTheDesktop_OnlyNotesThePulseInDebugBuilds(long milliseconds, int amplitude, string note)
     {
-        new Vibrator().Vibrate(100, 255);
-        Assert.Equal("[vibration] 100 ms at 255 (no vibrator on the desktop)", Assert.Single(_log.Entries).Message);
+        new Vibrator().Vibrate(milliseconds, amplitude);
+
+        // the engine's own build decides, whichever configuration these tests were built in
+        var configuration = typeof(Vibrator).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration;
+        if (configuration == "Debug") Assert.Equal(note, Assert.Single(_log.Entries).Message);
+        else
+        {
+            Assert.Equal("Release", configuration);
+            Assert.Empty(_log.Entries);
+        }
     }
-#endif
 
     [Theory]
     [InlineData(0, -1)]

@@ -96,6 +96,29 @@ public class ButtonTests
     }
 
     [Fact]
+    public void ButtonsLeavingInAnyOrder_TheRestStillFollowTheirGroupEveryFrame()
+    {
+        using var f = new UIFixture();
+        var group = f.Root.GameObject.AddComponent<CanvasGroup>();
+        var journal = new List<string>();
+        var buttons = Enumerable.Range(0, 6)
+            .Select(i => UIFixture.Button(f.Root, $"b{i}", new Vector2(-500 + 200 * i, 0), new Vector2(100, 100), journal)).ToList();
+        f.Step();
+        // the first, one from the middle and the last leave; one comes back
+        foreach (var i in new[] { 0, 3, 5 }) buttons[i].GameObject.SetActive(false);
+        buttons[3].GameObject.SetActive(true);
+        GameObject.Destroy(buttons[2].GameObject);
+        f.Step();
+
+        group.Interactable = false;
+        f.Step();
+
+        var staying = new[] { 1, 3, 4 }.Select(i => buttons[i]);
+        Assert.All(staying, b => Assert.Equal(ColorBlock.Default.DisabledColor, b.GetComponent<Image>()!.TransitionTint));
+        Assert.All(new[] { 0, 5 }.Select(i => buttons[i]), b => Assert.NotEqual(ColorBlock.Default.DisabledColor, b.GetComponent<Image>()!.TransitionTint));
+    }
+
+    [Fact]
     public void Listeners_AreAddedRemovedAndClearedInOrder()
     {
         using var f = new UIFixture();

@@ -82,17 +82,19 @@ public sealed class StoryCampaignPlayTests
     public void ASeededDay_PlayedTwice_OffersAndJudgesTheSame_BribesIncluded(Days day, int seed)
     {
         var first = Play(day, approveEveryone: false, seed);
-        var again = Play(day, approveEveryone: false, seed);
+        // other frame lengths draw the looks (idles, wandering, shakes) otherwise: the papers must not follow them
+        var again = Play(day, approveEveryone: false, seed, frame: Frame * 0.8f);
 
-        // the day holds out a bribe, so the comparison covers the offers too
+        // the day holds out a bribe and hands over a passport, so the comparison covers the offers and what the papers say
         Assert.Contains(first.Transcript, line => line.Contains("bribe of", StringComparison.Ordinal));
+        Assert.Contains(first.Transcript, line => line.Contains("passport ", StringComparison.Ordinal));
         Assert.Equal(first.Transcript, again.Transcript);
     }
 
-    /// <param name="Transcript">One line per vehicle: who came, what they carried and claimed, what was decided, any bribe held out, how it was judged.</param>
+    /// <param name="Transcript">One line per vehicle: who came, what they carried and claimed, what was decided, any bribe held out, how it was judged, what the papers said.</param>
     private sealed record Outcome(int Vehicles, int Correct, int Wrong, int Minimum, int Medals, bool EarlyLoss, string[] Unshown, string Mistakes, string[] Transcript);
 
-    private static Outcome Play(Days day, bool approveEveryone, int? seed = null)
+    private static Outcome Play(Days day, bool approveEveryone, int? seed = null, float frame = Frame)
     {
         using var data = new TempGameData();
         Game.Frontend.Setting.Reset();
@@ -106,7 +108,7 @@ public sealed class StoryCampaignPlayTests
         BoothScene.Register(loop);
         loop.Scenes.Register("Story day", _ => BoothScene.Build(day));
         loop.Scenes.LoadScene("Story day");
-        loop.Step(Frame);
+        loop.Step(frame);
 
         var booth = GameObject.FindObjectOfType<VehiclesLifeCycleController>()!;
         var hub = GameObject.FindObjectOfType<MainGamePlayDependencies>()!;
@@ -122,14 +124,15 @@ public sealed class StoryCampaignPlayTests
         var transcript = new List<string>();
         while (true)
         {
-            RunUntil(data, loop, () => booth.CanCallNext || result.IsShown || EarlyLoss(), day, "vehicle " + judged + " to be callable");
+            RunUntil(data, loop, frame, () => booth.CanCallNext || result.IsShown || EarlyLoss(), day, "vehicle " + judged + " to be callable");
             if (result.IsShown || EarlyLoss()) break;
             hub.MainWorldUIManager!.CallNextVehiecleBtnClicked();
             // the call takes effect a moment later; until then the booth still holds the last traveller
             var index = judged;
-            RunUntil(data, loop, () => booth.CurrentVehicleIndex == index && booth.EntrantInfoSet!.EntrantVehicleIndex == index, day, "vehicle " + judged + " to be called");
+            RunUntil(data, loop, frame, () => booth.CurrentVehicleIndex == index && booth.EntrantInfoSet!.EntrantVehicleIndex == index, day, "vehicle " + judged + " to be called");
             var vehicle = booth.CurrentVehicleController!;
-            RunUntil(data, loop, () => vehicle.GetComponent<VehicleVerificationInteraction>()!.DocumentsPut, day, "vehicle " + judged + " to hand over");
+            RunUntil(data, loop, frame, () => vehicle.GetComponent<VehicleVerificationInteraction>()!.DocumentsPut, day, "vehicle " + judged + " to hand over");
+            var papers = Papers(booth._curDocuments);
             var approve = approveEveryone
                 || (vehicle.Vehicle.DiscrepancyType == DiscrepancyType.None && hub.RegulationRestrainedChecker!.IsInRange(out _, out _, true));
             if (approve) stamps.GreenStampPicked();
@@ -137,13 +140,13 @@ public sealed class StoryCampaignPlayTests
             judged++;
             var wrongBefore = tallies.WrongCount;
             // a rejected driver may hold out a bribe: both officers refuse it
-            RunUntil(data, loop, () => tallies.ProcessedCount == judged || bribery.IsOfferShown, day, "vehicle " + judged + " to be judged");
+            RunUntil(data, loop, frame, () => tallies.ProcessedCount == judged || bribery.IsOfferShown, day, "vehicle " + judged + " to be judged");
             var offer = bribery.IsOfferShown ? $", bribe of {bribery.MoneyCount} ({bribery.ShownSprite})" : "";
             if (bribery.IsOfferShown) bribery.OnRejectButtonInteracted();
-            RunUntil(data, loop, () => tallies.ProcessedCount == judged, day, "vehicle " + judged + " to be judged");
+            RunUntil(data, loop, frame, () => tallies.ProcessedCount == judged, day, "vehicle " + judged + " to be judged");
             var people = booth.EntrantInfoSet!;
             transcript.Add($"{vehicle.Vehicle.UniqueTag} {vehicle.Vehicle.DiscrepancyType}, aged {people.EntrantAge} from {string.Join("/", people.EntrantsCountry)}: "
-                + $"{(approve ? "approved" : "rejected")}{offer}, {(tallies.WrongCount > wrongBefore ? "wrong" : "right")}");
+                + $"{(approve ? "approved" : "rejected")}{offer}, {(tallies.WrongCount > wrongBefore ? "wrong" : "right")}; papers {papers}");
             if (EarlyLoss()) break;
             if (tallies.WrongCount > wrongBefore)
                 mistakes.Add($"{(approve ? "approved" : "rejected")} {vehicle.Vehicle.UniqueTag} ({vehicle.Vehicle.DiscrepancyType}): '{warning?.Text?.Text}'");
@@ -152,14 +155,25 @@ public sealed class StoryCampaignPlayTests
         return new Outcome(level.VehicleDefinitions.Count, tallies.CorrectCount, tallies.WrongCount, (int)level.MinCorrectProcessedTrucks, result.MedalsWon, EarlyLoss(), unshown, string.Join(", ", mistakes), transcript.ToArray());
     }
 
+    /// <summary>What the handed-over papers print that a draw decides: names, numbers, dates, plates, weights.</summary>
+    private static string Papers(IEnumerable<Document> documents) => string.Join(" | ", documents.Select(document => document switch
+    {
+        Passport p => $"passport {p.Name} {p.Sex} {p.CountryName} {p.PassportNumber} {p.SerialNumber} born {p.BirthDate} expires {p.ExpirationDate}",
+        DrivingLicense l => $"licence {l.Name} {l.Class} expires {l.ExpirationDate}",
+        VehicleCard c => $"card {c.NumberPalte} {c.Model} {c.ProductionYear}",
+        BillOfLading b => $"bill {b.NumberPlate} {b.TankerWeight} {b.ExtraWeight} {string.Join(",", b.ItemInsideLoadPackTypesInDoc)}",
+        BusGroupPassport g => $"group {g.VehicleNumber} {g.ShownDriverName} {g.ShownStartCountry} " + string.Join(",", g.BusPassengersInfos.Select(i => $"{i.Name} {i.Age} {i.Destination}")),
+        _ => document.GetType().Name,
+    }));
+
     private static bool EarlyLoss() => GameObject.Find(BoothFlow.EarlyLossPanelName) is { ActiveSelf: true };
 
-    private static void RunUntil(TempGameData data, GameLoop loop, Func<bool> done, Days day, string what, float seconds = 60f)
+    private static void RunUntil(TempGameData data, GameLoop loop, float frame, Func<bool> done, Days day, string what, float seconds = 60f)
     {
-        for (var t = 0f; t < seconds; t += Frame)
+        for (var t = 0f; t < seconds; t += frame)
         {
             if (done()) return;
-            loop.Step(Frame);
+            loop.Step(frame);
         }
         var errors = data.LogSink.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).Distinct().Take(3);
         Assert.Fail($"{day}: waited {seconds} s for {what}. " + string.Join(" | ", errors));

@@ -10,7 +10,7 @@ namespace Game.Tests.Data;
 public sealed class SingletonsAndHoldersTests : IDisposable
 {
     private readonly GameLoop _loop = new();
-    private readonly IRandomSource _previousRandom = Random.Source;
+    private readonly (IRandomSource Looks, IRandomSource Data) _previousRandom = (Random.Source, Random.Data);
     private readonly ILogSink _previousSink = Log.Sink;
     private readonly CapturingLogSink _log = new();
 
@@ -18,7 +18,7 @@ public sealed class SingletonsAndHoldersTests : IDisposable
 
     public void Dispose()
     {
-        Random.Source = _previousRandom;
+        (Random.Source, Random.Data) = _previousRandom;
         Log.Sink = _previousSink;
         _loop.Dispose();
     }
@@ -79,7 +79,7 @@ public sealed class SingletonsAndHoldersTests : IDisposable
         var b = Face("b");
         var c = Face("c");
         var faces = new UnNormalFaces(new[] { Face("odd") }, new[] { a, b, c }, new[] { new WantedNames { WantedSprite = b, Names = { "Ivo Brandt", "Sela Marr" } } });
-        Random.Source = new ScriptedRandomSource(1, 1, 1);
+        Random.Source = Random.Data = new ScriptedRandomSource(1, 1, 1);
 
         Assert.Same(c, faces.GetRandomWantedFace(new[] { a })); // index 1 of [b, c]
         Assert.Same(b, faces.GetRandomWantedFace(Array.Empty<Sprite>())); // the whole list

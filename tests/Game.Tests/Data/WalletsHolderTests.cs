@@ -118,4 +118,31 @@ public sealed class WalletsHolderTests : IDisposable
         Assert.False(store.LoadData(PlayerPrefKeys.IsLevelEndedKey, true));
         if (levelEnded) Assert.Equal(expected, store.LoadData(PlayerPrefKeys.CoreMoneyKey, -1));
     }
+
+    [Theory]
+    [InlineData(true, "CoreMoneyKey")]
+    [InlineData(false, "ProgressMoneyKey")]
+    public void RestoreMoneyAtStart_StoredNegativeMoney_IsZeroWithAWarningNamingTheKey(bool levelEnded, string key)
+    {
+        var store = new SaveDataController();
+        store.SaveData(PlayerPrefKeys.IsLevelEndedKey, levelEnded);
+        store.SaveData(key, -40);
+        _data.Restart();
+        var log = new Engine.Core.CapturingLogSink();
+        Engine.Core.Log.Sink = log;
+        try
+        {
+            var holder = new WalletsHolder();
+            holder.RestoreMoneyAtStart();
+
+            Assert.Equal(0, holder.GetWallet().Money);
+            var warning = Assert.Single(log.Entries, e => e.Level == Engine.Core.LogLevel.Warning);
+            Assert.Contains(key, warning.Message);
+            Assert.Contains("-40", warning.Message);
+        }
+        finally
+        {
+            Engine.Core.Log.Sink = null!;
+        }
+    }
 }

@@ -110,11 +110,14 @@ internal sealed class TravellerFixture : IDisposable
 
     public DocumentGenerator Generator(int day = 5, PlayMode mode = PlayMode.Casual)
     {
+        var services = DocumentGenerator.Services((Days)day, mode, Hub, InfoSet);
+        services.Bind<RandomNamesContainer>().FromInstance(Names).AsSingle();
+        services.Bind<EntrantGenerator>().FromInstance(Entrants).AsSingle();
+        services.Bind<SkinGenerator>().FromInstance(Skins).AsSingle();
+        services.Bind<EndlessLevel>().FromInstance(new EndlessLevel()).AsSingle();
         var generator = new DocumentGenerator();
-        new PlayModeWrapper().Value = mode;
-        var days = new DaysWrapper { Value = (Days)day };
-        generator.Init(days, new PlayModeWrapper(), Hub, null, null, new ILegalItems(), new ILegalItems(),
-            null, null, Names, Entrants, Skins, null, InfoSet, new Level(), new EndlessLevel());
+        services.Inject(generator);
+        generator.ReadDay(day, new Level());
         return generator;
     }
 

@@ -190,7 +190,6 @@ public sealed class UniformsReviewAndDebugTests : IDisposable
         Assert.Single(_world.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Failed to open email app: no mail program"));
     }
 
-#if DEBUG
     [Fact]
     public void TheTestersPage_UnlocksEveryDay_GrantsTaskRewardsEachTime_AndDeletesEverything()
     {
@@ -219,6 +218,8 @@ public sealed class UniformsReviewAndDebugTests : IDisposable
         Assert.False(new SaveDataController().IsDataExist(PlayerPrefKeys.LanguageKey));
     }
 
+    // the console that opens the page is built into debug builds only
+#if DEBUG
     [Fact]
     public void TheConsoleAsksForACodeOnlyWhenOneIsConfigured()
     {

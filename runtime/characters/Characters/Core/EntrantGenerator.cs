@@ -23,7 +23,7 @@ public sealed class EntrantGenerator
     {
         var drawnSex = sex ?? PersonDraws.DrawSex();
         var drawnBirthYear = birthYear ?? PersonDraws.DrawBirthYear();
-        var drawnCountry = country ?? _countryCollection.Countries[Random.Range(0, _countryCollection.Countries.Length)];
+        var drawnCountry = country ?? _countryCollection.Countries[Random.Data.Range(0, _countryCollection.Countries.Length)];
         var drawnSkin = skinColor ?? _draws.DrawSkinColor();
         var drawnHair = hairColor ?? _draws.DrawHairColor();
         return new CharacterData(name, drawnBirthYear, drawnCountry, drawnSex, drawnSkin, drawnHair);

@@ -12,10 +12,10 @@ internal sealed class PersonDraws
     // kept per sex for naming; no draw reads them
     private readonly Dictionary<Sex, int> _sexCounters = new() { [Sex.Male] = 0, [Sex.Female] = 0 };
 
-    public static Sex DrawSex() => Random.Range(0, 2) == 0 ? Sex.Male : Sex.Female;
+    public static Sex DrawSex() => Random.Data.Range(0, 2) == 0 ? Sex.Male : Sex.Female;
 
     /// <summary>The start year less an age from 23 to 75 years, both included.</summary>
-    public static int DrawBirthYear() => Date.GameStartYear - Random.Range(AgeData.Range.Min, AgeData.Range.Max + 1);
+    public static int DrawBirthYear() => Date.GameStartYear - Random.Data.Range(AgeData.Range.Min, AgeData.Range.Max + 1);
 
     public SkinColor DrawSkinColor() => _skinColors[Random.Range(0, _skinColors.Length)];
 

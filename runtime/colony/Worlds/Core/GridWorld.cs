@@ -53,13 +53,13 @@ public class GridWorld : Behaviour, IGrid, IWorldCreatedHandler
         _grid = new GridTileType[_setting.gridSize.X, _setting.gridSize.Y];
         foreach (var definition in overlayMapDefinitions)
         {
-            var overlay = new OverlayMap(definition, this);
+            // checked before the map is made: a repeated layer would build a whole overlay only to drop it
             if (_overlayMaps.ContainsKey(definition.tileType))
             {
                 Log.Error($"GridWorld: the overlay map for type: {definition.tileType} is already defined.\nCannot have 2 overlays of the same type");
                 continue;
             }
-            _overlayMaps.Add(definition.tileType, (definition.overlayPixelGridSetting, overlay));
+            _overlayMaps.Add(definition.tileType, (definition.overlayPixelGridSetting, new OverlayMap(definition, this)));
         }
         var position = Transform.Position;
         _setting = _setting.WithStartPoint(new Vector2(position.X, position.Y));

@@ -20,7 +20,7 @@ public class TaskPriorityMenu : Behaviour
 
     private readonly List<Worker> _characters = new();
     private readonly Dictionary<(int Row, int Column), UIText> _cells = new();
-    private readonly List<GameObject> _cellObjects = new();
+    private readonly List<GameObject> _rowObjects = new();
     private CharacterCollection? _characterCollection;
     private TaskCategoryCollection? _taskCategoryCollection;
     private PriorityDefinitionCollection? _priorityDefinitions;
@@ -59,49 +59,69 @@ public class TaskPriorityMenu : Behaviour
 
     public void Render()
     {
-        foreach (var go in _cellObjects) GameObject.Destroy(go);
-        _cellObjects.Clear();
+        // a row is one object, so tearing the table down detaches a few rows, not every cell from one long list
+        foreach (var go in _rowObjects) GameObject.Destroy(go);
+        _rowObjects.Clear();
         _cells.Clear();
-        var root = _root ?? (RectTransform)Transform;
+        WindowKit.MirrorForReading(_root ?? (RectTransform)Transform, withChildren: false);
         var categories = _taskCategoryCollection!.Categories;
-        Cell(root, -1, -1, WidgetTexts.Ui("Everyone"), null);
-        for (var c = 0; c < categories.Length; c++) Cell(root, -1, c, WidgetTexts.Name("Colony/TaskCategory", categories[c].DisplayName), null);
-        for (var r = 0; r < _characters.Count; r++)
-        {
-            var worker = _characters[r];
-            Cell(root, r, -1, WorkerLabel.Of(worker, r), null);
-            var container = Container(worker);
-            for (var c = 0; c < categories.Length; c++)
-            {
-                // the worker's own level; one without a container works at the default level
-                var level = container != null ? container.Get(categories[c]) : _priorityDefinitions!.Get(PriorityType.Normal);
-                int row = r, column = c;
-                Cell(root, r, c, WidgetTexts.Name("Colony/PriorityLevel", level.Name), () => OnPriorityClicked(row, column));
-            }
-        }
-        if (Transform is RectTransform frame && _root != null)
-            frame.SizeDelta = new Vector2(Math.Max(480f, CellSize.X * (categories.Length + 1) + 40f), CellSize.Y * (_characters.Count + 1) + 90f);
-        WindowKit.MirrorForReading(root);
+        var header = Row(-1);
+        Cell(header, -1, -1, WidgetTexts.Ui("Everyone"), null);
+        for (var c = 0; c < categories.Length; c++) Cell(header, -1, c, WidgetTexts.Name("Colony/TaskCategory", categories[c].DisplayName), null);
+        WindowKit.MirrorForReading(header);
+        for (var r = 0; r < _characters.Count; r++) RenderRow(r);
+        Fit();
     }
 
-    private void Cell(RectTransform root, int row, int column, string text, Action? onClick)
+    // a worker joining adds his row alone: rebuilding the table per worker grew with workers times categories
+    private void RenderRow(int r)
     {
-        var position = new Vector2(CellSize.X * (column + 1), CellSize.Y * (row + 1));
+        var categories = _taskCategoryCollection!.Categories;
+        var row = Row(r);
+        var worker = _characters[r];
+        Cell(row, r, -1, WorkerLabel.Of(worker, r), null);
+        var container = Container(worker);
+        for (var c = 0; c < categories.Length; c++)
+        {
+            // the worker's own level; one without a container works at the default level
+            var level = container != null ? container.Get(categories[c]) : _priorityDefinitions!.Get(PriorityType.Normal);
+            int column = c;
+            Cell(row, r, c, WidgetTexts.Name("Colony/PriorityLevel", level.Name), () => OnPriorityClicked(r, column));
+        }
+        WindowKit.MirrorForReading(row);
+    }
+
+    // a group as large as the table and placed on it, so cells keep the table's coordinates and mirroring
+    private RectTransform Row(int row)
+    {
+        var root = _root ?? (RectTransform)Transform;
+        var rect = WindowKit.Rect(root, row < 0 ? "Header" : $"Row {row}", Vector2.Zero, root.SizeDelta);
+        _rowObjects.Add(rect.GameObject);
+        return rect;
+    }
+
+    private void Fit()
+    {
+        if (Transform is RectTransform frame && _root != null)
+            frame.SizeDelta = new Vector2(Math.Max(480f, CellSize.X * (_taskCategoryCollection!.Categories.Length + 1) + 40f), CellSize.Y * (_characters.Count + 1) + 90f);
+    }
+
+    private void Cell(RectTransform row, int r, int column, string text, Action? onClick)
+    {
+        var position = new Vector2(CellSize.X * (column + 1), CellSize.Y * (r + 1));
         UIText label;
         if (onClick == null)
         {
-            label = WindowKit.Label(root, $"Cell {row},{column}", text, position, CellSize - new Vector2(4, 4), 20, bold: row < 0);
-            _cellObjects.Add(label.GameObject);
+            label = WindowKit.Label(row, $"Cell {r},{column}", text, position, CellSize - new Vector2(4, 4), 20, bold: r < 0);
         }
         else
         {
-            var button = WindowKit.Button(root, $"Cell {row},{column}", text, position, CellSize - new Vector2(4, 4), onClick);
+            var button = WindowKit.Button(row, $"Cell {r},{column}", text, position, CellSize - new Vector2(4, 4), onClick);
             label = WindowKit.CaptionOf(button);
-            _cellObjects.Add(button.GameObject);
         }
         // full names and long words in other languages stay on one line of the cell
         WindowKit.FitWidth(label);
-        _cells[(row, column)] = label;
+        _cells[(r, column)] = label;
     }
 
     private static TaskPriorityContainer? Container(Worker worker) => worker.GetComponent<TaskPriorityContainer>();
@@ -119,7 +139,12 @@ public class TaskPriorityMenu : Behaviour
     {
         if (Gone() || character is not Worker worker) return;
         _characters.Add(worker);
-        Render();
+        if (_rowObjects.Count == 0) Render();
+        else
+        {
+            RenderRow(_characters.Count - 1);
+            Fit();
+        }
     }
 
     private void OnCharacterRemoved(Character character)

@@ -9,12 +9,12 @@ namespace Game.Tests.Data.Extentions;
 public sealed class RandomUtilitiesTests : IDisposable
 {
     private readonly System.Random _previousShared = RandomExtensions.Shared;
-    private readonly IRandomSource _previousEngine = Random.Source;
+    private readonly (IRandomSource Looks, IRandomSource Data) _previousEngine = (Random.Source, Random.Data);
 
     public void Dispose()
     {
         RandomExtensions.Shared = _previousShared;
-        Random.Source = _previousEngine;
+        (Random.Source, Random.Data) = _previousEngine;
     }
 
     private sealed class CountingRandom : System.Random
@@ -121,10 +121,10 @@ public sealed class RandomUtilitiesTests : IDisposable
     [Fact]
     public void NumberPlates_AreTwoDigitsALetterAndThreeDigits_TheLetterDrawnFirst()
     {
-        Random.Source = new ScriptedRandomSource(25, 1, 2, 3, 4, 5); // Z, then 1 2, then 3 4 5
+        Random.Source = Random.Data = new ScriptedRandomSource(25, 1, 2, 3, 4, 5); // Z, then 1 2, then 3 4 5
         Assert.Equal("12Z345", RandomStringGenerator.GenerateRandomNumberPlateString());
 
-        Random.Source = new SeededRandomSource(11);
+        Random.Source = Random.Data = new SeededRandomSource(11);
         for (var i = 0; i < 50; i++)
             Assert.Matches(new Regex("^[0-9]{2}[A-Z][0-9]{3}$"), RandomStringGenerator.GenerateRandomNumberPlateString());
     }

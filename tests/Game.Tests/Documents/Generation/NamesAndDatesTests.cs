@@ -8,13 +8,13 @@ namespace Game.Tests.Documents.Generation;
 
 public sealed class NamesAndDatesTests : IDisposable
 {
-    private readonly IRandomSource _previous = Engine.Core.Random.Source;
+    private readonly (IRandomSource Looks, IRandomSource Data) _previous = (Engine.Core.Random.Source, Engine.Core.Random.Data);
 
     [Fact]
     public void GetName_CanDrawTheLastEntryOfEachList()
     {
         var names = new RandomNamesContainer { WomenFirstName = ["Ada", "Bea", "Cora"], MenFirstName = ["Al", "Bo"], LastNames = ["Ash", "Birch", "Cedar"] };
-        Engine.Core.Random.Source = new SeededRandomSource(3);
+        Engine.Core.Random.Source = Engine.Core.Random.Data = new SeededRandomSource(3);
 
         var drawn = Enumerable.Range(0, 200).Select(_ => names.GetName(Sex.Female)).ToHashSet();
 
@@ -26,7 +26,7 @@ public sealed class NamesAndDatesTests : IDisposable
     public void GetNameOtherThan_NeverReturnsTheGivenName()
     {
         var names = new RandomNamesContainer { MenFirstName = ["Al", "Bo"], LastNames = ["Ash"] };
-        Engine.Core.Random.Source = new SeededRandomSource(5);
+        Engine.Core.Random.Source = Engine.Core.Random.Data = new SeededRandomSource(5);
 
         Assert.All(Enumerable.Range(0, 50), _ => Assert.Equal("Bo Ash", names.GetNameOtherThan(Sex.Male, "Al Ash")));
         Assert.Null(new RandomNamesContainer { MenFirstName = ["Al"], LastNames = ["Ash"] }.GetNameOtherThan(Sex.Male, "Al Ash"));
@@ -40,7 +40,7 @@ public sealed class NamesAndDatesTests : IDisposable
     {
         for (var seed = 0; seed < 20; seed++)
         {
-            Engine.Core.Random.Source = new SeededRandomSource(seed);
+            Engine.Core.Random.Source = Engine.Core.Random.Data = new SeededRandomSource(seed);
             using var f = new TravellerFixture();
             f.Hub.CurrentDate = new Date(2026, 1, day, null);
             f.Vehicle.HasBirthDateBasedOnAgeType = true;
@@ -90,5 +90,5 @@ public sealed class NamesAndDatesTests : IDisposable
             DocumentType.TransitVisa, DocumentType.LoadPass, DocumentType.VaccineCard], kinds);
     }
 
-    public void Dispose() => Engine.Core.Random.Source = _previous;
+    public void Dispose() => (Engine.Core.Random.Source, Engine.Core.Random.Data) = _previous;
 }

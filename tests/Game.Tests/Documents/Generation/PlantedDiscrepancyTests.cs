@@ -9,7 +9,7 @@ namespace Game.Tests.Documents.Generation;
 public sealed class PlantedDiscrepancyTests : IDisposable
 {
     private const int Draws = 40;
-    private readonly IRandomSource _previous = Engine.Core.Random.Source;
+    private readonly (IRandomSource Looks, IRandomSource Data) _previous = (Engine.Core.Random.Source, Engine.Core.Random.Data);
 
     public static TheoryData<DiscrepancyType, TrivialDiscrepancyType, VehicleType, string> Plantings => new()
     {
@@ -59,7 +59,7 @@ public sealed class PlantedDiscrepancyTests : IDisposable
     {
         for (var seed = 0; seed < Draws; seed++)
         {
-            Engine.Core.Random.Source = new SeededRandomSource(seed);
+            Engine.Core.Random.Source = Engine.Core.Random.Data = new SeededRandomSource(seed);
             using var f = new TravellerFixture(type);
             f.Plant(code, trivial);
             var trueAllowed = f.Vehicle.LoadPass_AllowedLoads.ToList();
@@ -72,5 +72,5 @@ public sealed class PlantedDiscrepancyTests : IDisposable
         }
     }
 
-    public void Dispose() => Engine.Core.Random.Source = _previous;
+    public void Dispose() => (Engine.Core.Random.Source, Engine.Core.Random.Data) = _previous;
 }

@@ -118,11 +118,14 @@ public sealed class InspectionTests
     }
 
     [Theory]
-    [InlineData(DiscrepancyType.BillOfLading_ExtraLessTypeNumber_HasForbiddenItem, true)]
-    [InlineData(DiscrepancyType.BillOfLading_PlateNumber, false)]
-    public void OfficerSearch_LaysItsRedPaperAfterADeclaredItemDifference(DiscrepancyType declared, bool laysPaper)
+    [InlineData(DiscrepancyType.BillOfLading_ExtraLessTypeNumber_HasForbiddenItem, DiscrepancyType.None, true)]
+    [InlineData(DiscrepancyType.BillOfLading_ExtraLessTypeNumber_HasForbiddenItem, DiscrepancyType.BillOfLading_PlateNumber, true)]
+    [InlineData(DiscrepancyType.BillOfLading_PlateNumber, DiscrepancyType.BillOfLading_ExtraLessTypeNumber_HasForbiddenItem, false)]
+    [InlineData(DiscrepancyType.None, DiscrepancyType.None, false)]
+    public void OfficerSearch_LaysItsRedPaperForHiddenGoods_WhateverWasMarkedLast(DiscrepancyType planted, DiscrepancyType declared, bool laysPaper)
     {
         using var booth = new BoothFixture();
+        booth.Plant(planted);
         var search = new GameObject("search").AddComponent<OfficerInspectionController>();
         search.SetServices(booth.Hub, booth.Bus, new BoothFixture.XRayPapers());
         booth.Run(0.1f);
@@ -131,7 +134,15 @@ public sealed class InspectionTests
         search.OnButtonClicked();
 
         Assert.Equal(laysPaper, search.Paper != null);
+        Assert.Equal(laysPaper ? OfficerInspectionController.FoundKey : OfficerInspectionController.NothingKey, search.Said);
         if (laysPaper) Assert.Equal(new Color(1, 0, 0, 1), search.Paper!.GetComponent<XRayResult>()!._background!.Color);
+
+        // asked again, it answers the same and lays no second paper
+        var first = search.Paper;
+        search.OnButtonClicked();
+        Assert.Same(first, search.Paper);
+        booth.Bus.Fire(new EntrantProcessed());
+        Assert.Null(search.Paper);
     }
 
     [Theory]

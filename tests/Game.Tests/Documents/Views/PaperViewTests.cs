@@ -15,9 +15,9 @@ namespace Game.Tests.Documents.Views;
 /// <summary>The views on the shipped paper templates, filled from records.</summary>
 public sealed class PaperViewTests : IDisposable
 {
-    private readonly IRandomSource _previous = Engine.Core.Random.Source;
+    private readonly (IRandomSource Looks, IRandomSource Data) _previous = (Engine.Core.Random.Source, Engine.Core.Random.Data);
 
-    public void Dispose() => Engine.Core.Random.Source = _previous;
+    public void Dispose() => (Engine.Core.Random.Source, Engine.Core.Random.Data) = _previous;
 
     private static ItemsLoadPackWeight Weights() => new()
     {
@@ -159,7 +159,7 @@ public sealed class PaperViewTests : IDisposable
 
         for (var seed = 0; seed < 20; seed++)
         {
-            Engine.Core.Random.Source = new SeededRandomSource(seed);
+            Engine.Core.Random.Source = Engine.Core.Random.Data = new SeededRandomSource(seed);
             view.Initialize(paper, booth.Hub, booth.Bus);
 
             var printed = view.Rows[1].Name;

@@ -55,7 +55,7 @@ public sealed class CharacterSpawnTests : IDisposable
     [Fact]
     public void EntrantSpawn_UsesTheGivenCountry_AndAGivenSkinUnchanged()
     {
-        var italy = _world.Content.Countries.Get(CountryType.Italy);
+        var italy = _world.Content.Countries.Get(CountryType.Ezireta);
         var skin = new CharacterSkinData([_world.Content.SkinPartCollections[1].SkinParts[0]]);
         for (var i = 0; i < 10; i++)
             Assert.Same(italy, _world.Entrants.Spawn(Vector3.Zero, italy).CharacterData!.Country);

@@ -12,7 +12,7 @@ public sealed class PersonGeneratorTests
 {
     private static readonly CountryCollection Countries = new()
     {
-        Countries = [new CountryDefinition { Country = CountryType.England }, new CountryDefinition { Country = CountryType.France }],
+        Countries = [new CountryDefinition { Country = CountryType.Alanan }, new CountryDefinition { Country = CountryType.Bost }],
     };
 
     private static readonly NameCollection Names = new() { Collection = [new TextNameCollection("Ann", Sex.Female)] };
@@ -44,7 +44,7 @@ public sealed class PersonGeneratorTests
         var person = new EntrantGenerator(Names, Countries).Generate("Ann Vale", 1901, Countries.Countries[0], Sex.Female, SkinColor.White, HairColor.Brown);
 
         Assert.Empty(source.Calls);
-        Assert.Equal(("Ann Vale", 1901, CountryType.England, Sex.Female, SkinColor.White, HairColor.Brown),
+        Assert.Equal(("Ann Vale", 1901, CountryType.Alanan, Sex.Female, SkinColor.White, HairColor.Brown),
             (person.Name, person.BirthYear, person.Country!.Country, person.Sex, person.SkinColor, person.HairColor));
     }
 
@@ -106,6 +106,8 @@ public sealed class PersonGeneratorTests
         using var _ = GlobalRandom.Use(new SeededRandomSource(2));
         foreach (var sex in Enum.GetValues<Sex>())
             Assert.All(TestContent.Characters.Names.Get(sex).Names, n => Assert.False(string.IsNullOrWhiteSpace(n)));
-        Assert.Equal(4, TestContent.Characters.Countries.Countries.Length);
+        // one shipped country for each of the border game's five, none twice
+        Assert.Equal(Enum.GetValues<CountryType>().OrderBy(c => c), TestContent.Characters.Countries.Countries.Select(c => c.Country).OrderBy(c => c));
+        Assert.Equal(5, TestContent.Characters.Countries.Countries.Length);
     }
 }

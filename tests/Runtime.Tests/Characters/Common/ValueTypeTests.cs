@@ -49,10 +49,10 @@ public sealed class ValueTypeTests
     [Fact]
     public void CountryCollection_GetFindsTheFirstOfTheType_AndFailsForAMissingOne()
     {
-        var first = new CountryDefinition { Country = CountryType.France };
-        var collection = new CountryCollection { Countries = [new CountryDefinition { Country = CountryType.England }, first, new CountryDefinition { Country = CountryType.France }] };
+        var first = new CountryDefinition { Country = CountryType.Bost };
+        var collection = new CountryCollection { Countries = [new CountryDefinition { Country = CountryType.Alanan }, first, new CountryDefinition { Country = CountryType.Bost }] };
 
-        Assert.Same(first, collection.Get(CountryType.France));
-        Assert.Throws<InvalidOperationException>(() => collection.Get(CountryType.Italy));
+        Assert.Same(first, collection.Get(CountryType.Bost));
+        Assert.Throws<InvalidOperationException>(() => collection.Get(CountryType.Ezireta));
     }
 }

@@ -92,6 +92,29 @@ public sealed class ColonyCatalogTests : IDisposable
         Assert.Contains("not of the kind this item carries", error.Message);
     }
 
+    public static TheoryData<string, string, string> BrokenOverlays => new()
+    {
+        // the first overlay again, as a pasted block would repeat it
+        { "repeated layer", "copy of 0", "data.Overlays[2].tileType" },
+        { "null entry", "null", "data.Overlays[2]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenOverlays))]
+    public async Task ABrokenOverlayList_FailsAtLoad_NamingFileAndField(string _, string added, string field)
+    {
+        Edit("grid", "colony-grid.json", data =>
+        {
+            var overlays = data["Overlays"]!.AsArray();
+            overlays.Add(added == "null" ? null : overlays[0]!.DeepClone());
+        });
+
+        var error = await Assert.ThrowsAsync<DataAssetException>(Load);
+
+        Assert.EndsWith("colony-grid.json", error.FilePath);
+        Assert.Equal(field, error.Field);
+    }
+
     private static void CopyDirectory(string from, string to)
     {
         Directory.CreateDirectory(to);

@@ -17,12 +17,12 @@ namespace Runtime.Tests.Colony.Documents;
 // it swaps the process-wide random source: beside other tests it fed them its scripted draws
 public sealed class DocumentTests : IDisposable
 {
-    private readonly IRandomSource _previous = Random.Source;
+    private readonly (IRandomSource Looks, IRandomSource Data) _previous = (Random.Source, Random.Data);
     private static readonly CountryDefinition Home = new() { DisplayName = "Home" };
     private static readonly CountryDefinition Away = new() { DisplayName = "Away" };
     private static readonly CountryCollection Countries = new() { Countries = [Home, Away] };
 
-    public void Dispose() => Random.Source = _previous;
+    public void Dispose() => (Random.Source, Random.Data) = _previous;
 
     private static CharacterData Person(int birthYear = 1900, Sex sex = Sex.Female) =>
         new("Ada", birthYear, Home, sex, SkinColor.White, HairColor.Black);
@@ -58,7 +58,7 @@ public sealed class DocumentTests : IDisposable
     [InlineData(74, 23, 35)]
     public void AgeDiscrepancy_MovesTheAgeAcrossTheMiddle(int age, int min, int maxExclusive)
     {
-        Random.Source = new SeededRandomSource(age);
+        Random.Source = Random.Data = new SeededRandomSource(age);
         var data = new PassportData("Ada", Sex.Male, age, Home);
 
         for (var i = 0; i < 50; i++)
@@ -71,7 +71,7 @@ public sealed class DocumentTests : IDisposable
     [Fact]
     public void GeneratedPassportAge_IsOnTheAgeScaleTheDiscrepancyUses()
     {
-        Random.Source = new SeededRandomSource(3);
+        Random.Source = Random.Data = new SeededRandomSource(3);
         var young = new PassportGenerator().Generate(Person(birthYear: Tarvosk.Velmarch.Date.GameStartYear - 30));
 
         Assert.InRange(new AgeDiscrepancy().Apply(young).Age, 55, 74);
@@ -81,7 +81,7 @@ public sealed class DocumentTests : IDisposable
     public void CountryAndSexDiscrepancies_StateSomethingElse_AndLeaveTheRest()
     {
         var data = new PassportData("Ada", Sex.Male, 40, Home);
-        Random.Source = new SeededRandomSource(5);
+        Random.Source = Random.Data = new SeededRandomSource(5);
 
         Assert.Equal(data with { Country = Away }, new CountryDiscrepancy(Countries).Apply(data));
         Assert.Equal(data with { Sex = Sex.Female }, new SexDiscrepancy().Apply(data));
@@ -105,7 +105,7 @@ public sealed class DocumentTests : IDisposable
     [InlineData(0.5f, 0.49f, true)]
     public void GeneratorWithDiscrepancy_PlantsOneWhenTheDrawIsBelowTheProbability(float probability, float draw, bool planted)
     {
-        Random.Source = new ScriptedRandomSource(draw, 0);
+        Random.Source = Random.Data = new ScriptedRandomSource(draw, 0);
         var generator = new PassportGeneratorWithDiscrepancy([new SexDiscrepancy()], probability);
 
         var data = generator.Generate(Person(sex: Sex.Female));

@@ -110,6 +110,25 @@ public sealed class TaskPriorityMenuTests : IDisposable
     }
 
     [Fact]
+    public void AWorkerJoining_AddsHisRowAndLeavesTheOthersStanding()
+    {
+        Hire("Ana");
+        var menu = Open();
+        Button CellButton(string name) => menu.GetComponentsInChildren<Button>().Single(b => b.Name == name && !b.IsDestroyed);
+        var anasCell = CellButton("Cell 0,0");
+
+        var bo = Hire("Bo");
+        _loop.Step(0.02f);
+
+        Assert.Same(anasCell, CellButton("Cell 0,0"));
+        Assert.False(anasCell.IsDestroyed);
+        CellButton("Cell 1,1").OnClick.Invoke();
+        Assert.Equal(PriorityType.VeryHigh, bo.Get(_cook).Type);
+        Assert.Equal("Very high", menu.CellText(1, 1));
+        Assert.Equal("Normal", menu.CellText(0, 1));
+    }
+
+    [Fact]
     public void AClosedWindowTornDown_IgnoresWorkersLeavingAfterwards()
     {
         Hire("Ana");
