@@ -63,13 +63,13 @@ internal static class BoothInspections
         // weighbridge: the plate under the stop point and its read-out on the booth island
         var bridge = new GameObject("Weighbridge");
         Box("Weighbridge Plate", bridge.Transform, 0, 0, 3.8f, 5.2f, new Color(0.42f, 0.44f, 0.46f), -19);
-        Box("Weight Read-out", bridge.Transform, 3.5f, -2.8f, 3.0f, 1.7f, new Color(0.08f, 0.1f, 0.09f), 45);
+        Box("Weight Read-out", bridge.Transform, 3.5f, -2.35f, 3.0f, 1.7f, new Color(0.08f, 0.1f, 0.09f), 45);
         // read at a glance from the desk: 39 points are 14 pixels at the road's starting view
-        var caption = Text(bridge.Transform, "Weight Caption", 2.15f, -2.3f, 39, bold: true, order: 46);
+        var caption = Text(bridge.Transform, "Weight Caption", 2.15f, -1.85f, 39, bold: true, order: 46);
         caption.Text = c.Game.Localization.GetTextByKey(WeightKey);
         caption.Color = new Color(0.7f, 0.9f, 0.7f);
         caption.MaxWidth = 2.7f;
-        var weight = Text(bridge.Transform, "Weight", 2.15f, -3.15f, 40, bold: true, order: 46);
+        var weight = Text(bridge.Transform, "Weight", 2.15f, -2.7f, 40, bold: true, order: 46);
         weight.Color = new Color(0.35f, 1f, 0.45f);
         weight.Text = "0";
         var scale = bridge.AddComponent<WeighbridgeController>();

@@ -110,6 +110,9 @@ public sealed class FolderManager : Behaviour, IUpdate
         _signalBus?.Fire(new FolderOpened());
         if (_view == null) return;
         Tween.KillTweensOf(_view);
+        // the papers swept aside with the closed folder come back to their own places with it
+        foreach (var paper in _onFolderObjects)
+            if (paper != OpenPaper && Placed(paper) is { } place) paper.Transform.Move(place with { Z = paper.Transform.Position.Z }, FolderSlideSeconds).SetEase(Ease.OutCubic);
         _view.MoveX(_folderCameraBL.X + _openPadX, FolderSlideSeconds).SetEase(Ease.OutCubic).SetTarget(_view).OnComplete(() =>
         {
             _constrainArea?.GameObject.SetActive(true);

@@ -209,6 +209,15 @@ public sealed class BoothFairDeskTests : BoothSceneTest
         {
             var vehicle = CallNext();
             _loop.RunFor(1f, Frame);
+            if (called == 0)
+            {
+                // the folder put away scatters its papers; brought back, each returns to its place
+                var folderTab = Find<Gameplay.Folder.OpenTabFolder>();
+                folderTab.OnInteracted();
+                _loop.RunFor(0.5f, Frame);
+                folderTab.OnInteracted();
+                _loop.RunFor(0.5f, Frame);
+            }
             // every tab in turn: the paper it shows joins the cards that always lie open
             foreach (var tab in new[] { Gameplay.Folder.FolderTabType.EntryPermit, Gameplay.Folder.FolderTabType.ShippingBill })
             {
