@@ -255,7 +255,11 @@ public sealed partial class EndResult : Behaviour
     public void OnNextButtonClicked()
     {
         if (PlayModeWrapper.Current == PlayMode.Endless) CheckpointScenes.Load(GameObject, CheckpointScenes.First);
-        else CheckpointScenes.Reload(GameObject);
+        else
+        {
+            Game.Frontend.Setting.IsGoingToNextDay = true;
+            CheckpointScenes.Reload(GameObject);
+        }
         Parent?.SetActive(false);
     }
 

@@ -72,9 +72,19 @@ public class LevelSelector : Behaviour
         _achievementController = achievementController;
     }
 
+    /// <summary>The day the picker offers: the one last picked, or the one its win opened.</summary>
+    public int OfferedIndex { get; private set; }
+
     protected override void Start()
     {
         LevelSelectorButton?.SetActive(PlayModeWrapper.Current == PlayMode.Casual);
+        if (Setting.IsGoingToNextDay)
+        {
+            Setting.IsGoingToNextDay = false;
+            // after "Next day" the offered day comes picked, its introduction and Play up at once
+            if (Parent != null && Parent.GameObject.ActiveSelf && OfferedIndex < _levelCards.Count && _levelCards[OfferedIndex].IsActive)
+                OnCardBackgroundButtonClicked(OfferedIndex);
+        }
         if (!Setting.IsSelectingLevel) return;
         Setting.IsSelectingLevel = false;
         OnMainButtonClicked();
@@ -97,7 +107,8 @@ public class LevelSelector : Behaviour
             : 0;
         // after a won day the picker offers the day it opened, also when that day starts the next page
         if (last + 1 < _levelCards.Count && _levelCards[last + 1].IsActive) last++;
-        Page = Math.Max(0, last) / CardsPerPage;
+        OfferedIndex = Math.Max(0, last);
+        Page = OfferedIndex / CardsPerPage;
         _signalBus?.Fire(new RequestGamePause());
     }
 

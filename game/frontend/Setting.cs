@@ -17,6 +17,9 @@ public static class Setting
     /// <summary>Open the level selector after the reload.</summary>
     public static bool IsSelectingLevel { get => Held.IsSelectingLevel; set => Held.IsSelectingLevel = value; }
 
+    /// <summary>The reload follows "Next day": the picker picks the day it offers, so one press plays it.</summary>
+    public static bool IsGoingToNextDay { get => Held.IsGoingToNextDay; set => Held.IsGoingToNextDay = value; }
+
     public static bool IsMusicMute { get => Held.IsMusicMute; set => Held.IsMusicMute = value; }
 
     public static bool IsSfxMute { get => Held.IsSfxMute; set => Held.IsSfxMute = value; }
@@ -27,6 +30,7 @@ public static class Setting
         IsRestarting = false;
         CurrentDays = 0;
         IsSelectingLevel = false;
+        IsGoingToNextDay = false;
         IsMusicMute = false;
         IsSfxMute = false;
     }
@@ -36,6 +40,7 @@ public static class Setting
         public bool IsRestarting;
         public int CurrentDays;
         public bool IsSelectingLevel;
+        public bool IsGoingToNextDay;
         public bool IsMusicMute;
         public bool IsSfxMute;
     }

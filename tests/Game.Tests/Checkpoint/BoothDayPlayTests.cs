@@ -152,6 +152,26 @@ public sealed partial class BoothDayPlayTests : SceneTest
         Assert.Equal(expected.ToString(CultureInfo.InvariantCulture), TextOf("Money"));
     }
 
+    // Next day after a won day: the reloaded picker offers day 2 picked, and a single press on Play plays it
+    [Fact]
+    public void NextDay_AfterAWonDay_OffersTheNextDayPicked_AndOnePressOnPlayPlaysIt()
+    {
+        BeginStoryDay(1);
+        for (var i = 0; i < 6; i++) Decide(right: true);
+        ReadLinesUntil(() => GameObject.Find(BoothProgression.ResultPanelName) != null, "the result panel");
+
+        Press("Result Next");
+        RunUntil(() => Find<IntroCorePanel>().Parent!.ActiveSelf, "the next day's introduction");
+        Assert.Equal(Days.Day2, Find<VehiclesLifeCycleController>().DaysWrapper!.Value);
+        Assert.Equal(1, new SaveDataController().LoadData(PlayerPrefKeys.LastPlayedMissionIndexKey, -1));
+        Assert.True(GameObject.Find("Play Button") is { ActiveInHierarchy: true });
+
+        Press("Play Button");
+        RunUntil(() => GameObject.FindObjectOfType<BoothDayStart>() is { HasBegun: true } && GameObject.Find(BoothFlow.CurtainName) == null, "day 2 to begin");
+        Assert.Equal(2, Find<VehiclesLifeCycleController>().DaysWrapper!.ToNumber);
+        Assert.False(Find<LevelSelector>().Parent!.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void ADayLeftThroughThePausePanel_LosesItsMoney_AndCountsNoDay()
     {
