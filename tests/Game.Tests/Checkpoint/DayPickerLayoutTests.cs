@@ -2,6 +2,7 @@ using Content.Scenes;
 using Engine.Core;
 using Engine.Storage;
 using Engine.UI;
+using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Localization;
 using Game.Data.Persistence;
@@ -144,6 +145,28 @@ public sealed class DayPickerLayoutTests : BoothSceneTest
             Assert.Equal(rightToLeft ? Slider.Direction.RightToLeft : Slider.Direction.LeftToRight, card.ProgressBar!.SliderDirection);
             Assert.Equal(rightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, card.AchieveTitle!.Alignment);
         });
+    }
+
+    // the first run's welcome line opens over the picker: it must leave every card of both rows pressable
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void TheFirstRunsLine_LeavesEveryCardClear(int width, int height)
+    {
+        _loop.Screen.Set(width, height);
+        new SaveDataController().RemoveDate(PlayerPrefKeys.DialgouesKey);
+        Open(LanguageType.English);
+        _loop.Step(Frame);
+
+        var strip = GameObject.Find(BoothFlow.DialoguePanelName);
+        Assert.True(strip is { ActiveInHierarchy: true }, "the welcome line is not shown over the picker");
+        var line = ((RectTransform)strip!.Transform).WorldRect;
+        for (var day = 1; day <= LevelSelector.CardsPerPage; day++)
+        {
+            var card = ((RectTransform)GameObject.Find("Level Card " + day)!.Transform).WorldRect;
+            Assert.False(line.Overlaps(card), $"at {width}x{height} the line {line} covers day {day}'s card {card}");
+        }
     }
 
     private static void AssertArrow(Transform arrow, bool forward, bool rightToLeft)
