@@ -60,10 +60,14 @@ internal static class BoothArt
     /// <summary>The sprite drawn under <paramref name="key"/>, painted the first time it is asked for.</summary>
     internal static Sprite Get(string key, Func<PixelPainter> paint)
     {
-        if (Made.TryGetValue(key, out var sprite)) return sprite;
-        var painter = paint();
-        sprite = new Sprite(painter.Finish(), new Rect(0, 0, painter.Width, painter.Height), new Vector2(0.5f, 0.5f), painter.Width, key);
-        Made[key] = sprite;
-        return sprite;
+        // booths of several loops (tests side by side) ask at once: one paints, all share the sprite
+        lock (Made)
+        {
+            if (Made.TryGetValue(key, out var sprite)) return sprite;
+            var painter = paint();
+            sprite = new Sprite(painter.Finish(), new Rect(0, 0, painter.Width, painter.Height), new Vector2(0.5f, 0.5f), painter.Width, key);
+            Made[key] = sprite;
+            return sprite;
+        }
     }
 }
