@@ -72,8 +72,8 @@ public class LevelSelector : Behaviour
         _achievementController = achievementController;
     }
 
-    /// <summary>The day the picker offers: the one last picked, or the one its win opened.</summary>
-    public int OfferedIndex { get; private set; }
+    /// <summary>The day the last one picked opened, or -1 while that day is still shut.</summary>
+    public int NextDayIndex { get; private set; } = -1;
 
     protected override void Start()
     {
@@ -82,8 +82,7 @@ public class LevelSelector : Behaviour
         {
             Setting.IsGoingToNextDay = false;
             // after "Next day" the offered day comes picked, its introduction and Play up at once
-            if (Parent != null && Parent.GameObject.ActiveSelf && OfferedIndex < _levelCards.Count && _levelCards[OfferedIndex].IsActive)
-                OnCardBackgroundButtonClicked(OfferedIndex);
+            if (Parent != null && Parent.GameObject.ActiveSelf && NextDayIndex >= 0) OnCardBackgroundButtonClicked(NextDayIndex);
         }
         if (!Setting.IsSelectingLevel) return;
         Setting.IsSelectingLevel = false;
@@ -106,9 +105,11 @@ public class LevelSelector : Behaviour
             ? _saveDataController.LoadData(PlayerPrefKeys.LastPlayedMissionIndexKey, 0)
             : 0;
         // after a won day the picker offers the day it opened, also when that day starts the next page
-        if (last + 1 < _levelCards.Count && _levelCards[last + 1].IsActive) last++;
-        OfferedIndex = Math.Max(0, last);
-        Page = OfferedIndex / CardsPerPage;
+        var opened = last + 1 < _levelCards.Count && _levelCards[last + 1].IsActive;
+        if (opened) last++;
+        // a day still shut (a build task first) is not offered: the player chooses instead of replaying the last
+        NextDayIndex = opened ? last : -1;
+        Page = Math.Max(0, last) / CardsPerPage;
         _signalBus?.Fire(new RequestGamePause());
     }
 

@@ -172,6 +172,25 @@ public sealed partial class BoothDayPlayTests : SceneTest
         Assert.False(Find<LevelSelector>().Parent!.GameObject.ActiveSelf);
     }
 
+    // day 5 waits for a build task: Next day after day 4 leaves the choice on the picker instead of replaying day 4
+    [Fact]
+    public void NextDay_ToADayStillShut_StaysOnThePicker()
+    {
+        PlayModeWrapper.Current = PlayMode.Casual;
+        var medals = new int[50];
+        for (var d = 0; d < 4; d++) medals[d] = 1;
+        new SaveDataController().SaveData(PlayerPrefKeys.MedalsKey, medals.ToList());
+        new SaveDataController().SaveData(PlayerPrefKeys.LastPlayedMissionIndexKey, 3);
+        Setting.IsGoingToNextDay = true;
+        _loop.Scenes.LoadScene(BoothScene.MainSceneName);
+        for (var i = 0; i < 30; i++) _loop.Step(Frame);
+
+        Assert.False(Find<LevelSelector>().LevelCards[4].IsActive);
+        Assert.True(Find<LevelSelector>().Parent!.GameObject.ActiveSelf);
+        Assert.False(Find<IntroCorePanel>().Parent!.ActiveSelf);
+        Assert.False(Setting.IsGoingToNextDay);
+    }
+
     [Fact]
     public void ADayLeftThroughThePausePanel_LosesItsMoney_AndCountsNoDay()
     {
