@@ -7,7 +7,7 @@ using Game.Frontend;
 namespace Game.Tests.Content.Scenes;
 
 /// <summary>Menu and booth loaded in turn on one loop: what a scene made goes with it.</summary>
-[Collection("Globals")]
+[Collection(WholeProcessCollection.Name)]
 public sealed class SceneUnloadTests : SceneTest
 {
     private const int Trips = 20;
