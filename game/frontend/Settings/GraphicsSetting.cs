@@ -19,10 +19,27 @@ public sealed class GraphicsSetting : Behaviour
     public const string MediumKey = "UI/setting/graphic_quality_medium";
     public const string HighKey = "UI/setting/graphic_quality_High";
 
-    public static int QualityLevel { get; private set; } = DefaultLevel;
+    // the session's, so two loops side by side (tests) never see each other's level
+    private sealed class Levels
+    {
+        public int Quality = DefaultLevel;
+        public int Engine = DefaultLevel;
+    }
 
-    /// <summary>The quality level the engine applies; the process-wide copy of <see cref="QualityLevel"/>.</summary>
-    public static int EngineQualityLevel { get; private set; } = DefaultLevel;
+    private static Levels Held => Engine.Core.GameSession.Current.Part<Levels>();
+
+    public static int QualityLevel
+    {
+        get => Held.Quality;
+        private set => Held.Quality = value;
+    }
+
+    /// <summary>The quality level the engine applies; the session's copy of <see cref="QualityLevel"/>.</summary>
+    public static int EngineQualityLevel
+    {
+        get => Held.Engine;
+        private set => Held.Engine = value;
+    }
 
     /// <summary>Whether the game runs on a phone, where frame rate and resolution follow the level.</summary>
     public static Func<bool> IsAndroid { get; set; } = () => Application.IsMobilePlatform;
