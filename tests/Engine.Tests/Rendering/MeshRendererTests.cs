@@ -185,9 +185,15 @@ public class MeshRendererTests
         }
         loop.Run(5, 1f / 60f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        loop.Run(30, 1f / 60f);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // the least of three windows: a steady allocation shows in every one, while the runtime's own
+        // one-off work (a method recompiled optimised mid-run) lands in one window at most
+        var allocated = long.MaxValue;
+        for (var window = 0; window < 3; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            loop.Run(30, 1f / 60f);
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
         Assert.Equal(20, RenderSystem.Get(loop).DrawCount);
         Assert.Equal(0, allocated);
