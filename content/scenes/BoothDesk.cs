@@ -245,13 +245,7 @@ internal static class BoothDesk
         // the open folder's right edge sits at FolderRight; closed it hides past the left edge
         c.Desk._openPadX = FolderWidth + 0.28f;
         c.Desk._colorableSpriteRenderers.Add(board);
-        // a paper picked up is read at the folder's size, in its middle, and slides with it
-        c.Desk._openRoom = new Vector2(FolderWidth, FolderTop - FolderBottom) * 0.94f;
-        var middle = new GameObject("Open Paper Point").Transform;
-        middle.SetParent(view, false);
-        middle.LocalPosition = new Vector3(-FolderWidth / 2, (FolderTop + FolderBottom) / 2, 0);
-        c.Desk._openPoint = middle;
-        c.Desk._places = new PaperPlaces(FolderWidth, FolderTop);
+        c.Desk._places = new PaperPlaces(FolderWidth, FolderTop, FolderBottom);
         // the board holds the pointer: drags and the wheel over it leave the road camera alone
         board.GameObject.Tag = AndroidCameraController.FolderBackgroundTag;
         var touchArea = board.GameObject.AddComponent<BoxCollider2D>();

@@ -19,7 +19,7 @@ public sealed class DeskListener(FolderManager desk, DiscrepancyMode modes) : IG
         {
             if (item.ChangeType != AddRemoveItemOnFolderChangeType.Added || item.ItemObj is not { IsDestroyed: false } paper) continue;
             modes.Prepare(paper);
-            if (!HasTab(paper)) paper.SetActive(true);
+            if (!HasTab(paper)) paper.SetActive(!desk.RulesOpen);
         }
     }
 
