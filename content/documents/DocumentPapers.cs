@@ -18,6 +18,10 @@ namespace Content.Documents;
 public sealed class DocumentPapers
 {
     private static readonly Vector2 PassportSize = new(3.8f, 2.6f);
+    // the passport's second column: far enough right for a long country name beside it
+    private const float RightColumn = 0.7f;
+    // a country's name in katakana or Cyrillic is long: printed a little smaller it keeps to the label's size when it shrinks
+    private const float CountrySize = 20f;
     private static readonly Vector2 CardSize = new(3.4f, 2.1f);
     private static readonly Vector2 BillSize = new(3.8f, 3.1f);
     private static readonly Vector2 GroupSize = new(5.2f, 3.9f);
@@ -88,17 +92,17 @@ public sealed class DocumentPapers
         view._nameTextRTL = b.Field("document/label/name", -0.45f, 0.62f);
         view._nameTextRTL.MaxWidth = PassportSize.X / 2 - Margin + 0.45f;
         view._sexTextRTL = b.Field("document/label/sex", -0.45f, 0.12f);
-        view._ageText = b.Field("document/label/age", 0.55f, 0.12f);
-        view._countryText = b.Field("document/label/country", -0.45f, -0.38f);
-        view._expirationDateTextRTL = b.Field("document/label/expires", 0.55f, -0.38f);
+        view._ageText = b.Field("document/label/age", RightColumn, 0.12f);
+        view._countryText = b.Field("document/label/country", -0.45f, -0.38f, CountrySize);
+        view._expirationDateTextRTL = b.Field("document/label/expires", RightColumn, -0.38f);
         // a long country name ran into the expiry date beside it
-        view._countryText.MaxWidth = 0.95f;
-        view._expirationDateTextRTL.MaxWidth = PassportSize.X / 2 - Margin - 0.55f;
+        view._countryText.MaxWidth = RightColumn + 0.45f - Margin;
+        view._expirationDateTextRTL.MaxWidth = PassportSize.X / 2 - Margin - RightColumn;
         view._codeText = b.Value("serial", -0.45f, -0.9f, 18f, bold: false);
         var areas = Areas(b, DocumentType.Passport, new()
         {
-            ["Name"] = (-0.45f, 0.6f, 2.3f), ["Sex"] = (-0.45f, 0.1f, 0.9f), ["Age"] = (0.55f, 0.1f, 0.8f),
-            ["Country"] = (-0.45f, -0.4f, 0.95f), ["Expiry"] = (0.55f, -0.4f, 1.3f), ["Photo"] = (-1.75f, -0.05f, 1.06f), ["Serial"] = (-0.45f, -0.9f, 1.6f),
+            ["Name"] = (-0.45f, 0.6f, 2.3f), ["Sex"] = (-0.45f, 0.1f, 0.9f), ["Age"] = (RightColumn, 0.1f, 0.8f),
+            ["Country"] = (-0.45f, -0.4f, RightColumn + 0.45f - Margin), ["Expiry"] = (RightColumn, -0.4f, 1.2f), ["Photo"] = (-1.75f, -0.05f, 1.06f), ["Serial"] = (-0.45f, -0.9f, 1.6f),
         });
         view._ageArea = areas.GetValueOrDefault("Age");
         view._countryArea = areas.GetValueOrDefault("Country");
@@ -140,10 +144,11 @@ public sealed class DocumentPapers
         var view = b.Root.AddComponent<VehicleCardView>();
         view._bgSpriteRenderer = b.Background;
         view._numberText = b.Field("document/label/plate", -1.4f, 0.35f, 28f);
-        view._nameText = b.Field("document/label/owner", 0.0f, 0.35f, 20f);
-        view._modelText = b.Field("document/label/model", -1.4f, -0.15f);
-        view._yearText = b.Field("document/label/year", 0.1f, -0.15f);
-        Areas(b, DocumentType.VehicleCard, new() { ["Plate"] = (-1.4f, 0.33f, 1.3f), ["Name"] = (0.1f, 0.33f, 1.5f), ["Model"] = (-1.4f, -0.17f, 1.3f), ["Year"] = (0.1f, -0.17f, 0.8f) });
+        view._modelText = b.Field("document/label/model", 0.1f, 0.35f);
+        // an owner's full name needs the card's whole width to print at its size
+        view._nameText = b.Field("document/label/owner", -1.4f, -0.15f);
+        view._yearText = b.Field("document/label/year", -1.4f, -0.6f);
+        Areas(b, DocumentType.VehicleCard, new() { ["Plate"] = (-1.4f, 0.33f, 1.3f), ["Model"] = (0.1f, 0.33f, 1.3f), ["Name"] = (-1.4f, -0.17f, 2.9f), ["Year"] = (-1.4f, -0.62f, 0.8f) });
         return b.Root;
     }
 
@@ -209,8 +214,9 @@ public sealed class DocumentPapers
             view._loadItemNames.Add(name);
             view._loadItemCategoryType.Add(icon);
         }
-        view._totalWeightText = b.Field("document/label/total_weight", 0.6f, 0.7f, 26f);
-        var areas = Areas(b, DocumentType.BillOfLading, new() { ["Plate"] = (-1.6f, 0.68f, 1.4f), ["TotalWeight"] = (0.6f, 0.68f, 1.1f) });
+        // far enough left for the longest translation of its label to print at full size
+        view._totalWeightText = b.Field("document/label/total_weight", 0.15f, 0.7f, 26f);
+        var areas = Areas(b, DocumentType.BillOfLading, new() { ["Plate"] = (-1.6f, 0.68f, 1.4f), ["TotalWeight"] = (0.15f, 0.68f, 1.1f) });
         view._plateNumberDiscrepancyDeclarator = areas.GetValueOrDefault("Plate");
         view._totalWeight = areas.GetValueOrDefault("TotalWeight");
         view._discrepancyParent = b.Overlay();

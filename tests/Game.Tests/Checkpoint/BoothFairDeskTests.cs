@@ -269,7 +269,7 @@ public sealed class BoothFairDeskTests : BoothSceneTest
     }
 
     [Fact]
-    public void APaperTapped_IsShownWholeInTheFolder_LargeEnoughToRead_AndASecondTapPutsItBack()
+    public void TheEntryPaper_IsReadLargeAsItIsHandedOver_ATappedCardTakesItsPlace_AndASecondTapGivesItBack()
     {
         UsePointer();
         OpenDay(Days.Day3, "Fair Desk Open Paper");
@@ -278,32 +278,104 @@ public sealed class BoothFairDeskTests : BoothSceneTest
         var desk = Hub.FolderManager!;
         var passport = desk.GetDocument<Game.Documents.Views.PassportView>()!;
         var card = desk.GetDocument<Game.Documents.Views.VehicleCardView>()!;
+        Assert.Same(passport, desk.OpenPaper);
+        AssertReadable(passport);
         var cardAt = card.Transform.Position;
+        var cardScale = card.Transform.LocalScale.X;
+        Assert.True(cardScale < 1f, "a card at rest lies small beside the paper read");
 
         TapOn(card);
         _loop.RunFor(0.5f, Frame);
         Assert.Same(card, desk.OpenPaper);
-        Assert.True(card.Transform.LocalScale.X > 2f);
+        Assert.Same(card, desk.Papers[^1]);
+        AssertReadable(card);
+        Assert.True(passport.Transform.LocalScale.X < 1f, "the passport did not make room for the card");
+
         TapOn(card);
         _loop.RunFor(0.5f, Frame);
-        Assert.Null(desk.OpenPaper);
+        Assert.Same(passport, desk.OpenPaper);
+        Assert.Equal(cardScale, card.Transform.LocalScale.X, 2);
+        Assert.True(Vector3.Distance(cardAt, card.Transform.Position) < 0.05f, "the card left its place");
+        AssertReadable(passport);
+
         TapOn(passport);
         _loop.RunFor(0.5f, Frame);
+        Assert.Null(desk.OpenPaper);
+    }
 
-        Assert.Same(passport, desk.OpenPaper);
-        Assert.Same(passport, desk.Papers[^1]);
-        Assert.Equal(1f, card.Transform.LocalScale.X, 2);
-        Assert.True(Vector3.Distance(cardAt, card.Transform.Position) < 0.05f, "the card left its place");
+    [Theory]
+    [InlineData(LanguageType.English)]
+    [InlineData(LanguageType.Russian)]
+    [InlineData(LanguageType.Arabic)]
+    [InlineData(LanguageType.German)]
+    [InlineData(LanguageType.Spanish)]
+    [InlineData(LanguageType.Japanese)]
+    [InlineData(LanguageType.Polish)]
+    [InlineData(LanguageType.French)]
+    [InlineData(LanguageType.Portuguese)]
+    [InlineData(LanguageType.Chinese)]
+    [InlineData(LanguageType.Ukraine)]
+    [InlineData(LanguageType.Hindi)]
+    [InlineData(LanguageType.Thai)]
+    [InlineData(LanguageType.Vietnamese)]
+    public void Day15_EveryPaperATruckHandsOver_ReadsAtLeast14PixelsTall_WholeInTheFolder_OverNoOther(LanguageType language)
+    {
+        PlayerPrefs.SetInt(LocalizationSystem.SelectedLanguageKey, (int)language);
+        UsePointer();
+        OpenDay(Days.Day15, "Fair Desk Reading");
+        var desk = Hub.FolderManager!;
+        var tabs = Find<Gameplay.Folder.FolderTabsController>();
+        var read = new HashSet<string>();
+        for (var called = 0; called < 4 && read.Count < 6; called++)
+        {
+            var vehicle = CallNext();
+            _loop.RunFor(1.5f, Frame);
+            if (desk.GetDocument<Game.Documents.Views.PassportView>() is { } passport)
+            {
+                Assert.Same(passport, desk.OpenPaper);
+                AssertReadable(passport);
+                read.Add(passport.Name);
+            }
+            foreach (var card in desk.Papers.Where(p => p.ActiveSelf && !Game.Documents.Desk.PaperPlaces.IsTabPaper(p)).ToList())
+            {
+                TapOn(card);
+                _loop.RunFor(0.5f, Frame);
+                Assert.Same(card, desk.OpenPaper);
+                AssertReadable(card);
+                read.Add(card.GetComponents<Component>().First(c => c.GetType().Name.EndsWith("View")).GetType().Name);
+            }
+            if (desk.GetDocument<Game.Documents.Views.BillOfLadingView>() is { } bill)
+            {
+                tabs.OnTabTouched(Gameplay.Folder.FolderTabType.ShippingBill);
+                _loop.RunFor(0.5f, Frame);
+                Assert.Same(bill, desk.OpenPaper);
+                AssertReadable(bill);
+                read.Add(bill.Name);
+            }
+            JudgeRight(vehicle);
+        }
+        Assert.True(read.Count >= 5, "only these were read: " + string.Join(", ", read));
+    }
+
+    // every printed line of the paper read is at least 14 px tall at 1280x720, the paper lies whole in the folder and over no other paper
+    private void AssertReadable(GameObject paper)
+    {
         var lens = Hub.FolderCamera!;
         var pixelsPerUnit = _loop.Screen.Height / (2 * lens.OrthographicSize);
         var board = Hub.FolderCollider!.WorldBounds;
-        var paper = passport.GetComponent<Engine.Physics2D.BoxCollider2D>()!.WorldBounds;
-        Assert.True(board.Contains(paper.Min) && board.Contains(paper.Max), $"the open passport {paper} is not whole in the folder {board}");
-        foreach (var text in passport.GetComponentsInChildren<Game.Documents.Views.PaperText>())
+        var sheet = paper.GetComponent<Engine.Physics2D.BoxCollider2D>()!.WorldBounds;
+        Assert.True(board.Contains(sheet.Min) && board.Contains(sheet.Max), $"{paper.Name} read at {sheet} is not whole in the folder {board}");
+        foreach (var other in Hub.FolderManager!.Papers.Where(p => p != paper && p.ActiveInHierarchy))
+            Assert.False(sheet.Overlaps(other.GetComponent<Engine.Physics2D.BoxCollider2D>()!.WorldBounds), $"{paper.Name} read lies over {other.Name}");
+        var small = new List<string>();
+        foreach (var text in paper.GetComponentsInChildren<Game.Documents.Views.PaperText>())
         {
-            var pixels = text.Size / Game.Documents.Views.PaperText.PixelsPerUnit * text.Transform.LossyScale.Y * pixelsPerUnit;
-            Assert.True(pixels >= 14f, $"{text.GameObject.Name} is {pixels:0.#} px tall");
+            if (text.Text.Length == 0) continue;
+            // a long line prints smaller than its size to keep to its paper: what it printed at is what is read
+            var pixels = text.PrintedSize / Game.Documents.Views.PaperText.PixelsPerUnit * text.Transform.LossyScale.Y * pixelsPerUnit;
+            if (pixels < 14f) small.Add($"\"{text.Text}\" {pixels:0.#} px");
         }
+        Assert.True(small.Count == 0, $"on {paper.Name}: " + string.Join(", ", small));
     }
 
     [Theory]
