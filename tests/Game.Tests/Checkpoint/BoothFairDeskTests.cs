@@ -140,6 +140,48 @@ public sealed class BoothFairDeskTests : BoothSceneTest
     }
 
     [Theory]
+    [InlineData(LanguageType.English)]
+    [InlineData(LanguageType.German)]
+    [InlineData(LanguageType.Arabic)]
+    [InlineData(LanguageType.Thai)]
+    public void TheFullestRulesPage_PrintsEveryRuleAndTabAtLeast14PixelsTall_OnItsPages_AboveItsTabs(LanguageType language)
+    {
+        PlayerPrefs.SetInt(LocalizationSystem.SelectedLanguageKey, (int)language);
+        OpenDay(Days.Day25, "Fair Desk Full Rules");
+        Press("Regulation Tab");
+        _loop.RunFor(0.3f, Frame);
+        var controller = Find<Game.Documents.Regulations.RegulationPaperController>();
+        var stack = Find<Game.Documents.Regulations.RuleLinesStack>();
+        var pixelsPerUnit = _loop.Screen.Height / (2 * Hub.FolderCamera!.OrthographicSize);
+        float Pixels(Game.Documents.Views.PaperText t) => t.PrintedSize / Game.Documents.Views.PaperText.PixelsPerUnit * t.Transform.LossyScale.Y * pixelsPerUnit;
+        var sheet = Named("Rules Sheet").GetComponent<Engine.Rendering.SpriteRenderer>()!.Bounds;
+        var tabs = GameObject.FindObjectsOfType<Game.Documents.Regulations.RegulationPaperBase>().Where(p => p._tab != null).ToList();
+        Assert.Equal(4, tabs.Count);
+        var tabsTop = tabs.Max(t => t._tab!.GetComponent<Engine.Physics2D.BoxCollider2D>()!.WorldBounds.YMax);
+        foreach (var tab in tabs)
+        {
+            var label = tab._tab!.GetComponentInChildren<Game.Documents.Views.PaperText>()!;
+            Assert.True(Pixels(label) >= 14f, $"the tab \"{label.Text}\" is {Pixels(label):0.#} px");
+        }
+        var written = controller.ReuglationTexts.Take(controller.LinesWritten).ToList();
+        Assert.True(written.Count >= 5, $"day 25 states only {written.Count} rules");
+        var seen = new HashSet<Game.Documents.Views.PaperText>();
+        for (var turn = 0; turn < stack.PageCount; turn++)
+        {
+            foreach (var line in written.Where(l => l.GetComponent<Engine.Rendering.SpriteRenderer>()!.Enabled))
+            {
+                var ink = line.GetComponent<Engine.Rendering.SpriteRenderer>()!.Bounds;
+                Assert.True(Pixels(line) >= 14f, $"\"{line.Text}\" is {Pixels(line):0.#} px");
+                Assert.True(ink.Min.X >= sheet.Min.X && ink.Max.X <= sheet.Max.X && ink.Max.Y <= sheet.Max.Y, $"\"{line.Text}\" runs off the sheet");
+                Assert.True(ink.Min.Y >= tabsTop, $"\"{line.Text}\" runs into the reference tabs");
+                seen.Add(line);
+            }
+            stack.NextPage();
+        }
+        Assert.Equal(written.Count, seen.Count);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void AStampTap_BringsTheHandOntoThePassport_WhichShowsItsMark_ThenGoesBack(bool approve)
