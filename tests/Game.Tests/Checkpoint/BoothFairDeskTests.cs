@@ -295,18 +295,31 @@ public sealed class BoothFairDeskTests : BoothSceneTest
         Assert.True(most >= 4, $"at most {most} papers lay on the desk at once");
     }
 
-    [Fact]
-    public void TheWeighbridgeReadOut_IsAtLeast14PixelsTall_AtTheRoadsStartingView()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void TheWeighbridgeReadOut_OnTheDeskStrip_ShowsTheTrucksWeight_AtLeast14PixelsTall_ClearOfTheStripsOtherControls(int width, int height)
     {
+        _loop.Screen.Set(width, height);
         OpenDay(Days.Day15, "Fair Desk Weighbridge");
+        CallNext();
         _loop.RunFor(0.5f, Frame);
-        var road = Hub.MainCamera!;
-        var pixelsPerUnit = _loop.Screen.Height / (2 * road.OrthographicSize);
-        foreach (var name in new[] { "Weight Caption", "Weight" })
+        var card = Named(BoothInspections.WeightCardName);
+        Assert.True(card.ActiveInHierarchy);
+        var weight = Named("Weight").GetComponent<Engine.UI.UIText>()!;
+        Assert.EndsWith(" kg", weight.Text, StringComparison.Ordinal);
+        Assert.Equal(Find<Game.Documents.Inspections.WeighbridgeController>().Shown, weight.Text);
+        var rect = ((Engine.UI.RectTransform)card.Transform).WorldRect;
+        Assert.True(rect.XMin >= 0 && rect.YMin >= 0 && rect.XMax <= width && rect.YMax <= height, $"the read-out {rect} leaves the {width}x{height} window");
+        foreach (var other in new[] { BoothPlateHint.PanelName, BoothPlateHint.DateCardName, "Search Button", "X-Ray Button", "Mark" })
+            if (GameObject.Find(other) is { ActiveInHierarchy: true } shown)
+                Assert.False(rect.Overlaps(((Engine.UI.RectTransform)shown.Transform).WorldRect), $"the read-out lies over {other}");
+        if (width != 1280) return;
+        foreach (var text in card.GetComponentsInChildren<Engine.UI.UIText>())
         {
-            var text = Named(name).GetComponent<Game.Documents.Views.PaperText>()!;
-            var pixels = text.Size / Game.Documents.Views.PaperText.PixelsPerUnit * text.Transform.LossyScale.Y * pixelsPerUnit;
-            Assert.True(pixels >= 14f, $"{name} is {pixels:0.#} px tall");
+            var pixels = text.FontSize * text.GetComponentInParent<Engine.UI.Canvas>()!.ScaleFactor;
+            Assert.True(pixels >= 14f, $"\"{text.Text}\" is {pixels:0.#} px tall");
         }
     }
 
