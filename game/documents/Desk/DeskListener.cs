@@ -19,8 +19,10 @@ public sealed class DeskListener(FolderManager desk, DiscrepancyMode modes) : IG
         {
             if (item.ChangeType != AddRemoveItemOnFolderChangeType.Added || item.ItemObj is not { IsDestroyed: false } paper) continue;
             modes.Prepare(paper);
-            if (!HasTab(paper)) paper.SetActive(!desk.RulesOpen);
+            if (!HasTab(paper)) paper.SetActive(true);
         }
+        // a sheet read in the whole folder may come after the cards, or the cards after it
+        desk.ShowLooseCards();
     }
 
     public static bool HasTab(GameObject paper) =>

@@ -87,8 +87,11 @@ public sealed class FolderManager : Behaviour, IUpdate
         }
     }
 
-    /// <summary>While the rules page is open it has the folder to itself: the loose cards wait hidden until another tab opens.</summary>
-    public bool RulesOpen => _rulesOpen;
+    /// <summary>
+    /// While the rules page or a sheet read in the whole folder is open, it has the folder to itself: the loose cards
+    /// wait hidden until another tab opens or the sheet is put back.
+    /// </summary>
+    public bool LooseCardsHidden => _rulesOpen || (OpenPaper is { } read && PaperPlaces.TakesWholeFolder(read));
 
     public void SetServices(MainGamePlayDependencies hub, SignalBus signalBus)
     {
@@ -123,8 +126,7 @@ public sealed class FolderManager : Behaviour, IUpdate
         // a tab pressed is the wish to read its paper
         _readCard = null;
         _tabPaperRead = true;
-        foreach (var paper in _onFolderObjects)
-            if (!paper.IsDestroyed && !PaperPlaces.IsTabPaper(paper) && _places?.PlaceOf(paper, false) != null) paper.SetActive(!_rulesOpen);
+        ShowLooseCards();
         SettleAll(true);
     }
 
@@ -367,7 +369,16 @@ public sealed class FolderManager : Behaviour, IUpdate
             _tabPaperRead = true;
         }
         else _readCard = paper;
+        ShowLooseCards();
         SettleAll(false);
+    }
+
+    /// <summary>Shows the loose cards, or hides them while the rules or a whole-folder sheet have the folder.</summary>
+    public void ShowLooseCards()
+    {
+        var hidden = LooseCardsHidden;
+        foreach (var paper in _onFolderObjects)
+            if (!paper.IsDestroyed && !PaperPlaces.IsTabPaper(paper) && _places?.PlaceOf(paper, false) != null) paper.SetActive(!hidden);
     }
 
     // every paper to its place at its size; papers the tabs hide jump there, so they show up in place

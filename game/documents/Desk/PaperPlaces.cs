@@ -51,12 +51,14 @@ public sealed class PaperPlaces
         }
     }
 
-    /// <summary>The scale at which a paper of <paramref name="size"/> fills the reading room.</summary>
-    public float ReadingScale(Vector2 size)
-    {
-        var room = ReadingRoom;
-        return MathF.Min(room.Width / size.X, room.Height / size.Y);
-    }
+    /// <summary>The whole folder, for the one sheet too full to read in the reading room: the cards wait hidden while it is read.</summary>
+    public Rect WholeFolder => new(_left, _bottom, -Gap - _left, _top - _bottom);
+
+    /// <summary>Whether <paramref name="paper"/> is read in the whole folder rather than beside the cards.</summary>
+    public static bool TakesWholeFolder(GameObject paper) => paper.GetComponent<BusGroupPassportView>() != null;
+
+    /// <summary>The scale at which a paper of <paramref name="size"/> fills <paramref name="room"/>.</summary>
+    public static float ReadingScale(Vector2 size, Rect room) => MathF.Min(room.Width / size.X, room.Height / size.Y);
 
     /// <summary>The scale at which a paper of <paramref name="size"/> lies at rest: its place in the column holds it.</summary>
     public float RestScaleOf(Type kind, Vector2 size)
@@ -84,8 +86,8 @@ public sealed class PaperPlaces
         var offset = box?.Offset ?? Vector2.Zero;
         if (read)
         {
-            var scale = ReadingScale(size);
-            var room = ReadingRoom;
+            var room = TakesWholeFolder(paper) ? WholeFolder : ReadingRoom;
+            var scale = ReadingScale(size, room);
             // centred across the room, from its top
             var centre = new Vector2(room.X + room.Width / 2, room.Y + room.Height - size.Y * scale / 2);
             return (centre - offset * scale, scale);

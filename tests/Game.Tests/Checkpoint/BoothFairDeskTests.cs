@@ -395,7 +395,7 @@ public sealed class BoothFairDeskTests : BoothSceneTest
             {
                 TapOn(card);
                 _loop.RunFor(0.5f, Frame);
-                Assert.Same(card, desk.OpenPaper);
+                Assert.True(desk.OpenPaper == card, $"a tap on {card.Name} left {desk.OpenPaper?.Name ?? "nothing"} read");
                 AssertReadable(card);
                 read.Add(card.GetComponents<Component>().First(c => c.GetType().Name.EndsWith("View")).GetType().Name);
             }
@@ -410,27 +410,6 @@ public sealed class BoothFairDeskTests : BoothSceneTest
             JudgeRight(vehicle);
         }
         Assert.True(read.Count >= 5, "only these were read: " + string.Join(", ", read));
-    }
-
-    // every printed line of the paper read is at least 14 px tall at 1280x720, the paper lies whole in the folder and over no other paper
-    private void AssertReadable(GameObject paper)
-    {
-        var lens = Hub.FolderCamera!;
-        var pixelsPerUnit = _loop.Screen.Height / (2 * lens.OrthographicSize);
-        var board = Hub.FolderCollider!.WorldBounds;
-        var sheet = paper.GetComponent<Engine.Physics2D.BoxCollider2D>()!.WorldBounds;
-        Assert.True(board.Contains(sheet.Min) && board.Contains(sheet.Max), $"{paper.Name} read at {sheet} is not whole in the folder {board}");
-        foreach (var other in Hub.FolderManager!.Papers.Where(p => p != paper && p.ActiveInHierarchy))
-            Assert.False(sheet.Overlaps(other.GetComponent<Engine.Physics2D.BoxCollider2D>()!.WorldBounds), $"{paper.Name} read lies over {other.Name}");
-        var small = new List<string>();
-        foreach (var text in paper.GetComponentsInChildren<Game.Documents.Views.PaperText>())
-        {
-            if (text.Text.Length == 0) continue;
-            // a long line prints smaller than its size to keep to its paper: what it printed at is what is read
-            var pixels = text.PrintedSize / Game.Documents.Views.PaperText.PixelsPerUnit * text.Transform.LossyScale.Y * pixelsPerUnit;
-            if (pixels < 14f) small.Add($"\"{text.Text}\" {pixels:0.#} px");
-        }
-        Assert.True(small.Count == 0, $"on {paper.Name}: " + string.Join(", ", small));
     }
 
     [Theory]
