@@ -137,4 +137,33 @@ public sealed class ColonyWidgetLanguageTests : IDisposable
         }
         Assert.Empty(unreadable);
     }
+
+    /// <summary>The Schedules window with every officer on a row, in each language: each text on one line inside its box, at a size one can read.</summary>
+    [Fact]
+    public void TheSchedulesWindow_FitsEveryText_InEveryLanguage()
+    {
+        var texts = ColonyTexts.Of(_loop);
+        var misfits = new List<string>();
+        foreach (var language in texts.Localization.GetLanguageList().Select(l => l.LanguageType))
+        {
+            texts.Localization.SetCurrentLanguage(language);
+            _loop.Scenes.LoadScene(SceneNames.Main);
+            _loop.Run(2, 1f / 30f);
+            var window = GameObject.Find("Schedule Window") ?? GameObject.FindObjectsOfType<Tarvosk.Velmarch.Scheduling.UI.ScheduleMenu>(true).Single().GameObject;
+            window.SetActive(true);
+            _loop.Run(2, 1f / 30f);
+            var panels = window.GetComponentsInChildren<Tarvosk.Velmarch.Scheduling.UI.SchedulePanel>();
+            Assert.Contains(panels, p => p.WorkerNames.Length > 0);
+            foreach (var label in window.GetComponentsInChildren<UIText>())
+            {
+                if (label.Text.Length == 0) continue;
+                var size = label.Measure(0f);
+                var box = label.RectTransform.Rect;
+                // unwrapped, so wider than its box means a second line or a text running past
+                if (size.X > box.Width || label.FontSize < 14f)
+                    misfits.Add($"{language}: \"{label.Text}\" {size.X:0}x{size.Y:0} in {box.Width:0}x{box.Height:0} at {label.FontSize}");
+            }
+        }
+        Assert.Empty(misfits);
+    }
 }
