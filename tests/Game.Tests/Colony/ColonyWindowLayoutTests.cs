@@ -11,6 +11,8 @@ namespace Game.Tests.Colony;
 [Collection("Colony scenes")]
 public sealed class ColonyWindowLayoutTests : IDisposable
 {
+    private const float MinimumCellFont = 18f;
+
     private readonly ColonyScene _scene = new();
     private readonly ColonyTexts _texts;
 
@@ -58,6 +60,8 @@ public sealed class ColonyWindowLayoutTests : IDisposable
             Assert.True(screen.Contains(rect.Min) && screen.Contains(rect.Max), $"{cell.Name} at {rect} leaves the {width}x{height} screen");
             Assert.DoesNotContain(covers, c => c.Overlaps(rect));
         });
+        // full names and category names keep a size that reads at 1280x720, shrunk for length only a little
+        Assert.All(menu.Root.GetComponentsInChildren<UIText>(), label => Assert.True(label.FontSize >= MinimumCellFont, $"{label.Text}: {label.FontSize}"));
         // the first category sits next to the names, on the side the language reads from
         var names = ((RectTransform)GameObject.Find("Cell -1,-1")!.Transform).WorldRect.Center.X;
         var first = menu.Root.GetComponentsInChildren<RectTransform>().Single(r => r.Name == "Cell -1,0").WorldRect.Center.X;

@@ -20,6 +20,9 @@ public class TaskPriorityMenu : Behaviour
 {
     public static readonly Vector2 CellSize = new(150, 40);
 
+    /// <summary>The name column is wider than a level's: full names stay readable at the font's size.</summary>
+    public const float NameWidth = 230f;
+
     /// <summary>The most category columns the window shows at once; more scroll into view.</summary>
     public const int VisibleColumns = 8;
 
@@ -123,11 +126,11 @@ public class TaskPriorityMenu : Behaviour
         var root = _root ?? (RectTransform)Transform;
         // the wheel and a drag anywhere on the table scroll it, cells included
         if (root.GameObject.GetComponent<Image>() == null) root.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.001f);
-        _corner = MakeCell(root, header: true);
+        _corner = MakeCell(root, header: true, NameWidth);
         _corner.Rect.GameObject.Name = "Cell -1,-1";
-        _headerView = View(root, "Header View", new Vector2(CellSize.X, 0), out _headerContent);
+        _headerView = View(root, "Header View", new Vector2(NameWidth, 0), out _headerContent);
         _namesView = View(root, "Names View", new Vector2(0, CellSize.Y), out _namesContent);
-        _bodyView = View(root, "Body View", CellSize, out _bodyContent);
+        _bodyView = View(root, "Body View", new Vector2(NameWidth, CellSize.Y), out _bodyContent);
         _scroll = root.GameObject.AddComponent<ScrollRect>();
         _scroll.Viewport = _bodyView;
         _scroll.Content = _bodyContent;
@@ -153,8 +156,8 @@ public class TaskPriorityMenu : Behaviour
         var whole = new Vector2(CellSize.X * columns, CellSize.Y * rows);
         _headerView!.SizeDelta = new Vector2(view.X, CellSize.Y);
         _headerContent!.SizeDelta = new Vector2(whole.X, CellSize.Y);
-        _namesView!.SizeDelta = new Vector2(CellSize.X, view.Y);
-        _namesContent!.SizeDelta = new Vector2(CellSize.X, whole.Y);
+        _namesView!.SizeDelta = new Vector2(NameWidth, view.Y);
+        _namesContent!.SizeDelta = new Vector2(NameWidth, whole.Y);
         _bodyView!.SizeDelta = view;
         _bodyContent!.SizeDelta = whole;
         _scroll!.Horizontal = columns > VisibleColumns;
@@ -162,9 +165,9 @@ public class TaskPriorityMenu : Behaviour
         var (x, y) = Offset();
         SetOffset(x, y);
         var root = _root ?? (RectTransform)Transform;
-        root.SizeDelta = CellSize + view;
+        root.SizeDelta = new Vector2(NameWidth, CellSize.Y) + view;
         if (Transform is RectTransform frame && _root != null)
-            frame.SizeDelta = new Vector2(Math.Max(480f, CellSize.X + view.X + 40f), CellSize.Y + view.Y + 90f);
+            frame.SizeDelta = new Vector2(Math.Max(480f, NameWidth + view.X + 40f), CellSize.Y + view.Y + 90f);
     }
 
     // how far the table is scrolled from its reading start and top, in canvas units
@@ -227,8 +230,8 @@ public class TaskPriorityMenu : Behaviour
     private void Reslot(int columns, int rows)
     {
         if (columns == _slotColumns && rows == _slotRows) return;
-        Resize(_header, columns, () => MakeCell(_headerContent!, header: true));
-        Resize(_names, rows, () => MakeCell(_namesContent!, header: false));
+        Resize(_header, columns, () => MakeCell(_headerContent!, header: true, CellSize.X));
+        Resize(_names, rows, () => MakeCell(_namesContent!, header: false, NameWidth));
         foreach (var key in _body.Keys.Where(k => k.Row >= rows || k.Column >= columns).ToArray())
         {
             GameObject.Destroy(_body[key].Rect.GameObject);
@@ -270,9 +273,9 @@ public class TaskPriorityMenu : Behaviour
         WindowKit.FitWidth(cell.Label);
     }
 
-    private static Cell MakeCell(RectTransform parent, bool header)
+    private static Cell MakeCell(RectTransform parent, bool header, float width)
     {
-        var label = WindowKit.Label(parent, "Cell", "", Vector2.Zero, CellSize - new Vector2(4, 4), FontSize, bold: header);
+        var label = WindowKit.Label(parent, "Cell", "", Vector2.Zero, new Vector2(width, CellSize.Y) - new Vector2(4, 4), FontSize, bold: header);
         WindowKit.MirrorForReading(label.RectTransform);
         return new Cell(label.RectTransform, label);
     }
@@ -340,7 +343,7 @@ public static class TaskPriorityMenuBuilder
     public static TaskPriorityMenu Build(Transform canvas)
     {
         // wide enough for every column in view and still short of the day dial on the right
-        var frame = WindowKit.Window(canvas, "Priority Window", WidgetTexts.Ui("Work priorities"), new Vector2(280, 190), new Vector2(480, 200));
+        var frame = WindowKit.Window(canvas, "Priority Window", WidgetTexts.Ui("Work priorities"), new Vector2(210, 190), new Vector2(480, 200));
         var menu = frame.GameObject.AddComponent<TaskPriorityMenu>();
         menu.Root = WindowKit.Rect(frame, "Table", new Vector2(20, 60), new Vector2(440, 40));
         var presenter = frame.GameObject.GetComponent<Ostrafen.Common.UI.Presenters.BasePresenter>()!;
