@@ -17,6 +17,7 @@ public sealed class InputScriptTargetsTests
     [InlineData("not interactable", false, true)]
     [InlineData("collider off", true, false)]
     [InlineData("slid off the screen", false, true)]
+    [InlineData("under a panel", false, true)]
     [InlineData("another name", false, false)]
     public void AnObjectIsReady_OnlyWhenAPressCouldReachIt(string state, bool buttonReady, bool stampReady)
     {
@@ -32,6 +33,7 @@ public sealed class InputScriptTargetsTests
             case "not interactable": button.Interactable = false; break;
             case "collider off": collider.Enabled = false; break;
             case "slid off the screen": ((RectTransform)button.Transform).AnchoredPosition = new Vector2(-1300, 0); break;
+            case "under a panel": UIFixture.Rect(f.Root, "Curtain", Vector2.Zero, new Vector2(1920, 1080)).GameObject.AddComponent<Image>(); break;
         }
         var other = state == "another name" ? " 2" : "";
 
