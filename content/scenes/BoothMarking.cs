@@ -78,8 +78,10 @@ internal static class BoothMarking
         group.SortingOrder = 500;
         var back = banner.AddComponent<SpriteRenderer>();
         back.Sprite = sprites.Get(key);
-        // wrapped rather than shrunk, so a long verdict keeps a readable size on up to three lines
-        var text = Text(banner.Transform, "text", -VerdictWidth / 2 + 0.3f, 0, 44, bold: true);
+        // wrapped rather than shrunk, so a long verdict keeps a readable size on up to three lines;
+        // centred, so it reads the same from either side
+        var text = Text(banner.Transform, "text", 0, 0, 44, bold: true);
+        text.Pivot = new Vector2(0.5f, 0.5f);
         text.Color = Color.White;
         text.MaxWidth = VerdictWidth - 0.6f;
         text.Wrap = true;

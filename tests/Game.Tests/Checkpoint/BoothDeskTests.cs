@@ -112,11 +112,19 @@ public sealed class BoothDeskTests : BoothSceneTest
 
     // the verdict is read beside the line just marked: it may hide no printed line of any paper on the desk
     [Theory]
-    [InlineData(FolderTabType.EntryPermit, true)]
-    [InlineData(FolderTabType.EntryPermit, false)]
-    [InlineData(FolderTabType.ShippingBill, true)]
-    public void TheMarkingVerdict_HidesNoPrintedLineOfAnyPaper(FolderTabType tab, bool planted)
+    [InlineData(FolderTabType.EntryPermit, true, LanguageType.English)]
+    [InlineData(FolderTabType.EntryPermit, false, LanguageType.English)]
+    [InlineData(FolderTabType.ShippingBill, true, LanguageType.English)]
+    [InlineData(FolderTabType.EntryPermit, false, LanguageType.German)]
+    [InlineData(FolderTabType.ShippingBill, false, LanguageType.Arabic)]
+    public void TheMarkingVerdict_HidesNoPrintedLineOfAnyPaper(FolderTabType tab, bool planted, LanguageType language)
     {
+        if (language != LanguageType.English)
+        {
+            Hub.LocalizationSystem!.SetCurrentLanguage(language);
+            OpenDay(Days.Day4, "Marking Verdict " + language);
+        }
+        Assert.Equal(language, Hub.LocalizationSystem!.CurrentLanguageType);
         var truck = CallTruck(withBill: true);
         Touch(tab);
         _loop.RunFor(0.5f, Frame);
