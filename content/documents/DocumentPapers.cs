@@ -85,20 +85,20 @@ public sealed class DocumentPapers
         view._grayScale = _grayScale;
         view._profile = b.Photo(-1.22f, -0.05f, out var photo);
         view._photoSpriteRenderer = photo;
-        view._nameTextRTL = b.Field("document/label/name", LeftColumn, 0.62f);
+        view._nameTextRTL = b.Field("document/label/name", LeftColumn, 0.56f);
         view._nameTextRTL.MaxWidth = PassportSize.X / 2 - Margin - LeftColumn;
-        view._sexTextRTL = b.Field("document/label/sex", LeftColumn, 0.12f);
-        view._ageText = b.Field("document/label/age", RightColumn, 0.12f);
-        view._countryText = b.Field("document/label/country", LeftColumn, -0.38f, CountrySize);
-        view._expirationDateTextRTL = b.Field("document/label/expires", RightColumn, -0.38f);
+        view._sexTextRTL = b.Field("document/label/sex", LeftColumn, 0.08f);
+        view._ageText = b.Field("document/label/age", RightColumn, 0.08f);
+        view._countryText = b.Field("document/label/country", LeftColumn, -0.4f, CountrySize);
+        view._expirationDateTextRTL = b.Field("document/label/expires", RightColumn, -0.4f);
         // a long country name ran into the expiry date beside it
         view._countryText.MaxWidth = RightColumn - LeftColumn - Margin;
         view._expirationDateTextRTL.MaxWidth = PassportSize.X / 2 - Margin - RightColumn;
-        view._codeText = b.Value("serial", LeftColumn, -0.9f, 18f, bold: false);
+        view._codeText = b.Value("serial", LeftColumn, -0.92f, 18f, bold: false);
         var areas = Areas(b, DocumentType.Passport, new()
         {
-            ["Name"] = (LeftColumn, 0.6f, 2.3f), ["Sex"] = (LeftColumn, 0.1f, 0.9f), ["Age"] = (RightColumn, 0.1f, 0.8f),
-            ["Country"] = (LeftColumn, -0.4f, RightColumn - LeftColumn - Margin), ["Expiry"] = (RightColumn, -0.4f, 1.1f), ["Photo"] = (-1.75f, -0.05f, 1.06f), ["Serial"] = (LeftColumn, -0.9f, 1.6f),
+            ["Name"] = (LeftColumn, 0.54f, 2.3f), ["Sex"] = (LeftColumn, 0.06f, 0.9f), ["Age"] = (RightColumn, 0.06f, 0.8f),
+            ["Country"] = (LeftColumn, -0.42f, RightColumn - LeftColumn - Margin), ["Expiry"] = (RightColumn, -0.42f, 1.1f), ["Photo"] = (-1.75f, -0.05f, 1.06f), ["Serial"] = (LeftColumn, -0.92f, 1.6f),
         });
         view._ageArea = areas.GetValueOrDefault("Age");
         view._countryArea = areas.GetValueOrDefault("Country");
