@@ -220,8 +220,11 @@ internal static class BoothRulesPage
         foreach (var selector in sample.GetComponentsInChildren<FieldDiscrepancyAreaSelector>(includeInactive: true)) selector.Enabled = false;
         sample.Tag = "Untagged";
         sample.Transform.SetParent(root.Transform, false);
-        sample.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
-        var scale = Math.Min(6.4f / 5.2f, 1.5f);
+        // as large as the sheet holds it above the reference tabs, so the specimen reads as the paper read does
+        var size = sample.GetComponent<BoxCollider2D>()?.Size ?? Vector2.One;
+        var room = new Vector2(SheetWidth - 0.6f, SheetHeight / 2 - 0.2f - ReferenceRowsTop);
+        var scale = MathF.Min(room.X / size.X, room.Y / size.Y);
+        sample.Transform.LocalPosition = new Vector3(0, (SheetHeight / 2 - 0.1f + ReferenceRowsTop) / 2, 0);
         sample.Transform.LocalScale = new Vector3(scale, scale, 1);
         var specimen = Specimen(c, kind, passportTemplate?.Country ?? Country.Deltoria);
         if (specimen != null) sample.GetComponent<IDocumentView>()?.Initialize(specimen, SpecimenHub(c), null);
