@@ -30,7 +30,7 @@ public sealed class DocumentPapers
     // the clear space kept between a printed value and whatever is right of it
     private const float Margin = 0.1f;
     // the passengers' seats: two columns of three rows under the driver's block
-    private const float SeatColumnPitch = 2.35f, SeatRowPitch = 0.56f, SeatPhotoScale = 0.42f;
+    private const float SeatColumnPitch = 2.35f, SeatRowPitch = 0.55f, SeatPhotoScale = 0.42f;
     private const float DriverFieldsX = -1.05f, DriverSecondColumn = 0.65f;
 
     private readonly DocumentContent _content;
@@ -231,26 +231,26 @@ public sealed class DocumentPapers
         view._grayScale = _grayScale;
         view._driverPhoto = b.Photo(-1.75f, 0.68f, out _);
         var right = GroupSize.X / 2 - Margin;
-        view._driverName = b.Field("document/label/driver", DriverFieldsX, 1.05f);
+        view._driverName = b.Field("document/label/driver", DriverFieldsX, 0.98f);
         view._driverName.MaxWidth = right - DriverFieldsX;
-        view._driverStartCountryText = b.Field("document/label/from", DriverFieldsX, 0.57f, CountrySize);
+        view._driverStartCountryText = b.Field("document/label/from", DriverFieldsX, 0.52f, CountrySize);
         view._driverStartCountryText.MaxWidth = DriverSecondColumn - DriverFieldsX - Margin;
-        view._driverDestinationCountry = b.Field("document/label/to", DriverSecondColumn, 0.57f, CountrySize);
+        view._driverDestinationCountry = b.Field("document/label/to", DriverSecondColumn, 0.52f, CountrySize);
         view._driverDestinationCountry.MaxWidth = right - DriverSecondColumn;
-        view._vehicleNumberText = b.Field("document/label/plate", DriverFieldsX, 0.09f);
+        view._vehicleNumberText = b.Field("document/label/plate", DriverFieldsX, 0.06f);
         view._vehicleNumberText.MaxWidth = DriverSecondColumn - DriverFieldsX - Margin;
-        view._totalPassengerAllowedText = b.Field("document/label/passengers", DriverSecondColumn, 0.09f);
+        view._totalPassengerAllowedText = b.Field("document/label/passengers", DriverSecondColumn, 0.06f);
         Areas(b, DocumentType.BusGroupPassport, new()
         {
-            ["DriverPhoto"] = (-2.28f, 0.68f, 1.06f), ["DriverName"] = (DriverFieldsX, 1.03f, 3.2f), ["StartCountry"] = (DriverFieldsX, 0.55f, 1.5f),
-            ["DestinationCountry"] = (DriverSecondColumn, 0.55f, 1.5f), ["Plate"] = (DriverFieldsX, 0.07f, 1.5f), ["Total"] = (DriverSecondColumn, 0.07f, 0.8f),
+            ["DriverPhoto"] = (-2.28f, 0.68f, 1.06f), ["DriverName"] = (DriverFieldsX, 0.96f, 3.2f), ["StartCountry"] = (DriverFieldsX, 0.5f, 1.5f),
+            ["DestinationCountry"] = (DriverSecondColumn, 0.5f, 1.5f), ["Plate"] = (DriverFieldsX, 0.04f, 1.5f), ["Total"] = (DriverSecondColumn, 0.04f, 0.8f),
         });
         var photoHalf = 0.53f * SeatPhotoScale;
         for (var seat = 0; seat < 6; seat++)
         {
             var column = seat % 2;
             var x = -2.05f + column * SeatColumnPitch;
-            var y = -0.36f - seat / 2 * SeatRowPitch;
+            var y = -0.38f - seat / 2 * SeatRowPitch;
             var row = b.Child("passenger " + seat, x, y).AddComponent<BusGroupPassportPassengerView>();
             var frame = new GameObject("photo");
             frame.Transform.SetParent(row.Transform, false);
