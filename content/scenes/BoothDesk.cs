@@ -64,7 +64,7 @@ internal static class BoothDesk
     private const float CanvasUnitsPerWorldUnit = 54f;
     private const float CameraY = -1f, DeskHalfHeight = 10f;
 
-    /// <summary>Everything the desk wires between; made by the booth scene before the desk.</summary>
+    /// <summary>What the desk's parts reference; made by the booth scene before the desk. Services come by injection.</summary>
     public sealed record Context(
         GameContent Game,
         SpriteLibrary Sprites,
@@ -72,17 +72,11 @@ internal static class BoothDesk
         DocumentPapers Papers,
         MainGamePlayDependencies Hub,
         VehiclesLifeCycleController Booth,
-        SignalBus Signals,
-        DaysWrapper Days,
-        PlayModeWrapper Mode,
         AchievementController Achievements,
         FolderManager Desk,
         StampController Stamps,
         RegulationRestrainedChecker Checker,
-        // the booth scene's container (the character services among its bindings)
-        DiContainer Characters,
         Tarvosk.Velmarch.Characters.Loading.CharacterContent CharacterContent,
-        WalletsHolder Wallets,
         Conversation Conversation,
         BriberyItemsHolder Bribes);
 
@@ -117,7 +111,6 @@ internal static class BoothDesk
         var canvas = UiKit.Canvas("Officer Canvas", 6);
         var layer = UiKit.Fill(canvas, "Officer Buttons");
         var officer = new GameObject("Main World UI").AddComponent<MainWorldUIManager>();
-        officer.Init(c.Signals);
         officer.MainGamePlayDependencies = hub;
         officer.RootObj = layer.GameObject;
         officer.NextVehicleCalled += c.Booth.CallNextVehicle;

@@ -51,12 +51,6 @@ internal static class BoothInspections
     internal static InspectionParts Inspections(Context c, UiKit ui, RectTransform layer)
     {
         var manager = new GameObject("Inspection Manager").AddComponent<InspectionManager>();
-        manager.SetServices(c.Days, c.Mode, c.Signals);
-        // the scene's container makes the result papers from the templates its interface installer holds
-        var xRayPapers = c.Characters.Resolve<XRayResult.Factory>();
-        var dogPapers = c.Characters.Resolve<DogResult.Factory>();
-        // "already scanned" and "already sniffed" are said in the scene's dialogue box
-        var box = c.Characters.Resolve<Game.Data.Dialogue.DialogueBox>();
 
         // X-ray: a gantry over the stop line whose beam sweeps the vehicle once the camera has arrived
         var gantry = new GameObject("X-Ray Gantry");
@@ -75,7 +69,6 @@ internal static class BoothInspections
         xRay._rayWall = wall;
         var xRayButton = ui.Button(layer, "X-Ray Button", XRayKey, DeskButton(2), ButtonSize, null, new Color(0.2f, 0.42f, 0.5f), 34);
         xRay._xRayButton = xRayButton;
-        xRay.SetServices(c.Hub, c.Signals, xRayPapers, manager, box);
         gantry.AddComponent<ButtonFollowsMachine>().Targets.Add(xRayButton.GameObject);
         xRayButton.GameObject.SetActive(false);
         manager._xRay.Add(gantry);
@@ -89,20 +82,17 @@ internal static class BoothInspections
         // the read-out is there while the scale is in service
         bridge.AddComponent<ButtonFollowsMachine>().Targets.Add(readOut);
         scale.Texts = c.Game.Localization;
-        scale.SetServices(c.Signals);
         manager._weight.Add(bridge);
 
         // the dog waits beside the booth and sniffs along the stopped truck's side
         var dogRoot = new GameObject("Dog");
         var dogs = dogRoot.AddComponent<DogManager>();
-        dogs.SetServices(c.Characters.Resolve<DogSpawner>(), c.Signals);
         dogs._dogDefinition = c.CharacterContent.Definition<Tarvosk.Velmarch.Characters.Data.DogDefinition>();
         dogs._start = Point("Dog Rest", 3.6f, -2.6f);
         dogs._end = Point("Dog At Truck", 1.7f, 0.6f);
         var dogButton = ui.Button(layer, "Dog Button", DogKey, DeskButton(1), ButtonSize, null, new Color(0.45f, 0.33f, 0.16f), 34);
         var sniff = dogRoot.AddComponent<DogInspectionController>();
         sniff._dogButton = dogButton;
-        sniff.SetServices(c.Hub, c.Signals, dogPapers, dogs, c.Achievements, box);
         dogRoot.AddComponent<ButtonFollowsMachine>().Targets.Add(dogButton.GameObject);
         dogButton.GameObject.SetActive(false);
         manager._dogController = dogRoot;
@@ -118,8 +108,7 @@ internal static class BoothInspections
         var searchButton = ui.Button(layer, "Search Button", SearchKey, DeskButton(3), ButtonSize, null, new Color(0.33f, 0.3f, 0.45f), 34);
         var search = searchButton.GameObject.AddComponent<OfficerInspectionController>();
         search._inspectionButton = searchButton;
-        search.SetServices(c.Hub, c.Signals, xRayPapers, box);
-        searchButton.GameObject.AddComponent<ShowOnNextVehicle>().Signals = c.Signals;
+        searchButton.GameObject.AddComponent<ShowOnNextVehicle>();
 
         gantry.SetActive(false);
         bridge.SetActive(false);

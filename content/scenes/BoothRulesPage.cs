@@ -113,15 +113,11 @@ internal static class BoothRulesPage
             Sprite(c.Sprites, "Poster " + i, PaperArt.PhotoFrame, face.Transform, 0, 0, 1);
             controller.PhotosSpriteRenderer.Add(face);
         }
-        controller.Init(c.Game.Design.Levels, c.Game.Localization, c.Days, c.Booth, null, c.Hub.UnNormalFaces, c.Checker, c.Mode, c.Game.Design.Endless, c.Signals);
 
         var view = root.AddComponent<RegulationPaperView>();
         view._bgSpriteRenderers.Add(sheet);
         view._colorableTitleTexts.Add(title);
         view._colorableDesriptionTexts.AddRange(lines);
-        var injector = new DiContainer();
-        injector.Bind<MainGamePlayDependencies>().FromInstance(c.Hub).AsSingle();
-        injector.Inject(view);
 
         // the reference papers: the rules first, then one sheet per document kind in use, each opened by its tab
         var papers = new GameObject("Reference Papers");
@@ -190,7 +186,6 @@ internal static class BoothRulesPage
         paper._title = title;
         paper._normalTab = c.Sprites.Get(ReferenceTab);
         paper._openedTab = c.Sprites.Get(ReferenceTabOpen);
-        paper.SetServices(c.Hub, c.Days, c.Mode);
         // only the rules lie open at first
         sheet.SetActive(slot == 0);
         tabRenderer.Sprite = slot == 0 ? paper._openedTab : paper._normalTab;
@@ -226,8 +221,11 @@ internal static class BoothRulesPage
         var scale = MathF.Min(room.X / size.X, room.Y / size.Y);
         sample.Transform.LocalPosition = new Vector3(0, (SheetHeight / 2 - 0.1f + ReferenceRowsTop) / 2, 0);
         sample.Transform.LocalScale = new Vector3(scale, scale, 1);
-        var specimen = Specimen(c, kind, passportTemplate?.Country ?? Country.Deltoria);
-        if (specimen != null) sample.GetComponent<IDocumentView>()?.Initialize(specimen, SpecimenHub(c), null);
+        var country = passportTemplate?.Country ?? Country.Deltoria;
+        var fill = new GameObject("Specimen " + kind).AddComponent<SpecimenFill>();
+        fill.View = sample.GetComponent<IDocumentView>();
+        fill.Hub = SpecimenHub(c);
+        fill.Make = (spawner, skins) => Specimen(c, kind, country, spawner, skins);
         return root;
     }
 
@@ -244,10 +242,8 @@ internal static class BoothRulesPage
         return hub;
     }
 
-    private static Document? Specimen(Context c, DocumentType kind, Country country)
+    private static Document? Specimen(Context c, DocumentType kind, Country country, EntrantSpawner spawner, Tarvosk.Velmarch.Skins.Core.SkinGenerator skins)
     {
-        var spawner = c.Characters.Resolve<EntrantSpawner>();
-        var skins = c.Characters.Resolve<Tarvosk.Velmarch.Skins.Core.SkinGenerator>();
         Tarvosk.Velmarch.Skins.Data.CharacterSkinData Face(int age, Tarvosk.Velmarch.Characters.Sex sex) =>
             skins.Generate(age, sex, Tarvosk.Velmarch.Skins.SkinColor.White, Tarvosk.Velmarch.Skins.HairColor.Brown, Tarvosk.Velmarch.Characters.CharacterType.Entrant);
         var cargo = c.Game.Design.Cargo;

@@ -146,6 +146,12 @@ public sealed class BoothBusTests : BoothSceneTest
             _loop.RunFor(3f, Frame);
             lines.Add(talk.EntrantText.Text);
             Assert.True(early.Length < lines[i].Length && lines[i].StartsWith(early, StringComparison.Ordinal), $"'{early}' is typed towards '{lines[i]}'");
+            // the camera turns to whoever speaks, close in
+            var eye = Hub.MainCamera!;
+            var at = speakers[i].Transform.Position;
+            Assert.Equal(CameraControllerBase.SpeakerOrthoSize, eye.OrthographicSize, 3);
+            Assert.True(MathF.Abs(eye.Transform.Position.X - (at.X - 1)) < 0.05f && MathF.Abs(eye.Transform.Position.Y - (at.Y + 1)) < 0.05f,
+                $"the camera at {eye.Transform.Position} looks at speaker {i} at {at}");
             Press("Next");
         }
         // next on the last stays there; a line seen before shows whole at once
