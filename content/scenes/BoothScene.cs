@@ -140,13 +140,12 @@ public static class BoothScene
         // the vehicles' tap areas go dead beside the day's result
         var locker = parent.GameObject.AddComponent<PhysicsInteractionLocker>();
         var overlay = BoothFlow.Overlays(game.Localization);
-        hub.UnNormalFaces = papers.Faces();
         // run once, at the end: every object below takes its services through its [Inject] members
         var context = Compose(day, content, parent, papers, game.Localization, hub, overlay.Box);
 
         booth.SetUpOnStart = false;
         booth.ItemsLoadPackWeight = game.Design.Cargo.ItemsLoadPackWeight;
-        booth.VehicleInitializer = new BoothVehicles.Dresser(sprites, game, hub, booth);
+        booth.VehicleInitializer = new BoothVehicles.Dresser(sprites, game, hub, booth, project.Resolve<global::Data.EmoteHolder>());
         booth.StopPoint = stop;
         booth.VehiclesParent = parent;
         for (var i = 0; i < EnterSlots; i++) booth.StartPointsEnter.Add(SlotPoint("Enter Slot " + i, LaneX, FirstSlotY + SlotSpacing * i, i));
@@ -208,10 +207,7 @@ public static class BoothScene
         ui.DogResultPrefab = Parked(papers.DogResultPaper(texts).GameObject, templates);
         go.AddComponent<AchievementInstaller>().AchievementCardPrefab = AchievementPanelBuilder.CardTemplate(texts, templates);
         go.AddComponent<ProgressionInstaller>();
-        var documents = go.AddComponent<Game.Documents.DocumentsInstaller>();
-        documents.Names = content.Documents.Names;
-        documents.Faces = hub.UnNormalFaces;
-        documents.Bribes = content.Bribes;
+        go.AddComponent<Game.Documents.DocumentsInstaller>();
         return context;
     }
 
