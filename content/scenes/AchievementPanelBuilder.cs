@@ -47,12 +47,16 @@ internal static class AchievementPanelBuilder
         }
     });
 
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Scene, object> Reported = new();
+
     /// <summary>The authored achievements, fresh copies for each scene's controller; a broken file leaves the scene without any.</summary>
     public static List<AchievementData> LoadList()
     {
         var (list, error) = Shipped.Value;
         if (list != null) return list.Select(a => a.Authored()).ToList();
-        Log.Error("Achievements are off in this scene: " + error);
+        // once per scene, however many of its parts (the panel, each uniform's tooltip) ask
+        var scene = GameLoop.Current?.Scenes.ActiveScene;
+        if (scene == null || Reported.TryAdd(scene, Reported)) Log.Error("Achievements are off in this scene: " + error);
         return new List<AchievementData>();
     }
 

@@ -133,9 +133,12 @@ internal static class BoothProgression
         }
         result.RestartButton = ui.Button(panel.Transform, "Result Restart", BoothFlow.RestartKey, new Vector2(ui.X(-380), -285), new Vector2(340, 100), null,
             FrontendArt.QuietButtonColour);
-        ui.Button(panel.Transform, "Result Main Menu", "UI/main_menu", new Vector2(0, -285), new Vector2(340, 100),
+        var menu = ui.Button(panel.Transform, "Result Main Menu", "UI/main_menu", new Vector2(0, -285), new Vector2(340, 100),
             () => CheckpointScenes.Load(result.GameObject, CheckpointScenes.First), FrontendArt.QuietButtonColour);
         result.NextButton = ui.Button(panel.Transform, "Result Next", NextDayKey, new Vector2(ui.X(380), -285), new Vector2(340, 100), null);
+        Button[] row = ui.RightToLeft ? [result.NextButton, menu, result.RestartButton] : [result.RestartButton, menu, result.NextButton];
+        result.ButtonRow.AddRange(row.Select(b => (RectTransform)b.Transform));
+        result.ButtonPitch = 380f;
         panel.GameObject.SetActive(false);
     }
 
