@@ -48,6 +48,16 @@ public sealed class FolderManager : Behaviour, IUpdate
     public DraggableSoundDataBase _draggableSoundDataBase = new();
     public AudioSource? _ChoosePaperSound, _DraggingPaperSound, _UpPaperSound;
 
+    [Inject]
+    private void TakeSounds([Inject(Optional = true)] Game.Frontend.Sound.BoothSoundSources? sounds)
+    {
+        if (sounds == null) return;
+        if (sounds.DeskSounds != null) _draggableSoundDataBase = sounds.DeskSounds;
+        _ChoosePaperSound ??= sounds.PaperChoose;
+        _DraggingPaperSound ??= sounds.PaperDragging;
+        _UpPaperSound ??= sounds.PaperUp;
+    }
+
     [Inject] private MainGamePlayDependencies? _mainGamePlayDependencies;
     [Inject] private SignalBus? _signalBus;
 
