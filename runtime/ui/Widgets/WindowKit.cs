@@ -42,13 +42,19 @@ public static class WindowKit
     /// <summary>
     /// Where the player's language reads right to left, turns a window laid out from the top-left into
     /// one laid out from the top-right: every rectangle placed from its parent's left edge is placed as
-    /// far from the right edge. Left to right it changes nothing.
+    /// far from the right edge, and a grid of tabs fills from its right. Left to right it changes nothing;
+    /// a window turned twice stays turned once.
     /// </summary>
     public static void MirrorForReading(RectTransform root, bool withChildren = true)
     {
         if (!WidgetTexts.RightToLeft) return;
         foreach (var rect in withChildren ? root.GameObject.GetComponentsInChildren<RectTransform>(true) : [root])
         {
+            if (rect.GameObject.GetComponent<GridLayoutGroup>() is { } grid)
+            {
+                if (grid.StartCorner is GridLayoutGroup.Corner.UpperLeft or GridLayoutGroup.Corner.LowerLeft) grid.StartCorner += 1;
+                if (grid.ChildAlignment is TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft) grid.ChildAlignment += 2;
+            }
             if (rect.AnchorMin != new Vector2(0f, 1f) || rect.AnchorMax != new Vector2(0f, 1f) || rect.Pivot != new Vector2(0f, 1f)) continue;
             var position = rect.AnchoredPosition;
             rect.AnchorMin = rect.AnchorMax = Vector2.One;
