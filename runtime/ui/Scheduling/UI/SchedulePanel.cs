@@ -41,8 +41,9 @@ public class SchedulePanel : Behaviour
 
     public IReadOnlyList<Worker> AllWorkers => _allWorkers;
 
-    // where the assign label starts, back from the end of the hours; the list takes the last 210
-    private const float AssignStart = 340f;
+    // the worker list ends the row's top line; the assign label before it has room for its longest translation
+    private const float ListWidth = 210f;
+    private const float AssignRoom = 126f;
 
     public static SchedulePanel Build(RectTransform root, ScheduleLine line, IReadOnlyDictionary<ScheduleBlockType, ScheduleBlockDefinition> blocks,
         Action<SchedulePanel, int> blockClicked, Action<SchedulePanel> deleted, Action<SchedulePanel, Worker> assigned)
@@ -51,15 +52,16 @@ public class SchedulePanel : Behaviour
         var panel = rt.GameObject.AddComponent<SchedulePanel>();
         panel.Id = line.Id;
         WindowKit.FitOrShorten(WindowKit.Label(rt, "Name", WidgetTexts.Format("Schedule", "Schedule {0}", line.Id + 1), Vector2.Zero, new Vector2(180, 26), 22, bold: true));
-        // room for the longest translation, the label itself only as wide as its words, beside the list they name
-        var assign = WindowKit.Label(rt, "Assign Label", WidgetTexts.Ui("Assign"), Vector2.Zero, new Vector2(AssignStart - 214, 26), 18);
+        // the label only as wide as its words, beside the list they name
+        var listStart = BlockWidth * ScheduleLine.HoursPerDay - ListWidth;
+        var assign = WindowKit.Label(rt, "Assign Label", WidgetTexts.Ui("Assign"), Vector2.Zero, new Vector2(AssignRoom, 26), 18);
         WindowKit.FitOrShorten(assign);
-        var assignWidth = Math.Min(AssignStart - 214, assign.Measure(0f).X + 8f);
+        var assignWidth = Math.Min(AssignRoom, assign.Measure(0f).X + 8f);
         assign.RectTransform.SizeDelta = new Vector2(assignWidth, 26);
-        WindowKit.Place(assign.RectTransform, new Vector2(BlockWidth * ScheduleLine.HoursPerDay - 214 - assignWidth, 0));
+        WindowKit.Place(assign.RectTransform, new Vector2(listStart - 4 - assignWidth, 0));
         // the names end where the assign label begins
-        panel._workerNamesText = WindowKit.Label(rt, "Workers", "", new Vector2(180, 0), new Vector2(BlockWidth * ScheduleLine.HoursPerDay - 214 - assignWidth - 8 - 180, 26), 18);
-        var dropdown = WindowKit.Dropdown(rt, "Assign Worker", new Vector2(BlockWidth * ScheduleLine.HoursPerDay - 210, 0), new Vector2(210, 28));
+        panel._workerNamesText = WindowKit.Label(rt, "Workers", "", new Vector2(180, 0), new Vector2(listStart - 4 - assignWidth - 8 - 180, 26), 18);
+        var dropdown = WindowKit.Dropdown(rt, "Assign Worker", new Vector2(listStart, 0), new Vector2(ListWidth, 28));
         panel._workerDropdown = rt.GameObject.AddComponent<CharacterDropdown>();
         panel._workerDropdown.Dropdown = dropdown;
         panel._scheduleAssignedAction = assigned;
