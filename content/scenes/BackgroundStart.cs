@@ -35,11 +35,17 @@ public sealed class BackgroundStart
         return new BackgroundStart(game, contentRoot);
     }
 
-    /// <summary>Starts reading the booth's files and compiling the game's own code on worker threads; returns the warm-up.</summary>
-    public Task AfterFirstFrame()
+    /// <summary>
+    /// Starts reading the booth's files, compiling the game's own code and (with <paramref name="warmBooth"/>,
+    /// when the menu comes first) building the booth once on a worker loop; returns both warm-ups.
+    /// </summary>
+    public Task AfterFirstFrame(bool warmBooth = true)
     {
-        _ = Booth;
-        return WarmUpCode();
+        var booth = Booth;
+        var code = WarmUpCode();
+        if (!warmBooth || !Game.IsCompletedSuccessfully) return code;
+        var game = Game.Result;
+        return Task.WhenAll(code, BoothWarmUp.Start(game, booth, game.Localization.CurrentLanguageType));
     }
 
     /// <summary>Compiles the game's own code on a worker thread.</summary>

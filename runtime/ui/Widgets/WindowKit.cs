@@ -110,6 +110,35 @@ public static class WindowKit
         while (label.FontSize > minSize && label.Measure(0f).X > width) label.FontSize = Math.Max(minSize, label.FontSize - 2f);
     }
 
+    /// <summary>
+    /// Fits a one-line label to its width: a smaller font down to <paramref name="minSize"/>, then
+    /// the end cut off behind "..." where even that runs past.
+    /// </summary>
+    public static void FitOrShorten(UIText label, float minSize = 16f)
+    {
+        label.Wrap = false;
+        FitWidth(label, minSize);
+        var width = label.RectTransform.Rect.Width - 8f;
+        var text = label.Text;
+        if (label.Measure(0f).X <= width) return;
+        int low = 0, high = text.Length;
+        while (low < high)
+        {
+            var middle = (low + high + 1) / 2;
+            label.Text = Shortened(text, middle);
+            if (label.Measure(0f).X <= width) low = middle;
+            else high = middle - 1;
+        }
+        label.Text = Shortened(text, low);
+    }
+
+    private static string Shortened(string text, int length)
+    {
+        // never split a character made of two halves
+        if (length > 0 && length < text.Length && char.IsHighSurrogate(text[length - 1])) length--;
+        return text[..length].TrimEnd(' ', ',', '،') + "...";
+    }
+
     /// <summary>A box with a check mark and a caption beside it.</summary>
     public static Toggle Toggle(Transform parent, string name, string caption, Vector2 position)
     {
