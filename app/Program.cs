@@ -84,7 +84,7 @@ try
     {
         var scripted = new ScriptedInputSource();
         InputSystem.Of(loop).Source = scripted;
-        player = new InputScriptPlayer(script, scripted);
+        player = new InputScriptPlayer(script, scripted, name => InputScriptTargets.IsReady(loop, name));
         Log.Info($"Playing {script.Events.Count} input events from {script.File} in place of the keyboard and mouse.");
     }
     else if (window != null)
@@ -171,7 +171,9 @@ try
     loop.Quit();
     AudioSystem.Of(loop).Dispose();
     Log.Info($"Ran {frame} frames.");
-    if (player is { Finished: false })
+    if (player is { HeldBy: { } held })
+        Log.Warning($"The run ended while {script!.File} was still waiting at [{held.Index}] for \"{held.Object}\" to be ready.");
+    else if (player is { Finished: false })
         Log.Warning($"The run ended before every input event of {script!.File} was due.");
     return shots.AllSaved() ? 0 : 1;
 }

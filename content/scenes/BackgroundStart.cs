@@ -21,7 +21,7 @@ public sealed class BackgroundStart
             TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default));
     }
 
-    /// <summary>The game data; a broken file fails it, naming file and field.</summary>
+    /// <summary>The game data; a broken file fails it, naming file and field, and is for the caller to report.</summary>
     public Task<GameContent> Game { get; }
 
     /// <summary>The booth's files: their reading starts at the first frame, or sooner when a booth asks first.</summary>
@@ -29,7 +29,8 @@ public sealed class BackgroundStart
 
     public static BackgroundStart Begin(string? contentRoot = null)
     {
-        var game = Task.Run(() => GameContent.LoadAsync(GameContent.CreateStore(contentRoot)));
+        // a refused file ends the start with one line that carries the loader's text, so the loader does not log it too
+        var game = Task.Run(() => GameContent.LoadAsync(GameContent.CreateStore(contentRoot), logRefusal: false));
         _ = SoundLibrary.Prepare(MenuTheme.Key);
         return new BackgroundStart(game, contentRoot);
     }
