@@ -164,7 +164,7 @@ try
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
             Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:0} ms after the process started ({(options.Headless ? "headless" : "window")}).");
             // started once the first frame is up, so it does not compete with the start itself
-            _ = background?.AfterFirstFrame();
+            _ = background?.AfterFirstFrame(warmBooth: firstScene == FirstSceneBuilder.SceneName);
         }
     }
 
