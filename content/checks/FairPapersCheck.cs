@@ -139,7 +139,9 @@ internal static class FairPapersCheck
                 case Passport p:
                     yield return new Fact("Passport.Name", p.Name == record.Name, p.Name);
                     yield return new Fact("Passport.Sex", p.Sex == record.Sex, p.Sex.ToString());
-                    yield return new Fact("Passport.Photo", p.CharacterSkinData == null, p.CharacterSkinData == null ? "the driver" : "a stranger");
+                    // drawn without a driver, a clean photo has no skin of its own; at the booth it is the driver's
+                    var driversFace = p.CharacterSkinData == null || p.CharacterSkinData == p.Driver?.CharacterSkin;
+                    yield return new Fact("Passport.Photo", driversFace, driversFace ? "the driver" : "a stranger");
                     yield return new Fact("Passport.Expiry", Valid(p.ExpirationDate), Printed(p.ExpirationDate));
                     yield return new Fact("Passport.Country", p.CountryName == record.CountryName, p.CountryName);
                     break;

@@ -198,10 +198,11 @@ public sealed class DocumentPapers
         view.SpriteOf = key => _sprites.Contains(key) ? _sprites.Get(key) : null;
         view._numberPlateText = b.Field("document/label/plate", -1.6f, 0.7f, 26f);
         b.Label("document/label/goods", -1.6f, 0.32f);
+        var goods = _content.Papers.Paper(DocumentType.BillOfLading).Areas.Find(a => a.Field == "Goods");
         for (var row = 0; row < 5; row++)
         {
             var y = 0.05f - row * 0.3f;
-            var area = b.Area("row " + row, -1.65f, y, 2.6f, 0.26f, DocumentType.BillOfLading, DiscrepancyType.None);
+            var area = b.Area("row " + row, -1.65f, y, 2.6f, 0.26f, DocumentType.BillOfLading, DiscrepancyType.None, goods?.Compares);
             var name = b.Value("item " + row, -1.2f, y, 20f, bold: false);
             var icon = b.Child("icon " + row, -1.45f, y).AddComponent<SpriteRenderer>();
             icon.Transform.LocalScale = new Vector3(0.35f, 0.35f, 1);
@@ -333,8 +334,10 @@ public sealed class DocumentPapers
         var made = new Dictionary<string, DiscrepancyDeclarator>();
         foreach (var area in _content.Papers.Paper(kind).Areas)
         {
-            var (x, y, width) = layout[area.Field];
-            made[area.Field] = b.Area(area.Field, x, y, width, area.Field.Contains("Photo") ? 1.26f : height, kind, area.Claims);
+            // a field of rows (the bill's goods) is laid with its rows
+            if (!layout.TryGetValue(area.Field, out var place)) continue;
+            var (x, y, width) = place;
+            made[area.Field] = b.Area(area.Field, x, y, width, area.Field.Contains("Photo") ? 1.26f : height, kind, area.Claims, area.Compares);
         }
         return made;
     }

@@ -77,7 +77,8 @@ internal sealed class PaperBuilder
     }
 
     /// <summary>A declarable field: a box over the printed value, its marking start at the box's lower left corner.</summary>
-    public DiscrepancyDeclarator Area(string name, float x, float y, float width, float height, DocumentType kind, DiscrepancyType claims)
+    public DiscrepancyDeclarator Area(string name, float x, float y, float width, float height, DocumentType kind, DiscrepancyType claims,
+        IEnumerable<DiscrepancyType>? compares = null)
     {
         var area = Child("area " + name, x + width / 2, y);
         area.Tag = FieldTag;
@@ -94,6 +95,7 @@ internal sealed class PaperBuilder
         var declarator = area.AddComponent<DiscrepancyDeclarator>();
         declarator._docType = kind;
         declarator.SetDiscrepancyType(claims, TrivialDiscrepancyType.None, TutorialName.None, false, false, false);
+        if (compares != null) declarator._comparedDiscrepancyTypes.AddRange(compares);
         return declarator;
     }
 

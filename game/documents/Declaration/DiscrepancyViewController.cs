@@ -1,6 +1,7 @@
 using Engine.Async;
 using Engine.Core;
 using Engine.Injection;
+using Engine.Physics2D;
 using Engine.Rendering;
 using Game.Checkpoint;
 using Game.Data;
@@ -62,6 +63,8 @@ public sealed class DiscrepancyViewController : Behaviour
     public bool IsAnimating { get; private set; }
     public bool IsErrorShown => _errorObj?.ActiveSelf == true;
     public bool IsCorrectShown => _correctObj?.ActiveSelf == true;
+    /// <summary>The last verdict shown found the discrepancy (an inspection's hint does not count).</summary>
+    public bool IsDetectedShown { get; private set; }
     public string ShownText { get; private set; } = "";
     public int DotCount { get; private set; }
 
@@ -107,10 +110,17 @@ public sealed class DiscrepancyViewController : Behaviour
         ResetAndHideDiscrepancyView();
         IsAnimating = true;
         _onComplete = onComplete;
-        _start = new Vector3(x, y, z);
         _field = field;
         _dotWidth = DotWidth();
         var count = (int)((bounds.Center.X + bounds.Extents.X - x) / _dotWidth * 0.5f) + ExtraDots;
+        // the row ends where the field ends: run on to the paper's edge, it covered the next field's value
+        if (field.GetComponent<BoxCollider2D>() is { } box)
+        {
+            var area = box.WorldBounds;
+            x = Math.Max(x, area.Min.X + _dotWidth / 2);
+            count = Math.Min(count, (int)((area.Max.X - _dotWidth / 2 - x) / (_dotWidth * 2)) + 1);
+        }
+        _start = new Vector3(x, y, z);
         // a field right of the paper's edge still gets one dot, so the magnifier has a place
         DotCount = Math.Max(1, count);
         this.StartRoutine(Draw(DotCount));
@@ -120,6 +130,7 @@ public sealed class DiscrepancyViewController : Behaviour
     {
         _signalBus?.Fire(new DiscrepancyDetected());
         SetBanners(error: true);
+        IsDetectedShown = true;
         var key = _declared == DiscrepancyType.BillOfLading_Drug ? DogKey
             : _trivial != TrivialDiscrepancyType.None && XRayActive ? XRayKey
             : ErrorKey;
@@ -130,6 +141,7 @@ public sealed class DiscrepancyViewController : Behaviour
     public void ShowNoDiscrepancy()
     {
         SetBanners(error: false);
+        IsDetectedShown = false;
         ShowText(_correctText, CorrectKey);
         string? hint = _trivial != TrivialDiscrepancyType.None && XRayActive ? XRayKey
             : _dogHint ? DogKey
@@ -150,6 +162,7 @@ public sealed class DiscrepancyViewController : Behaviour
         }
         _errorObj?.SetActive(false);
         _correctObj?.SetActive(false);
+        IsDetectedShown = false;
         this.StopAllRoutines();
         IsAnimating = false;
         _dots.RemoveAll(dot => dot.IsDestroyed);
