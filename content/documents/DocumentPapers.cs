@@ -46,7 +46,7 @@ public sealed class DocumentPapers
         foreach (var paper in content.Papers.Papers)
         {
             if (paper.Kind == DocumentType.Passport) continue;
-            var size = SizeOf(paper.Kind);
+            var size = Layout(paper.Kind).Size;
             papers.Add((Key(paper.Kind, ""), Px(size.X), Px(size.Y), Tint(paper.Tint), text(paper.Title), Serial(paper.Kind)));
         }
         var group = content.Papers.Paper(DocumentType.BusGroupPassport);
@@ -66,16 +66,24 @@ public sealed class DocumentPapers
             var country = passport;
             container.PassportPrefabList.List.Add(new PassportPrefabObj(country.Country, () => Passport(country)));
         }
-        container.DocumentPrefabList.List.Add(new DocumentPrefabObj(DocumentType.IDCard, IDCard));
-        container.DocumentPrefabList.List.Add(new DocumentPrefabObj(DocumentType.DrivingLicense, DrivingLicense));
-        container.DocumentPrefabList.List.Add(new DocumentPrefabObj(DocumentType.VehicleCard, VehicleCard));
-        container.DocumentPrefabList.List.Add(new DocumentPrefabObj(DocumentType.BillOfLading, BillOfLading));
-        container.DocumentPrefabList.List.Add(new DocumentPrefabObj(DocumentType.TransitVisa, TransitVisa));
-        container.DocumentPrefabList.List.Add(new DocumentPrefabObj(DocumentType.LoadPass, LoadPass));
-        container.DocumentPrefabList.List.Add(new DocumentPrefabObj(DocumentType.VaccineCard, VaccineCard));
-        container.DocumentPrefabList.List.Add(new DocumentPrefabObj(DocumentType.BusGroupPassport, BusGroupPassport));
+        foreach (var kind in DocumentKinds.All)
+            if (kind.Type != DocumentType.Passport) container.DocumentPrefabList.List.Add(new DocumentPrefabObj(kind.Type, Layout(kind.Type).Lay));
         return container;
     }
+
+    // the sheet and layout of each kind's paper; the passport is laid once per country
+    private (Vector2 Size, Func<GameObject> Lay) Layout(DocumentType kind) => kind switch
+    {
+        DocumentType.IDCard => (CardSize, IDCard),
+        DocumentType.DrivingLicense => (CardSize, DrivingLicense),
+        DocumentType.VehicleCard => (CardSize, VehicleCard),
+        DocumentType.TransitVisa => (CardSize, TransitVisa),
+        DocumentType.LoadPass => (CardSize, LoadPass),
+        DocumentType.VaccineCard => (CardSize, VaccineCard),
+        DocumentType.BillOfLading => (BillSize, BillOfLading),
+        DocumentType.BusGroupPassport => (GroupSize, BusGroupPassport),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No paper is laid out for this kind."),
+    };
 
     public GameObject Passport(PaperTemplatesFile.PassportPaper country)
     {
@@ -110,7 +118,7 @@ public sealed class DocumentPapers
 
     public GameObject IDCard()
     {
-        var b = Card(DocumentType.IDCard, CardSize);
+        var b = Card(DocumentType.IDCard);
         var view = b.Root.AddComponent<IDCardView>();
         view._bgSpriteRenderer = b.Background;
         view._nameText = b.Field("document/label/name", -1.4f, 0.35f);
@@ -124,7 +132,7 @@ public sealed class DocumentPapers
 
     public GameObject DrivingLicense()
     {
-        var b = Card(DocumentType.DrivingLicense, CardSize);
+        var b = Card(DocumentType.DrivingLicense);
         var view = b.Root.AddComponent<DrivingLicenseView>();
         view._bgSpriteRenderer = b.Background;
         view._nameText = b.Field("document/label/name", -1.4f, 0.35f);
@@ -136,7 +144,7 @@ public sealed class DocumentPapers
 
     public GameObject VehicleCard()
     {
-        var b = Card(DocumentType.VehicleCard, CardSize);
+        var b = Card(DocumentType.VehicleCard);
         var view = b.Root.AddComponent<VehicleCardView>();
         view._bgSpriteRenderer = b.Background;
         view._numberText = b.Field("document/label/plate", -1.4f, 0.35f, 28f);
@@ -149,7 +157,7 @@ public sealed class DocumentPapers
 
     public GameObject TransitVisa()
     {
-        var b = Card(DocumentType.TransitVisa, CardSize);
+        var b = Card(DocumentType.TransitVisa);
         var view = b.Root.AddComponent<TransitVisaView>();
         view._bgSpriteRenderer = b.Background;
         view._nameValue = b.Field("document/label/name", -1.4f, 0.35f);
@@ -165,7 +173,7 @@ public sealed class DocumentPapers
 
     public GameObject LoadPass()
     {
-        var b = Card(DocumentType.LoadPass, CardSize);
+        var b = Card(DocumentType.LoadPass);
         var view = b.Root.AddComponent<LoadPassView>();
         view._bgSpriteRenderer = b.Background;
         view._allowedTitle = b.Label("document/label/allowed", -1.4f, 0.55f);
@@ -179,7 +187,7 @@ public sealed class DocumentPapers
 
     public GameObject VaccineCard()
     {
-        var b = Card(DocumentType.VaccineCard, CardSize);
+        var b = Card(DocumentType.VaccineCard);
         var view = b.Root.AddComponent<VaccineCardView>();
         view._bgSpriteRenderer = b.Background;
         view._nameTextRTL = b.Field("document/label/name", -1.4f, 0.35f);
@@ -192,7 +200,7 @@ public sealed class DocumentPapers
 
     public GameObject BillOfLading()
     {
-        var b = Card(DocumentType.BillOfLading, BillSize);
+        var b = Card(DocumentType.BillOfLading);
         var view = b.Root.AddComponent<BillOfLadingView>();
         view._bgSpriteRenderer = b.Background;
         view.SpriteOf = key => _sprites.Contains(key) ? _sprites.Get(key) : null;
@@ -326,7 +334,7 @@ public sealed class DocumentPapers
         return paper;
     }
 
-    private PaperBuilder Card(DocumentType kind, Vector2 size) => new(kind.ToString(), Key(kind, ""), size, _sprites, _text, isEntryPaper: false);
+    private PaperBuilder Card(DocumentType kind) => new(kind.ToString(), Key(kind, ""), Layout(kind).Size, _sprites, _text, isEntryPaper: false);
 
     /// <summary>The areas "papers.json" gives the kind, placed on the named fields.</summary>
     private Dictionary<string, DiscrepancyDeclarator> Areas(PaperBuilder b, DocumentType kind, Dictionary<string, (float X, float Y, float Width)> layout, float height = 0.3f)
@@ -341,13 +349,6 @@ public sealed class DocumentPapers
         }
         return made;
     }
-
-    private static Vector2 SizeOf(DocumentType kind) => kind switch
-    {
-        DocumentType.BillOfLading => BillSize,
-        DocumentType.BusGroupPassport => GroupSize,
-        _ => CardSize,
-    };
 
     private static string Serial(DocumentType kind) => "No. " + ((int)kind * 7919 % 100000).ToString("00000", System.Globalization.CultureInfo.InvariantCulture);
 

@@ -114,11 +114,11 @@ internal static class BoothRulesPage
         // the reference papers: the rules first, then one sheet per document kind in use, each opened by its tab
         var papers = new GameObject("Reference Papers");
         papers.Transform.SetParent(root.Transform, false);
-        var rules = Reference<MainRegulationPaper>(c, papers.Transform, main, title, 0);
+        var rules = Reference(c, papers.Transform, main, title, 0, new MainRegulationPaper());
         rules._version1 = rules._version2 = rules._version3 = main;
-        Reference<PassportRegulationPaper>(c, papers.Transform, SampleSheet(c, DocumentType.Passport), null, 1);
-        Reference<BailOfLandingRegulationPaper>(c, papers.Transform, SampleSheet(c, DocumentType.BillOfLading), null, 2);
-        Reference<BusGroupPassportRegulationPaper>(c, papers.Transform, SampleSheet(c, DocumentType.BusGroupPassport), null, 3);
+        var slot = 1;
+        foreach (var kind in DocumentKinds.All)
+            if (kind.Specimen != null) Reference(c, papers.Transform, SampleSheet(c, kind.Type), null, slot++, kind.Specimen());
         foreach (var sample in papers.GetComponentsInChildren<RegulationPaperBase>(includeInactive: true))
             // each sheet lies where the rules sheet lies, on the page (not where it was built)
             if (sample is not MainRegulationPaper) sample._parent?.Transform.SetParent(root.Transform, false);
@@ -128,9 +128,9 @@ internal static class BoothRulesPage
         return new PageParts(root, view, controller);
     }
 
-    private static T Reference<T>(Context c, Transform parent, GameObject sheet, PaperText? title, int slot) where T : RegulationPaperBase, new()
+    private static T Reference<T>(Context c, Transform parent, GameObject sheet, PaperText? title, int slot, T paper) where T : RegulationPaperBase
     {
-        var tab = new GameObject(typeof(T).Name + " Tab") { Tag = ReferenceTabTag };
+        var tab = new GameObject(paper.GetType().Name + " Tab") { Tag = ReferenceTabTag };
         tab.Transform.SetParent(parent, false);
         tab.Transform.LocalPosition = new Vector3(-2.7f + slot * 1.8f, -4.45f, 0);
         var tabRenderer = tab.AddComponent<SpriteRenderer>();
@@ -144,7 +144,7 @@ internal static class BoothRulesPage
         tap.PickCamera = c.Hub.FolderCamera;
         var label = Text(tab.Transform, "label", -0.75f, 0, 17, bold: true);
         label.MaxWidth = 1.5f;
-        var paper = tab.AddComponent<T>();
+        tab.AddComponent(paper);
         label.Text = paper.Name.Length == 0 ? "" : c.Game.Localization.GetTextByKey(TitleKeyOf(paper));
         paper._tab = tap;
         paper._parent = sheet;
