@@ -117,8 +117,9 @@ internal static class BoothRulesPage
         var rules = Reference(c, papers.Transform, main, title, 0, new MainRegulationPaper());
         rules._version1 = rules._version2 = rules._version3 = main;
         var slot = 1;
-        foreach (var kind in DocumentKinds.All)
-            if (kind.Specimen != null) Reference(c, papers.Transform, SampleSheet(c, kind.Type), null, slot++, kind.Specimen());
+        // in the order the driver hands the papers over
+        foreach (var kind in DocumentKinds.All.Where(k => k.Specimen != null).OrderBy(k => k.HandOverRank))
+            Reference(c, papers.Transform, SampleSheet(c, kind.Type), null, slot++, kind.Specimen!());
         foreach (var sample in papers.GetComponentsInChildren<RegulationPaperBase>(includeInactive: true))
             // each sheet lies where the rules sheet lies, on the page (not where it was built)
             if (sample is not MainRegulationPaper) sample._parent?.Transform.SetParent(root.Transform, false);

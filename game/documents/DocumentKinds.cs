@@ -37,11 +37,16 @@ public sealed record DocumentKind(
 /// <summary>The table of paper kinds.</summary>
 public static class DocumentKinds
 {
-    /// <summary>Every kind, in the order the papers are printed (the visa after the passport it names).</summary>
+    /// <summary>
+    /// Every kind, in the order the papers are printed: the visa after the passport it names, a bus
+    /// driver's papers after the group passport whose driver's name they carry.
+    /// </summary>
     public static IReadOnlyList<DocumentKind> All { get; } =
     [
         new(DocumentType.Passport, 0, true, false, (20, 29), FolderTabType.EntryPermit, "UI/gameplay/folder/regulation/passport/title", (g, o) => g.PrintPassport(o),
             typeof(PassportView), () => new PassportRegulationPaper()),
+        new(DocumentType.BusGroupPassport, 8, false, true, (100, int.MaxValue), FolderTabType.EntryPermit, "UI/gameplay/folder/regulation/bus_group_passport/title",
+            (g, o) => g.PrintGroupPassport(o), typeof(BusGroupPassportView), () => new BusGroupPassportRegulationPaper()),
         new(DocumentType.IDCard, 1, true, true, (30, 39), null, null, (g, o) => g.PrintIDCard(o), typeof(IDCardView)),
         new(DocumentType.TransitVisa, 5, true, true, (40, 49), null, null, (g, o) => g.PrintTransitVisa(o), typeof(TransitVisaView)),
         new(DocumentType.DrivingLicense, 2, true, true, (50, 59), null, null, (g, o) => g.PrintDrivingLicense(o), typeof(DrivingLicenseView)),
@@ -50,8 +55,6 @@ public static class DocumentKinds
             typeof(BillOfLadingView), () => new BailOfLandingRegulationPaper()),
         new(DocumentType.LoadPass, 6, true, true, (80, 89), null, null, (g, o) => g.PrintLoadPass(o), typeof(LoadPassView)),
         new(DocumentType.VaccineCard, 7, true, true, (90, 99), null, null, (g, o) => g.PrintVaccineCard(o), typeof(VaccineCardView)),
-        new(DocumentType.BusGroupPassport, 8, false, true, (100, int.MaxValue), FolderTabType.EntryPermit, "UI/gameplay/folder/regulation/bus_group_passport/title",
-            (g, o) => g.PrintGroupPassport(o), typeof(BusGroupPassportView), () => new BusGroupPassportRegulationPaper()),
     ];
 
     public static DocumentKind Of(DocumentType type) =>

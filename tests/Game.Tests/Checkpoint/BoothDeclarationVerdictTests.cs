@@ -20,19 +20,26 @@ public sealed class BoothDeclarationVerdictTests : BoothSceneTest
     private static readonly string[][] Compared =
     [
         ["Passport.Country", "TransitVisa.Nationality"],
-        ["VehicleCard.Plate", "BillOfLading.Plate"],
+        ["VehicleCard.Plate", "BillOfLading.Plate", "BusGroupPassport.Plate"],
+        ["BusGroupPassport.DriverName", "IDCard.Name", "DrivingLicense.Name", "TransitVisa.Name", "VehicleCard.Name", "VaccineCard.Name"],
         ["LoadPass.Allowed", "BillOfLading.Goods"],
     ];
 
     // what the papers' check calls a field, where the paper names its area otherwise
     private static string FieldOf(DiscrepancyDeclarator area)
     {
-        var name = area.GameObject.Name["area ".Length..];
-        name = name.StartsWith("row ", StringComparison.Ordinal) ? "Goods" : name == "TotalWeight" ? "Weight" : name;
+        // rows and seats carry their number: "row 2", "passenger name 3"
+        var kind = area.GameObject.Name["area ".Length..].TrimEnd("0123456789 ".ToCharArray());
+        var name = kind switch
+        {
+            "row" => "Goods",
+            "TotalWeight" => "Weight",
+            _ => string.Concat(kind.Split(' ').Select(w => char.ToUpperInvariant(w[0]) + w[1..])),
+        };
         return area._docType + "." + name;
     }
 
-    // the days between them plant every code a truck's paper field shows
+    // the days between them plant every code a paper field shows, on trucks and on buses
     [Theory]
     [InlineData(Days.Day3, new[] { DiscrepancyType.Passport_Sex, DiscrepancyType.Passport_Photo, DiscrepancyType.VehicleCard_PlateNumber, DiscrepancyType.VehicleCard_Model })]
     [InlineData(Days.Day4, new[] { DiscrepancyType.BillOfLadind_ExtraTotalWeight_HasForbiddenItem, DiscrepancyType.BillOfLading_ExtraLessTypeNumber_HasForbiddenItem, DiscrepancyType.BillOfLading_PlateNumber })]
@@ -41,6 +48,13 @@ public sealed class BoothDeclarationVerdictTests : BoothSceneTest
     [InlineData(Days.Day15, new[] { DiscrepancyType.TransitVisa_Nationality, DiscrepancyType.TransitVisa_Expired })]
     [InlineData(Days.Day19, new[] { DiscrepancyType.Vaccine_Name_Is_Wrong })]
     [InlineData(Days.Day21, new[] { DiscrepancyType.IDCard_Expired, DiscrepancyType.DrivingLicense_Expired })]
+    [InlineData(Days.Day6, new[] { DiscrepancyType.Bus_Group_Passport_Driver_Name, DiscrepancyType.Bus_Group_Passport_Driver_Photo,
+        DiscrepancyType.Bus_Group_Passport_Driver_Start_Country, DiscrepancyType.Bus_Group_Passport_Total_Passengers_Allowed })]
+    [InlineData(Days.Day20, new[] { DiscrepancyType.Bus_Group_Passport_Passenger_Photo })]
+    [InlineData(Days.Day26, new[] { DiscrepancyType.Bus_Group_Passport_Driver_Destination_Country })]
+    [InlineData(Days.Day31, new[] { DiscrepancyType.Bus_Group_Passport_Passenger_Destination_Country })]
+    [InlineData(Days.Day38, new[] { DiscrepancyType.Bus_Group_Passport_Passenger_Name })]
+    [InlineData(Days.Day39, new[] { DiscrepancyType.Bus_Group_Passport_Plate_Number })]
     public void TheFieldsAPlantedCodeBreaks_AndTheirCounterparts_FindIt_AndACleanTravellersFindNothing(Days day, DiscrepancyType[] plantedToday)
     {
         OpenDay(day, "Declaration Verdicts " + day);
@@ -59,10 +73,11 @@ public sealed class BoothDeclarationVerdictTests : BoothSceneTest
             var vehicle = CallAndHandOver();
             var code = vehicle.Vehicle.DiscrepancyType;
             var broken = new List<string>();
-            var cargo = (vehicle as TruckController)?.TruckCargoController;
-            if (cargo != null && code != DiscrepancyType.None)
-                broken = FairPapersCheck.Facts(Booth._curDocuments, vehicle.Vehicle, cargo.Definition!, cargo.NumberPlate, Hub.CurrentDate!, (int)day,
-                    Hub.DocumentsDayActivation_Casual!).Where(f => !f.Holds && !f.Field.EndsWith(".Handed", StringComparison.Ordinal)).Select(f => f.Field).ToList();
+            var body = (vehicle as BusController)?.BusPassengersController;
+            var plate = (vehicle as TruckController)?.TruckCargoController?.NumberPlate ?? body?.NumberPlate ?? "";
+            if (code != DiscrepancyType.None)
+                broken = FairPapersCheck.Facts(Booth._curDocuments, vehicle.Vehicle, Booth.Cells[Booth.CurrentVehicleIndex].VehicleData, plate, Hub.CurrentDate!, (int)day,
+                    Hub.DocumentsDayActivation_Casual!, body).Where(f => !f.Holds && !f.Field.EndsWith(".Handed", StringComparison.Ordinal)).Select(f => f.Field).ToList();
             var expected = broken.SelectMany(field => Compared.Where(g => g.Contains(field)).SelectMany(g => g).Append(field)).ToHashSet();
             var areas = new List<DiscrepancyDeclarator>();
             var found = new HashSet<string>();
