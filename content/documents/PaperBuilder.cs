@@ -85,7 +85,7 @@ internal sealed class PaperBuilder
         area.AddComponent<BoxCollider2D>().Size = new Vector2(width, height);
         // the highlight lives on the field itself, so it is scaled by its sprite's size, not by the field's transform
         var highlight = area.AddComponent<SpriteRenderer>();
-        highlight.Sprite = Sprites.Get(PaperArt.Highlight);
+        highlight.Sprite = PaperArt.FieldHighlight(Sprites, width, height);
         highlight.Enabled = false;
         var start = new GameObject("start").AddComponent<RectCustomePoint>();
         start.Transform.SetParent(area.Transform, false);
