@@ -151,7 +151,7 @@ public sealed class DocumentPapers
         view._nameText = b.Field("document/label/owner", 0.0f, 0.35f, 20f);
         view._modelText = b.Field("document/label/model", -1.4f, -0.15f);
         view._yearText = b.Field("document/label/year", 0.1f, -0.15f);
-        Areas(b, DocumentType.VehicleCard, new() { ["Plate"] = (-1.4f, 0.33f, 1.3f), ["Name"] = (0.1f, 0.33f, 1.5f), ["Model"] = (-1.4f, -0.17f, 1.3f), ["Year"] = (0.1f, -0.17f, 0.8f) });
+        Areas(b, DocumentType.VehicleCard, new() { ["Plate"] = (-1.4f, 0.33f, 1.4f), ["Name"] = (0.0f, 0.33f, 1.6f), ["Model"] = (-1.4f, -0.17f, 1.3f), ["Year"] = (0.1f, -0.17f, 0.8f) });
         return b.Root;
     }
 
@@ -219,7 +219,7 @@ public sealed class DocumentPapers
             view._loadItemCategoryType.Add(icon);
         }
         view._totalWeightText = b.Field("document/label/total_weight", 0.6f, 0.7f, 26f);
-        var areas = Areas(b, DocumentType.BillOfLading, new() { ["Plate"] = (-1.6f, 0.68f, 1.4f), ["TotalWeight"] = (0.6f, 0.68f, 1.1f) });
+        var areas = Areas(b, DocumentType.BillOfLading, new() { ["Plate"] = (-1.6f, 0.68f, 2.0f), ["TotalWeight"] = (0.6f, 0.68f, 1.1f) });
         view._plateNumberDiscrepancyDeclarator = areas.GetValueOrDefault("Plate");
         view._totalWeight = areas.GetValueOrDefault("TotalWeight");
         view._discrepancyParent = b.Overlay();
