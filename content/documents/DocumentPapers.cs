@@ -219,7 +219,7 @@ public sealed class DocumentPapers
             view._loadItemCategoryType.Add(icon);
         }
         view._totalWeightText = b.Field("document/label/total_weight", 0.6f, 0.7f, 26f);
-        var areas = Areas(b, DocumentType.BillOfLading, new() { ["Plate"] = (-1.6f, 0.68f, 2.0f), ["TotalWeight"] = (0.6f, 0.68f, 1.1f) });
+        var areas = Areas(b, DocumentType.BillOfLading, new() { ["Plate"] = (-1.6f, 0.68f, 1.4f), ["TotalWeight"] = (0.6f, 0.68f, 1.1f) });
         view._plateNumberDiscrepancyDeclarator = areas.GetValueOrDefault("Plate");
         view._totalWeight = areas.GetValueOrDefault("TotalWeight");
         view._discrepancyParent = b.Overlay();

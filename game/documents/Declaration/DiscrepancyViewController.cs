@@ -27,6 +27,7 @@ public sealed class DiscrepancyViewController : Behaviour
     private const int DotPoolCount = 400;
     private const int ExtraDots = 6;
     private const float FirstDotDelay = 0.1f; // seconds before the first dot
+    // the longest way the magnifier sits past the last dot: further, it lay over the next field's value
     private const float MagnifierGap = 0.8f;
     private const float CloseDelay = 0.1f;
 
@@ -195,7 +196,9 @@ public sealed class DiscrepancyViewController : Behaviour
         if (_magnifierRootObj != null)
         {
             var last = _dots[count - 1].Transform.Position;
-            _magnifierRootObj.Transform.Position = new Vector3(last.X + MagnifierGap, last.Y, 0);
+            var glass = _magnifierRootObj.GetComponentInChildren<SpriteRenderer>();
+            var gap = glass == null ? MagnifierGap : Math.Min(MagnifierGap, _dotWidth + glass.Bounds.Extents.X);
+            _magnifierRootObj.Transform.Position = new Vector3(last.X + gap, last.Y, 0);
             _magnifierRootObj.Transform.SetParent(_field, true);
             var local = _magnifierRootObj.Transform.LocalPosition;
             _magnifierRootObj.Transform.LocalPosition = local with { Z = 0 };
