@@ -10,7 +10,7 @@ namespace Ostrafen.Common.PriorityQueue;
 /// A 1-based binary min-heap of caller-owned nodes with float priorities and a fixed capacity.
 /// Equal priorities leave in no guaranteed order.
 /// </summary>
-public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> where T : FastPriorityQueueNode
+public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float>, ISlotOwner where T : FastPriorityQueueNode
 {
     private int _numNodes;
 
@@ -21,6 +21,10 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
     private NodeSlot<T>[] _nodes;
     // the slot of every queued node, at its handle: what the node reports as its QueueIndex while queued
     private int[] _slots;
+    // Kept up to date only from the first time a slot is asked for (a QueueIndex read, Remove, UpdatePriority)
+    // until the queue next empties: a queue that is only filled and drained never writes it, and building it
+    // once costs no more than the enqueues since the queue was last empty.
+    private bool _slotsLive;
     private HandlePool _handles; // a mutable struct: never readonly, never copied
 
     // set once a NaN priority enters: it compares with nothing, so heap order may be broken until the queue empties,
@@ -57,11 +61,11 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
             nodes[i].Node = node;
             slots[i] = i;
             node.Handle = i;
-            node.LiveSlots = slots;
         }
         _heap = heap;
         _nodes = nodes;
         _slots = slots;
+        _slotsLive = true;
         _handles.Reset(maxNodes, _numNodes);
     }
 
@@ -82,7 +86,7 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
         var handle = _handles.Take();
         Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_nodes), handle).Node = node;
         node.Handle = handle;
-        node.LiveSlots = _slots;
+        node.Owner = this;
         _numNodes++;
         CascadeUp(new HeapEntry(priority, handle), _numNodes);
     }
@@ -102,9 +106,17 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
         if (count == 1)
         {
             _orderMayBeBroken = false;
+            _slotsLive = false;
             return result;
         }
         var last = Unsafe.Add(ref heap, count);
+        // the next root is the root's higher-priority child: fetch its node-table entry while the heap is sunk
+        if (Sse.IsSupported && count > 3)
+        {
+            ref var children = ref Unsafe.Add(ref heap, 2);
+            var next = Unsafe.Add(ref children, Unsafe.BitCast<bool, byte>(!(children.Priority < Unsafe.Add(ref children, 1).Priority))).Handle;
+            Prefetch(ref Unsafe.Add(ref nodes, next));
+        }
         if (!_orderMayBeBroken) SinkFromRoot(last);
         else CascadeDown(last, 1);
         return result;
@@ -120,6 +132,7 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
         }
         _numNodes = 0;
         _orderMayBeBroken = false;
+        _slotsLive = false;
     }
 
     /// <summary>True when the node sits in this queue: it reads its slot from this queue's table.</summary>
@@ -127,18 +140,34 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
     public bool Contains(T node)
     {
         ArgumentNullException.ThrowIfNull(node);
-        return ReferenceEquals(node.LiveSlots, _slots);
+        return ReferenceEquals(node.Owner, this);
+    }
+
+    int ISlotOwner.SlotOf(int handle)
+    {
+        TrackSlots();
+        return _slots[handle];
+    }
+
+    /// <summary>Makes the slot table right and keeps it so until the queue empties.</summary>
+    private void TrackSlots()
+    {
+        if (_slotsLive) return;
+        for (var i = 1; i <= _numNodes; i++) _slots[_heap[i].Handle] = i;
+        _slotsLive = true;
     }
 
     public void Remove(T node)
     {
         if (!Contains(node)) QueueMessages.ThrowRemoveNotEnqueued(node);
+        TrackSlots();
         var handle = node.Handle;
         var index = _slots[handle];
         _nodes[handle].Node = null;
         node.QueueIndex = index;
         _handles.Give(handle);
         var count = _numNodes--;
+        if (count == 1) _slotsLive = false;
         if (index == count) return;
         OnNodeUpdated(_heap[count], index);
     }
@@ -146,6 +175,7 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
     public void UpdatePriority(T node, float priority)
     {
         if (!Contains(node)) QueueMessages.ThrowUpdateNotEnqueued(node);
+        TrackSlots();
         if (float.IsNaN(priority)) _orderMayBeBroken = true;
         node.Priority = priority;
         var handle = node.Handle;
@@ -178,13 +208,15 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
         else CascadeDown(entry, index);
     }
 
-    // Both cascades move a hole and write the entry once, into the slot where the hole stops; each entry that
-    // moves records its new slot at its handle. Slots are read without bounds checks: every index used lies between 1
-    // and the count, the count is below the heap's length, and every handle in use is below the table's length.
+    // The cascades move a hole and write the entry once, into the slot where the hole stops; while the slot table is
+    // live each entry that moves records its new slot at its handle. Slots are read without bounds checks: every index
+    // used lies between 1 and the count, the count is below the heap's length, and every handle in use is below the
+    // table's length.
     private void CascadeUp(HeapEntry entry, int index)
     {
         ref var heap = ref MemoryMarshal.GetArrayDataReference(_heap);
         ref var slots = ref MemoryMarshal.GetArrayDataReference(_slots);
+        var live = _slotsLive;
         var priority = entry.Priority;
         while (index > 1)
         {
@@ -192,17 +224,18 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
             var parent = Unsafe.Add(ref heap, parentIndex);
             if (parent.Priority <= priority) break;
             Unsafe.Add(ref heap, index) = parent;
-            Unsafe.Add(ref slots, parent.Handle) = index;
+            if (live) Unsafe.Add(ref slots, parent.Handle) = index;
             index = parentIndex;
         }
         Unsafe.Add(ref heap, index) = entry;
-        Unsafe.Add(ref slots, entry.Handle) = index;
+        if (live) Unsafe.Add(ref slots, entry.Handle) = index;
     }
 
     private void CascadeDown(HeapEntry entry, int index)
     {
         ref var heap = ref MemoryMarshal.GetArrayDataReference(_heap);
         ref var slots = ref MemoryMarshal.GetArrayDataReference(_slots);
+        var live = _slotsLive;
         var priority = entry.Priority;
         var count = (uint)_numNodes;
         while (true)
@@ -227,15 +260,15 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
             }
             var rising = Unsafe.Add(ref heap, risingIndex);
             Unsafe.Add(ref heap, (uint)index) = rising;
-            Unsafe.Add(ref slots, rising.Handle) = index;
+            if (live) Unsafe.Add(ref slots, rising.Handle) = index;
             index = (int)risingIndex;
         }
         Unsafe.Add(ref heap, index) = entry;
-        Unsafe.Add(ref slots, entry.Handle) = index;
+        if (live) Unsafe.Add(ref slots, entry.Handle) = index;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static unsafe void Prefetch(ref HeapEntry entry) => Sse.Prefetch0(Unsafe.AsPointer(ref entry));
+    private static unsafe void Prefetch<TSlot>(ref TSlot slot) => Sse.Prefetch0(Unsafe.AsPointer(ref slot));
 
     /// <summary>
     /// CascadeDown of the former last entry from slot 1, done bottom-up: find the leaf at the end of the path of
@@ -246,26 +279,59 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float> whe
     private void SinkFromRoot(HeapEntry entry)
     {
         ref var heap = ref MemoryMarshal.GetArrayDataReference(_heap);
-        ref var slots = ref MemoryMarshal.GetArrayDataReference(_slots);
         var count = (uint)_numNodes;
-        var priority = entry.Priority;
         var leaf = 1u;
-        var leftIndex = 2u;
-        // while both children exist; the choice between them is a coin toss on random priorities, so it is
-        // taken as a number added to the index rather than as a branch the processor would mispredict
+        // Two levels a step: the two children and the four grandchildren lie side by side and are read at once,
+        // which halves the chain of loads that wait on comparisons. On random priorities each choice is a coin
+        // toss, so it is taken as a number added to the index rather than as a branch. Equal children: the right
+        // one rises.
+        while ((leaf << 2) + 3 <= count)
+        {
+            // the descent waits on memory once the heap outgrows the cache: ask for the sixteen entries the next
+            // step may read while this one is compared
+            if (Sse.IsSupported && (leaf << 4) + 15 <= count)
+            {
+                Prefetch(ref Unsafe.Add(ref heap, leaf << 4));
+                Prefetch(ref Unsafe.Add(ref heap, (leaf << 4) + 15));
+            }
+            ref var children = ref Unsafe.Add(ref heap, leaf << 1);
+            ref var grandchildren = ref Unsafe.Add(ref heap, leaf << 2);
+            var right = Unsafe.BitCast<bool, byte>(!(children.Priority < Unsafe.Add(ref children, 1).Priority));
+            var leftPair = Unsafe.BitCast<bool, byte>(!(grandchildren.Priority < Unsafe.Add(ref grandchildren, 1).Priority));
+            var rightPair = Unsafe.BitCast<bool, byte>(!(Unsafe.Add(ref grandchildren, 2).Priority < Unsafe.Add(ref grandchildren, 3).Priority));
+            leaf = (leaf << 2) + (uint)(right << 1) + (uint)((rightPair & right) | (leftPair & (right ^ 1)));
+        }
+        var leftIndex = leaf << 1;
         while (leftIndex < count)
         {
-            // the descent waits on memory once the heap outgrows the cache: ask for the great-grandchildren
-            // (eight adjacent entries) while this level is compared
-            if (Sse.IsSupported && leaf << 3 <= count) Prefetch(ref Unsafe.Add(ref heap, leaf << 3));
             ref var left = ref Unsafe.Add(ref heap, leftIndex);
-            // equal children: the right one rises
             leaf = leftIndex + Unsafe.BitCast<bool, byte>(!(left.Priority < Unsafe.Add(ref left, 1).Priority));
             leftIndex = leaf << 1;
         }
         if (leftIndex == count) leaf = leftIndex;
+        var priority = entry.Priority;
         var target = leaf;
         while (target > 1 && !(Unsafe.Add(ref heap, target).Priority < priority)) target >>= 1;
+        if (_slotsLive) ShiftPath(ref heap, target, entry, ref MemoryMarshal.GetArrayDataReference(_slots));
+        else ShiftPath(ref heap, target, entry);
+    }
+
+    /// <summary>Moves each entry on the path from slot 1 down to target up one level and puts the entry at target.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void ShiftPath(ref HeapEntry heap, uint target, HeapEntry entry)
+    {
+        for (var levels = BitOperations.Log2(target) - 1; levels >= 0; levels--)
+        {
+            var child = target >> levels;
+            Unsafe.Add(ref heap, child >> 1) = Unsafe.Add(ref heap, child);
+        }
+        Unsafe.Add(ref heap, target) = entry;
+    }
+
+    /// <summary>ShiftPath that records every moved entry's new slot.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void ShiftPath(ref HeapEntry heap, uint target, HeapEntry entry, ref int slots)
+    {
         for (var levels = BitOperations.Log2(target) - 1; levels >= 0; levels--)
         {
             var child = target >> levels;

@@ -5,10 +5,10 @@ public class FastPriorityQueueNode
 {
     private int _slot;
 
-    // While the node sits in a FastPriorityQueue its slot is read from that queue's table at the node's
-    // handle, so the queue's cascades move entries without touching node objects; leaving the queue writes
-    // the last slot back into the node.
-    internal int[]? LiveSlots;
+    // While the node sits in a FastPriorityQueue its slot is asked of that queue at the node's handle, so the
+    // queue's cascades move entries without touching node objects; leaving the queue writes the last slot back
+    // into the node.
+    internal ISlotOwner? Owner;
     internal int Handle;
 
     /// <summary>Written by the queue; derived node classes may set it too.</summary>
@@ -17,11 +17,17 @@ public class FastPriorityQueueNode
     /// <summary>The 1-based slot in the queue; 0 for a new or reset node.</summary>
     public int QueueIndex
     {
-        get => LiveSlots is { } live ? live[Handle] : _slot;
+        get => Owner is { } owner ? owner.SlotOf(Handle) : _slot;
         internal set
         {
             _slot = value;
-            LiveSlots = null;
+            Owner = null;
         }
     }
+}
+
+/// <summary>The queue a node sits in, which knows the node's slot by its handle.</summary>
+internal interface ISlotOwner
+{
+    int SlotOf(int handle);
 }

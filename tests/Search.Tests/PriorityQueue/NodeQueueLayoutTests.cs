@@ -156,6 +156,70 @@ public class NodeQueueLayoutTests
         }
     }
 
+    /// <summary>
+    /// Long stretches of enqueues and dequeues only, each ended by one look at the slots (every node's QueueIndex,
+    /// an update or a remove), and now and then a drain to empty: the slots a queue reports after being only filled
+    /// and drained, and the cascades that follow, must match the reference.
+    /// </summary>
+    private static void RunFillAndDrainStretches(Driver q, Func<Key, Key, bool> higher, Func<Key, Key, bool> stopsUp, int seed)
+    {
+        var random = new System.Random(seed);
+        var reference = new ReferenceSlotHeap<Key>(higher, stopsUp);
+        var queued = new HashSet<int>();
+        long order = 0;
+        for (var stretch = 0; stretch < 300; stretch++)
+        {
+            var length = random.Next(1, 120);
+            for (var step = 0; step < length; step++)
+            {
+                if (random.Next(3) > 0 && reference.Count < Capacity)
+                {
+                    var free = Enumerable.Range(0, Capacity).Where(i => !queued.Contains(i)).ToArray();
+                    var id = free[random.Next(free.Length)];
+                    float priority = random.Next(6);
+                    q.Enqueue(id, priority);
+                    reference.Enqueue(new Key(id, priority, order++));
+                    queued.Add(id);
+                }
+                else if (reference.Count > 0)
+                {
+                    var expected = reference.Dequeue().Id;
+                    Assert.Equal(expected, q.Dequeue());
+                    queued.Remove(expected);
+                }
+                Assert.Equal(reference.Slots.Select(k => k.Id), q.Slots());
+            }
+            if (reference.Count > 0)
+            {
+                var slot = random.Next(1, reference.Count + 1);
+                var key = reference.Slots[slot - 1];
+                switch (random.Next(3))
+                {
+                    case 0:
+                        float priority = random.Next(6);
+                        q.Update(key.Id, priority);
+                        reference.Replace(slot, key with { Priority = priority });
+                        break;
+                    case 1:
+                        q.Remove(key.Id);
+                        reference.RemoveAt(slot);
+                        queued.Remove(key.Id);
+                        break;
+                }
+            }
+            Check(q, reference, withNaN: false);
+            if (random.Next(4) == 0)
+            {
+                while (reference.Count > 0)
+                {
+                    var expected = reference.Dequeue().Id;
+                    Assert.Equal(expected, q.Dequeue());
+                    queued.Remove(expected);
+                }
+            }
+        }
+    }
+
     private static bool Before(Key a, Key b) => a.Priority < b.Priority || (a.Priority == b.Priority && a.Order < b.Order);
 
     [Theory]
@@ -201,6 +265,19 @@ public class NodeQueueLayoutTests
                 q.Resize, q.Clear),
             (a, b) => sign * a.Priority < sign * b.Priority || (a.Priority == b.Priority && a.Order < b.Order),
             (a, b) => sign * a.Priority < sign * b.Priority || (a.Priority == b.Priority && a.Order < b.Order), withNaN: false, seed);
+    }
+
+    [Theory]
+    [InlineData(21)]
+    [InlineData(22)]
+    public void FastQueue_SlotsAskedForAfterOnlyFillingAndDraining_MatchReference(int seed)
+    {
+        var nodes = Enumerable.Range(0, Capacity).Select(i => new FastNode(i.ToString())).ToArray();
+        var q = new FastPriorityQueue<FastNode>(Capacity);
+        RunFillAndDrainStretches(new Driver((i, p) => q.Enqueue(nodes[i], p), () => int.Parse(q.Dequeue().Name), i => q.Remove(nodes[i]),
+                (i, p) => q.UpdatePriority(nodes[i], p), () => q.Select(n => int.Parse(n.Name)).ToArray(), i => nodes[i].QueueIndex,
+                q.IsValidQueue, q.Resize, q.Clear),
+            (a, b) => a.Priority < b.Priority, (parent, node) => parent.Priority <= node.Priority, seed);
     }
 
     [Theory]
