@@ -264,10 +264,13 @@ public sealed class FolderManager : Behaviour, IUpdate
     }
 
     /// <summary>The first paper on the desk that still exists and carries a <typeparamref name="T"/>.</summary>
-    public GameObject? GetDocument<T>() where T : class
+    public GameObject? GetDocument<T>() where T : class => GetDocument(typeof(T));
+
+    /// <summary>The first paper on the desk with a component of <paramref name="component"/>'s type.</summary>
+    public GameObject? GetDocument(Type component)
     {
         foreach (var paper in _onFolderObjects)
-            if (!paper.IsDestroyed && paper.GetComponent<T>() != null) return paper;
+            if (!paper.IsDestroyed && paper.GetComponent(component) != null) return paper;
         return null;
     }
 
