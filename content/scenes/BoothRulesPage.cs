@@ -152,7 +152,7 @@ internal static class BoothRulesPage
         var tap = turn.AddComponent<Interactable>();
         tap.IsWorldObject = tap.IsRayObjectActive = true;
         tap.PickCamera = c.Hub.FolderCamera;
-        tap.Init(c.Hub);
+        tap.MainGamePlayDependencies = c.Hub;
         tap.Interacted += stack.NextPage;
         var label = Text(turn.Transform, "label", 0, 0, RulesTextSize, bold: true);
         label.Pivot = new Vector2(0.5f, 0.5f);

@@ -103,10 +103,11 @@ public sealed class DataInstaller : Installer
 
     private T? Filled<T>(Func<T?> value) where T : class
     {
+        // marked only once it worked: a booth file that failed to read fails every ask again, naming itself
         if (!_filled && FillLate != null)
         {
-            _filled = true;
             FillLate(this);
+            _filled = true;
         }
         return value();
     }

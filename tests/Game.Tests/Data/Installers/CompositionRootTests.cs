@@ -268,6 +268,16 @@ public sealed class CompositionRootTests : IDisposable
     }
 
     [Fact]
+    public void ABoothFileThatFailsToRead_FailsEveryAskForItsReferences_NotOnlyTheFirst()
+    {
+        var container = new DiContainer();
+        ProjectComposition.DataFrom(ShippedContent.Content, "First", () => throw new IOException("bribes.json: unreadable")).Install(container);
+
+        Assert.Contains("bribes.json", Assert.ThrowsAny<Exception>(() => container.Resolve<BriberyItemsHolder>()).ToString());
+        Assert.Contains("bribes.json", Assert.ThrowsAny<Exception>(() => container.Resolve<RandomNamesContainer>()).ToString());
+    }
+
+    [Fact]
     public void AnUnsetDesignerReference_IsNamedWhenFirstResolved()
     {
         var container = new DiContainer();
