@@ -84,7 +84,7 @@ try
     {
         var scripted = new ScriptedInputSource();
         InputSystem.Of(loop).Source = scripted;
-        player = new InputScriptPlayer(script, scripted);
+        player = new InputScriptPlayer(script, scripted, name => InputScriptTargets.IsReady(loop, name));
         Log.Info($"Playing {script.Events.Count} input events from {script.File} in place of the keyboard and mouse.");
     }
     else if (window != null)
@@ -164,14 +164,16 @@ try
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
             Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:0} ms after the process started ({(options.Headless ? "headless" : "window")}).");
             // started once the first frame is up, so it does not compete with the start itself
-            _ = background?.AfterFirstFrame();
+            _ = background?.AfterFirstFrame(warmBooth: firstScene == FirstSceneBuilder.SceneName);
         }
     }
 
     loop.Quit();
     AudioSystem.Of(loop).Dispose();
     Log.Info($"Ran {frame} frames.");
-    if (player is { Finished: false })
+    if (player is { HeldBy: { } held })
+        Log.Warning($"The run ended while {script!.File} was still waiting at [{held.Index}] for \"{held.Object}\" to be ready.");
+    else if (player is { Finished: false })
         Log.Warning($"The run ended before every input event of {script!.File} was due.");
     return shots.AllSaved() ? 0 : 1;
 }

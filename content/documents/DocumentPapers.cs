@@ -18,17 +18,20 @@ namespace Content.Documents;
 public sealed class DocumentPapers
 {
     private static readonly Vector2 PassportSize = new(3.8f, 2.6f);
+    // the passport's second column: far enough right for a long country name beside it
+    private const float LeftColumn = -0.55f, RightColumn = 0.75f;
+    // a country's name in katakana or Cyrillic is long: printed a little smaller it keeps to the label's size when it shrinks
+    private const float CountrySize = 20f;
     private static readonly Vector2 CardSize = new(3.4f, 2.1f);
     private static readonly Vector2 BillSize = new(3.8f, 3.1f);
-    private static readonly Vector2 GroupSize = new(5.2f, 3.9f);
+    // read in the whole folder, every line of it 14 px tall at 1280x720: as tall as that room allows, a little wider
+    private static readonly Vector2 GroupSize = new(4.7f, 3.85f);
     private static readonly Vector2 ResultSize = new(3.2f, 2.2f);
     // the clear space kept between a printed value and whatever is right of it
     private const float Margin = 0.1f;
-    private const float SeatPitch = 1.75f;
-    // the group passport of a small bus: the big sheet without its last column of seats, sharing its left edge
-    private static readonly string SmallGroupKey = Key(DocumentType.BusGroupPassport, "small");
-    private static readonly float SmallGroupWidth = GroupSize.X - SeatPitch;
-    private static readonly float SmallGroupRight = SmallGroupWidth - GroupSize.X / 2;
+    // the passengers' seats: two columns of three rows under the driver's block
+    private const float SeatColumnPitch = 2.35f, SeatRowPitch = 0.56f, SeatPhotoScale = 0.42f;
+    private const float DriverFieldsX = -1.05f, DriverSecondColumn = 0.65f;
 
     private readonly DocumentContent _content;
     private readonly SpriteLibrary _sprites;
@@ -49,9 +52,6 @@ public sealed class DocumentPapers
             var size = SizeOf(paper.Kind);
             papers.Add((Key(paper.Kind, ""), Px(size.X), Px(size.Y), Tint(paper.Tint), text(paper.Title), Serial(paper.Kind)));
         }
-        var group = content.Papers.Paper(DocumentType.BusGroupPassport);
-        sprites.Register(SmallGroupKey, Px(SmallGroupWidth), Px(GroupSize.Y), PaperArt.Paper(Tint(group.Tint), text(group.Title), GroupSerial),
-            pivot: new Vector2(GroupSize.X / 2 * PaperArt.PixelsPerUnit / Px(SmallGroupWidth), 0.5f), pixelsPerUnit: PaperArt.PixelsPerUnit);
         papers.Add(("paper/result/xray", Px(ResultSize.X), Px(ResultSize.Y), new Color(0.2f, 0.28f, 0.36f), text("document/title/xray_result"), "SCAN"));
         papers.Add(("paper/result/dog", Px(ResultSize.X), Px(ResultSize.Y), new Color(0.45f, 0.35f, 0.2f), text("document/title/dog_result"), "K-9"));
         PaperArt.Register(sprites, papers);
@@ -85,20 +85,20 @@ public sealed class DocumentPapers
         view._grayScale = _grayScale;
         view._profile = b.Photo(-1.22f, -0.05f, out var photo);
         view._photoSpriteRenderer = photo;
-        view._nameTextRTL = b.Field("document/label/name", -0.45f, 0.62f);
-        view._nameTextRTL.MaxWidth = PassportSize.X / 2 - Margin + 0.45f;
-        view._sexTextRTL = b.Field("document/label/sex", -0.45f, 0.12f);
-        view._ageText = b.Field("document/label/age", 0.55f, 0.12f);
-        view._countryText = b.Field("document/label/country", -0.45f, -0.38f);
-        view._expirationDateTextRTL = b.Field("document/label/expires", 0.55f, -0.38f);
+        view._nameTextRTL = b.Field("document/label/name", LeftColumn, 0.62f);
+        view._nameTextRTL.MaxWidth = PassportSize.X / 2 - Margin - LeftColumn;
+        view._sexTextRTL = b.Field("document/label/sex", LeftColumn, 0.12f);
+        view._ageText = b.Field("document/label/age", RightColumn, 0.12f);
+        view._countryText = b.Field("document/label/country", LeftColumn, -0.38f, CountrySize);
+        view._expirationDateTextRTL = b.Field("document/label/expires", RightColumn, -0.38f);
         // a long country name ran into the expiry date beside it
-        view._countryText.MaxWidth = 0.95f;
-        view._expirationDateTextRTL.MaxWidth = PassportSize.X / 2 - Margin - 0.55f;
-        view._codeText = b.Value("serial", -0.45f, -0.9f, 18f, bold: false);
+        view._countryText.MaxWidth = RightColumn - LeftColumn - Margin;
+        view._expirationDateTextRTL.MaxWidth = PassportSize.X / 2 - Margin - RightColumn;
+        view._codeText = b.Value("serial", LeftColumn, -0.9f, 18f, bold: false);
         var areas = Areas(b, DocumentType.Passport, new()
         {
-            ["Name"] = (-0.45f, 0.6f, 2.3f), ["Sex"] = (-0.45f, 0.1f, 0.9f), ["Age"] = (0.55f, 0.1f, 0.8f),
-            ["Country"] = (-0.45f, -0.4f, 0.95f), ["Expiry"] = (0.55f, -0.4f, 1.3f), ["Photo"] = (-1.75f, -0.05f, 1.06f), ["Serial"] = (-0.45f, -0.9f, 1.6f),
+            ["Name"] = (LeftColumn, 0.6f, 2.3f), ["Sex"] = (LeftColumn, 0.1f, 0.9f), ["Age"] = (RightColumn, 0.1f, 0.8f),
+            ["Country"] = (LeftColumn, -0.4f, RightColumn - LeftColumn - Margin), ["Expiry"] = (RightColumn, -0.4f, 1.1f), ["Photo"] = (-1.75f, -0.05f, 1.06f), ["Serial"] = (LeftColumn, -0.9f, 1.6f),
         });
         view._ageArea = areas.GetValueOrDefault("Age");
         view._countryArea = areas.GetValueOrDefault("Country");
@@ -140,10 +140,11 @@ public sealed class DocumentPapers
         var view = b.Root.AddComponent<VehicleCardView>();
         view._bgSpriteRenderer = b.Background;
         view._numberText = b.Field("document/label/plate", -1.4f, 0.35f, 28f);
-        view._nameText = b.Field("document/label/owner", 0.0f, 0.35f, 20f);
-        view._modelText = b.Field("document/label/model", -1.4f, -0.15f);
-        view._yearText = b.Field("document/label/year", 0.1f, -0.15f);
-        Areas(b, DocumentType.VehicleCard, new() { ["Plate"] = (-1.4f, 0.33f, 1.3f), ["Name"] = (0.1f, 0.33f, 1.5f), ["Model"] = (-1.4f, -0.17f, 1.3f), ["Year"] = (0.1f, -0.17f, 0.8f) });
+        view._modelText = b.Field("document/label/model", 0.1f, 0.35f);
+        // an owner's full name needs the card's whole width to print at its size
+        view._nameText = b.Field("document/label/owner", -1.4f, -0.15f);
+        view._yearText = b.Field("document/label/year", -1.4f, -0.6f);
+        Areas(b, DocumentType.VehicleCard, new() { ["Plate"] = (-1.4f, 0.33f, 1.3f), ["Model"] = (0.1f, 0.33f, 1.3f), ["Name"] = (-1.4f, -0.17f, 2.9f), ["Year"] = (-1.4f, -0.62f, 0.8f) });
         return b.Root;
     }
 
@@ -209,8 +210,9 @@ public sealed class DocumentPapers
             view._loadItemNames.Add(name);
             view._loadItemCategoryType.Add(icon);
         }
-        view._totalWeightText = b.Field("document/label/total_weight", 0.6f, 0.7f, 26f);
-        var areas = Areas(b, DocumentType.BillOfLading, new() { ["Plate"] = (-1.6f, 0.68f, 1.4f), ["TotalWeight"] = (0.6f, 0.68f, 1.1f) });
+        // far enough left for the longest translation of its label to print at full size
+        view._totalWeightText = b.Field("document/label/total_weight", 0.15f, 0.7f, 26f);
+        var areas = Areas(b, DocumentType.BillOfLading, new() { ["Plate"] = (-1.6f, 0.68f, 1.4f), ["TotalWeight"] = (0.15f, 0.68f, 1.1f) });
         view._plateNumberDiscrepancyDeclarator = areas.GetValueOrDefault("Plate");
         view._totalWeight = areas.GetValueOrDefault("TotalWeight");
         view._discrepancyParent = b.Overlay();
@@ -224,34 +226,35 @@ public sealed class DocumentPapers
         view._bgSpriteRenderer = b.Background;
         view._passportRenderer = b.Background;
         view._bigPassport = b.Background.Sprite;
-        view._smallPassport = _sprites.Get(SmallGroupKey);
+        // one sheet for every group: a small one leaves its last seats empty
+        view._smallPassport = b.Background.Sprite;
         view._grayScale = _grayScale;
-        // every field sits on the left part that both sheets share
-        view._driverPhoto = b.Photo(-2.0f, 0.62f, out _);
-        view._driverName = b.Field("document/label/driver", -1.3f, 1.05f);
-        view._driverName.MaxWidth = SmallGroupRight - Margin + 1.3f;
-        view._driverStartCountryText = b.Field("document/label/from", -1.3f, 0.6f);
-        view._driverStartCountryText.MaxWidth = 1.0f - Margin;
-        view._driverDestinationCountry = b.Field("document/label/to", -0.3f, 0.6f);
-        view._driverDestinationCountry.MaxWidth = SmallGroupRight - Margin + 0.3f;
-        view._vehicleNumberText = b.Field("document/label/plate", -1.3f, 0.15f);
-        view._vehicleNumberText.MaxWidth = 1.0f - Margin;
-        view._totalPassengerAllowedText = b.Field("document/label/passengers", -0.3f, 0.15f);
+        view._driverPhoto = b.Photo(-1.75f, 0.68f, out _);
+        var right = GroupSize.X / 2 - Margin;
+        view._driverName = b.Field("document/label/driver", DriverFieldsX, 1.05f);
+        view._driverName.MaxWidth = right - DriverFieldsX;
+        view._driverStartCountryText = b.Field("document/label/from", DriverFieldsX, 0.57f, CountrySize);
+        view._driverStartCountryText.MaxWidth = DriverSecondColumn - DriverFieldsX - Margin;
+        view._driverDestinationCountry = b.Field("document/label/to", DriverSecondColumn, 0.57f, CountrySize);
+        view._driverDestinationCountry.MaxWidth = right - DriverSecondColumn;
+        view._vehicleNumberText = b.Field("document/label/plate", DriverFieldsX, 0.09f);
+        view._vehicleNumberText.MaxWidth = DriverSecondColumn - DriverFieldsX - Margin;
+        view._totalPassengerAllowedText = b.Field("document/label/passengers", DriverSecondColumn, 0.09f);
         Areas(b, DocumentType.BusGroupPassport, new()
         {
-            ["DriverPhoto"] = (-2.53f, 0.62f, 1.06f), ["DriverName"] = (-1.3f, 1.03f, 2.05f), ["StartCountry"] = (-1.3f, 0.58f, 0.9f),
-            ["DestinationCountry"] = (-0.3f, 0.58f, 1.05f), ["Plate"] = (-1.3f, 0.13f, 0.9f), ["Total"] = (-0.3f, 0.13f, 0.7f),
+            ["DriverPhoto"] = (-2.28f, 0.68f, 1.06f), ["DriverName"] = (DriverFieldsX, 1.03f, 3.2f), ["StartCountry"] = (DriverFieldsX, 0.55f, 1.5f),
+            ["DestinationCountry"] = (DriverSecondColumn, 0.55f, 1.5f), ["Plate"] = (DriverFieldsX, 0.07f, 1.5f), ["Total"] = (DriverSecondColumn, 0.07f, 0.8f),
         });
+        var photoHalf = 0.53f * SeatPhotoScale;
         for (var seat = 0; seat < 6; seat++)
         {
-            // seats fill column by column, so the small sheet, one column narrower, shows its four whole
-            var column = seat / 2;
-            var x = -2.2f + column * SeatPitch;
-            var y = -0.45f - seat % 2 * 0.9f;
+            var column = seat % 2;
+            var x = -2.05f + column * SeatColumnPitch;
+            var y = -0.36f - seat / 2 * SeatRowPitch;
             var row = b.Child("passenger " + seat, x, y).AddComponent<BusGroupPassportPassengerView>();
             var frame = new GameObject("photo");
             frame.Transform.SetParent(row.Transform, false);
-            frame.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
+            frame.Transform.LocalScale = new Vector3(SeatPhotoScale, SeatPhotoScale, 1);
             frame.AddComponent<SpriteRenderer>().Sprite = _sprites.Get(PaperArt.PhotoFrame);
             frame.AddComponent<SpriteMask>().Area = new Rect(-0.53f, -0.63f, 1.06f, 1.26f);
             var place = new GameObject("figure");
@@ -260,19 +263,21 @@ public sealed class DocumentPapers
             place.Transform.LocalScale = new Vector3(PaperBuilder.FigureScale, PaperBuilder.FigureScale, 1);
             row._personPhotoPosition = place.Transform;
             // the text runs up to the next column's photos, or to the sheet's edge in the last column
-            var room = column == 2 ? GroupSize.X / 2 - Margin - (x + 0.42f) : SeatPitch - 0.42f - 0.32f - Margin;
-            row._nameText = b.Value("name " + seat, x + 0.42f, y + 0.02f, 17f);
+            var textX = x + photoHalf + 0.08f;
+            var room = column == 1 ? right - textX : x + SeatColumnPitch - photoHalf - Margin - textX;
+            // upright rather than bold: the longest names keep their size in a seat's room
+            row._nameText = b.Value("name " + seat, textX, y + 0.02f, 20f, bold: false);
             // a name wrapped onto two lines grows upwards, away from the destination under it
             row._nameText.Pivot = new Vector2(0f, 0f);
             row._nameText.MaxWidth = room;
-            row._destinationText = b.Value("destination " + seat, x + 0.42f, y - 0.12f, 15f, bold: false);
+            row._destinationText = b.Value("destination " + seat, textX, y - 0.12f, 17f, bold: false);
             row._destinationText.MaxWidth = room;
-            view._passengerPhoto.Add(b.Area("passenger photo " + seat, x - 0.32f, y, 0.64f, 0.76f, DocumentType.BusGroupPassport, DiscrepancyType.None));
-            view._passengerName.Add(b.Area("passenger name " + seat, x + 0.42f, y + 0.17f, room, 0.28f, DocumentType.BusGroupPassport, DiscrepancyType.None));
-            view._passengerDestinationCountry.Add(b.Area("passenger destination " + seat, x + 0.42f, y - 0.12f, room, 0.22f, DocumentType.BusGroupPassport, DiscrepancyType.None));
+            view._passengerPhoto.Add(b.Area("passenger photo " + seat, x - photoHalf, y, 2 * photoHalf, 1.26f * SeatPhotoScale, DocumentType.BusGroupPassport, DiscrepancyType.None));
+            view._passengerName.Add(b.Area("passenger name " + seat, textX, y + 0.17f, room, 0.28f, DocumentType.BusGroupPassport, DiscrepancyType.None));
+            view._passengerDestinationCountry.Add(b.Area("passenger destination " + seat, textX, y - 0.12f, room, 0.22f, DocumentType.BusGroupPassport, DiscrepancyType.None));
         }
         view._discrepancyParent = b.Overlay();
-        b.Mark(-0.2f, -0.95f);
+        b.Mark(1.55f, -1.3f);
         return b.Root;
     }
 
@@ -347,8 +352,6 @@ public sealed class DocumentPapers
     };
 
     private static string Serial(DocumentType kind) => "No. " + ((int)kind * 7919 % 100000).ToString("00000", System.Globalization.CultureInfo.InvariantCulture);
-
-    private static readonly string GroupSerial = Serial(DocumentType.BusGroupPassport);
 
     private static string Key(DocumentType kind, string variant) => PaperArt.PaperKey(kind + (variant.Length > 0 ? "/" + variant : ""));
 

@@ -47,20 +47,24 @@ internal static class AchievementPanelBuilder
         }
     });
 
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Scene, object> Reported = new();
+
     /// <summary>The authored achievements, fresh copies for each scene's controller; a broken file leaves the scene without any.</summary>
     public static List<AchievementData> LoadList()
     {
         var (list, error) = Shipped.Value;
         if (list != null) return list.Select(a => a.Authored()).ToList();
-        Log.Error("Achievements are off in this scene: " + error);
+        // once per scene, however many of its parts (the panel, each uniform's tooltip) ask
+        var scene = GameLoop.Current?.Scenes.ActiveScene;
+        if (scene == null || Reported.TryAdd(scene, Reported)) Log.Error("Achievements are off in this scene: " + error);
         return new List<AchievementData>();
     }
 
     /// <summary>
-    /// Gives the controller its list, its panel and its banner; the cards are made when it wakes, by
-    /// <paramref name="pool"/> when the scene has one, else one by one here.
+    /// Gives the controller its list, its panel and its banner; the cards are made when it wakes, by the
+    /// scene's pool when its container has one, else one by one here, paying rewards into <paramref name="wallets"/>.
     /// </summary>
-    public static void Build(UiKit ui, AchievementController controller, AchievementCard.Factory? pool, WalletsHolder wallets, int canvasOrder)
+    public static void Build(UiKit ui, AchievementController controller, int canvasOrder, WalletsHolder? wallets = null)
     {
         ArgumentNullException.ThrowIfNull(controller);
         controller.achievements = LoadList();
@@ -88,10 +92,10 @@ internal static class AchievementPanelBuilder
         controller.AchivementMainParent = root.GameObject.AddComponent<CanvasGroup>();
         controller.FadeSection = fades;
         controller.AchievementCardsParent = grid;
-        controller.CardFactory = pool != null ? pool.Create : model =>
+        controller.CardFactory = model =>
         {
             var card = Card(ui, grid);
-            card.Init(ui.Texts, wallets);
+            card.Init(ui.Texts, wallets ?? new WalletsHolder());
             card.Fill(model);
             return card;
         };
@@ -104,7 +108,7 @@ internal static class AchievementPanelBuilder
     {
         var controller = new GameObject("Achievements").AddComponent<AchievementController>();
         controller.Init(signalBus: null);
-        Build(ui, controller, pool: null, new WalletsHolder(), canvasOrder: 5);
+        Build(ui, controller, canvasOrder: 5, new WalletsHolder());
         controller.OpenButton = ui.Button(mainPanel, MenuButtonName, TitleKey, new Vector2(ui.X(760), -380), new Vector2(300, 80), null,
             FrontendArt.QuietButtonColour, 32);
         return controller;

@@ -21,7 +21,7 @@ public sealed class BackgroundStart
             TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default));
     }
 
-    /// <summary>The game data; a broken file fails it, naming file and field.</summary>
+    /// <summary>The game data; a broken file fails it, naming file and field, and is for the caller to report.</summary>
     public Task<GameContent> Game { get; }
 
     /// <summary>The booth's files: their reading starts at the first frame, or sooner when a booth asks first.</summary>
@@ -29,16 +29,23 @@ public sealed class BackgroundStart
 
     public static BackgroundStart Begin(string? contentRoot = null)
     {
-        var game = Task.Run(() => GameContent.LoadAsync(GameContent.CreateStore(contentRoot)));
+        // a refused file ends the start with one line that carries the loader's text, so the loader does not log it too
+        var game = Task.Run(() => GameContent.LoadAsync(GameContent.CreateStore(contentRoot), logRefusal: false));
         _ = SoundLibrary.Prepare(MenuTheme.Key);
         return new BackgroundStart(game, contentRoot);
     }
 
-    /// <summary>Starts reading the booth's files and compiling the game's own code on worker threads; returns the warm-up.</summary>
-    public Task AfterFirstFrame()
+    /// <summary>
+    /// Starts reading the booth's files, compiling the game's own code and (with <paramref name="warmBooth"/>,
+    /// when the menu comes first) building the booth once on a worker loop; returns both warm-ups.
+    /// </summary>
+    public Task AfterFirstFrame(bool warmBooth = true)
     {
-        _ = Booth;
-        return WarmUpCode();
+        var booth = Booth;
+        var code = WarmUpCode();
+        if (!warmBooth || !Game.IsCompletedSuccessfully) return code;
+        var game = Game.Result;
+        return Task.WhenAll(code, BoothWarmUp.Start(game, booth, game.Localization.CurrentLanguageType));
     }
 
     /// <summary>Compiles the game's own code on a worker thread.</summary>

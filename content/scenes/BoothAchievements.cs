@@ -19,13 +19,13 @@ internal static class BoothAchievements
     public const string FloatingMoneyName = "Floating Money";
     public const string MedalsCaptionKey = "UI/select_mode/medals";
 
-    public static void Install(LocalizationSystem texts, AchievementController achievements, BoothProgression.Parts progression, AchievementCard.Factory cards,
-        DiContainer scene)
+    public static void Install(LocalizationSystem texts, AchievementController achievements, BoothProgression.Parts progression)
     {
         ArgumentNullException.ThrowIfNull(progression);
         var ui = new UiKit(texts, rightToLeft: false);
         // above the result and pause panels, so it can be opened from the day picker and over a finished day
-        AchievementPanelBuilder.Build(AchievementPanelBuilder.ReadingSide(texts), achievements, cards, progression.Wallets, canvasOrder: 12);
+        // its cards come from the scene's pool
+        AchievementPanelBuilder.Build(AchievementPanelBuilder.ReadingSide(texts), achievements, canvasOrder: 12);
         var bar = progression.TopBar;
         achievements.OpenButton = ui.Button(bar, OpenButtonName, AchievementPanelBuilder.TitleKey, new Vector2(232, 0), new Vector2(164, 64), null,
             FrontendArt.QuietButtonColour, 26);
@@ -36,10 +36,9 @@ internal static class BoothAchievements
         var medals = UiKit.Rect(bar, MedalTotalName, new Vector2(406, 0), Vector2.Zero).GameObject.AddComponent<MedalController>();
         medals.Text = UiKit.Plain(medals.Transform, "Medal Count", "0", new Vector2(0, 12), new Vector2(70, 56), 38, bold: true);
         medals.Text.Color = FrontendArt.Accent;
-        scene.Inject(medals);
         ui.Label(bar, "Medals Caption", MedalsCaptionKey, new Vector2(380, -28), new Vector2(120, 30), 20, colour: new Color(0.78f, 0.75f, 0.68f));
 
-        scene.Inject(new GameObject("Play Time").AddComponent<PlayTime>());
+        new GameObject("Play Time").AddComponent<PlayTime>();
 
         // it drifts up from under the money towards it
         var lane = UiKit.Rect(bar, "Floating Money Lane", new Vector2(-760, -180), new Vector2(300, 0));
@@ -48,6 +47,5 @@ internal static class BoothAchievements
         text.GameObject.SetActive(false);
         var floating = new GameObject(FloatingMoneyName).AddComponent<UI.FloatingMoney>();
         floating.Text = text;
-        scene.Inject(floating);
     }
 }

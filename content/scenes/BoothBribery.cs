@@ -71,10 +71,7 @@ internal static class BoothBribery
         mirror.View = itemView;
 
         var bribery = new GameObject("Bribery").AddComponent<BriberyController>();
-        bribery.SignalBus = c.Signals;
         bribery.BriberyItemsHolder = holder;
-        bribery.Wallet = c.Wallets;
-        bribery.AchievementController = c.Achievements;
         bribery.SpriteSource = key => c.Sprites.Contains(key) ? c.Sprites.Get(key) : null;
         bribery.ItemRenderer = picture;
         bribery.Parents.Add(panel.GameObject);
@@ -92,9 +89,9 @@ internal static class BoothBribery
             else officer.HideAll();
         };
         // the line is written as the offer comes up, with the amount it names
-        c.Signals.Subscribe<Data.Signals.BribedSuggested>(() =>
+        bribery.Offered += () =>
             offerText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, c.Game.Localization.GetTextByKey(OfferAmountKey),
-                Game.Frontend.MoneyText.Of(bribery.MoneyCount)));
+                Game.Frontend.MoneyText.Of(bribery.MoneyCount));
         panel.GameObject.SetActive(false);
         item.SetActive(false);
     }

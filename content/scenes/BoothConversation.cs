@@ -46,9 +46,8 @@ internal static class BoothConversation
         var button = ui.Button(layer, "Talk Button", BoothDesk.TalkKey, BoothDesk.DeskButton(4), BoothDesk.ButtonSize, null, new Color(0.3f, 0.45f, 0.3f), 34);
         button.OnClick.AddListener(talk.OnConversationButtonClicked);
         talk._conversationButton = button.GameObject;
-        talk.SetServices(c.Stamps, c.Desk, null);
         if (c.Booth.VehicleInitializer is BoothVehicles.Dresser dresser) dresser.Conversation = talk;
-        talk.GameObject.AddComponent<HideTalkWhenJudged>().Set(c.Signals, talk);
+        talk.GameObject.AddComponent<HideTalkWhenJudged>().Talk = talk;
         panel.GameObject.SetActive(false);
         button.GameObject.SetActive(false);
     }
@@ -62,8 +61,8 @@ internal static class BoothConversation
         var back = UiKit.Box(panel, "Portrait Backdrop", new Vector2(-320, 45), PortraitSize, Color.White);
         back.GameObject.AddComponent<RectMask2D>();
         var figure = UiKit.Fill(back.Transform, PortraitName);
-        var skeleton = c.CharacterContent.Definition<EntrantDefinition>().Prefab?.GetComponent<SkeletonDataSource>()?.Asset
-            ?? throw new InvalidOperationException("The entrant definition has no skeleton to draw the speaker's portrait from.");
+        // the templates are made once the scene is composed; the skeleton is known before
+        var skeleton = c.CharacterContent.SkeletonOf(c.CharacterContent.Definition<EntrantDefinition>());
         figure.GameObject.AddComponent<SkeletonAnimation>().Initialize(skeleton.GetSkeletonData(), skeleton.GetAnimationStateData());
         var graphic = figure.GameObject.AddComponent<SkeletonGraphic>();
         graphic.Sprites = c.Sprites.Get;

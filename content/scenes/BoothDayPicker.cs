@@ -19,8 +19,7 @@ namespace Content.Scenes;
 /// <summary>The day picker: a page of pooled day cards with their medals and locks, and arrows to turn the pages.</summary>
 internal static class BoothDayPicker
 {
-    internal static LevelSelector Selector(UiKit ui, Transform canvas, GameContent game, MainGamePlayDependencies hub, FadeSections fades, DialogueBox box,
-        LevelCard.Factory factory, DiContainer scene)
+    internal static LevelSelector Selector(UiKit ui, Transform canvas, GameContent game, MainGamePlayDependencies hub, FadeSections fades, DialogueBox box)
     {
         var panel = UiKit.Fill(canvas, SelectorPanelName);
         panel.GameObject.AddComponent<Image>().Color = FrontendArt.Backdrop with { A = 0.94f };
@@ -29,7 +28,6 @@ internal static class BoothDayPicker
         var cards = UiKit.Rect(panel, "Cards", new Vector2(0, 20), new Vector2(1700, 640));
 
         var selector = new GameObject("Level Selector").AddComponent<LevelSelector>();
-        scene.Inject(selector);
         selector.Parent = group;
         selector.FadeSections = fades;
         selector.MainGamePlayDependencies = hub;
@@ -40,7 +38,7 @@ internal static class BoothDayPicker
             var desk = road.IsBlocked;
             road.IsBlocked = () => panel.GameObject.ActiveInHierarchy || desk?.Invoke() == true;
         }
-        var pages = new CardPages(game.Design.Levels.Levels.Count, model => Card(ui, cards, selector, factory, model));
+        var pages = new CardPages(game.Design.Levels.Levels.Count, model => Card(ui, cards, selector, model));
         selector.CardCreated += model =>
         {
             // each rebuild starts from the first card, on the page of the day last picked
@@ -59,11 +57,8 @@ internal static class BoothDayPicker
         // Story play opens on the picker; a restart or an endless run goes straight to the day.
         var picking = PlayModeWrapper.Current == PlayMode.Casual && !Setting.IsRestarting;
         panel.GameObject.SetActive(picking);
-        if (picking)
-        {
-            selector.Lock();
-            Setting.IsSelectingLevel = false;
-        }
+        selector.OpensShown = picking;
+        if (picking) Setting.IsSelectingLevel = false;
         return selector;
     }
 
@@ -157,9 +152,9 @@ internal static class BoothDayPicker
     }
 
     // One card per day, from the pool: a press opens the day or explains the lock.
-    private static LevelCard Card(UiKit ui, Transform cards, LevelSelector selector, LevelCard.Factory factory, LevelCardModel model)
+    private static LevelCard Card(UiKit ui, Transform cards, LevelSelector selector, LevelCardModel model)
     {
-        var card = factory.Create(model);
+        var card = (selector.CardFactory ?? throw new InvalidOperationException("The day picker takes its cards from the scene's pool.")).Create(model);
         card.Transform.SetParent(cards, false);
         card.GameObject.Name = CardName + (model.LevelIndex + 1);
         var slot = model.LevelIndex % LevelSelector.CardsPerPage;

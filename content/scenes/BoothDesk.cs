@@ -64,7 +64,7 @@ internal static class BoothDesk
     private const float CanvasUnitsPerWorldUnit = 54f;
     private const float CameraY = -1f, DeskHalfHeight = 10f;
 
-    /// <summary>Everything the desk wires between; made by the booth scene before the desk.</summary>
+    /// <summary>What the desk's parts reference; made by the booth scene before the desk. Services come by injection.</summary>
     public sealed record Context(
         GameContent Game,
         SpriteLibrary Sprites,
@@ -72,17 +72,11 @@ internal static class BoothDesk
         DocumentPapers Papers,
         MainGamePlayDependencies Hub,
         VehiclesLifeCycleController Booth,
-        SignalBus Signals,
-        DaysWrapper Days,
-        PlayModeWrapper Mode,
         AchievementController Achievements,
         FolderManager Desk,
         StampController Stamps,
         RegulationRestrainedChecker Checker,
-        // the booth scene's container (the character services among its bindings)
-        DiContainer Characters,
         Tarvosk.Velmarch.Characters.Loading.CharacterContent CharacterContent,
-        WalletsHolder Wallets,
         Conversation Conversation,
         BriberyItemsHolder Bribes);
 
@@ -117,7 +111,6 @@ internal static class BoothDesk
         var canvas = UiKit.Canvas("Officer Canvas", 6);
         var layer = UiKit.Fill(canvas, "Officer Buttons");
         var officer = new GameObject("Main World UI").AddComponent<MainWorldUIManager>();
-        officer.Init(c.Signals);
         officer.MainGamePlayDependencies = hub;
         officer.RootObj = layer.GameObject;
         officer.NextVehicleCalled += c.Booth.CallNextVehicle;
@@ -245,13 +238,7 @@ internal static class BoothDesk
         // the open folder's right edge sits at FolderRight; closed it hides past the left edge
         c.Desk._openPadX = FolderWidth + 0.28f;
         c.Desk._colorableSpriteRenderers.Add(board);
-        // a paper picked up is read at the folder's size, in its middle, and slides with it
-        c.Desk._openRoom = new Vector2(FolderWidth, FolderTop - FolderBottom) * 0.94f;
-        var middle = new GameObject("Open Paper Point").Transform;
-        middle.SetParent(view, false);
-        middle.LocalPosition = new Vector3(-FolderWidth / 2, (FolderTop + FolderBottom) / 2, 0);
-        c.Desk._openPoint = middle;
-        c.Desk._places = new PaperPlaces(FolderWidth, FolderTop);
+        c.Desk._places = new PaperPlaces(FolderWidth, FolderTop, FolderBottom);
         // the board holds the pointer: drags and the wheel over it leave the road camera alone
         board.GameObject.Tag = AndroidCameraController.FolderBackgroundTag;
         var touchArea = board.GameObject.AddComponent<BoxCollider2D>();
@@ -290,15 +277,17 @@ internal static class BoothDesk
     internal const string RulesSheet = "desk/rules_sheet";
     internal const string ReferenceTab = "desk/reference_tab";
     internal const string ReferenceTabOpen = "desk/reference_tab/open";
+    internal const string PageTurnSprite = "desk/page_turn";
     internal const string FolderTabSprite = "desk/folder_tab";
     internal const string FolderTabPressed = "desk/folder_tab/pressed";
 
     private static void RegisterArt(SpriteLibrary sprites)
     {
         if (sprites.Contains(RulesSheet)) return;
-        sprites.Register(RulesSheet, 1040, 820, BaseRecipes.PaperSheet(new Color(0.97f, 0.95f, 0.88f), new Color(0.75f, 0.78f, 0.85f), 0), pixelsPerUnit: PaperArt.PixelsPerUnit);
-        sprites.Register(ReferenceTab, 170, 55, BaseRecipes.RoundedPanel(new Color(0.86f, 0.8f, 0.62f), new Color(0.55f, 0.45f, 0.28f), 10f, 2f), pixelsPerUnit: PaperArt.PixelsPerUnit);
-        sprites.Register(ReferenceTabOpen, 170, 55, BaseRecipes.RoundedPanel(new Color(0.98f, 0.93f, 0.72f), new Color(0.75f, 0.5f, 0.15f), 10f, 3f), pixelsPerUnit: PaperArt.PixelsPerUnit);
+        sprites.Register(RulesSheet, (int)(BoothRulesPage.SheetWidth * PaperArt.PixelsPerUnit), (int)(BoothRulesPage.SheetHeight * PaperArt.PixelsPerUnit), BaseRecipes.PaperSheet(new Color(0.97f, 0.95f, 0.88f), new Color(0.75f, 0.78f, 0.85f), 0), pixelsPerUnit: PaperArt.PixelsPerUnit);
+        sprites.Register(ReferenceTab, 530, 75, BaseRecipes.RoundedPanel(new Color(0.86f, 0.8f, 0.62f), new Color(0.55f, 0.45f, 0.28f), 10f, 2f), pixelsPerUnit: PaperArt.PixelsPerUnit);
+        sprites.Register(PageTurnSprite, 320, 70, BaseRecipes.RoundedPanel(new Color(0.86f, 0.8f, 0.62f), new Color(0.55f, 0.45f, 0.28f), 10f, 2f), pixelsPerUnit: PaperArt.PixelsPerUnit);
+        sprites.Register(ReferenceTabOpen, 530, 75, BaseRecipes.RoundedPanel(new Color(0.98f, 0.93f, 0.72f), new Color(0.75f, 0.5f, 0.15f), 10f, 3f), pixelsPerUnit: PaperArt.PixelsPerUnit);
         sprites.Register(FolderTabSprite, 170, 80, BaseRecipes.RoundedPanel(new Color(0.8f, 0.66f, 0.42f), new Color(0.5f, 0.38f, 0.2f), 12f, 3f), pixelsPerUnit: PaperArt.PixelsPerUnit);
         sprites.Register(FolderTabPressed, 170, 80, BaseRecipes.RoundedPanel(new Color(0.98f, 0.88f, 0.55f), new Color(0.8f, 0.5f, 0.1f), 12f, 4f), pixelsPerUnit: PaperArt.PixelsPerUnit);
     }

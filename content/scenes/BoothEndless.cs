@@ -24,7 +24,7 @@ internal static class BoothEndless
     public const string EndlessPanelName = "Endless Result Panel";
 
     // Each scored mode's rules sit in the scene and switch themselves off unless their mode is played.
-    internal static void Endless(UiKit ui, Transform canvas, BoothProgression.Parts progression, DialogueBox box, DiContainer scene)
+    internal static void Endless(UiKit ui, Transform canvas, BoothProgression.Parts progression, DialogueBox box)
     {
         var floating = UiKit.Plain(progression.TopBar, "Floating Points", "", new Vector2(-400, -70), new Vector2(200, 60), 36, bold: true);
         floating.GameObject.SetActive(false);
@@ -38,7 +38,6 @@ internal static class BoothEndless
             shell.WalletController = progression.Wallet;
             shell.FloatingPoint = points;
             if (shell is TimeAttack attack) attack.FloatingTime = points;
-            scene.Inject(shell);
             return shell;
         }
         Shell<ScoreMarathon>("Score Marathon");
@@ -49,13 +48,11 @@ internal static class BoothEndless
         if (PlayModeWrapper.Current == PlayMode.Endless && EndlessModeWrapper.Current == EndlessMode.Timer)
         {
             var first = new GameObject("First Mistake").AddComponent<FirstMistakeDetector>();
-            scene.Inject(first);
             first.DialogueBox = box;
         }
 
         var panel = UiKit.Box(UiKit.Canvas("Endless Result Canvas", 10), EndlessPanelName, Vector2.Zero, new Vector2(1000, 720), FrontendArt.PanelColour with { A = 1f });
         var endless = panel.GameObject.AddComponent<EndlessPanel>();
-        scene.Inject(endless);
         ui.Label(panel.Transform, "Endless Result Title", "UI/gameplay/end_panel/title/result", new Vector2(0, 280), new Vector2(900, 90), 58, bold: true);
         for (var i = 0; i < EndlessPanel.TitleKeys.Length; i++)
         {

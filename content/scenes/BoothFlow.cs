@@ -80,24 +80,20 @@ internal static class BoothFlow
         return new Overlay(systems, fades, tracker, overlays, box);
     }
 
-    public static Parts Install(GameContent game, MainGamePlayDependencies hub, SignalBus signals, VehiclesLifeCycleController booth,
-        BoothProgression.Parts progression, AchievementController achievements, TasksRewardController rewards,
-        DialogueSetCollection dialogues, bool direct, DiContainer scene, Overlay overlay)
+    public static Parts Install(GameContent game, MainGamePlayDependencies hub, VehiclesLifeCycleController booth,
+        BoothProgression.Parts progression, AchievementController achievements, DialogueSetCollection dialogues, bool direct, Overlay overlay)
     {
         var texts = game.Localization;
-        var days = booth.DaysWrapper ?? throw new InvalidOperationException("The booth needs its day holder before the flow is built.");
         var ui = new UiKit(texts, texts.GetCurrentLanguage()?.IsRtlLanguage ?? false);
-        // the tracker and the box were made before the scene's context ran, which handed them their services
         var (systems, fades, tracker, overlays, box) = overlay;
         var canvas = UiKit.Canvas("Flow Canvas", 8);
 
         var curtain = Curtain(ui, overlays);
-        // the flow's controllers take their services from the scene's container, through their [Inject] methods
-        var selector = Selector(ui, canvas, game, hub, fades, box, scene.Resolve<LevelCard.Factory>(), scene);
-        var guide = BoothGuide.Controller(scene);
-        var intro = Intro(ui, canvas, game, hub, days, curtain, selector, box, scene);
+        var selector = Selector(ui, canvas, game, hub, fades, box);
+        var guide = BoothGuide.Controller();
+        var intro = Intro(ui, canvas, game, hub, curtain, selector, box);
         selector.IntroCorePanel = intro;
-        var dialogue = Dialogue(ui, overlays, game, curtain, dialogues, scene);
+        var dialogue = Dialogue(ui, overlays, game, curtain, dialogues);
         progression.Result.DialgoueLevelController = dialogue;
         BoothGuide.Install(guide, ui, canvas, texts, intro, dialogue, dialogues, game.Design.Levels.Levels.Count, fades);
 
@@ -123,21 +119,21 @@ internal static class BoothFlow
         day.DayBegun += () =>
         {
             daysButton.GameObject.SetActive(false);
-            dayLabel.Text = DayText(texts, days.ToNumber);
+            dayLabel.Text = DayText(texts, booth.DaysWrapper?.ToNumber ?? 1);
             dayLabel.GameObject.SetActive(PlayModeWrapper.Current != PlayMode.Endless);
         };
 
-        TaskBoard.Install(new TaskBoard.Context(game, signals, progression.Wallets, rewards, achievements, box, fades, selector,
-            (RectTransform)selector.Parent!.Transform, progression.TopBar, hub.MainCamera!, ui, scene));
+        TaskBoard.Install(new TaskBoard.Context(game, achievements, box, fades, selector,
+            (RectTransform)selector.Parent!.Transform, progression.TopBar, hub.MainCamera!, ui));
 
         var dev = systems.AddComponent<DevToolController>();
         dev.MainGamePlayDependencies = hub;
         if (DevKey.InThisBuild) systems.AddComponent<DevKey>().Set(dev, day);
 
-        var earlyEnd = EarlyEnd(ui, canvas, progression, scene);
-        var earlyLoss = EarlyLoss(ui, canvas, scene);
-        var pause = Pause(ui, canvas, progression, fades, scene);
-        Endless(ui, canvas, progression, box, scene);
+        var earlyEnd = EarlyEnd(ui, canvas, progression);
+        var earlyLoss = EarlyLoss(ui, canvas);
+        var pause = Pause(ui, canvas, progression, fades);
+        Endless(ui, canvas, progression, box);
         Log.Entered("section", PlayModeWrapper.Current == PlayMode.Casual && !Setting.IsRestarting ? "Day Selection" : "Introduction");
         return new Parts(selector, intro, day, dialogue, earlyEnd, earlyLoss, pause);
     }

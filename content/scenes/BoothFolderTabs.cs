@@ -54,9 +54,7 @@ internal static class BoothFolderTabs
         hint.GameObject.SetActive(false);
         controller._emptyTabHint = hint.GetComponent<TextView>();
         controller._documentsDayActivation = c.Documents.StoryActivation;
-        controller.Init(c.Signals, c.Hub, c.Stamps, inspections.Manager, inspections.Dog, c.Days, c.Mode);
-        var follower = holder.GameObject.AddComponent<FolderFollower>();
-        follower.Set(c.Signals, row.GameObject);
+        holder.GameObject.AddComponent<FolderFollower>().Row = row.GameObject;
         return controller;
     }
 
@@ -79,6 +77,5 @@ internal static class BoothFolderTabs
         var open = tab.AddComponent<OpenTabFolder>();
         open._tabFolderName = label;
         open._dModeButton = markButton;
-        open.SetServices(c.Hub, c.Signals, c.Stamps);
     }
 }

@@ -41,10 +41,9 @@ internal static class BoothGuide
     /// The controller comes first: it must start before the introduction, which clears the restart flag
     /// the guide hides itself by.
     /// </summary>
-    public static GuideController Controller(DiContainer scene)
+    public static GuideController Controller()
     {
         var guide = new GameObject("Guide").AddComponent<GuideController>();
-        scene.Inject(guide);
         return guide;
     }
 

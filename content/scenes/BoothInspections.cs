@@ -25,18 +25,32 @@ namespace Content.Scenes;
 /// <summary>The inspections at the stop line: the X-ray gantry, the weighbridge, the dog and the officer's own search, each with its desk button.</summary>
 internal static class BoothInspections
 {
+    public const string WeightCardName = "Weight Card";
+
+    // the scale's display, dark like an instrument, between the plate hint and the date card
+    private static (UIText Weight, GameObject Card) WeightReadOut(UiKit ui)
+    {
+        var canvas = UiKit.Canvas("Weighbridge Canvas", 6);
+        var rim = UiKit.Box(canvas, WeightCardName, Vector2.Zero, new Vector2(300, 116), new Color(0.35f, 0.37f, 0.36f));
+        DeskLayout.Pin(rim.RectTransform, new Vector2(408, 212));
+        rim.RaycastTarget = false;
+        var face = UiKit.Box(rim.Transform, "Weight Face", Vector2.Zero, new Vector2(288, 104), new Color(0.08f, 0.1f, 0.09f));
+        face.RaycastTarget = false;
+        var caption = ui.Label(face.Transform, "Weight Caption", WeightKey, new Vector2(0, 28), new Vector2(270, 40), 28, bold: true, colour: new Color(0.7f, 0.9f, 0.7f));
+        UiKit.FitOnOneLine(caption);
+        var weight = UiKit.Plain(face.Transform, "Weight", "0", new Vector2(0, -18), new Vector2(270, 56), 44, bold: true);
+        weight.Color = new Color(0.35f, 1f, 0.45f);
+        UiKit.FitOnOneLine(weight);
+        rim.GameObject.SetActive(false);
+        return (weight, rim.GameObject);
+    }
+
     public sealed record InspectionParts(InspectionManager Manager, DogManager Dog, XRayMachineController XRay, DogInspectionController DogButton,
         OfficerInspectionController Search, WeighbridgeController Weighbridge);
 
     internal static InspectionParts Inspections(Context c, UiKit ui, RectTransform layer)
     {
         var manager = new GameObject("Inspection Manager").AddComponent<InspectionManager>();
-        manager.SetServices(c.Days, c.Mode, c.Signals);
-        // the scene's container makes the result papers from the templates its interface installer holds
-        var xRayPapers = c.Characters.Resolve<XRayResult.Factory>();
-        var dogPapers = c.Characters.Resolve<DogResult.Factory>();
-        // "already scanned" and "already sniffed" are said in the scene's dialogue box
-        var box = c.Characters.Resolve<Game.Data.Dialogue.DialogueBox>();
 
         // X-ray: a gantry over the stop line whose beam sweeps the vehicle once the camera has arrived
         var gantry = new GameObject("X-Ray Gantry");
@@ -55,40 +69,30 @@ internal static class BoothInspections
         xRay._rayWall = wall;
         var xRayButton = ui.Button(layer, "X-Ray Button", XRayKey, DeskButton(2), ButtonSize, null, new Color(0.2f, 0.42f, 0.5f), 34);
         xRay._xRayButton = xRayButton;
-        xRay.SetServices(c.Hub, c.Signals, xRayPapers, manager, box);
         gantry.AddComponent<ButtonFollowsMachine>().Targets.Add(xRayButton.GameObject);
         xRayButton.GameObject.SetActive(false);
         manager._xRay.Add(gantry);
 
-        // weighbridge: the plate under the stop point and its read-out on the booth island
+        // weighbridge: the plate under the stop point, its read-out on the desk strip beside the plate hint
         var bridge = new GameObject("Weighbridge");
         Box("Weighbridge Plate", bridge.Transform, 0, 0, 3.8f, 5.2f, new Color(0.42f, 0.44f, 0.46f), -19);
-        Box("Weight Read-out", bridge.Transform, 3.5f, -2.35f, 3.0f, 1.7f, new Color(0.08f, 0.1f, 0.09f), 45);
-        // read at a glance from the desk: 39 points are 14 pixels at the road's starting view
-        var caption = Text(bridge.Transform, "Weight Caption", 2.15f, -1.85f, 39, bold: true, order: 46);
-        caption.Text = c.Game.Localization.GetTextByKey(WeightKey);
-        caption.Color = new Color(0.7f, 0.9f, 0.7f);
-        caption.MaxWidth = 2.7f;
-        var weight = Text(bridge.Transform, "Weight", 2.15f, -2.7f, 40, bold: true, order: 46);
-        weight.Color = new Color(0.35f, 1f, 0.45f);
-        weight.Text = "0";
+        var (weight, readOut) = WeightReadOut(ui);
         var scale = bridge.AddComponent<WeighbridgeController>();
         scale._weightText = weight;
+        // the read-out is there while the scale is in service
+        bridge.AddComponent<ButtonFollowsMachine>().Targets.Add(readOut);
         scale.Texts = c.Game.Localization;
-        scale.SetServices(c.Signals);
         manager._weight.Add(bridge);
 
         // the dog waits beside the booth and sniffs along the stopped truck's side
         var dogRoot = new GameObject("Dog");
         var dogs = dogRoot.AddComponent<DogManager>();
-        dogs.SetServices(c.Characters.Resolve<DogSpawner>(), c.Signals);
         dogs._dogDefinition = c.CharacterContent.Definition<Tarvosk.Velmarch.Characters.Data.DogDefinition>();
         dogs._start = Point("Dog Rest", 3.6f, -2.6f);
         dogs._end = Point("Dog At Truck", 1.7f, 0.6f);
         var dogButton = ui.Button(layer, "Dog Button", DogKey, DeskButton(1), ButtonSize, null, new Color(0.45f, 0.33f, 0.16f), 34);
         var sniff = dogRoot.AddComponent<DogInspectionController>();
         sniff._dogButton = dogButton;
-        sniff.SetServices(c.Hub, c.Signals, dogPapers, dogs, c.Achievements, box);
         dogRoot.AddComponent<ButtonFollowsMachine>().Targets.Add(dogButton.GameObject);
         dogButton.GameObject.SetActive(false);
         manager._dogController = dogRoot;
@@ -104,8 +108,7 @@ internal static class BoothInspections
         var searchButton = ui.Button(layer, "Search Button", SearchKey, DeskButton(3), ButtonSize, null, new Color(0.33f, 0.3f, 0.45f), 34);
         var search = searchButton.GameObject.AddComponent<OfficerInspectionController>();
         search._inspectionButton = searchButton;
-        search.SetServices(c.Hub, c.Signals, xRayPapers, box);
-        searchButton.GameObject.AddComponent<ShowOnNextVehicle>().Signals = c.Signals;
+        searchButton.GameObject.AddComponent<ShowOnNextVehicle>();
 
         gantry.SetActive(false);
         bridge.SetActive(false);

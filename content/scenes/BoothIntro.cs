@@ -19,8 +19,8 @@ namespace Content.Scenes;
 /// <summary>The day's introduction with its curtain, and the dialogue strip the day's lines are read in.</summary>
 internal static class BoothIntro
 {
-    internal static IntroCorePanel Intro(UiKit ui, Transform canvas, GameContent game, MainGamePlayDependencies hub, DaysWrapper days,
-        CoreLoadingPage curtain, LevelSelector selector, DialogueBox box, DiContainer scene)
+    internal static IntroCorePanel Intro(UiKit ui, Transform canvas, GameContent game, MainGamePlayDependencies hub,
+        CoreLoadingPage curtain, LevelSelector selector, DialogueBox box)
     {
         var root = UiKit.Fill(canvas, IntroPanelName);
         root.GameObject.AddComponent<Image>().Color = FrontendArt.Backdrop with { A = 0.96f };
@@ -32,7 +32,6 @@ internal static class BoothIntro
         info.Wrap = true;
         // on an object of its own: the panel is hidden, and the component must start to pick up a restart
         var intro = new GameObject("Intro Core").AddComponent<IntroCorePanel>();
-        scene.Inject(intro);
         intro.Parent = root.GameObject;
         intro.Title = title;
         intro.TitleFormatKey = DayKey;
@@ -49,9 +48,7 @@ internal static class BoothIntro
             selector.Lock();
             selector.OnMainButtonClicked();
         }, FrontendArt.QuietButtonColour);
-        void ShowInfo() => info.Text = game.Design.Levels.GetCurrentLevel(days.Value) is { Info.Length: > 0 } level ? game.Localization.GetTextByKey(level.Info) : "";
-        days.ValueChanged += ShowInfo;
-        ShowInfo();
+        intro.DayShown += day => info.Text = game.Design.Levels.GetCurrentLevel(day) is { Info.Length: > 0 } level ? game.Localization.GetTextByKey(level.Info) : "";
         root.GameObject.SetActive(false);
         return intro;
     }
@@ -96,8 +93,7 @@ internal static class BoothIntro
 
     public const float DialogueY = 125f, DialogueHeight = 220f;
 
-    internal static DialgoueLevelController Dialogue(UiKit ui, Transform overlays, GameContent game, CoreLoadingPage curtain, DialogueSetCollection sets,
-        DiContainer scene)
+    internal static DialgoueLevelController Dialogue(UiKit ui, Transform overlays, GameContent game, CoreLoadingPage curtain, DialogueSetCollection sets)
     {
         // a strip along the bottom, clear of the result panel that may open above it while a line is read;
         // wide enough to hide the desk's buttons under it
@@ -113,7 +109,6 @@ internal static class BoothIntro
         view.OverrideAlignment = true;
         view.LocalizationSystem = game.Localization;
         var dialogue = new GameObject("Dialogue Level").AddComponent<DialgoueLevelController>();
-        scene.Inject(dialogue);
         dialogue.Parent = root.GameObject;
         dialogue.Text = text;
         dialogue.Button = ui.Button(root, "Dialogue Next", NextLineKey, new Vector2(ui.X(640), 0), new Vector2(260, 90), null, fontSize: 36);

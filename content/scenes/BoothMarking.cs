@@ -42,7 +42,6 @@ internal static class BoothMarking
         view._magnifierRootObj = magnifier.GameObject;
         (view._errorObj, view._wrongText) = Banner(sprites, "Error Banner", PaperArt.ErrorBanner);
         (view._correctObj, view._correctText) = Banner(sprites, "Correct Banner", PaperArt.CorrectBanner);
-        view.SetServices(inspections, c.Hub, c.Signals, c.Desk);
         view._cameraInteractable = BesidePapers(c.Hub);
         c.Hub.DiscrepancyViewController = view;
         return view;
@@ -61,7 +60,8 @@ internal static class BoothMarking
         area.AddComponent<SortingGroup>().SortingOrder = short.MinValue;
         var tap = area.AddComponent<Interactable>();
         tap.IsWorldObject = tap.IsRayObjectActive = true;
-        tap.Init(hub);
+        // the one tap area that looks through the folder camera first, so a tap on a paper is the paper's
+        tap.MainGamePlayDependencies = hub;
         return tap;
     }
 

@@ -20,11 +20,10 @@ namespace Content.Scenes;
 /// <summary>The questions over the booth (the early end, the early loss) and the pause panel with its top-bar button.</summary>
 internal static class BoothPanels
 {
-    internal static EarlyEndLevelController EarlyEnd(UiKit ui, Transform canvas, BoothProgression.Parts progression, DiContainer scene)
+    internal static EarlyEndLevelController EarlyEnd(UiKit ui, Transform canvas, BoothProgression.Parts progression)
     {
         var host = new GameObject("Early End");
         var early = host.AddComponent<EarlyEndLevelController>();
-        scene.Inject(early);
         early.EndResult = progression.Result;
         // the bar itself is full: the button hangs under the tallies whose minimum it waits for, over the verge
         early.EndLevelButton = ui.Button(progression.TopBar, EndLevelButtonName, EndLevelKey, new Vector2(735, -105), new Vector2(300, 80), null,
@@ -39,11 +38,10 @@ internal static class BoothPanels
         return early;
     }
 
-    internal static EarlyLostWarningController EarlyLoss(UiKit ui, Transform canvas, DiContainer scene)
+    internal static EarlyLostWarningController EarlyLoss(UiKit ui, Transform canvas)
     {
         var host = new GameObject("Early Loss");
         var loss = host.AddComponent<EarlyLostWarningController>();
-        scene.Inject(loss);
         var panel = Question(ui, canvas, EarlyLossPanelName, EarlyLossTextKey, EarlyLossTitleKey);
         loss.Parent = panel.Root;
         loss.RestartButton = ui.Button(panel.Frame, "Early Loss Restart", RestartKey, new Vector2(ui.X(-220), -130), new Vector2(360, 100), null);
@@ -66,11 +64,10 @@ internal static class BoothPanels
         return new QuestionPanel(root.GameObject, frame);
     }
 
-    internal static SettingMainSceneController Pause(UiKit ui, Transform canvas, BoothProgression.Parts progression, FadeSections fades, DiContainer scene)
+    internal static SettingMainSceneController Pause(UiKit ui, Transform canvas, BoothProgression.Parts progression, FadeSections fades)
     {
         var host = new GameObject("Pause");
         var pause = host.AddComponent<SettingMainSceneController>();
-        scene.Inject(pause);
         pause.Clock = progression.Clock;
         pause.FadeSection = fades;
         var pauseImage = UiKit.Box(progression.TopBar, "Pause Button", new Vector2(900, 0), new Vector2(80, 70), FrontendArt.QuietButtonColour);

@@ -23,19 +23,18 @@ internal static class BoothPlateHint
 
     private static readonly Color Ink = new(0.1f, 0.1f, 0.12f);
 
-    public static (PlateNumberHint Hint, CurrentDayController Date) Install(LocalizationSystem texts, SignalBus signals, DaysWrapper days,
-        PlayModeWrapper mode, MainGamePlayDependencies hub)
+    public static (PlateNumberHint Hint, CurrentDayController Date) Install(LocalizationSystem texts, MainGamePlayDependencies hub)
     {
         var ui = new UiKit(texts, rightToLeft: false);
         var canvas = UiKit.Canvas("Desk Readings Canvas", 6);
-        var plate = Plate(ui, canvas, signals, days, mode);
+        var plate = Plate(ui, canvas);
         plate.ModelName = model => Game.Documents.Views.VehicleCardView.ModelName(model, texts);
         plate.ModelOf = () => (hub.VehiclesLifeCycleController?.CurrentVehicleController as TruckController)?.TruckCargoController?.Definition?.VehicleCard_VehicleModel;
-        return (plate, DateCard(ui, canvas, texts, days, hub));
+        return (plate, DateCard(ui, canvas, texts, hub));
     }
 
     // A number plate in the middle of the strip, over the officer's buttons.
-    private static PlateNumberHint Plate(UiKit ui, Transform canvas, SignalBus signals, DaysWrapper days, PlayModeWrapper mode)
+    private static PlateNumberHint Plate(UiKit ui, Transform canvas)
     {
         var rim = UiKit.Box(canvas, PanelName, Vector2.Zero, new Vector2(470, 104), Ink);
         DeskLayout.Pin(rim.RectTransform, new Vector2(0, 213));
@@ -62,15 +61,12 @@ internal static class BoothPlateHint
         hint.WordNumberPlateText = letters;
         hint.ModelText = model;
         hint.ActiviationDay = FirstDay;
-        hint.SignalBus = signals;
-        hint.DaysWrapper = days;
-        hint.PlayModeWrapper = mode;
         rim.GameObject.SetActive(false);
         return hint;
     }
 
     // A small card at the strip's right, over the talk button: the day on a coloured band, the date under it.
-    private static CurrentDayController DateCard(UiKit ui, Transform canvas, LocalizationSystem texts, DaysWrapper days, MainGamePlayDependencies hub)
+    private static CurrentDayController DateCard(UiKit ui, Transform canvas, LocalizationSystem texts, MainGamePlayDependencies hub)
     {
         var card = UiKit.Box(canvas, DateCardName, Vector2.Zero, new Vector2(330, 116), new Color(0.96f, 0.94f, 0.86f));
         DeskLayout.Pin(card.RectTransform, new Vector2(745, 212));
@@ -85,7 +81,6 @@ internal static class BoothPlateHint
         band.GameObject.SetActive(PlayModeWrapper.Current != PlayMode.Endless);
 
         var controller = card.GameObject.AddComponent<CurrentDayController>();
-        controller.Init(days, texts);
         controller.CurrentDaysText.Add(day);
         controller.CurrentDate = date;
         controller.MainGamePlayDependencies = hub;

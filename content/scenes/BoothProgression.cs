@@ -20,10 +20,10 @@ internal static class BoothProgression
     public const string AllVehiclesMedalKey = "UI/gameplay/end_result_panel/medal/all_vehicles";
     public const string CleanMedalKey = "UI/gameplay/end_result_panel/medal/clean";
 
-    public sealed record Parts(TimeController Clock, TotalProcessTrucksController Tallies, EndResult Result, WalletsHolder Wallets,
+    public sealed record Parts(TimeController Clock, TotalProcessTrucksController Tallies, EndResult Result,
         WalletController Wallet, UI.TruckCounterController Counter, StartUp StartUp, GameObject DayTime, RectTransform TopBar);
 
-    public static Parts Install(GameContent game, MainGamePlayDependencies hub, VehicleCount count, WalletsHolder wallets, DiContainer scene)
+    public static Parts Install(GameContent game, MainGamePlayDependencies hub)
     {
         var texts = game.Localization;
         var ui = new UiKit(texts, rightToLeft: false);
@@ -85,16 +85,12 @@ internal static class BoothProgression
         ResultPanel(AchievementPanelBuilder.ReadingSide(texts), UiKit.Canvas("Result Canvas", 9), result);
         result.WarningController = warning;
 
-        ender.Hub = hub;
-        ender.VehicleCount = count;
 
         hub.TimeController = clock;
         hub.EndResult = result;
         hub.ResultController = root.AddComponent<ResultController>();
-        // the clock, tallies, counter, wallet, banner, result and stored start take their services from the scene
-        foreach (var part in new Behaviour[] { startUp, clock, tallies, counter, wallet, warning, result }) scene.Inject(part);
         root.SetActive(true);
-        return new Parts(clock, tallies, result, wallets, wallet, counter, startUp, clock.TimeText.GameObject, bar);
+        return new Parts(clock, tallies, result, wallet, counter, startUp, clock.TimeText.GameObject, bar);
     }
 
     private static readonly Color PanelInk = new(0.2f, 0.15f, 0.1f);
@@ -137,9 +133,12 @@ internal static class BoothProgression
         }
         result.RestartButton = ui.Button(panel.Transform, "Result Restart", BoothFlow.RestartKey, new Vector2(ui.X(-380), -285), new Vector2(340, 100), null,
             FrontendArt.QuietButtonColour);
-        ui.Button(panel.Transform, "Result Main Menu", "UI/main_menu", new Vector2(0, -285), new Vector2(340, 100),
+        var menu = ui.Button(panel.Transform, "Result Main Menu", "UI/main_menu", new Vector2(0, -285), new Vector2(340, 100),
             () => CheckpointScenes.Load(result.GameObject, CheckpointScenes.First), FrontendArt.QuietButtonColour);
         result.NextButton = ui.Button(panel.Transform, "Result Next", NextDayKey, new Vector2(ui.X(380), -285), new Vector2(340, 100), null);
+        Button[] row = ui.RightToLeft ? [result.NextButton, menu, result.RestartButton] : [result.RestartButton, menu, result.NextButton];
+        result.ButtonRow.AddRange(row.Select(b => (RectTransform)b.Transform));
+        result.ButtonPitch = 380f;
         panel.GameObject.SetActive(false);
     }
 

@@ -38,7 +38,16 @@ internal static class BoothRulesPage
     internal const int RegulationPageOrder = -50;
 
     // 39 paper points are 14 pixels at 1280x720
-    private const float RulesTextSize = 39f, RulesMargin = 4.9f;
+    private const float RulesTextSize = 39f, RulesMargin = 5.15f;
+    // the sheet fills the folder, which it has to itself while open; its top row holds the title and the page turn
+    internal const float SheetWidth = 11f, SheetHeight = 9f;
+    private const float TitleY = 3.95f;
+    private static readonly Vector2 PageTurnSize = new(3.2f, 0.7f);
+    // the reference tabs: two rows of two at the sheet's foot
+    private static readonly Vector2 ReferenceTabSize = new(5.3f, 0.75f);
+    private const float ReferenceRowsTop = -2.7f;
+    public const string PageKey = "UI/gameplay/folder/regulation/page";
+    public const string PageTurnTag = "PageTurn";
 
     internal static PageParts RegulationPage(Context c, SpriteRenderer board)
     {
@@ -58,7 +67,7 @@ internal static class BoothRulesPage
         var rightToLeft = c.Game.Localization.GetCurrentLanguage()?.IsRtlLanguage ?? false;
         var edge = rightToLeft ? RulesMargin : -RulesMargin;
         var start = new Vector2(rightToLeft ? 1f : 0f, 0.5f);
-        var title = Text(main.Transform, "Rules Title", edge, 3.6f, RulesTextSize, bold: true);
+        var title = Text(main.Transform, "Rules Title", edge, TitleY, RulesTextSize, bold: true);
         title.Pivot = start;
         title.Text = text("UI/gameplay/folder/regulation/main/title");
         var controller = root.AddComponent<RegulationPaperController>();
@@ -84,12 +93,15 @@ internal static class BoothRulesPage
         wantedTitle.Pivot = start;
         var stack = main.AddComponent<RuleLinesStack>();
         stack.Lines.AddRange(lines);
-        stack.Top = 3.1f;
+        stack.Top = 3.45f;
         stack.Below = wanted.Transform;
         stack.BelowTop = -0.5f;
         // above the reference tabs at the sheet's foot; the posters hang 2.4 under the wanted title's top
-        stack.Bottom = -3.5f;
+        stack.Bottom = ReferenceRowsTop + 0.15f;
         stack.BelowHeight = 2.4f;
+        // with few lines the block stands as low as the foot allows, not up under the title
+        stack.BelowStart = stack.Bottom + stack.BelowHeight - stack.BelowTop;
+        PageTurn(c, main.Transform, stack, rightToLeft);
         wantedTitle.Text = text(WantedKey);
         wantedTitle.Color = new Color(0.6f, 0.1f, 0.08f);
         controller._wantedTitle = wantedTitle.GameObject;
@@ -101,24 +113,20 @@ internal static class BoothRulesPage
             Sprite(c.Sprites, "Poster " + i, PaperArt.PhotoFrame, face.Transform, 0, 0, 1);
             controller.PhotosSpriteRenderer.Add(face);
         }
-        controller.Init(c.Game.Design.Levels, c.Game.Localization, c.Days, c.Booth, null, c.Hub.UnNormalFaces, c.Checker, c.Mode, c.Game.Design.Endless, c.Signals);
 
         var view = root.AddComponent<RegulationPaperView>();
         view._bgSpriteRenderers.Add(sheet);
         view._colorableTitleTexts.Add(title);
         view._colorableDesriptionTexts.AddRange(lines);
-        var injector = new DiContainer();
-        injector.Bind<MainGamePlayDependencies>().FromInstance(c.Hub).AsSingle();
-        injector.Inject(view);
 
         // the reference papers: the rules first, then one sheet per document kind in use, each opened by its tab
         var papers = new GameObject("Reference Papers");
         papers.Transform.SetParent(root.Transform, false);
-        var rules = Reference<MainRegulationPaper>(c, papers.Transform, main, title, 0);
+        var rules = Reference<MainRegulationPaper>(c, papers.Transform, main, title, 0, rightToLeft);
         rules._version1 = rules._version2 = rules._version3 = main;
-        Reference<PassportRegulationPaper>(c, papers.Transform, SampleSheet(c, DocumentType.Passport), null, 1);
-        Reference<BailOfLandingRegulationPaper>(c, papers.Transform, SampleSheet(c, DocumentType.BillOfLading), null, 2);
-        Reference<BusGroupPassportRegulationPaper>(c, papers.Transform, SampleSheet(c, DocumentType.BusGroupPassport), null, 3);
+        Reference<PassportRegulationPaper>(c, papers.Transform, SampleSheet(c, DocumentType.Passport), null, 1, rightToLeft);
+        Reference<BailOfLandingRegulationPaper>(c, papers.Transform, SampleSheet(c, DocumentType.BillOfLading), null, 2, rightToLeft);
+        Reference<BusGroupPassportRegulationPaper>(c, papers.Transform, SampleSheet(c, DocumentType.BusGroupPassport), null, 3, rightToLeft);
         foreach (var sample in papers.GetComponentsInChildren<RegulationPaperBase>(includeInactive: true))
             // each sheet lies where the rules sheet lies, on the page (not where it was built)
             if (sample is not MainRegulationPaper) sample._parent?.Transform.SetParent(root.Transform, false);
@@ -128,22 +136,49 @@ internal static class BoothRulesPage
         return new PageParts(root, view, controller);
     }
 
-    private static T Reference<T>(Context c, Transform parent, GameObject sheet, PaperText? title, int slot) where T : RegulationPaperBase, new()
+    // the rules' own tab in the corner across from the title, shown while they take more than one page
+    private static void PageTurn(Context c, Transform main, RuleLinesStack stack, bool rightToLeft)
+    {
+        var turn = new GameObject("Page Turn") { Tag = PageTurnTag };
+        turn.Transform.SetParent(main, false);
+        var x = SheetWidth / 2 - 0.2f - PageTurnSize.X / 2;
+        turn.Transform.LocalPosition = new Vector3(rightToLeft ? -x : x, TitleY, 0);
+        var renderer = turn.AddComponent<SpriteRenderer>();
+        renderer.Sprite = c.Sprites.Get(PageTurnSprite);
+        renderer.SortingOrder = 3;
+        turn.AddComponent<SortingGroup>().SortingOrder = 3;
+        turn.AddComponent<BoxCollider2D>().Size = PageTurnSize;
+        var tap = turn.AddComponent<Interactable>();
+        tap.IsWorldObject = tap.IsRayObjectActive = true;
+        tap.PickCamera = c.Hub.FolderCamera;
+        tap.Init(c.Hub);
+        tap.Interacted += stack.NextPage;
+        var label = Text(turn.Transform, "label", 0, 0, RulesTextSize, bold: true);
+        label.Pivot = new Vector2(0.5f, 0.5f);
+        label.MaxWidth = PageTurnSize.X - 0.2f;
+        stack.PageLabel = label;
+        stack.PageFormat = c.Game.Localization.GetTextByKey(PageKey) ?? "{0}/{1}";
+        turn.SetActive(false);
+    }
+
+    private static T Reference<T>(Context c, Transform parent, GameObject sheet, PaperText? title, int slot, bool rightToLeft) where T : RegulationPaperBase, new()
     {
         var tab = new GameObject(typeof(T).Name + " Tab") { Tag = ReferenceTabTag };
         tab.Transform.SetParent(parent, false);
-        tab.Transform.LocalPosition = new Vector3(-2.7f + slot * 1.8f, -4.45f, 0);
+        var column = rightToLeft ? 1 - slot % 2 : slot % 2;
+        tab.Transform.LocalPosition = new Vector3((column - 0.5f) * (ReferenceTabSize.X + 0.1f), ReferenceRowsTop - ReferenceTabSize.Y / 2 - (slot / 2) * (ReferenceTabSize.Y + 0.1f), 0);
         var tabRenderer = tab.AddComponent<SpriteRenderer>();
         tabRenderer.Sprite = c.Sprites.Get(ReferenceTab);
         tabRenderer.SortingOrder = 3;
         // a tap picks only what sorts in a group: the tab and its label sort as one
         tab.AddComponent<SortingGroup>().SortingOrder = 3;
-        tab.AddComponent<BoxCollider2D>().Size = new Vector2(1.7f, 0.55f);
+        tab.AddComponent<BoxCollider2D>().Size = ReferenceTabSize;
         var tap = tab.AddComponent<Interactable>();
         tap.IsWorldObject = tap.IsRayObjectActive = true;
         tap.PickCamera = c.Hub.FolderCamera;
-        var label = Text(tab.Transform, "label", -0.75f, 0, 17, bold: true);
-        label.MaxWidth = 1.5f;
+        var label = Text(tab.Transform, "label", 0, 0, RulesTextSize, bold: true);
+        label.Pivot = new Vector2(0.5f, 0.5f);
+        label.MaxWidth = ReferenceTabSize.X - 0.3f;
         var paper = tab.AddComponent<T>();
         label.Text = paper.Name.Length == 0 ? "" : c.Game.Localization.GetTextByKey(TitleKeyOf(paper));
         paper._tab = tap;
@@ -151,7 +186,6 @@ internal static class BoothRulesPage
         paper._title = title;
         paper._normalTab = c.Sprites.Get(ReferenceTab);
         paper._openedTab = c.Sprites.Get(ReferenceTabOpen);
-        paper.SetServices(c.Hub, c.Days, c.Mode);
         // only the rules lie open at first
         sheet.SetActive(slot == 0);
         tabRenderer.Sprite = slot == 0 ? paper._openedTab : paper._normalTab;
@@ -184,8 +218,11 @@ internal static class BoothRulesPage
         sample.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
         var scale = Math.Min(6.4f / 5.2f, 1.5f);
         sample.Transform.LocalScale = new Vector3(scale, scale, 1);
-        var specimen = Specimen(c, kind, passportTemplate?.Country ?? Country.Deltoria);
-        if (specimen != null) sample.GetComponent<IDocumentView>()?.Initialize(specimen, SpecimenHub(c), null);
+        var country = passportTemplate?.Country ?? Country.Deltoria;
+        var fill = new GameObject("Specimen " + kind).AddComponent<SpecimenFill>();
+        fill.View = sample.GetComponent<IDocumentView>();
+        fill.Hub = SpecimenHub(c);
+        fill.Make = (spawner, skins) => Specimen(c, kind, country, spawner, skins);
         return root;
     }
 
@@ -202,10 +239,8 @@ internal static class BoothRulesPage
         return hub;
     }
 
-    private static Document? Specimen(Context c, DocumentType kind, Country country)
+    private static Document? Specimen(Context c, DocumentType kind, Country country, EntrantSpawner spawner, Tarvosk.Velmarch.Skins.Core.SkinGenerator skins)
     {
-        var spawner = c.Characters.Resolve<EntrantSpawner>();
-        var skins = c.Characters.Resolve<Tarvosk.Velmarch.Skins.Core.SkinGenerator>();
         Tarvosk.Velmarch.Skins.Data.CharacterSkinData Face(int age, Tarvosk.Velmarch.Characters.Sex sex) =>
             skins.Generate(age, sex, Tarvosk.Velmarch.Skins.SkinColor.White, Tarvosk.Velmarch.Skins.HairColor.Brown, Tarvosk.Velmarch.Characters.CharacterType.Entrant);
         var cargo = c.Game.Design.Cargo;

@@ -140,17 +140,13 @@ public static class BoothScene
         // the vehicles' tap areas go dead beside the day's result
         var locker = parent.GameObject.AddComponent<PhysicsInteractionLocker>();
         var overlay = BoothFlow.Overlays(game.Localization);
-        var scene = Compose(day, content, parent, papers, game.Localization, hub, overlay.Box);
-        // after the context ran: the character templates carry contexts of their own, run when one is spawned
-        content.Characters.CreateTemplates(sprites);
-        var signals = scene.Resolve<SignalBus>();
-        var rewards = scene.Resolve<Gameplay.Tasks.TasksRewardController>();
-        var count = scene.Resolve<VehicleCount>();
+        hub.UnNormalFaces = papers.Faces();
+        // run once, at the end: every object below takes its services through its [Inject] members
+        var context = Compose(day, content, parent, papers, game.Localization, hub, overlay.Box);
 
         booth.SetUpOnStart = false;
         booth.ItemsLoadPackWeight = game.Design.Cargo.ItemsLoadPackWeight;
-        booth.VehicleInitializer = new BoothVehicles.Dresser(sprites, game, signals, hub, booth);
-        booth.MoreTrucksCap = rewards.MoreTrucksCap;
+        booth.VehicleInitializer = new BoothVehicles.Dresser(sprites, game, hub, booth);
         booth.StopPoint = stop;
         booth.VehiclesParent = parent;
         for (var i = 0; i < EnterSlots; i++) booth.StartPointsEnter.Add(SlotPoint("Enter Slot " + i, LaneX, FirstSlotY + SlotSpacing * i, i));
@@ -158,36 +154,39 @@ public static class BoothScene
         foreach (var colour in new[] { TruckColor.Green, TruckColor.Red, TruckColor.Blue })
             booth.ExitingCells.Add(new VehicleCell(new VehicleDefinition { VehicleType = VehicleType.Truck, TruckColor = colour, HasRandomName = false }));
 
-        var progression = BoothProgression.Install(game, hub, count, scene.Resolve<WalletsHolder>(), scene);
+        var progression = BoothProgression.Install(game, hub);
         progression.Result.PhysicsInteractionLocker = locker;
-        var dayParts = Papers(game, content, sprites, papers, hub, booth, signals, achievements, progression.Wallets, scene);
-        BoothVehicles.Traffic(scene.Resolve<RandomVehicle.Factory>(), sprites);
-        Desk(game.Localization, booth, hub, signals);
-        var flow = BoothFlow.Install(game, hub, signals, booth, progression, achievements, rewards, content.Dialogues, direct, scene, overlay);
+        var dayParts = Papers(game, content, sprites, papers, hub, booth, achievements);
+        BoothVehicles.Traffic(sprites);
+        Desk(game.Localization, booth, hub);
+        var flow = BoothFlow.Install(game, hub, booth, progression, achievements, content.Dialogues, direct, overlay);
         // the booth is built for the day it opened on; a day picked in the scene is read again as it begins
         flow.Day.DayRead += picked =>
         {
             if (picked == day) return;
-            dayParts.Generator.ReadDay((int)picked, game.Design.Levels.GetCurrentLevel(picked));
+            booth.DocumentGenerator?.ReadDay((int)picked, game.Design.Levels.GetCurrentLevel(picked));
             dayParts.Rules.Init();
             dayParts.Desk.ApplyDay();
         };
-        // after the flow, whose introduction moves the date to the day being replayed before the card reads it
-        BoothPlateHint.Install(game.Localization, signals, booth.DaysWrapper!, scene.Resolve<PlayModeWrapper>(), hub);
-        BoothAchievements.Install(game.Localization, achievements, progression, scene.Resolve<AchievementCard.Factory>(), scene);
+        BoothPlateHint.Install(game.Localization, hub);
+        BoothAchievements.Install(game.Localization, achievements, progression);
         // a day opened to be looked at skips the story's routing, introduction and board
-        if (!direct) StoryFraming.Install(game, hub, booth.DaysWrapper!, progression.Result, flow.Selector);
-        BoothSounds.Install(hub, signals, content.Documents.Sounds);
+        if (!direct) StoryFraming.Install(game, hub, progression.Result, flow.Selector);
+        BoothSounds.Install(hub, content.Documents.Sounds);
         BoothReview.Install(game.Localization);
         BoothHighlights.Install();
         BoothCalendar.Install(game);
+
+        context.Run();
+        // after the context ran: the character templates carry contexts of their own, run when one is spawned
+        content.Characters.CreateTemplates(sprites);
     }
 
     /// <summary>
-    /// The booth's scene container, run at once so the rest of the scene is built from its services: the
-    /// signal bus, the vehicle, car and card pools, the character services, the counters and the day's holders.
+    /// The booth's scene context with its installers (the signal bus, the vehicle, car and card pools, the
+    /// character services, the counters, the desk and the day's holders), run once the whole scene is built.
     /// </summary>
-    private static DiContainer Compose(Days day, BoothContent content, Transform vehicles, DocumentPapers papers, LocalizationSystem texts,
+    private static SceneContext Compose(Days day, BoothContent content, Transform vehicles, DocumentPapers papers, LocalizationSystem texts,
         MainGamePlayDependencies hub, Game.Data.Dialogue.DialogueBox box)
     {
         var templates = new GameObject("Templates", new Transform(), active: false).Transform;
@@ -209,9 +208,11 @@ public static class BoothScene
         ui.DogResultPrefab = Parked(papers.DogResultPaper(texts).GameObject, templates);
         go.AddComponent<AchievementInstaller>().AchievementCardPrefab = AchievementPanelBuilder.CardTemplate(texts, templates);
         go.AddComponent<ProgressionInstaller>();
-        go.AddComponent<Game.Documents.DocumentsInstaller>().Names = content.Documents.Names;
-        context.Run();
-        return context.Container!;
+        var documents = go.AddComponent<Game.Documents.DocumentsInstaller>();
+        documents.Names = content.Documents.Names;
+        documents.Faces = hub.UnNormalFaces;
+        documents.Bribes = content.Bribes;
+        return context;
     }
 
     // kept active under the sleeping templates' parent: its copies come out awake, as a fresh paper would
@@ -240,14 +241,12 @@ public static class BoothScene
     // The papers lie on the booth's side of the road, where the officer's desk would be.
     private static readonly Vector3 PapersAt = new(12f, 2f, 0);
 
-    private sealed record PaperParts(DocumentGenerator Generator, RegulationController Rules, BoothDesk.DayParts Desk);
+    private sealed record PaperParts(RegulationController Rules, BoothDesk.DayParts Desk);
 
-    private static PaperParts Papers(GameContent game, BoothContent content, SpriteLibrary sprites, DocumentPapers papers, MainGamePlayDependencies hub, VehiclesLifeCycleController booth,
-        SignalBus signals, AchievementController achievements, WalletsHolder wallets, DiContainer container)
+    private static PaperParts Papers(GameContent game, BoothContent content, SpriteLibrary sprites, DocumentPapers papers, MainGamePlayDependencies hub,
+        VehiclesLifeCycleController booth, AchievementController achievements)
     {
-        var characters = content.Characters;
         var documents = content.Documents;
-        var spawner = container.Resolve<EntrantSpawner>();
         // Definitions ask for a random driver name; without the pool every paper printed a blank name.
         booth.RandomNamesContainer = documents.Names;
 
@@ -257,7 +256,6 @@ public static class BoothScene
         hub.DocumentsDayActivation_Casual = documents.StoryActivation;
         hub.DocumentsDayActivation_Endless = documents.EndlessActivation;
         hub.LoadTypesNeedLoadPassCollection.Collection.AddRange(Game.Data.Loads.LoadTypesNeedLoadPassCollection.AtTheBooth);
-        hub.UnNormalFaces = papers.Faces();
         hub.DocumentPrefabs = papers.Container();
         hub.WorldTransform = Point("Papers World", 0, 0);
         hub.DocsInvisiblePoint = Point("Papers Hidden", PapersAt.X, PapersAt.Y - 12);
@@ -265,7 +263,6 @@ public static class BoothScene
         hub.FolderPoint = hub.FolderItemParent;
         hub.DeclaredDiscrepancyEvent = new DeclaredDiscrepancyGameEvent();
         var desk = new GameObject("Folder").AddComponent<FolderManager>();
-        desk.SetServices(hub, signals);
         desk._folderCamera = hub.MainCamera;
         // keeps the papers whole at the screen's left edge instead of half outside it
         desk._closePadX = 2f;
@@ -274,40 +271,25 @@ public static class BoothScene
         hub.AddRemoveItemsOnFolderEvent = new AddRemoveItemsOnFolderEvent();
         hub.PapersPutOnDeskEvent = new GameEvent();
 
-        var days = container.Resolve<DaysWrapper>();
-        var mode = container.Resolve<PlayModeWrapper>();
-        var endless = container.Resolve<EndlessModeWrapper>();
-        var info = container.Resolve<EntrantInfoSet>();
-        booth.EntrantInfoSet = info;
         var conversation = BoothDesk.NewConversation();
-        // the bill's rows and the passport's age follow today's rules (read from the levels), so the papers can break them
-        var generator = container.Resolve<DocumentGenerator>();
-        booth.DocumentGenerator = generator;
-        booth.EntrantSpawner = spawner;
-
         var checker = new GameObject("Regulation Restrained Checker").AddComponent<RegulationRestrainedChecker>();
-        checker.Init(game.Design.Levels, game.Localization, days, info, mode);
-        checker.SetServices(signals, endless, achievements);
         hub.RegulationRestrainedChecker = checker;
         var rules = new GameObject("Regulation Controller").AddComponent<RegulationController>();
         rules._casualRegulations.Add(new CasualRegulation());
-        rules.SetServices(days, mode, game.Localization, hub, signals, endless, checker, achievements);
-        rules.Init();
         hub.RegulationController = rules;
-        var stamps = Stamps(hub, signals, sprites);
-        var deskParts = BoothDesk.Build(new BoothDesk.Context(game, sprites, documents, papers, hub, booth, signals, days, mode, achievements, desk, stamps, checker,
-            container, characters, wallets, conversation, content.Bribes));
-        Vehicles.BoothOfficer.Install(container, characters, hub, signals);
-        return new PaperParts(generator, rules, deskParts);
+        var stamps = Stamps(hub, sprites);
+        var deskParts = BoothDesk.Build(new BoothDesk.Context(game, sprites, documents, papers, hub, booth, achievements, desk, stamps, checker,
+            content.Characters, conversation, content.Bribes));
+        Vehicles.BoothOfficer.Install(content.Characters, hub);
+        return new PaperParts(rules, deskParts);
     }
 
     private const string StampTag = "stamp";
 
     // The two stamps sit above the desk's right end; a click on one decides the traveller at the booth.
-    private static Game.Documents.Stamps.StampController Stamps(MainGamePlayDependencies hub, SignalBus signals, SpriteLibrary sprites)
+    private static Game.Documents.Stamps.StampController Stamps(MainGamePlayDependencies hub, SpriteLibrary sprites)
     {
         var stamps = new GameObject("Stamps").AddComponent<Game.Documents.Stamps.StampController>();
-        stamps.SetServices(hub, signals);
         stamps._folderCamera = hub.MainCamera;
         stamps._passportStamped = hub.PassportStampedEvent;
         stamps._greenStamp = Stamp(sprites, "Approve Stamp", 11.2f, new Color(0.25f, 0.6f, 0.28f), approve: true);
@@ -404,7 +386,7 @@ public static class BoothScene
         BoothBarrier.Build("Exit Barrier", ExitLaneX, ExitHeadY + 1.9f, ExitHeadY + 1.45f, VehicleVisualDirection.Back);
     }
 
-    private static void Desk(LocalizationSystem texts, VehiclesLifeCycleController booth, MainGamePlayDependencies hub, SignalBus signals)
+    private static void Desk(LocalizationSystem texts, VehiclesLifeCycleController booth, MainGamePlayDependencies hub)
     {
         var ui = new UiKit(texts, rightToLeft: false);
         var canvas = UiKit.Canvas("Desk Canvas", 5);

@@ -24,13 +24,12 @@ internal static class BoothSounds
 {
     public const string ObjectName = "Booth Sounds";
 
-    public static BoothSoundscape Install(MainGamePlayDependencies hub, SignalBus signals, DraggableSoundDataBase deskSounds)
+    public static BoothSoundscape Install(MainGamePlayDependencies hub, DraggableSoundDataBase deskSounds)
     {
         var scenes = GameLoop.RequireCurrent().Scenes;
         var root = new GameObject(ObjectName);
         var setting = root.AddComponent<SoundSetting>();
         var soundscape = root.AddComponent<BoothSoundscape>();
-        soundscape.Init(signals);
 
         var boothMusic = Music(root, "Booth Music", LoopThemes.BoothKey);
         var tasksMusic = Music(root, "Tasks Music", LoopThemes.TasksKey);

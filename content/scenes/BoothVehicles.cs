@@ -47,10 +47,13 @@ internal static class BoothVehicles
     /// Bodies paint themselves from the shipped packs and seat people drawn by the booth's spawner,
     /// which the scene hands the booth after the pools are bound: the dressing is made at first use.
     /// </summary>
-    public sealed class Dresser(SpriteLibrary sprites, GameContent game, SignalBus signals, MainGamePlayDependencies hub,
+    public sealed class Dresser(SpriteLibrary sprites, GameContent game, MainGamePlayDependencies hub,
         VehiclesLifeCycleController booth) : VehicleInitializer
     {
         private EmoteHolder? _emotes;
+
+        // the life cycle's own, injected as the scene is composed; vehicles are dressed only after that
+        private SignalBus Signals => booth.SignalBus ?? throw new InvalidOperationException("The booth dresses vehicles only once its scene is composed.");
 
         /// <summary>The bus conversation, whose opening opens the door of the bus at the booth; the desk hands it over as it builds.</summary>
         public Game.Documents.Conversation? Conversation { get; set; }
@@ -77,7 +80,7 @@ internal static class BoothVehicles
 
         private void BubblesAndMotion(VehicleController vehicle, GameObject body)
         {
-            (vehicle.GetComponent<DriverEmote>() ?? DriverBubbles(vehicle)).Init(_emotes!, signals);
+            (vehicle.GetComponent<DriverEmote>() ?? DriverBubbles(vehicle)).Init(_emotes!, Signals);
             Animate(vehicle, body);
         }
 
@@ -93,7 +96,7 @@ internal static class BoothVehicles
             renderer.SortingOrder = BubbleOrder;
             var officer = bubble.Transform.Parent.GameObject.AddComponent<OfficerEmote>();
             officer.SpriteRenderer = renderer;
-            officer.Init(_emotes, signals);
+            officer.Init(_emotes, Signals);
             return BodiesDressing();
         }
 
@@ -106,7 +109,7 @@ internal static class BoothVehicles
             SkinGenerator = booth.EntrantSpawner?.SkinGenerator,
             Hub = hub,
             DaysWrapper = booth.DaysWrapper,
-            SignalBus = signals,
+            SignalBus = Signals,
             Conversation = Conversation,
         };
     }
@@ -403,11 +406,10 @@ internal static class BoothVehicles
     }
 
     /// <summary>The back road with its passing cars.</summary>
-    public static void Traffic(RandomVehicle.Factory cars, SpriteLibrary sprites)
+    public static void Traffic(SpriteLibrary sprites)
     {
         Box("Side Road", null, SideRoadX, 0, 2.6f, 60, new Color(0.36f, 0.36f, 0.38f), -20);
         var manager = new GameObject("Random Vehicle Manager").AddComponent<RandomVehicleManager>();
-        manager.Factory = cars;
         manager.StartPoint = Point("Traffic Start", SideRoadX, 24);
         manager.EndPoint = Point("Traffic End", SideRoadX, -30);
         foreach (var colour in VehicleSpriteRecipes.CarColours) manager.Sprites.Add(sprites.Get($"car/{colour}/front"));

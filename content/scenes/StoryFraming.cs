@@ -56,7 +56,7 @@ internal static class StoryFraming
         EndOfStoryController Ending, StoryEndedResponse Response, StoryEndedEvent StoryEnded, StoryDayRecorder Recorder, BoothSection Booth,
         StoryDayBoard.Parts Board);
 
-    public static Parts Install(GameContent game, MainGamePlayDependencies hub, DaysWrapper days, EndResult result, LevelSelector selector)
+    public static Parts Install(GameContent game, MainGamePlayDependencies hub, EndResult result, LevelSelector selector)
     {
         var texts = game.Localization;
         var ui = new UiKit(texts, texts.GetCurrentLanguage()?.IsRtlLanguage ?? false);
@@ -72,7 +72,6 @@ internal static class StoryFraming
         var branch = branchObject.AddComponent<StoryBranchController>();
         branch.MainGamePlayDependencies = hub;
         branch.LocalizationSystem = texts;
-        branch.Init(days);
 
         var (introObject, presenter, video) = Introduction(ui, hub);
         Section(sections, SectionType.IntroductionSection, introObject);
@@ -81,7 +80,7 @@ internal static class StoryFraming
         var booth = boothObject.AddComponent<BoothSection>();
         branch.DayChosen += day => booth.PendingDay = day;
 
-        var (endObject, ending) = Ending(ui, texts, days);
+        var (endObject, ending) = Ending(ui, texts);
         hub.EndOfStoryController = ending;
         Section(sections, SectionType.EndOfStorySection, endObject);
         Section(sections, SectionType.FirstMenuSection, new GameObject("First Menu Section")).AddComponent<FirstMenuReturn>();
@@ -95,7 +94,6 @@ internal static class StoryFraming
         listener.Response.AddListener(response.OnStoryEnded);
 
         var recorder = new GameObject("Story Day Recorder").AddComponent<StoryDayRecorder>();
-        recorder.DaysWrapper = days;
         recorder.LastDay = game.Design.Levels.Levels.Count;
         recorder.StoryEndedEvent = storyEnded;
         recorder.Watch(result);
@@ -150,13 +148,12 @@ internal static class StoryFraming
         return (root, presenter, video);
     }
 
-    private static (GameObject Root, EndOfStoryController Controller) Ending(UiKit ui, LocalizationSystem texts, DaysWrapper days)
+    private static (GameObject Root, EndOfStoryController Controller) Ending(UiKit ui, LocalizationSystem texts)
     {
         var canvas = UiKit.Canvas(EndSectionName, 20);
         var root = canvas.GameObject;
         UiKit.Fill(canvas, "Ending Backdrop").GameObject.AddComponent<Image>().Color = new Color(0.03f, 0.03f, 0.05f, 1f);
         var controller = root.AddComponent<EndOfStoryController>();
-        controller.DaysWrapper = days;
         controller.EndOfStoryCanvas = root;
         var campaign = new EndOfStoryData { GameEndingType = StoryDayRecorder.CampaignEnding };
         foreach (var (key, line, art) in EndingPages)

@@ -42,9 +42,8 @@ internal static class TaskBoard
     private const float CutsceneSeconds = 4.4f, CameraMoveSeconds = 0.7f, SiteCameraSize = 4.5f;
     private const float SiteSize = 1.4f;
 
-    public sealed record Context(GameContent Game, SignalBus Signals, WalletsHolder Wallets, TasksRewardController Rewards,
-        AchievementController Achievements, DialogueBox Box, FadeSections Fades, LevelSelector Selector, RectTransform SelectorPanel,
-        RectTransform TopBar, Camera Camera, UiKit Ui, DiContainer Scene);
+    public sealed record Context(GameContent Game, AchievementController Achievements, DialogueBox Box, FadeSections Fades, LevelSelector Selector,
+        RectTransform SelectorPanel, RectTransform TopBar, Camera Camera, UiKit Ui);
 
     public sealed record Parts(TasksController Board, NewTasksNotificationController Banner, Button PickerButton, IReadOnlyDictionary<int, GameObject> Sites);
 
@@ -85,7 +84,6 @@ internal static class TaskBoard
 
         var systems = new GameObject("Task Board");
         var board = systems.AddComponent<TasksController>();
-        c.Scene.Inject(board);
         board.Parent = group;
         board.FadeSection = c.Fades;
         board.TaskCardsParent = cards;
@@ -97,7 +95,7 @@ internal static class TaskBoard
         board.NextButton = UiKit.Arrow(root, "Next Tasks", ui.RightToLeft ? "<" : ">", new Vector2(ui.X(790), -10), () => { });
         board.CloseButtons.Add(ui.Button(root, "Board Back", "UI/back", new Vector2(0, -440), new Vector2(360, 100), null, FrontendArt.QuietButtonColour));
         board.CloseButtons.Add(UiKit.Arrow(root, "Board Close", "X", new Vector2(ui.X(880), 460), () => { }));
-        systems.AddComponent<BoardReadouts>().Set(board, c.Wallets, money, medals);
+        systems.AddComponent<BoardReadouts>().Set(board, money, medals);
 
         // on the picker: the top bar's Days leads there before a day begins
         var pickerButton = ui.Button(c.SelectorPanel, PickerButtonName, OpenKey, new Vector2(ui.X(-560), -420), new Vector2(360, 100), null);
@@ -109,11 +107,8 @@ internal static class TaskBoard
         root.GameObject.SetActive(false);
 
         // old saves get the rewards of what they built before rewards were recorded, before the picker counts them
-        var opener = systems.AddComponent<OldUsersTasksOpener>();
-        c.Scene.Inject(opener);
-        var unlocked = c.Rewards.LockedLevels.Count;
-        opener.Open();
-        if (c.Rewards.LockedLevels.Count != unlocked) c.Selector.Lock();
+        // (granted as the scene is composed, once the picker has its services)
+        systems.AddComponent<OldUsersTasksOpener>().Granted += c.Selector.Lock;
         return new Parts(board, banner, pickerButton, sites);
     }
 

@@ -47,7 +47,7 @@ public sealed partial class DiContainer
         binding.Method = c =>
         {
             var pool = (TPool)c.InstantiateCore(typeof(TPool), Array.Empty<ExtraArgument>(), null);
-            pool.Setup(binder!.ItemMaker(c), binder.InitialSize);
+            pool.Setup(binder!.ItemMaker(c), binder.InitialSize, binder.MadeAtOnce);
             return pool;
         };
         binder = new MemoryPoolBinder<TValue>(binding);

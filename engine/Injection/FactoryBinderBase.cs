@@ -107,7 +107,7 @@ public abstract class FactoryBinderBase<TValue> where TValue : class
         var binder = new MemoryPoolBinder<TValue>(null);
         configure(binder);
         var pool = new FactoryPool<TValue>((item, args, p) => OnSpawned(item, args, p), item => OnDespawned(item));
-        pool.Setup(binder.ItemMaker(owner), binder.InitialSize);
+        pool.Setup(binder.ItemMaker(owner), binder.InitialSize, binder.MadeAtOnce);
         _spawn = args => pool.Spawn(args);
         _pool = pool;
     };

@@ -11,40 +11,59 @@ internal sealed class InjectableInfo
     private static readonly Dictionary<Type, InjectableInfo> Cache = new();
     private static readonly Dictionary<Type, (ConstructorInfo, InjectSpec[])> Constructors = new();
 
+    // what each class declares itself, shared by all its subclasses: the engine's base classes are read once, not once per component type
+    private static readonly Dictionary<Type, ((MemberInfo, InjectSpec)[] Members, (MethodInfo, InjectSpec[])[] Methods)> Declared = new();
+
     private InjectableInfo(Type type)
     {
         Type = type;
         var chain = new List<Type>();
         for (var t = type; t != null && t != typeof(object); t = t.BaseType) chain.Add(t);
         chain.Reverse();
-        const BindingFlags declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         var members = new List<(MemberInfo, InjectSpec)>();
         var methods = new List<(MethodInfo, InjectSpec[])>();
         foreach (var t in chain)
         {
-            foreach (var f in t.GetFields(declared))
-            {
-                var a = f.GetCustomAttribute<InjectAttribute>();
-                if (a != null) members.Add((f, new InjectSpec(f.FieldType, a.Id, a.Optional, $"{t.Name}.{f.Name}", null, false)));
-            }
-            foreach (var p in t.GetProperties(declared))
-            {
-                var a = p.GetCustomAttribute<InjectAttribute>();
-                if (a == null) continue;
-                if (p.SetMethod == null) throw new InvalidOperationException($"{t.Name}.{p.Name} is marked [Inject] but has no setter.");
-                members.Add((p, new InjectSpec(p.PropertyType, a.Id, a.Optional, $"{t.Name}.{p.Name}", null, false)));
-            }
-            foreach (var m in t.GetMethods(declared))
-            {
-                // an override is reached through the base declaration's virtual call
-                if (m.GetCustomAttribute<InjectAttribute>() == null || m.GetBaseDefinition() != m) continue;
-                if (m.IsGenericMethodDefinition) throw new InvalidOperationException($"{t.Name}.{m.Name} is marked [Inject] but is generic.");
-                methods.Add((m, ParametersOf(m, $"{t.Name}.{m.Name}")));
-            }
+            var own = DeclaredBy(t);
+            members.AddRange(own.Members);
+            methods.AddRange(own.Methods);
         }
         Members = members.ToArray();
         Methods = methods.ToArray();
         IsEmpty = Members.Length == 0 && Methods.Length == 0;
+    }
+
+    // called under the cache's lock
+    private static ((MemberInfo, InjectSpec)[] Members, (MethodInfo, InjectSpec[])[] Methods) DeclaredBy(Type t)
+    {
+        if (Declared.TryGetValue(t, out var known)) return known;
+        const BindingFlags declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var members = new List<(MemberInfo, InjectSpec)>();
+        var methods = new List<(MethodInfo, InjectSpec[])>();
+        // IsDefined reads the metadata without making an attribute object for every member
+        foreach (var f in t.GetFields(declared))
+        {
+            if (!f.IsDefined(typeof(InjectAttribute), true)) continue;
+            var a = f.GetCustomAttribute<InjectAttribute>()!;
+            members.Add((f, new InjectSpec(f.FieldType, a.Id, a.Optional, $"{t.Name}.{f.Name}", null, false)));
+        }
+        foreach (var p in t.GetProperties(declared))
+        {
+            if (!p.IsDefined(typeof(InjectAttribute), true)) continue;
+            var a = p.GetCustomAttribute<InjectAttribute>()!;
+            if (p.SetMethod == null) throw new InvalidOperationException($"{t.Name}.{p.Name} is marked [Inject] but has no setter.");
+            members.Add((p, new InjectSpec(p.PropertyType, a.Id, a.Optional, $"{t.Name}.{p.Name}", null, false)));
+        }
+        foreach (var m in t.GetMethods(declared))
+        {
+            // an override is reached through the base declaration's virtual call
+            if (!m.IsDefined(typeof(InjectAttribute), true) || m.GetBaseDefinition() != m) continue;
+            if (m.IsGenericMethodDefinition) throw new InvalidOperationException($"{t.Name}.{m.Name} is marked [Inject] but is generic.");
+            methods.Add((m, ParametersOf(m, $"{t.Name}.{m.Name}")));
+        }
+        var result = (members.ToArray(), methods.ToArray());
+        Declared[t] = result;
+        return result;
     }
 
     public Type Type { get; }

@@ -55,11 +55,26 @@ public abstract class MemoryPoolBase<TValue> : IMemoryPool where TValue : class
         for (var i = 0; i < count; i++) _inactive.Push(MakeItem());
     }
 
-    internal void Setup(Func<TValue> create, int initialSize)
+    internal void Setup(Func<TValue> create, int initialSize, int madeAtOnce = int.MaxValue)
     {
         if (_create != null) throw new InvalidOperationException("The pool is already set up.");
         _create = create;
-        ExpandBy(initialSize);
+        ExpandBy(Math.Min(initialSize, madeAtOnce));
+        if (initialSize > madeAtOnce) PoolFiller.Of(GameLoop.RequireCurrent()).Add(new Filling(this, initialSize, madeAtOnce));
+    }
+
+    // the rest of the initial items, made a few a frame until the pool holds them all
+    private sealed class Filling(MemoryPoolBase<TValue> pool, int target, int perFrame) : PoolFiller.IFilling
+    {
+        public bool Step()
+        {
+            // a pool whose items went with their scene is not filled for a scene that is gone
+            foreach (var (item, home) in pool._homeParents)
+                if (IsGone(item) || home is { GameObject.IsDestroyed: true }) return false;
+            var missing = Math.Min(perFrame, target - pool.NumTotal);
+            if (missing > 0) pool.ExpandBy(missing);
+            return pool.NumTotal < target;
+        }
     }
 
     /// <summary>Takes an inactive item (or makes one) and marks it in use; the caller then initialises it.</summary>

@@ -13,11 +13,25 @@ public sealed class MemoryPoolBinder<TValue> where TValue : class
 
     internal int InitialSize { get; private set; }
 
+    internal int MadeAtOnce { get; private set; } = int.MaxValue;
+
     /// <summary>Items made when the pool is built (0 or more).</summary>
     public MemoryPoolBinder<TValue> WithInitialSize(int size)
     {
         if (size < 0) throw new ArgumentOutOfRangeException(nameof(size), size, "Initial size must be 0 or more.");
         InitialSize = size;
+        return this;
+    }
+
+    /// <summary>
+    /// Makes the initial items <paramref name="perFrame"/> at a time: that many when the pool is built, the rest as
+    /// many a frame after it, so a large pool does not stop the frame that builds its scene. A pool asked for more
+    /// than it holds still makes one at once.
+    /// </summary>
+    public MemoryPoolBinder<TValue> SpreadOverFrames(int perFrame)
+    {
+        if (perFrame < 1) throw new ArgumentOutOfRangeException(nameof(perFrame), perFrame, "Make at least one item a frame.");
+        MadeAtOnce = perFrame;
         return this;
     }
 

@@ -9,8 +9,10 @@ namespace Engine.Input;
 /// the device: <c>[ { "frame": 30, "type": "keyDown", "key": "space" }, { "time": 1.5, "type":
 /// "buttonDown", "button": "left", "x": 640, "y": 360 }, ... ]</c>. Types: keyDown, keyUp (key),
 /// mouseMove (x, y), buttonDown, buttonUp (x, y, button: left, right or middle, left when left out),
-/// wheel (dy, dx: notches, dy up is away from the user), text (text). Every mistake fails the whole
-/// script, naming the file, the entry and the member.
+/// wheel (dy, dx: notches, dy up is away from the user), text (text), wait (object: the name of an
+/// object to wait for; the entries after it count their frame or time from the frame it is met, so a
+/// run follows the game's own pace). Every mistake fails the whole script, naming the file, the entry
+/// and the member.
 /// </summary>
 public sealed class InputScript
 {
@@ -23,6 +25,7 @@ public sealed class InputScript
         ["buttonUp"] = InputScriptEventKind.ButtonUp,
         ["wheel"] = InputScriptEventKind.Wheel,
         ["text"] = InputScriptEventKind.Text,
+        ["wait"] = InputScriptEventKind.Wait,
     };
 
     private static readonly Dictionary<string, MouseButton> Buttons = new(StringComparer.OrdinalIgnoreCase)
@@ -42,6 +45,7 @@ public sealed class InputScript
         [InputScriptEventKind.ButtonUp] = ["x", "y", "button"],
         [InputScriptEventKind.Wheel] = ["dx", "dy"],
         [InputScriptEventKind.Text] = ["text"],
+        [InputScriptEventKind.Wait] = ["object"],
     };
 
     private InputScript(string file, IReadOnlyList<InputScriptEvent> events)
@@ -107,7 +111,10 @@ public sealed class InputScript
 
         var hasFrame = e.TryGetProperty("frame", out var frameElement);
         var hasTime = e.TryGetProperty("time", out var timeElement);
-        if (hasFrame == hasTime) throw new InputScriptFormatException(file, at, "give either \"frame\" or \"time\".");
+        if (hasFrame && hasTime) throw new InputScriptFormatException(file, at, "give either \"frame\" or \"time\", not both.");
+        // a wait may simply follow the entry before it
+        if (!hasFrame && !hasTime && kind != InputScriptEventKind.Wait)
+            throw new InputScriptFormatException(file, at, "give either \"frame\" or \"time\".");
         int? frame = null;
         double? time = null;
         if (hasFrame)
@@ -116,7 +123,7 @@ public sealed class InputScript
                 throw new InputScriptFormatException(file, at + ".frame", "expected a whole frame number, 1 or more (1 is the first frame).");
             frame = f;
         }
-        else
+        else if (hasTime)
         {
             if (timeElement.ValueKind != JsonValueKind.Number || !timeElement.TryGetDouble(out var t) || !double.IsFinite(t) || t < 0)
                 throw new InputScriptFormatException(file, at + ".time", "expected seconds after the first frame, 0 or more.");
@@ -133,6 +140,8 @@ public sealed class InputScript
                 new InputScriptEvent(index, frame, time, kind, Button: ReadButton(e, file, at), Point: ReadPoint(e, file, at)),
             InputScriptEventKind.Wheel =>
                 new InputScriptEvent(index, frame, time, kind, Wheel: new Vector2(Number(e, "dx", 0f, file, at), Number(e, "dy", 0f, file, at))),
+            InputScriptEventKind.Wait =>
+                new InputScriptEvent(index, frame, time, kind, Object: RequireName(e, "object", file, at)),
             _ => new InputScriptEvent(index, frame, time, kind, Text: RequireString(e, "text", file, at)),
         };
     }
@@ -171,6 +180,13 @@ public sealed class InputScript
         if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out var f) || !float.IsFinite(f))
             throw new InputScriptFormatException(file, $"{at}.{name}", "expected a number.");
         return f;
+    }
+
+    private static string RequireName(JsonElement e, string name, string file, string at)
+    {
+        var text = RequireString(e, name, file, at);
+        if (string.IsNullOrWhiteSpace(text)) throw new InputScriptFormatException(file, $"{at}.{name}", "must name an object.");
+        return text;
     }
 
     private static string RequireString(JsonElement e, string name, string file, string at)

@@ -10,4 +10,6 @@ public enum InputScriptEventKind
     ButtonUp,
     Wheel,
     Text,
+    /// <summary>Holds the entries after it until a named object is on screen and can be pressed.</summary>
+    Wait,
 }

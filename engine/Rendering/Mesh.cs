@@ -22,7 +22,18 @@ public sealed class Mesh
     private int _triangleIndexCount;
     private Bounds _bounds;
 
-    public Mesh(string name = "") => Name = name ?? "";
+    private static int _live;
+
+    public Mesh(string name = "")
+    {
+        Name = name ?? "";
+        Interlocked.Increment(ref _live);
+    }
+
+    ~Mesh() => Interlocked.Decrement(ref _live);
+
+    /// <summary>Meshes made and not yet collected, in the whole process: what a scene's unload must bring back down.</summary>
+    public static int LiveCount => Volatile.Read(ref _live);
 
     public string Name { get; set; }
 

@@ -153,7 +153,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         }
         if (Horizontal && !Vertical)
         {
-            if (MathF.Abs(delta.Y) > MathF.Abs(delta.X)) delta.X = delta.Y;
+            // turned toward the user the wheel moves on toward the content's far end, whichever side it starts from
+            if (MathF.Abs(delta.Y) > MathF.Abs(delta.X)) delta.X = _content.Pivot.X < 0.5f ? -delta.Y : delta.Y;
             delta.Y = 0;
         }
         var position = _content.AnchoredPosition + delta * _scrollSensitivity;

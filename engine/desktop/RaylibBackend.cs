@@ -17,6 +17,9 @@ public sealed class RaylibBackend : IRenderBackend, ITextureUploader, IDisposabl
 {
     private readonly RaylibShaders _shaders = new();
     private readonly List<GpuTexture> _live = new();
+
+    /// <summary>Textures uploaded to the GPU and not yet unloaded.</summary>
+    public int LiveTextures => _live.Count;
     // a batch of whole triangles well inside rlgl's default vertex buffer, so one flush never splits a triangle
     private const int TrianglesPerBatch = 1024;
 

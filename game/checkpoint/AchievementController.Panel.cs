@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Injection;
 using Engine.UI;
 using Enums.Wrapper;
 using Game.Data;
@@ -16,6 +17,13 @@ public sealed partial class AchievementController
 
     /// <summary>Makes one card per achievement from its model; the scene's pool of 21 provides them.</summary>
     public Func<AchievementCardModel, AchievementCard>? CardFactory { get; set; }
+
+    // a scene that pools the cards makes them from its pool, over whatever the builder left
+    [Inject]
+    private void TakeCardPool([Inject(Optional = true)] AchievementCard.Factory? pool)
+    {
+        if (pool != null) CardFactory = pool.Create;
+    }
 
     /// <summary>The cards' container.</summary>
     public Transform? AchievementCardsParent { get; set; }

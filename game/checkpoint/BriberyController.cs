@@ -57,6 +57,9 @@ public sealed class BriberyController : Behaviour
     /// <summary>Hides and shows the officer buttons while the offer covers the booth.</summary>
     public event Action<bool>? OfficerButtonsShown;
 
+    /// <summary>An offer came up; <see cref="MoneyCount"/> is what it names.</summary>
+    public event Action? Offered;
+
     public BribeSuggestionType PendingSuggestion => _bribeSuggestionType;
     public int MoneyCount => _moneyCount;
     public string? ShownSprite { get; private set; }
@@ -150,6 +153,7 @@ public sealed class BriberyController : Behaviour
             panel.LocalPosition = home + SlideFrom;
             panel.LocalMove(home, SlideSeconds).SetEase(Ease.Linear);
         }
+        Offered?.Invoke();
         _signalBus?.Fire(new BribedSuggested());
     }
 

@@ -9,7 +9,7 @@ namespace Game.Checkpoint;
 public sealed class CargoInspection : Behaviour
 {
     public World? World;
-    public SignalBus? SignalBus;
+    [Inject] public SignalBus? SignalBus;
 
     private TruckCargoController? _pending;
 

@@ -1,3 +1,4 @@
+using Engine.Injection;
 using Engine.Async;
 using Engine.Core;
 using Engine.Tweening;
@@ -28,7 +29,7 @@ public sealed class EndOfStoryController : Behaviour
 
     public Days Day { get; private set; }
 
-    public Enums.Wrapper.DaysWrapper? DaysWrapper { get; set; }
+    [Inject] public Enums.Wrapper.DaysWrapper? DaysWrapper { get; set; }
 
     protected override void OnEnable()
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Engine.Async;
 using Engine.Core;
 using Engine.Injection;
@@ -45,6 +46,12 @@ public sealed partial class EndResult : Behaviour
     public EndlessPanel? EndlessPanel { get; set; }
     public Button? NextButton { get; set; }
     public Button? RestartButton { get; set; }
+
+    /// <summary>The panel's buttons from left to right as drawn; those shown are spread evenly about its centre.</summary>
+    public List<RectTransform> ButtonRow { get; } = new();
+
+    /// <summary>Canvas units from one button's centre to the next.</summary>
+    public float ButtonPitch { get; set; } = 380f;
     public Image? OfficerImage { get; set; }
     public Image? CommanderImage { get; set; }
     public Sprite? HappyOfficer { get; set; }
@@ -200,8 +207,20 @@ public sealed partial class EndResult : Behaviour
 
     private void OpenPanel()
     {
+        CentreButtons();
         Parent?.SetActive(true);
         Log.Entered("section", ResultSectionName);
+    }
+
+    // a hidden Next would otherwise leave its gap on one side of the row
+    private void CentreButtons()
+    {
+        var shown = ButtonRow.Where(b => b.GameObject.ActiveSelf).ToList();
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var at = shown[i].AnchoredPosition;
+            shown[i].AnchoredPosition = new Vector2((i - (shown.Count - 1) / 2f) * ButtonPitch, at.Y);
+        }
     }
 
     public const string ResultSectionName = "Result";

@@ -65,6 +65,9 @@ public sealed class IntroCorePanel : Behaviour
     /// <summary>The day begins: the clock, the counters and the queue are set up for the day now current.</summary>
     public event Action? DayStarted;
 
+    /// <summary>The day it would introduce: told as the scene is composed and whenever the scene's day changes.</summary>
+    public event Action<Game.Data.Days>? DayShown;
+
     [Inject]
     public void Init(DaysWrapper daysWrapper, LevelsHolder levelsHolder, SignalBus signalBus, LocalizationSystem localizationSystem,
         [Inject(Optional = true)] TasksRewardController? tasksRewardController)
@@ -74,6 +77,9 @@ public sealed class IntroCorePanel : Behaviour
         _signalBus = signalBus;
         _localizationSystem = localizationSystem;
         _tasksRewardController = tasksRewardController;
+        // the holder is the scene's own, so it goes with the panel
+        daysWrapper.ValueChanged += () => DayShown?.Invoke(daysWrapper.Value);
+        DayShown?.Invoke(daysWrapper.Value);
     }
 
     protected override void Start()

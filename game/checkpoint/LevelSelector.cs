@@ -59,6 +59,12 @@ public class LevelSelector : Behaviour
     /// <summary>The page shown first: the page of the day last picked.</summary>
     public int Page { get; private set; }
 
+    /// <summary>The scene's pool of day cards, which the picker's layout takes its cards from.</summary>
+    [Inject(Optional = true)] public LevelCard.Factory? CardFactory { get; set; }
+
+    /// <summary>The scene opens on the picker: its cards are laid out as soon as it has its services.</summary>
+    public bool OpensShown { get; set; }
+
     [Inject]
     public void Init(LevelsHolder levelsHolder, TasksHolder tasksHolder, DaysWrapper daysWrapper, SignalBus signalBus, LocalizationSystem localizationSystem,
         [Inject(Optional = true)] TasksRewardController? tasksRewardController, [Inject(Optional = true)] AchievementController? achievementController)
@@ -70,6 +76,7 @@ public class LevelSelector : Behaviour
         _localizationSystem = localizationSystem;
         _tasksRewardController = tasksRewardController;
         _achievementController = achievementController;
+        if (OpensShown) Lock();
     }
 
     /// <summary>The day the last one picked opened, or -1 while that day is still shut.</summary>

@@ -1,3 +1,4 @@
+using Engine.Injection;
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
@@ -26,7 +27,7 @@ public sealed class StoryDayRecorder : Behaviour
     private EndResult? _result;
     private Button? _next;
 
-    public DaysWrapper? DaysWrapper { get; set; }
+    [Inject] public DaysWrapper? DaysWrapper { get; set; }
 
     /// <summary>The number of the story's last day.</summary>
     public int LastDay { get; set; }

@@ -69,13 +69,17 @@ public class VehiclesLifeCycleController : Behaviour
     /// <summary>Extra vehicles on every story day, from the build-task reward.</summary>
     public int MoreTrucksCap { get; set; }
 
+    // read as the scene is composed: the reward bought on the board counts from the next booth on
+    [Inject]
+    private void TakeRewards([Inject(Optional = true)] Gameplay.Tasks.TasksRewardController? rewards) => MoreTrucksCap = rewards?.MoreTrucksCap ?? MoreTrucksCap;
+
     public RandomNamesContainer? RandomNamesContainer { get; set; }
 
     /// <summary>Makes the current traveller's documents; none leaves vehicles without papers (scenery checks).</summary>
-    public DocumentGenerator? DocumentGenerator { get; set; }
+    [Inject(Optional = true)] public DocumentGenerator? DocumentGenerator { get; set; }
 
     /// <summary>Spawns the people the papers show; handed to each vehicle's document controller.</summary>
-    public Tarvosk.Velmarch.Characters.Core.EntrantSpawner? EntrantSpawner { get; set; }
+    [Inject(Optional = true)] public Tarvosk.Velmarch.Characters.Core.EntrantSpawner? EntrantSpawner { get; set; }
 
     /// <summary>Dresses a created vehicle (body, load, driver, passengers).</summary>
     public VehicleInitializer? VehicleInitializer { get; set; }

@@ -32,8 +32,8 @@ public sealed class World : Behaviour, IUpdate
     private bool _isInspecting;
     private float _inspected;
 
-    public SignalBus? SignalBus { get; set; }
-    public EmployeeSpawner? EmployeeSpawner { get; set; }
+    [Inject] public SignalBus? SignalBus { get; set; }
+    [Inject] public EmployeeSpawner? EmployeeSpawner { get; set; }
     public MainGamePlayDependencies? MainGamePlayDependencies { get; set; }
 
     /// <summary>The officer's skin parts; none lets the spawner draw a skin.</summary>

@@ -8,7 +8,7 @@ namespace Game.Data;
 
 /// <summary>
 /// The game's designer data, read from disk and checked at start. A broken file stops the load with the
-/// file, the field and the reason, which also goes to the log.
+/// file, the field and the reason, which also goes to the log unless the caller tells the player itself.
 /// </summary>
 public sealed class GameContent
 {
@@ -37,7 +37,8 @@ public sealed class GameContent
         return new DataAssetStore(types, contentRoot);
     }
 
-    public static async Task<GameContent> LoadAsync(DataAssetStore store)
+    /// <param name="logRefusal">False where the caller reports the refusal itself (the app's start, in its one line), so it is not told twice.</param>
+    public static async Task<GameContent> LoadAsync(DataAssetStore store, bool logRefusal = true)
     {
         ArgumentNullException.ThrowIfNull(store);
         try
@@ -52,7 +53,7 @@ public sealed class GameContent
             localization.Result.Asset.Validate(localization.Result.FilePath);
             return new GameContent(countries.Result, origin.Result.Asset, localization.Result.Asset, design.Result);
         }
-        catch (DataAssetException e)
+        catch (DataAssetException e) when (logRefusal)
         {
             Log.Error(e.Message);
             throw;

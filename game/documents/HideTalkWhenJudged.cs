@@ -7,10 +7,10 @@ namespace Game.Documents;
 /// <summary>Only the bus at the booth has a conversation: its button leaves with the bus.</summary>
 public sealed class HideTalkWhenJudged : Behaviour
 {
-    private SignalBus? _signals;
+    [Inject] private SignalBus? _signals = null;
     private Conversation? _talk;
 
-    public void Set(SignalBus signals, Conversation talk) => (_signals, _talk) = (signals, talk);
+    public Conversation? Talk { get => _talk; set => _talk = value; }
 
     protected override void Start() => _signals?.Subscribe<EntrantProcessed>(Hide);
 

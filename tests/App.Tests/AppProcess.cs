@@ -17,7 +17,11 @@ internal static class AppProcess
     public const string DataHomeVariable = "XDG_DATA_HOME";
 
     /// <param name="environment">Variables to set; a null value removes the variable. The data folder is the run's own unless it names one.</param>
-    public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        RunFrom(typeof(AppOptions).Assembly.Location, environment, args);
+
+    /// <summary>Runs the game built at <paramref name="appDll"/>, such as a copy whose content a test changed.</summary>
+    public static Result RunFrom(string appDll, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var dataHome = Path.Combine(Path.GetTempPath(), "checkpoint-app-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataHome);
@@ -29,7 +33,7 @@ internal static class AppProcess
                 RedirectStandardError = true,
                 UseShellExecute = false,
             };
-            start.ArgumentList.Add(typeof(AppOptions).Assembly.Location);
+            start.ArgumentList.Add(appDll);
             foreach (var a in args) start.ArgumentList.Add(a);
             start.Environment[DataHomeVariable] = dataHome;
             foreach (var (name, value) in environment)

@@ -18,6 +18,8 @@ public static class ColonyIcons
         ["vegetables"] = Carrot, ["bread"] = Loaf, ["stew"] = Pot, ["cash"] = Envelope, ["pills"] = Pills, ["knife"] = Knife,
         ["powder"] = Packet, ["storehouse"] = Crates, ["kitchen"] = Pot, ["carpentry"] = Saw, ["dormitory"] = Bed,
         ["kennel"] = Paw, ["passport-desk"] = Passport, ["xray-room"] = Radiation, ["patdown-room"] = Hand, ["road"] = RoadSign,
+        // the build menu's categories
+        ["basic"] = Saw, ["residence"] = Bed, ["transportation"] = RoadSign,
     };
 
     /// <summary>The name an icon key draws, the part after its last slash.</summary>

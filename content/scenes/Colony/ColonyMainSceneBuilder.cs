@@ -62,6 +62,7 @@ public static class ColonyMainSceneBuilder
         Tarvosk.Velmarch.Widgets.UiTexts.Of(GameLoop.RequireCurrent()).Texts = colonyTexts;
         var windows = ColonyUi.Canvas("Colony Windows");
         windows.GameObject.AddComponent<StructureWindowOpener>();
+        windows.GameObject.AddComponent<Tarvosk.Velmarch.Widgets.WindowArranger>();
         ResourceWindowBuilder.Build(windows);
         TaskPriorityMenuBuilder.Build(windows);
         ScheduleMenuBuilder.Build(windows);

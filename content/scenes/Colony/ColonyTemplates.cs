@@ -60,6 +60,7 @@ public sealed class ColonyTemplates
     {
         var templates = new ColonyTemplates(parent, catalog.Grid, sprites ?? new SpriteLibrary());
         foreach (var element in catalog.Elements) templates.RegisterIcon(element.Icon, element.DisplayName, new Color(0.45f, 0.6f, 0.4f, 1f));
+        foreach (var category in catalog.StructureCategories.Categories) templates.RegisterIcon(category.Icon, category.DisplayName, new Color(0.55f, 0.45f, 0.3f, 1f));
         foreach (var structure in catalog.Structures) templates.AttachStructure(structure);
         foreach (var item in catalog.Items) templates.AttachItem(item);
         return templates;

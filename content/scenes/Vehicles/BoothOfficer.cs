@@ -21,14 +21,12 @@ internal static class BoothOfficer
     // He waits in the booth, stands at its lane side for the papers and looks at a load from beside the trailer.
     private static readonly Vector3 StartAt = new(3.2f, -0.3f, 0), PostAt = new(2.55f, -0.3f, 0), LoadAt = new(1.75f, 1.2f, 0);
 
-    public static World Install(DiContainer characters, CharacterContent content, MainGamePlayDependencies hub, SignalBus signals)
+    public static World Install(CharacterContent content, MainGamePlayDependencies hub)
     {
         hub.PlayerCharacterStart = Point("Officer Start", StartAt);
         hub.PlayerInspection = Point("Officer Post", PostAt);
         hub.LoadInspectionPoint = Point("Load Inspection Point", LoadAt);
         var world = new GameObject("World").AddComponent<World>();
-        world.SignalBus = signals;
-        world.EmployeeSpawner = characters.Resolve<EmployeeSpawner>();
         world.MainGamePlayDependencies = hub;
         var uniform = content.SkinPartCollections.Where(c => c.Type == SkinType.Human).SelectMany(c => c.SkinParts).FirstOrDefault(p => p.SkinName == Uniform);
         world.MainCharacter = uniform == null ? null : [uniform];
@@ -36,7 +34,6 @@ internal static class BoothOfficer
         world.PostRotation = Quaternion.Identity;
         var binding = world.GameObject.AddComponent<CargoInspection>();
         binding.World = world;
-        binding.SignalBus = signals;
         return world;
     }
 

@@ -12,6 +12,9 @@ public abstract class CameraControllerBase : Behaviour
     public const float SpeakerMoveTime = 0.4f;
 
     private bool _isMovingToStop;
+    // the automatic move running, so the next one takes over from it instead of racing it
+    private Tween? _move, _zoom;
+    private Action? _moveEnded;
 
     /// <summary>An automatic move runs; the player's pans and zooms wait for it.</summary>
     public bool IsMovingToStop => _isMovingToStop;
@@ -34,26 +37,42 @@ public abstract class CameraControllerBase : Behaviour
             finished?.Invoke();
             return;
         }
+        StopMove();
         _isMovingToStop = true;
+        _moveEnded = finished;
         if (duration <= 0) duration = moveTime;
         var target = stopPoint.Position;
-        camera.Transform.Move(new Vector3(target.X, target.Y, camera.Transform.Position.Z), duration)
-            .OnComplete(() =>
-            {
-                _isMovingToStop = false;
-                finished?.Invoke();
-            });
-        Tween.To(() => camera.OrthographicSize, s => camera.OrthographicSize = s, size, moveTime);
+        _move = camera.Transform.Move(new Vector3(target.X, target.Y, camera.Transform.Position.Z), duration).OnComplete(EndMove);
+        _zoom = Tween.To(() => camera.OrthographicSize, s => camera.OrthographicSize = s, size, moveTime);
     }
 
     /// <summary>Closes in on a speaker, a little left of and above him.</summary>
     protected void MoveToSpeaker(Camera? camera, Transform point)
     {
         if (camera == null) return;
+        StopMove();
         _isMovingToStop = true;
-        Tween.To(() => camera.OrthographicSize, s => camera.OrthographicSize = s, SpeakerOrthoSize, SpeakerMoveTime);
+        _zoom = Tween.To(() => camera.OrthographicSize, s => camera.OrthographicSize = s, SpeakerOrthoSize, SpeakerMoveTime);
         var p = point.Position;
-        camera.Transform.Move(new Vector3(p.X - 1, p.Y + 1, camera.Transform.Position.Z), SpeakerMoveTime)
-            .OnComplete(() => _isMovingToStop = false);
+        _move = camera.Transform.Move(new Vector3(p.X - 1, p.Y + 1, camera.Transform.Position.Z), SpeakerMoveTime).OnComplete(EndMove);
+    }
+
+    // A move cut short by the next still tells its caller it ended (the X-ray waits for the stop point).
+    private void StopMove()
+    {
+        _zoom?.Kill();
+        _zoom = null;
+        if (_move == null) return;
+        _move.Kill();
+        EndMove();
+    }
+
+    private void EndMove()
+    {
+        _move = null;
+        _isMovingToStop = false;
+        var ended = _moveEnded;
+        _moveEnded = null;
+        ended?.Invoke();
     }
 }

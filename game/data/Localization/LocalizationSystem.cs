@@ -43,6 +43,20 @@ public sealed partial class LocalizationSystem
         _mainStoryDataList = mainStoryDataList ?? throw new ArgumentNullException(nameof(mainStoryDataList));
     }
 
+    /// <summary>
+    /// A system of its own over the same files and languages, keeping its language in <paramref name="preferences"/>:
+    /// what another loop loads or listens to never reaches this one's texts.
+    /// </summary>
+    public LocalizationSystem CopyFor(PreferenceStore preferences)
+    {
+        var sets = _mainStoryDataList.Select(s => new MainStoryData
+        {
+            MainStoryName = s.MainStoryName,
+            LanguagesData = s.LanguagesData.Select(l => new MainStoryLanguageData { LanguageType = l.LanguageType, Directory = l.Directory, FileName = l.FileName }).ToList(),
+        }).ToList();
+        return new LocalizationSystem(_initialLanguageType, _languageList.ToList(), sets) { Preferences = preferences, TextLoader = _loadText };
+    }
+
     /// <summary>Raised after every load of a set, with this system as sender.</summary>
     public event EventHandler? LanguageChangedEvent;
 

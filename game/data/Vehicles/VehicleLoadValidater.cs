@@ -16,7 +16,8 @@ public static class VehicleLoadValidater
 
     /// <param name="totalSize">Columns, rows and layers of the cargo space.</param>
     /// <param name="drugItems">The items that may hide drugs; the drug check runs only when given.</param>
-    /// <param name="reportFit">Logs the filled grid on success; the bulk check at start-up leaves it out.</param>
+    /// <param name="reportFit">Logs the filled grid on success and the pack that failed; the bulk check at start-up leaves both
+    /// out, its refusal names the pack in the one line the start prints.</param>
     public static void Validate(IReadOnlyList<ItemInsideLoadPackType> items, Vector3Int totalSize, DiscrepancyType discrepancy,
         PacksSpace packsSpace, ILegalItems? drugItems = null, bool reportFit = true)
     {
@@ -49,8 +50,11 @@ public static class VehicleLoadValidater
             }
             catch (Exception e) when (e is ArgumentException or InvalidOperationException)
             {
-                Log.Error($"Can't fit packs: Current problematic pack {items[i]}: item list Index {i + 1}: space Index {row}:{column}:{layer}");
-                Log.Error(e.Message);
+                if (reportFit)
+                {
+                    Log.Error($"Can't fit packs: Current problematic pack {items[i]}: item list Index {i + 1}: space Index {row}:{column}:{layer}");
+                    Log.Error(e.Message);
+                }
                 throw new ArgumentException($"Pack {i + 1} ({items[i]}) does not fit: {e.Message}", e);
             }
         }

@@ -21,6 +21,8 @@ public sealed class DeskListener(FolderManager desk, DiscrepancyMode modes) : IG
             modes.Prepare(paper);
             if (!HasTab(paper)) paper.SetActive(true);
         }
+        // a sheet read in the whole folder may come after the cards, or the cards after it
+        desk.ShowLooseCards();
     }
 
     public static bool HasTab(GameObject paper) =>

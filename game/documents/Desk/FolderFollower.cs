@@ -7,10 +7,11 @@ namespace Game.Documents.Desk;
 /// <summary>The tabs hang from the folder: they hide while it is put away.</summary>
 public sealed class FolderFollower : Behaviour
 {
-    private SignalBus? _signals;
+    [Inject] private SignalBus? _signals = null;
     private GameObject? _row;
 
-    public void Set(SignalBus signals, GameObject row) => (_signals, _row) = (signals, row);
+    /// <summary>The row of tabs it shows and hides.</summary>
+    public GameObject? Row { get => _row; set => _row = value; }
 
     protected override void Start()
     {

@@ -1,3 +1,4 @@
+using Data.Signals;
 using DesignPatterns.Signals;
 using Engine.Audio;
 using Engine.Core;
@@ -9,6 +10,7 @@ using Engine.Tweening;
 using Game.Data;
 using Game.Data.Events;
 using Game.Data.Signals;
+using Game.Documents.Stamps;
 using Game.Documents.Views;
 using GameplayEssentials;
 using System.Numerics;
@@ -41,10 +43,7 @@ public sealed class FolderManager : Behaviour, IUpdate
     public GameObject? _docConstrainUI;
     public float _openPadX = 1f;
     public float _closePadX = 12f;
-    /// <summary>The room in the folder for the paper the player picked up, shown whole and large there; zero keeps papers at their size.</summary>
-    public Vector2 _openRoom;
-    public Transform? _openPoint;
-    /// <summary>Each paper's own place in the open folder; without it papers land where they always did.</summary>
+    /// <summary>Each paper's own place in the open folder, read large or at rest; without it papers land where they always did, at their size.</summary>
     public PaperPlaces? _places;
     public DraggableSoundDataBase _draggableSoundDataBase = new();
     public AudioSource? _ChoosePaperSound, _DraggingPaperSound, _UpPaperSound;
@@ -64,9 +63,10 @@ public sealed class FolderManager : Behaviour, IUpdate
     private DraggableSoundDataBase.DraggableSoundData? _draggableSoundData;
     private PaperPicker _raycaster = new();
     private readonly List<string> _draggableTags = ["draggable", "passport"];
-    private GameObject? _open;
-    private Vector3 _openFrom;
-    private bool _pressedOpen;
+    // the card being read; while none is, the tabs' paper is read unless it was put back
+    private GameObject? _readCard;
+    private bool _tabPaperRead = true;
+    private bool _rulesOpen;
 
     public event Action? RemovedAllPapers;
 
@@ -74,8 +74,24 @@ public sealed class FolderManager : Behaviour, IUpdate
     public IReadOnlyList<GameObject> Papers => _onFolderObjects;
     public int LastOrder => _lastOrder;
 
-    /// <summary>The paper last picked up: large, on top, whole in the folder once tapped.</summary>
-    public GameObject? OpenPaper => _open is { IsDestroyed: false } ? _open : null;
+    /// <summary>The paper read large in the folder's reading room: the tab's paper as it is handed over, then whichever the player taps.</summary>
+    public GameObject? OpenPaper
+    {
+        get
+        {
+            if (_readCard is { IsDestroyed: false }) return _readCard;
+            if (!_tabPaperRead) return null;
+            foreach (var paper in _onFolderObjects)
+                if (!paper.IsDestroyed && paper.ActiveSelf && PaperPlaces.IsTabPaper(paper)) return paper;
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// While the rules page or a sheet read in the whole folder is open, it has the folder to itself: the loose cards
+    /// wait hidden until another tab opens or the sheet is put back.
+    /// </summary>
+    public bool LooseCardsHidden => _rulesOpen || (OpenPaper is { } read && PaperPlaces.TakesWholeFolder(read));
 
     public void SetServices(MainGamePlayDependencies hub, SignalBus signalBus)
     {
@@ -99,6 +115,19 @@ public sealed class FolderManager : Behaviour, IUpdate
         if (_view != null) _view.Position = new Vector3(ClosedX, _view.Position.Y, 0);
         OpenFolder();
         ShowNormalView();
+        _signalBus?.Subscribe<FolderTabTouched>(OnTabTouched);
+    }
+
+    protected override void OnDisable() => _signalBus?.TryUnsubscribe<FolderTabTouched>(OnTabTouched);
+
+    private void OnTabTouched(FolderTabTouched touched)
+    {
+        _rulesOpen = touched.FolderTabType == Gameplay.Folder.FolderTabType.Regulation;
+        // a tab pressed is the wish to read its paper
+        _readCard = null;
+        _tabPaperRead = true;
+        ShowLooseCards();
+        SettleAll(true);
     }
 
     private float ClosedX => _folderCameraBL.X - _closePadX;
@@ -112,7 +141,7 @@ public sealed class FolderManager : Behaviour, IUpdate
         Tween.KillTweensOf(_view);
         // the papers swept aside with the closed folder come back to their own places with it
         foreach (var paper in _onFolderObjects)
-            if (paper != OpenPaper && Placed(paper) is { } place) paper.Transform.Move(place with { Z = paper.Transform.Position.Z }, FolderSlideSeconds).SetEase(Ease.OutCubic);
+            if (Placed(paper) is { } place) Settle(paper, place, FolderSlideSeconds);
         _view.MoveX(_folderCameraBL.X + _openPadX, FolderSlideSeconds).SetEase(Ease.OutCubic).SetTarget(_view).OnComplete(() =>
         {
             _constrainArea?.GameObject.SetActive(true);
@@ -161,14 +190,23 @@ public sealed class FolderManager : Behaviour, IUpdate
             else if (item.ChangeType == AddRemoveItemOnFolderChangeType.Added)
             {
                 _signalBus?.Fire(new EnableStamp());
+                // a new traveller's entry paper is read at once, on the folder's own tab
+                if (paper.GetComponent<PassportStamp>() != null)
+                {
+                    _readCard = null;
+                    _tabPaperRead = true;
+                    _rulesOpen = false;
+                }
+                var place = Placed(paper);
+                if (place is { } p) paper.Transform.LocalScale = new Vector3(p.Scale, p.Scale, 1);
                 if (item.HasAnimation)
                 {
                     paper.Transform.Position = new Vector3(Left - 26, Bottom, 0.5f);
-                    paper.Transform.Move(LandingPoint(paper), PaperSlideSeconds).SetEase(Ease.InOutSine);
+                    paper.Transform.Move(place?.At ?? LandingPoint(paper), PaperSlideSeconds).SetEase(Ease.InOutSine);
                 }
                 else
                 {
-                    paper.Transform.Position = Placed(paper) ?? new Vector3(Left, Bottom + 4, 0);
+                    paper.Transform.Position = place?.At ?? new Vector3(Left, Bottom + 4, 0);
                 }
                 AddItem(paper);
             }
@@ -186,11 +224,8 @@ public sealed class FolderManager : Behaviour, IUpdate
     public void RemoveItem(GameObject paper, bool destroyAfterRemove)
     {
         _signalBus?.Fire(new DisableStamp());
-        if (paper == _open)
-        {
-            _open = null;
-            paper.Transform.LocalScale = Vector3.One;
-        }
+        if (paper == _readCard) _readCard = null;
+        paper.Transform.LocalScale = Vector3.One;
         if (_removeItemPoint != null) paper.Transform.Position = _removeItemPoint.Position;
         var index = _onFolderObjects.IndexOf(paper);
         if (index < 0) return;
@@ -255,12 +290,8 @@ public sealed class FolderManager : Behaviour, IUpdate
         if (Input.GetMouseButtonUp(MouseButton.Left) && _dragging)
         {
             _dragging = false;
-            // a tap, not a drag: a paper is laid whole in the folder's room, a second tap puts it back
-            if (_curPaper != null && _curPaper == OpenPaper && Input.MousePosition == _chosenPaperMousePosition)
-            {
-                if (_pressedOpen) Close();
-                else if (_openPoint != null) _curPaper.Transform.Move(_openPoint.Position with { Z = _curPaper.Transform.Position.Z }, OpenSeconds).SetEase(Ease.OutCubic);
-            }
+            // a tap, not a drag: a paper at rest is read large, the one read goes back to rest
+            if (_curPaper != null && Input.MousePosition == _chosenPaperMousePosition) Toggle(_curPaper);
             _draggingPaperSoundPlayed = false;
             if (_draggableSoundData is { HasUpSound: true }) Play(_UpPaperSound, _draggableSoundData.UpSound);
         }
@@ -274,8 +305,6 @@ public sealed class FolderManager : Behaviour, IUpdate
             return;
         }
         _curPaper = hit;
-        _pressedOpen = hit == OpenPaper;
-        Open(hit);
         hit.Transform.SetAsLastSibling();
         MoveLast(_onFolderObjects.IndexOf(hit));
         _chosenPaperMousePosition = Input.MousePosition;
@@ -308,36 +337,70 @@ public sealed class FolderManager : Behaviour, IUpdate
 
     private Vector3 LandingPoint(GameObject paper)
     {
-        if (Placed(paper) is { } place) return place;
         if (paper.GetComponent<PassportView>() != null) return new Vector3(Left + 4.75f, Bottom - 5.25f, 0.5f);
         if (paper.GetComponent<BusGroupPassportView>() != null) return new Vector3(Left + 8.5f, Bottom - 5.25f, 0.5f);
         return new Vector3(Left + 7, Bottom - 3, 0.5f);
     }
 
+    private bool IsRead(GameObject paper) =>
+        _readCard is { IsDestroyed: false } ? paper == _readCard : _tabPaperRead && PaperPlaces.IsTabPaper(paper);
+
     // the place in the folder as it lies open, whether or not it has finished sliding in
-    private Vector3? Placed(GameObject paper)
+    private (Vector3 At, float Scale)? Placed(GameObject paper)
     {
-        if (_view == null || _places?.CentreOf(paper) is not { } centre) return null;
-        return new Vector3(_folderCameraBL.X + _openPadX + centre.X, _view.Position.Y + centre.Y, 0.5f);
+        if (_view == null || _places?.PlaceOf(paper, IsRead(paper)) is not { } place) return null;
+        var at = new Vector3(_folderCameraBL.X + _openPadX + place.Centre.X, _view.Position.Y + place.Centre.Y, 0.5f);
+        return (at, place.Scale);
     }
 
-    // the paper picked up grows to fill the folder's room; the one open before goes back to its size and its place
-    private void Open(GameObject paper)
+    private void Toggle(GameObject paper)
     {
-        if (_openRoom == Vector2.Zero || paper == OpenPaper) return;
-        Close();
-        _open = paper;
-        _openFrom = paper.Transform.Position;
-        var size = paper.GetComponent<BoxCollider2D>()?.Size ?? Vector2.One;
-        paper.Transform.Scale(MathF.Min(_openRoom.X / size.X, _openRoom.Y / size.Y), OpenSeconds).SetEase(Ease.OutCubic);
+        if (_places == null) return;
+        if (IsRead(paper))
+        {
+            // a card put back gives the reading room to the tab's paper again; the tab's paper put back leaves it empty
+            if (paper == _readCard) _tabPaperRead = true;
+            else _tabPaperRead = false;
+            _readCard = null;
+        }
+        else if (PaperPlaces.IsTabPaper(paper))
+        {
+            _readCard = null;
+            _tabPaperRead = true;
+        }
+        else _readCard = paper;
+        ShowLooseCards();
+        SettleAll(false);
     }
 
-    private void Close()
+    /// <summary>Shows the loose cards, or hides them while the rules or a whole-folder sheet have the folder.</summary>
+    public void ShowLooseCards()
     {
-        if (OpenPaper is not { } open) return;
-        open.Transform.Scale(1f, OpenSeconds).SetEase(Ease.OutCubic);
-        open.Transform.Move(_openFrom, OpenSeconds).SetEase(Ease.OutCubic);
-        _open = null;
+        var hidden = LooseCardsHidden;
+        foreach (var paper in _onFolderObjects)
+            if (!paper.IsDestroyed && !PaperPlaces.IsTabPaper(paper) && _places?.PlaceOf(paper, false) != null) paper.SetActive(!hidden);
+    }
+
+    // every paper to its place at its size; papers the tabs hide jump there, so they show up in place
+    private void SettleAll(bool instantlyHidden)
+    {
+        foreach (var paper in _onFolderObjects)
+        {
+            if (paper.IsDestroyed || Placed(paper) is not { } place) continue;
+            if (instantlyHidden && !paper.ActiveSelf)
+            {
+                Tween.KillTweensOf(paper.Transform);
+                paper.Transform.Position = place.At with { Z = paper.Transform.Position.Z };
+                paper.Transform.LocalScale = new Vector3(place.Scale, place.Scale, 1);
+            }
+            else Settle(paper, place, OpenSeconds);
+        }
+    }
+
+    private static void Settle(GameObject paper, (Vector3 At, float Scale) place, float seconds)
+    {
+        paper.Transform.Move(place.At with { Z = paper.Transform.Position.Z }, seconds).SetEase(Ease.OutCubic);
+        paper.Transform.Scale(place.Scale, seconds).SetEase(Ease.OutCubic);
     }
 
     // the same paper removed twice (a sweep and a give-back) leaves the desk once

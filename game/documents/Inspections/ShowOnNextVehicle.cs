@@ -7,7 +7,7 @@ namespace Game.Documents.Inspections;
 /// <summary>Brings the search button back with each new vehicle, should anything have hidden it.</summary>
 public sealed class ShowOnNextVehicle : Behaviour
 {
-    public SignalBus? Signals { get; set; }
+    [Inject] public SignalBus? Signals { get; set; }
     private GameObject? _self;
 
     protected override void Start()

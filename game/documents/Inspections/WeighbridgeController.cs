@@ -13,7 +13,7 @@ public sealed class WeighbridgeController : Behaviour
 {
     private static int hashWeightArrow;
 
-    public PaperText? _weightText;
+    public Engine.UI.UIText? _weightText;
     public Animator? WeightArrowAnimator;
 
     [Inject] private SignalBus? _signalBus;

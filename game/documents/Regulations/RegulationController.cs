@@ -43,6 +43,8 @@ public sealed class RegulationController : Behaviour
         _achievementController = achievements;
     }
 
+    /// <summary>Takes the day's rule; run as the scene is composed and again when a picked day begins.</summary>
+    [Inject]
     public void Init()
     {
         _timeController = _mainGamePlayDependencies?.TimeController;

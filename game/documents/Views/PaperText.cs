@@ -31,6 +31,9 @@ public sealed class PaperText : Behaviour, ILateUpdate
     /// <summary>Where the text's pivot sits: (0, 0.5) starts at the object, (0.5, 0.5) centres on it.</summary>
     public Vector2 Pivot = new(0f, 0.5f);
 
+    /// <summary>The size the text last printed at, after shrinking or narrowing to its room: what a reader sees, in the units of <see cref="Size"/>.</summary>
+    public float PrintedSize { get; private set; }
+
     public string Text
     {
         get => _text;
@@ -76,6 +79,7 @@ public sealed class PaperText : Behaviour, ILateUpdate
             ? (Wrapped(_text, style0, MaxWidth, (t, s) => cache.Get(t, s).Width), style0, PixelsPerUnit)
             : Fit(_text, style0, MaxWidth, (t, s) => cache.Get(t, s).Width);
         var texture = cache.Get(printed, style);
+        PrintedSize = style.Size * PixelsPerUnit / pixelsPerUnit;
         return new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), Pivot, pixelsPerUnit, _text);
     }
 

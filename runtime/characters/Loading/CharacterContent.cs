@@ -46,6 +46,11 @@ public sealed class CharacterContent
 
     public T Definition<T>() where T : CharacterDefinition => Definitions.OfType<T>().First();
 
+    /// <summary>The skeleton <paramref name="definition"/>'s template is built on, known before the templates are.</summary>
+    public SkeletonDataAsset SkeletonOf(CharacterDefinition definition) =>
+        _templates.FirstOrDefault(t => ReferenceEquals(t.Definition, definition)).Skeleton
+        ?? throw new ArgumentException($"'{definition.GetType().Name}' is not one of this content's definitions.", nameof(definition));
+
     /// <summary>
     /// Builds every definition's template in the current game loop, drawing skeletons from <paramref name="sprites"/>
     /// (null: the placeholder shapes); a scene calls it once before it spawns characters.

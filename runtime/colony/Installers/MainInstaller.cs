@@ -42,7 +42,12 @@ public sealed class MainInstaller : Installer
         InstallAssets();
         InstallScheduling();
         InstallTasks();
+        InstallUIBindings();
     }
+
+    // the build menu is found in the scene; the hand-over to the build tool asks for it
+    private void InstallUIBindings() =>
+        Container.Bind<Common.UI.StructureListController>().FromComponentInHierarchy().AsSingle();
 
     private void InstallSelectionAndWorld()
     {

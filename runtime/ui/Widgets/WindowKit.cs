@@ -42,13 +42,19 @@ public static class WindowKit
     /// <summary>
     /// Where the player's language reads right to left, turns a window laid out from the top-left into
     /// one laid out from the top-right: every rectangle placed from its parent's left edge is placed as
-    /// far from the right edge. Left to right it changes nothing.
+    /// far from the right edge, and a grid of tabs fills from its right. Left to right it changes nothing;
+    /// a window turned twice stays turned once.
     /// </summary>
     public static void MirrorForReading(RectTransform root, bool withChildren = true)
     {
         if (!WidgetTexts.RightToLeft) return;
         foreach (var rect in withChildren ? root.GameObject.GetComponentsInChildren<RectTransform>(true) : [root])
         {
+            if (rect.GameObject.GetComponent<GridLayoutGroup>() is { } grid)
+            {
+                if (grid.StartCorner is GridLayoutGroup.Corner.UpperLeft or GridLayoutGroup.Corner.LowerLeft) grid.StartCorner += 1;
+                if (grid.ChildAlignment is TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft) grid.ChildAlignment += 2;
+            }
             if (rect.AnchorMin != new Vector2(0f, 1f) || rect.AnchorMax != new Vector2(0f, 1f) || rect.Pivot != new Vector2(0f, 1f)) continue;
             var position = rect.AnchoredPosition;
             rect.AnchorMin = rect.AnchorMax = Vector2.One;
@@ -102,6 +108,35 @@ public static class WindowKit
     {
         var width = label.RectTransform.Rect.Width - 8f;
         while (label.FontSize > minSize && label.Measure(0f).X > width) label.FontSize = Math.Max(minSize, label.FontSize - 2f);
+    }
+
+    /// <summary>
+    /// Fits a one-line label to its width: a smaller font down to <paramref name="minSize"/>, then
+    /// the end cut off behind "..." where even that runs past.
+    /// </summary>
+    public static void FitOrShorten(UIText label, float minSize = 16f)
+    {
+        label.Wrap = false;
+        FitWidth(label, minSize);
+        var width = label.RectTransform.Rect.Width - 8f;
+        var text = label.Text;
+        if (label.Measure(0f).X <= width) return;
+        int low = 0, high = text.Length;
+        while (low < high)
+        {
+            var middle = (low + high + 1) / 2;
+            label.Text = Shortened(text, middle);
+            if (label.Measure(0f).X <= width) low = middle;
+            else high = middle - 1;
+        }
+        label.Text = Shortened(text, low);
+    }
+
+    private static string Shortened(string text, int length)
+    {
+        // never split a character made of two halves
+        if (length > 0 && length < text.Length && char.IsHighSurrogate(text[length - 1])) length--;
+        return text[..length].TrimEnd(' ', ',', '،') + "...";
     }
 
     /// <summary>A box with a check mark and a caption beside it.</summary>

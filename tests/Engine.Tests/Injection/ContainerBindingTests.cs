@@ -212,18 +212,36 @@ public sealed class ContainerBindingTests
         public HappyMood(SceneData data) : base(data) { }
     }
 
-    [Fact]
-    public void InstantiateSubclass_BuildsKnownSubclassByName_WithExtraArgument()
+    [Theory]
+    [InlineData(nameof(HappyMood))]
+    [InlineData("Engine.Tests.Injection.ContainerBindingTests+HappyMood")]
+    public void InstantiateSubclass_BuildsKnownSubclassByNameOrFullName_WithExtraArgument(string name)
     {
         var c = new DiContainer();
-        var mood = c.InstantiateSubclass<Mood>(nameof(HappyMood), new SceneData("spawn"));
+        var mood = c.InstantiateSubclass<Mood>(name, new SceneData("spawn"));
         Assert.IsType<HappyMood>(mood);
         Assert.Equal("spawn", mood.Data.Name);
     }
 
     [Theory]
+    [InlineData(nameof(LambdaInstaller))]
+    [InlineData("Engine.Tests.Injection.LambdaInstaller")]
+    public void InstantiateSubclass_FindsASubclassInAnAssemblyThatUsesTheBasesAssembly(string name)
+    {
+        var installed = 0;
+        var c = new DiContainer();
+        var installer = c.InstantiateSubclass<Installer>(name, (Action<DiContainer>)(_ => installed++));
+        installer.Install(c);
+        Assert.IsType<LambdaInstaller>(installer);
+        Assert.Equal(1, installed);
+    }
+
+    [Theory]
     [InlineData("System.IO.FileInfo")]
     [InlineData("Greeter")]
+    [InlineData("Engine.Tests.Injection.Greeter")]
+    [InlineData("Engine.Tests.Injection.ContainerBindingTests+Mood")]
+    [InlineData("Engine.Tests.Injection.ContainerBindingTests+HappyMood, Engine.Tests")]
     [InlineData("NoSuchMood")]
     public void InstantiateSubclass_RefusesAnythingButKnownSubclasses(string name)
     {

@@ -121,6 +121,70 @@ public sealed class FactoryAndPoolTests
     }
 
     [Fact]
+    public void APoolSpreadOverFrames_MakesAFewAtOnce_TheRestAFewAFrame_CountingWhatItSpawnedMeanwhile()
+    {
+        using var loop = new GameLoop();
+        var c = Container();
+        var parent = new GameObject("pool");
+        c.BindFactory<Truck, Truck.Factory>()
+            .FromPoolableMemoryPool(p => p.WithInitialSize(10).SpreadOverFrames(3).FromComponentInNewPrefab(Template<Truck>("truck")).UnderTransform(parent.Transform));
+        var factory = c.Resolve<Truck.Factory>();
+        var pool = factory.Pool!;
+        Assert.Equal(3, pool.NumTotal);
+
+        // asked for more than it holds: one made at once, as any pool does
+        var spawned = Enumerable.Range(0, 4).Select(_ => factory.Create()).ToList();
+        Assert.Equal(4, pool.NumTotal);
+        loop.Step(1f / 60f);
+        Assert.Equal(7, pool.NumTotal);
+        loop.Run(5, 1f / 60f);
+        Assert.Equal(10, pool.NumTotal);
+        Assert.Equal(10, parent.Transform.ChildCount);
+        Assert.Equal(6, pool.NumInactive);
+        Assert.All(spawned, t => Assert.Same(c.Resolve<IGreeter>(), t.Greeter));
+    }
+
+    [Fact]
+    public void APoolSpreadOverFrames_StopsFillingOnceItsItemsAreGone()
+    {
+        using var loop = new GameLoop();
+        var c = Container();
+        var parent = new GameObject("pool");
+        c.BindFactory<Truck, Truck.Factory>()
+            .FromPoolableMemoryPool(p => p.WithInitialSize(10).SpreadOverFrames(2).FromComponentInNewPrefab(Template<Truck>("truck")).UnderTransform(parent.Transform));
+        var pool = c.Resolve<Truck.Factory>().Pool!;
+        loop.Step(1f / 60f);
+        Assert.Equal(4, pool.NumTotal);
+
+        // the scene that held them went: the pool stops quietly, without trying to make items for it
+        var log = new CapturingLogSink();
+        Log.Sink = log;
+        try
+        {
+            GameObject.Destroy(parent);
+            loop.Run(10, 1f / 60f);
+        }
+        finally
+        {
+            Log.Sink = null!;
+        }
+        Assert.Equal(4, pool.NumTotal);
+        Assert.Empty(log.Entries);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void SpreadOverFrames_RefusesLessThanOneAFrame(int perFrame)
+    {
+        using var loop = new GameLoop();
+        var c = Container();
+        c.BindFactory<Truck, Truck.Factory>().FromPoolableMemoryPool(p => p.WithInitialSize(4).SpreadOverFrames(perFrame).FromComponentInNewPrefab(Template<Truck>("truck")));
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => c.Resolve<Truck.Factory>());
+        Assert.Equal("perFrame", e.ParamName);
+    }
+
+    [Fact]
     public void Despawn_ReturnsTheItemInactive_UnderItsParent_ForTheNextSpawn()
     {
         using var loop = new GameLoop();

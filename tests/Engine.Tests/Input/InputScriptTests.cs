@@ -62,11 +62,66 @@ public sealed class InputScriptTests : IDisposable
         ], seen);
     }
 
+    // A wait holds what follows it until its object is ready; what follows counts from the frame it is met.
+    [Theory]
+    [InlineData(3, new[] { "3:press", "5:release", "8:press" })]
+    [InlineData(6, new[] { "6:press", "8:release", "11:press" })]
+    public void AWait_HoldsTheRestUntilItsObjectIsReady_AndTheRestCountsFromThen(int readyFrom, string[] expected)
+    {
+        var script = InputScript.Parse("""
+            [ { "type": "wait", "object": "Call Next" },
+              { "frame": 1, "type": "keyDown", "key": "space" },
+              { "frame": 3, "type": "keyUp", "key": "space" },
+              { "time": 0.05, "type": "wait", "object": "Call Next" },
+              { "time": 0.12, "type": "keyDown", "key": "space" } ]
+            """);
+        var frame = 0;
+        var asked = new List<string>();
+        var player = new InputScriptPlayer(script, _f.Source, name => { asked.Add(name); return frame >= readyFrom; });
+        var input = InputSystem.Of(_f.Loop);
+        var seen = new List<string>();
+        for (frame = 1; frame <= 12; frame++)
+        {
+            player.Advance(frame, (frame - 1) * InputFixture.Frame, ScreenHeight);
+            _f.Step();
+            if (input.GetKeyDown(Key.Space)) seen.Add(frame + ":press");
+            if (input.GetKeyUp(Key.Space)) seen.Add(frame + ":release");
+        }
+
+        Assert.Equal(expected, seen);
+        Assert.True(player.Finished);
+        Assert.All(asked, name => Assert.Equal("Call Next", name));
+    }
+
+    [Fact]
+    public void AWaitNeverMet_HoldsEverythingAfterIt_AndSaysWhatItWaitsFor()
+    {
+        var script = InputScript.Parse("""
+            [ { "frame": 1, "type": "keyDown", "key": "a" },
+              { "frame": 2, "type": "wait", "object": "Result Panel" },
+              { "frame": 1, "type": "keyUp", "key": "a" } ]
+            """);
+        var player = new InputScriptPlayer(script, _f.Source, _ => false);
+        for (var frame = 1; frame <= 10; frame++)
+        {
+            player.Advance(frame, (frame - 1) * InputFixture.Frame, ScreenHeight);
+            _f.Step();
+        }
+
+        Assert.True(InputSystem.Of(_f.Loop).GetKey(Key.A));
+        Assert.Equal("Result Panel", player.HeldBy?.Object);
+        Assert.Equal(1, player.HeldBy?.Index);
+    }
+
     [Theory]
     [InlineData("""{ "a": 1 }""", "(root)", "a list of entries")]
     [InlineData("""[ { "frame": 1, "type": "keyDown", "key": "space" }, 7 ]""", "[1]", "expected an object")]
     [InlineData("""[ { "type": "keyDown", "key": "space" } ]""", "[0]", "either \"frame\" or \"time\"")]
-    [InlineData("""[ { "frame": 1, "time": 2, "type": "keyDown", "key": "space" } ]""", "[0]", "either \"frame\" or \"time\"")]
+    [InlineData("""[ { "frame": 1, "time": 2, "type": "keyDown", "key": "space" } ]""", "[0]", "not both")]
+    [InlineData("""[ { "frame": 1, "time": 2, "type": "wait", "object": "Play" } ]""", "[0]", "not both")]
+    [InlineData("""[ { "type": "wait" } ]""", "[0].object", "is missing")]
+    [InlineData("""[ { "type": "wait", "object": " " } ]""", "[0].object", "must name an object")]
+    [InlineData("""[ { "type": "wait", "object": "Play", "x": 3 } ]""", "[0].x", "not a member of a wait entry")]
     [InlineData("""[ { "frame": 0, "type": "keyDown", "key": "space" } ]""", "[0].frame", "1 or more")]
     [InlineData("""[ { "frame": 2.5, "type": "keyDown", "key": "space" } ]""", "[0].frame", "whole frame number")]
     [InlineData("""[ { "time": -1, "type": "keyDown", "key": "space" } ]""", "[0].time", "0 or more")]

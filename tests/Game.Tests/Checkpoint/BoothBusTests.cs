@@ -72,6 +72,53 @@ public sealed class BoothBusTests : BoothSceneTest
     }
 
     [Fact]
+    public void TheGroupPassport_IsReadInTheWholeFolder_AtLeast14PixelsTall_EvenForSixPassengers_AndATapGivesTheCardsBack()
+    {
+        CallBus(DiscrepancyType.None);
+        var desk = Hub.FolderManager!;
+        var sheet = desk.GetDocument<BusGroupPassportView>()!;
+        var view = sheet.GetComponent<BusGroupPassportView>()!;
+        var cards = desk.Papers.Where(p => !Game.Documents.Desk.PaperPlaces.IsTabPaper(p)).ToList();
+        Assert.Same(sheet, desk.OpenPaper);
+        AssertReadable(sheet);
+        Assert.All(cards, card => Assert.False(card.ActiveInHierarchy, card.Name + " lies beside the sheet read in the whole folder"));
+
+        // the fullest group a sheet holds, with the name pool's longest names
+        var six = new BusGroupPassport
+        {
+            Type = DocumentType.BusGroupPassport,
+            DriverName = "Elsbet Harrowgate",
+            VehicleNumber = "331347X",
+            RandomNamesContainer = new RandomNamesContainer { WomenFirstName = ["Elsbet"], MenFirstName = ["Aldric"], LastNames = ["Harrowgate"] },
+        };
+        for (var i = 0; i < 6; i++)
+        {
+            six.PassengersCharacterSkinData.Add(new Tarvosk.Velmarch.Skins.Data.CharacterSkinData([]));
+            six.PassengersSex.Add(i % 2 == 0 ? Tarvosk.Velmarch.Characters.Sex.Female : Tarvosk.Velmarch.Characters.Sex.Male);
+        }
+        view.Initialize(six, Hub, Booth.SignalBus);
+        _loop.RunFor(0.2f, Frame);
+        Assert.Equal(6, view.Rows.Count(row => row.GameObject.ActiveSelf));
+        AssertReadable(sheet);
+        var bounds = sheet.GetComponent<Engine.Physics2D.BoxCollider2D>()!.WorldBounds;
+        foreach (var text in sheet.GetComponentsInChildren<PaperText>().Where(t => t.Text.Length > 0))
+        {
+            var ink = text.GetComponent<Engine.Rendering.SpriteRenderer>()!.Bounds;
+            Assert.True(ink.Min.X >= bounds.XMin && ink.Max.X <= bounds.XMax && ink.Min.Y >= bounds.YMin && ink.Max.Y <= bounds.YMax, $"\"{text.Text}\" runs off the sheet");
+        }
+
+        var at = Hub.FolderCamera!.WorldToScreenPoint(sheet.Transform.Position);
+        _pointer.MousePosition = new System.Numerics.Vector2(at.X, at.Y);
+        _loop.Step(Frame);
+        _pointer.SetButton(Engine.Input.MouseButton.Left, true);
+        _loop.Step(Frame);
+        _pointer.SetButton(Engine.Input.MouseButton.Left, false);
+        _loop.RunFor(0.5f, Frame);
+        Assert.Null(desk.OpenPaper);
+        Assert.All(cards, card => Assert.True(card.ActiveInHierarchy, card.Name + " stayed hidden with the sheet put back"));
+    }
+
+    [Fact]
     public void TheTalkButton_QuestionsEachPersonInTurn_WithTheirFace_AndTheStampsWorkAgainOnceItCloses()
     {
         var bus = CallBus(DiscrepancyType.None);
@@ -99,6 +146,12 @@ public sealed class BoothBusTests : BoothSceneTest
             _loop.RunFor(3f, Frame);
             lines.Add(talk.EntrantText.Text);
             Assert.True(early.Length < lines[i].Length && lines[i].StartsWith(early, StringComparison.Ordinal), $"'{early}' is typed towards '{lines[i]}'");
+            // the camera turns to whoever speaks, close in
+            var eye = Hub.MainCamera!;
+            var at = speakers[i].Transform.Position;
+            Assert.Equal(CameraControllerBase.SpeakerOrthoSize, eye.OrthographicSize, 3);
+            Assert.True(MathF.Abs(eye.Transform.Position.X - (at.X - 1)) < 0.05f && MathF.Abs(eye.Transform.Position.Y - (at.Y + 1)) < 0.05f,
+                $"the camera at {eye.Transform.Position} looks at speaker {i} at {at}");
             Press("Next");
         }
         // next on the last stays there; a line seen before shows whole at once

@@ -366,30 +366,30 @@ public sealed class BoothDeskTests : BoothSceneTest
     }
 
     [Fact]
-    public void TheOpenRulesPage_LiesUnderThePapersOnTheDesk_AndACardGrabbedOverItComesOnTop()
+    public void TheOpenRulesPage_HasTheFolderToItself_NoPaperLiesOverItsLines_AndTheNextTabBringsTheCardsBack()
     {
         CallTruck();
+        var cards = Desk.Papers.Where(p => p.ActiveSelf && !PaperPlaces.IsTabPaper(p)).ToList();
+        Assert.NotEmpty(cards);
         Touch(FolderTabType.Regulation);
-        _loop.Step(Frame);
-        var page = Named("Regulation Page").GetComponent<Engine.Rendering.SortingGroup>()!;
-        Assert.True(page.GameObject.ActiveInHierarchy);
-        var shown = Desk.Papers.Where(p => p.ActiveSelf).ToList();
-        Assert.NotEmpty(shown);
-        Assert.All(Desk.Papers, p => Assert.True(p.GetComponent<Engine.Rendering.SortingGroup>()!.SortingOrder > page.SortingOrder, p.Name + " lies under the rules"));
+        _loop.RunFor(0.5f, Frame);
+        var page = Named("Regulation Page");
+        Assert.True(page.ActiveInHierarchy);
+        var lines = page.GetComponentsInChildren<PaperText>()
+            .Where(t => t.Text.Length > 0 && t.GetComponent<Engine.Rendering.SpriteRenderer>() is { Sprite: not null })
+            .Select(t => (t.Text, Ink: t.GetComponent<Engine.Rendering.SpriteRenderer>()!.Bounds)).ToList();
+        Assert.NotEmpty(lines);
+        foreach (var paper in Desk.Papers.Where(p => p.ActiveInHierarchy))
+        {
+            var sheet = paper.GetComponent<Engine.Physics2D.BoxCollider2D>()!.WorldBounds;
+            foreach (var line in lines)
+                Assert.False(sheet.Overlaps(new Engine.Core.Rect(line.Ink.Min.X, line.Ink.Min.Y, line.Ink.Size.X, line.Ink.Size.Y)), $"{paper.Name} lies over the rule \"{line.Text}\"");
+        }
 
-        // the bottom card, laid on the rules and grabbed there, is the desk's topmost paper while the rules stay open
-        var card = shown[0];
-        card.Transform.Position = card.Transform.Position with { X = page.Transform.Position.X, Y = page.Transform.Position.Y };
-        var at = ToVector2(Hub.FolderCamera!.WorldToScreenPoint(card.Transform.Position));
-        _pointer.MousePosition = at;
-        _loop.Step(Frame);
-        _pointer.SetButton(Engine.Input.MouseButton.Left, true);
-        _loop.Step(Frame);
-        Assert.True(Desk.IsDragging);
-        Assert.Same(card, Desk.Papers[^1]);
-        _pointer.SetButton(Engine.Input.MouseButton.Left, false);
-        _loop.Step(Frame);
-        Assert.True(page.GameObject.ActiveInHierarchy);
+        Touch(FolderTabType.EntryPermit);
+        _loop.RunFor(0.5f, Frame);
+        Assert.False(page.ActiveInHierarchy);
+        Assert.All(cards, card => Assert.True(card.ActiveInHierarchy, card.Name + " stayed hidden after the rules closed"));
     }
 
     private static System.Numerics.Vector2 ToVector2(System.Numerics.Vector3 v) => new(v.X, v.Y);

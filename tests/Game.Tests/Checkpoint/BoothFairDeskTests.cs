@@ -140,6 +140,48 @@ public sealed class BoothFairDeskTests : BoothSceneTest
     }
 
     [Theory]
+    [InlineData(LanguageType.English)]
+    [InlineData(LanguageType.German)]
+    [InlineData(LanguageType.Arabic)]
+    [InlineData(LanguageType.Thai)]
+    public void TheFullestRulesPage_PrintsEveryRuleAndTabAtLeast14PixelsTall_OnItsPages_AboveItsTabs(LanguageType language)
+    {
+        PlayerPrefs.SetInt(LocalizationSystem.SelectedLanguageKey, (int)language);
+        OpenDay(Days.Day25, "Fair Desk Full Rules");
+        Press("Regulation Tab");
+        _loop.RunFor(0.3f, Frame);
+        var controller = Find<Game.Documents.Regulations.RegulationPaperController>();
+        var stack = Find<Game.Documents.Regulations.RuleLinesStack>();
+        var pixelsPerUnit = _loop.Screen.Height / (2 * Hub.FolderCamera!.OrthographicSize);
+        float Pixels(Game.Documents.Views.PaperText t) => t.PrintedSize / Game.Documents.Views.PaperText.PixelsPerUnit * t.Transform.LossyScale.Y * pixelsPerUnit;
+        var sheet = Named("Rules Sheet").GetComponent<Engine.Rendering.SpriteRenderer>()!.Bounds;
+        var tabs = GameObject.FindObjectsOfType<Game.Documents.Regulations.RegulationPaperBase>().Where(p => p._tab != null).ToList();
+        Assert.Equal(4, tabs.Count);
+        var tabsTop = tabs.Max(t => t._tab!.GetComponent<Engine.Physics2D.BoxCollider2D>()!.WorldBounds.YMax);
+        foreach (var tab in tabs)
+        {
+            var label = tab._tab!.GetComponentInChildren<Game.Documents.Views.PaperText>()!;
+            Assert.True(Pixels(label) >= 14f, $"the tab \"{label.Text}\" is {Pixels(label):0.#} px");
+        }
+        var written = controller.ReuglationTexts.Take(controller.LinesWritten).ToList();
+        Assert.True(written.Count >= 5, $"day 25 states only {written.Count} rules");
+        var seen = new HashSet<Game.Documents.Views.PaperText>();
+        for (var turn = 0; turn < stack.PageCount; turn++)
+        {
+            foreach (var line in written.Where(l => l.GetComponent<Engine.Rendering.SpriteRenderer>()!.Enabled))
+            {
+                var ink = line.GetComponent<Engine.Rendering.SpriteRenderer>()!.Bounds;
+                Assert.True(Pixels(line) >= 14f, $"\"{line.Text}\" is {Pixels(line):0.#} px");
+                Assert.True(ink.Min.X >= sheet.Min.X && ink.Max.X <= sheet.Max.X && ink.Max.Y <= sheet.Max.Y, $"\"{line.Text}\" runs off the sheet");
+                Assert.True(ink.Min.Y >= tabsTop, $"\"{line.Text}\" runs into the reference tabs");
+                seen.Add(line);
+            }
+            stack.NextPage();
+        }
+        Assert.Equal(written.Count, seen.Count);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void AStampTap_BringsTheHandOntoThePassport_WhichShowsItsMark_ThenGoesBack(bool approve)
@@ -253,23 +295,36 @@ public sealed class BoothFairDeskTests : BoothSceneTest
         Assert.True(most >= 4, $"at most {most} papers lay on the desk at once");
     }
 
-    [Fact]
-    public void TheWeighbridgeReadOut_IsAtLeast14PixelsTall_AtTheRoadsStartingView()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void TheWeighbridgeReadOut_OnTheDeskStrip_ShowsTheTrucksWeight_AtLeast14PixelsTall_ClearOfTheStripsOtherControls(int width, int height)
     {
+        _loop.Screen.Set(width, height);
         OpenDay(Days.Day15, "Fair Desk Weighbridge");
+        CallNext();
         _loop.RunFor(0.5f, Frame);
-        var road = Hub.MainCamera!;
-        var pixelsPerUnit = _loop.Screen.Height / (2 * road.OrthographicSize);
-        foreach (var name in new[] { "Weight Caption", "Weight" })
+        var card = Named(BoothInspections.WeightCardName);
+        Assert.True(card.ActiveInHierarchy);
+        var weight = Named("Weight").GetComponent<Engine.UI.UIText>()!;
+        Assert.EndsWith(" kg", weight.Text, StringComparison.Ordinal);
+        Assert.Equal(Find<Game.Documents.Inspections.WeighbridgeController>().Shown, weight.Text);
+        var rect = ((Engine.UI.RectTransform)card.Transform).WorldRect;
+        Assert.True(rect.XMin >= 0 && rect.YMin >= 0 && rect.XMax <= width && rect.YMax <= height, $"the read-out {rect} leaves the {width}x{height} window");
+        foreach (var other in new[] { BoothPlateHint.PanelName, BoothPlateHint.DateCardName, "Search Button", "X-Ray Button", "Mark" })
+            if (GameObject.Find(other) is { ActiveInHierarchy: true } shown)
+                Assert.False(rect.Overlaps(((Engine.UI.RectTransform)shown.Transform).WorldRect), $"the read-out lies over {other}");
+        if (width != 1280) return;
+        foreach (var text in card.GetComponentsInChildren<Engine.UI.UIText>())
         {
-            var text = Named(name).GetComponent<Game.Documents.Views.PaperText>()!;
-            var pixels = text.Size / Game.Documents.Views.PaperText.PixelsPerUnit * text.Transform.LossyScale.Y * pixelsPerUnit;
-            Assert.True(pixels >= 14f, $"{name} is {pixels:0.#} px tall");
+            var pixels = text.FontSize * text.GetComponentInParent<Engine.UI.Canvas>()!.ScaleFactor;
+            Assert.True(pixels >= 14f, $"\"{text.Text}\" is {pixels:0.#} px tall");
         }
     }
 
     [Fact]
-    public void APaperTapped_IsShownWholeInTheFolder_LargeEnoughToRead_AndASecondTapPutsItBack()
+    public void TheEntryPaper_IsReadLargeAsItIsHandedOver_ATappedCardTakesItsPlace_AndASecondTapGivesItBack()
     {
         UsePointer();
         OpenDay(Days.Day3, "Fair Desk Open Paper");
@@ -278,32 +333,83 @@ public sealed class BoothFairDeskTests : BoothSceneTest
         var desk = Hub.FolderManager!;
         var passport = desk.GetDocument<Game.Documents.Views.PassportView>()!;
         var card = desk.GetDocument<Game.Documents.Views.VehicleCardView>()!;
+        Assert.Same(passport, desk.OpenPaper);
+        AssertReadable(passport);
         var cardAt = card.Transform.Position;
+        var cardScale = card.Transform.LocalScale.X;
+        Assert.True(cardScale < 1f, "a card at rest lies small beside the paper read");
 
         TapOn(card);
         _loop.RunFor(0.5f, Frame);
         Assert.Same(card, desk.OpenPaper);
-        Assert.True(card.Transform.LocalScale.X > 2f);
+        Assert.Same(card, desk.Papers[^1]);
+        AssertReadable(card);
+        Assert.True(passport.Transform.LocalScale.X < 1f, "the passport did not make room for the card");
+
         TapOn(card);
         _loop.RunFor(0.5f, Frame);
-        Assert.Null(desk.OpenPaper);
+        Assert.Same(passport, desk.OpenPaper);
+        Assert.Equal(cardScale, card.Transform.LocalScale.X, 2);
+        Assert.True(Vector3.Distance(cardAt, card.Transform.Position) < 0.05f, "the card left its place");
+        AssertReadable(passport);
+
         TapOn(passport);
         _loop.RunFor(0.5f, Frame);
+        Assert.Null(desk.OpenPaper);
+    }
 
-        Assert.Same(passport, desk.OpenPaper);
-        Assert.Same(passport, desk.Papers[^1]);
-        Assert.Equal(1f, card.Transform.LocalScale.X, 2);
-        Assert.True(Vector3.Distance(cardAt, card.Transform.Position) < 0.05f, "the card left its place");
-        var lens = Hub.FolderCamera!;
-        var pixelsPerUnit = _loop.Screen.Height / (2 * lens.OrthographicSize);
-        var board = Hub.FolderCollider!.WorldBounds;
-        var paper = passport.GetComponent<Engine.Physics2D.BoxCollider2D>()!.WorldBounds;
-        Assert.True(board.Contains(paper.Min) && board.Contains(paper.Max), $"the open passport {paper} is not whole in the folder {board}");
-        foreach (var text in passport.GetComponentsInChildren<Game.Documents.Views.PaperText>())
+    [Theory]
+    [InlineData(LanguageType.English)]
+    [InlineData(LanguageType.Russian)]
+    [InlineData(LanguageType.Arabic)]
+    [InlineData(LanguageType.German)]
+    [InlineData(LanguageType.Spanish)]
+    [InlineData(LanguageType.Japanese)]
+    [InlineData(LanguageType.Polish)]
+    [InlineData(LanguageType.French)]
+    [InlineData(LanguageType.Portuguese)]
+    [InlineData(LanguageType.Chinese)]
+    [InlineData(LanguageType.Ukraine)]
+    [InlineData(LanguageType.Hindi)]
+    [InlineData(LanguageType.Thai)]
+    [InlineData(LanguageType.Vietnamese)]
+    public void Day15_EveryPaperATruckHandsOver_ReadsAtLeast14PixelsTall_WholeInTheFolder_OverNoOther(LanguageType language)
+    {
+        PlayerPrefs.SetInt(LocalizationSystem.SelectedLanguageKey, (int)language);
+        UsePointer();
+        OpenDay(Days.Day15, "Fair Desk Reading");
+        var desk = Hub.FolderManager!;
+        var tabs = Find<Gameplay.Folder.FolderTabsController>();
+        var read = new HashSet<string>();
+        for (var called = 0; called < 4 && read.Count < 6; called++)
         {
-            var pixels = text.Size / Game.Documents.Views.PaperText.PixelsPerUnit * text.Transform.LossyScale.Y * pixelsPerUnit;
-            Assert.True(pixels >= 14f, $"{text.GameObject.Name} is {pixels:0.#} px tall");
+            var vehicle = CallNext();
+            _loop.RunFor(1.5f, Frame);
+            if (desk.GetDocument<Game.Documents.Views.PassportView>() is { } passport)
+            {
+                Assert.Same(passport, desk.OpenPaper);
+                AssertReadable(passport);
+                read.Add(passport.Name);
+            }
+            foreach (var card in desk.Papers.Where(p => p.ActiveSelf && !Game.Documents.Desk.PaperPlaces.IsTabPaper(p)).ToList())
+            {
+                TapOn(card);
+                _loop.RunFor(0.5f, Frame);
+                Assert.True(desk.OpenPaper == card, $"a tap on {card.Name} left {desk.OpenPaper?.Name ?? "nothing"} read");
+                AssertReadable(card);
+                read.Add(card.GetComponents<Component>().First(c => c.GetType().Name.EndsWith("View")).GetType().Name);
+            }
+            if (desk.GetDocument<Game.Documents.Views.BillOfLadingView>() is { } bill)
+            {
+                tabs.OnTabTouched(Gameplay.Folder.FolderTabType.ShippingBill);
+                _loop.RunFor(0.5f, Frame);
+                Assert.Same(bill, desk.OpenPaper);
+                AssertReadable(bill);
+                read.Add(bill.Name);
+            }
+            JudgeRight(vehicle);
         }
+        Assert.True(read.Count >= 5, "only these were read: " + string.Join(", ", read));
     }
 
     [Theory]

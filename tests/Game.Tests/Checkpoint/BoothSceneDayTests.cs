@@ -120,6 +120,24 @@ public sealed class BoothSceneDayTests : SceneTest
         ReadLinesUntil(() => GameObject.Find(BoothProgression.ResultPanelName) is { ActiveSelf: true }, "the result panel");
         var panel = ((RectTransform)GameObject.Find(BoothProgression.ResultPanelName)!.Transform).WorldRect;
         Assert.True(screen.Contains(panel.Min) && screen.Contains(panel.Max), $"{panel} runs off the screen");
+        AssertShownButtonsCentred(panel);
+    }
+
+    // a lost day hides Next: the two left must not keep its gap beside them
+    private static void AssertShownButtonsCentred(Rect panel)
+    {
+        var shown = new[] { "Result Restart", "Result Main Menu", "Result Next" }
+            .Select(GameObject.Find).Where(b => b is { ActiveInHierarchy: true })
+            .Select(b => ((RectTransform)b!.Transform).WorldRect).OrderBy(r => r.Center.X).ToList();
+        Assert.True(shown.Count >= 2, "the result shows fewer than two buttons");
+        var middle = panel.Center.X;
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var mirror = shown[shown.Count - 1 - i];
+            Assert.Equal(middle - shown[i].Center.X, mirror.Center.X - middle, 1f);
+            Assert.Equal(shown[0].Center.Y, shown[i].Center.Y, 1f);
+        }
+        for (var i = 1; i < shown.Count; i++) Assert.False(shown[i - 1].Overlaps(shown[i]), "two result buttons overlap");
     }
 
     [Fact]

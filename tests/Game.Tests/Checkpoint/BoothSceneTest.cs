@@ -77,6 +77,27 @@ public abstract class BoothSceneTest : SceneTest
         _loop.Step(Frame);
     }
 
+    // every printed line of the paper read is at least 14 px tall at 1280x720, the paper lies whole in the folder and over no other paper
+    private protected void AssertReadable(GameObject paper)
+    {
+        var lens = Hub.FolderCamera!;
+        var pixelsPerUnit = _loop.Screen.Height / (2 * lens.OrthographicSize);
+        var board = Hub.FolderCollider!.WorldBounds;
+        var sheet = paper.GetComponent<Engine.Physics2D.BoxCollider2D>()!.WorldBounds;
+        Assert.True(board.Contains(sheet.Min) && board.Contains(sheet.Max), $"{paper.Name} read at {sheet} is not whole in the folder {board}");
+        foreach (var other in Hub.FolderManager!.Papers.Where(p => p != paper && p.ActiveInHierarchy))
+            Assert.False(sheet.Overlaps(other.GetComponent<Engine.Physics2D.BoxCollider2D>()!.WorldBounds), $"{paper.Name} read lies over {other.Name}");
+        var small = new List<string>();
+        foreach (var text in paper.GetComponentsInChildren<Game.Documents.Views.PaperText>())
+        {
+            if (text.Text.Length == 0) continue;
+            // a long line prints smaller than its size to keep to its paper: what it printed at is what is read
+            var pixels = text.PrintedSize / Game.Documents.Views.PaperText.PixelsPerUnit * text.Transform.LossyScale.Y * pixelsPerUnit;
+            if (pixels < 14f) small.Add($"\"{text.Text}\" {pixels:0.#} px");
+        }
+        Assert.True(small.Count == 0, $"on {paper.Name}: " + string.Join(", ", small));
+    }
+
     // the scene's objects by name, hidden ones too
     private protected static GameObject Named(string name) =>
         GameObject.FindObjectsOfType<Transform>(includeInactive: true).Select(t => t.GameObject).First(go => go.Name == name);

@@ -7,6 +7,8 @@ using Tarvosk.Velmarch.Cycles.UI;
 using Tarvosk.Velmarch.SceneManagement;
 using Tarvosk.Velmarch.Structures.UI;
 using Tarvosk.Velmarch.Cycles;
+using Tarvosk.Velmarch.Common.UI;
+using Tarvosk.Velmarch.Structures.Data;
 using Tarvosk.Velmarch.Tools;
 
 namespace Game.Tests.Colony;
@@ -40,6 +42,15 @@ public sealed class ColonyWidgetLanguageTests : IDisposable
 
     private static float X(GameObject o) => ((RectTransform)o.Transform).AnchoredPosition.X;
 
+    private static IReadOnlyList<CategoryTab> Tabs(StructureListController menu) => menu.CategoryTabList!.Tabs;
+
+    // a click on the category's tab, the way the player opens it
+    private static IReadOnlyList<StructureCard> Open(StructureListController menu, CategoryTab tab)
+    {
+        tab.Button!.OnClick.Invoke();
+        return menu.Panels[tab.Category!].Cards;
+    }
+
     [Theory]
     [InlineData(LanguageType.English, "Day", "Night", "Facilities", "Storehouse", "Take down", false)]
     [InlineData(LanguageType.Japanese, "昼", "夜", "施設", "倉庫", "解体", false)]
@@ -60,10 +71,10 @@ public sealed class ColonyWidgetLanguageTests : IDisposable
         var shaping = texts.Localization.GetCurrentLanguageFileNamePostfix();
         Assert.Equal(shaping, part.Language);
 
-        var menu = GameObject.FindObjectOfType<BuildMenu>()!;
-        var tabs = menu.TabRoot!.Transform.Children.Select(t => t.GameObject).ToList();
+        var menu = GameObject.FindObjectOfType<StructureListController>()!;
+        var tabs = Tabs(menu).Select(t => t.GameObject).ToList();
         Assert.Equal(firstTab, Caption(tabs[0]).Text);
-        Assert.Equal(firstCard, Caption(menu.Cards.First().Button.GameObject).Text);
+        Assert.Equal(firstCard, Caption(Open(menu, Tabs(menu)[0])[0].GameObject).Text);
         Assert.Equal(shaping, Caption(tabs[0]).Language);
         Assert.Equal(takeDown, Caption(GameObject.Find("Take Down")!).Text);
         // the strip starts at the reading side
@@ -83,17 +94,16 @@ public sealed class ColonyWidgetLanguageTests : IDisposable
         var texts = ColonyTexts.Of(_loop);
         _loop.Scenes.LoadScene(SceneNames.Main);
         _loop.Run(2, 1f / 30f);
-        var menu = GameObject.FindObjectOfType<BuildMenu>()!;
+        var menu = GameObject.FindObjectOfType<StructureListController>()!;
         var keys = new List<string>();
-        foreach (var category in menu.Categories)
+        foreach (var tab in Tabs(menu))
         {
-            keys.Add(BuildMenu.KeyOf(category));
-            menu.ShowCategory(category);
-            keys.AddRange(menu.Cards.Select(c => BuildMenu.KeyOf(c.Definition)));
+            keys.Add(StructureListController.KeyOf((StructureCategory)tab.Category!));
+            keys.AddRange(Open(menu, tab).Select(c => StructureListController.KeyOf(c.Definition)));
         }
-        keys.AddRange(new[] { ToolType.Deconstruct, ToolType.Sweep, ToolType.NoAction }.Select(BuildMenu.KeyOf));
+        keys.AddRange(new[] { ToolType.Deconstruct, ToolType.Sweep, ToolType.MoveAgent, ToolType.NoAction }.Select(BuildToolStrip.KeyOf));
         keys.AddRange(Enum.GetValues<CyclePart>().Select(CycleView.KeyOf));
-        Assert.True(menu.Categories.Count >= 3 && keys.Count >= 15, string.Join(", ", keys));
+        Assert.True(Tabs(menu).Count >= 3 && keys.Count >= 15, string.Join(", ", keys));
 
         foreach (var language in texts.Localization.GetLanguageList().Select(l => l.LanguageType))
         {
@@ -114,17 +124,46 @@ public sealed class ColonyWidgetLanguageTests : IDisposable
             texts.Localization.SetCurrentLanguage(language);
             _loop.Scenes.LoadScene(SceneNames.Main);
             _loop.Run(2, 1f / 30f);
-            menu = GameObject.FindObjectOfType<BuildMenu>()!;
-            foreach (var tab in menu.TabRoot!.Transform.Children) Check(language, Caption(tab.GameObject));
-            foreach (var tool in new[] { "Take Down", "Sweep", "Stop Tool" }) Check(language, Caption(GameObject.Find(tool)!));
-            foreach (var category in menu.Categories)
+            menu = GameObject.FindObjectOfType<StructureListController>()!;
+            foreach (var tab in Tabs(menu)) Check(language, Caption(tab.GameObject));
+            foreach (var tool in new[] { "Take Down", "Sweep", "Move Agent", "Stop Tool" }) Check(language, Caption(GameObject.Find(tool)!));
+            foreach (var tab in Tabs(menu))
             {
-                menu.ShowCategory(category);
-                Assert.All(menu.Cards.Select(c => (RectTransform)c.Button.Transform), card =>
-                    Assert.InRange(card.AnchoredPosition.X, 0f, menu.CardRoot!.SizeDelta.X - card.SizeDelta.X));
-                foreach (var card in menu.Cards) Check(language, Caption(card.Button.GameObject));
+                var cards = Open(menu, tab);
+                Assert.All(cards.Select(c => (RectTransform)c.Transform), card =>
+                    Assert.InRange(card.AnchoredPosition.X, 0f, ((RectTransform)menu.Root!).SizeDelta.X - card.SizeDelta.X));
+                foreach (var card in cards) Check(language, Caption(card.GameObject));
             }
         }
         Assert.Empty(unreadable);
+    }
+
+    /// <summary>The Schedules window with every officer on a row, in each language: each text on one line inside its box, at a size one can read.</summary>
+    [Fact]
+    public void TheSchedulesWindow_FitsEveryText_InEveryLanguage()
+    {
+        var texts = ColonyTexts.Of(_loop);
+        var misfits = new List<string>();
+        foreach (var language in texts.Localization.GetLanguageList().Select(l => l.LanguageType))
+        {
+            texts.Localization.SetCurrentLanguage(language);
+            _loop.Scenes.LoadScene(SceneNames.Main);
+            _loop.Run(2, 1f / 30f);
+            var window = GameObject.Find("Schedule Window") ?? GameObject.FindObjectsOfType<Tarvosk.Velmarch.Scheduling.UI.ScheduleMenu>(true).Single().GameObject;
+            window.SetActive(true);
+            _loop.Run(2, 1f / 30f);
+            var panels = window.GetComponentsInChildren<Tarvosk.Velmarch.Scheduling.UI.SchedulePanel>();
+            Assert.Contains(panels, p => p.WorkerNames.Length > 0);
+            foreach (var label in window.GetComponentsInChildren<UIText>())
+            {
+                if (label.Text.Length == 0) continue;
+                var size = label.Measure(0f);
+                var box = label.RectTransform.Rect;
+                // unwrapped, so wider than its box means a second line or a text running past
+                if (size.X > box.Width || label.FontSize < 14f)
+                    misfits.Add($"{language}: \"{label.Text}\" {size.X:0}x{size.Y:0} in {box.Width:0}x{box.Height:0} at {label.FontSize}");
+            }
+        }
+        Assert.Empty(misfits);
     }
 }

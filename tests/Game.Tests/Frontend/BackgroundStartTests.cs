@@ -5,6 +5,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Injection;
 using Engine.Storage;
+using Game.Data;
 using Game.Frontend;
 
 namespace Game.Tests.Frontend;
@@ -94,6 +95,54 @@ public sealed class BackgroundStartTests : IDisposable
     private static IEnumerable<Exception> Chain(Exception e)
     {
         for (Exception? c = e; c != null; c = c.InnerException) yield return c;
+    }
+
+    [Fact]
+    public async Task TheBoothWarmUp_BuildsTheMainSceneOnALoopOfItsOwn_AndLeavesTheCallersLogFilesAndTextsAlone()
+    {
+        var game = FreshContent();
+        var language = game.Localization.CurrentLanguageType;
+        var preferences = PlayerPrefs.Current.FilePath;
+        var stored = File.Exists(preferences) ? File.ReadAllText(preferences) : null;
+        var heard = 0;
+        game.Localization.LanguageChangedEvent += (_, _) => heard++;
+        var lines = _world.Log.Entries.Count;
+
+        // another language than the caller's, as a player who chose one would have
+        var objects = await BoothWarmUp.Start(game, Task.FromResult(ShippedContent.Booth), LanguageType.Russian).WaitAsync(TimeSpan.FromMinutes(2));
+
+        // the whole booth, not an empty scene: its desk, vehicles, panels and pages
+        Assert.InRange(objects, 300, int.MaxValue);
+        // not even its "Entered scene" line reaches the caller's log
+        Assert.Equal(lines, _world.Log.Entries.Count);
+        Assert.Equal(language, game.Localization.CurrentLanguageType);
+        Assert.Equal(0, heard);
+        Assert.Equal(stored, File.Exists(preferences) ? File.ReadAllText(preferences) : null);
+        Assert.DoesNotContain(_world.Loop.Scenes.LoadedScenes, s => s.Name == BoothScene.MainSceneName);
+
+        // a thread whose own log is captured, as the app's console is: the build's section lines stay out of it
+        var own = new CapturingLogSink();
+        var built = 0;
+        var thread = new Thread(() =>
+        {
+            Log.Sink = own;
+            built = BoothWarmUp.Run(game, ShippedContent.Booth, LanguageType.English, ShippedContent.Root);
+        });
+        using (ExecutionContext.SuppressFlow()) thread.Start();
+        Assert.True(thread.Join(TimeSpan.FromMinutes(2)));
+        Assert.InRange(built, 300, int.MaxValue);
+        Assert.Empty(own.Entries);
+    }
+
+    [Fact]
+    public async Task TheBoothWarmUp_BuildsNothing_WhenTheBoothsFilesFailedToLoad()
+    {
+        var broken = new DataAssetException("content/data/documents/names.json", "data.First", "must be a list");
+        var lines = _world.Log.Entries.Count;
+        var objects = await BoothWarmUp.Start(FreshContent(), Task.FromException<BoothContent>(broken), LanguageType.English).WaitAsync(TimeSpan.FromMinutes(1));
+        Assert.Equal(0, objects);
+        // the first booth reports the broken file itself
+        Assert.Equal(lines, _world.Log.Entries.Count);
     }
 
     [Fact]

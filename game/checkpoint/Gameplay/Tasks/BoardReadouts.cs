@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Engine.Injection;
 using Engine.UI;
 using Game.Data;
 using Game.Data.Persistence;
@@ -10,13 +11,12 @@ namespace Gameplay.Tasks;
 public sealed class BoardReadouts : Behaviour, IUpdate
 {
     private TasksController? _board;
-    private WalletsHolder? _wallets;
+    [Inject] private WalletsHolder? _wallets = null;
     private UIText? _money, _medals;
     private int _shownMoney = -1;
     private bool _wasOpen;
 
-    public void Set(TasksController board, WalletsHolder wallets, UIText money, UIText medals) =>
-        (_board, _wallets, _money, _medals) = (board, wallets, money, medals);
+    public void Set(TasksController board, UIText money, UIText medals) => (_board, _money, _medals) = (board, money, medals);
 
     public void Update()
     {

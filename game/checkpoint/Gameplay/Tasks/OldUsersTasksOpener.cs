@@ -23,9 +23,12 @@ public sealed class OldUsersTasksOpener : Behaviour
         _tasksHolder = tasksHolder;
         _tasksRewardController = tasksRewardController;
         _walletsHolder = walletsHolder;
+        // as the scene is composed: the day picker and the queue count the rewards of an old save from their start
+        Open();
     }
 
-    protected override void Start() => Open();
+    /// <summary>Raised when an old save's rewards were granted (days unlocked, money, trucks).</summary>
+    public event Action? Granted;
 
     public void Open()
     {
@@ -40,5 +43,6 @@ public sealed class OldUsersTasksOpener : Behaviour
         foreach (var id in _saveDataController.LoadData<List<int>>(PlayerPrefKeys.DoneTasksKey) ?? new List<int>())
             _tasksRewardController.ApplyBoth(_tasksHolder.GetTask(id), _walletsHolder);
         _saveDataController.SaveData(PlayerPrefKeys.OldPlayersTasksRewardsKey, true);
+        Granted?.Invoke();
     }
 }

@@ -27,6 +27,9 @@ public sealed class MainInstaller : InstallerComponent
     public const string BusFactoryId = "BusFactory";
     public const string RandomVehiclePoolName = "RandomVehicle Pool";
 
+    /// <summary>Trucks and buses the pools make a frame until they hold their sizes; the rest of the queue's first frames stay short.</summary>
+    public const int VehiclesMadeAFrame = 2;
+
     /// <summary>How many vehicles each pool makes up front.</summary>
     public VehiclePoolSizes PoolSizes { get; set; } = VehiclePoolSizes.Default;
 
@@ -90,7 +93,8 @@ public sealed class MainInstaller : InstallerComponent
         Container.BindFactory<VehicleController, VehicleController.Factory>().WithId(id)
             .FromPoolableMemoryPool(pool =>
             {
-                pool.WithInitialSize(size).FromComponentInNewPrefab(template);
+                // fifty trucks made at once held the booth's first frame for a twentieth of a second
+                pool.WithInitialSize(size).SpreadOverFrames(VehiclesMadeAFrame).FromComponentInNewPrefab(template);
                 if (TruckPool != null) pool.UnderTransform(TruckPool);
             });
     }

@@ -20,7 +20,13 @@ public sealed class AnimationCollection : Asset
     /// The definitions of the type and label (ordinal) whose facing accepts the direction, in collection order;
     /// when any of them has a facing, only those with one.
     /// </summary>
-    public IReadOnlyList<AnimationDefinition> Get(string type, MovementDirection movementDirection, string label)
+    public IReadOnlyList<AnimationDefinition> Get(string type, MovementDirection movementDirection, string label) =>
+        // a walker asks again at every turn; the answer for one request never changes once loaded
+        _found.GetOrAdd((type, movementDirection, label), static (key, collection) => collection.Find(key.Type, key.Direction, key.Label), this);
+
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<(string Type, MovementDirection Direction, string Label), IReadOnlyList<AnimationDefinition>> _found = new();
+
+    private IReadOnlyList<AnimationDefinition> Find(string type, MovementDirection movementDirection, string label)
     {
         var kept = new List<AnimationDefinition>();
         var anyDirectional = false;

@@ -27,9 +27,7 @@ public sealed class BlendTree
         _animations = animations;
         _skeletonAnimation.EmptyTracksExclude(animations);
         _tracks.Clear();
-        foreach (var animation in animations)
-            foreach (var entry in _skeletonAnimation.SetAnimation(animation).Tracks)
-                if (entry != null) _tracks.Add(entry);
+        foreach (var animation in animations) _skeletonAnimation.SetAnimation(animation, _tracks);
         if (_weights.Length < _tracks.Count) _weights = new float[_tracks.Count];
     }
 

@@ -30,4 +30,12 @@ public sealed class CharacterCollection : Collection<Character>
         foreach (var worker in GetAll<Worker>())
             if (!worker.IsMoving) yield return worker;
     }
+
+    /// <summary>The same workers added to <paramref name="into"/>, with nothing made on the way: the matcher asks every frame.</summary>
+    public void GetIdleWorkers(List<Worker> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        foreach (var character in ItemDictionary.Values)
+            if (character.GetComponent<Worker>() is { IsMoving: false } worker) into.Add(worker);
+    }
 }

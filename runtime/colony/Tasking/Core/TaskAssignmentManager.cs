@@ -21,6 +21,10 @@ public class TaskAssignmentManager : Behaviour, IUpdate
     private readonly Dictionary<Worker, TaskComponent> _busy = new();
     private readonly List<TaskTaker> _takers = new();
     private readonly List<TaskComponent> _offDuty = new();
+    private readonly List<Worker> _idle = new();
+    private readonly List<Worker> _registered = new();
+    // one shuffle buffer per number of idle workers, so a frame's random order makes nothing
+    private readonly List<int[]> _orders = new();
     private TaskController _taskController = null!;
     private ITaskPriorityCalculator _taskPriorityCalculator = null!;
     private CharacterCollection _characterCollection = null!;
@@ -44,21 +48,40 @@ public class TaskAssignmentManager : Behaviour, IUpdate
     public List<Worker> GetIdleWorkers()
     {
         var idle = new List<Worker>();
-        foreach (var worker in _characterCollection.GetIdleWorkers())
+        CollectIdleWorkers(idle);
+        return idle;
+    }
+
+    private void CollectIdleWorkers(List<Worker> idle)
+    {
+        _registered.Clear();
+        _characterCollection.GetIdleWorkers(_registered);
+        foreach (var worker in _registered)
         {
             if (worker.IsDestroyed || _busy.ContainsKey(worker)) continue;
             var schedule = worker.GetComponent<ScheduleHandler>();
             if (schedule != null && schedule.ScheduleBlockType != ScheduleBlockType.WorkTime) continue;
             idle.Add(worker);
         }
-        return idle;
+    }
+
+    // the numbers 0 to count - 1 in random order, drawn as a fresh permutation of them would be
+    private int[] RandomOrder(int count)
+    {
+        while (_orders.Count <= count) _orders.Add(new int[_orders.Count]);
+        var order = _orders[count];
+        for (var i = 0; i < count; i++) order[i] = i;
+        MathUtility.Permute(order);
+        return order;
     }
 
     void IUpdate.Update()
     {
         ReleaseOffDutyWorkers();
         if (!_taskController.AnyWaitingTask) return;
-        var idle = GetIdleWorkers();
+        var idle = _idle;
+        idle.Clear();
+        CollectIdleWorkers(idle);
         if (idle.Count == 0) return;
         _takers.Clear();
         if (idle.Count == 1)
@@ -67,7 +90,7 @@ public class TaskAssignmentManager : Behaviour, IUpdate
         }
         else
         {
-            foreach (var position in MathUtility.Permute(idle.Count))
+            foreach (var position in RandomOrder(idle.Count))
                 _takers.Add(TakerOf(idle[position]));
         }
         Match(_takers);

@@ -28,7 +28,10 @@ public class SchedulePanel : Behaviour
 
     public Color BlockColor(int index) => _blocks[index].Color;
 
-    public string WorkerNames => _workerNamesText?.Text ?? "";
+    private string _workerNames = "";
+
+    /// <summary>Every name on the row, whether or not the row has room to show them all.</summary>
+    public string WorkerNames => _workerNames;
 
     public Button DeleteButton => _deleteButton!;
 
@@ -44,10 +47,10 @@ public class SchedulePanel : Behaviour
         var rt = WindowKit.Rect(root, $"Schedule {line.Id}", Vector2.Zero, new Vector2(BlockWidth * ScheduleLine.HoursPerDay + 140, Height));
         var panel = rt.GameObject.AddComponent<SchedulePanel>();
         panel.Id = line.Id;
-        WindowKit.Label(rt, "Name", WidgetTexts.Format("Schedule", "Schedule {0}", line.Id + 1), Vector2.Zero, new Vector2(180, 26), 22, bold: true);
+        WindowKit.FitOrShorten(WindowKit.Label(rt, "Name", WidgetTexts.Format("Schedule", "Schedule {0}", line.Id + 1), Vector2.Zero, new Vector2(180, 26), 22, bold: true));
         // the names end where the assign label begins
         panel._workerNamesText = WindowKit.Label(rt, "Workers", "", new Vector2(180, 0), new Vector2(BlockWidth * ScheduleLine.HoursPerDay - 290 - 188, 26), 18);
-        WindowKit.Label(rt, "Assign Label", WidgetTexts.Ui("Assign"), new Vector2(BlockWidth * ScheduleLine.HoursPerDay - 290, 0), new Vector2(80, 26), 18);
+        WindowKit.FitOrShorten(WindowKit.Label(rt, "Assign Label", WidgetTexts.Ui("Assign"), new Vector2(BlockWidth * ScheduleLine.HoursPerDay - 290, 0), new Vector2(80, 26), 18), 14f);
         var dropdown = WindowKit.Dropdown(rt, "Assign Worker", new Vector2(BlockWidth * ScheduleLine.HoursPerDay - 210, 0), new Vector2(210, 28));
         panel._workerDropdown = rt.GameObject.AddComponent<CharacterDropdown>();
         panel._workerDropdown.Dropdown = dropdown;
@@ -66,6 +69,7 @@ public class SchedulePanel : Behaviour
         panel._arrow.GameObject.AddComponent<Image>().Color = WindowKit.Ink;
         panel._deleteButton = WindowKit.Button(rt, "Delete", WidgetTexts.Ui("Delete"), new Vector2(BlockWidth * ScheduleLine.HoursPerDay + 12, 30), new Vector2(120, 36),
             () => deleted(panel));
+        WindowKit.FitOrShorten(WindowKit.CaptionOf(panel._deleteButton), 14f);
         return panel;
     }
 
@@ -124,11 +128,12 @@ public class SchedulePanel : Behaviour
     {
         var all = _allWorkers;
         var text = string.Join(",", _selectedWorkers.Select(w => WorkerLabel.Of(w, all.IndexOf(w))));
-        if (_workerNamesText != null && _workerNamesText.Text != text)
+        if (_workerNamesText != null && _workerNames != text)
         {
+            _workerNames = text;
             _workerNamesText.Text = text;
             _workerNamesText.FontSize = 18;
-            WindowKit.FitWidth(_workerNamesText, 15f);
+            WindowKit.FitOrShorten(_workerNamesText, 15f);
         }
     }
 

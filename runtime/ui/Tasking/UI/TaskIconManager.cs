@@ -36,7 +36,8 @@ public class TaskIconManager : Behaviour, IUpdate
     private TaskController? _taskController;
     private ToolController? _toolController;
     private CharacterCollection? _characterCollection;
-    private IReadOnlyList<TaskComponent> _tasks = [];
+    // a list, not an interface: the frame's walks over it then make no enumerator
+    private List<TaskComponent> _tasks = new();
     private float _sinceCheck = float.MaxValue;
 
     public Sprite[] Numbers { get => _numbers; set => _numbers = value ?? []; }

@@ -55,6 +55,25 @@ public sealed class BoothCameraTests : IDisposable
     }
 
     [Fact]
+    public void ASpeakerMove_TakesOverFromAStopPointMoveStillRunning_WhichStillCallsBackOnce()
+    {
+        var arrived = 0;
+        _controller.GoToVehicleStopPoint(2f, () => arrived++);
+        Run(0.5f);
+        var speaker = new GameObject("speaker").Transform;
+        speaker.Position = new Vector3(-2, 1, 0);
+        _controller.GetTo(speaker);
+        Assert.Equal(1, arrived);
+        Run(3f);
+
+        // the unfinished stop-point move does not pull the camera back once it reached the speaker
+        Assert.Equal(new Vector3(-3, 2, -10), _camera.Transform.Position);
+        Assert.Equal(CameraControllerBase.SpeakerOrthoSize, _camera.OrthographicSize, 3);
+        Assert.Equal(1, arrived);
+        Assert.False(_controller.IsMovingToStop);
+    }
+
+    [Fact]
     public void ZeroDuration_TakesTheDefaultTime()
     {
         _controller.GoToVehicleStopPoint(0f, null);

@@ -3,6 +3,7 @@ using Content.Scenes.Frontend;
 using Engine.Core;
 using Engine.Rendering;
 using Game.Frontend;
+using Xunit.Abstractions;
 
 namespace Game.Tests.Content.Scenes;
 
@@ -15,8 +16,12 @@ public sealed class SceneUnloadTests : SceneTest
     // the test's own log capture grows a little with every scene entered
     private const long ManagedSlackBytes = 2_000_000;
 
+    private readonly ITestOutputHelper _output;
+
+    public SceneUnloadTests(ITestOutputHelper output) => _output = output;
+
     [Fact]
-    public void BoothAndMenuInTurn_LeaveNoMoreTexturesOrObjectsAfterTheFirstTrips()
+    public void BoothAndMenuInTurn_LeaveNoMoreTexturesMeshesOrObjectsAfterTheFirstTrips()
     {
         var backend = new RecordingBackend();
         RenderSystem.Get(_loop).Backend = backend;
@@ -24,14 +29,16 @@ public sealed class SceneUnloadTests : SceneTest
         FirstSceneBuilder.Register(_loop, FrontendServices.FromProject(Engine.Injection.ProjectContext.For(_loop).Container));
         BoothScene.Register(_loop);
         var firstBooth = new List<WeakReference>();
-        var samples = new List<(int Textures, long Managed)>();
+        var samples = new List<(int Textures, int Meshes, long Managed)>();
         for (var trip = 0; trip < Trips; trip++)
         {
             Open(FirstSceneBuilder.SceneName);
             Open(BoothScene.MainSceneName);
             if (trip == 0) firstBooth = WeakRoots();
             Open(FirstSceneBuilder.SceneName);
-            samples.Add((backend.LiveTextures, Settle()));
+            var managed = Settle();
+            samples.Add((backend.LiveTextures, Mesh.LiveCount, managed));
+            _output.WriteLine($"trip {trip + 1}: {backend.LiveTextures} live textures, {Mesh.LiveCount} meshes, {managed / 1e6:0.00} MB managed");
         }
 
         Assert.NotEmpty(firstBooth);
@@ -39,6 +46,7 @@ public sealed class SceneUnloadTests : SceneTest
         var settled = samples[WarmUpTrips - 1];
         Assert.All(samples.Skip(WarmUpTrips), s => Assert.True(s.Textures <= settled.Textures,
             $"{s.Textures} live textures after the warm-up's {settled.Textures}: " + string.Join(", ", backend.LiveTextureNames.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => $"{g.Count()} {g.Key}"))));
+        Assert.All(samples.Skip(WarmUpTrips), s => Assert.True(s.Meshes <= settled.Meshes, $"{s.Meshes} live meshes after the warm-up's {settled.Meshes}"));
         Assert.InRange(samples[^1].Managed - settled.Managed, long.MinValue, ManagedSlackBytes);
     }
 

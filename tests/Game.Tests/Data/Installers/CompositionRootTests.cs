@@ -187,10 +187,23 @@ public sealed class CompositionRootTests : IDisposable
     }
 
     [Fact]
-    public void AnInstallerLeftAlone_MakesTheGamesPools_FiftyTrucksAndFiveBuses()
+    public void AnInstallerLeftAlone_MakesTheGamesPools_FiftyTrucksAndFiveBuses_AFewAFrame()
     {
-        Assert.Equal(50, _scene.Resolve<VehicleController.Factory>(MainInstaller.TruckFactoryId).Pool!.NumTotal);
-        Assert.Equal(5, _scene.Resolve<VehicleController.Factory>(MainInstaller.BusFactoryId).Pool!.NumTotal);
+        var trucks = _scene.Resolve<VehicleController.Factory>(MainInstaller.TruckFactoryId).Pool!;
+        var buses = _scene.Resolve<VehicleController.Factory>(MainInstaller.BusFactoryId).Pool!;
+        // the building frame makes only the first few
+        Assert.Equal(MainInstaller.VehiclesMadeAFrame, trucks.NumTotal);
+        Assert.Equal(MainInstaller.VehiclesMadeAFrame, buses.NumTotal);
+
+        _loop.Step(1f / 60f);
+        Assert.Equal(2 * MainInstaller.VehiclesMadeAFrame, trucks.NumTotal);
+        _loop.Run(30, 1f / 60f);
+        Assert.Equal(50, trucks.NumTotal);
+        Assert.Equal(5, buses.NumTotal);
+        // made under the pools' parent like the first ones, and no more once the sizes are reached
+        Assert.Equal(55, _truckPool.ChildCount);
+        _loop.Run(5, 1f / 60f);
+        Assert.Equal(50, trucks.NumTotal);
     }
 
     [Fact]
@@ -238,6 +251,7 @@ public sealed class CompositionRootTests : IDisposable
     public void VehiclePools_PreCreateTheirCount_AndGrowWhenAllAreInUse(string id, int size)
     {
         var factory = _scene.Resolve<VehicleController.Factory>(id);
+        _loop.Run(30, 1f / 60f);
         Assert.Equal(size, factory.Pool!.NumTotal);
 
         var vehicles = Enumerable.Range(0, size + 1).Select(_ => factory.Create()).ToList();

@@ -93,6 +93,28 @@ public sealed class LocalizationSystemTests : IDisposable
     }
 
     [Fact]
+    public void ACopy_KeepsItsLanguageInItsOwnStore_AndItsLoadsAndEventsApartFromTheOriginal()
+    {
+        using var other = new TempFolder();
+        var store = new Engine.Storage.PreferenceStore(other.Path);
+        Assert.Equal("Yes", _texts.System.GetTextByKey("UI/yes"));
+        var heardByOriginal = 0;
+        _texts.System.LanguageChangedEvent += (_, _) => heardByOriginal++;
+
+        var copy = _texts.System.CopyFor(store);
+        copy.SetCurrentLanguage(LanguageType.German);
+
+        Assert.Equal("Nein", copy.GetTextByKey("UI/no"));
+        Assert.Equal(3, store.GetInt("CurLanguage", -99));
+        // the original still reads its own store and the texts it loaded
+        Assert.Equal(LanguageType.English, _texts.System.CurrentLanguageType);
+        Assert.False(_texts.Preferences.HasKey("CurLanguage"));
+        Assert.Equal("No", _texts.System.GetTextByKey("UI/no"));
+        Assert.Equal(0, heardByOriginal);
+        Assert.Equal(_texts.System.GetLanguageList(), copy.GetLanguageList());
+    }
+
+    [Fact]
     public void SetCurrentLanguage_NotOffered_ChangesNothing()
     {
         Assert.Throws<ArgumentException>(() => _texts.System.SetCurrentLanguage(LanguageType.Thai));

@@ -106,7 +106,7 @@ public sealed class InspectionTests
     {
         using var booth = new BoothFixture();
         var scale = new GameObject("weighbridge").AddComponent<WeighbridgeController>();
-        scale._weightText = new GameObject("display").AddComponent<Game.Documents.Views.PaperText>();
+        scale._weightText = new GameObject("display").AddComponent<Engine.UI.UIText>();
         scale.SetServices(booth.Bus);
         booth.Run(0.1f);
 

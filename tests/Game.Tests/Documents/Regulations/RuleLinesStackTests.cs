@@ -53,7 +53,7 @@ public sealed class RuleLinesStackTests
     }
 
     [Fact]
-    public void APageTooFull_PrintsEveryLineSmallerAlike_AboveItsFootAndTheWantedBlock()
+    public void APageTooFull_GoesOnOverMorePages_EveryLineAtItsSize_AboveTheFoot_AndATurnShowsTheRest()
     {
         using var loop = new GameLoop();
         var page = new GameObject("page");
@@ -65,6 +65,7 @@ public sealed class RuleLinesStackTests
         below.Transform.SetParent(page.Transform, false);
         stack.Below = below.Transform;
         stack.BelowTop = -0.5f;
+        stack.BelowStart = stack.Bottom + stack.BelowHeight - stack.BelowTop;
         for (var i = 0; i < 6; i++)
         {
             var holder = new GameObject("rule " + i);
@@ -81,11 +82,32 @@ public sealed class RuleLinesStackTests
         loop.Step(1f / 60f);
         loop.Step(1f / 60f);
 
-        var scales = stack.Lines.Select(l => l.Transform.Parent!.LocalScale.Y).Distinct().ToList();
-        var scale = Assert.Single(scales);
-        Assert.True(scale < 1f, "a full page kept its size and ran off");
-        var last = stack.Lines[^1];
-        var bottom = last.Transform.Parent!.LocalPosition.Y - last.GetComponent<SpriteRenderer>()!.Sprite!.Size.Y * scale / 2;
-        Assert.True(bottom >= stack.Bottom + stack.BelowHeight - 1e-3f, $"the last line ends at {bottom}, into the wanted block");
+        Assert.True(stack.PageCount > 1, "a full page kept every line on one page");
+        Assert.All(stack.Lines, l => Assert.Equal(1f, l.Transform.Parent!.LocalScale.Y));
+        var seen = new HashSet<PaperText>();
+        for (var turn = 0; turn < stack.PageCount; turn++)
+        {
+            Assert.Equal(turn, stack.Page);
+            var shown = stack.Lines.Where(l => l.GetComponent<SpriteRenderer>()!.Enabled).ToList();
+            foreach (var line in shown)
+            {
+                var bottom = line.Transform.Parent!.LocalPosition.Y - line.GetComponent<SpriteRenderer>()!.Sprite!.Size.Y / 2;
+                Assert.True(bottom >= stack.Bottom - 1e-3f, $"a line on page {turn + 1} ends at {bottom}, past the foot");
+                Assert.True(seen.Add(line), "a line shows on two pages");
+            }
+            // the wanted block shows on one page only, under that page's last line and above the foot
+            if (below.Transform.LocalScale.Y > 0)
+            {
+                Assert.True(below.Transform.LocalPosition.Y + stack.BelowTop - stack.BelowHeight >= stack.Bottom - 1e-3f, "the wanted block runs past the foot");
+                if (shown.Count > 0)
+                {
+                    var last = shown[^1];
+                    Assert.True(below.Transform.LocalPosition.Y + stack.BelowTop <= last.Transform.Parent!.LocalPosition.Y - last.GetComponent<SpriteRenderer>()!.Sprite!.Size.Y / 2 + 1e-3f);
+                }
+            }
+            stack.NextPage();
+        }
+        Assert.Equal(stack.Lines.Count, seen.Count);
+        Assert.Equal(0, stack.Page);
     }
 }

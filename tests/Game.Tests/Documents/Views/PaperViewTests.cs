@@ -99,26 +99,28 @@ public sealed class PaperViewTests : IDisposable
     }
 
     [Fact]
-    public void GroupPassport_SmallBusGetsTheNarrowSheet_AndTheColliderFollowsTheSheetShown()
+    public void GroupPassport_EveryGroupSize_ShowsItsRowsWholeOnTheSheet_NoneOverAnother()
     {
         using var booth = new BoothFixture();
         var view = PaperFixture.Papers().BusGroupPassport().GetComponent<BusGroupPassportView>()!;
         var box = view.GetComponent<Engine.Physics2D.BoxCollider2D>()!;
-        var big = view._bigPassport!;
-        var small = view._smallPassport!;
-        Assert.True(small.Size.X < big.Size.X);
-
-        foreach (var (passengers, sheet) in new[] { (4, small), (5, big), (1, small), (6, big) })
+        foreach (var passengers in new[] { 1, 4, 6, 2 })
         {
             view.Initialize(GroupOf(passengers), booth.Hub, booth.Bus);
+            booth.Run(0.05f);
 
-            Assert.Same(sheet, view._passportRenderer!.Sprite);
-            Assert.Equal(sheet.Size, box.Size);
-            // the collider's left edge stays on the sheet's left edge
-            Assert.Equal(-big.Size.X / 2, box.Offset.X - box.Size.X / 2, 3);
-            Assert.Equal(passengers, view.Rows.Count(row => row.GameObject.ActiveSelf));
-            Assert.All(view.Rows.Where(row => row.GameObject.ActiveSelf),
-                row => Assert.InRange(row.Transform.LocalPosition.X, -big.Size.X / 2, -big.Size.X / 2 + sheet.Size.X));
+            Assert.Equal(view._passportRenderer!.Sprite!.Size, box.Size);
+            var sheet = box.WorldBounds;
+            var shown = view.Rows.Where(row => row.GameObject.ActiveSelf).ToList();
+            Assert.Equal(passengers, shown.Count);
+            var inks = shown.SelectMany(row => row.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>())
+                .Where(r => r.Sprite != null && r.Enabled).Select(r => r.Bounds).ToList();
+            Assert.All(inks, ink => Assert.True(ink.Min.X >= sheet.XMin && ink.Max.X <= sheet.XMax && ink.Min.Y >= sheet.YMin && ink.Max.Y <= sheet.YMax, $"a row's {ink} leaves the sheet {sheet}"));
+            // each row keeps to its own seat: no two rows' names share a place
+            var names = shown.Select(row => row._nameText!.GetComponent<Engine.Rendering.SpriteRenderer>()!.Bounds).ToList();
+            for (var a = 0; a < names.Count; a++)
+                for (var b = a + 1; b < names.Count; b++)
+                    Assert.False(names[a].Intersects(names[b]), $"rows {a} and {b} print over each other");
         }
     }
 

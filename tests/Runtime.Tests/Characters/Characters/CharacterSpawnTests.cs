@@ -133,6 +133,10 @@ public sealed class CharacterSpawnTests : IDisposable
         walking.Move(new Vector3(20, 0, 0), AnimationLabel.NoLabel);
 
         Assert.Equal([resting], collection.GetIdleWorkers());
+        // the filling form adds the same workers after what the list held
+        var filled = new List<Worker> { walking };
+        collection.GetIdleWorkers(filled);
+        Assert.Equal([walking, resting], filled);
         walking.Stop();
         Assert.Equal(2, collection.GetIdleWorkers().Count());
     }

@@ -156,6 +156,32 @@ public sealed class ScheduleMenuTests : IDisposable
         Assert.Equal(0, menu.Panels[1].WorkerDropdown!.Current);
     }
 
+    [Fact]
+    public void ARowOfLongNames_StaysOnItsLine_CutShortBehindDots()
+    {
+        var canvas = new GameObject("canvas", new RectTransform());
+        canvas.AddComponent<Canvas>();
+        var menu = Open();
+        menu.Transform.SetParent(canvas.Transform, false);
+        var names = new[] { "Maximiliane Oberhollenzer", "Bartholomew Featherstonehaugh", "Anastasia Wolkonskaja-Trubezkaja", "Kristóf Szentgyörgyi" };
+        foreach (var name in names)
+        {
+            var worker = People.Worker(name);
+            worker.GameObject.AddComponent<ScheduleHandler>().UpdateSchedule(_schedules.Get(0)!);
+            _people.Add(worker);
+        }
+        _loop.Step(1f / 60f);
+
+        var panel = menu.Panels[0];
+        Assert.Equal(string.Join(",", names), panel.WorkerNames);
+        var label = panel.Transform.Find("Workers")!.GetComponent<UIText>()!;
+        Assert.False(label.Wrap);
+        Assert.InRange(label.Measure(0f).X, 1f, label.RectTransform.Rect.Width);
+        Assert.True(label.FontSize >= 15f, $"{label.FontSize}");
+        Assert.EndsWith("...", label.Text);
+        Assert.StartsWith(names[0], label.Text);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

@@ -25,19 +25,32 @@ public sealed class CustomSkeletonAnimation : Behaviour
     public TrackData SetAnimation(AnimationDefinition definition)
     {
         ArgumentNullException.ThrowIfNull(definition);
-        var state = State;
         var data = new TrackData(definition.List.Length);
         for (var i = 0; i < definition.List.Length; i++)
         {
-            var clip = definition.List[i];
-            var track = Enumeration.FromName<AnimationTrack>(clip.TrackName);
-            var entry = state.SetAnimation(track.Value, clip.Name, clip.IsLoop)
-                        ?? throw new InvalidOperationException($"The skeleton has no animation \"{clip.Name}\" ({definition}).");
-            entry.MixBlend = track.Blend;
+            var entry = SetClip(definition, i);
             data.Tracks[i] = entry;
-            if (clip.IsMain) data.Main = entry;
+            if (definition.List[i].IsMain) data.Main = entry;
         }
         return data;
+    }
+
+    /// <summary>The same, adding the clips' entries to <paramref name="into"/> in the definition's order: the locomotion mixer sets three at every turn.</summary>
+    public void SetAnimation(AnimationDefinition definition, List<TrackEntry> into)
+    {
+        ArgumentNullException.ThrowIfNull(definition);
+        ArgumentNullException.ThrowIfNull(into);
+        for (var i = 0; i < definition.List.Length; i++) into.Add(SetClip(definition, i));
+    }
+
+    private TrackEntry SetClip(AnimationDefinition definition, int index)
+    {
+        var clip = definition.List[index];
+        var track = Enumeration.FromName<AnimationTrack>(clip.TrackName);
+        var entry = State.SetAnimation(track.Value, clip.Name, clip.IsLoop)
+                    ?? throw new InvalidOperationException($"The skeleton has no animation \"{clip.Name}\" ({definition}).");
+        entry.MixBlend = track.Blend;
+        return entry;
     }
 
     public void EmptyTracksExclude(AnimationDefinition[] defs)
