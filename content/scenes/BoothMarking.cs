@@ -65,21 +65,24 @@ internal static class BoothMarking
         return tap;
     }
 
-    // the verdict shows above the folder, where the eye is while marking
+    // the verdict sits in the room over the folder's top edge, right of its Close tab: near the eye while
+    // marking, and every paper lies inside the board, so it never hides a line being compared
+    private const float VerdictX = -10.28f, VerdictBottom = FolderTop + 0.1f, VerdictWidth = 7.56f, VerdictHeight = 2.2f;
+
     private static (GameObject, PaperText) Banner(SpriteLibrary sprites, string name, string key)
     {
         var banner = new GameObject(name);
-        banner.Transform.Position = new Vector3(-11.9f, FolderTop - 0.6f, 0) + DeskOffset;
+        banner.Transform.Position = new Vector3(VerdictX, VerdictBottom + VerdictHeight / 2, 0) + DeskOffset;
         var group = banner.AddComponent<SortingGroup>();
         group.SortingLayerName = GameSortingLayers.FolderItem;
         group.SortingOrder = 500;
         var back = banner.AddComponent<SpriteRenderer>();
         back.Sprite = sprites.Get(key);
-        banner.Transform.LocalScale = new Vector3(1.6f, 1.3f, 1);
-        var text = Text(banner.Transform, "text", -1.95f, 0, 40, bold: true);
-        text.Transform.LocalScale = new Vector3(1 / 1.6f, 1 / 1.3f, 1);
+        // wrapped rather than shrunk, so a long verdict keeps a readable size on up to three lines
+        var text = Text(banner.Transform, "text", -VerdictWidth / 2 + 0.3f, 0, 44, bold: true);
         text.Color = Color.White;
-        text.MaxWidth = 6.2f;
+        text.MaxWidth = VerdictWidth - 0.6f;
+        text.Wrap = true;
         banner.SetActive(false);
         return (banner, text);
     }

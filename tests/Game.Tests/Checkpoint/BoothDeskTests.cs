@@ -110,6 +110,54 @@ public sealed class BoothDeskTests : BoothSceneTest
         Assert.Equal(DiscrepancyViewMode.None, Hub.MainWorldUIManager!.DiscrepancyViewMode);
     }
 
+    // the verdict is read beside the line just marked: it may hide no printed line of any paper on the desk
+    [Theory]
+    [InlineData(FolderTabType.EntryPermit, true)]
+    [InlineData(FolderTabType.EntryPermit, false)]
+    [InlineData(FolderTabType.ShippingBill, true)]
+    public void TheMarkingVerdict_HidesNoPrintedLineOfAnyPaper(FolderTabType tab, bool planted)
+    {
+        var truck = CallTruck(withBill: true);
+        Touch(tab);
+        _loop.RunFor(0.5f, Frame);
+        var paper = tab == FolderTabType.ShippingBill ? (GameObject)Desk.GetDocument<BillOfLadingView>()! : Desk.GetDocument<PassportView>()!;
+        Assert.True(paper.ActiveInHierarchy);
+        Press("Mark");
+        var field = paper.GetComponentsInChildren<DiscrepancyDeclarator>()
+            .First(d => d.DeclaredDiscrepancyType != DiscrepancyType.None && !d.IsErrorActive && !d.CanDogInspect && !d.CanXrayInspect);
+        truck.Vehicle.DiscrepancyType = planted ? field.DeclaredDiscrepancyType : DiscrepancyType.None;
+        var view = Hub.DiscrepancyViewController!;
+        field.DeclareDiscrepancy();
+        RunUntil(() => !view.IsAnimating, "the marking to end");
+        _loop.Step(Frame);
+        Assert.True(view.IsErrorShown || view.IsCorrectShown);
+
+        var banner = Named(planted ? "Error Banner" : "Correct Banner").GetComponent<Engine.Rendering.SpriteRenderer>()!.Bounds;
+        var box = new Engine.Core.Rect(banner.Min.X, banner.Min.Y, banner.Size.X, banner.Size.Y);
+        var lens = Hub.FolderCamera!;
+        foreach (var corner in new[] { banner.Min, banner.Max })
+        {
+            var seen = lens.WorldToScreenPoint(corner);
+            Assert.True(seen.X >= 0 && seen.X <= _loop.Screen.Width && seen.Y >= 0 && seen.Y <= _loop.Screen.Height, $"the verdict's corner {seen} is off the window");
+        }
+        // its words are readable at 1280x720 and stay on it
+        var words = view._correctText!.GameObject.ActiveInHierarchy ? view._correctText : view._wrongText!;
+        var pixelsPerUnit = _loop.Screen.Height / (2 * lens.OrthographicSize);
+        Assert.True(words.PrintedSize / PaperText.PixelsPerUnit * words.Transform.LossyScale.Y * pixelsPerUnit >= 14f, $"the verdict prints at {words.PrintedSize}");
+        var printed = words.GetComponent<Engine.Rendering.SpriteRenderer>()!.Bounds;
+        Assert.True(banner.Contains(printed.Min with { Z = banner.Center.Z }) && banner.Contains(printed.Max with { Z = banner.Center.Z }), $"\"{words.Text}\" runs off its banner");
+        var lines = Desk.Papers.Where(p => p.ActiveInHierarchy)
+            .SelectMany(p => p.GetComponentsInChildren<PaperText>().Select(t => (Paper: p.Name, Line: t)))
+            .Where(x => x.Line.Text.Length > 0 && x.Line.GetComponent<Engine.Rendering.SpriteRenderer>() is { Sprite: not null })
+            .ToList();
+        Assert.NotEmpty(lines);
+        foreach (var (name, line) in lines)
+        {
+            var ink = line.GetComponent<Engine.Rendering.SpriteRenderer>()!.Bounds;
+            Assert.False(box.Overlaps(new Engine.Core.Rect(ink.Min.X, ink.Min.Y, ink.Size.X, ink.Size.Y)), $"the verdict hides \"{line.Text}\" on {name}");
+        }
+    }
+
     [Fact]
     public void TheXRay_ScansTheStoppedTruck_AndItsPaperOpensUnderTheXRayTab()
     {
