@@ -13,8 +13,9 @@ using Game.Frontend.Title;
 namespace Bench.Frontend;
 
 /// <summary>
-/// The game started headless in this process as the app starts it, in a data folder of its own, the title
-/// skipped and two seconds spent on the menu in real time, the way a player reaches the Story button.
+/// The game started headless in this process as the app starts it (the menu collected when it unloads, too),
+/// in a data folder of its own, the title skipped and two seconds spent on the menu in real time, the way a
+/// player reaches the Story button.
 /// </summary>
 internal sealed class MenuRun : IDisposable
 {
@@ -37,6 +38,8 @@ internal sealed class MenuRun : IDisposable
         var game = start?.Game.GetAwaiter().GetResult() ?? GameContent.LoadAsync(GameContent.CreateStore()).GetAwaiter().GetResult();
         Loop = new GameLoop();
         Loop.Screen.Set(1280, 720);
+        // the app collects the unloaded menu before it builds the booth: that collection belongs to the press's frame
+        Loop.Scenes.CollectAfterUnload = true;
         var input = new ScriptedInputSource();
         InputSystem.Of(Loop).Source = input;
         FirstSceneManager.ResetForNewRun();

@@ -30,7 +30,7 @@ public sealed class DocumentPapers
     // the clear space kept between a printed value and whatever is right of it
     private const float Margin = 0.1f;
     // the passengers' seats: two columns of three rows under the driver's block
-    private const float SeatColumnPitch = 2.35f, SeatRowPitch = 0.56f, SeatPhotoScale = 0.42f;
+    private const float SeatColumnPitch = 2.35f, SeatRowPitch = 0.55f, SeatPhotoScale = 0.42f;
     private const float DriverFieldsX = -1.05f, DriverSecondColumn = 0.65f;
 
     private readonly DocumentContent _content;
@@ -49,7 +49,7 @@ public sealed class DocumentPapers
         foreach (var paper in content.Papers.Papers)
         {
             if (paper.Kind == DocumentType.Passport) continue;
-            var size = SizeOf(paper.Kind);
+            var size = Layout(paper.Kind).Size;
             papers.Add((Key(paper.Kind, ""), Px(size.X), Px(size.Y), Tint(paper.Tint), text(paper.Title), Serial(paper.Kind)));
         }
         papers.Add(("paper/result/xray", Px(ResultSize.X), Px(ResultSize.Y), new Color(0.2f, 0.28f, 0.36f), text("document/title/xray_result"), "SCAN"));
@@ -66,16 +66,24 @@ public sealed class DocumentPapers
             var country = passport;
             container.PassportPrefabList.List.Add(new PassportPrefabObj(country.Country, () => Passport(country)));
         }
-        container.DocumentPrefabList.List.Add(new DocumentPrefabObj(DocumentType.IDCard, IDCard));
-        container.DocumentPrefabList.List.Add(new DocumentPrefabObj(DocumentType.DrivingLicense, DrivingLicense));
-        container.DocumentPrefabList.List.Add(new DocumentPrefabObj(DocumentType.VehicleCard, VehicleCard));
-        container.DocumentPrefabList.List.Add(new DocumentPrefabObj(DocumentType.BillOfLading, BillOfLading));
-        container.DocumentPrefabList.List.Add(new DocumentPrefabObj(DocumentType.TransitVisa, TransitVisa));
-        container.DocumentPrefabList.List.Add(new DocumentPrefabObj(DocumentType.LoadPass, LoadPass));
-        container.DocumentPrefabList.List.Add(new DocumentPrefabObj(DocumentType.VaccineCard, VaccineCard));
-        container.DocumentPrefabList.List.Add(new DocumentPrefabObj(DocumentType.BusGroupPassport, BusGroupPassport));
+        foreach (var kind in DocumentKinds.All)
+            if (kind.Type != DocumentType.Passport) container.DocumentPrefabList.List.Add(new DocumentPrefabObj(kind.Type, Layout(kind.Type).Lay));
         return container;
     }
+
+    // the sheet and layout of each kind's paper; the passport is laid once per country
+    private (Vector2 Size, Func<GameObject> Lay) Layout(DocumentType kind) => kind switch
+    {
+        DocumentType.IDCard => (CardSize, IDCard),
+        DocumentType.DrivingLicense => (CardSize, DrivingLicense),
+        DocumentType.VehicleCard => (CardSize, VehicleCard),
+        DocumentType.TransitVisa => (CardSize, TransitVisa),
+        DocumentType.LoadPass => (CardSize, LoadPass),
+        DocumentType.VaccineCard => (CardSize, VaccineCard),
+        DocumentType.BillOfLading => (BillSize, BillOfLading),
+        DocumentType.BusGroupPassport => (GroupSize, BusGroupPassport),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No paper is laid out for this kind."),
+    };
 
     public GameObject Passport(PaperTemplatesFile.PassportPaper country)
     {
@@ -85,20 +93,20 @@ public sealed class DocumentPapers
         view._grayScale = _grayScale;
         view._profile = b.Photo(-1.22f, -0.05f, out var photo);
         view._photoSpriteRenderer = photo;
-        view._nameTextRTL = b.Field("document/label/name", LeftColumn, 0.62f);
+        view._nameTextRTL = b.Field("document/label/name", LeftColumn, 0.56f);
         view._nameTextRTL.MaxWidth = PassportSize.X / 2 - Margin - LeftColumn;
-        view._sexTextRTL = b.Field("document/label/sex", LeftColumn, 0.12f);
-        view._ageText = b.Field("document/label/age", RightColumn, 0.12f);
-        view._countryText = b.Field("document/label/country", LeftColumn, -0.38f, CountrySize);
-        view._expirationDateTextRTL = b.Field("document/label/expires", RightColumn, -0.38f);
+        view._sexTextRTL = b.Field("document/label/sex", LeftColumn, 0.08f);
+        view._ageText = b.Field("document/label/age", RightColumn, 0.08f);
+        view._countryText = b.Field("document/label/country", LeftColumn, -0.4f, CountrySize);
+        view._expirationDateTextRTL = b.Field("document/label/expires", RightColumn, -0.4f);
         // a long country name ran into the expiry date beside it
         view._countryText.MaxWidth = RightColumn - LeftColumn - Margin;
         view._expirationDateTextRTL.MaxWidth = PassportSize.X / 2 - Margin - RightColumn;
-        view._codeText = b.Value("serial", LeftColumn, -0.9f, 18f, bold: false);
+        view._codeText = b.Value("serial", LeftColumn, -0.92f, 18f, bold: false);
         var areas = Areas(b, DocumentType.Passport, new()
         {
-            ["Name"] = (LeftColumn, 0.6f, 2.3f), ["Sex"] = (LeftColumn, 0.1f, 0.9f), ["Age"] = (RightColumn, 0.1f, 0.8f),
-            ["Country"] = (LeftColumn, -0.4f, RightColumn - LeftColumn - Margin), ["Expiry"] = (RightColumn, -0.4f, 1.1f), ["Photo"] = (-1.75f, -0.05f, 1.06f), ["Serial"] = (LeftColumn, -0.9f, 1.6f),
+            ["Name"] = (LeftColumn, 0.54f, 2.3f), ["Sex"] = (LeftColumn, 0.06f, 0.9f), ["Age"] = (RightColumn, 0.06f, 0.8f),
+            ["Country"] = (LeftColumn, -0.42f, RightColumn - LeftColumn - Margin), ["Expiry"] = (RightColumn, -0.42f, 1.1f), ["Photo"] = (-1.75f, -0.05f, 1.06f), ["Serial"] = (LeftColumn, -0.92f, 1.6f),
         });
         view._ageArea = areas.GetValueOrDefault("Age");
         view._countryArea = areas.GetValueOrDefault("Country");
@@ -110,7 +118,7 @@ public sealed class DocumentPapers
 
     public GameObject IDCard()
     {
-        var b = Card(DocumentType.IDCard, CardSize);
+        var b = Card(DocumentType.IDCard);
         var view = b.Root.AddComponent<IDCardView>();
         view._bgSpriteRenderer = b.Background;
         view._nameText = b.Field("document/label/name", -1.4f, 0.35f);
@@ -124,7 +132,7 @@ public sealed class DocumentPapers
 
     public GameObject DrivingLicense()
     {
-        var b = Card(DocumentType.DrivingLicense, CardSize);
+        var b = Card(DocumentType.DrivingLicense);
         var view = b.Root.AddComponent<DrivingLicenseView>();
         view._bgSpriteRenderer = b.Background;
         view._nameText = b.Field("document/label/name", -1.4f, 0.35f);
@@ -136,7 +144,7 @@ public sealed class DocumentPapers
 
     public GameObject VehicleCard()
     {
-        var b = Card(DocumentType.VehicleCard, CardSize);
+        var b = Card(DocumentType.VehicleCard);
         var view = b.Root.AddComponent<VehicleCardView>();
         view._bgSpriteRenderer = b.Background;
         view._numberText = b.Field("document/label/plate", -1.4f, 0.35f, 28f);
@@ -144,13 +152,13 @@ public sealed class DocumentPapers
         // an owner's full name needs the card's whole width to print at its size
         view._nameText = b.Field("document/label/owner", -1.4f, -0.15f);
         view._yearText = b.Field("document/label/year", -1.4f, -0.6f);
-        Areas(b, DocumentType.VehicleCard, new() { ["Plate"] = (-1.4f, 0.33f, 1.3f), ["Model"] = (0.1f, 0.33f, 1.3f), ["Name"] = (-1.4f, -0.17f, 2.9f), ["Year"] = (-1.4f, -0.62f, 0.8f) });
+        Areas(b, DocumentType.VehicleCard, new() { ["Plate"] = (-1.4f, 0.33f, 1.4f), ["Model"] = (0.1f, 0.33f, 1.3f), ["Name"] = (-1.4f, -0.17f, 2.9f), ["Year"] = (-1.4f, -0.62f, 0.8f) });
         return b.Root;
     }
 
     public GameObject TransitVisa()
     {
-        var b = Card(DocumentType.TransitVisa, CardSize);
+        var b = Card(DocumentType.TransitVisa);
         var view = b.Root.AddComponent<TransitVisaView>();
         view._bgSpriteRenderer = b.Background;
         view._nameValue = b.Field("document/label/name", -1.4f, 0.35f);
@@ -166,7 +174,7 @@ public sealed class DocumentPapers
 
     public GameObject LoadPass()
     {
-        var b = Card(DocumentType.LoadPass, CardSize);
+        var b = Card(DocumentType.LoadPass);
         var view = b.Root.AddComponent<LoadPassView>();
         view._bgSpriteRenderer = b.Background;
         view._allowedTitle = b.Label("document/label/allowed", -1.4f, 0.55f);
@@ -180,7 +188,7 @@ public sealed class DocumentPapers
 
     public GameObject VaccineCard()
     {
-        var b = Card(DocumentType.VaccineCard, CardSize);
+        var b = Card(DocumentType.VaccineCard);
         var view = b.Root.AddComponent<VaccineCardView>();
         view._bgSpriteRenderer = b.Background;
         view._nameTextRTL = b.Field("document/label/name", -1.4f, 0.35f);
@@ -193,16 +201,17 @@ public sealed class DocumentPapers
 
     public GameObject BillOfLading()
     {
-        var b = Card(DocumentType.BillOfLading, BillSize);
+        var b = Card(DocumentType.BillOfLading);
         var view = b.Root.AddComponent<BillOfLadingView>();
         view._bgSpriteRenderer = b.Background;
         view.SpriteOf = key => _sprites.Contains(key) ? _sprites.Get(key) : null;
         view._numberPlateText = b.Field("document/label/plate", -1.6f, 0.7f, 26f);
         b.Label("document/label/goods", -1.6f, 0.32f);
+        var goods = _content.Papers.Paper(DocumentType.BillOfLading).Areas.Find(a => a.Field == "Goods");
         for (var row = 0; row < 5; row++)
         {
             var y = 0.05f - row * 0.3f;
-            var area = b.Area("row " + row, -1.65f, y, 2.6f, 0.26f, DocumentType.BillOfLading, DiscrepancyType.None);
+            var area = b.Area("row " + row, -1.65f, y, 2.6f, 0.26f, DocumentType.BillOfLading, DiscrepancyType.None, goods?.Compares);
             var name = b.Value("item " + row, -1.2f, y, 20f, bold: false);
             var icon = b.Child("icon " + row, -1.45f, y).AddComponent<SpriteRenderer>();
             icon.Transform.LocalScale = new Vector3(0.35f, 0.35f, 1);
@@ -231,26 +240,26 @@ public sealed class DocumentPapers
         view._grayScale = _grayScale;
         view._driverPhoto = b.Photo(-1.75f, 0.68f, out _);
         var right = GroupSize.X / 2 - Margin;
-        view._driverName = b.Field("document/label/driver", DriverFieldsX, 1.05f);
+        view._driverName = b.Field("document/label/driver", DriverFieldsX, 0.98f);
         view._driverName.MaxWidth = right - DriverFieldsX;
-        view._driverStartCountryText = b.Field("document/label/from", DriverFieldsX, 0.57f, CountrySize);
+        view._driverStartCountryText = b.Field("document/label/from", DriverFieldsX, 0.52f, CountrySize);
         view._driverStartCountryText.MaxWidth = DriverSecondColumn - DriverFieldsX - Margin;
-        view._driverDestinationCountry = b.Field("document/label/to", DriverSecondColumn, 0.57f, CountrySize);
+        view._driverDestinationCountry = b.Field("document/label/to", DriverSecondColumn, 0.52f, CountrySize);
         view._driverDestinationCountry.MaxWidth = right - DriverSecondColumn;
-        view._vehicleNumberText = b.Field("document/label/plate", DriverFieldsX, 0.09f);
+        view._vehicleNumberText = b.Field("document/label/plate", DriverFieldsX, 0.06f);
         view._vehicleNumberText.MaxWidth = DriverSecondColumn - DriverFieldsX - Margin;
-        view._totalPassengerAllowedText = b.Field("document/label/passengers", DriverSecondColumn, 0.09f);
+        view._totalPassengerAllowedText = b.Field("document/label/passengers", DriverSecondColumn, 0.06f);
         Areas(b, DocumentType.BusGroupPassport, new()
         {
-            ["DriverPhoto"] = (-2.28f, 0.68f, 1.06f), ["DriverName"] = (DriverFieldsX, 1.03f, 3.2f), ["StartCountry"] = (DriverFieldsX, 0.55f, 1.5f),
-            ["DestinationCountry"] = (DriverSecondColumn, 0.55f, 1.5f), ["Plate"] = (DriverFieldsX, 0.07f, 1.5f), ["Total"] = (DriverSecondColumn, 0.07f, 0.8f),
+            ["DriverPhoto"] = (-2.28f, 0.68f, 1.06f), ["DriverName"] = (DriverFieldsX, 0.96f, 3.2f), ["StartCountry"] = (DriverFieldsX, 0.5f, 1.5f),
+            ["DestinationCountry"] = (DriverSecondColumn, 0.5f, 1.5f), ["Plate"] = (DriverFieldsX, 0.04f, 1.5f), ["Total"] = (DriverSecondColumn, 0.04f, 0.8f),
         });
         var photoHalf = 0.53f * SeatPhotoScale;
         for (var seat = 0; seat < 6; seat++)
         {
             var column = seat % 2;
             var x = -2.05f + column * SeatColumnPitch;
-            var y = -0.36f - seat / 2 * SeatRowPitch;
+            var y = -0.38f - seat / 2 * SeatRowPitch;
             var row = b.Child("passenger " + seat, x, y).AddComponent<BusGroupPassportPassengerView>();
             var frame = new GameObject("photo");
             frame.Transform.SetParent(row.Transform, false);
@@ -330,7 +339,7 @@ public sealed class DocumentPapers
         return paper;
     }
 
-    private PaperBuilder Card(DocumentType kind, Vector2 size) => new(kind.ToString(), Key(kind, ""), size, _sprites, _text, isEntryPaper: false);
+    private PaperBuilder Card(DocumentType kind) => new(kind.ToString(), Key(kind, ""), Layout(kind).Size, _sprites, _text, isEntryPaper: false);
 
     /// <summary>The areas "papers.json" gives the kind, placed on the named fields.</summary>
     private Dictionary<string, DiscrepancyDeclarator> Areas(PaperBuilder b, DocumentType kind, Dictionary<string, (float X, float Y, float Width)> layout, float height = 0.3f)
@@ -338,18 +347,13 @@ public sealed class DocumentPapers
         var made = new Dictionary<string, DiscrepancyDeclarator>();
         foreach (var area in _content.Papers.Paper(kind).Areas)
         {
-            var (x, y, width) = layout[area.Field];
-            made[area.Field] = b.Area(area.Field, x, y, width, area.Field.Contains("Photo") ? 1.26f : height, kind, area.Claims);
+            // a field of rows (the bill's goods) is laid with its rows
+            if (!layout.TryGetValue(area.Field, out var place)) continue;
+            var (x, y, width) = place;
+            made[area.Field] = b.Area(area.Field, x, y, width, area.Field.Contains("Photo") ? 1.26f : height, kind, area.Claims, area.Compares);
         }
         return made;
     }
-
-    private static Vector2 SizeOf(DocumentType kind) => kind switch
-    {
-        DocumentType.BillOfLading => BillSize,
-        DocumentType.BusGroupPassport => GroupSize,
-        _ => CardSize,
-    };
 
     private static string Serial(DocumentType kind) => "No. " + ((int)kind * 7919 % 100000).ToString("00000", System.Globalization.CultureInfo.InvariantCulture);
 

@@ -53,12 +53,30 @@ public static class PaperArt
     // more faces than posters, so every poster of a day can show a different one
     public const int WantedFaces = 6;
 
+    private static readonly ArtRecipe HighlightPanel = BaseRecipes.RoundedPanel(new Color(1f, 0.85f, 0.2f, 0.28f), new Color(0.95f, 0.6f, 0.1f, 0.7f), 6f, 2f);
+
+    /// <summary>The highlight of a marked field, the field's own size (in units), so it frames the whole value; drawn once per size.</summary>
+    public static Engine.Rendering.Sprite FieldHighlight(SpriteLibrary sprites, float width, float height)
+    {
+        var (w, h) = (Math.Max(1, (int)MathF.Round(width * PixelsPerUnit)), Math.Max(1, (int)MathF.Round(height * PixelsPerUnit)));
+        var key = $"{Highlight}/{w}x{h}";
+        try
+        {
+            if (!sprites.Contains(key)) sprites.Register(key, w, h, HighlightPanel, pixelsPerUnit: PixelsPerUnit);
+        }
+        catch (ArgumentException) when (sprites.Contains(key))
+        {
+            // a booth on another thread registered the same size first
+        }
+        return sprites.Get(key);
+    }
+
     /// <summary>Registers every desk recipe; <paramref name="papers"/> gives each paper's key, size in texels, tint and title.</summary>
     public static void Register(SpriteLibrary sprites, IEnumerable<(string Key, int Width, int Height, Color Tint, string Title, string Serial)> papers)
     {
         foreach (var (key, width, height, tint, title, serial) in papers)
             sprites.Register(key, width, height, Paper(tint, title, serial), pixelsPerUnit: PixelsPerUnit);
-        sprites.Register(Highlight, 120, 30, BaseRecipes.RoundedPanel(new Color(1f, 0.85f, 0.2f, 0.28f), new Color(0.95f, 0.6f, 0.1f, 0.7f), 6f, 2f), pixelsPerUnit: PixelsPerUnit);
+        sprites.Register(Highlight, 120, 30, HighlightPanel, pixelsPerUnit: PixelsPerUnit);
         sprites.Register(Dot, 10, 10, canvas => Circle(canvas, new Color(0.85f, 0.1f, 0.1f)), pixelsPerUnit: PixelsPerUnit);
         sprites.Register(Magnifier, 48, 48, MagnifierGlass, pixelsPerUnit: PixelsPerUnit);
         sprites.Register(Hand, 90, 110, HandShape, pixelsPerUnit: PixelsPerUnit);

@@ -77,14 +77,15 @@ internal sealed class PaperBuilder
     }
 
     /// <summary>A declarable field: a box over the printed value, its marking start at the box's lower left corner.</summary>
-    public DiscrepancyDeclarator Area(string name, float x, float y, float width, float height, DocumentType kind, DiscrepancyType claims)
+    public DiscrepancyDeclarator Area(string name, float x, float y, float width, float height, DocumentType kind, DiscrepancyType claims,
+        IEnumerable<DiscrepancyType>? compares = null)
     {
         var area = Child("area " + name, x + width / 2, y);
         area.Tag = FieldTag;
         area.AddComponent<BoxCollider2D>().Size = new Vector2(width, height);
         // the highlight lives on the field itself, so it is scaled by its sprite's size, not by the field's transform
         var highlight = area.AddComponent<SpriteRenderer>();
-        highlight.Sprite = Sprites.Get(PaperArt.Highlight);
+        highlight.Sprite = PaperArt.FieldHighlight(Sprites, width, height);
         highlight.Enabled = false;
         var start = new GameObject("start").AddComponent<RectCustomePoint>();
         start.Transform.SetParent(area.Transform, false);
@@ -94,6 +95,7 @@ internal sealed class PaperBuilder
         var declarator = area.AddComponent<DiscrepancyDeclarator>();
         declarator._docType = kind;
         declarator.SetDiscrepancyType(claims, TrivialDiscrepancyType.None, TutorialName.None, false, false, false);
+        if (compares != null) declarator._comparedDiscrepancyTypes.AddRange(compares);
         return declarator;
     }
 

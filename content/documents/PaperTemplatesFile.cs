@@ -17,7 +17,7 @@ public sealed class PaperTemplatesFile
         [DocumentType.IDCard] = ["Name", "Age", "Expiry"],
         [DocumentType.DrivingLicense] = ["Name", "Class", "Expiry"],
         [DocumentType.VehicleCard] = ["Plate", "Name", "Model", "Year"],
-        [DocumentType.BillOfLading] = ["Plate", "TotalWeight"],
+        [DocumentType.BillOfLading] = ["Plate", "TotalWeight", "Goods"],
         [DocumentType.TransitVisa] = ["Name", "Nationality", "PassportNumber", "Expiry"],
         [DocumentType.LoadPass] = ["Allowed", "Expiry"],
         [DocumentType.VaccineCard] = ["Name", "Vaccine"],
@@ -43,6 +43,9 @@ public sealed class PaperTemplatesFile
                     throw new DataAssetException(file, field + ".Field", $"{paper.Kind} has no field \"{area.Field}\"");
                 if (area.Claims != DiscrepancyType.None && !Game.Documents.Generation.Plants.CanBePlanted(area.Claims))
                     throw new DataAssetException(file, field + ".Claims", $"{area.Claims} is not a code a paper can show");
+                for (var c = 0; c < area.Compares.Count; c++)
+                    if (!Game.Documents.Generation.Plants.CanBePlanted(area.Compares[c]))
+                        throw new DataAssetException(file, $"{field}.Compares[{c}]", $"{area.Compares[c]} is not a code a paper can show");
             }
         }
     }
@@ -66,6 +69,8 @@ public sealed class PaperTemplatesFile
     {
         public string Field = "";
         public DiscrepancyType Claims;
+        /// <summary>Codes planted on another paper's field that prints what this one prints: marking this field finds them too.</summary>
+        public List<DiscrepancyType> Compares = new();
         /// <summary>The day restriction that arms the field, or None.</summary>
         public Restriction ArmedBy;
     }

@@ -34,29 +34,33 @@ internal static class BoothBribery
         BribePacks.RegisterArt(c.Sprites, holder);
         c.Booth.BriberyItemsHolder = holder;
         var canvas = UiKit.Canvas("Bribe Canvas", 8);
-        // the offer covers the desk strip's right half (the officer's buttons hide meanwhile), opaque over the date card;
+        // the offer covers the desk strip's right half and more (the officer's buttons hide meanwhile), opaque over the date card;
         // what he offers lies in it, beside the words that say its worth and what taking it does
-        var panel = UiKit.Box(canvas, "Bribe Offer", new Vector2(500, -390), new Vector2(880, 300), new Color(0.16f, 0.12f, 0.09f, 1f));
+        var panel = UiKit.Box(canvas, "Bribe Offer", new Vector2(400, -390), new Vector2(1080, 300), new Color(0.16f, 0.12f, 0.09f, 1f));
         var start = ui.RightToLeft ? TextAnchor.UpperRight : TextAnchor.UpperLeft;
-        var offerText = BoothFlow.Worded(c.Game.Localization, UiKit.Plain(panel.Transform, "Offer Text", "", new Vector2(ui.X(95), 88), new Vector2(640, 96), 30,
+        // the two texts share the room above the buttons; a language whose lines stand taller prints them smaller
+        var offerText = BoothFlow.Worded(c.Game.Localization, UiKit.Plain(panel.Transform, "Offer Text", "", new Vector2(ui.X(95), 92), new Vector2(840, 108), 30,
             bold: true, alignment: start));
         offerText.Color = Color.White;
         offerText.Wrap = true;
-        ui.Label(panel.Transform, "Offer Meaning", OfferMeaningKey, new Vector2(ui.X(95), 4), new Vector2(640, 80), 24, alignment: start,
+        Game.Frontend.FitInBoxWhenChanged.Add(offerText);
+        var meaning = ui.Label(panel.Transform, "Offer Meaning", OfferMeaningKey, new Vector2(ui.X(95), -4), new Vector2(840, 84), 24, alignment: start,
             colour: new Color(0.88f, 0.84f, 0.76f));
-        var itemFrame = UiKit.Box(panel.Transform, "Offered Item", new Vector2(ui.X(-330), 40), new Vector2(170, 170), new Color(0.3f, 0.24f, 0.18f));
+        meaning.Wrap = true;
+        Game.Frontend.FitInBoxWhenChanged.Add(meaning);
+        var itemFrame = UiKit.Box(panel.Transform, "Offered Item", new Vector2(ui.X(-430), 40), new Vector2(170, 170), new Color(0.3f, 0.24f, 0.18f));
         itemFrame.RaycastTarget = false;
         var itemView = UiKit.Rect(itemFrame.Transform, "Offered Item Picture", Vector2.Zero, new Vector2(150, 150)).GameObject.AddComponent<Image>();
         itemView.RaycastTarget = false;
-        var tag = UiKit.Box(panel.Transform, "Price Tag", new Vector2(ui.X(-330), -88), new Vector2(170, 56), new Color(0.95f, 0.85f, 0.35f));
+        var tag = UiKit.Box(panel.Transform, "Price Tag", new Vector2(ui.X(-430), -88), new Vector2(170, 56), new Color(0.95f, 0.85f, 0.35f));
         var tagText = UiKit.Plain(tag.Transform, "Price", "", Vector2.Zero, new Vector2(160, 52), 34, bold: true);
         tagText.Color = new Color(0.12f, 0.09f, 0.05f);
-        var goldText = UiKit.Plain(panel.Transform, "Gold Watch Price", "", new Vector2(ui.X(-330), -88), new Vector2(170, 56), 34, bold: true);
+        var goldText = UiKit.Plain(panel.Transform, "Gold Watch Price", "", new Vector2(ui.X(-430), -88), new Vector2(170, 56), 34, bold: true);
         goldText.Color = new Color(1f, 0.85f, 0.3f);
-        var otherText = UiKit.Plain(panel.Transform, "Watch Price", "", new Vector2(ui.X(-330), -88), new Vector2(170, 56), 34, bold: true);
+        var otherText = UiKit.Plain(panel.Transform, "Watch Price", "", new Vector2(ui.X(-430), -88), new Vector2(170, 56), 34, bold: true);
         otherText.Color = Color.White;
-        var take = ui.Button(panel.Transform, "Take It", TakeKey, new Vector2(ui.X(-40), -95), new Vector2(250, 80), null, new Color(0.22f, 0.5f, 0.25f), 34);
-        var refuse = ui.Button(panel.Transform, "Refuse", RefuseKey, new Vector2(ui.X(250), -95), new Vector2(250, 80), null, new Color(0.6f, 0.18f, 0.15f), 34);
+        var take = ui.Button(panel.Transform, "Take It", TakeKey, new Vector2(ui.X(60), -95), new Vector2(250, 80), null, new Color(0.22f, 0.5f, 0.25f), 34);
+        var refuse = ui.Button(panel.Transform, "Refuse", RefuseKey, new Vector2(ui.X(350), -95), new Vector2(250, 80), null, new Color(0.6f, 0.18f, 0.15f), 34);
 
         // the picture is drawn in the panel: on the desk behind it, the item read as a stray icon over the road
         var item = new GameObject("Bribe Item");

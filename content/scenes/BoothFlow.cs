@@ -57,7 +57,7 @@ internal static class BoothFlow
     internal const float CurtainSeconds = 0.5f;
 
     public sealed record Parts(LevelSelector Selector, IntroCorePanel Intro, BoothDayStart Day, DialgoueLevelController Dialogue,
-        EarlyEndLevelController EarlyEnd, EarlyLostWarningController EarlyLoss, SettingMainSceneController Pause);
+        EarlyEndLevelController EarlyEnd, EarlyLostWarningController EarlyLoss, SettingMainSceneController Pause, TasksController Board);
 
     /// <summary>The flow's own object, with the fades and the phase tracker, and the overlay canvas with the dialogue box.</summary>
     public sealed record Overlay(GameObject Systems, FadeSections Fades, GamePhaseTracker Tracker, RectTransform Canvas, Game.Data.Dialogue.DialogueBox Box);
@@ -123,7 +123,7 @@ internal static class BoothFlow
             dayLabel.GameObject.SetActive(PlayModeWrapper.Current != PlayMode.Endless);
         };
 
-        TaskBoard.Install(new TaskBoard.Context(game, achievements, box, fades, selector,
+        var board = TaskBoard.Install(new TaskBoard.Context(game, achievements, box, fades, selector,
             (RectTransform)selector.Parent!.Transform, progression.TopBar, hub.MainCamera!, ui));
 
         var dev = systems.AddComponent<DevToolController>();
@@ -135,7 +135,7 @@ internal static class BoothFlow
         var pause = Pause(ui, canvas, progression, fades);
         Endless(ui, canvas, progression, box);
         Log.Entered("section", PlayModeWrapper.Current == PlayMode.Casual && !Setting.IsRestarting ? "Day Selection" : "Introduction");
-        return new Parts(selector, intro, day, dialogue, earlyEnd, earlyLoss, pause);
+        return new Parts(selector, intro, day, dialogue, earlyEnd, earlyLoss, pause, board.Board);
     }
 
     /// <summary>The day as a player reads it in the current language ("Day 5", "5日目").</summary>

@@ -122,11 +122,12 @@ internal static class BoothRulesPage
         // the reference papers: the rules first, then one sheet per document kind in use, each opened by its tab
         var papers = new GameObject("Reference Papers");
         papers.Transform.SetParent(root.Transform, false);
-        var rules = Reference<MainRegulationPaper>(c, papers.Transform, main, title, 0, rightToLeft);
+        var rules = Reference(c, papers.Transform, main, title, 0, rightToLeft, new MainRegulationPaper());
         rules._version1 = rules._version2 = rules._version3 = main;
-        Reference<PassportRegulationPaper>(c, papers.Transform, SampleSheet(c, DocumentType.Passport), null, 1, rightToLeft);
-        Reference<BailOfLandingRegulationPaper>(c, papers.Transform, SampleSheet(c, DocumentType.BillOfLading), null, 2, rightToLeft);
-        Reference<BusGroupPassportRegulationPaper>(c, papers.Transform, SampleSheet(c, DocumentType.BusGroupPassport), null, 3, rightToLeft);
+        var slot = 1;
+        // in the order the driver hands the papers over
+        foreach (var kind in DocumentKinds.All.Where(k => k.Specimen != null).OrderBy(k => k.HandOverRank))
+            Reference(c, papers.Transform, SampleSheet(c, kind.Type), null, slot++, rightToLeft, kind.Specimen!());
         foreach (var sample in papers.GetComponentsInChildren<RegulationPaperBase>(includeInactive: true))
             // each sheet lies where the rules sheet lies, on the page (not where it was built)
             if (sample is not MainRegulationPaper) sample._parent?.Transform.SetParent(root.Transform, false);
@@ -151,7 +152,7 @@ internal static class BoothRulesPage
         var tap = turn.AddComponent<Interactable>();
         tap.IsWorldObject = tap.IsRayObjectActive = true;
         tap.PickCamera = c.Hub.FolderCamera;
-        tap.Init(c.Hub);
+        tap.MainGamePlayDependencies = c.Hub;
         tap.Interacted += stack.NextPage;
         var label = Text(turn.Transform, "label", 0, 0, RulesTextSize, bold: true);
         label.Pivot = new Vector2(0.5f, 0.5f);
@@ -161,9 +162,9 @@ internal static class BoothRulesPage
         turn.SetActive(false);
     }
 
-    private static T Reference<T>(Context c, Transform parent, GameObject sheet, PaperText? title, int slot, bool rightToLeft) where T : RegulationPaperBase, new()
+    private static T Reference<T>(Context c, Transform parent, GameObject sheet, PaperText? title, int slot, bool rightToLeft, T paper) where T : RegulationPaperBase
     {
-        var tab = new GameObject(typeof(T).Name + " Tab") { Tag = ReferenceTabTag };
+        var tab = new GameObject(paper.GetType().Name + " Tab") { Tag = ReferenceTabTag };
         tab.Transform.SetParent(parent, false);
         var column = rightToLeft ? 1 - slot % 2 : slot % 2;
         tab.Transform.LocalPosition = new Vector3((column - 0.5f) * (ReferenceTabSize.X + 0.1f), ReferenceRowsTop - ReferenceTabSize.Y / 2 - (slot / 2) * (ReferenceTabSize.Y + 0.1f), 0);
@@ -179,7 +180,7 @@ internal static class BoothRulesPage
         var label = Text(tab.Transform, "label", 0, 0, RulesTextSize, bold: true);
         label.Pivot = new Vector2(0.5f, 0.5f);
         label.MaxWidth = ReferenceTabSize.X - 0.3f;
-        var paper = tab.AddComponent<T>();
+        tab.AddComponent(paper);
         label.Text = paper.Name.Length == 0 ? "" : c.Game.Localization.GetTextByKey(TitleKeyOf(paper));
         paper._tab = tap;
         paper._parent = sheet;
@@ -215,8 +216,11 @@ internal static class BoothRulesPage
         foreach (var selector in sample.GetComponentsInChildren<FieldDiscrepancyAreaSelector>(includeInactive: true)) selector.Enabled = false;
         sample.Tag = "Untagged";
         sample.Transform.SetParent(root.Transform, false);
-        sample.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
-        var scale = Math.Min(6.4f / 5.2f, 1.5f);
+        // as large as the sheet holds it above the reference tabs, so the specimen reads as the paper read does
+        var size = sample.GetComponent<BoxCollider2D>()?.Size ?? Vector2.One;
+        var room = new Vector2(SheetWidth - 0.6f, SheetHeight / 2 - 0.2f - ReferenceRowsTop);
+        var scale = MathF.Min(room.X / size.X, room.Y / size.Y);
+        sample.Transform.LocalPosition = new Vector3(0, (SheetHeight / 2 - 0.1f + ReferenceRowsTop) / 2, 0);
         sample.Transform.LocalScale = new Vector3(scale, scale, 1);
         var country = passportTemplate?.Country ?? Country.Deltoria;
         var fill = new GameObject("Specimen " + kind).AddComponent<SpecimenFill>();

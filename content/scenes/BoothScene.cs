@@ -99,7 +99,7 @@ public static class BoothScene
         view.OrthographicSize = HalfHeight;
         view.BackgroundColor = new Color(0.42f, 0.58f, 0.36f);
 
-        Scenery();
+        var barriers = Scenery();
         var stop = Point("Stop Point", LaneX, StopY);
 
         var hub = new GameObject("Main Gameplay Dependencies").AddComponent<MainGamePlayDependencies>();
@@ -140,13 +140,12 @@ public static class BoothScene
         // the vehicles' tap areas go dead beside the day's result
         var locker = parent.GameObject.AddComponent<PhysicsInteractionLocker>();
         var overlay = BoothFlow.Overlays(game.Localization);
-        hub.UnNormalFaces = papers.Faces();
         // run once, at the end: every object below takes its services through its [Inject] members
         var context = Compose(day, content, parent, papers, game.Localization, hub, overlay.Box);
 
         booth.SetUpOnStart = false;
         booth.ItemsLoadPackWeight = game.Design.Cargo.ItemsLoadPackWeight;
-        booth.VehicleInitializer = new BoothVehicles.Dresser(sprites, game, hub, booth);
+        booth.VehicleInitializer = new BoothVehicles.Dresser(sprites, game, hub, booth, project.Resolve<global::Data.EmoteHolder>());
         booth.StopPoint = stop;
         booth.VehiclesParent = parent;
         for (var i = 0; i < EnterSlots; i++) booth.StartPointsEnter.Add(SlotPoint("Enter Slot " + i, LaneX, FirstSlotY + SlotSpacing * i, i));
@@ -172,7 +171,7 @@ public static class BoothScene
         BoothAchievements.Install(game.Localization, achievements, progression);
         // a day opened to be looked at skips the story's routing, introduction and board
         if (!direct) StoryFraming.Install(game, hub, progression.Result, flow.Selector);
-        BoothSounds.Install(hub, content.Documents.Sounds);
+        BoothSounds.Install(hub, content.Documents.Sounds, dayParts.Desk.Inspections, barriers, flow.Board.Parent?.GameObject);
         BoothReview.Install(game.Localization);
         BoothHighlights.Install();
         BoothCalendar.Install(game);
@@ -208,10 +207,7 @@ public static class BoothScene
         ui.DogResultPrefab = Parked(papers.DogResultPaper(texts).GameObject, templates);
         go.AddComponent<AchievementInstaller>().AchievementCardPrefab = AchievementPanelBuilder.CardTemplate(texts, templates);
         go.AddComponent<ProgressionInstaller>();
-        var documents = go.AddComponent<Game.Documents.DocumentsInstaller>();
-        documents.Names = content.Documents.Names;
-        documents.Faces = hub.UnNormalFaces;
-        documents.Bribes = content.Bribes;
+        go.AddComponent<Game.Documents.DocumentsInstaller>();
         return context;
     }
 
@@ -368,7 +364,7 @@ public static class BoothScene
     private static Transform SlotPoint(string name, float x, float y, int index) =>
         index == 0 ? Point(name, x, y) : Point(name, x - VehicleQueueArranger.SlotSideShift, y - 6.8f);
 
-    private static void Scenery()
+    private static RoadBlocker[] Scenery()
     {
         var asphalt = new Color(0.33f, 0.33f, 0.35f);
         var paint = new Color(0.93f, 0.91f, 0.8f);
@@ -382,8 +378,11 @@ public static class BoothScene
         Box("Booth Roof", null, (LaneX + ExitLaneX) / 2 + 0.4f, StopY + 1.2f, 1.6f, 0.35f, new Color(0.62f, 0.16f, 0.14f), -16);
         Box("Booth Window", null, (LaneX + ExitLaneX) / 2 - 0.05f, StopY + 0.2f, 0.35f, 1.1f, new Color(0.55f, 0.75f, 0.85f), -16);
         // each just past where its lane's head waits: the entering one below the stop, the exit one above the exit queue's head
-        BoothBarrier.Build("Barrier", LaneX, StopY - 2.2f, StopY - 1.45f, VehicleVisualDirection.Front);
-        BoothBarrier.Build("Exit Barrier", ExitLaneX, ExitHeadY + 1.9f, ExitHeadY + 1.45f, VehicleVisualDirection.Back);
+        return
+        [
+            BoothBarrier.Build("Barrier", LaneX, StopY - 2.2f, StopY - 1.45f, VehicleVisualDirection.Front),
+            BoothBarrier.Build("Exit Barrier", ExitLaneX, ExitHeadY + 1.9f, ExitHeadY + 1.45f, VehicleVisualDirection.Back),
+        ];
     }
 
     private static void Desk(LocalizationSystem texts, VehiclesLifeCycleController booth, MainGamePlayDependencies hub)

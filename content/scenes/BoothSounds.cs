@@ -15,34 +15,38 @@ using GameplayEssentials;
 namespace Content.Scenes;
 
 /// <summary>
-/// The booth's sound set-up, laid over a built booth: the two loops, an effect source for every
-/// component that plays one (desk, stamps, dog, X-ray, barriers, achievement banner) and the
-/// soundscape for the rest; every source follows the shared volumes and the pause panel's mutes.
+/// The booth's sound set-up: the two loops, an effect source for every component that plays one (desk,
+/// stamps, dog, X-ray, barriers, achievement banner) and the soundscape for the rest; every source follows
+/// the shared volumes and the pause panel's mutes. The components take their sources from the scene's
+/// <see cref="BoothSoundSources"/> as the scene is composed; the dog's bark and the X-ray's hum sit under
+/// their machines and the motors under their barriers, which play the source they hold.
 /// Clips are only named here; each is made the first time it plays, the likely first ones on a worker.
 /// </summary>
 internal static class BoothSounds
 {
     public const string ObjectName = "Booth Sounds";
 
-    public static BoothSoundscape Install(MainGamePlayDependencies hub, DraggableSoundDataBase deskSounds)
+    public static BoothSoundscape Install(MainGamePlayDependencies hub, DraggableSoundDataBase deskSounds, InspectionManager inspections,
+        IEnumerable<RoadBlocker> barriers, GameObject? taskBoard)
     {
-        var scenes = GameLoop.RequireCurrent().Scenes;
         var root = new GameObject(ObjectName);
         var setting = root.AddComponent<SoundSetting>();
         var soundscape = root.AddComponent<BoothSoundscape>();
+        var sources = root.AddComponent<BoothSoundSources>();
 
         var boothMusic = Music(root, "Booth Music", LoopThemes.BoothKey);
         var tasksMusic = Music(root, "Tasks Music", LoopThemes.TasksKey);
         setting.MainMusic = boothMusic.Source;
         soundscape.BoothMusic = boothMusic;
         soundscape.TasksMusic = tasksMusic;
-        soundscape.TaskBoard = scenes.FindObjectOfType<TasksController>(includeInactive: true)?.Parent?.GameObject;
+        soundscape.TaskBoard = taskBoard;
+        sources.BoothMusic = boothMusic.Source;
+        sources.TasksMusic = tasksMusic.Source;
 
-        var effects = new List<AudioSource>();
         SoundObject Effect(GameObject parent, string name, string key)
         {
             var sound = Sound(parent, name, key, SoundSettingVolume.Effects, AudioSource.DefaultGroup, loop: false);
-            effects.Add(sound.Source!);
+            sources.Effects.Add(sound.Source!);
             return sound;
         }
 
@@ -55,44 +59,27 @@ internal static class BoothSounds
         soundscape.Result = Effect(root, "Result", SoundLibrary.Result);
         soundscape.Medal = Effect(root, "Medal", SoundLibrary.Medal);
         soundscape.EndResult = hub.EndResult;
-        soundscape.WeighbridgeObject = scenes.FindObjectOfType<WeighbridgeController>(includeInactive: true)?.GameObject;
+        soundscape.WeighbridgeObject = inspections._weight.FirstOrDefault();
         hub.PapersPutOnDeskEvent?.AddListener(soundscape);
 
-        var desk = hub.FolderManager;
-        if (desk != null)
-        {
-            desk._draggableSoundDataBase = deskSounds;
-            // the clips come from the row of the paper picked up, so the players start empty
-            desk._ChoosePaperSound = Effect(root, "Paper Choose", "").Source;
-            desk._DraggingPaperSound = Effect(root, "Paper Dragging", "").Source;
-            desk._UpPaperSound = Effect(root, "Paper Up", "").Source;
-        }
-        var stamps = scenes.FindObjectOfType<StampController>(includeInactive: true);
-        if (stamps != null) stamps._stampAudio = Effect(root, "Stamp", SoundLibrary.Stamp).Source;
+        sources.DeskSounds = deskSounds;
+        // the clips come from the row of the paper picked up, so the players start empty
+        sources.PaperChoose = Effect(root, "Paper Choose", "").Source;
+        sources.PaperDragging = Effect(root, "Paper Dragging", "").Source;
+        sources.PaperUp = Effect(root, "Paper Up", "").Source;
+        sources.Stamp = Effect(root, "Stamp", SoundLibrary.Stamp).Source;
+        sources.Sniff = Effect(root, "Sniff", SoundLibrary.Sniff);
+        sources.AchievementChime = Effect(root, "Achievement Chime", SoundLibrary.Medal).Source;
         // these two play the first source among their children
-        var dogButton = scenes.FindObjectOfType<DogInspectionController>(includeInactive: true);
-        if (dogButton != null) Effect(dogButton.GameObject, "Bark", SoundLibrary.Bark);
-        var xRay = scenes.FindObjectOfType<XRayMachineController>(includeInactive: true);
-        if (xRay != null) Effect(xRay.GameObject, "X-Ray Hum", SoundLibrary.XRay);
-        var dog = scenes.FindObjectOfType<DogManager>(includeInactive: true);
-        if (dog != null) dog.SniffSound = Effect(root, "Sniff", SoundLibrary.Sniff);
-        foreach (var barrier in scenes.FindObjectsOfType<RoadBlocker>(includeInactive: true))
-            barrier.Sound = Effect(barrier.GameObject, "Barrier Motor", SoundLibrary.Barrier);
-        foreach (var banner in scenes.FindObjectsOfType<AchievementNotification>(includeInactive: true))
-            banner.SfxSource = Effect(banner.GameObject, "Achievement Chime", SoundLibrary.Medal).Source;
+        if (inspections._dogController is { } dog) Effect(dog, "Bark", SoundLibrary.Bark);
+        foreach (var xRay in inspections._xRay) Effect(xRay, "X-Ray Hum", SoundLibrary.XRay);
+        foreach (var barrier in barriers) barrier.Sound = Effect(barrier.GameObject, "Barrier Motor", SoundLibrary.Barrier);
 
         Frontend.ButtonClicks.Add(Effect(root, "Button Click", SoundLibrary.Click));
 
-        setting.SoundEffects.AddRange(effects);
+        setting.SoundEffects.AddRange(sources.Effects);
         // the loop starts with the scene; made on a worker meanwhile, its first mix rarely waits for it
         _ = SoundLibrary.Prepare([LoopThemes.BoothKey, LoopThemes.TasksKey, SoundLibrary.EngineStart, SoundLibrary.Stamp, "paper/pick", "paper/slide", "paper/drop"]);
-        var pause = scenes.FindObjectOfType<SettingMainSceneController>(includeInactive: true);
-        if (pause != null)
-        {
-            pause.MainMusic = boothMusic.Source;
-            pause.TasksMusic = tasksMusic.Source;
-            pause.Sfxs.AddRange(effects);
-        }
         return soundscape;
     }
 

@@ -48,9 +48,8 @@ internal static class BoothVehicles
     /// which the scene hands the booth after the pools are bound: the dressing is made at first use.
     /// </summary>
     public sealed class Dresser(SpriteLibrary sprites, GameContent game, MainGamePlayDependencies hub,
-        VehiclesLifeCycleController booth) : VehicleInitializer
+        VehiclesLifeCycleController booth, EmoteHolder emotes) : VehicleInitializer
     {
-        private EmoteHolder? _emotes;
 
         // the life cycle's own, injected as the scene is composed; vehicles are dressed only after that
         private SignalBus Signals => booth.SignalBus ?? throw new InvalidOperationException("The booth dresses vehicles only once its scene is composed.");
@@ -80,15 +79,13 @@ internal static class BoothVehicles
 
         private void BubblesAndMotion(VehicleController vehicle, GameObject body)
         {
-            (vehicle.GetComponent<DriverEmote>() ?? DriverBubbles(vehicle)).Init(_emotes!, Signals);
+            (vehicle.GetComponent<DriverEmote>() ?? DriverBubbles(vehicle)).Init(emotes, Signals);
             Animate(vehicle, body);
         }
 
         // Made with the first vehicle, when the booth has its spawner and stop point; the officer's bubble comes with it.
         private VehicleDressing Make()
         {
-            EmoteArt.Register(sprites);
-            _emotes = new EmoteHolder(Enum.GetValues<EmoteType>().Select(t => new EmoteSlot { EmoteType = t, Emote = sprites.Get(EmoteArt.Key(t)) }));
             var stop = booth.StopPoint?.Position ?? Vector3.Zero;
             var bubble = Child(new GameObject("Officer Emote").Transform, "Officer Bubble", 0, 0, BubbleScale);
             bubble.Transform.Parent!.Position = stop + OfficerBubbleOffset;
@@ -96,7 +93,7 @@ internal static class BoothVehicles
             renderer.SortingOrder = BubbleOrder;
             var officer = bubble.Transform.Parent.GameObject.AddComponent<OfficerEmote>();
             officer.SpriteRenderer = renderer;
-            officer.Init(_emotes, Signals);
+            officer.Init(emotes, Signals);
             return BodiesDressing();
         }
 

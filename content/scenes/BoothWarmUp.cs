@@ -61,7 +61,8 @@ public static class BoothWarmUp
     /// <summary>Builds the main scene on a new loop of the calling thread, runs a few frames and unloads it; returns how many objects it held.</summary>
     public static int Run(GameContent game, BoothContent booth, LanguageType language, string contentRoot)
     {
-        var folder = Directory.CreateTempSubdirectory("checkpoint-warm-up-").FullName;
+        SweepOldFolders();
+        var folder = Directory.CreateTempSubdirectory(FolderPrefix).FullName;
         var outerSink = Log.Sink;
         try
         {
@@ -92,6 +93,21 @@ public static class BoothWarmUp
             try { Directory.Delete(folder, recursive: true); }
             catch (IOException) { }
             catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    private const string FolderPrefix = "checkpoint-warm-up-";
+
+    // a game closed while its warm-up ran never reached the delete; a day later no warm-up can still be using its folder
+    private static void SweepOldFolders()
+    {
+        try
+        {
+            foreach (var old in new DirectoryInfo(Path.GetTempPath()).EnumerateDirectories(FolderPrefix + "*"))
+                if (old.LastWriteTimeUtc < DateTime.UtcNow.AddDays(-1)) old.Delete(recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
+        {
         }
     }
 

@@ -111,16 +111,35 @@ internal static class BribePacks
             }
             default:
             {
+                // banknotes: one, a fan of three, or a bundle under its paper band; the top note printed like money
+                var notes = grade == 0 ? 1 : 3;
                 using var note = new SKPaint { Color = new SKColor(110, 165, 110), IsAntialias = true };
-                var notes = grade == 0 ? 1 : grade == 1 ? 3 : 0;
-                for (var n = 0; n < notes; n++) c.DrawRect(new SKRect(10 + n * 6, 24 - n * 6, 104 + n * 6, 70 - n * 6), note);
+                using var edge = new SKPaint { Color = new SKColor(45, 85, 50), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2 };
+                var step = grade == 2 ? 3 : 6;
+                SKRect top = default;
+                for (var n = 0; n < notes; n++)
+                {
+                    top = new SKRect(10 + n * step, 24 - n * step, 104 + n * step, 70 - n * step);
+                    c.DrawRect(top, note);
+                    c.DrawRect(top, edge);
+                }
+                using var print = new SKPaint { Color = new SKColor(60, 110, 65), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.5f };
+                var inner = top;
+                inner.Inflate(-5, -5);
+                c.DrawRect(inner, print);
+                using var seal = new SKPaint { Color = new SKColor(70, 120, 75), IsAntialias = true };
+                c.DrawOval(new SKRect(top.Left + 12, top.Top + 10, top.Left + 38, top.Bottom - 10), seal);
+                using var pale = new SKPaint { Color = new SKColor(175, 215, 170), IsAntialias = true };
+                c.DrawOval(new SKRect(top.Left + 18, top.Top + 15, top.Left + 32, top.Bottom - 15), pale);
+                for (var l = 0; l < 3; l++) c.DrawLine(top.Left + 46, top.Top + 14 + l * 8, top.Right - 12, top.Top + 14 + l * 8, print);
+                c.DrawCircle(top.Right - 16, top.Bottom - 11, 5, seal);
                 if (grade == 2)
                 {
-                    c.DrawRoundRect(new SKRect(20, 20, 100, 72), 20, 20, note);
-                    using var band = new SKPaint { Color = new SKColor(200, 60, 50), IsAntialias = true };
-                    c.DrawRect(new SKRect(54, 20, 66, 72), band);
+                    using var band = new SKPaint { Color = new SKColor(225, 215, 185), IsAntialias = true };
+                    var middle = (top.Left + top.Right) / 2f;
+                    c.DrawRect(new SKRect(middle - 7, 10, middle + 7, 76), band);
+                    c.DrawRect(new SKRect(middle - 7, 10, middle + 7, 76), edge);
                 }
-                else c.DrawRect(new SKRect(10 + (notes - 1) * 6, 24 - (notes - 1) * 6, 104 + (notes - 1) * 6, 70 - (notes - 1) * 6), ink);
                 break;
             }
         }

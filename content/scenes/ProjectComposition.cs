@@ -1,7 +1,10 @@
 using Content.Documents;
 using DesignPatterns.Installers;
+using Data;
+using Engine.Art;
 using Engine.Core;
 using Engine.Injection;
+using Engine.Text;
 using Game.Data;
 using Tarvosk.Velmarch.Characters.Loading;
 using UI;
@@ -22,7 +25,7 @@ public static class ProjectComposition
     /// Adds the data and constants installers to the project context of <paramref name="loop"/>, and the loaded
     /// game data itself, which every booth opened in this process shares. The booth's own files (dialogues,
     /// documents, characters, bribe packs) are read when the first booth asks for them, unless <paramref name="booth"/> gives them;
-    /// the data installer's references to them stay unset and name themselves if asked for.
+    /// the data installer's references to them (names, bribe packs, poster faces, emotes) are set then.
     /// </summary>
     public static void Install(GameLoop loop, GameContent game, string firstSceneName, BoothContent? booth = null) =>
         Install(loop, game, firstSceneName, booth == null ? null : () => Task.FromResult(booth));
@@ -37,22 +40,28 @@ public static class ProjectComposition
         ArgumentNullException.ThrowIfNull(loop);
         ArgumentNullException.ThrowIfNull(game);
         var project = ProjectContext.For(loop);
-        project.AddInstaller(DataFrom(game, firstSceneName));
+        // a title-to-menu start never reads them; the first booth does, once
+        var booth = new Lazy<BoothContent>(() => boothLoading?.Invoke().GetAwaiter().GetResult() ?? BoothContent.Load());
+        project.AddInstaller(DataFrom(game, firstSceneName, () => booth.Value));
         project.AddInstaller(new ConstantsInstaller());
-        project.AddInstaller(new LoadedContentInstaller(game, boothLoading));
+        project.AddInstaller(new LoadedContentInstaller(game, booth));
     }
 
-    private sealed class LoadedContentInstaller(GameContent game, Func<Task<BoothContent>>? booth) : Installer
+    private sealed class LoadedContentInstaller(GameContent game, Lazy<BoothContent> booth) : Installer
     {
         public override void InstallBindings()
         {
             Container.Bind<GameContent>().FromInstance(game).AsSingle();
-            // a title-to-menu start never reads them; the first booth does, once
-            Container.Bind<BoothContent>().FromMethod(_ => booth?.Invoke().GetAwaiter().GetResult() ?? BoothContent.Load()).AsSingle();
+            Container.Bind<BoothContent>().FromMethod(_ => booth.Value).AsSingle();
         }
     }
 
-    public static DataInstaller DataFrom(GameContent game, string firstSceneName)
+    /// <summary>
+    /// The data installer over <paramref name="game"/>; with <paramref name="booth"/>, the references read with the
+    /// booth's files are set from it when first asked for: its name pool and bribe packs, and the wanted posters'
+    /// faces and the speech bubbles' emotes, drawn once for the process.
+    /// </summary>
+    public static DataInstaller DataFrom(GameContent game, string firstSceneName, Func<BoothContent>? booth = null)
     {
         ArgumentNullException.ThrowIfNull(game);
         var design = game.Design;
@@ -80,7 +89,21 @@ public static class ProjectComposition
             BusBodies = design.Sprites.Buses,
             LevelsHolder = design.Levels,
             EndlessLevel = design.Endless,
+            // the colony loads its definitions through it; the booth's characters come with their own files
+            CharacterDefinitionCollection = new Tarvosk.Velmarch.Characters.Data.CharacterDefinitionCollection(CharacterContent.Folder),
+            FillLate = booth == null ? null : data => FillFromBooth(data, game, booth()),
         };
+    }
+
+    private static void FillFromBooth(DataInstaller data, GameContent game, BoothContent booth)
+    {
+        data.RandomNamesContainer = booth.Documents.Names;
+        data.BriberyItemsHolder = booth.Bribes;
+        // a library of the process's own: every booth's papers and bubbles share these very sprites
+        var sprites = new SpriteLibrary(TextEngine.Of(GameLoop.RequireCurrent()), Content.Art.SharedArt.For(game));
+        data.UnNormalFaces = new Content.Documents.DocumentPapers(booth.Documents, sprites, key => game.Localization.GetTextByKey(key)).Faces();
+        Content.Art.EmoteArt.Register(sprites);
+        data.EmoteHolder = new EmoteHolder(Enum.GetValues<EmoteType>().Select(t => new EmoteSlot { EmoteType = t, Emote = sprites.Get(Content.Art.EmoteArt.Key(t)) }));
     }
 }
 

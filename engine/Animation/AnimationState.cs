@@ -15,6 +15,8 @@ public sealed partial class AnimationState
     private readonly PoseBuffer _before = new();
     private float _timeScale = 1f;
     private bool _draining;
+    private readonly Stack<TrackEntry> _spares = new();
+    private readonly List<TrackEntry> _ended = new();
 
     public AnimationState(AnimationStateData data) => Data = data ?? throw new ArgumentNullException(nameof(data));
 
@@ -26,6 +28,13 @@ public sealed partial class AnimationState
         get => _timeScale;
         set => _timeScale = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Time scale must be 0 or more.");
     }
+
+    /// <summary>
+    /// When on, an entry that ended goes back to the state once its end was told, and a later set hands
+    /// it out again as a new entry, so a skeleton that changes clips often makes nothing. Whoever keeps
+    /// an entry must let go of it at its end. Off by default.
+    /// </summary>
+    public bool RecycleEntries { get; set; }
 
     /// <summary>The current entry of every track used so far (null where a track is empty).</summary>
     public IReadOnlyList<TrackEntry?> Tracks => _tracks;
@@ -54,7 +63,7 @@ public sealed partial class AnimationState
     {
         ArgumentOutOfRangeException.ThrowIfNegative(trackIndex);
         ArgumentNullException.ThrowIfNull(animation);
-        var entry = new TrackEntry(trackIndex, animation, loop);
+        var entry = NewEntry(trackIndex, animation, loop);
         var current = GetCurrent(trackIndex);
         if (current != null)
         {
@@ -107,7 +116,8 @@ public sealed partial class AnimationState
             return first;
         }
         while (last.Next != null) last = last.Next;
-        var entry = new TrackEntry(trackIndex, animation, loop) { MixDuration = mix ?? Data.GetMix(last.Animation, animation) };
+        var entry = NewEntry(trackIndex, animation, loop);
+        entry.MixDuration = mix ?? Data.GetMix(last.Animation, animation);
         if (delay <= 0f)
         {
             var d = last.Animation.Duration;
@@ -204,6 +214,13 @@ public sealed partial class AnimationState
         }
     }
 
+    private TrackEntry NewEntry(int trackIndex, SkeletonClip animation, bool loop)
+    {
+        if (!RecycleEntries || !_spares.TryPop(out var entry)) return new TrackEntry(trackIndex, animation, loop);
+        entry.Reset(trackIndex, animation, loop);
+        return entry;
+    }
+
     private void Enqueue(NotificationKind kind, TrackEntry entry, SkeletonEvent? e = null) =>
         _queue.Add(new Notification(kind, entry, e));
 
@@ -226,12 +243,21 @@ public sealed partial class AnimationState
                     case NotificationKind.End: End?.Invoke(n.Entry); break;
                     case NotificationKind.Event: Event?.Invoke(n.Entry, n.Event!); break;
                 }
+                if (n.Kind == NotificationKind.End && RecycleEntries) _ended.Add(n.Entry);
             }
         }
         finally
         {
             _queue.Clear();
             _draining = false;
+            // only now: nothing still queued in this pass may meet an entry already handed out again
+            foreach (var entry in _ended)
+            {
+                if (!entry.Ended || entry.Spare) continue;
+                entry.Spare = true;
+                _spares.Push(entry);
+            }
+            _ended.Clear();
         }
     }
 

@@ -17,8 +17,26 @@ public sealed class TrackEntry
         Loop = loop;
     }
 
-    public int TrackIndex { get; }
-    public SkeletonClip Animation { get; }
+    /// <summary>Makes an ended entry new again for another play: every value as a fresh entry has it, no listeners.</summary>
+    internal void Reset(int trackIndex, SkeletonClip animation, bool loop)
+    {
+        TrackIndex = trackIndex;
+        Animation = animation;
+        Loop = loop;
+        _timeScale = 1f;
+        _alpha = 1f;
+        _mixDuration = 0f;
+        MixBlend = MixBlend.Replace;
+        TrackTime = MixTime = Delay = DelayLeft = TrackLast = 0f;
+        MixingFrom = Next = null;
+        Start = Interrupt = Complete = End = null;
+        Event = null;
+        FirstWindow = true;
+        Used = Ended = Spare = false;
+    }
+
+    public int TrackIndex { get; private set; }
+    public SkeletonClip Animation { get; private set; }
     public bool Loop { get; set; }
 
     /// <summary>True for the entry that fades its track out.</summary>
@@ -74,7 +92,10 @@ public sealed class TrackEntry
     /// <summary>At the end of every pass, or once at the end without loop.</summary>
     public event Action<TrackEntry>? Complete;
 
-    /// <summary>When the entry leaves its track (replaced and mixed out, or cleared); it is not used again.</summary>
+    /// <summary>
+    /// When the entry leaves its track (replaced and mixed out, or cleared); it is not used again, except
+    /// as a new entry of a state that recycles its entries (<see cref="AnimationState.RecycleEntries"/>).
+    /// </summary>
     public event Action<TrackEntry>? End;
 
     public event Action<TrackEntry, SkeletonEvent>? Event;
@@ -92,6 +113,9 @@ public sealed class TrackEntry
     internal float DelayLeft;
 
     internal bool Ended;
+
+    /// <summary>Waiting in its state's spares to be handed out again.</summary>
+    internal bool Spare;
 
     internal void Raise(NotificationKind kind, SkeletonEvent? e)
     {

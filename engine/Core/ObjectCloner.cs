@@ -115,8 +115,10 @@ internal static class ObjectCloner
         {
             if (FieldCache.TryGetValue(type, out var cached)) return cached;
             var list = new List<FieldInfo>();
+            // a number, a vector or a text never holds an object of the tree, and reading one boxes it on every clone
             for (var t = type; t != null && t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType)
-                list.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+                list.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                    .Where(f => !f.FieldType.IsValueType && f.FieldType != typeof(string)));
             var result = list.ToArray();
             FieldCache[type] = result;
             return result;

@@ -186,8 +186,14 @@ public sealed class SceneManager
         var builder = _builders[name];
         if (mode == LoadSceneMode.Single)
         {
-            foreach (var s in _loaded.ToArray()) Unload(s);
-            if (CollectAfterUnload) CollectUnloaded();
+            // the start's empty first scene leaves nothing to collect
+            var emptied = false;
+            foreach (var s in _loaded.ToArray())
+            {
+                emptied |= s.RootCount > 0;
+                Unload(s);
+            }
+            if (CollectAfterUnload && emptied) CollectUnloaded();
         }
         var old = ActiveScene;
         var scene = CreateScene(name);
@@ -221,6 +227,9 @@ public sealed class SceneManager
         GC.Collect();
         // a texture's finaliser queues its GPU copy, which the back end frees at its next frame
         GC.WaitForPendingFinalizers();
+        // the finalised objects' memory goes too, compacted and handed back to the system, so each trip
+        // between scenes starts the next one from the same size instead of whatever the heap kept committed
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void Unload(Scene scene)

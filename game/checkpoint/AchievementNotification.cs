@@ -34,6 +34,9 @@ public sealed class AchievementNotification : Behaviour
     public AudioSource? SfxSource { get; set; }
 
     [Inject]
+    private void TakeSounds([Inject(Optional = true)] Game.Frontend.Sound.BoothSoundSources? sounds) => SfxSource ??= sounds?.AchievementChime;
+
+    [Inject]
     public void Init(LocalizationSystem localizationSystem) => _localizationSystem = localizationSystem;
 
     public static string TitleKey(AchievementTypes type) => "UI/Achievement/" + type + "/title";

@@ -192,14 +192,13 @@ public sealed partial class EndResult : Behaviour
             Log.Error($"The day's progress could not be stored: {e}");
         }
 
-        if (isInstant) OpenPanel();
-        else this.StartRoutine(ShowAfterDelay());
+        this.StartRoutine(ShowAfterDelay(isInstant ? 0f : ShowDelaySeconds));
     }
 
-    private IEnumerator ShowAfterDelay()
+    private IEnumerator ShowAfterDelay(float seconds)
     {
-        yield return Yield.Seconds(ShowDelaySeconds);
-        // one dialogue at a time: the commander has his say before the panel and its buttons come up
+        if (seconds > 0f) yield return Yield.Seconds(seconds);
+        // one dialogue at a time, however the day ended: the commander has his say before the panel and its buttons come up
         while (DialgoueLevelController is { IsShowing: true }) yield return null;
         WarningController?.SetActiveFalse();
         OpenPanel();

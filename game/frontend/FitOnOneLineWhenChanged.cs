@@ -1,28 +1,13 @@
-using Engine.Core;
 using Engine.UI;
 
 namespace Game.Frontend;
 
 /// <summary>Fits its label on one line again (<see cref="Fit"/>) whenever the text changes, from the label's own size.</summary>
-public sealed class FitOnOneLineWhenChanged : Behaviour, ILateUpdate
+public sealed class FitOnOneLineWhenChanged : RefitWhenChanged
 {
-    public float BaseSize;
-    private string? _fitted;
-    private UIText? _text;
+    public static void Add(UIText text) => AddTo<FitOnOneLineWhenChanged>(text);
 
-    public static void Add(UIText text)
-    {
-        ArgumentNullException.ThrowIfNull(text);
-        text.GameObject.AddComponent<FitOnOneLineWhenChanged>().BaseSize = text.FontSize;
-    }
-
-    public void LateUpdate()
-    {
-        if ((_text ??= GetComponent<UIText>()) is not { } text || ReferenceEquals(text.Text, _fitted)) return;
-        text.FontSize = BaseSize;
-        Fit(text);
-        _fitted = text.Text;
-    }
+    protected override void Refit(UIText text) => Fit(text);
 
     // Thai wraps inside a word and a two-line Arabic caption runs out of its box: a caption too wide prints
     // smaller on one line; only one that would shrink past legibility still wraps.

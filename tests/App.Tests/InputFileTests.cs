@@ -62,4 +62,21 @@ public sealed class InputFileTests : IDisposable
         Assert.Equal(0, result.ExitCode);
         Assert.Contains("The run ended before every input event", result.Errors);
     }
+
+    // the first run's language chooser comes up after the title; a name nothing carries holds the rest for good
+    [Fact]
+    public void AWait_EndsWhenTheGameShowsItsObject_AndARunEndingOnOneNamesIt()
+    {
+        var path = Write("""
+            [ { "time": 0.1, "type": "keyDown", "key": "space" }, { "time": 0.2, "type": "keyUp", "key": "space" },
+              { "type": "wait", "object": "English Toggle" },
+              { "frame": 1, "type": "mouseMove", "x": 5, "y": 5 },
+              { "type": "wait", "object": "No Such Thing" } ]
+            """);
+
+        var result = AppProcess.Run(new Dictionary<string, string?>(), "--headless", "--frames", "5000", "--input", path);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains($"{path} was still waiting at [4] for \"No Such Thing\"", result.Errors);
+    }
 }

@@ -33,7 +33,29 @@ public sealed class ColonyClockLabel : Behaviour, IUpdate
         var now = Read(_clock, Texts);
         if (now == _shown) return;
         _shown = now;
-        _text.Text = Format(now);
+        if (TryFormat(now, _buffer, out var written)) _text.SetText(_buffer.AsSpan(0, written));
+        else _text.Text = Format(now);
+    }
+
+    // a minute's text is written into one buffer, so the clock going round makes nothing
+    private readonly char[] _buffer = new char[160];
+    private string? _dayPattern;
+    private System.Text.CompositeFormat? _dayFormat;
+
+    private bool TryFormat(Shown s, Span<char> into, out int written)
+    {
+        written = 0;
+        if (!ReferenceEquals(s.DayText, _dayPattern))
+        {
+            _dayPattern = s.DayText;
+            try { _dayFormat = System.Text.CompositeFormat.Parse(s.DayText); }
+            catch (FormatException) { _dayFormat = null; }
+        }
+        if (_dayFormat == null || !into.TryWrite(System.Globalization.CultureInfo.InvariantCulture, _dayFormat, out var day, s.Day)) return false;
+        if (!into[day..].TryWrite(System.Globalization.CultureInfo.InvariantCulture,
+                $"  {s.Minutes / 60:00}:{s.Minutes % 60:00}  {s.Part}  {s.Season}  {s.Speed}", out var rest)) return false;
+        written = day + rest;
+        return true;
     }
 
     public static string Describe(CycleController clock, LocalizationSystem texts) => Format(Read(clock, texts));

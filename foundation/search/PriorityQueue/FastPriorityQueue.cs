@@ -119,6 +119,8 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float>, IS
         }
         if (!_orderMayBeBroken) SinkFromRoot(last);
         else CascadeDown(last, 1);
+        // by now that entry has come: ask for the node itself, which the next Dequeue writes
+        if (Sse.IsSupported) PrefetchNode(Unsafe.Add(ref nodes, Unsafe.Add(ref heap, 1).Handle).Node);
         return result;
     }
 
@@ -150,9 +152,15 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float>, IS
     }
 
     /// <summary>Makes the slot table right and keeps it so until the queue empties.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void TrackSlots()
     {
-        if (_slotsLive) return;
+        if (!_slotsLive) BuildSlots();
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void BuildSlots()
+    {
         for (var i = 1; i <= _numNodes; i++) _slots[_heap[i].Handle] = i;
         _slotsLive = true;
     }
@@ -269,6 +277,19 @@ public sealed class FastPriorityQueue<T> : IFixedSizePriorityQueue<T, float>, IS
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static unsafe void Prefetch<TSlot>(ref TSlot slot) => Sse.Prefetch0(Unsafe.AsPointer(ref slot));
+
+    // Only to name the address of a node's first field: the prefetch reads nothing through it, so the node's
+    // real type does not matter.
+    private sealed class ObjectData
+    {
+        public byte First;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void PrefetchNode(T? node)
+    {
+        if (node is not null) Prefetch(ref Unsafe.As<ObjectData>(node).First);
+    }
 
     /// <summary>
     /// CascadeDown of the former last entry from slot 1, done bottom-up: find the leaf at the end of the path of

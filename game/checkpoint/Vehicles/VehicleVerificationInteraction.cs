@@ -100,9 +100,7 @@ public sealed class VehicleVerificationInteraction : VehicleInteraction,
     public void VerifyDeclaredDiscrepancy(GameObject? sender, DeclaredDiscrepancyData data)
     {
         if (!_isCurVehicle || _vehicle == null) return;
-        var view = _mainGamePlayDependencies?.DiscrepancyViewController;
-        if (_vehicle.DiscrepancyType != DiscrepancyType.None && _vehicle.DiscrepancyType == data.DeclaredDiscrepancyType) view?.ShowDiscrepancyDetected();
-        else view?.ShowNoDiscrepancy();
+        if (_mainGamePlayDependencies?.DiscrepancyViewController is { } view) DeclarationVerdict.Show(view, _vehicle.DiscrepancyType, data);
     }
 
     /// <summary>Asking the driver only matters for an arrestable discrepancy; the arrest button itself belongs to the officer buttons.</summary>

@@ -67,7 +67,8 @@ public sealed partial class MainGamePlayDependencies : Behaviour
 
     public SaveDataControllerMono? SaveDataControllerMono { get; set; }
 
-    public UnNormalFaces? UnNormalFaces { get; set; }
+    /// <summary>The odd and wanted faces, the process's one set.</summary>
+    [Engine.Injection.Inject(Optional = true)] public UnNormalFaces? UnNormalFaces { get; set; }
 
     /// <summary>The booth's sign, reached only through <see cref="GetSign"/>.</summary>
     public Animator? Sign { private get; set; }

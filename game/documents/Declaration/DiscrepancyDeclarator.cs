@@ -25,6 +25,11 @@ public sealed class DiscrepancyDeclarator : Behaviour
     public TrivialDiscrepancyType _trivialDiscrepancyType;
     public bool _canDogInspect;
     public bool _canXrayInspect;
+    /// <summary>
+    /// Codes planted on the field this one is compared with (the plate on the bill for the card's plate):
+    /// when the two disagree, marking either finds it. The views leave these alone.
+    /// </summary>
+    public List<DiscrepancyType> _comparedDiscrepancyTypes = new();
 
     private DeclaredDiscrepancyGameEvent? _declaredEvent;
     private DiscrepancyViewController? _viewController;
@@ -38,6 +43,7 @@ public sealed class DiscrepancyDeclarator : Behaviour
     public bool CanDogInspect => _canDogInspect;
     public bool CanXrayInspect => _canXrayInspect;
     public TutorialName TutorialName => _tutorialName;
+    public IReadOnlyList<DiscrepancyType> ComparedDiscrepancyTypes => _comparedDiscrepancyTypes;
 
     public void Init(MainGamePlayDependencies hub, DeclaredDiscrepancyGameEvent? declaredEvent, DiscrepancyViewController? viewController, SignalBus? signalBus)
     {
@@ -92,7 +98,7 @@ public sealed class DiscrepancyDeclarator : Behaviour
 
     private void Report()
     {
-        _declaredEvent?.Raise(GameObject, new DeclaredDiscrepancyData { DeclaredDiscrepancyType = _declaredDiscrepancyType });
+        _declaredEvent?.Raise(GameObject, new DeclaredDiscrepancyData { DeclaredDiscrepancyType = _declaredDiscrepancyType, ComparedDiscrepancyTypes = _comparedDiscrepancyTypes });
         _signalBus?.Fire(new DiscrepancyDetectedSignal { DiscrepancyType = _declaredDiscrepancyType, TrivialDiscrepancyType = _trivialDiscrepancyType, CanDogInspect = _canDogInspect, CanXrayInspected = _canXrayInspect });
     }
 }

@@ -1,6 +1,7 @@
 using Engine.Async;
 using Engine.Core;
 using Engine.Injection;
+using Engine.Physics2D;
 using Engine.Rendering;
 using Game.Checkpoint;
 using Game.Data;
@@ -26,6 +27,7 @@ public sealed class DiscrepancyViewController : Behaviour
     private const int DotPoolCount = 400;
     private const int ExtraDots = 6;
     private const float FirstDotDelay = 0.1f; // seconds before the first dot
+    // the longest way the magnifier sits past the last dot: further, it lay over the next field's value
     private const float MagnifierGap = 0.8f;
     private const float CloseDelay = 0.1f;
 
@@ -62,6 +64,8 @@ public sealed class DiscrepancyViewController : Behaviour
     public bool IsAnimating { get; private set; }
     public bool IsErrorShown => _errorObj?.ActiveSelf == true;
     public bool IsCorrectShown => _correctObj?.ActiveSelf == true;
+    /// <summary>The last verdict shown found the discrepancy (an inspection's hint does not count).</summary>
+    public bool IsDetectedShown { get; private set; }
     public string ShownText { get; private set; } = "";
     public int DotCount { get; private set; }
 
@@ -107,10 +111,17 @@ public sealed class DiscrepancyViewController : Behaviour
         ResetAndHideDiscrepancyView();
         IsAnimating = true;
         _onComplete = onComplete;
-        _start = new Vector3(x, y, z);
         _field = field;
         _dotWidth = DotWidth();
         var count = (int)((bounds.Center.X + bounds.Extents.X - x) / _dotWidth * 0.5f) + ExtraDots;
+        // the row ends where the field ends: run on to the paper's edge, it covered the next field's value
+        if (field.GetComponent<BoxCollider2D>() is { } box)
+        {
+            var area = box.WorldBounds;
+            x = Math.Max(x, area.Min.X + _dotWidth / 2);
+            count = Math.Min(count, (int)((area.Max.X - _dotWidth / 2 - x) / (_dotWidth * 2)) + 1);
+        }
+        _start = new Vector3(x, y, z);
         // a field right of the paper's edge still gets one dot, so the magnifier has a place
         DotCount = Math.Max(1, count);
         this.StartRoutine(Draw(DotCount));
@@ -120,6 +131,7 @@ public sealed class DiscrepancyViewController : Behaviour
     {
         _signalBus?.Fire(new DiscrepancyDetected());
         SetBanners(error: true);
+        IsDetectedShown = true;
         var key = _declared == DiscrepancyType.BillOfLading_Drug ? DogKey
             : _trivial != TrivialDiscrepancyType.None && XRayActive ? XRayKey
             : ErrorKey;
@@ -130,6 +142,7 @@ public sealed class DiscrepancyViewController : Behaviour
     public void ShowNoDiscrepancy()
     {
         SetBanners(error: false);
+        IsDetectedShown = false;
         ShowText(_correctText, CorrectKey);
         string? hint = _trivial != TrivialDiscrepancyType.None && XRayActive ? XRayKey
             : _dogHint ? DogKey
@@ -150,6 +163,7 @@ public sealed class DiscrepancyViewController : Behaviour
         }
         _errorObj?.SetActive(false);
         _correctObj?.SetActive(false);
+        IsDetectedShown = false;
         this.StopAllRoutines();
         IsAnimating = false;
         _dots.RemoveAll(dot => dot.IsDestroyed);
@@ -182,7 +196,9 @@ public sealed class DiscrepancyViewController : Behaviour
         if (_magnifierRootObj != null)
         {
             var last = _dots[count - 1].Transform.Position;
-            _magnifierRootObj.Transform.Position = new Vector3(last.X + MagnifierGap, last.Y, 0);
+            var glass = _magnifierRootObj.GetComponentInChildren<SpriteRenderer>();
+            var gap = glass == null ? MagnifierGap : Math.Min(MagnifierGap, _dotWidth + glass.Bounds.Extents.X);
+            _magnifierRootObj.Transform.Position = new Vector3(last.X + gap, last.Y, 0);
             _magnifierRootObj.Transform.SetParent(_field, true);
             var local = _magnifierRootObj.Transform.LocalPosition;
             _magnifierRootObj.Transform.LocalPosition = local with { Z = 0 };

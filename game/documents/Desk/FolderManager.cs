@@ -48,6 +48,16 @@ public sealed class FolderManager : Behaviour, IUpdate
     public DraggableSoundDataBase _draggableSoundDataBase = new();
     public AudioSource? _ChoosePaperSound, _DraggingPaperSound, _UpPaperSound;
 
+    [Inject]
+    private void TakeSounds([Inject(Optional = true)] Game.Frontend.Sound.BoothSoundSources? sounds)
+    {
+        if (sounds == null) return;
+        if (sounds.DeskSounds != null) _draggableSoundDataBase = sounds.DeskSounds;
+        _ChoosePaperSound ??= sounds.PaperChoose;
+        _DraggingPaperSound ??= sounds.PaperDragging;
+        _UpPaperSound ??= sounds.PaperUp;
+    }
+
     [Inject] private MainGamePlayDependencies? _mainGamePlayDependencies;
     [Inject] private SignalBus? _signalBus;
 
@@ -254,10 +264,13 @@ public sealed class FolderManager : Behaviour, IUpdate
     }
 
     /// <summary>The first paper on the desk that still exists and carries a <typeparamref name="T"/>.</summary>
-    public GameObject? GetDocument<T>() where T : class
+    public GameObject? GetDocument<T>() where T : class => GetDocument(typeof(T));
+
+    /// <summary>The first paper on the desk with a component of <paramref name="component"/>'s type.</summary>
+    public GameObject? GetDocument(Type component)
     {
         foreach (var paper in _onFolderObjects)
-            if (!paper.IsDestroyed && paper.GetComponent<T>() != null) return paper;
+            if (!paper.IsDestroyed && paper.GetComponent(component) != null) return paper;
         return null;
     }
 

@@ -3,7 +3,7 @@ using Extentions;
 namespace Game.Documents.Discrepancies;
 
 /// <summary>The plate a wrong bill or group passport prints: six digits, two spaces, one letter from A to Y.</summary>
-internal static class WrongPlate
+public static class WrongPlate
 {
     // six digits give a million plates: a few draws always find another one
     private const int MaxDraws = 64;

@@ -139,15 +139,19 @@ public sealed class FolderTabsController : Behaviour, IUpdate
     public GameObject? GetCurrentDocument()
     {
         var desk = _mainGamePlayDependencies?.FolderManager;
-        return _currentTab switch
+        switch (_currentTab)
         {
-            FolderTabType.Regulation => null,
-            FolderTabType.EntryPermit => desk?.GetDocument<PassportView>() ?? desk?.GetDocument<BusGroupPassportView>(),
-            FolderTabType.ShippingBill => desk?.GetDocument<BillOfLadingView>(),
-            FolderTabType.Dog => desk?.GetDocument<DogResult>(),
-            FolderTabType.XRay => desk?.GetDocument<XRayResult>(),
-            _ => throw new ArgumentException($"Invalid FolderTabType: {_currentTab}"),
-        };
+            case FolderTabType.Regulation: return null;
+            case FolderTabType.Dog: return desk?.GetDocument<DogResult>();
+            case FolderTabType.XRay: return desk?.GetDocument<XRayResult>();
+            case FolderTabType.EntryPermit or FolderTabType.ShippingBill:
+                if (desk == null) return null;
+                var kinds = DocumentKinds.All;
+                for (var i = 0; i < kinds.Count; i++)
+                    if (kinds[i].FolderTab == _currentTab && desk.GetDocument(kinds[i].View) is { } paper) return paper;
+                return null;
+            default: throw new ArgumentException($"Invalid FolderTabType: {_currentTab}");
+        }
     }
 
     private bool IsEndless => _playModeWrapper.Value == PlayMode.Endless;

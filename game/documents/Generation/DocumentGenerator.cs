@@ -160,6 +160,8 @@ public sealed class DocumentGenerator
     internal Document? PrintTransitVisa(PaperOrder o)
     {
         var (vehicle, planted, planting) = (o.Vehicle, o.Vehicle.DiscrepancyType, o.Planting);
+        // a bus driver hands over no passport, but his visa still names one
+        if (vehicle.PassportNumber.Length == 0) vehicle.PassportNumber = PassportGenerator.Serial();
         var visa = _transitVisaGenerator.Generate(vehicle);
         if (planted == DiscrepancyType.TransitVisa_Nationality) planting.Applied(new TransitVisaNationalityDiscrepancy().Change(visa, vehicle));
         if (planted == DiscrepancyType.TransitVisa_Missing) { planting.Shown(); return null; }
@@ -208,8 +210,14 @@ public sealed class DocumentGenerator
 
     internal Document? PrintBill(PaperOrder o) => GenerateBill(o.Vehicle, o.Definition, o.BodyPlate, o.Vehicle.DiscrepancyType, o.Planting);
 
-    internal Document? PrintGroupPassport(PaperOrder o) =>
-        o.Passengers is { } passengers ? GenerateGroupPassport(o.Definition, passengers, o.Vehicle.DiscrepancyType, o.Planting) : null;
+    internal Document? PrintGroupPassport(PaperOrder o)
+    {
+        if (o.Passengers is not { } passengers) return null;
+        var paper = GenerateGroupPassport(o.Definition, passengers, o.Vehicle.DiscrepancyType, o.Planting);
+        // the driver's own papers, printed after this one, are made out to the name he gives at the door
+        o.Vehicle.Name = paper.DriverName;
+        return paper;
+    }
 
     private BillOfLading? GenerateBill(Vehicle vehicle, VehicleDefinition definition, string truckPlate, DiscrepancyType planted, Planting planting)
     {

@@ -88,7 +88,7 @@ public sealed class PassportGenerator
         return Date.GetRandomDate(first, last);
     }
 
-    private static string Serial()
+    internal static string Serial()
     {
         var digits = RandomExtensions.RandomDigits(SerialLength).ToCharArray();
         digits[SerialHyphenIndex] = '-';

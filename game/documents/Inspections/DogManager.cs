@@ -71,6 +71,9 @@ public sealed class DogManager : Behaviour
     /// <summary>Heard while the dog sniffs the truck.</summary>
     public Game.Frontend.SoundObject? SniffSound { get; set; }
 
+    [Inject]
+    private void TakeSounds([Inject(Optional = true)] Game.Frontend.Sound.BoothSoundSources? sounds) => SniffSound ??= sounds?.Sniff;
+
     private IEnumerator Sniff()
     {
         var dog = _dog!;

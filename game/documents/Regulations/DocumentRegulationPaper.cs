@@ -5,6 +5,8 @@ public abstract class DocumentRegulationPaper : RegulationPaperBase
 {
     public abstract DocumentType Kind { get; }
 
+    public override string Title => DocumentKinds.Of(Kind).SpecimenTitleKey is { } key ? Text(key) : string.Empty;
+
     public override void Init()
     {
         base.Init();

@@ -53,6 +53,9 @@ public sealed class StampController : Behaviour, IUpdate
     public SpriteRenderer? _greenStampOnHandBoundRenderer, _redStampOnHandBoundRenderer;
     public GameEvent<bool>? _passportStamped;
     public AudioSource? _stampAudio;
+
+    [Inject]
+    private void TakeSounds([Inject(Optional = true)] Game.Frontend.Sound.BoothSoundSources? sounds) => _stampAudio ??= sounds?.Stamp;
     public float _handSpeed = 0.15f;
 
     [Inject] private MainGamePlayDependencies? _mainGamePlayDependencies;

@@ -52,6 +52,15 @@ public sealed class SettingMainSceneController : Behaviour, IUpdate
     public AudioSource? MainMusic { get; set; }
     public AudioSource? TasksMusic { get; set; }
     public List<AudioSource> Sfxs { get; } = new();
+
+    [Inject]
+    private void TakeSounds([Inject(Optional = true)] Sound.BoothSoundSources? sounds)
+    {
+        if (sounds == null) return;
+        MainMusic ??= sounds.BoothMusic;
+        TasksMusic ??= sounds.TasksMusic;
+        if (Sfxs.Count == 0) Sfxs.AddRange(sounds.Effects);
+    }
     public Sprite? SettingsIcon { get; set; }
     public Sprite? PauseIcon { get; set; }
     public FadeSections? FadeSection { get; set; }

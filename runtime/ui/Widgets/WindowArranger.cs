@@ -107,10 +107,10 @@ public class WindowArranger : Behaviour, ILateUpdate
             var at = Inside(new Vector2(open[i].X + cascade, open[i].YMax - cascade - window.Size.Y), window.Size, screen);
             var rect = new Rect(at.X, at.Y, window.Width, window.Height);
             var titles = 0;
-            foreach (var other in open)
-                if (rect.Overlaps(new Rect(other.X, other.YMax - cascade, other.Width, cascade))) titles++;
+            for (var j = 0; j < open.Count; j++)
+                if (rect.Overlaps(new Rect(open[j].X, open[j].YMax - cascade, open[j].Width, cascade))) titles++;
             var covered = 0f;
-            foreach (var piece in keepClear) covered += OverlapArea(rect, piece);
+            for (var j = 0; j < keepClear.Count; j++) covered += OverlapArea(rect, keepClear[j]);
             var score = (titles, covered, Vector2.DistanceSquared(at, home));
             if (score.CompareTo(bestScore) < 0)
             {

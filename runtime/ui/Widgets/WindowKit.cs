@@ -214,7 +214,8 @@ public static class WindowKit
         var rt = Rect(parent, name, position, size);
         var background = rt.GameObject.AddComponent<Image>();
         background.Color = Control;
-        var caption = Label(rt, "Caption", "", new Vector2(12, 0), size - new Vector2(24, 0), Math.Min(24f, size.Y * 0.55f));
+        // never below a size one reads at 720 lines, however low the list
+        var caption = Label(rt, "Caption", "", new Vector2(12, 0), size - new Vector2(24, 0), Math.Clamp(size.Y * 0.55f, 16f, 24f));
         var dropdown = rt.GameObject.AddComponent<Dropdown>();
         dropdown.TargetGraphic = background;
         dropdown.CaptionText = caption;

@@ -308,4 +308,60 @@ public class AnimationStateTests
 
         Assert.Equal("B", state.GetCurrent(0)!.Animation.Name);
     }
+
+    // a walker's turns: each set mixes out the clip before, whose end frees its entry
+    private static List<float> Turns(AnimationState state, Skeleton skeleton)
+    {
+        var rotations = new List<float>();
+        foreach (var clip in new[] { "A", "B", "A", "Nod", "B", "A" })
+        {
+            state.SetAnimation(0, clip, true);
+            for (var i = 0; i < 4; i++)
+            {
+                state.Step(skeleton, 0.1f);
+                rotations.Add(ArmRotation(skeleton));
+            }
+        }
+        return rotations;
+    }
+
+    [Fact]
+    public void RecycledEntries_PlayAsFreshOnes_AndAnEndedOneIsHandedOutAgain()
+    {
+        var (plainSkeleton, plain) = TestSkeleton.Instance();
+        var (skeleton, state) = TestSkeleton.Instance();
+        state.RecycleEntries = true;
+
+        Assert.Equal(Turns(plain, plainSkeleton), Turns(state, skeleton));
+
+        var old = state.SetAnimation(0, "A", true)!;
+        var ends = 0;
+        old.End += _ => ends++;
+        old.Alpha = 0.3f;
+        state.Step(skeleton, 0.5f);
+        state.SetAnimation(0, "B", true);
+        state.Step(skeleton, 0.5f);
+        Assert.Equal(1, ends);
+
+        var again = state.SetAnimation(0, "Nod", false)!;
+        Assert.Same(old, again);
+        Assert.Equal(("Nod", false, 0f, 1f), (again.Animation.Name, again.Loop, again.TrackTime, again.Alpha));
+        Assert.NotNull(again.MixingFrom);
+        state.SetAnimation(0, "A", true);
+        state.Step(skeleton, 0.5f);
+        Assert.Equal(1, ends);
+    }
+
+    [Fact]
+    public void WithoutRecycling_AnEndedEntryIsNeverHandedOutAgain()
+    {
+        var (skeleton, state) = TestSkeleton.Instance();
+        var old = state.SetAnimation(0, "A", true)!;
+        state.Step(skeleton, 0.5f);
+        state.SetAnimation(0, "B", true);
+        state.Step(skeleton, 0.5f);
+
+        Assert.NotSame(old, state.SetAnimation(0, "Nod", false));
+        Assert.Equal("A", old.Animation.Name);
+    }
 }

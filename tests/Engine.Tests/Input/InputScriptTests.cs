@@ -14,14 +14,19 @@ public sealed class InputScriptTests : IDisposable
     private void Play(InputScript script, int frames, Action<int, InputSystem> check)
     {
         var player = new InputScriptPlayer(script, _f.Source);
+        Run(player, frames, check);
+        Assert.True(player.Finished);
+    }
+
+    private void Run(InputScriptPlayer player, int frames, Action<int, InputSystem>? check = null)
+    {
         var input = InputSystem.Of(_f.Loop);
         for (var frame = 1; frame <= frames; frame++)
         {
             player.Advance(frame, (frame - 1) * InputFixture.Frame, ScreenHeight);
             _f.Step();
-            check(frame, input);
+            check?.Invoke(frame, input);
         }
-        Assert.True(player.Finished);
     }
 
     [Fact]
@@ -75,18 +80,16 @@ public sealed class InputScriptTests : IDisposable
               { "time": 0.05, "type": "wait", "object": "Call Next" },
               { "time": 0.12, "type": "keyDown", "key": "space" } ]
             """);
-        var frame = 0;
+        var frame = 1;
         var asked = new List<string>();
         var player = new InputScriptPlayer(script, _f.Source, name => { asked.Add(name); return frame >= readyFrom; });
-        var input = InputSystem.Of(_f.Loop);
         var seen = new List<string>();
-        for (frame = 1; frame <= 12; frame++)
+        Run(player, 12, (f, input) =>
         {
-            player.Advance(frame, (frame - 1) * InputFixture.Frame, ScreenHeight);
-            _f.Step();
-            if (input.GetKeyDown(Key.Space)) seen.Add(frame + ":press");
-            if (input.GetKeyUp(Key.Space)) seen.Add(frame + ":release");
-        }
+            if (input.GetKeyDown(Key.Space)) seen.Add(f + ":press");
+            if (input.GetKeyUp(Key.Space)) seen.Add(f + ":release");
+            frame = f + 1;
+        });
 
         Assert.Equal(expected, seen);
         Assert.True(player.Finished);
@@ -102,11 +105,7 @@ public sealed class InputScriptTests : IDisposable
               { "frame": 1, "type": "keyUp", "key": "a" } ]
             """);
         var player = new InputScriptPlayer(script, _f.Source, _ => false);
-        for (var frame = 1; frame <= 10; frame++)
-        {
-            player.Advance(frame, (frame - 1) * InputFixture.Frame, ScreenHeight);
-            _f.Step();
-        }
+        Run(player, 10);
 
         Assert.True(InputSystem.Of(_f.Loop).GetKey(Key.A));
         Assert.Equal("Result Panel", player.HeldBy?.Object);

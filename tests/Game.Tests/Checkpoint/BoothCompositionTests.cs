@@ -36,6 +36,10 @@ public sealed class BoothCompositionTests : BoothSceneTest
             Assert.Same(game.Localization, Find<MainGamePlayDependencies>().LocalizationSystem);
             Assert.Same(content.Documents.Names, booth.RandomNamesContainer);
             Assert.Same(content.Bribes, booth.BriberyItemsHolder);
+            // drawn once for the process: the posters' faces and the bubbles' emotes are the project's
+            Assert.Same(project.Resolve<global::Data.UnNormalFaces>(), Find<MainGamePlayDependencies>().UnNormalFaces);
+            Assert.Same(project.Resolve<global::Data.UnNormalFaces>(), scene.Resolve<global::Data.UnNormalFaces>());
+            Assert.Same(project.Resolve<global::Data.EmoteHolder>(), scene.Resolve<global::Data.EmoteHolder>());
             Assert.Same(content.Dialogues.Sets[0], Find<DialgoueLevelController>().DialgoueLevelIntroDatas[0]);
 
             Assert.Same(scene.Resolve<SignalBus>(), booth.SignalBus);

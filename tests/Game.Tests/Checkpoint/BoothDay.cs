@@ -16,7 +16,9 @@ namespace Game.Tests.Checkpoint;
 
 /// <summary>
 /// The booth's bookkeeping for one day, driven only by the signals the booth fires: the clock,
-/// tallies, warning banner, result panel, wallet display and achievements, wired as the scene wires them.
+/// tallies, warning banner, result panel, wallet display and achievements, composed as the scene composes
+/// them (a scene context with the signal and progression installers, run once they are laid out) over a
+/// day's data of its own.
 /// </summary>
 internal sealed class BoothDay : IDisposable
 {
@@ -40,9 +42,6 @@ internal sealed class BoothDay : IDisposable
             ("UI/gameplay/warning/wrong_fully_rejected", "You turned away a traveller with valid papers"),
             ("UI/gameplay/warning/passport/expired_date", "The passport had expired"),
             ("UI/gameplay/warning/other_discrepancy", "The papers did not match"));
-        var container = new DiContainer();
-        SignalInstaller.DeclareAll(container);
-        Bus = container.Resolve<SignalBus>();
         Days.Value = day;
         Levels = new LevelsHolder
         {
@@ -65,7 +64,6 @@ internal sealed class BoothDay : IDisposable
         var booth = new GameObject("Booth", new Transform(), active: false);
         Achievements = booth.AddComponent<AchievementController>();
         Achievements.achievements = achievements ?? new List<AchievementData>();
-        Achievements.Init(Bus);
         Clock = booth.AddComponent<TimeController>();
         Tallies = booth.AddComponent<TotalProcessTrucksController>();
         Warning = booth.AddComponent<WarningController>();
@@ -78,28 +76,32 @@ internal sealed class BoothDay : IDisposable
         Clock.GetPoints = Info;
         Clock.ProcessTrucksController = Tallies;
         Clock.EndResult = Result;
-        Clock.Init(Bus, Days, Levels, Rewards, MenuSetting, Achievements);
         Tallies.CorrectText = Text("Correct");
         Tallies.WrongText = Text("Wrong");
-        Tallies.Init(Bus, Wallets, Count, Days, Levels);
         Warning.Parent = new GameObject("Banner", new Transform(), active: false);
         Warning.Parent.AddComponent<CanvasGroup>();
         Warning.CanvasGroup = Warning.Parent.GetComponent<CanvasGroup>();
         Warning.Text = Text("Banner text");
         Warning.FineText = new GameObject("Fine");
-        Warning.Init(Bus, Texts.System, null);
         Result.Parent = new GameObject("Result panel", new Transform(), active: false);
         Result.TitleText = Text("Result title");
         Result.RowOneText = Text("Row one");
         Result.NextButton = new GameObject("Next").AddComponent<Button>();
         Result.WarningController = Warning;
         Result.EndlessPanel = new GameObject("Endless panel", new Transform(), active: false).AddComponent<EndlessPanel>();
-        Result.EndlessPanel.Init(Texts.System);
         for (var i = 0; i < 4; i++) Result.EndlessPanel.Values.Add(Text("Endless value " + i));
-        Result.Init(Levels, Days, Wallets, Tallies, Clock, Texts.System, Rewards, Achievements);
         WalletDisplay.Text = Text("Money");
         WalletDisplay.PointText = Text("Points");
-        WalletDisplay.Init(Wallets, Achievements);
+
+        // composed as the booth scene is: laid out first, then one run of the scene context injects them all
+        // asleep: outside a scene's build a context would run itself as it is added, before its installers are
+        var go = new GameObject("Scene Context", new Transform(), active: false);
+        var context = go.AddComponent<SceneContext>();
+        context.Installers.Add(new DayBindings(this));
+        go.AddComponent<SignalInstaller>();
+        go.AddComponent<ProgressionInstaller>();
+        context.Run();
+        Bus = context.Container!.Resolve<SignalBus>();
         Booth = booth;
         booth.SetActive(true);
         if (start) Loop.Step(0f);
@@ -149,6 +151,23 @@ internal sealed class BoothDay : IDisposable
     }
 
     private static UIText Text(string name) => new GameObject(name, new RectTransform()).AddComponent<UIText>();
+
+    /// <summary>The day's own data and holders, where the game's project and main installers bind the shipped ones.</summary>
+    private sealed class DayBindings(BoothDay day) : Installer
+    {
+        public override void InstallBindings()
+        {
+            Container.Bind<LevelsHolder>().FromInstance(day.Levels).AsSingle();
+            Container.Bind<DaysWrapper>().FromInstance(day.Days).AsSingle();
+            Container.Bind<WalletsHolder>().FromInstance(day.Wallets).AsSingle();
+            Container.Bind<VehicleCount>().FromInstance(day.Count).AsSingle();
+            Container.Bind<TasksRewardController>().FromInstance(day.Rewards).AsSingle();
+            Container.Bind<Game.Frontend.EndlessMenuSetting>().FromInstance(day.MenuSetting).AsSingle();
+            Container.Bind<Game.Data.Localization.LocalizationSystem>().FromInstance(day.Texts.System).AsSingle();
+            Container.Bind<TotalProcessTrucksController>().FromComponentInHierarchy().AsSingle();
+            Container.Bind<AchievementController>().FromComponentInHierarchy().AsSingle();
+        }
+    }
 
     public void Dispose()
     {

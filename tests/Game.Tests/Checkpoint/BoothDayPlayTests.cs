@@ -225,7 +225,10 @@ public sealed partial class BoothDayPlayTests : SceneTest
 
         button.OnClick.Invoke();
         Press("Early End Yes");
-        Assert.True(GameObject.Find(BoothProgression.ResultPanelName) is { ActiveSelf: true });
+        // one dialogue at a time: the commander's lines before the panel, even when the day ends at once
+        Assert.True(Find<UI.DialgoueLevelController>().IsShowing);
+        Assert.False(GameObject.Find(BoothProgression.ResultPanelName) is { ActiveSelf: true }, "the result opened over the commander's lines");
+        ReadLinesUntil(() => GameObject.Find(BoothProgression.ResultPanelName) is { ActiveSelf: true }, "the result panel");
         Assert.Equal([true, false, true], Find<EndResult>().ActiveMedalsSlot);
         // the top bar's total counts them in the same scene
         Assert.Equal("2", TextOf("Medal Count"));

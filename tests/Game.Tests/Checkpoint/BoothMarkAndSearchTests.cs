@@ -126,13 +126,13 @@ public sealed class BoothMarkAndSearchTests : BoothSceneTest
     }
 
     [Fact]
-    public void TheMarkingDots_RunUnderTheValueMarked_NeverOverIt()
+    public void TheMarkingDots_RunUnderTheValueMarked_AndStopAtTheFieldsEnd()
     {
-        OpenDay(Days.Day3, "Marking Dots Under");
+        OpenDay(Days.Day5, "Marking Dots Under");
         CallAndHandOver();
         Press("Mark");
-        var fields = Hub.FolderManager!.Papers.SelectMany(p => p.GetComponentsInChildren<Game.Documents.Declaration.DiscrepancyDeclarator>()).Take(3).ToList();
-        Assert.NotEmpty(fields);
+        var fields = Hub.FolderManager!.Papers.SelectMany(p => p.GetComponentsInChildren<Game.Documents.Declaration.DiscrepancyDeclarator>()).ToList();
+        Assert.True(fields.Count >= 5, $"{fields.Count} fields on day 5's papers");
         foreach (var field in fields)
         {
             field.DeclareDiscrepancy();
@@ -141,7 +141,12 @@ public sealed class BoothMarkAndSearchTests : BoothSceneTest
             var dots = field.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>().Where(r => r.GameObject.Name == "Marking Dot").ToList();
             Assert.NotEmpty(dots);
             foreach (var dot in dots)
+            {
+                var extent = dot.Bounds;
                 Assert.True(dot.Transform.Position.Y <= box.Min.Y + 0.01f, $"a dot of {field.GameObject.Name} at {dot.Transform.Position} lies over its value {box}");
+                Assert.True(extent.Min.X >= box.Min.X - 0.001f && extent.Max.X <= box.Max.X + 0.001f,
+                    $"a dot of {field.GameObject.Name} from {extent.Min.X} to {extent.Max.X} runs out of its field {box.Min.X}..{box.Max.X}");
+            }
         }
     }
 }

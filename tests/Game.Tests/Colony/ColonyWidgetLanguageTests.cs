@@ -160,7 +160,7 @@ public sealed class ColonyWidgetLanguageTests : IDisposable
                 var size = label.Measure(0f);
                 var box = label.RectTransform.Rect;
                 // unwrapped, so wider than its box means a second line or a text running past
-                if (size.X > box.Width || label.FontSize < 14f)
+                if (size.X > box.Width || label.FontSize < MinReadable)
                     misfits.Add($"{language}: \"{label.Text}\" {size.X:0}x{size.Y:0} in {box.Width:0}x{box.Height:0} at {label.FontSize}");
             }
         }

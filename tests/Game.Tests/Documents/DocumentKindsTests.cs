@@ -62,5 +62,18 @@ public sealed class DocumentKindsTests
             [DocumentType.BillOfLading] = FolderTabType.ShippingBill,
         }, tabbed);
         Assert.Equal(tabbed.Keys.Order(), DocumentKinds.All.Where(k => k.SpecimenTitleKey != null).Select(k => k.Type).Order());
+        foreach (var kind in DocumentKinds.All)
+        {
+            // a title without a reference paper to print it on, or a paper with no title
+            Assert.Equal(kind.SpecimenTitleKey != null, kind.Specimen != null);
+            if (kind.Specimen?.Invoke() is { } specimen) Assert.Equal(kind.Type, specimen.Kind);
+        }
+    }
+
+    [Fact]
+    public void EveryKind_IsFoundOnTheDeskByAViewOfItsOwn()
+    {
+        Assert.All(DocumentKinds.All, k => Assert.True(typeof(Game.Documents.Views.IDocumentView).IsAssignableFrom(k.View), $"{k.Type}: {k.View.Name}"));
+        Assert.Equal(DocumentKinds.All.Count, DocumentKinds.All.Select(k => k.View).Distinct().Count());
     }
 }

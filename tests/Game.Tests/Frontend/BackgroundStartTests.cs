@@ -120,6 +120,11 @@ public sealed class BackgroundStartTests : IDisposable
         Assert.Equal(stored, File.Exists(preferences) ? File.ReadAllText(preferences) : null);
         Assert.DoesNotContain(_world.Loop.Scenes.LoadedScenes, s => s.Name == BoothScene.MainSceneName);
 
+        // a folder a closed game left a day ago goes; a recent one may be another game's, running now
+        var stale = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "checkpoint-warm-up-test-" + Guid.NewGuid().ToString("N")));
+        stale.LastWriteTimeUtc = DateTime.UtcNow.AddDays(-2);
+        var recent = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "checkpoint-warm-up-test-" + Guid.NewGuid().ToString("N")));
+
         // a thread whose own log is captured, as the app's console is: the build's section lines stay out of it
         var own = new CapturingLogSink();
         var built = 0;
@@ -132,6 +137,9 @@ public sealed class BackgroundStartTests : IDisposable
         Assert.True(thread.Join(TimeSpan.FromMinutes(2)));
         Assert.InRange(built, 300, int.MaxValue);
         Assert.Empty(own.Entries);
+        Assert.False(Directory.Exists(stale.FullName));
+        Assert.True(Directory.Exists(recent.FullName));
+        recent.Delete();
     }
 
     [Fact]

@@ -34,4 +34,22 @@ public sealed class FitOnOneLineWhenChangedTests : IDisposable
         _loop.Step(0.1f);
         Assert.Equal(Size, label.FontSize);
     }
+
+    [Fact]
+    public void AWrappedLabel_PrintsSmallerUntilItsLinesFitTheBox_AndGrowsBackForShortWords()
+    {
+        var canvas = UiKit.Canvas("Canvas", 0);
+        var label = UiKit.Plain(canvas, "Offer", "", Vector2.Zero, new Vector2(Room, 60), Size);
+        label.Wrap = true;
+        FitInBoxWhenChanged.Add(label);
+        _loop.Step(0.1f);
+
+        label.Text = "The driver slides this across the desk, worth 15$, to be let through.";
+        _loop.Step(0.1f);
+        Assert.InRange(label.FontSize, 0.6f * Size, Size - 1f);
+        Assert.True(label.PreferredHeight <= 60f, $"{label.PreferredHeight} high in 60");
+        label.Text = "Rice";
+        _loop.Step(0.1f);
+        Assert.Equal(Size, label.FontSize);
+    }
 }

@@ -17,7 +17,8 @@ namespace DesignPatterns.Installers;
 
 /// <summary>
 /// The project-wide designer data and process-wide holders: reachable from the first scene and the
-/// main scene alike. A reference left unset is reported, naming it, when its type is first asked for.
+/// main scene alike. A reference left unset is reported, naming it, when its type is first asked for;
+/// <see cref="FillLate"/> may set the ones read after the project was composed, at that moment.
 /// </summary>
 public sealed class DataInstaller : Installer
 {
@@ -50,33 +51,41 @@ public sealed class DataInstaller : Installer
     public UnNormalFaces? UnNormalFaces { get; set; }
     public EmoteHolder? EmoteHolder { get; set; }
 
+    /// <summary>
+    /// Sets references whose files are read in the background (the booth's: names, bribe packs, faces,
+    /// emotes), run once, when the first reference still unset is asked for.
+    /// </summary>
+    public Action<DataInstaller>? FillLate { get; set; }
+
+    private bool _filled;
+
     public override void InstallBindings()
     {
-        BindSet(EmoteHolder, nameof(EmoteHolder));
-        BindSet(UnNormalFaces, nameof(UnNormalFaces));
-        BindSet(ItemsIcon, nameof(ItemsIcon));
-        BindSet(GameConfig, nameof(GameConfig));
-        BindSet(RandomNamesContainer, nameof(RandomNamesContainer));
-        BindSet(LocalizationSystem, nameof(LocalizationSystem));
-        BindSet(ItemsLoadPack, nameof(ItemsLoadPack));
-        BindSet(ItemsTanker, nameof(ItemsTanker));
-        BindSet(LoadPacksSprite, nameof(LoadPacksSprite));
-        BindSet(LoadsIcon, nameof(LoadsIcon));
-        BindSet(TankersSprite, nameof(TankersSprite));
-        BindSet(TruckBodies, nameof(TruckBodies));
-        BindSet(PacksSpace, nameof(PacksSpace));
-        BindSet(TasksHolder, nameof(TasksHolder));
-        BindSet(LevelsHolder, nameof(LevelsHolder));
-        BindSet(EndlessLevel, nameof(EndlessLevel));
-        BindSet(VehiclesSize, nameof(VehiclesSize));
-        BindSet(FirstScene, nameof(FirstScene), FirstSceneId);
-        BindSet(MainScene, nameof(MainScene), MainSceneId);
-        BindSet(EmptyScene, nameof(EmptyScene), EmptySceneId);
+        BindSet(() => EmoteHolder, nameof(EmoteHolder));
+        BindSet(() => UnNormalFaces, nameof(UnNormalFaces));
+        BindSet(() => ItemsIcon, nameof(ItemsIcon));
+        BindSet(() => GameConfig, nameof(GameConfig));
+        BindSet(() => RandomNamesContainer, nameof(RandomNamesContainer));
+        BindSet(() => LocalizationSystem, nameof(LocalizationSystem));
+        BindSet(() => ItemsLoadPack, nameof(ItemsLoadPack));
+        BindSet(() => ItemsTanker, nameof(ItemsTanker));
+        BindSet(() => LoadPacksSprite, nameof(LoadPacksSprite));
+        BindSet(() => LoadsIcon, nameof(LoadsIcon));
+        BindSet(() => TankersSprite, nameof(TankersSprite));
+        BindSet(() => TruckBodies, nameof(TruckBodies));
+        BindSet(() => PacksSpace, nameof(PacksSpace));
+        BindSet(() => TasksHolder, nameof(TasksHolder));
+        BindSet(() => LevelsHolder, nameof(LevelsHolder));
+        BindSet(() => EndlessLevel, nameof(EndlessLevel));
+        BindSet(() => VehiclesSize, nameof(VehiclesSize));
+        BindSet(() => FirstScene, nameof(FirstScene), FirstSceneId);
+        BindSet(() => MainScene, nameof(MainScene), MainSceneId);
+        BindSet(() => EmptyScene, nameof(EmptyScene), EmptySceneId);
         Container.BindInterfacesAndSelfTo<CharacterRepository>().AsSingle();
-        BindSet(CharacterDefinitionCollection, nameof(CharacterDefinitionCollection));
-        BindSet(BriberyItemsHolder, nameof(BriberyItemsHolder));
-        BindSet(ItemsLoadPackWeight, nameof(ItemsLoadPackWeight));
-        BindSet(BusBodies, nameof(BusBodies));
+        BindSet(() => CharacterDefinitionCollection, nameof(CharacterDefinitionCollection));
+        BindSet(() => BriberyItemsHolder, nameof(BriberyItemsHolder));
+        BindSet(() => ItemsLoadPackWeight, nameof(ItemsLoadPackWeight));
+        BindSet(() => BusBodies, nameof(BusBodies));
         Container.Bind<DaysWrapper>().AsSingle();
         Container.Bind<GamePhaseWrapper>().AsSingle();
         Container.Bind<PlayModeWrapper>().AsSingle();
@@ -85,10 +94,21 @@ public sealed class DataInstaller : Installer
         Container.Bind<EndlessModeWrapper>().AsSingle();
     }
 
-    private void BindSet<T>(T? value, string field, string? id = null) where T : class
+    private void BindSet<T>(Func<T?> value, string field, string? id = null) where T : class
     {
         var binding = Container.Bind<T>();
         if (id != null) binding = binding.WithId(id);
-        binding.FromMethod(_ => value ?? throw new InvalidOperationException($"{nameof(DataInstaller)}: {field} is not set.")).AsSingle();
+        binding.FromMethod(_ => value() ?? Filled(value) ?? throw new InvalidOperationException($"{nameof(DataInstaller)}: {field} is not set.")).AsSingle();
+    }
+
+    private T? Filled<T>(Func<T?> value) where T : class
+    {
+        // marked only once it worked: a booth file that failed to read fails every ask again, naming itself
+        if (!_filled && FillLate != null)
+        {
+            FillLate(this);
+            _filled = true;
+        }
+        return value();
     }
 }

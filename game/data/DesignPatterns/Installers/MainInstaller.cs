@@ -82,6 +82,7 @@ public sealed class MainInstaller : InstallerComponent
         InScene<CamerasHolder>();
         InScene<PlayableDirectorController>();
         InScene<WarningController>();
+        InScene<Game.Frontend.Sound.BoothSoundSources>();
         Container.Bind<AchievementController>().FromComponentInHierarchy().AsSingle().NonLazy();
     }
 

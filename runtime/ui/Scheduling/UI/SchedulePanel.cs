@@ -41,6 +41,10 @@ public class SchedulePanel : Behaviour
 
     public IReadOnlyList<Worker> AllWorkers => _allWorkers;
 
+    // the worker list ends the row's top line; the assign label before it has room for its longest translation
+    private const float ListWidth = 210f;
+    private const float AssignRoom = 126f;
+
     public static SchedulePanel Build(RectTransform root, ScheduleLine line, IReadOnlyDictionary<ScheduleBlockType, ScheduleBlockDefinition> blocks,
         Action<SchedulePanel, int> blockClicked, Action<SchedulePanel> deleted, Action<SchedulePanel, Worker> assigned)
     {
@@ -48,10 +52,16 @@ public class SchedulePanel : Behaviour
         var panel = rt.GameObject.AddComponent<SchedulePanel>();
         panel.Id = line.Id;
         WindowKit.FitOrShorten(WindowKit.Label(rt, "Name", WidgetTexts.Format("Schedule", "Schedule {0}", line.Id + 1), Vector2.Zero, new Vector2(180, 26), 22, bold: true));
+        // the label only as wide as its words, beside the list they name
+        var listStart = BlockWidth * ScheduleLine.HoursPerDay - ListWidth;
+        var assign = WindowKit.Label(rt, "Assign Label", WidgetTexts.Ui("Assign"), Vector2.Zero, new Vector2(AssignRoom, 26), 18);
+        WindowKit.FitOrShorten(assign);
+        var assignWidth = Math.Min(AssignRoom, assign.Measure(0f).X + 8f);
+        assign.RectTransform.SizeDelta = new Vector2(assignWidth, 26);
+        WindowKit.Place(assign.RectTransform, new Vector2(listStart - 4 - assignWidth, 0));
         // the names end where the assign label begins
-        panel._workerNamesText = WindowKit.Label(rt, "Workers", "", new Vector2(180, 0), new Vector2(BlockWidth * ScheduleLine.HoursPerDay - 290 - 188, 26), 18);
-        WindowKit.FitOrShorten(WindowKit.Label(rt, "Assign Label", WidgetTexts.Ui("Assign"), new Vector2(BlockWidth * ScheduleLine.HoursPerDay - 290, 0), new Vector2(80, 26), 18), 14f);
-        var dropdown = WindowKit.Dropdown(rt, "Assign Worker", new Vector2(BlockWidth * ScheduleLine.HoursPerDay - 210, 0), new Vector2(210, 28));
+        panel._workerNamesText = WindowKit.Label(rt, "Workers", "", new Vector2(180, 0), new Vector2(listStart - 4 - assignWidth - 8 - 180, 26), 18);
+        var dropdown = WindowKit.Dropdown(rt, "Assign Worker", new Vector2(listStart, 0), new Vector2(ListWidth, 28));
         panel._workerDropdown = rt.GameObject.AddComponent<CharacterDropdown>();
         panel._workerDropdown.Dropdown = dropdown;
         panel._scheduleAssignedAction = assigned;
@@ -69,7 +79,7 @@ public class SchedulePanel : Behaviour
         panel._arrow.GameObject.AddComponent<Image>().Color = WindowKit.Ink;
         panel._deleteButton = WindowKit.Button(rt, "Delete", WidgetTexts.Ui("Delete"), new Vector2(BlockWidth * ScheduleLine.HoursPerDay + 12, 30), new Vector2(120, 36),
             () => deleted(panel));
-        WindowKit.FitOrShorten(WindowKit.CaptionOf(panel._deleteButton), 14f);
+        WindowKit.FitOrShorten(WindowKit.CaptionOf(panel._deleteButton));
         return panel;
     }
 
@@ -127,13 +137,14 @@ public class SchedulePanel : Behaviour
     private void WriteNames()
     {
         var all = _allWorkers;
-        var text = string.Join(",", _selectedWorkers.Select(w => WorkerLabel.Of(w, all.IndexOf(w))));
+        var text = string.Join(", ", _selectedWorkers.Select(w => WorkerLabel.Of(w, all.IndexOf(w))));
         if (_workerNamesText != null && _workerNames != text)
         {
             _workerNames = text;
             _workerNamesText.Text = text;
             _workerNamesText.FontSize = 18;
-            WindowKit.FitOrShorten(_workerNamesText, 15f);
+            // cut short at the row's own size rather than shrunk past easy reading
+            WindowKit.FitOrShorten(_workerNamesText, 18f);
         }
     }
 

@@ -1,3 +1,4 @@
+using Content.Scenes;
 using Data;
 using DesignPatterns.Installers;
 using Engine.Core;
@@ -33,43 +34,15 @@ namespace Game.Tests.Data.Installers;
 public sealed class CompositionRootTests : IDisposable
 {
     private readonly GameLoop _loop = new();
-    private readonly DiContainer _project = new();
+    private readonly DiContainer _project;
     private readonly DiContainer _scene;
-    private readonly SceneData _main = new("Main");
     private readonly Transform _truckPool;
 
     public CompositionRootTests()
     {
-        var content = ShippedContent.Content;
-        var cargo = content.Design.Cargo;
-        new DataInstaller
-        {
-            FirstScene = new SceneData("First"),
-            MainScene = _main,
-            EmptyScene = new SceneData("Loader"),
-            GameConfig = new GameConfig(),
-            LocalizationSystem = content.Localization,
-            TasksHolder = content.Design.Tasks,
-            ItemsLoadPack = cargo.ItemsLoadPack,
-            ItemsTanker = cargo.ItemsTanker,
-            LoadPacksSprite = content.Design.Sprites.LoadPacks,
-            LoadsIcon = content.Design.Sprites.LoadIcons,
-            TankersSprite = content.Design.Sprites.Tankers,
-            TruckBodies = content.Design.Sprites.Trucks,
-            BusBodies = content.Design.Sprites.Buses,
-            PacksSpace = cargo.PacksSpace,
-            CharacterDefinitionCollection = new CharacterDefinitionCollection(),
-            ItemsLoadPackWeight = cargo.ItemsLoadPackWeight,
-            LevelsHolder = content.Design.Levels,
-            ItemsIcon = cargo.ItemsIcon,
-            EndlessLevel = content.Design.Endless,
-            VehiclesSize = cargo.VehiclesSize,
-            UnNormalFaces = new UnNormalFaces([], [], []),
-            EmoteHolder = new EmoteHolder([]),
-            RandomNamesContainer = new RandomNamesContainer(),
-            BriberyItemsHolder = new BriberyItemsHolder(),
-        }.Install(_project);
-        new ConstantsInstaller().Install(_project);
+        // the composition the game runs, over the shipped data read once
+        ProjectComposition.Install(_loop, ShippedContent.Content, "First", ShippedContent.Booth);
+        _project = ProjectContext.For(_loop).Container;
 
         var booth = new GameObject("Booth");
         booth.AddComponent<SceneLoader>();
@@ -225,7 +198,7 @@ public sealed class CompositionRootTests : IDisposable
         installers.AddComponent<SceneLoaderInstaller>().Install(first);
 
         Assert.Same(FindInScene<SceneLoader>(), first.Resolve<SceneLoader>());
-        Assert.Same(_main, first.Resolve<SceneData>("mainScene"));
+        Assert.Equal(ProjectComposition.MainSceneName, first.Resolve<SceneData>("mainScene").SceneName);
     }
 
     private static T FindInScene<T>() where T : class => GameObject.FindObjectOfType<T>(includeInactive: true)!;
@@ -241,7 +214,7 @@ public sealed class CompositionRootTests : IDisposable
     [Fact]
     public void SceneData_ResolvesByIdentifier_AndWithoutOneGivesNothing()
     {
-        Assert.Same(_main, _scene.Resolve<SceneData>("mainScene"));
+        Assert.Equal(ProjectComposition.MainSceneName, _scene.Resolve<SceneData>("mainScene").SceneName);
         Assert.Null(_scene.TryResolve<SceneData>());
     }
 
@@ -268,6 +241,40 @@ public sealed class CompositionRootTests : IDisposable
         var bus = _scene.Resolve<SignalBus>();
         Assert.True(bus.IsDeclared<NextVehicleButtonClicked>());
         Assert.False(_project.HasBinding<SignalBus>());
+    }
+
+    [Fact]
+    public void TheBoothsReferences_AreItsFilesOnes_SetOnlyWhenFirstAskedFor_AndDrawnOnceForTheProcess()
+    {
+        var booth = 0;
+        var data = ProjectComposition.DataFrom(ShippedContent.Content, "First", () =>
+        {
+            booth++;
+            return ShippedContent.Booth;
+        });
+        var container = new DiContainer();
+        data.Install(container);
+        Assert.Equal(0, booth);
+
+        Assert.Same(ShippedContent.Booth.Documents.Names, container.Resolve<RandomNamesContainer>());
+        Assert.Same(ShippedContent.Booth.Bribes, container.Resolve<BriberyItemsHolder>());
+        var faces = container.Resolve<UnNormalFaces>();
+        Assert.NotEmpty(faces.WantedFaces);
+        var emotes = container.Resolve<EmoteHolder>().EmoteSlots;
+        Assert.Equal(Enum.GetValues<EmoteType>(), emotes.Select(slot => slot.EmoteType));
+        Assert.All(emotes, slot => Assert.NotNull(slot.Emote));
+        Assert.Same(faces, container.CreateSubContainer().Resolve<UnNormalFaces>());
+        Assert.Equal(1, booth);
+    }
+
+    [Fact]
+    public void ABoothFileThatFailsToRead_FailsEveryAskForItsReferences_NotOnlyTheFirst()
+    {
+        var container = new DiContainer();
+        ProjectComposition.DataFrom(ShippedContent.Content, "First", () => throw new IOException("bribes.json: unreadable")).Install(container);
+
+        Assert.Contains("bribes.json", Assert.ThrowsAny<Exception>(() => container.Resolve<BriberyItemsHolder>()).ToString());
+        Assert.Contains("bribes.json", Assert.ThrowsAny<Exception>(() => container.Resolve<RandomNamesContainer>()).ToString());
     }
 
     [Fact]

@@ -36,6 +36,7 @@ public sealed class DocumentContentTests : IDisposable
     [InlineData("papers.json", "\"Vaccine_Name_Is_Wrong\"", "\"Vaccine_Name_Is_Fine\"", "Vaccine_Name_Is_Fine")]
     [InlineData("papers.json", "\"Field\": \"Class\"", "\"Field\": \"Colour\"", "Colour")]
     [InlineData("papers.json", "\"Claims\": \"VehicleCard_Model\"", "\"Claims\": \"BillOfLadind_FakeStamp\"", "BillOfLadind_FakeStamp")]
+    [InlineData("papers.json", "\"Compares\": [ \"TransitVisa_Nationality\" ]", "\"Compares\": [ \"BillOfLadind_FakeStamp\" ]", "Compares[0]")]
     [InlineData("papers.json", "{ \"Country\": \"Zephyron\"", "{ \"Country\": \"Deltoria\"", "Zephyron")]
     [InlineData("activation_story.json", "\"DocType\": \"LoadPass\"", "\"DocType\": \"Passport\"", "LoadPass")]
     [InlineData("activation_endless.json", "\"DocType\": \"IDCard\"", "\"DocType\": \"IdentityCard\"", "IdentityCard")]

@@ -18,7 +18,7 @@ public sealed class DeclarationTests
         public void OnEventRaised(GameObject? sender, DeclaredDiscrepancyData value)
         {
             Calls++;
-            DeclarationVerdict.Show(view, planted, value.DeclaredDiscrepancyType);
+            DeclarationVerdict.Show(view, planted, value);
         }
     }
 
@@ -47,18 +47,24 @@ public sealed class DeclarationTests
         }
     }
 
-    public static TheoryData<DiscrepancyType, DiscrepancyType, bool> Declarations => new()
+    // the third column: codes planted on the field of another paper this one is compared with
+    public static TheoryData<DiscrepancyType, DiscrepancyType, DiscrepancyType[], bool> Declarations => new()
     {
-        { DiscrepancyType.Passport_Expired, DiscrepancyType.Passport_Expired, true },
-        { DiscrepancyType.Passport_Expired, DiscrepancyType.Passport_Photo, false },
-        { DiscrepancyType.None, DiscrepancyType.None, false },
-        { DiscrepancyType.None, DiscrepancyType.Passport_Photo, false },
-        { DiscrepancyType.BillOfLading_PlateNumber, DiscrepancyType.BillOfLading_PlateNumber, true },
+        { DiscrepancyType.Passport_Expired, DiscrepancyType.Passport_Expired, [], true },
+        { DiscrepancyType.Passport_Expired, DiscrepancyType.Passport_Photo, [], false },
+        { DiscrepancyType.None, DiscrepancyType.None, [], false },
+        { DiscrepancyType.None, DiscrepancyType.Passport_Photo, [], false },
+        { DiscrepancyType.BillOfLading_PlateNumber, DiscrepancyType.BillOfLading_PlateNumber, [], true },
+        { DiscrepancyType.VehicleCard_PlateNumber, DiscrepancyType.BillOfLading_PlateNumber, [DiscrepancyType.VehicleCard_PlateNumber], true },
+        { DiscrepancyType.TransitVisa_Nationality, DiscrepancyType.None, [DiscrepancyType.TransitVisa_Nationality], true },
+        { DiscrepancyType.VehicleCard_Model, DiscrepancyType.BillOfLading_PlateNumber, [DiscrepancyType.VehicleCard_PlateNumber], false },
+        { DiscrepancyType.None, DiscrepancyType.None, [DiscrepancyType.TransitVisa_Nationality], false },
     };
 
     [Theory]
     [MemberData(nameof(Declarations))]
-    public void Declare_ShowsDetectedExactlyWhenTheFieldNamesThePlantedCode(DiscrepancyType planted, DiscrepancyType field, bool detected)
+    public void Declare_ShowsDetectedExactlyWhenTheFieldOrItsCounterpartNamesThePlantedCode(DiscrepancyType planted, DiscrepancyType field,
+        DiscrepancyType[] compared, bool detected)
     {
         using var booth = new BoothFixture();
         using var overlay = new Overlay(booth);
@@ -68,6 +74,7 @@ public sealed class DeclarationTests
         var declarator = new GameObject("field").AddComponent<DiscrepancyDeclarator>();
         declarator.Init(booth.Hub, booth.Hub.DeclaredDiscrepancyEvent, overlay.View, booth.Bus);
         declarator.SetDiscrepancyType(field, TrivialDiscrepancyType.None, TutorialName.None, false, false, false);
+        declarator._comparedDiscrepancyTypes.AddRange(compared);
 
         declarator.DeclareDiscrepancy();
         booth.Run(5f);

@@ -29,6 +29,50 @@ public sealed class FolderTabsTests
         return (controller, passport);
     }
 
+    // the papers on the desk besides the passport, the tab touched, and the view of the paper it must show
+    public static TheoryData<Type[], FolderTabType, Type?> TabPapers => new()
+    {
+        { [], FolderTabType.EntryPermit, typeof(PassportView) },
+        { [typeof(BillOfLadingView), typeof(IDCardView)], FolderTabType.ShippingBill, typeof(BillOfLadingView) },
+        { [typeof(IDCardView)], FolderTabType.ShippingBill, null },
+        { [typeof(VehicleCardView)], FolderTabType.Regulation, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(TabPapers))]
+    public void ATab_ShowsThePaperOfTheKindFiledUnderIt(Type[] others, FolderTabType tab, Type? shown)
+    {
+        using var booth = new BoothFixture();
+        var (tabs, _) = Folder(booth);
+        foreach (var view in others)
+        {
+            var paper = new GameObject(view.Name);
+            paper.AddComponent(view);
+            booth.Desk.AddItem(paper);
+        }
+        booth.Run(0.1f);
+
+        tabs.OnTabTouched(tab);
+
+        Assert.Equal(shown, tabs.GetCurrentDocument() is { } open ? DocumentKinds.All.Select(k => k.View).Single(v => open.GetComponent(v) != null) : null);
+    }
+
+    [Fact]
+    public void TheEntryTab_ShowsABusGroupPassport_WhenNoPassportLiesOnTheDesk()
+    {
+        using var booth = new BoothFixture();
+        var folder = Folder(booth);
+        booth.Desk.RemoveItem(folder.Passport, destroyAfterRemove: true);
+        var group = new GameObject("group");
+        group.AddComponent<BusGroupPassportView>();
+        booth.Desk.AddItem(group);
+        booth.Run(0.1f);
+
+        folder.Tabs.OnTabTouched(FolderTabType.EntryPermit);
+
+        Assert.Same(group, folder.Tabs.GetCurrentDocument());
+    }
+
     [Fact]
     public void TabChanges_WaitUntilBothOverlappingInspectionsEnd()
     {

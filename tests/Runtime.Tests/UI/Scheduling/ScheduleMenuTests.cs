@@ -144,7 +144,7 @@ public sealed class ScheduleMenuTests : IDisposable
             _people.Add(worker);
         }
         _loop.Step(1f / 60f);
-        Assert.Equal("Ana,Bo", menu.Panels[0].WorkerNames);
+        Assert.Equal("Ana, Bo", menu.Panels[0].WorkerNames);
         Assert.Equal(["None", "Ana", "Bo"], menu.Panels[1].WorkerDropdown!.Dropdown!.Options.Select(o => o.Text));
 
         Pick(menu.Panels[1], 2);
@@ -173,11 +173,11 @@ public sealed class ScheduleMenuTests : IDisposable
         _loop.Step(1f / 60f);
 
         var panel = menu.Panels[0];
-        Assert.Equal(string.Join(",", names), panel.WorkerNames);
+        Assert.Equal(string.Join(", ", names), panel.WorkerNames);
         var label = panel.Transform.Find("Workers")!.GetComponent<UIText>()!;
         Assert.False(label.Wrap);
         Assert.InRange(label.Measure(0f).X, 1f, label.RectTransform.Rect.Width);
-        Assert.True(label.FontSize >= 15f, $"{label.FontSize}");
+        Assert.Equal(18f, label.FontSize);
         Assert.EndsWith("...", label.Text);
         Assert.StartsWith(names[0], label.Text);
     }

@@ -19,7 +19,17 @@ public sealed class CustomSkeletonAnimation : Behaviour
     [Inject]
     public void Init(SkeletonAnimation skeletonAnimation) => SkeletonAnimation = skeletonAnimation;
 
-    private AnimationState State => SkeletonAnimation?.State ?? throw new InvalidOperationException("The skeleton animation was not initialised.");
+    // a character's clips change at every turn of his walk; nothing of his keeps an entry past its end
+    // (the locomotion mixer sets its entries again before it weighs them), so ended entries are reused
+    private AnimationState State
+    {
+        get
+        {
+            var state = SkeletonAnimation?.State ?? throw new InvalidOperationException("The skeleton animation was not initialised.");
+            state.RecycleEntries = true;
+            return state;
+        }
+    }
 
     /// <summary>Sets every clip of the definition on its track; clips on other tracks keep playing.</summary>
     public TrackData SetAnimation(AnimationDefinition definition)

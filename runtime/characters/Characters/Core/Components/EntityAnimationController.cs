@@ -110,8 +110,14 @@ public sealed class EntityAnimationController : IEntityAnimationController
         var idle = _animationCollection.Get(CharacterAnimationType.Idle.Name!, direction, label.Name!);
         var walk = _animationCollection.Get(CharacterAnimationType.Walk.Name!, direction, label.Name!);
         var run = _animationCollection.Get(CharacterAnimationType.Run.Name!, direction, label.Name!);
-        return new Locomotion(Pick(idle), Pick(walk), Pick(run));
+        var picked = (Pick(idle), Pick(walk), Pick(run));
+        // a walker turns every few steps and the same three come round again
+        if (!_locomotions.TryGetValue(picked, out var locomotion))
+            _locomotions[picked] = locomotion = new Locomotion(picked.Item1, picked.Item2, picked.Item3);
+        return locomotion;
     }
+
+    private readonly Dictionary<(AnimationDefinition, AnimationDefinition, AnimationDefinition), Locomotion> _locomotions = new();
 
     private bool NeedsRebuild(MovementDirection direction, AnimationLabel label)
     {
