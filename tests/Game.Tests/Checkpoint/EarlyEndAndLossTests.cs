@@ -22,7 +22,7 @@ public sealed class EarlyEndAndLossTests
             End.EndLevelButton = new GameObject("End level", new RectTransform(), active: false).AddComponent<Button>();
             End.Parent = new GameObject("Confirm", new Transform(), active: false);
             End.EndResult = Day.Result;
-            End.Init(Day.Levels, Day.Count, Day.Days, Day.Tallies, new PlayModeWrapper(), Day.Texts.System, Day.Bus);
+            End.Init(Day.Levels, Day.Count, Day.Days, Day.Tallies, new PlayModeWrapper(), Day.Texts, Day.Bus);
             Loss = root.AddComponent<EarlyLostWarningController>();
             Loss.Parent = new GameObject("Lost", new Transform(), active: false);
             Loss.Init(Day.Levels, Day.Count, Day.Days, new PlayModeWrapper(), Day.Tallies, Day.Rewards);
