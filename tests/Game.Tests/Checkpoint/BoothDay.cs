@@ -33,7 +33,8 @@ internal sealed class BoothDay : IDisposable
     private readonly float _previousEndlessTime = EndlessTimeHolder.Current;
 
     public BoothDay(PlayMode mode = PlayMode.Casual, EndlessMode endless = EndlessMode.Timer, Game.Data.Days day = Game.Data.Days.Day1,
-        int vehicles = Vehicles, int minimum = Minimum, List<AchievementData>? achievements = null, int taskTrucks = 0, float taskSeconds = 0f, bool start = true)
+        int vehicles = Vehicles, int minimum = Minimum, List<AchievementData>? achievements = null, int taskTrucks = 0, float taskSeconds = 0f, bool start = true,
+        bool questions = false)
     {
         // the loop first: the temporary folder goes to this loop's session
         Loop = new GameLoop();
@@ -61,7 +62,7 @@ internal sealed class BoothDay : IDisposable
         GameData = project.Resolve<GameContent>();
 
         SceneContext? context = null;
-        Loop.Scenes.Register(SceneName, _ => context = Build(day, achievements));
+        Loop.Scenes.Register(SceneName, _ => context = Build(day, achievements, questions));
         Loop.Scenes.LoadScene(SceneName);
         var container = context!.Container!;
         Bus = container.Resolve<SignalBus>();
@@ -74,7 +75,8 @@ internal sealed class BoothDay : IDisposable
     }
 
     // laid out by the booth's builders, then one run of the scene context injects them all, as in the booth scene
-    private SceneContext Build(Game.Data.Days day, List<AchievementData>? achievements)
+    // with questions, the early end and early loss the booth asks over the day (a loss stops game time, so only the tests of them ask for it)
+    private SceneContext Build(Game.Data.Days day, List<AchievementData>? achievements, bool questions)
     {
         var texts = GameData.Localization;
         Hub = new GameObject("Main Gameplay Dependencies").AddComponent<MainGamePlayDependencies>();
@@ -83,7 +85,14 @@ internal sealed class BoothDay : IDisposable
         Achievements.achievements = achievements ?? new List<AchievementData>();
         var overlay = BoothFlow.Overlays(texts);
         Progression = BoothProgression.Install(GameData, Hub);
-        BoothEndless.Endless(new UiKit(texts, rightToLeft: false), UiKit.Canvas("Flow Canvas", 8), Progression, overlay.Box);
+        var ui = new UiKit(texts, rightToLeft: false);
+        var canvas = UiKit.Canvas("Flow Canvas", 8);
+        BoothEndless.Endless(ui, canvas, Progression, overlay.Box);
+        if (questions)
+        {
+            EarlyEnd = BoothPanels.EarlyEnd(ui, canvas, Progression);
+            EarlyLoss = BoothPanels.EarlyLoss(ui, canvas);
+        }
 
         var go = new GameObject("Scene Context");
         var context = go.AddComponent<SceneContext>();
@@ -109,6 +118,8 @@ internal sealed class BoothDay : IDisposable
     public MainGamePlayDependencies Hub { get; private set; } = null!;
     public BoothProgression.Parts Progression { get; private set; } = null!;
     public AchievementController Achievements { get; private set; } = null!;
+    public global::UI.EarlyEndLevelController? EarlyEnd { get; private set; }
+    public global::UI.EarlyLostWarningController? EarlyLoss { get; private set; }
     public TimeController Clock => Progression.Clock;
     public TotalProcessTrucksController Tallies => Progression.Tallies;
     public WarningController Warning => Progression.Result.WarningController!;
