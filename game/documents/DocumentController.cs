@@ -76,7 +76,7 @@ public sealed class DocumentController : Behaviour
         var selector = paper.GetComponentInChildren<FieldDiscrepancyAreaSelector>(includeInactive: true);
         if (selector != null)
         {
-            selector.Init(hub.FolderCamera, _signalBus);
+            selector.Init(hub.FolderCamera, _signalBus, hub.FolderManager);
             foreach (var declarator in paper.GetComponentsInChildren<DiscrepancyDeclarator>(includeInactive: true))
                 declarator.Init(hub, hub.DeclaredDiscrepancyEvent, hub.DiscrepancyViewController, _signalBus);
         }

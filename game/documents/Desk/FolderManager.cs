@@ -355,6 +355,17 @@ public sealed class FolderManager : Behaviour, IUpdate
         return new Vector3(Left + 7, Bottom - 3, 0.5f);
     }
 
+    /// <summary>Whether <paramref name="paper"/> is the one read large.</summary>
+    public bool IsReadLarge(GameObject paper) => IsRead(paper);
+
+    /// <summary>Brings a paper lying small up to read large, on top, as a tap on it does; one already read stays.</summary>
+    public void Read(GameObject paper)
+    {
+        if (!_onFolderObjects.Contains(paper) || IsRead(paper)) return;
+        BringToTop(paper);
+        Toggle(paper);
+    }
+
     private bool IsRead(GameObject paper) =>
         _readCard is { IsDestroyed: false } ? paper == _readCard : _tabPaperRead && PaperPlaces.IsTabPaper(paper);
 

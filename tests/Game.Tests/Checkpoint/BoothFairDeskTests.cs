@@ -238,6 +238,43 @@ public sealed class BoothFairDeskTests : BoothSceneTest
         Assert.Equal(2, compared);
     }
 
+    [Fact]
+    public void WhileMarking_ATapOnASmallPaper_ReadsIt_WithoutMarking_AndATapOnAFieldOfThePaperRead_MarksIt()
+    {
+        UsePointer();
+        OpenDay(Days.Day3, "Fair Desk Mark Reads");
+        CallNext();
+        _loop.RunFor(1.5f, Frame);
+        var desk = Hub.FolderManager!;
+        var marking = Hub.DiscrepancyViewController!;
+        var passport = desk.GetDocument<Game.Documents.Views.PassportView>()!;
+        var card = desk.GetDocument<Game.Documents.Views.VehicleCardView>()!;
+        Press("Mark");
+        _loop.RunFor(0.5f, Frame);
+        Assert.Same(passport, desk.OpenPaper);
+        var field = card.GetComponentsInChildren<Game.Documents.Declaration.DiscrepancyDeclarator>().First();
+
+        // right on one of the small card's fields: it is read, nothing is marked
+        TapOn(field.GameObject);
+        Assert.False(marking.IsAnimating, "a tap on a small paper started marking");
+        _loop.RunFor(0.5f, Frame);
+        Assert.Same(card, desk.OpenPaper);
+        Assert.Same(card, desk.Papers[^1]);
+        AssertReadable(card);
+        Assert.False(marking.IsAnimating, "a tap on a small paper started marking");
+
+        TapOn(field.GameObject);
+        Assert.True(marking.IsAnimating, "a tap on a field of the paper read did not mark it");
+        Assert.Same(card, desk.OpenPaper);
+        RunUntil(() => !marking.IsAnimating, "the marking");
+
+        // and back: the passport, small now, is read again by a tap
+        TapOn(passport);
+        _loop.RunFor(0.5f, Frame);
+        Assert.Same(passport, desk.OpenPaper);
+        Assert.False(marking.IsAnimating, "a tap on a small paper started marking");
+    }
+
     [Theory]
     [InlineData(LanguageType.English)]
     [InlineData(LanguageType.Russian)]
