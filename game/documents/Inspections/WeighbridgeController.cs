@@ -40,17 +40,21 @@ public sealed class WeighbridgeController : Behaviour
 
     public void OnVehicleStoppedNearInspection(VehicleStoppedForInspection stopped)
     {
-        Show(Views.WeightText.Of(stopped.TotalWeight, Texts));
+        // a vehicle not weighed (a bus, a car) leaves the display at rest rather than claim it weighs "0 kg"
+        Show(stopped.TotalWeight > 0 ? Views.WeightText.Of(stopped.TotalWeight, Texts) : Idle);
         WeightArrowAnimator?.SetBool(hashWeightArrow, true);
     }
 
     public void OnEntrantProcessed()
     {
         WeightArrowAnimator?.SetBool(hashWeightArrow, false);
-        Show("0");
+        Show(Idle);
     }
 
-    public void OnTutorialForceEnded() => Show("0");
+    public void OnTutorialForceEnded() => Show(Idle);
+
+    /// <summary>What the display reads with nothing weighed on it.</summary>
+    public const string Idle = "0";
 
     private void Show(string text)
     {

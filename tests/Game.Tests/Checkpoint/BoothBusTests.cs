@@ -119,6 +119,16 @@ public sealed class BoothBusTests : BoothSceneTest
     }
 
     [Fact]
+    public void ABus_IsNotWeighed_TheWeighbridgeStaysAtRest_WithoutAWeightOrAUnit()
+    {
+        var display = Named("Weight").GetComponent<Engine.UI.UIText>()!;
+        CallBus(DiscrepancyType.None);
+        _loop.RunFor(0.5f, Frame);
+        Assert.True(Named(BoothInspections.WeightCardName).ActiveInHierarchy);
+        Assert.Equal(Game.Documents.Inspections.WeighbridgeController.Idle, display.Text);
+    }
+
+    [Fact]
     public void TheTalkButton_QuestionsEachPersonInTurn_WithTheirFace_AndTheStampsWorkAgainOnceItCloses()
     {
         var bus = CallBus(DiscrepancyType.None);

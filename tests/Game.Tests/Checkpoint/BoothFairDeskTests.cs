@@ -340,12 +340,14 @@ public sealed class BoothFairDeskTests : BoothSceneTest
     {
         _loop.Screen.Set(width, height);
         OpenDay(Days.Day15, "Fair Desk Weighbridge");
-        CallNext();
+        // only a truck is weighed; whoever comes before it is judged and sent on
+        for (var vehicle = CallNext(); vehicle is not TruckController; vehicle = CallNext()) JudgeRight(vehicle);
         _loop.RunFor(0.5f, Frame);
         var card = Named(BoothInspections.WeightCardName);
         Assert.True(card.ActiveInHierarchy);
         var weight = Named("Weight").GetComponent<Engine.UI.UIText>()!;
         Assert.EndsWith(" kg", weight.Text, StringComparison.Ordinal);
+        Assert.True(int.Parse(weight.Text[..^3]) > 0, $"a truck weighs {weight.Text}");
         Assert.Equal(Find<Game.Documents.Inspections.WeighbridgeController>().Shown, weight.Text);
         var rect = ((Engine.UI.RectTransform)card.Transform).WorldRect;
         Assert.True(rect.XMin >= 0 && rect.YMin >= 0 && rect.XMax <= width && rect.YMax <= height, $"the read-out {rect} leaves the {width}x{height} window");

@@ -100,13 +100,18 @@ public sealed class InspectionTests
     }
 
     [Theory]
-    [InlineData(1840, "1840")]
-    [InlineData(0, "0")]
-    public void Weighbridge_ShowsTheStoppedVehiclesWeightUntilTheStamp(int weight, string shown)
+    [InlineData(1840, false, "1840")]
+    [InlineData(1840, true, "1840 kg")]
+    [InlineData(0, false, "0")]
+    [InlineData(0, true, "0")]
+    public void Weighbridge_ShowsTheStoppedVehiclesWeightUntilTheStamp(int weight, bool withUnit, string shown)
     {
         using var booth = new BoothFixture();
         var scale = new GameObject("weighbridge").AddComponent<WeighbridgeController>();
         scale._weightText = new GameObject("display").AddComponent<Engine.UI.UIText>();
+        using var texts = new Game.Tests.Data.Localization.TestLocalization(Game.Data.LanguageType.English);
+        texts.AddFile("texts/Casual/Casual_en", (Game.Documents.Views.WeightText.UnitKey, "kg"));
+        if (withUnit) scale.Texts = texts.System;
         scale.SetServices(booth.Bus);
         booth.Run(0.1f);
 
