@@ -46,6 +46,7 @@ internal static class BoothRulesPage
     // the reference tabs: two rows of two at the sheet's foot
     private static readonly Vector2 ReferenceTabSize = new(5.3f, 0.75f);
     private const float ReferenceRowsTop = -2.7f;
+    private const int SpecimenLargeOrder = 10;
     public const string PageKey = "UI/gameplay/folder/regulation/page";
     public const string PageTurnTag = "PageTurn";
 
@@ -216,12 +217,24 @@ internal static class BoothRulesPage
         foreach (var selector in sample.GetComponentsInChildren<FieldDiscrepancyAreaSelector>(includeInactive: true)) selector.Enabled = false;
         sample.Tag = "Untagged";
         sample.Transform.SetParent(root.Transform, false);
-        // as large as the sheet holds it above the reference tabs, so the specimen reads as the paper read does
+        // read large it has the whole sheet, so it prints as the paper read does; at rest it keeps above the reference tabs
         var size = sample.GetComponent<BoxCollider2D>()?.Size ?? Vector2.One;
         var room = new Vector2(SheetWidth - 0.6f, SheetHeight / 2 - 0.2f - ReferenceRowsTop);
-        var scale = MathF.Min(room.X / size.X, room.Y / size.Y);
-        sample.Transform.LocalPosition = new Vector3(0, (SheetHeight / 2 - 0.1f + ReferenceRowsTop) / 2, 0);
-        sample.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var reading = root.AddComponent<SpecimenReading>();
+        reading.Sample = sample.Transform;
+        reading.Rest = (new Vector3(0, (SheetHeight / 2 - 0.1f + ReferenceRowsTop) / 2, 0), MathF.Min(room.X / size.X, room.Y / size.Y));
+        reading.Large = (Vector3.Zero, MathF.Min(SheetWidth / size.X, SheetHeight / size.Y));
+        reading.LargeOrder = SpecimenLargeOrder;
+        var lens = new GameObject("Specimen Lens");
+        lens.Transform.SetParent(sample.Transform, false);
+        lens.AddComponent<BoxCollider2D>().Size = size;
+        // over the reference tabs it covers while read large, so a tap there is the specimen's
+        lens.AddComponent<SortingGroup>().SortingOrder = SpecimenLargeOrder;
+        var tap = lens.AddComponent<Interactable>();
+        tap.IsWorldObject = tap.IsRayObjectActive = true;
+        tap.PickCamera = c.Hub.FolderCamera;
+        tap.MainGamePlayDependencies = c.Hub;
+        reading.Tap = tap;
         var country = passportTemplate?.Country ?? Country.Deltoria;
         var fill = new GameObject("Specimen " + kind).AddComponent<SpecimenFill>();
         fill.View = sample.GetComponent<IDocumentView>();

@@ -239,6 +239,49 @@ public sealed class BoothFairDeskTests : BoothSceneTest
     }
 
     [Fact]
+    public void EverySpecimenOnTheRulesPage_IsReadLargeAtLeast14PixelsTall_WholeInTheFolder_AndATapPutsItBackAboveTheTabs()
+    {
+        UsePointer();
+        OpenDay(Days.Day15, "Fair Desk Specimens");
+        CallNext();
+        _loop.RunFor(1.5f, Frame);
+        Find<Gameplay.Folder.FolderTabsController>().OnTabTouched(Gameplay.Folder.FolderTabType.Regulation);
+        _loop.RunFor(0.5f, Frame);
+        var pixelsPerUnit = _loop.Screen.Height / (2 * Hub.FolderCamera!.OrthographicSize);
+        var board = Hub.FolderCollider!.WorldBounds;
+        var specimens = GameObject.FindObjectsOfType<Game.Documents.Regulations.DocumentRegulationPaper>(includeInactive: true)
+            .Where(p => p._tab is { } tab && tab.GameObject.ActiveInHierarchy).ToList();
+        Assert.True(specimens.Count >= 3, $"only {specimens.Count} specimens are offered on day 15");
+        var small = new List<string>();
+        foreach (var specimen in specimens)
+        {
+            specimen.SetActive(true, true);
+            _loop.RunFor(0.3f, Frame);
+            var sheet = specimen._parent!;
+            var texts = sheet.GetComponentsInChildren<Game.Documents.Views.PaperText>().Where(t => t.Text.Length > 0).ToList();
+            Assert.NotEmpty(texts);
+            foreach (var text in texts)
+            {
+                var pixels = text.PrintedSize / Game.Documents.Views.PaperText.PixelsPerUnit * text.Transform.LossyScale.Y * pixelsPerUnit;
+                if (pixels < 14f) small.Add($"{sheet.Name}: \"{text.Text}\" {pixels:0.#} px");
+                var ink = text.GetComponent<Engine.Rendering.SpriteRenderer>()!.Bounds;
+                Assert.True(board.Contains(new Vector2(ink.Min.X, ink.Min.Y)) && board.Contains(new Vector2(ink.Max.X, ink.Max.Y)), $"{sheet.Name}: \"{text.Text}\" leaves the folder");
+            }
+            var reading = sheet.GetComponent<Game.Documents.Regulations.SpecimenReading>()!;
+            Assert.True(reading.IsLarge, sheet.Name + " opened small");
+            var lens = sheet.GetComponentsInChildren<Game.Data.Picking.Interactable>().Single(i => i.GameObject.Name == "Specimen Lens");
+            var scale = reading.Sample!.LocalScale.X;
+            TapOn(lens.GameObject);
+            Assert.False(reading.IsLarge, "a tap did not put " + sheet.Name + " back");
+            Assert.True(reading.Sample.LocalScale.X < scale);
+            TapOn(lens.GameObject);
+            Assert.True(reading.IsLarge, "a second tap did not read " + sheet.Name + " large again");
+            specimen.SetActive(false, true);
+        }
+        Assert.True(small.Count == 0, string.Join(", ", small));
+    }
+
+    [Fact]
     public void WhileMarking_ATapOnASmallPaper_ReadsIt_WithoutMarking_AndATapOnAFieldOfThePaperRead_MarksIt()
     {
         UsePointer();
