@@ -324,6 +324,12 @@ internal static class TaskBoard
                         part.SetActive(false);
                         desk.Add(part);
                     }
+                // the bar's readouts and buttons belong to the booth, not to the site
+                if (c.TopBar.GameObject.ActiveSelf)
+                {
+                    c.TopBar.GameObject.SetActive(false);
+                    desk.Add(c.TopBar.GameObject);
+                }
                 home = camera.Transform.Position;
                 homeSize = camera.OrthographicSize;
                 flown = true;
