@@ -153,10 +153,8 @@ internal static class AchievementPanelBuilder
 
         // the reward: money, or the uniform it unlocks
         var money = UiKit.Rect(t, "Money Reward", new Vector2(0, -78), new Vector2(220, 32));
-        // the amount ends where the sign begins, whatever its number of digits
-        card.AchieveMoneyScore = UiKit.Plain(money, "Money Amount", "", new Vector2(-52, 0), new Vector2(120, 32), 24, bold: true, TextAnchor.MiddleRight);
+        card.AchieveMoneyScore = UiKit.Plain(money, "Money Amount", "", Vector2.Zero, new Vector2(220, 32), 24, bold: true);
         card.AchieveMoneyScore.Color = FrontendArt.Accent;
-        UiKit.Plain(money, "Money Sign", "$", new Vector2(18, 0), new Vector2(20, 32), 24, bold: true).Color = FrontendArt.Accent;
         var uniform = UiKit.Rect(t, "Uniform Reward", new Vector2(0, -78), new Vector2(220, 32));
         card.WearingIcon = Picture(uniform, "Uniform Picture", new Vector2(ui.X(-70), 0), 34);
         ui.Label(uniform, "Uniform Caption", UniformKey, new Vector2(ui.X(24), 0), new Vector2(150, 32), 20, colour: FrontendArt.Accent);

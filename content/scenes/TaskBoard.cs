@@ -324,6 +324,12 @@ internal static class TaskBoard
                         part.SetActive(false);
                         desk.Add(part);
                     }
+                // the bar's readouts and buttons belong to the booth, not to the site
+                if (c.TopBar.GameObject.ActiveSelf)
+                {
+                    c.TopBar.GameObject.SetActive(false);
+                    desk.Add(c.TopBar.GameObject);
+                }
                 home = camera.Transform.Position;
                 homeSize = camera.OrthographicSize;
                 flown = true;
@@ -477,13 +483,11 @@ internal static class TaskBoard
         // the cost button's caption is the cost itself
         var costBox = UiKit.Box(active, "Cost Button", new Vector2(0, -235), new Vector2(300, 96), FrontendArt.ButtonColour);
         card.TaskCostButton = costBox.GameObject.AddComponent<Button>();
-        card.MoneyTexts.Add(UiKit.Plain(costBox.Transform, "Cost Text", "", new Vector2(-12, 0), new Vector2(200, 90), 44, bold: true));
-        UiKit.Plain(costBox.Transform, "Cost Sign", "$", new Vector2(74, 0), new Vector2(40, 90), 40, bold: true);
+        card.MoneyTexts.Add(UiKit.Plain(costBox.Transform, "Cost Text", "", Vector2.Zero, new Vector2(280, 90), 44, bold: true));
         var lockedCost = UiKit.Box(inactive, "Cost", new Vector2(0, -235), new Vector2(300, 96), FrontendArt.QuietButtonColour);
         lockedCost.GameObject.AddComponent<TaskCostNotEnoughMoney>();
-        var lockedText = UiKit.Plain(lockedCost.Transform, "Cost Text", "", new Vector2(-12, 0), new Vector2(200, 90), 44, bold: true);
+        var lockedText = UiKit.Plain(lockedCost.Transform, "Cost Text", "", Vector2.Zero, new Vector2(280, 90), 44, bold: true);
         lockedText.Color = new Color(0.6f, 0.62f, 0.64f);
-        UiKit.Plain(lockedCost.Transform, "Cost Sign", "$", new Vector2(74, 0), new Vector2(40, 90), 40, bold: true).Color = lockedText.Color;
         card.MoneyTexts.Add(lockedText);
         ui.Label(inactive, "Not Yet", NotYetKey, new Vector2(0, -292), new Vector2(420, 30), 22, colour: new Color(0.95f, 0.6f, 0.5f));
 

@@ -101,7 +101,7 @@ public sealed class AchievementCard : Behaviour, IPoolable<AchievementCardModel,
         if (ProgressText != null) ProgressText.Text = Percent(ProgressValue, ProgressMaxValue);
         if (AchieveMoneyScore != null)
         {
-            AchieveMoneyScore.Text = MoneyScore.ToString(CultureInfo.InvariantCulture);
+            AchieveMoneyScore.Text = Game.Frontend.MoneyText.Of(MoneyScore);
             AchieveMoneyScore.Transform.Parent?.GameObject.SetActive(MoneyScore > 0);
         }
         if (WearingIcon != null)

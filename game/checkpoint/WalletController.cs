@@ -79,5 +79,5 @@ public sealed class WalletController : Behaviour
 
     public void OnButtonClicked() => InfoForMoney?.SetActive(true);
 
-    private static string Money(int money) => money.ToString(CultureInfo.InvariantCulture);
+    private static string Money(int money) => Game.Frontend.MoneyText.Of(money);
 }

@@ -66,7 +66,7 @@ public sealed partial class BoothDayPlayTests
         card.AchievementClaimingButton.OnClick.Invoke();
         card.AchievementClaimingButton.OnClick.Invoke();
         var paid = 100 + card.MoneyScore;
-        Assert.Equal(paid.ToString(CultureInfo.InvariantCulture), TextOf("Money"));
+        Assert.Equal(Game.Frontend.MoneyText.Of(paid), TextOf("Money"));
         Assert.False(card.AchievementClaimingButton.GameObject.ActiveSelf);
         Assert.True(card.AchievementFinallySet!.ActiveSelf);
         Press(AchievementPanelBuilder.CloseName);
@@ -75,7 +75,7 @@ public sealed partial class BoothDayPlayTests
 
         // a claim is kept even when the day is then left half-way
         BeginStoryDay(1);
-        Assert.Equal(paid.ToString(CultureInfo.InvariantCulture), TextOf("Money"));
+        Assert.Equal(Game.Frontend.MoneyText.Of(paid), TextOf("Money"));
         Press(BoothAchievements.OpenButtonName);
         var again = Find<AchievementController>().Cards.Single(c => c.AchievementType == AchievementTypes.CashStash);
         Assert.Equal(AchievementScoreStatus.IsClaimed, again.Status);

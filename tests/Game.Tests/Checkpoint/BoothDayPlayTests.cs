@@ -136,7 +136,7 @@ public sealed partial class BoothDayPlayTests : SceneTest
         {
             Decide(right);
             expected += right ? TotalProcessTrucksController.Reward : -TotalProcessTrucksController.Reward;
-            Assert.Equal(expected.ToString(CultureInfo.InvariantCulture), TextOf("Money"));
+            Assert.Equal(Game.Frontend.MoneyText.Of(expected), TextOf("Money"));
             if (!right) Assert.False(string.IsNullOrWhiteSpace(TextOf("Warning Text")));
         }
         Assert.Equal(decisions.Count(d => d), tallies.CorrectCount);
@@ -158,7 +158,7 @@ public sealed partial class BoothDayPlayTests : SceneTest
         _loop.Step(Frame);
         _loop.Step(Frame);
         Assert.Equal(expected, Money);
-        Assert.Equal(expected.ToString(CultureInfo.InvariantCulture), TextOf("Money"));
+        Assert.Equal(Game.Frontend.MoneyText.Of(expected), TextOf("Money"));
     }
 
     // Next day after a won day: the reloaded picker offers day 2 picked, and a single press on Play plays it
@@ -207,7 +207,7 @@ public sealed partial class BoothDayPlayTests : SceneTest
         BeginStoryDay(1);
         Decide(right: true);
         Decide(right: true);
-        Assert.Equal("60", TextOf("Money"));
+        Assert.Equal("60$", TextOf("Money"));
 
         Find<SettingMainSceneController>().OnSettingButtonClicked();
         Find<SettingMainSceneController>().OnExitButton();
@@ -217,7 +217,7 @@ public sealed partial class BoothDayPlayTests : SceneTest
 
         Assert.True(Find<LevelSelector>().Parent!.GameObject.ActiveSelf);
         Assert.Equal(50, Money);
-        Assert.Equal("50", TextOf("Money"));
+        Assert.Equal("50$", TextOf("Money"));
         Assert.False(new SaveDataController().IsDataExist(PlayerPrefKeys.LastSuccessfulMissionIndexKey));
     }
 

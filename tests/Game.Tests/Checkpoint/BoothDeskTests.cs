@@ -265,7 +265,7 @@ public sealed class BoothDeskTests : BoothSceneTest
         var tallies = GameObject.FindObjectOfType<TotalProcessTrucksController>()!;
         var judged = tallies.ProcessedCount;
         var correct = tallies.CorrectCount;
-        var money = int.Parse(Named("Money").GetComponent<UIText>()!.Text, System.Globalization.CultureInfo.InvariantCulture);
+        var money = int.Parse(Named("Money").GetComponent<UIText>()!.Text.TrimEnd('$'), System.Globalization.CultureInfo.InvariantCulture);
         var bribery = GameObject.FindObjectOfType<BriberyController>()!;
         var verdicts = new List<EntrantProcessResult>();
         GetSignals().Subscribe<EntrantProcessResult>(verdicts.Add);
@@ -288,7 +288,7 @@ public sealed class BoothDeskTests : BoothSceneTest
         var right = Assert.Single(verdicts).IsCorrect;
         var expected = Math.Max(0, money + (take ? 10 : 0) + (right ? 5 : -5));
         Assert.Equal(correct + (right ? 1 : 0), tallies.CorrectCount);
-        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), Named("Money").GetComponent<UIText>()!.Text);
+        Assert.Equal(Game.Frontend.MoneyText.Of(expected), Named("Money").GetComponent<UIText>()!.Text);
     }
 
     // screen points, bottom-left origin, on a 1280x720 screen

@@ -52,7 +52,7 @@ public sealed class BoothSceneDayTests : SceneTest
             if (bribery.IsOfferShown) bribery.OnRejectButtonInteracted();
             RunUntil(() => tallies.ProcessedCount == i + 1, "vehicle " + i + " to be judged");
             Assert.Equal(i + 1, tallies.CorrectCount + tallies.WrongCount);
-            Assert.Equal(money.ToString(System.Globalization.CultureInfo.InvariantCulture), GameObject.Find("Money")!.GetComponent<UIText>()!.Text);
+            Assert.Equal(Game.Frontend.MoneyText.Of(money), GameObject.Find("Money")!.GetComponent<UIText>()!.Text);
         }
 
         Assert.Equal(VehiclesOfDay1 - wrongAt.Length, tallies.CorrectCount);

@@ -75,6 +75,7 @@ public sealed class TaskBoardSceneTests : BoothSceneTest
         Assert.Equal(100 - 60 + 20, store.LoadData(PlayerPrefKeys.ProgressMoneyKey, 0)); // its cost, then its money reward
         Assert.DoesNotContain(board.TaskCards, c => c.TaskID == GuardHouse);
         WaitFor(() => !board.Director!.IsPlaying, "the build cutscene");
+        Assert.All(DeskParts, name => Assert.True(Named(name).ActiveSelf, name + " did not come back"));
         Assert.True(DayCard(5).IsActive);
         Assert.True(GameObject.Find("Level Card 5")!.Transform.Find("Day Number")!.GameObject.ActiveSelf);
         Assert.True(Site(GuardHouse).ActiveSelf);
@@ -121,7 +122,7 @@ public sealed class TaskBoardSceneTests : BoothSceneTest
         Assert.All(DeskParts, name => Assert.True(Named(name).ActiveSelf, name + " did not come back"));
     }
 
-    private static readonly string[] DeskParts = ["Folder Camera", "Desk Canvas", "Officer Canvas", "Desk Readings Canvas"];
+    private static readonly string[] DeskParts = ["Folder Camera", "Desk Canvas", "Officer Canvas", "Desk Readings Canvas", "Top Bar"];
 
     // the building goes up in stages of its own, each a different picture
     [Fact]

@@ -75,7 +75,7 @@ public sealed class TaskCardTests : IDisposable
         Assert.Equal("Guard house", guard.TasksTitle[0].Text);
         Assert.Equal("A roof for the guards", guard.TasksInfo[0].Text);
         Assert.Equal("50$ & Day 7", guard.TasksRewardText[0].Text);
-        Assert.Equal("100", guard.MoneyTexts[0].Text);
+        Assert.Equal("100$", guard.MoneyTexts[0].Text);
         Assert.Equal("10", guard.MedalsTexts[0].Text);
         Assert.True(guard.ActiveParent!.ActiveSelf);
         Assert.False(guard.DeactiveParent!.ActiveSelf);
@@ -83,6 +83,24 @@ public sealed class TaskCardTests : IDisposable
         Assert.False(ruin.ActiveParent!.ActiveSelf);
         Assert.True(ruin.DeactiveParent!.ActiveSelf);
         Assert.Equal(25, guard.TaskID);
+    }
+
+    // the board once printed a cost as "20 $" beside a reward of "30$"
+    [Theory]
+    [InlineData(0, "0$")]
+    [InlineData(20, "20$")]
+    [InlineData(1250, "1250$")]
+    public void ACostAndAMoneyReward_ReadLikeEveryOtherAmount(int amount, string printed)
+    {
+        var card = Spawn(new TaskData
+        {
+            TaskID = 9, TaskTitle = "t/ruin", TaskCost = amount, MedalNeeded = 1,
+            TaskRewardType = TaskRewardType.MoreMoney, MoneyReward = amount,
+        }, active: true);
+
+        Assert.Equal(printed, Game.Frontend.MoneyText.Of(amount));
+        Assert.Equal(printed, card.MoneyTexts[0].Text);
+        Assert.Equal(printed, card.TasksRewardText[0].Text);
     }
 
     [Fact]

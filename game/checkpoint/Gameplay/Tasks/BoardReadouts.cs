@@ -26,6 +26,6 @@ public sealed class BoardReadouts : Behaviour, IUpdate
         _wasOpen = open;
         if (!open || _wallets == null) return;
         var money = _wallets.GetWallet().Money;
-        if (money != _shownMoney && _money != null) _money.Text = (_shownMoney = money).ToString(CultureInfo.InvariantCulture);
+        if (money != _shownMoney && _money != null) _money.Text = Game.Frontend.MoneyText.Of(_shownMoney = money);
     }
 }

@@ -86,7 +86,7 @@ public sealed class TaskCard : Behaviour, IPoolable<TaskCardModel, IMemoryPool>,
         SetAll(TasksTitle, Text(task.TaskTitle));
         SetAll(TasksInfo, Text(task.TaskInfo));
         SetAll(TasksRewardText, RewardText(task));
-        SetAll(MoneyTexts, task.TaskCost.ToString(CultureInfo.InvariantCulture));
+        SetAll(MoneyTexts, Game.Frontend.MoneyText.Of(task.TaskCost));
         SetAll(MedalsTexts, task.MedalNeeded.ToString(CultureInfo.InvariantCulture));
         SetInfoBubbleActive(false);
         // a card back from the pool may still be highlighted, and its first tap would buy at once
