@@ -107,6 +107,8 @@ public class VehicleController : Behaviour, IPoolable<IMemoryPool>
         _pool = pool;
         ActiveInteractionCount = 0;
         VerificationType = PassportVerificationType.None;
+        // until the booth arms it for its new traveller, the last one's hand-over must not read as this one's
+        foreach (var check in GetComponentsInChildren<VehicleVerificationInteraction>(includeInactive: true)) check.Forget();
     }
 
     public virtual void OnDespawned() => _pool = null;

@@ -41,6 +41,16 @@ public sealed class VehicleVerificationInteraction : VehicleInteraction,
         Listen(true);
     }
 
+    /// <summary>
+    /// Forgets the last traveller: a vehicle out of its pool again has laid no papers and heard no verdict,
+    /// and is nobody's check until its new traveller is armed.
+    /// </summary>
+    public void Forget()
+    {
+        _vehicle = null;
+        _interactionFinished = _docPuted = _isVerified = _isCurVehicle = false;
+    }
+
     public override void StartInteraction() => PutDocuments();
 
     public void PutDocuments()

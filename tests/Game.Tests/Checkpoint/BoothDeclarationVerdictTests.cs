@@ -115,7 +115,8 @@ public sealed class BoothDeclarationVerdictTests : BoothSceneTest
                 // a counterpart may lie on a paper not issued today; the broken field itself is always there
                 var undeclarable = broken.Where(f => f != "BillOfLading.Items" && !shown.Contains(f)).ToList();
                 if (missed.Count > 0) faults.Add($"{code} on {vehicle.Vehicle.UniqueTag}: {string.Join(", ", missed)} found nothing");
-                if (undeclarable.Count > 0) faults.Add($"{code} on {vehicle.Vehicle.UniqueTag}: {string.Join(", ", undeclarable)} cannot be marked");
+                if (undeclarable.Count > 0)
+                    faults.Add($"{code} on {vehicle.Vehicle.UniqueTag}: {string.Join(", ", undeclarable)} cannot be marked; on the desk: {Desk()}");
                 checkedCodes.Add(code);
             }
             Judge(vehicle, judged);
@@ -124,6 +125,12 @@ public sealed class BoothDeclarationVerdictTests : BoothSceneTest
         Assert.True(cleanChecked > 0, "no clean traveller met");
         Assert.Empty(plantedToday.Except(checkedCodes));
     }
+
+    // which papers lay on the desk, shown or not, and which of their areas were live: what a mark could reach
+    private string Desk() => string.Join("; ", Hub.FolderManager!.Papers.Select(p =>
+        $"{p.Name}{(p.IsDestroyed ? " (destroyed)" : p.ActiveInHierarchy ? "" : " (hidden)")} [" +
+        string.Join(", ", p.GetComponentsInChildren<DiscrepancyDeclarator>(includeInactive: true)
+            .Select(a => a.GameObject.Name["area ".Length..] + (a.GameObject.ActiveInHierarchy ? "" : " off"))) + "]"));
 
     private void Judge(VehicleController vehicle, int judged)
     {

@@ -103,6 +103,34 @@ public sealed class BoothVehiclesSceneTests : SceneTest
         RunUntil(() => body.Transform.LocalPosition.Y != 0, "the body to rock on the road", 1f);
     }
 
+    [Fact]
+    public void AVehicleOutOfItsPoolAgain_HasLaidNoPapers_UntilItsNewTravellerHandsThemOver()
+    {
+        var booth = GameObject.FindObjectOfType<VehiclesLifeCycleController>()!;
+        var stamps = GameObject.FindObjectOfType<Game.Documents.Stamps.StampController>()!;
+        var bribery = GameObject.FindObjectOfType<BriberyController>()!;
+        RunUntil(() => booth.CanCallNext, "the first vehicle");
+        booth.CallNextVehicle();
+        var vehicle = booth.CurrentVehicleController!;
+        var check = vehicle.GetComponent<VehicleVerificationInteraction>()!;
+        RunUntil(() => check.DocumentsPut, "the papers");
+        stamps.RedStampPicked();
+        RunUntil(() => check.IsVerified, "the verdict");
+        RunUntil(() =>
+        {
+            // a turned-back driver may still offer a bribe on his way
+            if (bribery.IsOfferShown) bribery.OnRejectButtonInteracted();
+            return !vehicle.GameObject.ActiveSelf;
+        }, "the vehicle back in its pool", 60f);
+
+        // the pool hands out the vehicle last put back: the booth's next caller would get this very body
+        var again = booth.Factories!.GetFactory(vehicle.VehicleType).Create();
+        Assert.Same(vehicle, again);
+        Assert.False(check.DocumentsPut, "the last traveller's papers still count as handed over");
+        Assert.False(check.IsVerified, "the last traveller's verdict still stands");
+        Assert.False(check.IsCurrentVehicle, "an unarmed vehicle answers the desk");
+    }
+
     private void RunUntil(Func<bool> done, string what, float seconds = 30f)
     {
         for (var t = 0f; t < seconds; t += Frame)
