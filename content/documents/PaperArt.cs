@@ -84,8 +84,8 @@ public static class PaperArt
         sprites.Register(RedStamp, StampWidth, StampHeight, StampBlock(new Color(0.72f, 0.16f, 0.14f), approve: false), pixelsPerUnit: PixelsPerUnit);
         sprites.Register(ApprovedMark, 150, 150, BaseRecipes.StampRing(new Color(0.15f, 0.55f, 0.22f, 0.85f), "ENTRY", 30f), pixelsPerUnit: PixelsPerUnit);
         sprites.Register(RejectedMark, 150, 150, BaseRecipes.StampRing(new Color(0.75f, 0.12f, 0.12f, 0.85f), "DENIED", 28f), pixelsPerUnit: PixelsPerUnit);
-        sprites.Register(ErrorBanner, 756, 220, BaseRecipes.RoundedPanel(new Color(0.78f, 0.2f, 0.18f), new Color(0.45f, 0.08f, 0.08f), 12f), pixelsPerUnit: PixelsPerUnit);
-        sprites.Register(CorrectBanner, 756, 220, BaseRecipes.RoundedPanel(new Color(0.22f, 0.6f, 0.3f), new Color(0.1f, 0.35f, 0.15f), 12f), pixelsPerUnit: PixelsPerUnit);
+        sprites.Register(ErrorBanner, 756, 310, BaseRecipes.RoundedPanel(new Color(0.78f, 0.2f, 0.18f), new Color(0.45f, 0.08f, 0.08f), 12f), pixelsPerUnit: PixelsPerUnit);
+        sprites.Register(CorrectBanner, 756, 310, BaseRecipes.RoundedPanel(new Color(0.22f, 0.6f, 0.3f), new Color(0.1f, 0.35f, 0.15f), 12f), pixelsPerUnit: PixelsPerUnit);
         sprites.Register(Folder, 960, 700, FolderBoard, pixelsPerUnit: PixelsPerUnit);
         sprites.Register(PhotoFrame, 110, 130, PhotoBack, pixelsPerUnit: PixelsPerUnit);
         sprites.Register(XRayBox, 300, 160, XRayScan(Crates), pixelsPerUnit: PixelsPerUnit);

@@ -67,7 +67,7 @@ internal static class BoothMarking
 
     // the verdict sits in the room over the folder's top edge, right of its Close tab: near the eye while
     // marking, and every paper lies inside the board, so it never hides a line being compared
-    private const float VerdictX = -10.28f, VerdictBottom = FolderTop + 0.1f, VerdictWidth = 7.56f, VerdictHeight = 2.2f;
+    private const float VerdictX = -10.28f, VerdictBottom = FolderTop + 0.1f, VerdictWidth = 7.56f, VerdictHeight = 3.1f;
 
     private static (GameObject, PaperText) Banner(SpriteLibrary sprites, string name, string key)
     {
@@ -78,8 +78,11 @@ internal static class BoothMarking
         group.SortingOrder = 500;
         var back = banner.AddComponent<SpriteRenderer>();
         back.Sprite = sprites.Get(key);
-        // wrapped rather than shrunk, so a long verdict keeps a readable size on up to three lines
-        var text = Text(banner.Transform, "text", -VerdictWidth / 2 + 0.3f, 0, 44, bold: true);
+        // wrapped rather than shrunk, so a long verdict keeps a readable size on up to four lines;
+        // centred, so it reads the same from either side
+        var text = Text(banner.Transform, "text", 0, 0, 42, bold: true);
+        text.Pivot = new Vector2(0.5f, 0.5f);
+        text.Alignment = Engine.Text.TextAlignment.Center;
         text.Color = Color.White;
         text.MaxWidth = VerdictWidth - 0.6f;
         text.Wrap = true;

@@ -222,7 +222,7 @@ public static class BoothScene
     /// The day, phase and wallet holders of one booth. Their change events are heard by the scene's objects,
     /// so each booth has its own and a closed booth's listeners go with it; play and endless mode are process-wide.
     /// </summary>
-    private sealed class BoothHolders(Days day, Game.Data.Dialogue.DialogueBox box) : Installer
+    internal sealed class BoothHolders(Days day, Game.Data.Dialogue.DialogueBox box) : Installer
     {
         public override void InstallBindings()
         {

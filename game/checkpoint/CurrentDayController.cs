@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Injection;
 using Engine.UI;
 using Enums.Wrapper;
+using Game.Data;
 using Game.Data.Dates;
 using Game.Data.Dialogue;
 using Game.Data.Localization;
@@ -11,8 +12,11 @@ using GameplayEssentials;
 namespace Game.Checkpoint;
 
 /// <summary>Shows the day number and the date in the booth.</summary>
-public sealed class CurrentDayController : Behaviour
+public sealed class CurrentDayController : Behaviour, IUpdate
 {
+    private Date _shownDate;
+    private LanguageType _shownLanguage;
+
     private DaysWrapper? _daysWrapper;
     private LocalizationSystem? _localizationSystem;
 
@@ -35,8 +39,6 @@ public sealed class CurrentDayController : Behaviour
     protected override void Start()
     {
         RefreshDays();
-        if (CurrentDate != null && MainGamePlayDependencies != null && _localizationSystem != null)
-            CurrentDate.Text = MainGamePlayDependencies.CurrentDate.ConverDateToString(_localizationSystem, false);
         if (_daysWrapper != null) _daysWrapper.ValueChanged += RefreshDays;
     }
 
@@ -53,5 +55,22 @@ public sealed class CurrentDayController : Behaviour
             ? string.Format(CultureInfo.InvariantCulture, _localizationSystem.GetTextByKey(DayFormatKey), day)
             : day.ToString(CultureInfo.InvariantCulture);
         foreach (var text in CurrentDaysText) text.Text = shown;
+        ShowDate();
+    }
+
+    // a day picked in the scene, a restart or the story's own draw moves the date after the card woke;
+    // the card is what expiry dates are checked against, so it follows the date whoever moves it
+    public void Update()
+    {
+        if (MainGamePlayDependencies == null || _localizationSystem == null) return;
+        if (!MainGamePlayDependencies.CurrentDate.Equals(_shownDate) || _localizationSystem.CurrentLanguageType != _shownLanguage) ShowDate();
+    }
+
+    private void ShowDate()
+    {
+        if (CurrentDate == null || MainGamePlayDependencies == null || _localizationSystem == null) return;
+        _shownDate = MainGamePlayDependencies.CurrentDate;
+        _shownLanguage = _localizationSystem.CurrentLanguageType;
+        CurrentDate.Text = _shownDate.ConverDateToString(_localizationSystem, false);
     }
 }

@@ -30,6 +30,8 @@ public sealed class PaperText : Behaviour, ILateUpdate
     public bool Wrap;
     /// <summary>Where the text's pivot sits: (0, 0.5) starts at the object, (0.5, 0.5) centres on it.</summary>
     public Vector2 Pivot = new(0f, 0.5f);
+    /// <summary>How the lines of a text printed on more than one line line up with each other.</summary>
+    public TextAlignment Alignment;
 
     /// <summary>The size the text last printed at, after shrinking or narrowing to its room: what a reader sees, in the units of <see cref="Size"/>.</summary>
     public float PrintedSize { get; private set; }
@@ -74,7 +76,7 @@ public sealed class PaperText : Behaviour, ILateUpdate
     private Sprite Print()
     {
         var cache = Textures(GameObject.Loop);
-        var style0 = new TextStyle { Size = Size, Bold = Bold, Color = _color };
+        var style0 = new TextStyle { Size = Size, Bold = Bold, Color = _color, Alignment = Alignment };
         var (printed, style, pixelsPerUnit) = Wrap
             ? (Wrapped(_text, style0, MaxWidth, (t, s) => cache.Get(t, s).Width), style0, PixelsPerUnit)
             : Fit(_text, style0, MaxWidth, (t, s) => cache.Get(t, s).Width);
@@ -127,10 +129,38 @@ public sealed class PaperText : Behaviour, ILateUpdate
                 line = word;
             }
             else line = longer;
+            // a run of a script written without spaces (Chinese, Japanese, Thai without its marks) is cut at the edge
+            while (widthOf(line, style) > room && CutWithin(line, style, room, widthOf) is var cut and > 0)
+            {
+                lines.Append(line[..cut]).Append('\n');
+                line = line[cut..];
+            }
             at = end;
         }
         return lines.Append(line).ToString();
     }
+
+    // the longest start of the line that fits the room, ending where a script without spaces may break; 0 for none
+    private static int CutWithin(string line, TextStyle style, float room, Func<string, TextStyle, float> widthOf)
+    {
+        var cuts = new List<int>();
+        for (var i = 1; i < line.Length; i++)
+            if ((WrittenWithoutSpaces(line[i - 1]) || WrittenWithoutSpaces(line[i])) && !char.IsLowSurrogate(line[i])
+                && char.GetUnicodeCategory(line[i]) is not (System.Globalization.UnicodeCategory.NonSpacingMark or System.Globalization.UnicodeCategory.SpacingCombiningMark))
+                cuts.Add(i);
+        int lo = 0, hi = cuts.Count - 1, best = 0;
+        while (lo <= hi)
+        {
+            var mid = (lo + hi) / 2;
+            if (widthOf(line[..cuts[mid]], style) <= room) { best = cuts[mid]; lo = mid + 1; }
+            else hi = mid - 1;
+        }
+        // a first piece wider than the room still takes the first cut, so the line always shortens
+        return best > 0 ? best : cuts.Count > 0 ? cuts[0] : 0;
+    }
+
+    private static bool WrittenWithoutSpaces(char c) =>
+        c is >= '\u0E00' and <= '\u0E7F' or >= '\u3000' and <= '\u30FF' or >= '\u3400' and <= '\u9FFF' or >= '\uFF00' and <= '\uFFEF';
 
     // the break nearest the middle gives two lines of about equal width; scripts written without spaces
     // (Thai) mark where a word may end with a zero-width space, which the break drops like a space

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Injection;
 using Game.Data;
 using Game.Checkpoint;
+using Game.Documents;
 using GameplayEssentials;
 
 namespace Game.Tests.Checkpoint;
@@ -18,13 +19,16 @@ public sealed partial class BoothDayPlayTests
     {
         if (endless) BeginEndlessRun(EndlessMode.Timer, length: 300f);
         else BeginStoryDay(1);
-        var booth = Find<VehiclesLifeCycleController>();
-        RunUntil(() => booth.CanCallNext, "a vehicle to call");
-        booth.CallNextVehicle();
-        var vehicle = booth.CurrentVehicleController!;
-        RunUntil(() => vehicle.GetComponent<VehicleVerificationInteraction>()!.DocumentsPut, "the papers on the desk");
         var desk = Find<MainGamePlayDependencies>().FolderManager!;
-        Assert.NotEmpty(desk.Papers);
+        // unseeded, the endless queue may send a driver with no papers at all first: judge him, the next brings some
+        var vehicle = CallNext();
+        for (var i = 0; i < 5 && vehicle.Vehicle.DiscrepancyType == DiscrepancyType.NoDocument; i++)
+        {
+            Assert.Empty(desk.Papers);
+            Judge(vehicle, right: true);
+            vehicle = CallNext();
+        }
+        Assert.True(desk.Papers.Count > 0, $"no papers on the desk from {vehicle.GetType().Name} ({vehicle.Vehicle.DiscrepancyType})");
 
         int sweeps = 0, closes = 0;
         desk.RemovedAllPapers += () => sweeps++;

@@ -75,16 +75,25 @@ public sealed partial class BoothDayPlayTests : SceneTest
     }
 
     /// <summary>Calls the next vehicle and stamps it; right means the judgement will call it correct.</summary>
-    private void Decide(bool right)
+    private void Decide(bool right) => Judge(CallNext(), right);
+
+    /// <summary>Calls the next vehicle and waits for its driver at the window, his papers (if he has any) on the desk.</summary>
+    private VehicleController CallNext()
     {
         var booth = Find<VehiclesLifeCycleController>();
-        var tallies = Find<TotalProcessTrucksController>();
-        var judged = tallies.ProcessedCount;
         RunUntil(() => booth.CanCallNext, "a vehicle to call");
         booth.CallNextVehicle();
         var vehicle = booth.CurrentVehicleController!;
         RunUntil(() => vehicle.GetComponent<VehicleVerificationInteraction>()!.DocumentsPut,
             $"the papers of vehicle {booth.CurrentVehicleIndex} ({vehicle.GetType().Name}, {vehicle.Vehicle.DiscrepancyType}) at {vehicle.Transform.Position}");
+        return vehicle;
+    }
+
+    /// <summary>Stamps the vehicle at the window; right means the judgement will call it correct.</summary>
+    private void Judge(VehicleController vehicle, bool right)
+    {
+        var tallies = Find<TotalProcessTrucksController>();
+        var judged = tallies.ProcessedCount;
         var allowed = Find<MainGamePlayDependencies>().RegulationRestrainedChecker!.IsInRange(out _, out _, isAccepting: true);
         var approveIsRight = vehicle.Vehicle.DiscrepancyType == DiscrepancyType.None && allowed;
         var stamps = Find<Game.Documents.Stamps.StampController>();

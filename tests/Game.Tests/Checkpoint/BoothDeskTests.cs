@@ -110,13 +110,34 @@ public sealed class BoothDeskTests : BoothSceneTest
         Assert.Equal(DiscrepancyViewMode.None, Hub.MainWorldUIManager!.DiscrepancyViewMode);
     }
 
-    // the verdict is read beside the line just marked: it may hide no printed line of any paper on the desk
+    // the verdict is read beside the line just marked: it may hide no printed line of any paper on the desk,
+    // and every verdict of every language reads on it
     [Theory]
-    [InlineData(FolderTabType.EntryPermit, true)]
-    [InlineData(FolderTabType.EntryPermit, false)]
-    [InlineData(FolderTabType.ShippingBill, true)]
-    public void TheMarkingVerdict_HidesNoPrintedLineOfAnyPaper(FolderTabType tab, bool planted)
+    [InlineData(FolderTabType.EntryPermit, true, LanguageType.English)]
+    [InlineData(FolderTabType.EntryPermit, false, LanguageType.English)]
+    [InlineData(FolderTabType.ShippingBill, true, LanguageType.English)]
+    [InlineData(FolderTabType.EntryPermit, false, LanguageType.German)]
+    [InlineData(FolderTabType.ShippingBill, false, LanguageType.Arabic)]
+    [InlineData(FolderTabType.EntryPermit, false, LanguageType.PerFa)]
+    [InlineData(FolderTabType.EntryPermit, false, LanguageType.Russian)]
+    [InlineData(FolderTabType.EntryPermit, false, LanguageType.Ukraine)]
+    [InlineData(FolderTabType.EntryPermit, false, LanguageType.French)]
+    [InlineData(FolderTabType.EntryPermit, false, LanguageType.Spanish)]
+    [InlineData(FolderTabType.EntryPermit, false, LanguageType.Portuguese)]
+    [InlineData(FolderTabType.EntryPermit, false, LanguageType.Polish)]
+    [InlineData(FolderTabType.EntryPermit, false, LanguageType.Japanese)]
+    [InlineData(FolderTabType.EntryPermit, false, LanguageType.Chinese)]
+    [InlineData(FolderTabType.EntryPermit, false, LanguageType.Hindi)]
+    [InlineData(FolderTabType.EntryPermit, false, LanguageType.Thai)]
+    [InlineData(FolderTabType.EntryPermit, false, LanguageType.Vietnamese)]
+    public void TheMarkingVerdict_HidesNoPrintedLineOfAnyPaper(FolderTabType tab, bool planted, LanguageType language)
     {
+        if (language != LanguageType.English)
+        {
+            Hub.LocalizationSystem!.SetCurrentLanguage(language);
+            OpenDay(Days.Day4, "Marking Verdict " + language);
+        }
+        Assert.Equal(language, Hub.LocalizationSystem!.CurrentLanguageType);
         var truck = CallTruck(withBill: true);
         Touch(tab);
         _loop.RunFor(0.5f, Frame);
@@ -140,12 +161,17 @@ public sealed class BoothDeskTests : BoothSceneTest
             var seen = lens.WorldToScreenPoint(corner);
             Assert.True(seen.X >= 0 && seen.X <= _loop.Screen.Width && seen.Y >= 0 && seen.Y <= _loop.Screen.Height, $"the verdict's corner {seen} is off the window");
         }
-        // its words are readable at 1280x720 and stay on it
+        // each of its words, the longest hint too, is readable at 1280x720 and stays on it
         var words = view._correctText!.GameObject.ActiveInHierarchy ? view._correctText : view._wrongText!;
         var pixelsPerUnit = _loop.Screen.Height / (2 * lens.OrthographicSize);
-        Assert.True(words.PrintedSize / PaperText.PixelsPerUnit * words.Transform.LossyScale.Y * pixelsPerUnit >= 14f, $"the verdict prints at {words.PrintedSize}");
-        var printed = words.GetComponent<Engine.Rendering.SpriteRenderer>()!.Bounds;
-        Assert.True(banner.Contains(printed.Min with { Z = banner.Center.Z }) && banner.Contains(printed.Max with { Z = banner.Center.Z }), $"\"{words.Text}\" runs off its banner");
+        foreach (var key in new[] { DiscrepancyViewController.CorrectKey, DiscrepancyViewController.ErrorKey, DiscrepancyViewController.DogKey, DiscrepancyViewController.XRayKey })
+        {
+            words.Text = Hub.LocalizationSystem!.GetTextByKey(key);
+            _loop.Step(Frame);
+            Assert.True(words.PrintedSize / PaperText.PixelsPerUnit * words.Transform.LossyScale.Y * pixelsPerUnit >= 14f, $"\"{words.Text}\" prints at {words.PrintedSize}");
+            var printed = words.GetComponent<Engine.Rendering.SpriteRenderer>()!.Bounds;
+            Assert.True(banner.Contains(printed.Min with { Z = banner.Center.Z }) && banner.Contains(printed.Max with { Z = banner.Center.Z }), $"\"{words.Text}\" at {printed.Min}..{printed.Max} runs off its banner {banner.Min}..{banner.Max}");
+        }
         var lines = Desk.Papers.Where(p => p.ActiveInHierarchy)
             .SelectMany(p => p.GetComponentsInChildren<PaperText>().Select(t => (Paper: p.Name, Line: t)))
             .Where(x => x.Line.Text.Length > 0 && x.Line.GetComponent<Engine.Rendering.SpriteRenderer>() is { Sprite: not null })

@@ -59,6 +59,10 @@ public sealed class BoothMainSceneTests : BoothSceneTest
         Assert.Equal(seconds, Find<TimeController>().LevelTimeInSecond);
         Assert.True(Find<TimeController>().isPlaying);
         Assert.Equal(firstDate.AddDay(firstDate, day - 1, null).ToString(), Find<MainGamePlayDependencies>().CurrentDate.ToString());
+        // the desk's date card is what the player checks expiry dates against
+        var card = Find<CurrentDayController>();
+        var today = Find<MainGamePlayDependencies>().CurrentDate;
+        Assert.Equal($"{today.Month}/{today.Day}/{today.Year}", card.CurrentDate!.Text);
         WaitFor(() => GameObject.Find(BoothFlow.CurtainName) is not { ActiveSelf: true }, "the curtain to lift");
         WaitFor(() => booth.CanCallNext, "a vehicle to call");
 

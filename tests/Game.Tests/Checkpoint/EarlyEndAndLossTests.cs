@@ -16,18 +16,9 @@ public sealed class EarlyEndAndLossTests
     {
         public Watchers(PlayMode mode = PlayMode.Casual, int vehicles = 10, int minimum = 6, int taskTrucks = 0)
         {
-            Day = new BoothDay(mode, vehicles: vehicles, minimum: minimum, taskTrucks: taskTrucks, start: false);
-            var root = new GameObject("Watchers", new Transform(), active: false);
-            End = root.AddComponent<EarlyEndLevelController>();
-            End.EndLevelButton = new GameObject("End level", new RectTransform(), active: false).AddComponent<Button>();
-            End.Parent = new GameObject("Confirm", new Transform(), active: false);
-            End.EndResult = Day.Result;
-            End.Init(Day.Levels, Day.Count, Day.Days, Day.Tallies, new PlayModeWrapper(), Day.Texts.System, Day.Bus);
-            Loss = root.AddComponent<EarlyLostWarningController>();
-            Loss.Parent = new GameObject("Lost", new Transform(), active: false);
-            Loss.Init(Day.Levels, Day.Count, Day.Days, new PlayModeWrapper(), Day.Tallies, Day.Rewards);
-            root.SetActive(true);
-            Day.Loop.Step(0f);
+            Day = new BoothDay(mode, vehicles: vehicles, minimum: minimum, taskTrucks: taskTrucks, questions: true);
+            End = Day.EarlyEnd!;
+            Loss = Day.EarlyLoss!;
         }
 
         public BoothDay Day { get; }

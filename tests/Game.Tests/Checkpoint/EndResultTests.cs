@@ -41,8 +41,8 @@ public sealed class EndResultTests
         Assert.False(day.Result.Parent.ActiveSelf);
         day.Run(0.3f);
         Assert.True(day.Result.Parent.ActiveSelf);
-        Assert.Equal("All vehicles judged", day.Result.TitleText!.Text);
-        Assert.Equal("Minimum  2", day.Result.RowOneText!.Text);
+        Assert.Equal("The day's work is done", day.Result.TitleText!.Text);
+        Assert.Equal("Correct decisions needed  2", day.Result.RowOneText!.Text);
 
         var store = new SaveDataController();
         Assert.Equal(2, store.LoadData<List<int>>(PlayerPrefKeys.MedalsKey)![0]);
@@ -62,7 +62,7 @@ public sealed class EndResultTests
     public void TheEnd_LocksTheDayAtOnce_AndThePanelWaitsForTheLines(PlayMode mode, bool linesOpen)
     {
         using var day = new BoothDay(mode, vehicles: 1, minimum: 1);
-        day.Result.DayLock = new GameObject("Day lock", new Transform(), active: false);
+        Assert.False(day.Result.DayLock!.ActiveSelf);
         var lines = new GameObject("Dialogue", new Transform(), active: false);
         day.Result.DialgoueLevelController = new GameObject("Lines").AddComponent<global::UI.DialgoueLevelController>();
         day.Result.DialgoueLevelController.Parent = lines;
@@ -94,7 +94,7 @@ public sealed class EndResultTests
         day.Run(3.2f);
 
         Assert.False(File.Exists(day.Data.File("Save.json")));
-        Assert.Equal("All vehicles judged", day.Result.TitleText!.Text);
+        Assert.Equal("The day's work is done", day.Result.TitleText!.Text);
         Assert.True(day.Result.Parent!.ActiveSelf);
         Assert.Equal(new[] { 4, 1 }, store.LoadData<List<int>>(PlayerPrefKeys.SuccessfulMissionsIndexKey));
     }

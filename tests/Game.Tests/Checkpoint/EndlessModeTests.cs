@@ -10,22 +10,14 @@ namespace Game.Tests.Checkpoint;
 
 public sealed class EndlessModeTests
 {
+    // the mode's rules as the booth lays them out, started with the points the run already has
     private static (BoothDay Day, T Shell, FloatingPoint Floating) Run<T>(EndlessMode mode, int startPoints = 0) where T : EndlessShell, new()
     {
         var day = new BoothDay(PlayMode.Endless, mode, start: false);
-        var holder = new GameObject("Endless", new Transform(), active: false);
-        var shell = holder.AddComponent<T>();
-        var floating = holder.AddComponent<FloatingPoint>();
-        floating.TextAnimate = new GameObject("Floating", new RectTransform()).AddComponent<UIText>();
+        var shell = GameObject.FindObjectsOfType<T>(includeInactive: true).Single();
         shell.ScorePlayer = startPoints;
-        shell.TimeController = day.Clock;
-        shell.WalletController = day.WalletDisplay;
-        shell.FloatingPoint = floating;
-        if (shell is TimeAttack attack) attack.FloatingTime = floating;
-        shell.Init(day.Bus);
-        holder.SetActive(true);
         day.Loop.Step(0.1f);
-        return (day, shell, floating);
+        return (day, shell, shell.GetComponent<FloatingPoint>()!);
     }
 
     /// <summary>A decision as the judgement announces it in endless play: the result, then the mode's own signal.</summary>
@@ -170,13 +162,9 @@ public sealed class EndlessModeTests
     [InlineData(PlayMode.Casual, true, false)]
     public void TheQueueEndChecker_EndsEachPlayModeThroughItsOwnResult(PlayMode mode, bool storyPanel, bool endlessPanel)
     {
-        using var day = new BoothDay(mode, EndlessMode.Score_Marathon, vehicles: 1, minimum: 1, start: false);
-        var hub = new GameObject("Hub").AddComponent<GameplayEssentials.MainGamePlayDependencies>();
-        hub.EndResult = day.Result;
-        var checker = new GameObject("Checker").AddComponent<EndAllITrucksChecker>();
-        checker.Hub = hub;
-        checker.VehicleCount = day.Count;
-        day.Loop.Step(0f);
+        // the booth's own checker, nothing else ends the day when the count runs out
+        using var day = new BoothDay(mode, EndlessMode.Score_Marathon, vehicles: 1, minimum: 1);
+        Assert.Single(GameObject.FindObjectsOfType<EndAllITrucksChecker>());
 
         day.Bus.Fire(BoothDay.Correct);
         day.Run(5.2f);

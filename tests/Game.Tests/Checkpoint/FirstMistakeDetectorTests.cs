@@ -11,8 +11,8 @@ public sealed class FirstMistakeDetectorTests
     private static (BoothDay Day, FirstMistakeDetector Detector) Setup()
     {
         var day = new BoothDay(PlayMode.Endless, EndlessMode.Timer, start: false);
-        var detector = new GameObject("First mistake").AddComponent<FirstMistakeDetector>();
-        detector.Init(day.Bus, day.Tallies, day.Texts.System);
+        // the timed run's own, as the booth lays it out
+        var detector = GameObject.FindObjectsOfType<FirstMistakeDetector>().Single();
         day.Loop.Step(0f);
         return (day, detector);
     }

@@ -77,13 +77,13 @@ public sealed class TalliesAndWarningTests
     public static TheoryData<EntrantProcessResult, string?> Banners => new()
     {
         { BoothDay.Correct, null },
-        { BoothDay.WrongfullyRejected, "You turned away a traveller with valid papers" },
-        { BoothDay.Unsolved(DiscrepancyType.Passport_Expired), "The passport had expired" },
+        { BoothDay.WrongfullyRejected, "You rejected a traveller whose documents were in order." },
+        { BoothDay.Unsolved(DiscrepancyType.Passport_Expired), "The passport had expired." },
         // the restraint checker's own message wins over whatever else was wrong
         { new EntrantProcessResult { UnSolvedDiscrepancyType = DiscrepancyType.Passport_Expired, IsInRegulationRestrain = false, CustomMessage = "Paxland is closed today" }, "Paxland is closed today" },
-        { BoothDay.Unsolved(DiscrepancyType.TransitVisa_Missing), "The papers did not match" },
+        { BoothDay.Unsolved(DiscrepancyType.TransitVisa_Missing), "One of the papers did not match the traveller or the vehicle." },
         // judged wrong with nothing else flagged: the verdict stands
-        { new EntrantProcessResult { IsInRegulationRestrain = true, IsCorrect = false }, "The papers did not match" },
+        { new EntrantProcessResult { IsInRegulationRestrain = true, IsCorrect = false }, "One of the papers did not match the traveller or the vehicle." },
     };
 
     [Theory]
@@ -111,7 +111,7 @@ public sealed class TalliesAndWarningTests
         day.Run(1.5f);
 
         Assert.True(day.Warning.IsActive);
-        Assert.Equal("The passport had expired", day.Warning.Text!.Text);
+        Assert.Equal("The passport had expired.", day.Warning.Text!.Text);
         day.Bus.Fire(new NextVehicleButtonClicked());
         day.Run(1.1f);
         Assert.False(day.Warning.IsActive);
@@ -127,7 +127,7 @@ public sealed class TalliesAndWarningTests
         day.Judge(BoothDay.Unsolved(DiscrepancyType.Passport_Expired));
         day.Run(3f);
         Assert.True(day.Warning.IsActive);
-        Assert.Equal("The passport had expired", day.Warning.Text!.Text);
+        Assert.Equal("The passport had expired.", day.Warning.Text!.Text);
 
         day.Run(WarningController.ShownSeconds);
         Assert.False(day.Warning.IsActive);

@@ -14,19 +14,18 @@ public sealed class TruckCounterTests
     [InlineData(new[] { VehicleType.Motorcycle, VehicleType.Truck, VehicleType.Bicycle, VehicleType.Truck }, 2)]
     public void Counter_ShowsTheQueuedTotal_AndCountsDownPerDecision(VehicleType[] kinds, int taskTrucks)
     {
-        using var day = new BoothDay(vehicles: kinds.Length, minimum: 1, taskTrucks: taskTrucks);
+        using var day = new BoothDay(vehicles: kinds.Length, minimum: 1, taskTrucks: taskTrucks, start: false);
         var listed = day.Levels.Levels[0].VehicleDefinitions;
         for (var i = 0; i < kinds.Length; i++) listed[i].VehicleType = kinds[i];
         var booth = EndResultTests.QueueOf(day);
         var queued = kinds.Count(k => k is VehicleType.Truck or VehicleType.Bus) + taskTrucks;
         day.Count.Count = queued;
 
-        var counter = new GameObject("Vehicles Left").AddComponent<UI.TruckCounterController>();
-        counter.Text = new GameObject("Counter Text", new RectTransform()).AddComponent<UIText>();
-        counter.Init(day.Rewards, day.Tallies, day.Levels, day.Days, day.Count);
+        // the top bar's own counter, over the queue this day lines up
+        var counter = day.Progression.Counter;
         counter.VehiclesLifeCycle = booth;
         day.Loop.Step(0f);
-        Assert.Equal($"{queued}/{queued}", counter.Text.Text);
+        Assert.Equal($"{queued}/{queued}", counter.Text!.Text);
 
         day.Judge(BoothDay.Correct, BoothDay.WrongfullyRejected);
         Assert.Equal($"{queued - 2}/{queued}", counter.Text.Text);

@@ -42,6 +42,12 @@ public sealed class PaperTextTests
     [InlineData("Unbreakablewordlongerthanroom here", 1f, "Unbreakablewordlongerthanroom\nhere")]
     // Thai keeps its zero-width space inside a line and drops it only where the line breaks
     [InlineData("กขค\u200Bงจฉ\u200Bชซฌ", 0.7f, "กขค\u200Bงจฉ\nชซฌ")]
+    // a script written without spaces is cut where it meets the edge; a combining mark stays on its letter
+    [InlineData("这批货物是否藏了东西", 0.4f, "这批货物\n是否藏了\n东西")]
+    [InlineData("これは一致", 0.3f, "これは\n一致")]
+    [InlineData("กขคงจ", 0.2f, "กข\nคง\nจ")]
+    [InlineData("กิขคง", 0.2f, "กิ\nขค\nง")]
+    [InlineData("Check 这批货物", 0.4f, "Check\n这批货物")]
     public void Wrapped_BreaksAtWordsIntoLinesThatFit_AtTheFullSize(string text, float room, string expected)
     {
         Assert.Equal(expected, PaperText.Wrapped(text, Style, room, Tens));
