@@ -114,14 +114,14 @@ public sealed class BoothVehiclesSceneTests : SceneTest
         var vehicle = booth.CurrentVehicleController!;
         var check = vehicle.GetComponent<VehicleVerificationInteraction>()!;
         RunUntil(() => check.DocumentsPut, "the papers");
+        if (bribery.IsOfferShown) bribery.OnRejectButtonInteracted();
         stamps.RedStampPicked();
-        RunUntil(() => check.IsVerified, "the verdict");
         RunUntil(() =>
         {
-            // a turned-back driver may still offer a bribe on his way
+            // a turned-back driver may offer a bribe before the verdict
             if (bribery.IsOfferShown) bribery.OnRejectButtonInteracted();
-            return !vehicle.GameObject.ActiveSelf;
-        }, "the vehicle back in its pool", 60f);
+            return check.IsVerified && !vehicle.GameObject.ActiveSelf;
+        }, "the verdict and the vehicle back in its pool", 60f);
 
         // the pool hands out the vehicle last put back: the booth's next caller would get this very body
         var again = booth.Factories!.GetFactory(vehicle.VehicleType).Create();
