@@ -47,6 +47,9 @@ internal static class BoothRulesPage
     private static readonly Vector2 ReferenceTabSize = new(5.3f, 0.75f);
     private const float ReferenceRowsTop = -2.7f;
     private const int SpecimenLargeOrder = 10;
+    // over the sample's own photos and ink
+    private const int SpecimenInkOrder = 40;
+    private const float CaptionStrip = 0.6f;
     public const string PageKey = "UI/gameplay/folder/regulation/page";
     public const string PageTurnTag = "PageTurn";
 
@@ -222,9 +225,12 @@ internal static class BoothRulesPage
         var room = new Vector2(SheetWidth - 0.6f, SheetHeight / 2 - 0.2f - ReferenceRowsTop);
         var reading = root.AddComponent<SpecimenReading>();
         reading.Sample = sample.Transform;
-        reading.Rest = (new Vector3(0, (SheetHeight / 2 - 0.1f + ReferenceRowsTop) / 2, 0), MathF.Min(room.X / size.X, room.Y / size.Y));
-        reading.Large = (Vector3.Zero, MathF.Min(SheetWidth / size.X, SheetHeight / size.Y));
+        // each state keeps a strip under the paper for the specimen caption
+        reading.Rest = (new Vector3(0, (SheetHeight / 2 - 0.1f + ReferenceRowsTop + CaptionStrip / 2) / 2, 0),
+            MathF.Min(room.X / size.X, (room.Y - CaptionStrip / 2) / size.Y));
+        reading.Large = (new Vector3(0, CaptionStrip / 2, 0), MathF.Min(SheetWidth / size.X, (SheetHeight - CaptionStrip) / size.Y));
         reading.LargeOrder = SpecimenLargeOrder;
+        Overprint(c, sample.Transform, size, reading.Large.Scale);
         var lens = new GameObject("Specimen Lens");
         lens.Transform.SetParent(sample.Transform, false);
         lens.AddComponent<BoxCollider2D>().Size = size;
@@ -241,6 +247,31 @@ internal static class BoothRulesPage
         fill.Hub = SpecimenHub(c);
         fill.Make = (spawner, skins) => Specimen(c, kind, country, spawner, skins);
         return root;
+    }
+
+    // a translucent red word across the sheet and a caption at its foot, so a specimen read where the traveller's
+    // papers are read cannot pass for one of them; the word is see-through so the fields under it still read
+    private static void Overprint(Context c, Transform sample, Vector2 size, float largeScale)
+    {
+        sample.GameObject.AddComponent<SpecimenOverprint>();
+        var text = (string key) => c.Game.Localization.GetTextByKey(key);
+        var word = Text(sample, "Specimen Word", 0, 0, 400f / largeScale, bold: true, order: SpecimenInkOrder);
+        word.Pivot = new Vector2(0.5f, 0.5f);
+        word.MaxWidth = 0.8f * MathF.Sqrt(size.X * size.X + size.Y * size.Y);
+        word.Color = new Color(0.85f, 0.08f, 0.06f, 0.3f);
+        word.Text = text(SpecimenOverprint.WordKey);
+        word.Transform.LocalEulerAngles = new Vector3(0, 0, MathF.Atan2(size.Y, size.X) * 180f / MathF.PI);
+        // the strip is backed so the reference tabs under it do not show through the caption
+        var captionY = -size.Y / 2 - CaptionStrip / 2 / largeScale;
+        var backing = Sprite(c.Sprites, "Specimen Caption Backing", RulesSheet, sample, 0, captionY, SpecimenInkOrder - 1);
+        var sheet = backing.Sprite?.Size ?? new Vector2(SheetWidth, SheetHeight);
+        backing.Transform.LocalScale = new Vector3(SheetWidth / largeScale / sheet.X, CaptionStrip / largeScale / sheet.Y, 1);
+        // 44 points at the size read large are 16 pixels
+        var caption = Text(sample, "Specimen Caption", 0, captionY, 44f / largeScale, bold: true, order: SpecimenInkOrder);
+        caption.Pivot = new Vector2(0.5f, 0.5f);
+        caption.MaxWidth = SheetWidth / largeScale - 0.3f;
+        caption.Color = new Color(0.7f, 0.05f, 0.04f);
+        caption.Text = text(SpecimenOverprint.CaptionKey);
     }
 
     // the specimens are filled against a hub of their own: no vehicle, no rules, so nothing at the booth reads them or is read by them
