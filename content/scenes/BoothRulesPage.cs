@@ -279,12 +279,11 @@ internal static class BoothRulesPage
         else
         {
             // a paper that fills the sheet keeps its size, so its own fields stay as large; the caption takes its foot,
-            // on the side across from where its number is printed
-            var rightToLeft = c.Game.Localization.GetCurrentLanguage()?.IsRtlLanguage ?? false;
+            // on the right, across from the number every paper prints bottom left in every language
             var edge = size.X / 2 - 0.25f / largeScale;
             // a strip up from the edge: the tallest scripts print an ink box near twice the caption's size
-            caption.Transform.LocalPosition = new Vector3(rightToLeft ? -edge : edge, -size.Y / 2 + strip, 0);
-            caption.Pivot = new Vector2(rightToLeft ? 0f : 1f, 0.5f);
+            caption.Transform.LocalPosition = new Vector3(edge, -size.Y / 2 + strip, 0);
+            caption.Pivot = new Vector2(1f, 0.5f);
             caption.MaxWidth = 0.7f * size.X;
         }
         caption.Color = new Color(0.7f, 0.05f, 0.04f);
