@@ -47,6 +47,9 @@ internal static class BoothRulesPage
     private static readonly Vector2 ReferenceTabSize = new(5.3f, 0.75f);
     private const float ReferenceRowsTop = -2.7f;
     private const int SpecimenLargeOrder = 10;
+    // over the sample's own photos and ink
+    private const int SpecimenInkOrder = 40;
+    private const float CaptionStrip = 0.6f;
     public const string PageKey = "UI/gameplay/folder/regulation/page";
     public const string PageTurnTag = "PageTurn";
 
@@ -225,6 +228,7 @@ internal static class BoothRulesPage
         reading.Rest = (new Vector3(0, (SheetHeight / 2 - 0.1f + ReferenceRowsTop) / 2, 0), MathF.Min(room.X / size.X, room.Y / size.Y));
         reading.Large = (Vector3.Zero, MathF.Min(SheetWidth / size.X, SheetHeight / size.Y));
         reading.LargeOrder = SpecimenLargeOrder;
+        Overprint(c, sample.Transform, size, reading);
         var lens = new GameObject("Specimen Lens");
         lens.Transform.SetParent(sample.Transform, false);
         lens.AddComponent<BoxCollider2D>().Size = size;
@@ -241,6 +245,49 @@ internal static class BoothRulesPage
         fill.Hub = SpecimenHub(c);
         fill.Make = (spawner, skins) => Specimen(c, kind, country, spawner, skins);
         return root;
+    }
+
+    // a translucent red word across the sheet and a caption at its foot, so a specimen read where the traveller's
+    // papers are read cannot pass for one of them; the word is see-through so the fields under it still read
+    private static void Overprint(Context c, Transform sample, Vector2 size, SpecimenReading reading)
+    {
+        var largeScale = reading.Large.Scale;
+        sample.GameObject.AddComponent<SpecimenOverprint>();
+        var text = (string key) => c.Game.Localization.GetTextByKey(key);
+        var word = Text(sample, "Specimen Word", 0, 0, 400f / largeScale, bold: true, order: SpecimenInkOrder);
+        word.Pivot = new Vector2(0.5f, 0.5f);
+        word.MaxWidth = 0.65f * MathF.Sqrt(size.X * size.X + size.Y * size.Y);
+        word.Color = new Color(0.85f, 0.08f, 0.06f, 0.3f);
+        word.Text = text(SpecimenOverprint.WordKey);
+        word.Transform.LocalEulerAngles = new Vector3(0, 0, MathF.Atan2(size.Y, size.X) * 180f / MathF.PI);
+        // 41 points at the size read large are 14.7 pixels
+        var caption = Text(sample, "Specimen Caption", 0, 0, 41f / largeScale, bold: true, order: SpecimenInkOrder);
+        var strip = CaptionStrip / largeScale;
+        if ((SheetHeight / largeScale - size.Y) / 2 >= strip)
+        {
+            // room under the paper read large: the caption goes there, backed so the reference tabs under it do not show through
+            // the paper read large moves up to the sheet's top, leaving all the room under it to the caption
+            var below = SheetHeight / largeScale - size.Y;
+            reading.Large = (new Vector3(0, below * largeScale / 2, 0), largeScale);
+            caption.Transform.LocalPosition = new Vector3(0, -size.Y / 2 - below / 2, 0);
+            caption.Pivot = new Vector2(0.5f, 0.5f);
+            caption.MaxWidth = (SheetWidth - 1f) / largeScale;
+            var backing = Sprite(c.Sprites, "Specimen Caption Backing", RulesSheet, sample, 0, -size.Y / 2 - below / 2, SpecimenInkOrder - 1);
+            var sheet = backing.Sprite?.Size ?? new Vector2(SheetWidth, SheetHeight);
+            backing.Transform.LocalScale = new Vector3(SheetWidth / largeScale / sheet.X, below / sheet.Y, 1);
+        }
+        else
+        {
+            // a paper that fills the sheet keeps its size, so its own fields stay as large; the caption takes its foot,
+            // on the right, across from the number every paper prints bottom left in every language
+            var edge = size.X / 2 - 0.25f / largeScale;
+            // a strip up from the edge: the tallest scripts print an ink box near twice the caption's size
+            caption.Transform.LocalPosition = new Vector3(edge, -size.Y / 2 + strip, 0);
+            caption.Pivot = new Vector2(1f, 0.5f);
+            caption.MaxWidth = 0.7f * size.X;
+        }
+        caption.Color = new Color(0.7f, 0.05f, 0.04f);
+        caption.Text = text(SpecimenOverprint.CaptionKey);
     }
 
     // the specimens are filled against a hub of their own: no vehicle, no rules, so nothing at the booth reads them or is read by them

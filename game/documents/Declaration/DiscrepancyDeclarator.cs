@@ -72,6 +72,8 @@ public sealed class DiscrepancyDeclarator : Behaviour
 
     public void DeclareDiscrepancy()
     {
+        // a sample on the rules page is nobody's paper: nothing on it can be wrong
+        if (Game.Documents.Regulations.SpecimenOverprint.IsOnSpecimen(this)) return;
         Log.Info("DeclareDiscrepancy");
         var view = GetComponentInParent<IDocumentView>(includeInactive: true);
         var bounds = view?.GetBgSpriteBounds() ?? new Bounds(Vector3.Zero, Vector3.One);

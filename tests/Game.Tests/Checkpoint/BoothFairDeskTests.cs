@@ -1,12 +1,17 @@
 using System.Numerics;
 using Content.Scenes;
+using DesignPatterns.Signals;
 using Engine.Core;
+using Engine.Injection;
 using Engine.Input;
+using Engine.Rendering;
 using Engine.Storage;
 using Game.Checkpoint;
 using Game.Data;
 using Game.Data.Localization;
+using Game.Data.Signals;
 using Game.Documents;
+using Game.Documents.Regulations;
 using Game.Documents.Stamps;
 
 namespace Game.Tests.Checkpoint;
@@ -279,6 +284,78 @@ public sealed class BoothFairDeskTests : BoothSceneTest
             specimen.SetActive(false, true);
         }
         Assert.True(small.Count == 0, string.Join(", ", small));
+    }
+
+    [Theory]
+    [InlineData(LanguageType.English)]
+    [InlineData(LanguageType.Arabic)]
+    public void EverySpecimenReadLarge_IsOverprintedAndCaptionedAsASample_ClearOfItsFields_AndNoFieldOnItCanBeDeclared(LanguageType language)
+    {
+        PlayerPrefs.SetInt(LocalizationSystem.SelectedLanguageKey, (int)language);
+        UsePointer();
+        OpenDay(Days.Day15, "Fair Desk Specimen Marks");
+        CallNext();
+        _loop.RunFor(1.5f, Frame);
+        Find<Gameplay.Folder.FolderTabsController>().OnTabTouched(Gameplay.Folder.FolderTabType.Regulation);
+        _loop.RunFor(0.5f, Frame);
+        var texts = Hub.LocalizationSystem!;
+        var (word, caption) = (texts.GetTextByKey(SpecimenOverprint.WordKey), texts.GetTextByKey(SpecimenOverprint.CaptionKey));
+        var pixelsPerUnit = _loop.Screen.Height / (2 * Hub.FolderCamera!.OrthographicSize);
+        var board = Hub.FolderCollider!.WorldBounds;
+        var marking = Hub.DiscrepancyViewController!;
+        var signals = Find<SceneContext>().Container!.Resolve<SignalBus>();
+        var detected = 0;
+        signals.Subscribe<DiscrepancyDetectedSignal>(_ => detected++);
+        var specimens = GameObject.FindObjectsOfType<Game.Documents.Regulations.DocumentRegulationPaper>(includeInactive: true)
+            .Where(p => p._tab is { } tab && tab.GameObject.ActiveInHierarchy).ToList();
+        Assert.True(specimens.Count >= 3, $"only {specimens.Count} specimens are offered on day 15");
+        Press("Mark");
+        _loop.RunFor(0.5f, Frame);
+        foreach (var specimen in specimens)
+        {
+            specimen.SetActive(true, true);
+            _loop.RunFor(0.3f, Frame);
+            var sheet = specimen._parent!;
+            Assert.True(sheet.GetComponent<SpecimenReading>()!.IsLarge, sheet.Name + " opened small");
+            var printed = sheet.GetComponentsInChildren<Game.Documents.Views.PaperText>().Where(t => t.Text.Length > 0).ToList();
+            var overprint = printed.SingleOrDefault(t => t.Text == word);
+            var label = printed.SingleOrDefault(t => t.Text == caption);
+            Assert.True(overprint != null && label != null, $"{sheet.Name} is not marked as a specimen: {string.Join(" | ", printed.Select(t => t.Text))}");
+            // see-through, so the fields under the word still read
+            Assert.InRange(overprint.Color.A, 0.15f, 0.5f);
+            Assert.True(label.PrintedSize / Game.Documents.Views.PaperText.PixelsPerUnit * label.Transform.LossyScale.Y * pixelsPerUnit >= 14f,
+                sheet.Name + ": the caption is under 14 pixels");
+            var ink = label.GetComponent<SpriteRenderer>()!.Bounds;
+            Assert.True(board.Contains(new Vector2(ink.Min.X, ink.Min.Y)) && board.Contains(new Vector2(ink.Max.X, ink.Max.Y)), $"{sheet.Name}: the caption ({ink.Min.X:0.##},{ink.Min.Y:0.##})-({ink.Max.X:0.##},{ink.Max.Y:0.##}) leaves the folder ({board.Min.X:0.##},{board.Min.Y:0.##})-({board.Max.X:0.##},{board.Max.Y:0.##})");
+            foreach (var field in printed.Where(t => t != overprint && t != label))
+            {
+                var other = field.GetComponent<SpriteRenderer>()!.Bounds;
+                var apart = other.Max.X <= ink.Min.X || ink.Max.X <= other.Min.X || other.Max.Y <= ink.Min.Y || ink.Max.Y <= other.Min.Y;
+                Assert.True(apart, $"{sheet.Name}: the caption covers \"{field.Text}\"");
+            }
+
+            // wired as a paper handed over would be, a field on the sample still declares nothing
+            var fields = sheet.GetComponentsInChildren<Game.Documents.Declaration.DiscrepancyDeclarator>(includeInactive: true);
+            Assert.NotEmpty(fields);
+            foreach (var field in fields)
+            {
+                field.Init(Hub, Hub.DeclaredDiscrepancyEvent, marking, signals);
+                field.DeclareDiscrepancy();
+                Assert.False(marking.IsAnimating, $"{sheet.Name}: {field.GameObject.Name} was declared");
+            }
+            TapOn(fields[0].GameObject);
+            Assert.False(marking.IsAnimating, sheet.Name + ": a tap on a field marked it");
+            _loop.RunFor(0.5f, Frame);
+            specimen.SetActive(false, true);
+        }
+        Assert.Equal(0, detected);
+
+        foreach (var each in texts.GetLanguageList().Select(l => l.LanguageType))
+        {
+            texts.SetCurrentLanguage(each);
+            Assert.False(string.IsNullOrWhiteSpace(texts.GetTextByKey(SpecimenOverprint.WordKey)), each + " has no specimen word");
+            Assert.False(string.IsNullOrWhiteSpace(texts.GetTextByKey(SpecimenOverprint.CaptionKey)), each + " has no specimen caption");
+        }
     }
 
     [Fact]
