@@ -37,9 +37,12 @@ public sealed class ColonyClockLabel : Behaviour, IUpdate
         else _text.Text = Format(now);
     }
 
-    // a minute's text is written into one buffer, so the clock going round makes nothing
+    // a minute's text is written into one buffer, so the clock going round makes nothing. Numbers are written
+    // by int.TryFormat itself: the generic format handlers box them until the JIT gets round to optimising
+    // them, which took minutes of play.
     private readonly char[] _buffer = new char[160];
     private string? _dayPattern;
+    private int _dayHole = -1; // where "{0}" stands in a pattern with no other braces, or -1
     private System.Text.CompositeFormat? _dayFormat;
 
     private bool TryFormat(Shown s, Span<char> into, out int written)
@@ -48,13 +51,44 @@ public sealed class ColonyClockLabel : Behaviour, IUpdate
         if (!ReferenceEquals(s.DayText, _dayPattern))
         {
             _dayPattern = s.DayText;
+            _dayHole = PlainHole(s.DayText);
             try { _dayFormat = System.Text.CompositeFormat.Parse(s.DayText); }
             catch (FormatException) { _dayFormat = null; }
         }
-        if (_dayFormat == null || !into.TryWrite(System.Globalization.CultureInfo.InvariantCulture, _dayFormat, out var day, s.Day)) return false;
-        if (!into[day..].TryWrite(System.Globalization.CultureInfo.InvariantCulture,
-                $"  {s.Minutes / 60:00}:{s.Minutes % 60:00}  {s.Part}  {s.Season}  {s.Speed}", out var rest)) return false;
-        written = day + rest;
+        var at = 0;
+        if (_dayHole >= 0)
+        {
+            var pattern = s.DayText.AsSpan();
+            if (!Put(into, ref at, pattern[.._dayHole]) || !PutNumber(into, ref at, s.Day, default)
+                || !Put(into, ref at, pattern[(_dayHole + 3)..])) return false;
+        }
+        else if (_dayFormat == null || !into.TryWrite(System.Globalization.CultureInfo.InvariantCulture, _dayFormat, out at, s.Day)) return false;
+        if (!Put(into, ref at, "  ") || !PutNumber(into, ref at, s.Minutes / 60, "00") || !Put(into, ref at, ":")
+            || !PutNumber(into, ref at, s.Minutes % 60, "00") || !Put(into, ref at, "  ") || !Put(into, ref at, s.Part)
+            || !Put(into, ref at, "  ") || !Put(into, ref at, s.Season) || !Put(into, ref at, "  ") || !Put(into, ref at, s.Speed)) return false;
+        written = at;
+        return true;
+    }
+
+    private static int PlainHole(string pattern)
+    {
+        var hole = pattern.IndexOf("{0}", StringComparison.Ordinal);
+        if (hole < 0) return -1;
+        var rest = pattern.AsSpan(hole + 3);
+        return pattern.AsSpan(0, hole).IndexOfAny('{', '}') < 0 && rest.IndexOfAny('{', '}') < 0 ? hole : -1;
+    }
+
+    private static bool Put(Span<char> into, ref int at, ReadOnlySpan<char> text)
+    {
+        if (!text.TryCopyTo(into[at..])) return false;
+        at += text.Length;
+        return true;
+    }
+
+    private static bool PutNumber(Span<char> into, ref int at, int value, ReadOnlySpan<char> format)
+    {
+        if (!value.TryFormat(into[at..], out var n, format, System.Globalization.CultureInfo.InvariantCulture)) return false;
+        at += n;
         return true;
     }
 

@@ -98,6 +98,39 @@ public sealed class ColonyScenesTests : IDisposable
     }
 
     [Fact]
+    public void TheClockLabel_RewritesItsTextEachMinute_WithoutAllocating()
+    {
+        _loop.Scenes.LoadScene(SceneNames.Main);
+        _loop.Run(10, 1f / 30f);
+        var clock = GameObject.FindObjectOfType<CycleController>()!;
+        var labelObject = GameObject.Find("Clock Label")!;
+        IUpdate label = labelObject.GetComponent<ColonyClockLabel>()!;
+        IUpdate clockUpdate = clock;
+        var text = labelObject.GetComponent<UIText>()!;
+        label.Update();
+
+        // generic number formatting boxes while its code runs unoptimised, which a game can see for minutes;
+        // DOTNET_ReadyToRun=0 DOTNET_TC_CallCountThreshold=100000 keeps it so for this test
+        const int Minutes = 400;
+        var changes = 0;
+        long bytes = 0;
+        var minute = (int)(clock.NormalizedTime * 24 * 60);
+        while (changes < Minutes)
+        {
+            clockUpdate.Update();
+            var now = (int)(clock.NormalizedTime * 24 * 60);
+            if (now == minute) continue;
+            minute = now;
+            changes++;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            label.Update();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, bytes);
+        Assert.Equal(ColonyClockLabel.Describe(clock, ColonyTexts.Of(_loop).Localization), text.Text);
+    }
+
+    [Fact]
     public void MenuAndClock_FollowTheLanguage_WithEveryNameTranslated()
     {
         var texts = ColonyTexts.Of(_loop).Localization;
