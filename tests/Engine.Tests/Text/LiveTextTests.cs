@@ -125,11 +125,17 @@ public class LiveTextTests
         // every glyph drawn once first, as a running clock has after its first minute
         for (var s = 0; s < 60; s++) Tick(s);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var s = 0; s < 60; s++) Tick(s);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // the least of three minutes: a steady allocation shows in every one, while the runtime's own
+        // one-off work (a method recompiled optimised mid-run) lands in one minute at most
+        var allocated = long.MaxValue;
+        for (var minute = 0; minute < 3; minute++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var s = 0; s < 60; s++) Tick(s);
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
         Assert.Equal(0, allocated);
-        Assert.Equal(119, live.Reshapes);
+        Assert.Equal(239, live.Reshapes);
     }
 }
