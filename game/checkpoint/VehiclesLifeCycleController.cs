@@ -260,6 +260,7 @@ public class VehiclesLifeCycleController : Behaviour
             _creationIndex++;
             if (_vehicleCount != null) _vehicleCount.Count += 1;
         }
+        CurrentVehicleController?.GetComponentInChildren<VehicleVerificationInteraction>(includeInactive: true)?.StandDown();
         CurrentVehicleIndex++;
         CurrentVehicleController = EnteringVehicles[CurrentVehicleIndex];
         _curVehicle = CurrentVehicleController.Vehicle;

@@ -51,6 +51,12 @@ public sealed class VehicleVerificationInteraction : VehicleInteraction,
         _interactionFinished = _docPuted = _isVerified = _isCurVehicle = false;
     }
 
+    /// <summary>
+    /// The next traveller is at the desk: a judged vehicle still driving off no longer answers marks or
+    /// questions. Until then it stays current, so the officer can still ask about it after the verdict.
+    /// </summary>
+    public void StandDown() => _isCurVehicle = false;
+
     public override void StartInteraction() => PutDocuments();
 
     public void PutDocuments()

@@ -1,6 +1,7 @@
 using Content.Checks;
 using Game.Checkpoint;
 using Game.Data;
+using Game.Data.Signals;
 using Game.Documents;
 using Game.Documents.Declaration;
 using Game.Documents.Desk;
@@ -124,6 +125,55 @@ public sealed class BoothDeclarationVerdictTests : BoothSceneTest
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         Assert.True(cleanChecked > 0, "no clean traveller met");
         Assert.Empty(plantedToday.Except(checkedCodes));
+    }
+
+    // a judged vehicle drives off while the next traveller's papers are marked: its planted code must not answer
+    [Theory]
+    [InlineData(Days.Day3)]
+    [InlineData(Days.Day6)]
+    public void AMarkOnTheNextTravellersPapers_GetsOnlyTheirVerdict_WhileTheJudgedVehicleStillDrivesOff(Days day)
+    {
+        OpenDay(day, "Declaration After Verdict " + day);
+        var view = Hub.DiscrepancyViewController!;
+        view._nextDrawDotTime = 0.02f;
+        var detections = 0;
+        Booth.SignalBus!.Subscribe<DiscrepancyDetected>(() => detections++);
+        var queue = ShippedContent.Content.Design.Levels.GetCurrentLevel(day)!.VehicleDefinitions.Count;
+        var cases = new List<string>();
+        VehicleController? judgedBefore = null;
+        for (var judged = 0; judged < queue; judged++)
+        {
+            RunUntil(() => Booth.CanCallNext, "a vehicle to call");
+            Hub.MainWorldUIManager!.CallNextVehiecleBtnClicked();
+            RunUntil(() => Booth.CurrentVehicleController is { } v && v != judgedBefore && v.GetComponent<VehicleVerificationInteraction>()!.DocumentsPut, "the hand-over");
+            var vehicle = Booth.CurrentVehicleController!;
+            var planted = vehicle.Vehicle.DiscrepancyType;
+            var old = judgedBefore?.Vehicle.DiscrepancyType ?? DiscrepancyType.None;
+            if (judgedBefore is { } leaving && leaving.GameObject.ActiveSelf && leaving != vehicle && old != DiscrepancyType.None)
+            {
+                if (!Find<DiscrepancyMode>().IsOn) Press("Mark");
+                // a field whose verdict the old traveller's code would turn round
+                var area = Hub.FolderManager!.Papers.Where(p => p.ActiveInHierarchy).SelectMany(p => p.GetComponentsInChildren<DiscrepancyDeclarator>())
+                    .FirstOrDefault(a => !a.IsErrorActive && a.TrivialDiscrepancyType == TrivialDiscrepancyType.None && !a.CanDogInspect && !a.CanXrayInspect
+                        && DeclarationVerdict.IsDetected(old, a.DeclaredDiscrepancyType, a.ComparedDiscrepancyTypes)
+                        != DeclarationVerdict.IsDetected(planted, a.DeclaredDiscrepancyType, a.ComparedDiscrepancyTypes));
+                if (area != null)
+                {
+                    var expected = DeclarationVerdict.IsDetected(planted, area.DeclaredDiscrepancyType, area.ComparedDiscrepancyTypes);
+                    detections = 0;
+                    area.DeclareDiscrepancy();
+                    RunUntil(() => !view.IsAnimating, "the marking of " + FieldOf(area));
+                    _loop.Step(Frame);
+                    Assert.True(leaving.GameObject.ActiveSelf, "the judged vehicle left before the mark, so nothing was shown");
+                    Assert.Equal(expected, view.IsDetectedShown);
+                    Assert.Equal(expected ? 1 : 0, detections);
+                    cases.Add($"{old} then {planted} on {FieldOf(area)}");
+                }
+            }
+            Judge(vehicle, judged);
+            judgedBefore = vehicle;
+        }
+        Assert.True(cases.Count > 0, "no judged, planted vehicle was still driving off while the next traveller's papers were marked");
     }
 
     // which papers lay on the desk, shown or not, and which of their areas were live: what a mark could reach

@@ -108,7 +108,12 @@ public sealed class DialogueSequenceTests : IDisposable
         _dialogues.ShowDialogue(Days.Day8);
         Assert.Equal("Only won", Shown);
     }
+}
 
+// Apart from the class above: its loop is current on the thread that builds it, and an await here would hand that
+// thread to another test with the loop still current.
+public sealed class DialogueSetCollectionLoadTests
+{
     [Theory]
     [InlineData("{ \"IsWin\": true, \"IsLose\": true, \"Days\": \"Day3\", \"Dialgoues\": [\"a\"] }", "Sets[1]", "not both")]
     [InlineData("{ \"Days\": \"Day3\", \"Dialgoues\": [\"a\"] }, { \"Days\": \"Day3\", \"Dialgoues\": [\"b\"] }", "Sets[2]", "Day3 already has")]
