@@ -34,6 +34,7 @@ public sealed class UIText : Graphic, ILayoutElement
     private readonly Measured _wrapped = new();
     private int _drawnVersion = -1;
     private LiveText? _live;
+    private bool _sharesTextures;
 
     /// <summary>The text shown; null shows nothing.</summary>
     public string Text
@@ -104,6 +105,12 @@ public sealed class UIText : Graphic, ILayoutElement
 
     /// <summary>Lines wrap at the rectangle's width when true; otherwise they run past it.</summary>
     public bool Wrap { get => _wrap; set { _wrap = value; SetLayoutDirty(); } }
+
+    /// <summary>
+    /// Draws every text from the loop's shared cache, never into a texture of its own: for a label that
+    /// swaps among a few recurring texts (the name under the pointer), each drawn once and then reused.
+    /// </summary>
+    public bool SharesTextures { get => _sharesTextures; set => _sharesTextures = value; }
 
     /// <summary>Reads &lt;color=#RRGGBB&gt; and &lt;b&gt; in the text. Off by default; never on for player-entered text.</summary>
     public bool RichText { get => _richText; set { _richText = value; SetLayoutDirty(); } }
@@ -203,9 +210,9 @@ public sealed class UIText : Graphic, ILayoutElement
     // drawn, the label keeps a texture of its own and draws each new text into it.
     private (Texture2D Texture, int Width, int Height) Rasterised(UIRuntime runtime, in TextStyle style)
     {
-        if (_live == null && _drawnVersion >= 0 && _drawnVersion != _textVersion) _live = new LiveText(runtime.Text);
+        if (_live == null && !_sharesTextures && _drawnVersion >= 0 && _drawnVersion != _textVersion) _live = new LiveText(runtime.Text);
         _drawnVersion = _textVersion;
-        if (_live == null)
+        if (_live == null || _sharesTextures)
         {
             var shared = runtime.TextTextures.Get(Text, style);
             return (shared, shared.Width, shared.Height);

@@ -95,6 +95,11 @@ public class CharacterTooltipComponent : TooltipComponent<CharacterTooltipViewMo
         if (presenter != null) TooltipPresenter = presenter;
     }
 
+    private string? _stateOf;
+    private IWidgetTexts? _stateTexts;
+    private string _state = "";
+    private CharacterTooltipViewModel? _shown;
+
     protected override void Render(HitData<GameObject> hit, Vector2 screenPosition)
     {
         var character = hit.Data.GetComponent<Character>()
@@ -103,7 +108,17 @@ public class CharacterTooltipComponent : TooltipComponent<CharacterTooltipViewMo
         if (string.IsNullOrWhiteSpace(name)) name = character.CharacterDefinition?.DisplayName;
         if (string.IsNullOrWhiteSpace(name)) name = character.Name;
         // a character doing nothing in particular has no state text
-        var state = WidgetTexts.Name("Colony/State", string.IsNullOrEmpty(character.StateInfo) ? IdleState : character.StateInfo);
-        TooltipPresenter?.Show(hit, screenPosition, new CharacterTooltipViewModel(screenPosition, name, state));
+        var state = string.IsNullOrEmpty(character.StateInfo) ? IdleState : character.StateInfo;
+        // translating makes a key string, so a state shown again in the same language keeps its text
+        var texts = UiTexts.Current;
+        if (!ReferenceEquals(state, _stateOf) || !ReferenceEquals(texts, _stateTexts))
+        {
+            _state = WidgetTexts.Name("Colony/State", state);
+            _stateOf = state;
+            _stateTexts = texts;
+        }
+        if (_shown == null || _shown.ScreenPosition != screenPosition || !string.Equals(_shown.Name, name, StringComparison.Ordinal) || !ReferenceEquals(_shown.CurrentState, _state))
+            _shown = new CharacterTooltipViewModel(screenPosition, name, _state);
+        TooltipPresenter?.Show(hit, screenPosition, _shown);
     }
 }

@@ -294,6 +294,9 @@ public static class TooltipBuilder
         tooltip.TooltipPanel = panel;
         tooltip.NameText = WindowKit.Label(panel, "Name", "", new Vector2(12, 6), new Vector2(276, 30), 22, bold: true);
         tooltip.CurrentStateText = WindowKit.Label(panel, "State", "", new Vector2(12, 36), new Vector2(276, 30), 20);
+        // the pointer passes over the same few people and states again and again
+        tooltip.NameText.SharesTextures = true;
+        tooltip.CurrentStateText.SharesTextures = true;
         window.GameObject.SetActive(false);
         var presenter = holder.GameObject.AddComponent<CharacterTooltipPresenter>();
         presenter.CharacterTooltip = tooltip;

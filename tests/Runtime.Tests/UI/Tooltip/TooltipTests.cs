@@ -180,4 +180,54 @@ public sealed class TooltipTests : IDisposable
         Assert.False(source.IsActive);
         Assert.False(presenter.IsShowing);
     }
+    [Fact]
+    public void PointerPassingBetweenWalkers_ShowsEachOnesName_AndOnceWarmAllocatesNothing()
+    {
+        var camera = new GameObject("camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        camera.AddComponent<Camera>().OrthographicSize = 5f;
+        var ana = People.Worker("Ana");
+        var ben = People.Worker("Ben");
+        ben.Transform.Position = new Vector3(3, 0, 0);
+        ben.StateInfo = "Walking";
+        foreach (var worker in new[] { ana, ben })
+        {
+            worker.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(1, 1);
+            worker.GameObject.AddComponent<CharacterTooltipComponent>();
+        }
+        var controller = new GameObject("tooltips", new RectTransform()).AddComponent<TooltipController>();
+        controller.Transform.SetParent(_canvas, false);
+        controller.Init(new Raycaster(), _input);
+        var shown = controller.GetComponentInChildren<CharacterTooltip>(true)!;
+        var overAna = Screen2(camera, ana.Transform.Position);
+        var overBen = Screen2(camera, ben.Transform.Position);
+        var away = Screen2(camera, new Vector3(-4, 4, 0));
+
+        // over Ana, over Ben, over nothing: every show and hide the tooltip has
+        void Pass()
+        {
+            _colony.Input.MousePosition = overAna;
+            _colony.Loop.Run(3, 1f / 60f);
+            Assert.Equal("Ana", shown.NameText!.Text);
+            _colony.Input.MousePosition = overBen;
+            _colony.Loop.Run(3, 1f / 60f);
+            Assert.Equal("Ben", shown.NameText!.Text);
+            Assert.Equal("Walking", shown.CurrentStateText!.Text);
+            _colony.Input.MousePosition = away;
+            _colony.Loop.Run(2, 1f / 60f);
+            Assert.False(shown.IsShowing);
+        }
+
+        for (var i = 0; i < 3; i++) Pass();
+        // the least of three windows, so the runtime's one-off recompiling does not count
+        var allocated = long.MaxValue;
+        for (var window = 0; window < 3; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 4; i++) Pass();
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, allocated);
+    }
 }
