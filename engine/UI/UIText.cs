@@ -109,6 +109,7 @@ public sealed class UIText : Graphic, ILayoutElement
     /// <summary>
     /// Draws every text from the loop's shared cache, never into a texture of its own: for a label that
     /// swaps among a few recurring texts (the name under the pointer), each drawn once and then reused.
+    /// Measuring for a layout still lays each new text out.
     /// </summary>
     public bool SharesTextures { get => _sharesTextures; set => _sharesTextures = value; }
 

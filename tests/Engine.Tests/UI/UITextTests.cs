@@ -98,6 +98,39 @@ public class UITextTests
     }
 
     [Fact]
+    public void LabelSharingTextures_SwappingAmongTexts_DrawsEachFromTheCache_AndLaysNothingOutAgain()
+    {
+        using var f = new UIFixture();
+        var (window, engine) = Drawn(f);
+        // no size fitter: measuring for a layout is its own matter, this is about drawing
+        var label = UIFixture.Rect(f.Root, "name", Vector2.Zero, new Vector2(400, 40)).GameObject.AddComponent<UIText>();
+        label.FontSize = 32;
+        label.SharesTextures = true;
+        var drawn = new Dictionary<string, Texture2D>();
+        foreach (var name in new[] { "Ana", "Ben", "Cleo" })
+        {
+            label.Text = name;
+            window.ClearRecord();
+            f.Step();
+            drawn[name] = window.TextureDraws.Single().Texture!;
+        }
+        var cached = UIRuntime.Of(f.Loop).TextTextures.Count;
+        var layouts = engine.LayoutCount;
+
+        foreach (var name in new[] { "Ben", "Ana", "Cleo", "Ana" })
+        {
+            label.Text = name;
+            window.ClearRecord();
+            f.Step();
+            Assert.Same(drawn[name], window.TextureDraws.Single().Texture);
+        }
+
+        Assert.Equal(3, drawn.Values.Distinct().Count());
+        Assert.Equal(cached, UIRuntime.Of(f.Loop).TextTextures.Count);
+        Assert.Equal(layouts, engine.LayoutCount);
+    }
+
+    [Fact]
     public void LabelGrowingPastItsTexture_IsDrawnWhole()
     {
         using var f = new UIFixture();
