@@ -19,6 +19,12 @@ public sealed class TooltipData
     /// <summary>A new list of every line, type by type in the order of first use.</summary>
     public List<TooltipItemData> GetAll() => Lines.ToList();
 
+    /// <summary>Appends every line, as <see cref="GetAll"/> orders them, to a list the caller keeps.</summary>
+    public void CopyLinesTo(List<TooltipItemData> into)
+    {
+        foreach (var (_, lines) in _types) into.AddRange(lines);
+    }
+
     public void AddOrUpdate(TooltipItemData item)
     {
         var index = _types.FindIndex(t => t.Type == item.TooltipType.Value);

@@ -11,6 +11,8 @@ public class TooltipPanel : Behaviour
 {
     private Transform? _root;
     private UIText? _titleText;
+    private TooltipType? _titled;
+    private IWidgetTexts? _titleTexts;
 
     public Transform Root { get => _root ?? Transform; set => _root = value; }
     public UIText? TitleText { get => _titleText; set => _titleText = value; }
@@ -23,7 +25,14 @@ public class TooltipPanel : Behaviour
     public void Show()
     {
         Transform.SetAsLastSibling();
-        if (_titleText != null) _titleText.Text = WidgetTexts.Ui(TooltipType?.Name ?? "");
+        // translating makes a key string, so a title shown again in the same language keeps its text
+        var texts = UiTexts.Current;
+        if (_titleText != null && (!ReferenceEquals(_titled, TooltipType) || !ReferenceEquals(_titleTexts, texts) || _titled == null))
+        {
+            _titleText.Text = WidgetTexts.Ui(TooltipType?.Name ?? "");
+            _titled = TooltipType;
+            _titleTexts = texts;
+        }
         GameObject.SetActive(true);
     }
 
@@ -141,6 +150,10 @@ public class GeneralTooltipPresenter : Behaviour, ITooltipPresenter<TooltipColle
     private Transform? _root;
     private Engine.Injection.ObjectPool<TooltipItem>? _itemPool;
     private readonly List<TooltipItem> _items = new();
+    // kept between shows, so a show makes no lists of its own
+    private readonly List<TooltipItemData> _lines = new();
+    private readonly List<TooltipPanel> _sections = new();
+    private readonly List<TooltipItem> _sectionLines = new();
 
     public GameObject? Canvas { get => _canvas; set => _canvas = value; }
     public RectTransform? Panel { get => _panel; set => _panel = value; }
@@ -183,20 +196,30 @@ public class GeneralTooltipPresenter : Behaviour, ITooltipPresenter<TooltipColle
         ReturnLines();
         foreach (var panel in _tooltipPanels) panel.Hide();
         Place(screenPosition);
-        foreach (var source in data.GetAll())
+        // by index: the interface's enumerator would be boxed
+        var sources = data.GetAll();
+        for (var s = 0; s < sources.Count; s++)
         {
-            foreach (var line in source.Tooltip.GetAll())
+            var source = sources[s];
+            _lines.Clear();
+            source.Tooltip.CopyLinesTo(_lines);
+            foreach (var line in _lines)
             {
-                var view = _itemPool!.Take();
                 // a type keeps to the panel it already holds; more types than panels is a set-up fault
-                var panel = _tooltipPanels.FirstOrDefault(p => p.TooltipType == null || p.TooltipType == line.TooltipType)
+                var panel = PanelFor(line.TooltipType)
                     ?? throw new InvalidOperationException($"No tooltip panel is free for the type '{line.TooltipType.Name}'.");
+                var view = _itemPool!.Take();
                 if (panel.TooltipType == null) panel.Reserve(line.TooltipType);
                 view.Initialize(line, panel);
                 _items.Add(view);
             }
-            foreach (var panel in _tooltipPanels.Where(p => p.TooltipType != null).OrderBy(p => p.TooltipType!.Order)) panel.Show();
+            _sections.Clear();
+            foreach (var panel in _tooltipPanels)
+                if (panel.TooltipType != null) _sections.Add(panel);
+            SortStable(_sections, static (a, b) => a.TooltipType!.Order - b.TooltipType!.Order);
+            foreach (var panel in _sections) panel.Show();
         }
+        _lines.Clear();
         LayOut();
         _canvas?.SetActive(true);
     }
@@ -207,9 +230,29 @@ public class GeneralTooltipPresenter : Behaviour, ITooltipPresenter<TooltipColle
         _canvas?.SetActive(false);
     }
 
+    private TooltipPanel? PanelFor(TooltipType type)
+    {
+        foreach (var panel in _tooltipPanels)
+            if (panel.TooltipType == null || panel.TooltipType == type) return panel;
+        return null;
+    }
+
+    // insertion sort: a handful of entries, equal ones keep their order, and nothing is allocated
+    private static void SortStable<T>(List<T> list, Func<T, T, int> compare)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            var j = i - 1;
+            for (; j >= 0 && compare(list[j], item) > 0; j--) list[j + 1] = list[j];
+            list[j + 1] = item;
+        }
+    }
+
     private void ReturnLines()
     {
-        foreach (var item in _items) _itemPool?.Return(item);
+        // last first, so the next show takes them back in the same order and a view stays in its section
+        for (var i = _items.Count - 1; i >= 0; i--) _itemPool?.Return(_items[i]);
         _items.Clear();
     }
 
@@ -227,13 +270,22 @@ public class GeneralTooltipPresenter : Behaviour, ITooltipPresenter<TooltipColle
     private void LayOut()
     {
         var y = 8f;
-        foreach (var panel in _tooltipPanels.Where(p => p.GameObject.ActiveSelf).OrderBy(p => p.Transform.GetSiblingIndex()))
+        _sections.Clear();
+        foreach (var panel in _tooltipPanels)
+            if (panel.GameObject.ActiveSelf) _sections.Add(panel);
+        SortStable(_sections, static (a, b) => a.Transform.GetSiblingIndex() - b.Transform.GetSiblingIndex());
+        foreach (var panel in _sections)
         {
-            var lines = _items.Where(i => i.Transform.Parent == panel.Root).OrderBy(i => i.Transform.GetSiblingIndex()).ToArray();
+            _sectionLines.Clear();
+            foreach (var item in _items)
+                if (item.Transform.Parent == panel.Root) _sectionLines.Add(item);
+            SortStable(_sectionLines, static (a, b) => a.Transform.GetSiblingIndex() - b.Transform.GetSiblingIndex());
             ((RectTransform)panel.Transform).AnchoredPosition = new Vector2(0, -y);
-            for (var i = 0; i < lines.Length; i++) ((RectTransform)lines[i].Transform).AnchoredPosition = new Vector2(0, -(i + 1) * LineHeight);
-            y += (lines.Length + 1) * LineHeight;
+            for (var i = 0; i < _sectionLines.Count; i++) ((RectTransform)_sectionLines[i].Transform).AnchoredPosition = new Vector2(0, -(i + 1) * LineHeight);
+            y += (_sectionLines.Count + 1) * LineHeight;
         }
+        _sections.Clear();
+        _sectionLines.Clear();
         if (_panel != null) _panel.SizeDelta = new Vector2(Width, Math.Max(y, LineHeight) + 8);
     }
 }
@@ -254,6 +306,8 @@ public static class TooltipBuilder
             var rt = WindowKit.Rect(panel, $"Section {i + 1}", Vector2.Zero, new Vector2(GeneralTooltipPresenter.Width, GeneralTooltipPresenter.LineHeight));
             var section = rt.GameObject.AddComponent<TooltipPanel>();
             section.TitleText = WindowKit.Label(rt, "Title", "", new Vector2(12, 0), new Vector2(GeneralTooltipPresenter.Width - 24, GeneralTooltipPresenter.LineHeight), 20, bold: true);
+            // a section takes whichever type comes first, so its title swaps among the few types' names
+            section.TitleText.SharesTextures = true;
             section.Root = rt;
             return section;
         }).ToArray();
@@ -261,6 +315,8 @@ public static class TooltipBuilder
         var item = line.GameObject.AddComponent<TooltipItem>();
         item.IconImage = WindowKit.Rect(line, "Icon", new Vector2(20, 3), new Vector2(22, 22)).GameObject.AddComponent<Image>();
         item.ValueText = WindowKit.Label(line, "Value", "", new Vector2(48, 0), new Vector2(GeneralTooltipPresenter.Width - 60, GeneralTooltipPresenter.LineHeight), 20);
+        // pooled line views take other lines at each show; a building shown again shows the same texts
+        item.ValueText.SharesTextures = true;
         // the panel follows the pointer; what is inside it reads from the language's side
         foreach (var section in sections) WindowKit.MirrorForReading((RectTransform)section.Transform);
         WindowKit.MirrorForReading(line);

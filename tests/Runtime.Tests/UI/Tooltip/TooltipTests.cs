@@ -230,4 +230,39 @@ public sealed class TooltipTests : IDisposable
 
         Assert.Equal(0, allocated);
     }
+    [Fact]
+    public void ABuildingShownAgainAndAgain_KeepsItsLines_AndOnceWarmAllocatesNothing()
+    {
+        var presenter = TooltipBuilder.BuildGeneral(_canvas);
+        var hut = Source(Line(TooltipType.Task, "t", "Building"), Line(TooltipType.Info, "Name", "Hut"), Line(TooltipType.Info, "Beds", "Beds: 2"));
+        var store = Source(Line(TooltipType.Resources, "stone", "Stone: 5 kg"), Line(TooltipType.Info, "Name", "Storehouse"));
+
+        // refreshed while the pointer rests, then hidden and shown again when a walker passes in front
+        // the texts are read only outside the measured windows: reading them makes lists
+        void Pass(bool check)
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                Show(presenter, hut);
+                _colony.Loop.Run(2, 1f / 60f);
+                if (check) Assert.Equal(["Info", "Hut", "Beds: 2", "Task", "Building"], presenter.Shown);
+            }
+            presenter.Hide();
+            _colony.Loop.Run(2, 1f / 60f);
+            Assert.False(presenter.IsShowing);
+        }
+
+        Show(presenter, store);
+        Assert.Equal(["Info", "Storehouse", "Resources", "Stone: 5 kg"], presenter.Shown);
+        for (var i = 0; i < 3; i++) Pass(check: true);
+        var allocated = long.MaxValue;
+        for (var window = 0; window < 3; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 4; i++) Pass(check: false);
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, allocated);
+    }
 }
