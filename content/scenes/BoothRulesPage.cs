@@ -144,46 +144,42 @@ internal static class BoothRulesPage
     // the rules' own tab in the corner across from the title, shown while they take more than one page
     private static void PageTurn(Context c, Transform main, RuleLinesStack stack, bool rightToLeft)
     {
-        var turn = new GameObject("Page Turn") { Tag = PageTurnTag };
-        turn.Transform.SetParent(main, false);
         var x = SheetWidth / 2 - 0.2f - PageTurnSize.X / 2;
-        turn.Transform.LocalPosition = new Vector3(rightToLeft ? -x : x, TitleY, 0);
-        var renderer = turn.AddComponent<SpriteRenderer>();
-        renderer.Sprite = c.Sprites.Get(PageTurnSprite);
-        renderer.SortingOrder = 3;
-        turn.AddComponent<SortingGroup>().SortingOrder = 3;
-        turn.AddComponent<BoxCollider2D>().Size = PageTurnSize;
-        var tap = turn.AddComponent<Interactable>();
-        tap.IsWorldObject = tap.IsRayObjectActive = true;
-        tap.PickCamera = c.Hub.FolderCamera;
+        var (turn, _, tap, label) = SheetTab(c, main, "Page Turn", PageTurnTag, new Vector3(rightToLeft ? -x : x, TitleY, 0), PageTurnSprite, PageTurnSize, 0.2f);
         tap.MainGamePlayDependencies = c.Hub;
         tap.Interacted += stack.NextPage;
-        var label = Text(turn.Transform, "label", 0, 0, RulesTextSize, bold: true);
-        label.Pivot = new Vector2(0.5f, 0.5f);
-        label.MaxWidth = PageTurnSize.X - 0.2f;
         stack.PageLabel = label;
         stack.PageFormat = c.Game.Localization.GetTextByKey(PageKey) ?? "{0}/{1}";
         turn.SetActive(false);
     }
 
-    private static T Reference<T>(Context c, Transform parent, GameObject sheet, PaperText? title, int slot, bool rightToLeft, T paper) where T : RegulationPaperBase
+    // a tappable tab on the sheet with its label in the middle
+    private static (GameObject Tab, SpriteRenderer Renderer, Interactable Tap, PaperText Label) SheetTab(Context c, Transform parent, string name, string tag,
+        Vector3 at, string sprite, Vector2 size, float labelInset)
     {
-        var tab = new GameObject(paper.GetType().Name + " Tab") { Tag = ReferenceTabTag };
+        var tab = new GameObject(name) { Tag = tag };
         tab.Transform.SetParent(parent, false);
-        var column = rightToLeft ? 1 - slot % 2 : slot % 2;
-        tab.Transform.LocalPosition = new Vector3((column - 0.5f) * (ReferenceTabSize.X + 0.1f), ReferenceRowsTop - ReferenceTabSize.Y / 2 - (slot / 2) * (ReferenceTabSize.Y + 0.1f), 0);
-        var tabRenderer = tab.AddComponent<SpriteRenderer>();
-        tabRenderer.Sprite = c.Sprites.Get(ReferenceTab);
-        tabRenderer.SortingOrder = 3;
+        tab.Transform.LocalPosition = at;
+        var renderer = tab.AddComponent<SpriteRenderer>();
+        renderer.Sprite = c.Sprites.Get(sprite);
+        renderer.SortingOrder = 3;
         // a tap picks only what sorts in a group: the tab and its label sort as one
         tab.AddComponent<SortingGroup>().SortingOrder = 3;
-        tab.AddComponent<BoxCollider2D>().Size = ReferenceTabSize;
+        tab.AddComponent<BoxCollider2D>().Size = size;
         var tap = tab.AddComponent<Interactable>();
         tap.IsWorldObject = tap.IsRayObjectActive = true;
         tap.PickCamera = c.Hub.FolderCamera;
         var label = Text(tab.Transform, "label", 0, 0, RulesTextSize, bold: true);
         label.Pivot = new Vector2(0.5f, 0.5f);
-        label.MaxWidth = ReferenceTabSize.X - 0.3f;
+        label.MaxWidth = size.X - labelInset;
+        return (tab, renderer, tap, label);
+    }
+
+    private static T Reference<T>(Context c, Transform parent, GameObject sheet, PaperText? title, int slot, bool rightToLeft, T paper) where T : RegulationPaperBase
+    {
+        var column = rightToLeft ? 1 - slot % 2 : slot % 2;
+        var at = new Vector3((column - 0.5f) * (ReferenceTabSize.X + 0.1f), ReferenceRowsTop - ReferenceTabSize.Y / 2 - (slot / 2) * (ReferenceTabSize.Y + 0.1f), 0);
+        var (tab, tabRenderer, tap, label) = SheetTab(c, parent, paper.GetType().Name + " Tab", ReferenceTabTag, at, ReferenceTab, ReferenceTabSize, 0.3f);
         tab.AddComponent(paper);
         label.Text = paper.Name.Length == 0 ? "" : c.Game.Localization.GetTextByKey(TitleKeyOf(paper));
         paper._tab = tap;
